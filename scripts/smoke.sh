@@ -1,0 +1,39 @@
+#!/usr/bin/env bash
+# Starts the built game on a virtual screen, clicks it, checks that the picture answers,
+# closes it like a player would and checks that progress was saved.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+dotnet build src/Playhall.Desktop -c Release -v q -nologo -clp:NoSummary -o out/smoke >/dev/null
+work=$(mktemp -d)
+trap 'kill "${game:-}" "${xvfb:-}" 2>/dev/null || true; rm -rf "$work"' EXIT
+display=":$((90 + RANDOM % 400))"
+Xvfb "$display" -screen 0 1280x800x24 -nolisten tcp >/dev/null 2>&1 &
+xvfb=$!
+export DISPLAY=$display
+for _ in $(seq 50); do xdpyinfo >/dev/null 2>&1 && break; sleep 0.1; done
+out/smoke/Playhall --data-dir "$work/data" --window 1280x720 --seed 7 >"$work/game.log" 2>&1 &
+game=$!
+win=""
+for _ in $(seq 150); do
+    win=$(xdotool search --name '^Playhall$' 2>/dev/null | head -1) && [[ -n $win ]] && break
+    sleep 0.2
+done
+[[ -n $win ]] || { echo "smoke: no game window appeared"; cat "$work/game.log"; exit 1; }
+sleep 3
+import -window root "$work/before.png"
+read -r x y < <(out/smoke/Playhall --smoke-target 1280x720)
+xdotool mousemove --window "$win" "$x" "$y" click 1
+sleep 1.5
+import -window root "$work/after.png"
+diff=$(compare -metric AE "$work/before.png" "$work/after.png" null: 2>&1 || true)
+[[ ${diff%% *} =~ ^[0-9.e+]+$ ]] && (( $(printf '%.0f' "${diff%% *}") > 500 )) ||
+    { echo "smoke: the picture did not answer the click (changed pixels: $diff)"; cat "$work/game.log"; exit 1; }
+xdotool key --window "$win" Escape
+sleep 0.5
+kill -0 "$game" 2>/dev/null || { echo "smoke: Escape closed the game"; exit 1; }
+xdotool windowclose "$win" 2>/dev/null || kill -TERM "$game"
+for _ in $(seq 100); do kill -0 "$game" 2>/dev/null || break; sleep 0.1; done
+if kill -0 "$game" 2>/dev/null; then echo "smoke: the game did not close"; exit 1; fi
+wait "$game" || { echo "smoke: the game exited with an error"; cat "$work/game.log"; exit 1; }
+[[ -s "$work/data/save.db" ]] || { echo "smoke: no save.db after closing"; ls -la "$work/data"; exit 1; }
+echo "smoke: window answered a click, closed cleanly and saved"

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Playhall.Engine.Geometry;
+
+namespace Playhall.Engine.Scenes;
+
+public sealed partial class Node
+{
+    private Vector3 m_LocalPosition;
+    private Quaternion m_LocalRotation = Quaternion.Identity;
+    private Vector3 m_LocalScale = Vector3.One;
+    private Matrix4x4 m_World = Matrix4x4.Identity;
+    private bool m_WorldDirty = true;
+
+    /// <summary>Counts transform changes of this node, for caches that follow it.</summary>
+    public int TransformVersion { get; private set; }
+
+    public Vector3 LocalPosition
+    {
+        get => m_LocalPosition;
+        set { m_LocalPosition = value; MarkDirty(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => m_LocalRotation;
+        set { m_LocalRotation = Quaternion.Normalize(value); MarkDirty(); }
+    }
+
+    /// <summary>A negative component mirrors; the renderer flips winding so no face is lost.</summary>
+    public Vector3 LocalScale
+    {
+        get => m_LocalScale;
+        set { m_LocalScale = value; MarkDirty(); }
+    }
+
+    public Vector3 LocalEuler
+    {
+        set => LocalRotation = MathX.Euler(value);
+    }
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(m_LocalScale) * Matrix4x4.CreateFromQuaternion(m_LocalRotation) * Matrix4x4.CreateTranslation(m_LocalPosition);
+
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (m_WorldDirty)
+            {
+                m_World = m_Parent == null ? LocalMatrix : LocalMatrix * m_Parent.WorldMatrix;
+                m_WorldDirty = false;
+            }
+            return m_World;
+        }
+    }
+
+    public Vector3 Position
+    {
+        get => WorldMatrix.Translation;
+        set
+        {
+            if (m_Parent == null) { LocalPosition = value; return; }
+            LocalPosition = Matrix4x4.Invert(m_Parent.WorldMatrix, out var inv) ? Vector3.Transform(value, inv) : value;
+        }
+    }
+
+    public Quaternion Rotation
+    {
+        get => m_Parent == null ? m_LocalRotation : Quaternion.Normalize(m_Parent.Rotation * m_LocalRotation);
+        set => LocalRotation = m_Parent == null ? value : Quaternion.Inverse(m_Parent.Rotation) * value;
+    }
+
+    /// <summary>World scale along the node's own axes (ignores shear).</summary>
+    public Vector3 LossyScale => m_Parent == null ? m_LocalScale : m_LocalScale * m_Parent.LossyScale;
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
+
+    public Vector3 InverseTransformPoint(Vector3 world) =>
+        Matrix4x4.Invert(WorldMatrix, out var inv) ? Vector3.Transform(world, inv) : world;
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    public void LookAt(Vector3 target)
+    {
+        var d = target - Position;
+        if (d.LengthSquared() > 1e-12f) Rotation = MathX.LookRotation(d);
+    }
+
+    private void SetWorldMatrix(Matrix4x4 world)
+    {
+        var local = world;
+        if (m_Parent != null && Matrix4x4.Invert(m_Parent.WorldMatrix, out var inv)) local = world * inv;
+        if (Matrix4x4.Decompose(local, out var s, out var r, out var t))
+        {
+            m_LocalScale = s;
+            m_LocalRotation = r;
+            m_LocalPosition = t;
+        }
+        else
+        {
+            m_LocalPosition = local.Translation;
+        }
+        MarkDirty();
+    }
+
+    private void MarkDirty()
+    {
+        TransformVersion++;
+        if (m_WorldDirty && m_Children.Count == 0) return;
+        m_WorldDirty = true;
+        foreach (var c in m_Children) c.MarkDirty();
+    }
+}

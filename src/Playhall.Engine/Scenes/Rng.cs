@@ -1,0 +1,89 @@
+namespace Playhall.Engine.Scenes;
+
+/// <summary>Seeded uniform random numbers (xoshiro128**), the same sequence on every machine.</summary>
+public sealed class Rng
+{
+    private uint m_S0, m_S1, m_S2, m_S3;
+
+    public Rng(ulong seed) => Reseed(seed);
+
+    public void Reseed(ulong seed)
+    {
+        var x = seed;
+        m_S0 = (uint)SplitMix(ref x);
+        m_S1 = (uint)SplitMix(ref x);
+        m_S2 = (uint)SplitMix(ref x);
+        m_S3 = (uint)SplitMix(ref x);
+        if ((m_S0 | m_S1 | m_S2 | m_S3) == 0) m_S0 = 1;
+    }
+
+    private static ulong SplitMix(ref ulong x)
+    {
+        var z = x += 0x9E3779B97F4A7C15UL;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
+    }
+
+    public uint NextUInt()
+    {
+        var result = RotL(m_S1 * 5, 7) * 9;
+        var t = m_S1 << 9;
+        m_S2 ^= m_S0;
+        m_S3 ^= m_S1;
+        m_S1 ^= m_S2;
+        m_S0 ^= m_S3;
+        m_S2 ^= t;
+        m_S3 = RotL(m_S3, 11);
+        return result;
+    }
+
+    private static uint RotL(uint x, int k) => (x << k) | (x >> (32 - k));
+
+    /// <summary>Uniform in [0, 1).</summary>
+    public double NextDouble() => (NextUInt() >> 8) * (1.0 / 16777216.0);
+
+    /// <summary>Uniform in [0, 1].</summary>
+    public float Value => (NextUInt() >> 8) * (1f / 16777215f);
+
+    /// <summary>Uniform integer in [min, maxExclusive); a reversed or empty range gives min.</summary>
+    public int Range(int min, int maxExclusive)
+    {
+        if (maxExclusive <= min) return min;
+        var span = (ulong)((long)maxExclusive - min);
+        return (int)(min + (long)(NextUInt() * span >> 32));
+    }
+
+    /// <summary>Uniform float in [min, max].</summary>
+    public float Range(float min, float max) => min + (max - min) * Value;
+
+    public bool Chance(float probability) => Value < probability;
+
+    /// <summary>
+    /// Weighted pick with integer weights: r uniform in [0, total), the first entry whose running
+    /// sum exceeds r wins. Returns -1 when no weight is positive.
+    /// </summary>
+    public int PickWeighted(IReadOnlyList<int> weights)
+    {
+        var total = 0L;
+        foreach (var w in weights) total += Math.Max(0, w);
+        if (total <= 0) return -1;
+        var r = total > int.MaxValue ? (long)(NextDouble() * total) : Range(0, (int)total);
+        var sum = 0L;
+        for (var i = 0; i < weights.Count; i++)
+        {
+            sum += Math.Max(0, weights[i]);
+            if (sum > r) return i;
+        }
+        return weights.Count - 1;
+    }
+
+    public void Shuffle<T>(IList<T> list)
+    {
+        for (var i = list.Count - 1; i > 0; i--)
+        {
+            var j = Range(0, i + 1);
+            (list[i], list[j]) = (list[j], list[i]);
+        }
+    }
+}
