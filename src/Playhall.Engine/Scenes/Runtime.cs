@@ -1,3 +1,5 @@
+using Playhall.Engine.Input;
+using Playhall.Engine.Rendering;
 using Playhall.Engine.Resources;
 using Playhall.Engine.Routines;
 
@@ -41,6 +43,8 @@ public sealed partial class Runtime
         Routines = new RoutineScheduler(Clock, Log);
         Resources = new ResourceStore(Log);
         Persistent = new Scene(this, "Persistent", -1);
+        Input = AddSystem(new InputQueue());
+        Cameras = AddSystem(new CameraRegistry());
         Current = this;
     }
 
@@ -52,6 +56,12 @@ public sealed partial class Runtime
     public Log Log { get; }
     public RoutineScheduler Routines { get; }
     public ResourceStore Resources { get; }
+
+    /// <summary>The drawable size, set by the host.</summary>
+    public Screen Screen { get; } = new();
+
+    public InputQueue Input { get; }
+    public CameraRegistry Cameras { get; }
 
     /// <summary>Objects that outlive scene loads.</summary>
     public Scene Persistent { get; }

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Playhall.Engine.Geometry;
+using Playhall.Engine.Scenes;
+
+namespace Playhall.Engine.Rendering;
+
+/// <summary>
+/// The lighting of a scene: a warm sun that casts shadows, a cool fill from the other side and a
+/// sky-to-ground ambient. The most recently enabled one is used.
+/// </summary>
+public sealed class Lighting : Component
+{
+    public Vector3 SunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.3f));
+    public Color SunColor { get; set; } = Color.Hex("#FFF1D6");
+    public float SunIntensity { get; set; } = 1.0f;
+    public Vector3 FillDirection { get; set; } = Vector3.Normalize(new Vector3(0.6f, -0.4f, -0.5f));
+    public Color FillColor { get; set; } = Color.Hex("#B8D4FF");
+    public float FillIntensity { get; set; } = 0.35f;
+    public Color SkyAmbient { get; set; } = Color.Hex("#C9DDF2");
+    public Color GroundAmbient { get; set; } = Color.Hex("#A89C8A");
+    public float AmbientIntensity { get; set; } = 0.45f;
+
+    /// <summary>0 = no shadow, 1 = full.</summary>
+    public float ShadowStrength { get; set; } = 0.45f;
+
+    /// <summary>Side of the square, in world units, that the sun's shadow map covers around the camera focus.</summary>
+    public float ShadowExtent { get; set; } = 160f;
+
+    public static Lighting? Active { get; private set; }
+
+    protected internal override void OnEnabled() => Active = this;
+
+    protected internal override void OnDisabled()
+    {
+        if (Active == this) Active = null;
+    }
+}
