@@ -1,0 +1,22 @@
+using Playhall.Engine.Scenes;
+using Silk.NET.OpenGL;
+
+namespace Playhall.Desktop.Rendering;
+
+/// <summary>What one frame is drawn into.</summary>
+public readonly record struct RenderFrame(Runtime Runtime, int PixelWidth, int PixelHeight, float Density, uint TargetFramebuffer, double Time);
+
+/// <summary>
+/// A layer of the frame drawn after the world, such as the interface. Passes run in ascending
+/// <see cref="Order"/>: world cameras are at 0, the interface at 100, cameras shown over the
+/// interface at 200.
+/// </summary>
+public interface IRenderPass : IDisposable
+{
+    int Order { get; }
+
+    /// <summary>Called once with the context current, before the first frame.</summary>
+    void Initialise(GL gl);
+
+    void Render(GL gl, in RenderFrame frame);
+}
