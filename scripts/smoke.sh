@@ -21,7 +21,9 @@ done
 [[ -n $win ]] || { echo "smoke: no game window appeared"; cat "$work/game.log"; exit 1; }
 sleep 3
 import -window root "$work/before.png"
-read -r x y < <(out/smoke/Playhall --smoke-target 1280x720)
+# The demo dialog keeps its button at the centre of the window.
+x=640
+y=360
 xdotool mousemove --window "$win" "$x" "$y" click 1
 sleep 1.5
 import -window root "$work/after.png"
