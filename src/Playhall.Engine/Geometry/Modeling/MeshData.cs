@@ -68,12 +68,27 @@ public sealed partial class MeshData
     /// <summary>Turned by Euler angles in degrees (Z, then X, then Y), about the origin.</summary>
     public MeshData Turned(float x, float y, float z) => Transformed(Matrix4x4.CreateFromQuaternion(MathX.Euler(x, y, z)));
 
+    /// <summary>Scaled, then turned, then moved: a part put where it belongs.</summary>
+    public MeshData Placed(Vector3 position, Quaternion rotation, Vector3? scale = null) =>
+        Transformed(Matrix4x4.CreateScale(scale ?? Vector3.One) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position));
+
     public MeshData Scaled(Vector3 scale) => Transformed(Matrix4x4.CreateScale(scale));
 
     public MeshData Scaled(float scale) => Scaled(new Vector3(scale));
 
     /// <summary>Mirrored across the plane through the origin whose normal is <paramref name="axis"/> (X, Y or Z).</summary>
     public MeshData Mirrored(Vector3 axis) => Scaled(Vector3.One - 2f * Vector3.Abs(axis.Normalized()));
+
+    /// <summary>
+    /// Moves every vertex by a function of its place, for gentle tapers and bulges. Normals are
+    /// kept, which is right for small changes of shape and cheap.
+    /// </summary>
+    public MeshData Warped(Func<Vector3, Vector3> move)
+    {
+        var positions = new Vector3[m_Positions.Length];
+        for (var i = 0; i < positions.Length; i++) positions[i] = move(m_Positions[i]);
+        return new MeshData(positions, m_Normals, m_Colors, m_Indices);
+    }
 
     /// <summary>One colour on every vertex.</summary>
     public MeshData Colored(Color color)
