@@ -116,10 +116,10 @@ public static partial class Figure
             var a = MathX.Deg2Rad * (-40f + 260f * i / 10);
             jaw.Add(new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.11f);
         }
-        var head = Shapes.Extrude(jaw, 0.1f, 0.025f, 1).Turned(0, 90, 90).Moved(0, -0.82f, 0).Colored(Palette.Steel);
+        var head = Shapes.Extrude(jaw, 0.1f, 0.025f, 1).Turned(0, 90, 90).Moved(0, -0.82f, 0).Colored(FigureColors.ToolSteel);
         return MeshData.Merge(
-            Shapes.Box(new Vector3(0.1f, 0.72f, 0.16f), 0.04f).Moved(0, -0.7f, 0).Colored(Palette.Steel),
+            Shapes.Box(new Vector3(0.1f, 0.72f, 0.16f), 0.04f).Moved(0, -0.7f, 0).Colored(FigureColors.ToolSteel),
             Shapes.Box(new Vector3(0.15f, 0.38f, 0.21f), 0.06f, 2).Moved(0, -0.36f, 0).Colored(Palette.Red),
-            head);
+            head).Scaled(1.35f);
     }
 }

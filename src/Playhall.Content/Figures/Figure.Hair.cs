@@ -57,17 +57,17 @@ public static partial class Figure
         return style switch
         {
             HatStyle.Cap => MeshData.Merge(
-                Shapes.Sphere(r * 1.1f, 14, 9).Scaled(new Vector3(1f, 0.8f, 1f)).Moved(c + new Vector3(0, r * 0.28f, -r * 0.08f)).Colored(color),
-                Shapes.Cylinder(r * 0.62f, r * 0.08f, 12, r * 0.03f, 1).Scaled(new Vector3(1f, 1f, 0.85f)).Turned(-8, 0, 0).Moved(c + new Vector3(0, r * 0.42f, r * 0.78f)).Colored(band),
-                Shapes.Sphere(r * 0.12f, 6, 4).Moved(c + new Vector3(0, r * 1.16f, -r * 0.08f)).Colored(band)),
+                Shapes.Sphere(r * 1.1f, 14, 9).Scaled(new Vector3(1f, 0.8f, 1f)).Moved(c + new Vector3(0, r * 0.36f, -r * 0.1f)).Colored(color),
+                Shapes.Cylinder(r * 0.62f, r * 0.08f, 12, r * 0.03f, 1).Scaled(new Vector3(1f, 1f, 0.85f)).Turned(-14, 0, 0).Moved(c + new Vector3(0, r * 0.55f, r * 0.72f)).Colored(band),
+                Shapes.Sphere(r * 0.12f, 6, 4).Moved(c + new Vector3(0, r * 1.24f, -r * 0.1f)).Colored(band)),
             HatStyle.Beanie => MeshData.Merge(
-                Shapes.Sphere(r * 1.1f, 14, 9).Moved(c + new Vector3(0, r * 0.25f, -r * 0.08f)).Colored(color),
-                Shapes.Torus(r * 1.0f, r * 0.14f, 16, 6).Turned(-10, 0, 0).Moved(c + new Vector3(0, r * 0.38f, -r * 0.04f)).Colored(band),
-                Shapes.Sphere(r * 0.3f, 8, 6, Shading.Flat).Moved(c + new Vector3(0, r * 1.4f, -r * 0.1f)).Colored(Models.Palette.Paper)),
+                Shapes.Sphere(r * 1.08f, 14, 9).Moved(c + new Vector3(0, r * 0.3f, -r * 0.2f)).Colored(color),
+                Shapes.Torus(r * 1.0f, r * 0.14f, 16, 6).Turned(-14, 0, 0).Moved(c + new Vector3(0, r * 0.42f, -r * 0.14f)).Colored(band),
+                Shapes.Sphere(r * 0.22f, 8, 6, Shading.Flat).Moved(c + new Vector3(0, r * 1.38f, -r * 0.2f)).Colored(Models.Palette.Paper)),
             HatStyle.SunHat => MeshData.Merge(
-                Shapes.Cylinder(r * 1.75f, r * 0.08f, 18, r * 0.04f, 1).Turned(-6, 0, 0).Moved(c + new Vector3(0, r * 0.5f, 0)).Colored(color),
-                Shapes.Cone(r * 0.98f, r * 0.8f, r * 0.65f, 16, r * 0.15f, 2).Moved(c + new Vector3(0, r * 0.5f, -r * 0.05f)).Colored(color),
-                Shapes.Cylinder(r * 1.0f, r * 0.16f, 16).Moved(c + new Vector3(0, r * 0.56f, -r * 0.05f)).Colored(Models.Palette.Red)),
+                Shapes.Cylinder(r * 1.4f, r * 0.08f, 18, r * 0.04f, 1).Turned(-12, 0, 0).Moved(c + new Vector3(0, r * 0.75f, -r * 0.05f)).Colored(color),
+                Shapes.Cone(r * 0.98f, r * 0.8f, r * 0.6f, 16, r * 0.15f, 2).Turned(-12, 0, 0).Moved(c + new Vector3(0, r * 0.72f, -r * 0.1f)).Colored(color),
+                Shapes.Cylinder(r * 1.0f, r * 0.16f, 16).Turned(-12, 0, 0).Moved(c + new Vector3(0, r * 0.78f, -r * 0.1f)).Colored(Models.Palette.Red)),
             _ => MeshData.Empty,
         };
     }

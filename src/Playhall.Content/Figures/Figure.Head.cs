@@ -36,13 +36,13 @@ public static partial class Figure
         var brow = look.Hair == HairStyle.Bald || look.HairColor == default ? look.Skin.Shade(0.6f) : look.HairColor.Shade(0.75f);
         foreach (var side in new[] { -1f, 1f })
         {
-            yield return OnFace(Shapes.Sphere(1f, 10, 6).Scaled(new Vector3(r * 0.13f, r * 0.19f, r * 0.08f)), r, c, side * 0.34f, 0.02f, 0.01f).Colored(FigureColors.Eye);
-            yield return OnFace(Shapes.Sphere(1f, 6, 4).Scaled(r * 0.05f), r, c, side * 0.34f + 0.04f, 0.09f, r * 0.075f).Colored(FigureColors.Cream);
-            yield return OnFace(Shapes.Box(new Vector3(r * 0.26f, r * 0.065f, r * 0.08f), r * 0.03f).Moved(0, -r * 0.03f, 0).Turned(0, 0, -side * 8f), r, c, side * 0.36f, 0.28f, 0f).Colored(brow);
-            yield return OnFace(Shapes.Sphere(1f, 8, 4).Scaled(new Vector3(r * 0.13f, r * 0.08f, r * 0.04f)), r, c, side * 0.55f, -0.2f, 0f).Colored(look.Skin.Lerp(Models.Palette.Pink, 0.3f));
+            yield return OnFace(Shapes.Sphere(1f, 10, 6).Scaled(new Vector3(r * 0.15f, r * 0.21f, r * 0.08f)), r, c, side * 0.34f, 0.12f, 0.01f).Colored(FigureColors.Eye);
+            yield return OnFace(Shapes.Sphere(1f, 6, 4).Scaled(r * 0.05f), r, c, side * 0.34f + 0.05f, 0.2f, r * 0.075f).Colored(FigureColors.Cream);
+            yield return OnFace(Shapes.Box(new Vector3(r * 0.26f, r * 0.065f, r * 0.08f), r * 0.03f).Moved(0, -r * 0.03f, 0).Turned(0, 0, -side * 8f), r, c, side * 0.36f, 0.37f, 0f).Colored(brow);
+            yield return OnFace(Shapes.Sphere(1f, 8, 4).Scaled(new Vector3(r * 0.13f, r * 0.08f, r * 0.04f)), r, c, side * 0.56f, -0.06f, 0f).Colored(look.Skin.Lerp(Models.Palette.Pink, 0.3f));
         }
-        yield return OnFace(Shapes.Sphere(r * 0.09f, 8, 5), r, c, 0f, -0.1f, 0f).Colored(look.Skin.Shade(0.9f));
-        yield return OnFace(Shapes.Extrude(Smile(r * 0.19f, r * 0.065f), r * 0.08f, r * 0.02f, 1), r, c, 0f, -0.25f, 0f).Colored(FigureColors.Mouth);
+        yield return OnFace(Shapes.Sphere(r * 0.09f, 8, 5), r, c, 0f, 0.01f, 0f).Colored(look.Skin.Shade(0.9f));
+        yield return OnFace(Shapes.Extrude(Smile(r * 0.19f, r * 0.065f), r * 0.08f, r * 0.02f, 1), r, c, 0f, -0.13f, 0f).Colored(FigureColors.Mouth);
     }
 
     /// <summary>A feature turned to face out of the head at (x, y) across its front, in head radii.</summary>
@@ -83,9 +83,9 @@ public static partial class Figure
             var lens = style == GlassesStyle.Shades
                 ? Shapes.Box(new Vector3(r * 0.36f, r * 0.26f, r * 0.06f), r * 0.06f, 2).Moved(0, -r * 0.13f, 0).Colored(frame)
                 : Shapes.Torus(r * 0.17f, r * 0.035f, 12, 5).Turned(90, 0, 0).Colored(frame);
-            parts.Add(OnFace(lens, r, c, side * 0.34f, 0.02f, r * 0.1f));
+            parts.Add(OnFace(lens, r, c, side * 0.34f, 0.12f, r * 0.1f));
         }
-        parts.Add(OnFace(Shapes.Box(new Vector3(r * 0.3f, r * 0.05f, r * 0.05f)).Moved(0, -r * 0.025f, 0), r, c, 0f, 0.06f, r * 0.09f).Colored(frame));
+        parts.Add(OnFace(Shapes.Box(new Vector3(r * 0.3f, r * 0.05f, r * 0.05f)).Moved(0, -r * 0.025f, 0), r, c, 0f, 0.16f, r * 0.09f).Colored(frame));
         return MeshData.Merge(parts);
     }
 }

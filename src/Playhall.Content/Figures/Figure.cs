@@ -38,7 +38,7 @@ public static partial class Figure
                                 Model.Part("Head", ("figure.head", look.Age, look.Skin, look.Hair, look.HairColor, look.Hat, look.HatColor, look.Glasses), () => HeadMesh(look, p)).At(0, p.TorsoHeight, 0),
                                 Model.Part("ArmL", ("figure.arm", look.Age, look.Build, look.Skin, look.Top, look.TopColor), () => ArmMesh(look, p)).At(shoulder),
                                 Model.Part("ArmR", ("figure.arm", look.Age, look.Build, look.Skin, look.Top, look.TopColor), () => ArmMesh(look, p)).At(shoulder * new Vector3(-1, 1, 1))
-                                    .With(look.Tool == Figures.Tool.Wrench ? Model.Part("Tool", "figure.wrench", Wrench).At(0, -p.ArmLength, 0.05f).Turned(-25, 0, 0) : Model.None),
+                                    .With(look.Tool == Figures.Tool.Wrench ? Model.Part("Tool", "figure.wrench", Wrench).At(0, -p.ArmLength, 0.08f).Turned(-40, 0, 0) : Model.None),
                             ]).At(0, p.WaistLift, 0),
                     ]).At(0, p.HipHeight, 0));
     }

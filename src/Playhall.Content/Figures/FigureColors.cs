@@ -37,5 +37,8 @@ public static class FigureColors
     /// <summary>Eyes and the darkest details: the interface's ink.</summary>
     public static readonly Color Eye = Color.Hex("#2B2350");
 
+    /// <summary>Darker than the park's light metal, so a tool stands out against paving.</summary>
+    public static readonly Color ToolSteel = Color.Hex("#7F8CA8");
+
     public static readonly Color Mouth = Color.Hex("#A33B58");
 }

@@ -56,6 +56,19 @@ public class PreviewTests
         preview.Add(cabinet, shadowRadius: 2.2f);
         using var picture = preview.Render(s_Floor);
         Keep(picture, "crowd.png");
+        if (Environment.GetEnvironmentVariable("PLAYHALL_PREVIEW_DIR") is { Length: > 0 })
+        {
+            var close = new SoftwarePreview(900, 400, 3.2f, SoftwarePreview.GroundRight * -10f + SoftwarePreview.GroundNear * -3f + new Vector3(0, 2.5f, 0));
+            for (var i = 0; i < 13; i++)
+            {
+                var f = Figure.Of(looks[i]).Build();
+                f.LocalPosition = SoftwarePreview.GroundRight * (-13f + i * 2.2f) + SoftwarePreview.GroundNear * -3f;
+                f.LocalRotation = MathX.Euler(0, SoftwarePreview.FacingCamera, 0);
+                close.Add(f);
+            }
+            using var closeUp = close.Render(s_Floor);
+            Keep(closeUp, "close.png");
+        }
         Assert.True(RowsCovered(picture, s_Floor).Bottom > 0);
     }
 

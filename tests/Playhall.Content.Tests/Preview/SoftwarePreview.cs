@@ -8,7 +8,7 @@ namespace Playhall.Content.Tests.Preview;
 
 /// <summary>
 /// A small software picture of models as the park camera sees them: orthographic, from above
-/// at about 45 degrees, triangles sorted back to front, lit by the scene's sun, fill and
+/// at about 45 degrees, a depth buffer, lit by the scene's sun, fill and
 /// ambient. Good enough to judge shapes, colours and faces without a window.
 /// </summary>
 internal sealed class SoftwarePreview(int width, int height, float orthographicSize, Vector3 focus)
@@ -20,7 +20,7 @@ internal sealed class SoftwarePreview(int width, int height, float orthographicS
     private static readonly Vector3 s_Right = Vector3.Normalize(new Vector3(1, 0, 1));
     private static readonly Vector3 s_Up = Vector3.Normalize(Vector3.Cross(s_Forward, s_Right));
 
-    private readonly List<(float Depth, SKPoint[] Points, SKColor[] Colors)> m_Triangles = [];
+    private readonly List<(float[] Depth, SKPoint[] Points, SKColor[] Colors)> m_Triangles = [];
     private readonly List<(SKPoint Centre, float Radius)> m_Shadows = [];
     private readonly Lighting m_Light = new();
 
@@ -63,8 +63,7 @@ internal sealed class SoftwarePreview(int width, int height, float orthographicS
                 var n = Vector3.TransformNormal(mesh.Normals[idx[k]], normalMatrix).Normalized();
                 colors[k] = Shade(mesh.Colors[idx[k]] * material.Tint, n, material.Kind);
             }
-            var depth = p.Average(q => Vector3.Dot(q - focus, s_Forward));
-            m_Triangles.Add((depth, [.. p.Select(ToScreen)], colors));
+            m_Triangles.Add(([.. p.Select(q => Vector3.Dot(q - focus, s_Forward))], [.. p.Select(ToScreen)], colors));
         }
     }
 
@@ -87,22 +86,55 @@ internal sealed class SoftwarePreview(int width, int height, float orthographicS
 
     public SKBitmap Render(Color background)
     {
-        using var big = new SKBitmap(width * Supersample, height * Supersample);
+        int w = width * Supersample, h = height * Supersample;
+        var depth = new float[w * h];
+        Array.Fill(depth, float.MaxValue);
+        using var big = new SKBitmap(w, h);
         using (var canvas = new SKCanvas(big))
         {
             canvas.Clear(ToSk(background));
             using var shadow = new SKPaint { Color = new SKColor(60, 40, 80, 70), IsAntialias = true, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3f * Supersample) };
             foreach (var (centre, radius) in m_Shadows)
                 canvas.DrawOval(centre, new SKSize(radius, radius * 0.72f), shadow);
-            var sorted = m_Triangles.OrderByDescending(t => t.Depth).ToList();
-            var points = sorted.SelectMany(t => t.Points).ToArray();
-            var colors = sorted.SelectMany(t => t.Colors).ToArray();
-            using var paint = new SKPaint { Color = SKColors.White };
-            if (points.Length > 0) canvas.DrawVertices(SKVertexMode.Triangles, points, null, colors, SKBlendMode.Modulate, null, paint);
         }
+        var pixels = big.Pixels;
+        foreach (var t in m_Triangles) Rasterise(t, pixels, depth, w, h);
+        big.Pixels = pixels;
         var result = new SKBitmap(width, height);
         big.ScalePixels(result, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
         return result;
+    }
+
+    /// <summary>Fills one triangle with a depth test, blending the vertex colours across it.</summary>
+    private static void Rasterise((float[] Depth, SKPoint[] Points, SKColor[] Colors) t, SKColor[] pixels, float[] depth, int w, int h)
+    {
+        var (a, b, c) = (t.Points[0], t.Points[1], t.Points[2]);
+        var area = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (MathF.Abs(area) < 1e-6f) return;
+        var minX = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))));
+        var maxX = Math.Min(w - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
+        var minY = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
+        var maxY = Math.Min(h - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
+        for (var y = minY; y <= maxY; y++)
+        {
+            for (var x = minX; x <= maxX; x++)
+            {
+                var px = x + 0.5f;
+                var py = y + 0.5f;
+                var w0 = ((b.X - px) * (c.Y - py) - (b.Y - py) * (c.X - px)) / area;
+                var w1 = ((c.X - px) * (a.Y - py) - (c.Y - py) * (a.X - px)) / area;
+                var w2 = 1f - w0 - w1;
+                if (w0 < 0f || w1 < 0f || w2 < 0f) continue;
+                var z = w0 * t.Depth[0] + w1 * t.Depth[1] + w2 * t.Depth[2];
+                var i = y * w + x;
+                if (z >= depth[i]) continue;
+                depth[i] = z;
+                pixels[i] = new SKColor(
+                    (byte)(w0 * t.Colors[0].Red + w1 * t.Colors[1].Red + w2 * t.Colors[2].Red),
+                    (byte)(w0 * t.Colors[0].Green + w1 * t.Colors[1].Green + w2 * t.Colors[2].Green),
+                    (byte)(w0 * t.Colors[0].Blue + w1 * t.Colors[1].Blue + w2 * t.Colors[2].Blue));
+            }
+        }
     }
 
     public static void Save(SKBitmap bitmap, string path)
