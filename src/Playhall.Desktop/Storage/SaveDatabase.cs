@@ -104,6 +104,8 @@ internal static class SaveDatabase
             (value.SqliteType, value.Value) = pv.Kind switch
             {
                 PreferenceKind.Int => (SqliteType.Integer, (object)(long)pv.Int),
+                // SQLite has no NaN: it is kept as NULL, which reads back as NaN.
+                PreferenceKind.Float when float.IsNaN(pv.Float) => (SqliteType.Real, DBNull.Value),
                 PreferenceKind.Float => (SqliteType.Real, (double)pv.Float),
                 _ => (SqliteType.Text, pv.Text ?? ""),
             };
@@ -132,7 +134,7 @@ internal static class SaveDatabase
         long l => PreferenceValue.Of((int)Math.Clamp(l, int.MinValue, int.MaxValue)),
         double d => PreferenceValue.Of((float)d),
         string s => PreferenceValue.Of(s),
-        // SQLite keeps a NaN real as NULL; nothing else here writes NULL.
+        // Only a NaN float is written as NULL.
         DBNull => PreferenceValue.Of(float.NaN),
         byte[] b => PreferenceValue.Of(System.Text.Encoding.UTF8.GetString(b)),
         _ => PreferenceValue.Of(Convert.ToString(stored, System.Globalization.CultureInfo.InvariantCulture) ?? ""),

@@ -75,7 +75,7 @@ public sealed partial class SaveSession
             m_Connection ??= OpenConnection();
             SaveDatabase.Apply(m_Connection, m_Unsaved);
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             Failed(e);
             return false;
