@@ -20,7 +20,7 @@ internal static class SaveDatabase
     /// Opens (or creates) the save for writing. Pooling stays off so that closing really lets go
     /// of the files, which are moved aside when damaged.
     /// </summary>
-    public static SqliteConnection OpenForWriting(string path, Action<SqliteConnection>? opened = null)
+    public static SqliteConnection OpenForWriting(string path)
     {
         var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
         try
@@ -29,7 +29,6 @@ internal static class SaveDatabase
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = FULL");
             Execute(connection, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, value)");
-            opened?.Invoke(connection);
             return connection;
         }
         catch

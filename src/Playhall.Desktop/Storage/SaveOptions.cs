@@ -13,6 +13,6 @@ internal sealed record SaveOptions
 
     public IFileSystem FileSystem { get; init; } = DiskFileSystem.Instance;
 
-    /// <summary>Runs on each newly opened write connection: tests use it to fill the disk or forbid writes.</summary>
-    public Action<SqliteConnection>? ConnectionOpened { get; init; }
+    /// <summary>Runs before each commit: tests use it to fill the disk or forbid writes through SQLite's own limits.</summary>
+    public Action<SqliteConnection>? BeforeWrite { get; init; }
 }

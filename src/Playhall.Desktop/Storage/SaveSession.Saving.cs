@@ -73,6 +73,7 @@ public sealed partial class SaveSession
         try
         {
             m_Connection ??= OpenConnection();
+            m_Options.BeforeWrite?.Invoke(m_Connection);
             SaveDatabase.Apply(m_Connection, m_Unsaved);
         }
         catch (Exception e)

@@ -121,5 +121,5 @@ public sealed partial class SaveSession : IRuntimeSystem, IDisposable
     private static bool IsOwnFile(string name) =>
         name.StartsWith("save.", StringComparison.Ordinal) || name.StartsWith("playhall.", StringComparison.Ordinal);
 
-    private SqliteConnection OpenConnection() => SaveDatabase.OpenForWriting(SavePath, m_Options.ConnectionOpened);
+    private SqliteConnection OpenConnection() => SaveDatabase.OpenForWriting(SavePath);
 }
