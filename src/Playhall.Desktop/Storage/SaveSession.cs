@@ -86,6 +86,8 @@ public sealed partial class SaveSession : IRuntimeSystem, IDisposable
     /// </summary>
     public void Flush()
     {
+        // Once closed the folder is no longer ours to write.
+        if (m_Disposed) return;
         lock (m_CommitLock) Commit();
     }
 

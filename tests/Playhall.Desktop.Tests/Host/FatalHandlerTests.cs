@@ -14,7 +14,7 @@ public class FatalHandlerTests
         using var folder = new TempFolder();
         var store = new PreferenceStore();
         using var log = LogFile.Open(folder.Path);
-        using var session = SaveSession.Open(folder.Path, store, new Log(), new SaveOptions { SaveInBackground = false });
+        using var session = folder.Open(store);
         store.SetInt("Gold", 50);
         store.CloseChanges();
         store.SetInt("Gold", 40);   // the tick that threw

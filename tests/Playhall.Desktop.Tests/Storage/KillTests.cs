@@ -26,7 +26,7 @@ public class KillTests
             var killedAt = DateTime.UtcNow;
 
             var store = new PreferenceStore();
-            SaveSession.Open(folder.Path, store, new Log(), new SaveOptions { SaveInBackground = false }).Dispose();
+            folder.Open(store).Dispose();
             var bought = store.GetInt("Bought");
             Assert.True(bought > last, $"round {round}: {bought} after {last}");
             Assert.Equal(1_000_000 - 10 * bought, store.GetInt("Gold"));

@@ -49,7 +49,7 @@ public class SaveFaultTests
             },
         };
         var store = new PreferenceStore();
-        using var session = SaveSession.Open(folder.Path, store, new Log(), options);
+        using var session = folder.Open(store, options);
         store.SetInt("Gold", 1);
         store.CloseChanges();
         session.Flush();
@@ -81,7 +81,7 @@ public class SaveFaultTests
     {
         using var folder = new TempFolder();
         var fs = new FailingFileSystem();
-        using var session = SaveSession.Open(folder.Path, new PreferenceStore(), new Log(), new SaveOptions { SaveInBackground = false, FileSystem = fs });
+        using var session = folder.Open(new PreferenceStore(), new SaveOptions { SaveInBackground = false, FileSystem = fs });
         const string name = "GameSettngConfig.set";
         Assert.True(session.Files.WriteText(name, "{\"enableBgMusic\":true}"));
 
@@ -106,7 +106,7 @@ public class SaveFaultTests
     public void The_file_store_refuses_the_saves_own_files_and_anything_outside_the_folder(string name)
     {
         using var folder = new TempFolder();
-        using var session = SaveSession.Open(folder.Path, new PreferenceStore(), new Log(), new SaveOptions { SaveInBackground = false });
+        using var session = folder.Open(new PreferenceStore());
         Assert.Throws<ArgumentException>(() => session.Files.WriteText(name, "x"));
     }
 

@@ -6,12 +6,10 @@ namespace Playhall.Desktop.Tests.Storage;
 
 public class SaveRecoveryTests
 {
-    private static readonly SaveOptions s_Manual = new() { SaveInBackground = false };
-
     private static (PreferenceStore, string?) Start(TempFolder folder, Action<PreferenceStore>? play = null)
     {
         var store = new PreferenceStore();
-        using var session = SaveSession.Open(folder.Path, store, new Log(), s_Manual);
+        using var session = folder.Open(store);
         var notice = session.TakeNotice();
         play?.Invoke(store);
         store.CloseChanges();

@@ -7,23 +7,18 @@ namespace Playhall.Desktop.Tests.Storage;
 
 public class SaveSessionTests
 {
-    private static readonly SaveOptions s_Manual = new() { SaveInBackground = false };
-
-    private static SaveSession Open(TempFolder folder, PreferenceStore store, SaveOptions? options = null) =>
-        SaveSession.Open(folder.Path, store, new Log(), options ?? s_Manual);
-
     /// <summary>What a later start would load.</summary>
     private static PreferenceStore Reload(TempFolder folder)
     {
         var store = new PreferenceStore();
-        Open(folder, store).Dispose();
+        folder.Open(store).Dispose();
         return store;
     }
 
     private static void Play(TempFolder folder, Action<PreferenceStore> tick)
     {
         var store = new PreferenceStore();
-        using var session = Open(folder, store);
+        using var session = folder.Open(store);
         tick(store);
         store.CloseChanges();
     }
@@ -73,7 +68,7 @@ public class SaveSessionTests
             s.SetInt("wiped", 1);
         });
         var store = new PreferenceStore();
-        using (var session = Open(folder, store))
+        using (var session = folder.Open(store))
         {
             store.DeleteKey("gone");
             store.SetInt("Gold", 90);
@@ -99,7 +94,7 @@ public class SaveSessionTests
         using var folder = new TempFolder();
         var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
         var store = rt.AddSystem(new PreferenceStore());
-        using var session = rt.AddSystem(Open(folder, store));
+        using var session = rt.AddSystem(folder.Open(store));
         rt.Tick();
         store.SetInt("paused", 1);
         rt.Pause();
@@ -128,11 +123,11 @@ public class SaveSessionTests
     public void A_second_copy_on_the_same_folder_is_refused_until_the_first_ends()
     {
         using var folder = new TempFolder();
-        var first = Open(folder, new PreferenceStore());
-        var refused = Assert.Throws<InstanceLockedException>(() => Open(folder, new PreferenceStore()));
+        var first = folder.Open(new PreferenceStore());
+        var refused = Assert.Throws<InstanceLockedException>(() => folder.Open(new PreferenceStore()));
         Assert.Contains(folder.Path, refused.Message);
         first.Dispose();
-        Open(folder, new PreferenceStore()).Dispose();
+        folder.Open(new PreferenceStore()).Dispose();
     }
 
     private static object? ReadRaw(TempFolder folder, string key)
