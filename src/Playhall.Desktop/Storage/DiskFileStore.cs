@@ -9,7 +9,7 @@ namespace Playhall.Desktop.Storage;
 /// crash or a full disk leaves the old file whole. A write that fails is kept and tried again by
 /// the saver, and reads see it meanwhile, so the player's last choice is not lost.
 /// </summary>
-internal sealed class DiskFileStore(string dataDir, IFileSystem fileSystem, SaveNotices notices, Log log, Func<string, bool> isReserved) : IFileStore
+internal sealed class DiskFileStore(string dataDir, IFileSystem fileSystem, SaveNotices notices, Action<LogLevel, string> note, Func<string, bool> isReserved) : IFileStore
 {
     private static readonly UTF8Encoding s_Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
@@ -38,7 +38,7 @@ internal sealed class DiskFileStore(string dataDir, IFileSystem fileSystem, Save
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Storage: cannot read {name}: {e.Message}");
+            note(LogLevel.Warning, $"Storage: cannot read {name}: {e.Message}");
             return null;
         }
     }
@@ -79,7 +79,7 @@ internal sealed class DiskFileStore(string dataDir, IFileSystem fileSystem, Save
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                log.Warning($"Storage: cannot delete {name}: {e.Message}");
+                note(LogLevel.Warning, $"Storage: cannot delete {name}: {e.Message}");
                 return false;
             }
         }
@@ -110,7 +110,7 @@ internal sealed class DiskFileStore(string dataDir, IFileSystem fileSystem, Save
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Storage: cannot write {name}: {e.Message}");
+            note(LogLevel.Warning, $"Storage: cannot write {name}: {e.Message}");
             notices.Failed(SaveProblems.Classify(e));
             try
             {

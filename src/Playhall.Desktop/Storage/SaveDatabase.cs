@@ -124,7 +124,11 @@ internal static class SaveDatabase
             from.Open();
             to.Open();
             from.BackupDatabase(to);
+            // The copy stands alone, without write-ahead files that could go astray.
+            Execute(to, "PRAGMA journal_mode = DELETE");
         }
+        // Left-over write-ahead files of an earlier file would be replayed onto this one.
+        foreach (var suffix in (string[])["-wal", "-shm"]) File.Delete(target + suffix);
         File.Move(temporary, target, overwrite: true);
     }
 

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
+using Playhall.Engine.Scenes;
 using Playhall.Engine.Storage;
 
 namespace Playhall.Desktop.Storage;
@@ -10,6 +12,9 @@ public sealed partial class SaveSession
     private Thread? m_Saver;
     private volatile bool m_Stopping;
     private bool m_Disposed;
+
+    // The engine's log belongs to the game's thread: the saver leaves its lines here.
+    private readonly ConcurrentQueue<(LogLevel Level, string Message)> m_Notes = new();
 
     // Guarded by m_CommitLock.
     private SqliteConnection? m_Connection;
@@ -58,7 +63,7 @@ public sealed partial class SaveSession
             catch (Exception e)
             {
                 // The saver must outlive any surprise; the next round tries again.
-                m_Log.Error($"Storage: saver fault: {e}");
+                Note(LogLevel.Error, $"Storage: saver fault: {e}");
             }
         }
     }
@@ -83,7 +88,7 @@ public sealed partial class SaveSession
         }
         m_Unsaved = null;
         m_Notices.Succeeded();
-        if (m_FailureLogged) m_Log.Info("Storage: saving works again");
+        if (m_FailureLogged) Note(LogLevel.Info, "Storage: saving works again");
         m_FailureLogged = false;
         return true;
     }
@@ -109,6 +114,13 @@ public sealed partial class SaveSession
         m_Notices.Failed(problem);
         if (m_FailureLogged) return;
         m_FailureLogged = true;
-        m_Log.Warning($"Storage: cannot save ({problem}): {e.Message}");
+        Note(LogLevel.Warning, $"Storage: cannot save ({problem}): {e.Message}");
+    }
+
+    private void Note(LogLevel level, string message) => m_Notes.Enqueue((level, message));
+
+    private void PassNotes()
+    {
+        while (m_Notes.TryDequeue(out var note)) m_Log.Write(note.Level, note.Message);
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class SaveSession : IRuntimeSystem, IDisposable
         m_Options = options;
         m_Lock = instanceLock;
         m_Notices = new SaveNotices(dataDir);
-        m_Files = new DiskFileStore(dataDir, options.FileSystem, m_Notices, log, IsOwnFile);
+        m_Files = new DiskFileStore(dataDir, options.FileSystem, m_Notices, Note, IsOwnFile);
     }
 
     public string DataDir { get; }
@@ -89,9 +89,13 @@ public sealed partial class SaveSession : IRuntimeSystem, IDisposable
         // Once closed the folder is no longer ours to write.
         if (m_Disposed) return;
         lock (m_CommitLock) Commit();
+        PassNotes();
     }
 
-    public void OnStage(TickStage stage) { }
+    public void OnStage(TickStage stage)
+    {
+        if (stage == TickStage.Destroy) PassNotes();
+    }
 
     public void OnPaused(bool paused)
     {
@@ -113,15 +117,21 @@ public sealed partial class SaveSession : IRuntimeSystem, IDisposable
         StopSaving();
         lock (m_CommitLock)
         {
-            if (!Commit()) m_Log.Error("Storage: closing with progress that could not be saved");
+            if (!Commit()) Note(LogLevel.Error, "Storage: closing with progress that could not be saved");
             m_Connection?.Dispose();
             m_Connection = null;
         }
         m_Lock.Dispose();
+        PassNotes();
     }
 
     private static bool IsOwnFile(string name) =>
         name.StartsWith("save.", StringComparison.Ordinal) || name.StartsWith("playhall.", StringComparison.Ordinal);
 
-    private SqliteConnection OpenConnection() => SaveDatabase.OpenForWriting(SavePath);
+    private SqliteConnection OpenConnection()
+    {
+        // The folder may not have existed, or been creatable, when the session opened.
+        Directory.CreateDirectory(DataDir);
+        return SaveDatabase.OpenForWriting(SavePath);
+    }
 }
