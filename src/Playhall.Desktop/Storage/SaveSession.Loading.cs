@@ -32,7 +32,7 @@ public sealed partial class SaveSession
         {
             var kept = SetAside();
             m_Log.Error($"Storage: {SavePath} is damaged ({e.Message}); kept as {kept ?? "(could not move it)"}");
-            var keptNote = kept != null ? $" The damaged file is kept as {Path.GetFileName(kept)}." : "";
+            var keptNote = kept != null ? $" The damaged file is kept in the save folder as {Path.GetFileName(kept)}" : "";
             if (TryRestoreLastGood())
             {
                 m_Notices.Tell($"Your saved park was damaged, so the copy kept when you last started the game was loaded.{keptNote}");

@@ -110,6 +110,10 @@ public sealed partial class SaveSession : IRuntimeSystem, IDisposable
         Flush();
     }
 
+    /// <summary>
+    /// Stops the saver, commits the closed ticks and lets go of the folder. A tick left open (the
+    /// game did not quit through the runtime) is dropped rather than saved in part.
+    /// </summary>
     public void Dispose()
     {
         if (m_Disposed) return;
