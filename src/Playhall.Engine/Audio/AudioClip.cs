@@ -48,6 +48,9 @@ public sealed class AudioClip
     /// <summary>Length in seconds; 0 until ready.</summary>
     public float Length => Frames / (float)SampleRate;
 
+    /// <summary>The samples, interleaved by channel; empty until ready.</summary>
+    public ReadOnlySpan<float> Data => Volatile.Read(ref m_Samples);
+
     /// <summary>Read by the audio thread; null until the clip is ready.</summary>
     internal float[]? Samples => Volatile.Read(ref m_Samples);
 
