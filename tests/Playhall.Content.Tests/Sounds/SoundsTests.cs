@@ -3,7 +3,7 @@ using Playhall.Content.Sounds.Synth;
 using Playhall.Engine.Audio;
 using Playhall.Engine.Scenes;
 
-namespace Playhall.Desktop.Tests.Audio;
+namespace Playhall.Content.Tests.Sounds;
 
 public class SoundsTests
 {
