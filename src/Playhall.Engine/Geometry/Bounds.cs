@@ -36,30 +36,34 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
     }
 
     /// <summary>Distance along the ray to the box, or null when it misses.</summary>
-    public float? Raycast(Ray ray, float maxDistance = float.PositiveInfinity)
+    public float? Raycast(Ray ray, float maxDistance = float.PositiveInfinity) =>
+        Clip(ray.Origin, ray.Direction, maxDistance, out var enter, out _) ? enter : null;
+
+    /// <summary>The stretch [enter, exit] of a ray (from 0 to <paramref name="maxDistance"/>) that lies inside the box.</summary>
+    public bool Clip(Vector3 origin, Vector3 direction, float maxDistance, out float enter, out float exit)
     {
-        if (IsEmpty) return null;
-        var tMin = 0f;
-        var tMax = maxDistance;
+        enter = 0f;
+        exit = maxDistance;
+        if (IsEmpty) return false;
         for (var a = 0; a < 3; a++)
         {
-            var o = a == 0 ? ray.Origin.X : a == 1 ? ray.Origin.Y : ray.Origin.Z;
-            var d = a == 0 ? ray.Direction.X : a == 1 ? ray.Direction.Y : ray.Direction.Z;
+            var o = a == 0 ? origin.X : a == 1 ? origin.Y : origin.Z;
+            var d = a == 0 ? direction.X : a == 1 ? direction.Y : direction.Z;
             var lo = a == 0 ? Min.X : a == 1 ? Min.Y : Min.Z;
             var hi = a == 0 ? Max.X : a == 1 ? Max.Y : Max.Z;
             if (MathF.Abs(d) < 1e-12f)
             {
-                if (o < lo || o > hi) return null;
+                if (o < lo || o > hi) return false;
                 continue;
             }
             var t1 = (lo - o) / d;
             var t2 = (hi - o) / d;
             if (t1 > t2) (t1, t2) = (t2, t1);
-            tMin = MathF.Max(tMin, t1);
-            tMax = MathF.Min(tMax, t2);
-            if (tMin > tMax) return null;
+            enter = MathF.Max(enter, t1);
+            exit = MathF.Min(exit, t2);
+            if (enter > exit) return false;
         }
-        return tMin;
+        return true;
     }
 }
 

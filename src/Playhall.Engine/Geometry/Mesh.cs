@@ -54,7 +54,7 @@ public sealed class Mesh
         return best;
     }
 
-    private static float? RayTriangle(Ray ray, Vector3 a, Vector3 b, Vector3 c)
+    internal static float? RayTriangle(Ray ray, Vector3 a, Vector3 b, Vector3 c)
     {
         var e1 = b - a;
         var e2 = c - a;

@@ -1,4 +1,5 @@
 using Playhall.Engine.Input;
+using Playhall.Engine.Physics;
 using Playhall.Engine.Rendering;
 using Playhall.Engine.Resources;
 using Playhall.Engine.Routines;
@@ -45,6 +46,7 @@ public sealed partial class Runtime
         Persistent = new Scene(this, "Persistent", -1);
         Input = AddSystem(new InputQueue());
         Cameras = AddSystem(new CameraRegistry());
+        Physics = AddSystem(new PhysicsWorld(this));
         Current = this;
     }
 
@@ -62,6 +64,9 @@ public sealed partial class Runtime
 
     public InputQueue Input { get; }
     public CameraRegistry Cameras { get; }
+
+    /// <summary>Colliders, casts and trigger contacts.</summary>
+    public PhysicsWorld Physics { get; }
 
     /// <summary>Objects that outlive scene loads.</summary>
     public Scene Persistent { get; }

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Playhall.Engine.Geometry;
+
+namespace Playhall.Engine.Physics;
+
+/// <summary>
+/// A uniform grid over the ground plane (x, z) holding the static colliders. A vertical cast looks
+/// into one cell; other rays walk the cells they cross, nearest first, and stop once a hit is
+/// closer than the next cell. Lookups allocate nothing.
+/// </summary>
+internal sealed class StaticIndex(float cellSize)
+{
+    private readonly Dictionary<long, List<Collider>> m_Cells = new(CellKeyComparer.Instance);
+    private readonly float m_InvCell = 1f / cellSize;
+    private Bounds m_Extent = Bounds.Empty;
+
+    public float CellSize { get; } = cellSize;
+
+    public Bounds Extent => m_Extent;
+
+    public void Insert(Collider c)
+    {
+        var b = c.Shape.Bounds;
+        c.IndexedStamp = c.ChangeStamp;
+        c.CellMinX = Cell(b.Min.X);
+        c.CellMinZ = Cell(b.Min.Z);
+        c.CellMaxX = Cell(b.Max.X);
+        c.CellMaxZ = Cell(b.Max.Z);
+        m_Extent = m_Extent.Encapsulate(b);
+        for (var x = c.CellMinX; x <= c.CellMaxX; x++)
+        {
+            for (var z = c.CellMinZ; z <= c.CellMaxZ; z++)
+            {
+                var key = Key(x, z);
+                if (!m_Cells.TryGetValue(key, out var list)) m_Cells[key] = list = [];
+                list.Add(c);
+            }
+        }
+    }
+
+    public void Remove(Collider c)
+    {
+        for (var x = c.CellMinX; x <= c.CellMaxX; x++)
+            for (var z = c.CellMinZ; z <= c.CellMaxZ; z++)
+                if (m_Cells.TryGetValue(Key(x, z), out var list)) list.Remove(c);
+        c.IndexedStamp = long.MinValue;
+    }
+
+    public int Cell(float v) => Geometry.MathX.FloorToInt(v * m_InvCell);
+
+    public List<Collider>? At(int x, int z) => m_Cells.TryGetValue(Key(x, z), out var list) ? list : null;
+
+    /// <summary>Every collider in the cells under a box, once each (marked with <paramref name="stamp"/>), into <paramref name="into"/>.</summary>
+    public void Gather(Bounds b, int stamp, List<Collider> into)
+    {
+        into.Clear();
+        if (b.IsEmpty) return;
+        for (var x = Cell(b.Min.X); x <= Cell(b.Max.X); x++)
+        {
+            for (var z = Cell(b.Min.Z); z <= Cell(b.Max.Z); z++)
+            {
+                if (At(x, z) is not { } cell) continue;
+                foreach (var c in cell)
+                {
+                    if (c.QueryStamp == stamp) continue;
+                    c.QueryStamp = stamp;
+                    into.Add(c);
+                }
+            }
+        }
+    }
+
+    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+
+    /// <summary>
+    /// Visits the cells under a ray from <paramref name="tStart"/> to <paramref name="tEnd"/> in order.
+    /// The visitor gets each cell's list and the distance at which the ray enters it, and returns
+    /// false to stop.
+    /// </summary>
+    public void Walk<TVisitor>(Vector3 origin, Vector3 dir, float tStart, float tEnd, ref TVisitor visitor) where TVisitor : struct, ICellVisitor
+    {
+        var start = origin + dir * tStart;
+        var x = Cell(start.X);
+        var z = Cell(start.Z);
+        var stepX = dir.X > 0f ? 1 : -1;
+        var stepZ = dir.Z > 0f ? 1 : -1;
+        var flatX = MathF.Abs(dir.X) < 1e-9f;
+        var flatZ = MathF.Abs(dir.Z) < 1e-9f;
+        var nextX = flatX ? float.PositiveInfinity : tStart + ((x + (stepX > 0 ? 1 : 0)) * CellSize - start.X) / dir.X;
+        var nextZ = flatZ ? float.PositiveInfinity : tStart + ((z + (stepZ > 0 ? 1 : 0)) * CellSize - start.Z) / dir.Z;
+        var deltaX = flatX ? float.PositiveInfinity : CellSize / MathF.Abs(dir.X);
+        var deltaZ = flatZ ? float.PositiveInfinity : CellSize / MathF.Abs(dir.Z);
+        var enter = tStart;
+        // Bounded so a ray grazing along a cell border cannot loop forever.
+        for (var guard = 0; guard < 1 << 20; guard++)
+        {
+            if (At(x, z) is { Count: > 0 } list && !visitor.Visit(list, enter)) return;
+            if (nextX < nextZ)
+            {
+                if (nextX > tEnd) return;
+                enter = nextX;
+                nextX += deltaX;
+                x += stepX;
+            }
+            else
+            {
+                if (nextZ > tEnd) return;
+                enter = nextZ;
+                nextZ += deltaZ;
+                z += stepZ;
+            }
+        }
+    }
+}
+
+/// <summary>
+/// Cell keys pack (x, z) into one long; the default hash folds the halves together with xor, which
+/// sends every cell with the same x ^ z to one bucket. This spreads them out.
+/// </summary>
+internal sealed class CellKeyComparer : IEqualityComparer<long>
+{
+    public static readonly CellKeyComparer Instance = new();
+
+    public bool Equals(long a, long b) => a == b;
+
+    public int GetHashCode(long key) => (int)((ulong)key * 0x9E3779B97F4A7C15UL >> 32);
+}
+
+internal interface ICellVisitor
+{
+    bool Visit(List<Collider> cell, float enterDistance);
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Playhall.Engine.Physics;
+using Playhall.Engine.Scenes;
+using static Playhall.Engine.Tests.Physics.PhysicsTestScene;
+
+namespace Playhall.Engine.Tests.Physics;
+
+public class TriggerTests
+{
+    /// <summary>A thin gate across the z axis at z = 10, and a walker's trigger box that starts well before it.</summary>
+    private static (Runtime Rt, ContactLog Gate, ContactLog Walker, Node WalkerNode) GateAndWalker(bool gateIsStatic = true)
+    {
+        var rt = NewRuntime();
+        var gate = Box(rt, "gate", new Vector3(0, 1, 10), new Vector3(6, 2, 0.1f), trigger: true, isStatic: gateIsStatic);
+        // Half a unit off the grid, so a walker taking whole-unit steps never lands on the gate itself.
+        var walker = Box(rt, "walker", new Vector3(0, 1, 0.5f), new Vector3(0.4f, 2, 0.4f), trigger: true);
+        return (rt, gate.Node.AddComponent<ContactLog>(), walker.Node.AddComponent<ContactLog>(), walker.Node);
+    }
+
+    [Theory]
+    [InlineData(4f, true)]
+    [InlineData(12f, true)] // triple speed
+    [InlineData(60f, false)] // a whole unit a tick, far thicker than the gate
+    public void A_walker_crossing_a_thin_gate_enters_and_leaves_it_once(float speed, bool gateIsStatic)
+    {
+        var (rt, gate, walker, node) = GateAndWalker(gateIsStatic);
+        for (var i = 0; i < 600 && node.Position.Z < 20; i++)
+        {
+            node.Position += new Vector3(0, 0, speed * Clock.Step);
+            rt.Tick();
+        }
+
+        Assert.Equal(["enter walker", "exit walker"], gate.Entries);
+        Assert.Equal(["enter gate", "exit gate"], walker.Entries);
+    }
+
+    [Fact]
+    public void A_jump_into_and_out_of_a_volume_is_one_enter_and_one_exit()
+    {
+        var rt = NewRuntime();
+        var room = Box(rt, "room", new Vector3(50, 0, 50), new Vector3(4, 4, 4), trigger: true, isStatic: true).Node.AddComponent<ContactLog>();
+        var walker = Box(rt, "walker", new Vector3(0, -10, 0), Vector3.One, trigger: true);
+        rt.Tick();
+
+        walker.Node.Position = new Vector3(50, 0, 50);
+        rt.Tick();
+        rt.Tick();
+        Assert.Equal(["enter walker"], room.Entries);
+
+        walker.Node.Position = new Vector3(0, -10, 0);
+        rt.Tick();
+        rt.Tick();
+        Assert.Equal(["enter walker", "exit walker"], room.Entries);
+
+        // A jump straight across is a jump, not a walk through.
+        walker.Node.Position = new Vector3(50, 0, 20);
+        rt.Tick();
+        walker.Node.Position = new Vector3(50, 0, 80);
+        rt.Tick();
+        Assert.Equal(2, room.Entries.Count);
+    }
+
+    [Fact]
+    public void A_collider_that_goes_away_while_inside_still_sends_its_exit()
+    {
+        var (rt, gate, _, node) = GateAndWalker();
+        node.Position = new Vector3(0, 1, 10);
+        rt.Tick();
+        Assert.Equal(["enter walker"], gate.Entries);
+
+        rt.Destroy(node);
+        rt.Tick();
+        rt.Tick();
+        Assert.Equal(["enter walker", "exit walker"], gate.Entries);
+        Assert.Equal(0, rt.Physics.ContactCount);
+
+        var other = Box(rt, "other", new Vector3(0, 1, 10), Vector3.One);
+        rt.Tick();
+        other.Node.SetActive(false);
+        rt.Tick();
+        other.Node.SetActive(true);
+        rt.Tick();
+        Assert.Equal(["enter walker", "exit walker", "enter other", "exit other", "enter other"], gate.Entries);
+    }
+
+    [Fact]
+    public void Two_solids_never_report_a_contact_and_neither_do_two_colliders_of_one_node()
+    {
+        var rt = NewRuntime();
+        var a = Box(rt, "a", Vector3.Zero, new Vector3(1, 1, 20));
+        var log = a.Node.AddComponent<ContactLog>();
+        var own = a.Node.AddComponent<SphereCollider>();
+        own.Center = new Vector3(0, 0, 5);
+        own.IsTrigger = true;
+        Box(rt, "b", new Vector3(0, 0, -9.5f), Vector3.One);
+        rt.Tick();
+        Assert.Empty(log.Entries);
+        Assert.Equal(0, rt.Physics.ContactCount);
+    }
+
+    private sealed class Faulty : Component, ITriggerListener
+    {
+        public void OnTriggerEnter(Collider other) => throw new InvalidOperationException("listener broke");
+
+        public void OnTriggerExit(Collider other) { }
+    }
+
+    [Fact]
+    public void A_failing_listener_is_reported_and_the_others_still_hear()
+    {
+        var rt = new Runtime();
+        var faults = new List<string>();
+        rt.Log.FaultRaised += (_, where) => faults.Add(where);
+        var gate = Box(rt, "gate", Vector3.Zero, Vector3.One, trigger: true);
+        gate.Node.AddComponent<Faulty>();
+        var log = gate.Node.AddComponent<ContactLog>();
+        Box(rt, "walker", Vector3.Zero, Vector3.One);
+        rt.Tick();
+
+        Assert.Single(faults);
+        Assert.Equal(["enter walker"], log.Entries);
+    }
+}
