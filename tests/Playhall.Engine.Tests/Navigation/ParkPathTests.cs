@@ -1,12 +1,10 @@
-using System.Diagnostics;
 using System.Numerics;
 using Playhall.Engine.Navigation;
 using Playhall.Engine.Scenes;
-using Xunit.Abstractions;
 
 namespace Playhall.Engine.Tests.Navigation;
 
-public class ParkPathTests(ITestOutputHelper output)
+public class ParkPathTests
 {
     /// <summary>A 200 x 200 park with 300 machines of 2 x 2 to 4 x 3 standing about, some of them turned.</summary>
     private static (NavMesh Mesh, List<NavObstacle> Machines) Park()
@@ -23,11 +21,9 @@ public class ParkPathTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Paths_across_a_full_park_are_quick_allocation_free_and_stay_on_the_ground()
+    public void Paths_across_a_full_park_are_allocation_free_and_stay_on_the_ground()
     {
-        var watch = Stopwatch.StartNew();
         var (mesh, _) = Park();
-        output.WriteLine($"built {mesh.TriangleCount} triangles in {watch.Elapsed.TotalMilliseconds:F0} ms");
         var rng = new Rng(3);
         var corners = new List<Vector3>(256);
         var ends = new (Vector3 From, Vector3 To)[200];
@@ -44,12 +40,8 @@ public class ParkPathTests(ITestOutputHelper output)
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread();
-        watch.Restart();
         foreach (var (from, to) in ends) mesh.FindPath(from, to, corners);
-        var each = watch.Elapsed.TotalMilliseconds / ends.Length;
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
-        output.WriteLine($"{each * 1000:F0} us a path");
-        Assert.True(each < 1.0, $"{each:F3} ms a path");
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

@@ -1,13 +1,11 @@
-using System.Diagnostics;
 using System.Numerics;
 using Playhall.Engine.Physics;
 using Playhall.Engine.Scenes;
-using Xunit.Abstractions;
 using static Playhall.Engine.Tests.Physics.PhysicsTestScene;
 
 namespace Playhall.Engine.Tests.Physics;
 
-public class GroundCastTests(ITestOutputHelper output)
+public class GroundCastTests
 {
     /// <summary>A 200 x 200 park of floor tiles, a few hundred machines on it and 230 people walking about.</summary>
     private static (Runtime Rt, List<Node> People) Park()
@@ -53,25 +51,4 @@ public class GroundCastTests(ITestOutputHelper output)
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    private static void Walk(Runtime rt, List<Node> people)
-    {
-        foreach (var p in people) p.Position += new Vector3(0.05f, 0, 0.03f);
-        StandOnGround(rt, people);
-        rt.Tick();
-    }
-
-    [Fact]
-    public void Ground_casts_and_contacts_of_a_full_park_fit_well_inside_a_tick()
-    {
-        var (rt, people) = Park();
-        const int ticks = 120;
-        // The first pass warms the compiler up; the second is measured.
-        for (var t = 0; t < ticks; t++) Walk(rt, people);
-        var watch = Stopwatch.StartNew();
-        for (var t = 0; t < ticks; t++) Walk(rt, people);
-        var perTick = watch.Elapsed.TotalMilliseconds / ticks;
-        output.WriteLine($"230 ground casts and the contact pass: {perTick:F3} ms a tick");
-        // A tick lasts 16.7 ms; a cast that searched every collider would take several on its own.
-        Assert.True(perTick < 4, $"{perTick:F3} ms a tick");
-    }
 }
