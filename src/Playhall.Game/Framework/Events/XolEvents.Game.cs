@@ -54,8 +54,8 @@ public static partial class XolEvents
 public static class GameEvents
 {
     /// <summary>Chapter number; the game manager switches to it.</summary>
-    public static Action<int> SelectLevelAc = static _ => { };
+    public static Action<int>? SelectLevelAc = static _ => { };
 
     /// <summary>The clicked row of the debug start panel.</summary>
-    public static Action<Node> ClickLevelItem = static _ => { };
+    public static Action<Node>? ClickLevelItem = static _ => { };
 }
