@@ -70,16 +70,16 @@ public sealed partial class XolAdsManager : XolBasicService
         Instance = this;
         var root = XolMainController.Instance?.Node ?? Node;
 
-        curBanners = root.GetComponentsInChildren<XolBannerBase>();
+        curBanners = ActiveComponents.In<XolBannerBase>(root);
         foreach (var b in curBanners) b.InitBanner();
 
-        curPageAds = root.GetComponentsInChildren<XolPageAdsBase>();
+        curPageAds = ActiveComponents.In<XolPageAdsBase>(root);
         foreach (var p in curPageAds) p.InitPageAds();
         XolEvents.pageAdsCloseEvent += OnPageAdsClosedEvent;
         m_PageAdTime = 1f;
         XolEvents.PageAdsFailedTimeLimit = 15f;
 
-        curRvAds = root.GetComponentInChildren<XolRvAdsBase>();
+        curRvAds = ActiveComponents.FirstIn<XolRvAdsBase>(root);
         m_RvAdsRequestTime = 1f;
         m_RvAdsRefreshTime = 1f;
         XolEvents.RvFailedTimeLimit = 15f;
@@ -90,7 +90,7 @@ public sealed partial class XolAdsManager : XolBasicService
             curRvAds.RvResultAc += OnRvResultEvent;
         }
 
-        m_CurFullScreenAds = root.GetComponentsInChildren<XolFullScreenAdsBase>();
+        m_CurFullScreenAds = ActiveComponents.In<XolFullScreenAdsBase>(root);
         foreach (var f in m_CurFullScreenAds)
         {
             f.InitFuScAds();
@@ -98,10 +98,10 @@ public sealed partial class XolAdsManager : XolBasicService
             f.FuScResultAc += OnFuScResultEvent;
         }
 
-        m_CurFeedAds = root.GetComponentsInChildren<XolFeedAdsBase>();
+        m_CurFeedAds = ActiveComponents.In<XolFeedAdsBase>(root);
         foreach (var f in m_CurFeedAds) f.InitFeedAds();
 
-        m_CurSplashAds = root.GetComponentsInChildren<XolSplashAdsBase>();
+        m_CurSplashAds = ActiveComponents.In<XolSplashAdsBase>(root);
         foreach (var s in m_CurSplashAds) s.InitSplashAds();
     }
 

@@ -47,7 +47,7 @@ public sealed class XolAnalysisManager : XolBasicService
         foreach (var path in LoadPrefabs)
             if (Runtime.Resources.Load<Template>(path, quiet: true) is { } template)
                 Runtime.Instantiate(template.Build, Node);
-        AnalysisBases = Node.GetComponentsInChildren<XolAnalysisBase>();
+        AnalysisBases = ActiveComponents.In<XolAnalysisBase>(Node);
         if (AnalysisBases.Count == 0)
         {
             Runtime.Log.Error("XolAnalysisManager -> InitAnalysis: 未发现事件组件，注意检查预设");

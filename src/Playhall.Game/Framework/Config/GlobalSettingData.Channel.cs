@@ -57,23 +57,32 @@ public sealed partial class GlobalSettingData
                 }
                 rates.Add((id, WholeNumberOf(entry?["rate"])));
             }
-            var roll = Runtime.Current.Rng.Range(0, 101);
-            var sum = 0L;
-            foreach (var (id, rate) in rates)
-            {
-                sum += rate;
-                if (sum < roll) continue;
-                Log.Error("随机到了 Chanel Id 为[" + id + "]");
-                Prefs.SetString(ChanelIdKey, id);
-                LastSelectPlatform = CurPlatformName;
-                return id;
-            }
-            return "";
+            var won = PickChannel(rates, Runtime.Current.Rng.Range(0, 101));
+            if (won == null) return "";
+            Log.Error("随机到了 Chanel Id 为[" + won + "]");
+            Prefs.SetString(ChanelIdKey, won);
+            LastSelectPlatform = CurPlatformName;
+            return won;
         }
     }
 
+    /// <summary>
+    /// The first channel at which the running sum of rates reaches the roll; none when the rates
+    /// fall short. So the first channel wins a roll of 0 even at rate 0.
+    /// </summary>
+    public static string? PickChannel(IReadOnlyList<(string Id, int Rate)> pRates, int pRoll)
+    {
+        var sum = 0L;
+        foreach (var (id, rate) in pRates)
+        {
+            sum += rate;
+            if (sum >= pRoll) return id;
+        }
+        return null;
+    }
+
     /// <summary>A JSON value as text: strings as they are, numbers and the rest as written.</summary>
-    internal static string TextOf(JsonNode? node) => node switch
+    public static string TextOf(JsonNode? node) => node switch
     {
         null => "",
         JsonValue v when v.TryGetValue<string>(out var s) => s,
@@ -81,7 +90,7 @@ public sealed partial class GlobalSettingData
     };
 
     /// <summary>A whole number given as a number or as a text; 0 when it holds none.</summary>
-    internal static int WholeNumberOf(JsonNode? node)
+    public static int WholeNumberOf(JsonNode? node)
     {
         if (node is not JsonValue v) return 0;
         if (v.GetValueKind() == JsonValueKind.Number) return v.TryGetValue<int>(out var i) ? i : 0;

@@ -17,7 +17,7 @@ public sealed class XolPlatformSdkManager : XolBasicService
         base.InitService();
         Instance = this;
         var root = XolMainController.Instance?.Node ?? Node;
-        AllSdkBase = root.GetComponentsInChildren<XolPlatformSdkBase>();
+        AllSdkBase = ActiveComponents.In<XolPlatformSdkBase>(root);
         Runtime.Log.Error("XolPlatformSdkManager -> InitService: 平台数 " + AllSdkBase.Count);
     }
 
