@@ -45,15 +45,7 @@ public sealed partial class XolAdsManager
 
     private IEnumerator FuScResultWait()
     {
-        var t = 2f;
-        while (m_FuScAdsStatus == 0)
-        {
-            t -= Time.DeltaTime;
-            yield return Wait.EndOfFrame;
-            if (t <= 0) break;
-        }
-        yield return Wait.EndOfFrame;
-        yield return Wait.EndOfFrame;
+        yield return AnswerAfterClose(() => m_FuScAdsStatus);
         var item = m_CurFuScItem;
         XolEvents.fullScreenAdsResultAc?.Invoke(item ?? new AdsItemData(), item != null && m_FuScAdsStatus == 2);
         m_FuScAdsStatus = 0;

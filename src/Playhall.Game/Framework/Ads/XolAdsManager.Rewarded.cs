@@ -79,18 +79,9 @@ public sealed partial class XolAdsManager
 
     private void OnRvClosedEvent() => StartRoutine(RvRewardWait());
 
-    // A reward that comes after the close still counts when it is within 2 s of frames.
     private IEnumerator RvRewardWait()
     {
-        var t = 2f;
-        while (m_RvClosedStatus == 0)
-        {
-            t -= Time.DeltaTime;
-            yield return Wait.EndOfFrame;
-            if (t <= 0) break;
-        }
-        yield return Wait.EndOfFrame;
-        yield return Wait.EndOfFrame;
+        yield return AnswerAfterClose(() => m_RvClosedStatus);
         var item = m_CurRvItem;
         var earned = item != null && m_RvClosedStatus == 2;
         XolEvents.rewardVideoResultEvent?.Invoke(item ?? new AdsItemData(), earned);
@@ -99,5 +90,22 @@ public sealed partial class XolAdsManager
         m_RvAdsRequestTime = 0.1f;
         m_RvAdsRefreshTime = 0.1f;
         XolEvents.RvFailedTimeLimit = 15f;
+    }
+
+    /// <summary>
+    /// After a close, waits for the provider's answer until it comes or 2 s of frames have passed
+    /// (an answer that trails the close still counts), then two frames more.
+    /// </summary>
+    private IEnumerator AnswerAfterClose(Func<int> status)
+    {
+        var t = 2f;
+        while (status() == 0)
+        {
+            t -= Time.DeltaTime;
+            yield return Wait.EndOfFrame;
+            if (t <= 0) break;
+        }
+        yield return Wait.EndOfFrame;
+        yield return Wait.EndOfFrame;
     }
 }

@@ -1,5 +1,5 @@
-using Playhall.Game.Buildings;
 using Playhall.Engine.Scenes;
+using Playhall.Game.Buildings;
 
 namespace XolFramework;
 
