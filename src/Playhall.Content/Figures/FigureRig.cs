@@ -1,0 +1,87 @@
+using System.Numerics;
+using Playhall.Engine.Geometry;
+using Playhall.Engine.Rendering;
+using Playhall.Engine.Scenes;
+
+namespace Playhall.Content.Figures;
+
+/// <summary>
+/// The swinging parts of a built figure with their rest poses, and the walk pose. The hips are
+/// lowered (or raised) by however much the lowest point of a sole moved, so one foot always
+/// stands exactly on the floor whatever the swing.
+/// </summary>
+public sealed class FigureRig
+{
+    /// <summary>Largest leg swing either side of straight down, in degrees.</summary>
+    public const float LegSwing = 26f;
+
+    private readonly Node m_Hips, m_LegL, m_LegR, m_Body, m_ArmL, m_ArmR, m_Head;
+    private readonly Vector3 m_HipsRest;
+    private readonly Vector2[] m_Sole;
+    private readonly float m_RestLowest;
+    private readonly bool m_Carrying;
+
+    private FigureRig(Node figure)
+    {
+        Node Part(string path) => figure.Find(path) ?? throw new ArgumentException($"'{figure.Name}' has no part '{path}'");
+        m_Hips = Part(Figure.Hips);
+        m_LegL = Part(Figure.LegL);
+        m_LegR = Part(Figure.LegR);
+        m_Body = Part(Figure.Body);
+        m_ArmL = Part(Figure.ArmL);
+        m_ArmR = Part(Figure.ArmR);
+        m_Head = Part(Figure.Head);
+        m_Carrying = figure.Find(Figure.Tool) != null;
+        m_HipsRest = m_Hips.LocalPosition;
+        m_Sole = SolePoints(m_LegL.GetComponent<MeshRenderer>()?.Mesh ?? Mesh.Empty);
+        m_RestLowest = Lowest(0f);
+    }
+
+    public static FigureRig Of(Node figure) => new(figure);
+
+    /// <summary>
+    /// Stride length of one full cycle (two steps) at full swing: how far the figure travels
+    /// while <see cref="Pose"/>'s phase goes once round.
+    /// </summary>
+    public float Stride => 4f * m_HipsRest.Y * MathF.Sin(LegSwing * MathX.Deg2Rad);
+
+    /// <summary>
+    /// Poses the figure <paramref name="phase"/> radians into its walk; <paramref name="amount"/>
+    /// 0 stands still, 1 is a full stride.
+    /// </summary>
+    public void Pose(float phase, float amount)
+    {
+        amount = MathX.Clamp01(amount);
+        var swing = MathF.Sin(phase) * LegSwing * amount;
+        m_LegL.LocalRotation = MathX.Euler(swing, 0, 0);
+        m_LegR.LocalRotation = MathX.Euler(-swing, 0, 0);
+        m_ArmL.LocalRotation = MathX.Euler(-swing * 0.9f, 0, 4f * amount);
+        // A hand carrying a tool swings less, so the tool does not fly about.
+        m_ArmR.LocalRotation = MathX.Euler(swing * (m_Carrying ? 0.45f : 0.9f), 0, -4f * amount);
+        m_Body.LocalRotation = MathX.Euler(2f * amount, MathF.Sin(phase) * 5f * amount, 0);
+        m_Head.LocalRotation = MathX.Euler(0, -MathF.Sin(phase) * 3f * amount, 0);
+        var lowest = MathF.Min(Lowest(swing), Lowest(-swing));
+        m_Hips.LocalPosition = m_HipsRest + new Vector3(0, m_RestLowest - lowest, 0);
+    }
+
+    /// <summary>Lowest point of a sole, relative to the hip joint, with the leg swung by <paramref name="degrees"/>.</summary>
+    private float Lowest(float degrees)
+    {
+        if (m_Sole.Length == 0) return 0f;
+        var (sin, cos) = MathF.SinCos(degrees * MathX.Deg2Rad);
+        var low = float.MaxValue;
+        foreach (var p in m_Sole) low = MathF.Min(low, p.X * cos - p.Y * sin);
+        return low;
+    }
+
+    /// <summary>The (y, z) corners of the bottom of a leg mesh: enough to find where it touches the floor.</summary>
+    private static Vector2[] SolePoints(Mesh leg)
+    {
+        if (leg.Positions.Length == 0) return [];
+        var bottom = leg.Bounds.Min.Y;
+        var points = new HashSet<Vector2>();
+        foreach (var p in leg.Positions)
+            if (p.Y < bottom + 0.08f) points.Add(new Vector2(p.Y, p.Z));
+        return [.. points];
+    }
+}

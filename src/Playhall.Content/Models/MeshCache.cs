@@ -1,0 +1,35 @@
+using Playhall.Engine.Geometry;
+using Playhall.Engine.Geometry.Modeling;
+
+namespace Playhall.Content.Models;
+
+/// <summary>
+/// Built meshes by recipe. A key is a value (a tuple or record of everything the shape depends
+/// on), so a thousand identical parts ask for the same key and share one mesh, which the
+/// renderer then draws instanced.
+/// </summary>
+public static class MeshCache
+{
+    private static readonly Dictionary<object, Mesh> s_Meshes = [];
+    private static readonly Lock s_Lock = new();
+
+    public static int Count
+    {
+        get
+        {
+            lock (s_Lock) return s_Meshes.Count;
+        }
+    }
+
+    /// <summary>The mesh for <paramref name="key"/>, built by <paramref name="build"/> the first time only.</summary>
+    public static Mesh Get(object key, Func<MeshData> build)
+    {
+        lock (s_Lock)
+        {
+            if (s_Meshes.TryGetValue(key, out var mesh)) return mesh;
+            mesh = build().ToMesh(key.ToString() ?? "");
+            s_Meshes[key] = mesh;
+            return mesh;
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Playhall.Engine.Geometry;
+using Playhall.Engine.Geometry.Modeling;
+using Playhall.Engine.Rendering;
+using Playhall.Engine.Scenes;
+
+namespace Playhall.Content.Models;
+
+/// <summary>
+/// A model as a tree of named parts, each with an optional mesh, a material and a place relative
+/// to its parent. Models are plain values: build as many nodes from one as needed, and since
+/// meshes come from <see cref="MeshCache"/> all of them share the same mesh objects. Equality
+/// is by reference: two models are the same only when they are one.
+/// </summary>
+public sealed record Model
+{
+    private Model(string name, Mesh? mesh, Material material, IReadOnlyList<Model> parts)
+    {
+        Name = name;
+        Mesh = mesh;
+        Material = material;
+        Parts = parts;
+    }
+
+    /// <summary>Leaves a part out (a marquee before level 4); dropped wherever parts are listed.</summary>
+    public static readonly Model None = new("", null, Palette.Matte, []);
+
+    public string Name { get; private init; }
+    public Mesh? Mesh { get; private init; }
+    public Material Material { get; private init; }
+    public Vector3 Position { get; private init; }
+    public Quaternion Rotation { get; private init; } = Quaternion.Identity;
+    public Vector3 Scale { get; private init; } = Vector3.One;
+    public IReadOnlyList<Model> Parts { get; private init; }
+    public IReadOnlyList<(string State, PartClip Clip)> Clips { get; private init; } = [];
+
+    public bool IsNone => ReferenceEquals(this, None);
+
+    /// <summary>A whole model: its parts under one root.</summary>
+    public static Model Of(params Model[] parts) => Group("Model", parts);
+
+    public static Model Group(string name, params Model[] parts) => new(name, null, Palette.Matte, Keep(parts));
+
+    public static Model Part(string name, Mesh mesh, Material? material = null, params Model[] parts) =>
+        new(name, mesh, material ?? Palette.Matte, Keep(parts));
+
+    /// <summary>A part whose mesh is built once per <paramref name="key"/> and shared from then on.</summary>
+    public static Model Part(string name, object key, Func<MeshData> build, Material? material = null, params Model[] parts) =>
+        Part(name, MeshCache.Get(key, build), material, parts);
+
+    public Model Named(string name) => IsNone ? this : this with { Name = name };
+
+    public Model At(Vector3 position) => IsNone ? this : this with { Position = position };
+
+    public Model At(float x, float y, float z) => At(new Vector3(x, y, z));
+
+    /// <summary>Turned by Euler angles in degrees, about the part's own pivot.</summary>
+    public Model Turned(float x, float y, float z) => IsNone ? this : this with { Rotation = MathX.Euler(x, y, z) };
+
+    /// <summary>A negative component mirrors; the renderer keeps the faces outward.</summary>
+    public Model Sized(Vector3 scale) => IsNone ? this : this with { Scale = scale };
+
+    public Model Sized(float scale) => Sized(new Vector3(scale));
+
+    public Model With(params Model[] parts) => IsNone ? this : this with { Parts = [.. Parts, .. Keep(parts)] };
+
+    /// <summary>
+    /// Gives this part a procedural clip for an animation state; the built root carries a
+    /// <see cref="PartAnimations"/> that finds it by state and path.
+    /// </summary>
+    public Model Animated(string state, PartClip clip) => IsNone ? this : this with { Clips = [.. Clips, (state, clip)] };
+
+    /// <summary>Builds the node tree, with a mesh renderer on every part that has a mesh.</summary>
+    public Node Build()
+    {
+        var clips = new List<PartAnimation>();
+        var root = BuildNode("", clips);
+        if (clips.Count > 0) root.AddComponent(new PartAnimations(clips));
+        return root;
+    }
+
+    private Node BuildNode(string path, List<PartAnimation> clips)
+    {
+        var node = new Node(Name)
+        {
+            LocalPosition = Position,
+            LocalRotation = Rotation,
+            LocalScale = Scale,
+        };
+        if (Mesh != null) MeshRenderer.On(node, Mesh, Material);
+        foreach (var (state, clip) in Clips) clips.Add(new PartAnimation(state, path, node, clip));
+        foreach (var part in Parts)
+            node.AddChild(part.BuildNode(path.Length == 0 ? part.Name : path + "/" + part.Name, clips));
+        return node;
+    }
+
+    public bool Equals(Model? other) => ReferenceEquals(this, other);
+
+    public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
+
+    private static Model[] Keep(Model[] parts) => [.. parts.Where(p => p is { IsNone: false })];
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Playhall.Content.Figures;
+using Playhall.Engine.Geometry;
+using Playhall.Engine.Rendering;
+using Playhall.Engine.Scenes;
+
+namespace Playhall.Content.Tests.Figures;
+
+public class FigureTests
+{
+    public static TheoryData<int> Everyone() => [.. Enumerable.Range(0, Crowd.Customers.Count + 1)];
+
+    private static FigureLook Look(int i) => i < Crowd.Customers.Count ? Crowd.Customers[i] : Crowd.Mechanic;
+
+    private static Bounds WorldBounds(Node figure)
+    {
+        var b = Bounds.Empty;
+        foreach (var r in figure.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            foreach (var p in r.Mesh.Positions) b = b.Encapsulate(r.Node.TransformPoint(p));
+        return b;
+    }
+
+    [Theory]
+    [MemberData(nameof(Everyone))]
+    public void Adults_are_about_four_and_a_half_tall_children_smaller_and_everyone_stands_on_the_floor(int i)
+    {
+        var look = Look(i);
+        var b = WorldBounds(Figure.Of(look).Build());
+        Assert.Equal(0f, b.Min.Y, 3);
+        if (look.Age == Age.Adult) Assert.InRange(b.Max.Y, 4.2f, 4.9f);
+        else Assert.InRange(b.Max.Y, 2.8f, 3.8f);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(25)]
+    public void Walking_swings_the_limbs_and_keeps_a_foot_on_the_floor(int i)
+    {
+        var figure = Figure.Of(Look(i)).Build();
+        var rig = FigureRig.Of(figure);
+        var leg = figure.Find(Figure.LegL)!;
+        var arm = figure.Find(Figure.ArmL)!;
+        var swung = false;
+        for (var phase = 0f; phase < MathF.Tau; phase += 0.3f)
+        {
+            rig.Pose(phase, 1f);
+            Assert.Equal(0f, WorldBounds(figure).Min.Y, 2);
+            var legAngle = 2f * MathF.Asin(MathF.Abs(leg.LocalRotation.X)) * MathX.Rad2Deg;
+            swung |= legAngle > FigureRig.LegSwing * 0.9f;
+            // Arms swing against the leg on their side.
+            Assert.True(leg.LocalRotation.X * arm.LocalRotation.X <= 1e-6f);
+        }
+        Assert.True(swung);
+        rig.Pose(1.3f, 0f);
+        Assert.Equal(Quaternion.Identity, leg.LocalRotation);
+        Assert.Equal(0f, WorldBounds(figure).Min.Y, 3);
+    }
+
+    [Fact]
+    public void The_walk_cycle_follows_movement_and_settles_when_standing()
+    {
+        var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
+        var figure = rt.Instantiate(() => Figure.Build(Crowd.Customers[1]));
+        var walk = figure.GetComponent<WalkCycle>()!;
+        var leg = figure.Find(Figure.LegL)!;
+        rt.Tick();
+        for (var t = 0; t < 60; t++)
+        {
+            figure.LocalPosition += new Vector3(0, 0, 3f / 60f);
+            rt.Tick();
+        }
+        Assert.NotEqual(0f, walk.Phase);
+        rt.RunSeconds(2);
+        Assert.Equal(0f, walk.Phase);
+        Assert.True(MathF.Abs(leg.LocalRotation.X) < 1e-4f);
+    }
+
+    [Fact]
+    public void The_customers_all_look_different_and_only_staff_carry_tools()
+    {
+        Assert.Equal(25, Crowd.Customers.Count);
+        Assert.Equal(25, Crowd.Customers.Distinct().Count());
+        // "Clearly different": any two customers differ in at least two things a player sees first.
+        var looks = Crowd.Customers;
+        for (var a = 0; a < looks.Count; a++)
+        {
+            for (var b = a + 1; b < looks.Count; b++)
+            {
+                var x = looks[a];
+                var y = looks[b];
+                var differences = new[] { x.Hair != y.Hair || x.HairColor != y.HairColor, x.TopColor != y.TopColor, x.Top != y.Top, x.Skin != y.Skin, x.Hat != y.Hat, x.Age != y.Age }.Count(d => d);
+                Assert.True(differences >= 2, $"customers {a} and {b} are too alike");
+            }
+        }
+        Assert.All(Crowd.Customers, c => Assert.Equal(Tool.None, c.Tool));
+        var mechanic = Figure.Of(Crowd.Mechanic).Build();
+        Assert.NotNull(mechanic.Find(Figure.Tool)?.GetComponent<MeshRenderer>());
+    }
+
+    [Fact]
+    public void A_crowd_of_one_look_shares_its_meshes()
+    {
+        var a = Figure.Of(Crowd.Customers[3]).Build();
+        var b = Figure.Of(Crowd.Customers[3] with { }).Build();
+        var meshesA = a.GetComponentsInChildren<MeshRenderer>().Select(r => r.Mesh).ToList();
+        var meshesB = b.GetComponentsInChildren<MeshRenderer>().Select(r => r.Mesh).ToList();
+        Assert.Equal(meshesA.Count, meshesB.Count);
+        for (var i = 0; i < meshesA.Count; i++) Assert.Same(meshesA[i], meshesB[i]);
+        // Both legs are one mesh, and so are both arms.
+        Assert.Same(a.Find(Figure.LegL)!.GetComponent<MeshRenderer>()!.Mesh, a.Find(Figure.LegR)!.GetComponent<MeshRenderer>()!.Mesh);
+        Assert.Same(a.Find(Figure.ArmL)!.GetComponent<MeshRenderer>()!.Mesh, a.Find(Figure.ArmR)!.GetComponent<MeshRenderer>()!.Mesh);
+    }
+}

@@ -1,0 +1,71 @@
+using Playhall.Content.Sounds;
+using Playhall.Content.Sounds.Synth;
+using Playhall.Engine.Audio;
+using Playhall.Engine.Scenes;
+
+namespace Playhall.Content.Tests.Sounds;
+
+public class SoundsTests
+{
+    private static float SeamStep(SoundBuffer b) =>
+        MathF.Max(MathF.Abs(b.Left[0] - b.Left[^1]), MathF.Abs(b.Right[0] - b.Right[^1]));
+
+    /// <summary>A step between neighbours that only one sample in a thousand exceeds.</summary>
+    private static float TypicalLargeStep(SoundBuffer b)
+    {
+        var steps = new float[b.Frames - 1];
+        for (var i = 1; i < b.Frames; i++) steps[i - 1] = MathF.Abs(b.Left[i] - b.Left[i - 1]);
+        Array.Sort(steps);
+        return steps[(int)(steps.Length * 0.999)];
+    }
+
+    [Fact]
+    public async Task Every_interface_sound_is_found_in_any_case_made_in_the_background_and_rounded()
+    {
+        var runtime = new Runtime(new RuntimeOptions { ThrowOnFault = true });
+        var library = SoundLibrary.Install(runtime.Resources, runtime.Log);
+        string[] effects = ["_Sounds/click", "_SOUNDS/Item", "_sounds/coin", "_Sounds/money", "_Sounds/build", "_Sounds/chime", "_Sounds/click_001", "_Sounds/speak2", "_Sounds/speak5"];
+        var clips = effects.Select(p => runtime.Resources.Load<AudioClip>(p)).ToList();
+        Assert.All(clips, Assert.NotNull);
+        Assert.Same(clips[0], clips[6]);
+        Assert.Null(runtime.Resources.Load<AudioClip>("_Sounds/no_such_sound", quiet: true));
+
+        await library.Ready.WaitAsync(TimeSpan.FromSeconds(60));
+        foreach (var clip in clips)
+        {
+            var s = clip!.Data.ToArray();
+            Assert.True(clip.Length is > 0.03f and < 2.5f, $"{clip.Name} lasts {clip.Length} s");
+            Assert.True(s.Max(MathF.Abs) is > 0.2f and <= 0.5f, $"{clip.Name} peaks at {s.Max(MathF.Abs)}");
+            // Rounded: no click at either end.
+            Assert.True(MathF.Abs(s[0]) < 0.02f && MathF.Abs(s[1]) < 0.02f, $"{clip.Name} starts with a click");
+            Assert.True(MathF.Abs(s[^1]) < 1e-3f && MathF.Abs(s[^2]) < 1e-3f, $"{clip.Name} ends with a click");
+        }
+    }
+
+    [Fact]
+    public void A_note_ringing_past_the_end_of_a_loop_comes_in_again_at_the_start()
+    {
+        var seq = new Sequencer(120, bars: 1);
+        seq.Track("pad", Instruments.Pad).Add(3, 2, 60);
+        seq.Track("lead", Instruments.Lead, 0.5f, effect: () => new NWaves.Effects.Stereo.PingPongDelayEffect(SoundBuffer.Rate, 0, 0.3f, 0.5f, NWaves.Utils.InterpolationMode.Linear, 0.3f) { Wet = 0.5f, Dry = 1f })
+            .Add(3.5, 0.5, 72);
+        var loop = seq.Render();
+        Assert.True(MathF.Abs(loop.Left[0]) > 0.01f, "the tail did not wrap to the start");
+        Assert.True(SeamStep(loop) <= TypicalLargeStep(loop) * 1.5f);
+    }
+
+    [Fact]
+    public void The_tune_runs_over_a_minute_loops_without_a_seam_and_stays_under_full_scale()
+    {
+        var seq = BoardwalkTune.Compose();
+        var tune = BoardwalkTune.Render();
+        Assert.True(seq.Seconds >= 60, $"{seq.Seconds} s");
+        Assert.Equal(seq.Frames, tune.Frames);
+        Assert.InRange(tune.Peak(), 0.79f, 0.81f);
+        Assert.True(SeamStep(tune) <= TypicalLargeStep(tune), $"seam {SeamStep(tune)} vs {TypicalLargeStep(tune)}");
+        // The bass keeps going through the whole loop: no bar is silent.
+        var bar = tune.Frames / seq.Bars;
+        for (var b = 0; b < seq.Bars; b++)
+            Assert.True(tune.Left.AsSpan(b * bar, bar).ToArray().Max(MathF.Abs) > 0.1f, $"bar {b} is silent");
+    }
+}

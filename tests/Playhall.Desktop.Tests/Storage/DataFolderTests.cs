@@ -1,0 +1,19 @@
+using Playhall.Desktop.Storage;
+
+namespace Playhall.Desktop.Tests.Storage;
+
+public class DataFolderTests
+{
+    [Theory]
+    [InlineData("Linux", "/data/xdg", "/data/xdg/Playhall")]
+    [InlineData("Linux", null, "/home/ann/.local/share/Playhall")]
+    [InlineData("Linux", "", "/home/ann/.local/share/Playhall")]
+    [InlineData("Linux", "relative/xdg", "/home/ann/.local/share/Playhall")]
+    [InlineData("MacOS", "/data/xdg", "/home/ann/Library/Application Support/Playhall")]
+    [InlineData("Windows", null, "/roaming/Playhall")]
+    public void The_folder_is_the_systems_per_user_data_folder(string system, string? xdg, string expected)
+    {
+        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg };
+        Assert.Equal(expected, DataFolder.Resolve(Enum.Parse<DataFolder.System>(system), k => env.GetValueOrDefault(k), "/home/ann", "/roaming"));
+    }
+}
