@@ -51,13 +51,12 @@ public static class GameStatics
                 if (!f.IsLiteral && !f.IsInitOnly) s_Start.Add((f, f.GetValue(null)));
     }
 
-    /// <summary>A new process, as far as the rules can tell; the saved progress is kept unless asked.</summary>
-    public static void Reset(bool clearSave)
+    /// <summary>A new process, as far as the rules can tell. Saved progress lives with the runtime's store.</summary>
+    public static void Reset()
     {
         foreach (var (field, value) in s_Start) field.SetValue(null, value);
         // Objects with state of their own are made anew rather than restored.
         PlatformServices.Ads = new LocalAdPlayer();
         PlatformServices.Analytics = new AnalyticsJournal(new DiscardedAnalytics());
-        if (clearSave) Prefs.DeleteAll();
     }
 }

@@ -1,5 +1,6 @@
 using Playhall.Engine.Resources;
 using Playhall.Engine.Scenes;
+using Playhall.Engine.Storage;
 using Playhall.Game.Framework;
 using Playhall.Game.Platform;
 using XolFramework;
@@ -25,13 +26,18 @@ public sealed class TestGame
         }
         """;
 
+    private static PreferenceStore? s_Save;
+
     public readonly List<(LogLevel Level, string Text)> LogLines = [];
 
     private TestGame(GlobalSettingData settings, string appInfo, bool clearSave, string locale)
     {
-        GameStatics.Reset(clearSave);
+        GameStatics.Reset();
         PlatformServices.SystemLocale = locale;
         Runtime = new Runtime(new RuntimeOptions { ThrowOnFault = true, Seed = 7 });
+        // A restart keeps the save: the same store moves to the new process.
+        if (clearSave || s_Save == null) s_Save = new PreferenceStore();
+        Runtime.AddSystem(s_Save);
         Runtime.Log.AddSink((level, text) => LogLines.Add((level, text)));
         Settings = settings;
         Runtime.Resources.Register(GlobalSettingData.ResourceName, settings);
