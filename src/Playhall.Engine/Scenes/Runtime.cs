@@ -2,6 +2,7 @@ using Playhall.Engine.Input;
 using Playhall.Engine.Rendering;
 using Playhall.Engine.Resources;
 using Playhall.Engine.Routines;
+using Playhall.Engine.Tweens;
 
 namespace Playhall.Engine.Scenes;
 
@@ -45,6 +46,7 @@ public sealed partial class Runtime
         Persistent = new Scene(this, "Persistent", -1);
         Input = AddSystem(new InputQueue());
         Cameras = AddSystem(new CameraRegistry());
+        Tweens = AddSystem(new TweenSystem(Clock, Log));
         Current = this;
     }
 
@@ -62,6 +64,7 @@ public sealed partial class Runtime
 
     public InputQueue Input { get; }
     public CameraRegistry Cameras { get; }
+    public TweenSystem Tweens { get; }
 
     /// <summary>Objects that outlive scene loads.</summary>
     public Scene Persistent { get; }
