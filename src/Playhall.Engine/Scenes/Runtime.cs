@@ -1,3 +1,4 @@
+using Playhall.Engine.Animation;
 using Playhall.Engine.Input;
 using Playhall.Engine.Rendering;
 using Playhall.Engine.Resources;
@@ -47,6 +48,7 @@ public sealed partial class Runtime
         Input = AddSystem(new InputQueue());
         Cameras = AddSystem(new CameraRegistry());
         Tweens = AddSystem(new TweenSystem(Clock, Log));
+        Animation = AddSystem(new AnimationSystem(Clock, Log));
         Current = this;
     }
 
@@ -65,6 +67,7 @@ public sealed partial class Runtime
     public InputQueue Input { get; }
     public CameraRegistry Cameras { get; }
     public TweenSystem Tweens { get; }
+    public AnimationSystem Animation { get; }
 
     /// <summary>Objects that outlive scene loads.</summary>
     public Scene Persistent { get; }
