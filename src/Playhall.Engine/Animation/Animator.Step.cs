@@ -1,3 +1,5 @@
+using Playhall.Engine.Scenes;
+
 namespace Playhall.Engine.Animation;
 
 public sealed partial class Animator
@@ -51,7 +53,7 @@ public sealed partial class Animator
     }
 
     /// <summary>Advances every layer by <paramref name="gameDelta"/> (or the real delta) and poses the parts.</summary>
-    internal void Step(float gameDelta, float realDelta)
+    void IStepped.Step(float gameDelta, float realDelta)
     {
         var c = m_Controller;
         if (c == null || m_Layers.Length == 0) return;

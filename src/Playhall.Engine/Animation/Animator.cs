@@ -16,7 +16,7 @@ public readonly record struct AnimatorStateInfo(string Name, float Length, float
 /// playing carries on; only a given time restarts it. Runs at the timed stage of the tick while
 /// its node is shown, after the updates that set its parameters.
 /// </summary>
-public sealed partial class Animator : Component
+public sealed partial class Animator : Component, IStepped
 {
     private AnimatorController? m_Controller;
     private float[] m_Values = [];
@@ -48,8 +48,8 @@ public sealed partial class Animator : Component
 
     public int LayerCount => m_Layers.Length;
 
-    internal bool Running { get; set; }
-    internal bool Listed { get; set; }
+    bool IStepped.Running { get; set; }
+    bool IStepped.Listed { get; set; }
 
     protected internal override void OnEnabled() => Runtime.Animation.Register(this);
 

@@ -1,5 +1,6 @@
 using Playhall.Engine.Animation;
 using Playhall.Engine.Input;
+using Playhall.Engine.Particles;
 using Playhall.Engine.Rendering;
 using Playhall.Engine.Resources;
 using Playhall.Engine.Routines;
@@ -49,6 +50,7 @@ public sealed partial class Runtime
         Cameras = AddSystem(new CameraRegistry());
         Tweens = AddSystem(new TweenSystem(Clock, Log));
         Animation = AddSystem(new AnimationSystem(Clock, Log));
+        Particles = AddSystem(new ParticleSimulator(Clock, Log));
         Current = this;
     }
 
@@ -68,6 +70,7 @@ public sealed partial class Runtime
     public CameraRegistry Cameras { get; }
     public TweenSystem Tweens { get; }
     public AnimationSystem Animation { get; }
+    public ParticleSimulator Particles { get; }
 
     /// <summary>Objects that outlive scene loads.</summary>
     public Scene Persistent { get; }

@@ -38,14 +38,19 @@ public class AnimatorCostTests
             figures.Add(a);
         }
         Ticks(rt, 5);
-        var clock = new Stopwatch();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        clock.Start();
         Ticks(rt, 60);
-        clock.Stop();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(figures.All(f => f.Node.Find("Body/Tool")!.LocalRotation != System.Numerics.Quaternion.Identity));
-        // A second of play for the whole crowd must take a small part of that second, even on a slow machine.
-        Assert.True(clock.ElapsedMilliseconds < 250, $"{clock.ElapsedMilliseconds} ms for 60 ticks");
+        // A second of play for the whole crowd must take a small part of that second. The best of
+        // a few rounds is taken, so a busy machine does not fail it by chance.
+        var best = long.MaxValue;
+        for (var round = 0; round < 5; round++)
+        {
+            var clock = Stopwatch.StartNew();
+            Ticks(rt, 60);
+            best = Math.Min(best, clock.ElapsedMilliseconds);
+        }
+        Assert.True(best < 200, $"{best} ms for 60 ticks");
     }
 }
