@@ -75,7 +75,7 @@ public abstract class Graphic : Component
         m_Mesh.Clear();
         OnPopulateMesh(m_Mesh, pixelsPerUnit);
         foreach (var c in Node.Components)
-            if (c is MeshEffect { IsActiveAndEnabled: true } fx && !fx.IsDestroyed) fx.ModifyMesh(m_Mesh);
+            if (c is MeshEffect { Enabled: true, IsDestroyed: false } fx) fx.ModifyMesh(m_Mesh);
         m_Drawn.Clear();
         m_DrawnIndices.Clear();
         OnFinalise(m_Mesh, m_Drawn, m_DrawnIndices);
