@@ -39,11 +39,14 @@ public sealed class FontLibrary
         }
     }
 
-    /// <summary>The game's language codes as the font system expects them.</summary>
+    /// <summary>
+    /// The game's language codes as the font system matches them: the system's font matcher knows
+    /// Chinese by region (zh-cn, zh-tw) rather than by script.
+    /// </summary>
     public static string Bcp47(string language) => language.ToLowerInvariant() switch
     {
-        "zh" or "zh_hans" or "zh-hans" or "zh-cn" => "zh-Hans",
-        "zh_hant" or "zh-hant" or "zh-tw" => "zh-Hant",
+        "zh" or "zh_hans" or "zh-hans" or "zh-cn" => "zh-cn",
+        "zh_hant" or "zh-hant" or "zh-tw" => "zh-tw",
         "ja" or "jp" => "ja",
         "ko" or "kr" => "ko",
         var other => other.Replace('_', '-'),

@@ -136,8 +136,8 @@ public sealed class RectTransform : Component
         m_Written = pivotPos;
         m_AppliedTransformVersion = Node.TransformVersion;
         if (changed) Version++;
-        foreach (var child in Node.Children)
-            child.GetComponent<RectTransform>()?.Apply();
+        for (var i = 0; i < Node.ChildCount; i++)
+            Node.Child(i).GetComponent<RectTransform>()?.Apply();
         if (changed) Changed?.Invoke();
     }
 

@@ -105,13 +105,20 @@ public sealed partial class UiSystem : IRuntimeSystem
             Walk(c.Node, Take(c, c, seq++), c, (null, 1f, true, true), ref seq);
         }
         // World canvases first (they sit in the park), then by order; ties keep their place.
-        m_Layers.Sort(static (a, b) =>
+        m_Layers.Sort(LayerOrder.Instance);
+    }
+
+    private sealed class LayerOrder : IComparer<UiLayer>
+    {
+        public static readonly LayerOrder Instance = new();
+
+        public int Compare(UiLayer? a, UiLayer? b)
         {
-            var wa = a.Root.Mode == CanvasMode.World ? 0 : 1;
-            var wb = b.Root.Mode == CanvasMode.World ? 0 : 1;
+            var wa = a!.Root.Mode == CanvasMode.World ? 0 : 1;
+            var wb = b!.Root.Mode == CanvasMode.World ? 0 : 1;
             if (wa != wb) return wa.CompareTo(wb);
             return a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
-        });
+        }
     }
 
     private UiLayer Take(Canvas canvas, Canvas root, int seq)
@@ -149,7 +156,7 @@ public sealed partial class UiSystem : IRuntimeSystem
             layer.Entries.Add(new UiEntry { Graphic = graphic, Alpha = state.Alpha, Blocks = state.Blocks, Interactable = state.Interactable, Clip = state.Clip });
         if (node.GetComponent<RectMask>() is { Enabled: true } && node.GetComponent<RectTransform>() is { } maskRect)
             state.Clip = Intersect(state.Clip, UiSpace.RectInRoot(maskRect, root));
-        foreach (var child in node.Children) Walk(child, layer, root, state, ref seq);
+        for (var i = 0; i < node.ChildCount; i++) Walk(node.Child(i), layer, root, state, ref seq);
     }
 
     private static UiRect Intersect(UiRect? a, UiRect b)

@@ -35,7 +35,7 @@ public static class LayoutPass
     private static void Fit(Node node)
     {
         if (!node.ActiveInHierarchy && node.IsLive) return;
-        foreach (var child in node.Children) Fit(child);
+        for (var i = 0; i < node.ChildCount; i++) Fit(node.Child(i));
         if (node.GetComponent<ContentSizeFitter>() is { Enabled: true } fitter) fitter.Apply();
     }
 
@@ -44,6 +44,6 @@ public static class LayoutPass
         if (!node.ActiveInHierarchy && node.IsLive) return;
         if (node.GetComponent<ContentSizeFitter>() is { Enabled: true } fitter) fitter.Apply();
         if (node.GetComponent<LayoutGroup>() is { Enabled: true } group) group.Arrange();
-        foreach (var child in node.Children) Arrange(child);
+        for (var i = 0; i < node.ChildCount; i++) Arrange(node.Child(i));
     }
 }
