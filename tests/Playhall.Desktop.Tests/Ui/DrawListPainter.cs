@@ -25,11 +25,16 @@ internal static class DrawListPainter
                 var b = metrics.CanvasToScreen(new(c.X + c.Width, c.Y));
                 canvas.ClipRect(new SKRect(a.X, a.Y, b.X, b.Y));
             }
-            for (var slot = 0; slot < Math.Max(1, cmd.PageCount); slot++)
+            // Runs of triangles on one page and shade, in drawing order, so layers stay in order.
+            var run = cmd.FirstIndex;
+            for (var i = cmd.FirstIndex; i <= cmd.FirstIndex + cmd.IndexCount; i += 3)
             {
-                var page = cmd.PageCount == 0 ? (ushort)0 : cmd.Page(slot);
-                for (var shade = 0; shade < 2; shade++)
-                    Draw(canvas, list, cmd, slot, shade, ImageOf(page, images), metrics);
+                var end = i == cmd.FirstIndex + cmd.IndexCount;
+                if (!end && Key(list, i) == Key(list, run)) continue;
+                var v = list.Vertices[list.Indices[run]];
+                var page = cmd.PageCount == 0 ? (ushort)0 : cmd.Page(v.Slot);
+                Draw(canvas, list, run, i, v.Shade == 1, ImageOf(page, images), metrics);
+                run = i;
             }
             canvas.Restore();
         }
@@ -37,29 +42,30 @@ internal static class DrawListPainter
         return bitmap;
     }
 
-    private static void Draw(SKCanvas canvas, UiDrawList list, UiDrawCommand cmd, int slot, int shade, SKImage image, CanvasMetrics metrics)
+    private static int Key(UiDrawList list, int index)
+    {
+        var v = list.Vertices[list.Indices[index]];
+        return v.Slot * 2 + (v.Shade == 1 ? 1 : 0);
+    }
+
+    private static void Draw(SKCanvas canvas, UiDrawList list, int from, int to, bool grey, SKImage image, CanvasMetrics metrics)
     {
         var pos = new List<SKPoint>();
         var tex = new List<SKPoint>();
         var col = new List<SKColor>();
-        for (var i = cmd.FirstIndex; i < cmd.FirstIndex + cmd.IndexCount; i += 3)
+        for (var i = from; i < to; i++)
         {
-            var v0 = list.Vertices[list.Indices[i]];
-            if (v0.Slot != slot || (v0.Shade == 1 ? 1 : 0) != shade) continue;
-            for (var k = 0; k < 3; k++)
-            {
-                var v = list.Vertices[list.Indices[i + k]];
-                var p = metrics.CanvasToScreen(new(v.Position.X, v.Position.Y));
-                pos.Add(new SKPoint(p.X, p.Y));
-                tex.Add(new SKPoint(v.Uv.X * image.Width, v.Uv.Y * image.Height));
-                col.Add(new SKColor(v.Color.R, v.Color.G, v.Color.B, v.Color.A));
-            }
+            var v = list.Vertices[list.Indices[i]];
+            var p = metrics.CanvasToScreen(new(v.Position.X, v.Position.Y));
+            pos.Add(new SKPoint(p.X, p.Y));
+            tex.Add(new SKPoint(v.Uv.X * image.Width, v.Uv.Y * image.Height));
+            col.Add(new SKColor(v.Color.R, v.Color.G, v.Color.B, v.Color.A));
         }
         if (pos.Count == 0) return;
         using var vertices = SKVertices.CreateCopy(SKVertexMode.Triangles, [.. pos], [.. tex], [.. col]);
         using var shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
         using var paint = new SKPaint { Shader = shader, IsAntialias = true };
-        if (shade == 1)
+        if (grey)
             paint.ColorFilter = SKColorFilter.CreateColorMatrix([
                 0.3f, 0.59f, 0.11f, 0, 0, 0.3f, 0.59f, 0.11f, 0, 0, 0.3f, 0.59f, 0.11f, 0, 0, 0, 0, 0, 1, 0]);
         canvas.DrawVertices(vertices, SKBlendMode.Modulate, paint);
