@@ -124,6 +124,11 @@ public sealed class RectTransform : Component
         Hook();
         if (syncFirst) Sync();
         var parent = ParentRect();
+        if (Node.Parent?.GetComponent<RectTransform>() == null)
+        {
+            // A top rectangle (a world canvas) stands wherever its node is put.
+            m_AnchoredPosition = new Vector2(Node.LocalPosition.X, Node.LocalPosition.Y);
+        }
         var size = (m_AnchorMax - m_AnchorMin) * parent.Size + m_SizeDelta;
         var anchorLerp = m_AnchorMin + (m_AnchorMax - m_AnchorMin) * m_Pivot;
         m_AnchorReference = parent.Min + anchorLerp * parent.Size;
