@@ -37,7 +37,7 @@ public class TextTests
     public void Colour_tags_colour_their_characters_and_take_no_quad()
     {
         var t = NewText("Get <color=#FFCB35>500</color> Gold", 1000);
-        t.Color = Geometry.Color.Hex("#2B2350");
+        t.Color = Playhall.Engine.Geometry.Color.Hex("#2B2350");
         t.Rebuild(1f);
         Assert.Equal("Get 500 Gold".Length, t.CharacterCount);
         Assert.Equal(t.CharacterCount * 4, t.Mesh.CurrentVertCount);
@@ -104,8 +104,8 @@ public class TextTests
     public void A_gradient_colours_each_characters_corners_and_colours_can_be_refreshed_alone()
     {
         var t = NewText("ab", 1000);
-        var red = new Geometry.Color(1, 0, 0);
-        var blue = new Geometry.Color(0, 0, 1);
+        var red = new Playhall.Engine.Geometry.Color(1, 0, 0);
+        var blue = new Playhall.Engine.Geometry.Color(0, 0, 1);
         t.Gradient = new VertexGradient(red, blue, red, blue);
         t.Rebuild(1f);
         Assert.Equal(new Color32(255, 0, 0), t.Mesh.GetVertex(1).Color); // top-left
