@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Playhall.Content.Shots;
 using Playhall.Desktop.Rendering;
@@ -35,15 +36,18 @@ internal static class ShotsCommand
             var path = Path.Combine(dir, shot.Name + ".png");
             PngWriter.Write(path, pixels, size.Width, size.Height);
             var times = new List<double>();
+            // Processor time counts every drawing thread and is steadier than the clock on a busy machine.
+            var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
             for (var i = 0; i < TimedFrames; i++)
             {
                 runtime.Tick();
                 times.Add(offscreen.Draw(runtime));
             }
+            var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / TimedFrames;
             times.Sort();
             var stats = offscreen.Renderer.Stats;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{path}: {size.Width}x{size.Height}, {stats}, median frame {times[times.Count / 2]:0.0} ms"));
+                $"{path}: {size.Width}x{size.Height}, {stats}, median frame {times[times.Count / 2]:0.0} ms ({cpu:0} ms of processor time)"));
             if (runtime.Log.FaultCount > 0)
             {
                 Console.Error.WriteLine($"dev shots: {shot.Name} raised {runtime.Log.FaultCount} fault(s)");

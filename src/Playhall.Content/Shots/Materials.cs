@@ -30,7 +30,7 @@ internal static class Materials
     // Screens light themselves: unlit, with a glow that breathes.
     public static readonly Material Screen = new("screen", MaterialKind.Unlit)
     {
-        Emission = Palette.Cyan.WithAlpha(0.18f),
+        Emission = Palette.Cyan.WithAlpha(0.3f),
         Pulse = 0.6f,
         PulseSpeed = 1.3f,
         CastShadows = false,

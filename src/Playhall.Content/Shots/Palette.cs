@@ -18,8 +18,9 @@ internal static class Palette
     public static readonly Color Grass = Color.Hex("#8FD169");
     public static readonly Color Paving = Color.Hex("#EFE3D0");
     public static readonly Color PavingDark = Color.Hex("#E3D2B8");
+    public static readonly Color Grout = Color.Hex("#CDB99C");
     public static readonly Color PavingAccent = Color.Hex("#F2C9A8");
     public static readonly Color Road = Color.Hex("#77809B");
     public static readonly Color Sea = Color.Hex("#58C4E8");
-    public static readonly Color ScreenSky = Color.Hex("#3A3FA0");
+    public static readonly Color ScreenSky = Color.Hex("#4A63D8");
 }

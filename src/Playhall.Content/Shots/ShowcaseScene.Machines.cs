@@ -11,7 +11,7 @@ internal static partial class ShowcaseScene
 
     // Meshes are made once and shared by every cabinet, so each part is one instanced draw.
     private static readonly Mesh s_Body = ShotMeshes.BevelBox(new Vector3(3f, 5f, 2.4f), 0.28f, Palette.Paper, "cabinet body");
-    private static readonly Mesh s_Side = ShotMeshes.BevelBox(new Vector3(0.35f, 5.4f, 2.8f), 0.12f, Palette.Ink, "cabinet side");
+    private static readonly Mesh s_Side = ShotMeshes.BevelBox(new Vector3(0.35f, 5.4f, 2.8f), 0.12f, Palette.Paper, "cabinet side");
     private static readonly Mesh s_Marquee = ShotMeshes.BevelBox(new Vector3(3.3f, 1.1f, 2.9f), 0.3f, Palette.Gold, "marquee");
     private static readonly Mesh s_Bezel = ShotMeshes.BevelBox(new Vector3(2.6f, 2.0f, 0.3f), 0.12f, Palette.Ink, "bezel");
     private static readonly Mesh s_Screen = ScreenMesh();
@@ -28,7 +28,7 @@ internal static partial class ShowcaseScene
     {
         var spots = new List<(Vector3, float)>();
         // A row along the back wall facing the room, and an island of machines back to back.
-        for (var i = 0; i < 6; i++) spots.Add((new Vector3(-17.5f + i * 5.5f, 0, 25f), 180f));
+        for (var i = 0; i < 6; i++) spots.Add((new Vector3(-17.5f + i * 5.5f, 0, 25f), 0f));
         for (var i = 0; i < 4; i++) spots.Add((new Vector3(-9f + i * 5.5f, 0, 3.2f), 180f));
         for (var i = 0; i < 4; i++) spots.Add((new Vector3(-9f + i * 5.5f, 0, -0.2f), 0f));
         return [.. spots];
@@ -40,8 +40,9 @@ internal static partial class ShowcaseScene
         var colour = s_CabinetColours[index % s_CabinetColours.Length];
         var node = new Node($"cabinet {index}") { LocalPosition = position, LocalRotation = MathX.Euler(0, yaw, 0) };
         Add(node, new Vector3(0, 0, 0.2f), s_Body, Materials.Cabinet, tint: colour);
-        Add(node, new Vector3(-1.6f, 0, 0.1f), s_Side, Materials.Cabinet);
-        Add(node, new Vector3(1.6f, 0, 0.1f), s_Side, Materials.Cabinet, scale: new Vector3(-1, 1, 1));
+        var trim = colour.Shade(0.6f);
+        Add(node, new Vector3(-1.6f, 0, 0.1f), s_Side, Materials.Cabinet, tint: trim);
+        Add(node, new Vector3(1.6f, 0, 0.1f), s_Side, Materials.Cabinet, tint: trim, scale: new Vector3(-1, 1, 1));
         Add(node, new Vector3(0, 5f, 0.1f), s_Marquee, Materials.Marquee);
         for (var b = 0; b < 5; b++)
             Add(node, new Vector3(-1.2f + b * 0.6f, 5.4f, -1.36f), s_Bulb, Materials.Bulb);

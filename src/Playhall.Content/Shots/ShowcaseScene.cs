@@ -51,14 +51,15 @@ internal static partial class ShowcaseScene
     private static Node Light()
     {
         var node = new Node("Light");
-        node.AddComponent<Lighting>();
+        var light = node.AddComponent<Lighting>();
+        light.ShadowStrength = 0.6f;
         return node;
     }
 
     private static Node Ground()
     {
         var node = new Node("ground");
-        Add(node, Vector3.Zero, ShotMeshes.BevelBox(new Vector3(420, 0.4f, 420), 0.1f, Palette.Grass, "grass"), Materials.Ground, y: -0.42f, isStatic: true);
+        Add(node, Vector3.Zero, ShotMeshes.BevelBox(new Vector3(420, 0.4f, 420), 0.1f, Palette.Grass, "grass"), Materials.Ground, y: -0.6f, isStatic: true);
         var road = ShotMeshes.BevelBox(new Vector3(14, 0.3f, 420), 0.1f, Palette.Road, "road");
         Add(node, new Vector3(HallHalf + 16, 0, 0), road, Materials.Ground, y: -0.3f, isStatic: true);
         var kerb = ShotMeshes.BevelBox(new Vector3(1.2f, 0.5f, 420), 0.15f, Palette.Paper, "kerb");
@@ -75,6 +76,9 @@ internal static partial class ShowcaseScene
         var light = ShotMeshes.BevelBox(new Vector3(tile - 0.06f, 0.2f, tile - 0.06f), 0.07f, Palette.Paving, "tile light");
         var dark = ShotMeshes.BevelBox(new Vector3(tile - 0.06f, 0.2f, tile - 0.06f), 0.07f, Palette.PavingDark, "tile dark");
         var accent = ShotMeshes.BevelBox(new Vector3(tile - 0.06f, 0.2f, tile - 0.06f), 0.07f, Palette.PavingAccent, "tile accent");
+        // The joints between tiles show this slab, a shade deeper than the paving.
+        var bed = ShotMeshes.BevelBox(new Vector3(HallHalf * 2, 0.2f, HallHalf * 2), 0.05f, Palette.Grout, "tile bed");
+        Add(node, Vector3.Zero, bed, Materials.Ground, y: -0.24f, isStatic: true);
         var n = (int)(HallHalf * 2 / tile);
         for (var ix = 0; ix < n; ix++)
             for (var iz = 0; iz < n; iz++)
@@ -120,6 +124,8 @@ internal static partial class ShowcaseScene
         parent.AddChild(node);
         var r = MeshRenderer.On(node, mesh, material);
         r.Static = isStatic;
+        // Flat ground only receives shadows; leaving it out of the sun's map halves that pass.
+        r.CastShadows = material != Materials.Ground;
         if (tint is { } t) r.Tint = t;
         return r;
     }

@@ -4,8 +4,11 @@ using Playhall.Engine.Rendering;
 
 namespace Playhall.Desktop.Rendering;
 
-/// <summary>What makes draws share one instanced call: same mesh, same material, same handedness.</summary>
-public readonly record struct BatchKey(Mesh Mesh, Material Material, bool Mirrored);
+/// <summary>
+/// What makes draws share one instanced call: same mesh, same material, same handedness.
+/// Scenery (merged static pieces) is told apart so it can be drawn after what stands on it.
+/// </summary>
+public readonly record struct BatchKey(Mesh Mesh, Material Material, bool Mirrored, bool Scenery = false);
 
 /// <summary>Instances of one mesh and material, packed as the instance buffer wants them.</summary>
 public sealed class Batch(BatchKey key)
@@ -24,7 +27,7 @@ public sealed class Batch(BatchKey key)
     /// <summary>Where this batch's instances start in the frame's instance buffer, in bytes.</summary>
     internal nint UploadOffset { get; set; }
 
-    /// <summary>Sum of instance positions, for sorting see-through batches by distance.</summary>
+    /// <summary>Sum of instance centres, for sorting batches by distance.</summary>
     public Vector3 PositionSum { get; private set; }
 
     public ReadOnlySpan<float> Data => m_Data.AsSpan(0, Count * Stride);
@@ -37,7 +40,7 @@ public sealed class Batch(BatchKey key)
         PositionSum = Vector3.Zero;
     }
 
-    internal void Add(in Matrix4x4 world, Color tint)
+    internal void Add(in Matrix4x4 world, Color tint, Vector3 centre)
     {
         if ((Count + 1) * Stride > m_Data.Length) Array.Resize(ref m_Data, m_Data.Length * 2);
         var d = m_Data.AsSpan(Count * Stride, Stride);
@@ -46,7 +49,7 @@ public sealed class Batch(BatchKey key)
         d[8] = world.M31; d[9] = world.M32; d[10] = world.M33; d[11] = world.M34;
         d[12] = world.M41; d[13] = world.M42; d[14] = world.M43; d[15] = world.M44;
         d[16] = tint.R; d[17] = tint.G; d[18] = tint.B; d[19] = tint.A;
-        PositionSum += world.Translation;
+        PositionSum += centre;
         Count++;
     }
 }
@@ -76,9 +79,9 @@ public sealed class InstanceBatcher
         InstanceCount = 0;
     }
 
-    public void Add(Mesh mesh, Material material, in Matrix4x4 world, Color tint)
+    public void Add(Mesh mesh, Material material, in Matrix4x4 world, Color tint, bool scenery = false)
     {
-        var key = new BatchKey(mesh, material, ClipSpace.Mirrors(world));
+        var key = new BatchKey(mesh, material, ClipSpace.Mirrors(world), scenery);
         if (!m_ByKey.TryGetValue(key, out var batch))
         {
             batch = new Batch(key);
@@ -86,7 +89,7 @@ public sealed class InstanceBatcher
             m_All.Add(batch);
         }
         if (batch.Count == 0) m_Active.Add(batch);
-        batch.Add(world, tint);
+        batch.Add(world, tint, Vector3.Transform(mesh.Bounds.Center, world));
         InstanceCount++;
     }
 

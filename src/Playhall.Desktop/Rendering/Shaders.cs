@@ -6,6 +6,8 @@ internal static class Shaders
     // Attribute slots shared by every mesh vertex array.
     public const uint Position = 0, Normal = 1, Colour = 2, Uv = 3, Model = 4, Tint = 8;
 
+    // Faces are flat, so sun, fill and sky light are worked out per vertex; only the shadow and
+    // the darkening near the floor vary across a face and stay in the fragment shader.
     public const string MeshVertex = """
         #version 330 core
         layout(location = 0) in vec3 aPosition;
@@ -19,35 +21,47 @@ internal static class Shaders
         layout(location = 8) in vec4 iTint;
         uniform mat4 uViewProjection;
         uniform mat4 uLightViewProjection;
-        out vec3 vNormal;
+        uniform vec3 uToSun;
+        uniform vec3 uSunColour;
+        uniform vec3 uToFill;
+        uniform vec3 uFillColour;
+        uniform vec3 uSky;
+        uniform vec3 uGround;
         out vec4 vColour;
         out vec2 vUv;
-        out vec3 vWorld;
         out vec4 vLight;
-        out float vBase;
+        out vec3 vAmbient;
+        out vec3 vSun;
+        out vec3 vFill;
+        out float vRise;
+        out float vUp;
         void main() {
             mat4 model = mat4(iModel0, iModel1, iModel2, iModel3);
             vec4 world = model * vec4(aPosition, 1.0);
-            vec3 n = mat3(model) * aNormal;
-            vNormal = n;
+            vec3 n = normalize(mat3(model) * aNormal);
             vColour = aColour * iTint;
             vUv = aUv;
-            vWorld = world.xyz;
             // Pushed a little along the normal before the shadow lookup, against acne on slopes.
-            vLight = uLightViewProjection * vec4(world.xyz + normalize(n) * 0.04, 1.0);
-            vBase = model[3].y;
+            vLight = uLightViewProjection * vec4(world.xyz + n * 0.04, 1.0);
+            vAmbient = mix(uGround, uSky, n.y * 0.5 + 0.5);
+            vSun = uSunColour * max(dot(n, uToSun), 0.0);
+            vFill = uFillColour * max(dot(n, uToFill), 0.0);
+            vRise = world.y - model[3].y;
+            vUp = n.y;
             gl_Position = uViewProjection * world;
         }
         """;
 
     public const string MeshFragment = """
         #version 330 core
-        in vec3 vNormal;
         in vec4 vColour;
         in vec2 vUv;
-        in vec3 vWorld;
         in vec4 vLight;
-        in float vBase;
+        in vec3 vAmbient;
+        in vec3 vSun;
+        in vec3 vFill;
+        in float vRise;
+        in float vUp;
         uniform vec4 uTint;
         uniform vec3 uEmission;
         uniform int uLit;
@@ -57,29 +71,23 @@ internal static class Shaders
         uniform sampler2DShadow uShadowMap;
         uniform float uShadowTexel;
         uniform float uShadowStrength;
-        uniform vec3 uToSun;
-        uniform vec3 uSunColour;
-        uniform vec3 uToFill;
-        uniform vec3 uFillColour;
-        uniform vec3 uSky;
-        uniform vec3 uGround;
         out vec4 fragColour;
 
-        const vec2 kTaps[12] = vec2[](
-            vec2(-0.326, -0.406), vec2(-0.840, -0.074), vec2(-0.696, 0.457), vec2(-0.203, 0.621),
-            vec2(0.962, -0.195), vec2(0.473, -0.480), vec2(0.519, 0.767), vec2(0.185, -0.893),
-            vec2(0.507, 0.064), vec2(0.896, 0.412), vec2(-0.322, -0.933), vec2(-0.792, -0.598));
+        const vec2 kTaps[8] = vec2[](
+            vec2(-0.613, 0.617), vec2(0.170, -0.040), vec2(-0.299, 0.791), vec2(0.645, 0.493),
+            vec2(-0.651, -0.717), vec2(0.421, 0.027), vec2(-0.817, -0.271), vec2(0.977, -0.108));
 
         float sunVisibility() {
             vec3 p = vLight.xyz / vLight.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            // A rotated disc of taps, each filtered by the hardware: soft edges without banding.
-            float angle = fract(sin(dot(floor(gl_FragCoord.xy), vec2(12.9898, 78.233))) * 43758.5453) * 6.2831;
-            mat2 spin = mat2(cos(angle), sin(angle), -sin(angle), cos(angle));
+            // A disc of taps turned per pixel, each filtered by the hardware: soft edges, no banding.
+            float angle = 6.2831 * fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
+            vec2 c = vec2(cos(angle), sin(angle)) * uShadowTexel * 2.4;
+            mat2 spin = mat2(c.x, c.y, -c.y, c.x);
             float sum = 0.0;
-            for (int i = 0; i < 12; i++)
-                sum += texture(uShadowMap, vec3(p.xy + spin * kTaps[i] * uShadowTexel * 2.2, p.z - 0.0015));
-            return sum / 12.0;
+            for (int i = 0; i < 8; i++)
+                sum += texture(uShadowMap, vec3(p.xy + spin * kTaps[i], p.z - 0.0015));
+            return sum * 0.125;
         }
 
         // Soft shoulder: keeps highlights short of white and colours from clipping flat.
@@ -93,19 +101,15 @@ internal static class Shaders
             if (uTextured == 1) base *= texture(uTexture, vUv);
             vec3 colour = base.rgb;
             if (uLit == 1) {
-                vec3 n = normalize(vNormal);
-                if (!gl_FrontFacing) n = -n;
-                float sun = max(dot(n, uToSun), 0.0);
-                if (uReceiveShadows == 1 && sun > 0.0) sun *= mix(1.0, sunVisibility(), uShadowStrength);
-                float fill = max(dot(n, uToFill), 0.0);
-                vec3 ambient = mix(uGround, uSky, n.y * 0.5 + 0.5);
+                vec3 sun = vSun;
+                if (uReceiveShadows == 1 && uShadowStrength > 0.0 && dot(sun, sun) > 0.0)
+                    sun *= mix(1.0, sunVisibility(), uShadowStrength);
                 // Sides darken towards the floor they stand on, as if the floor hid some sky.
-                float rise = clamp((vWorld.y - vBase) / 0.9, 0.0, 1.0);
-                float contact = mix(mix(0.62, 1.0, rise * rise * (3.0 - 2.0 * rise)), 1.0, smoothstep(0.6, 0.9, n.y));
-                colour *= (ambient * contact + uSunColour * sun + uFillColour * fill * contact);
+                float rise = clamp(vRise / 0.9, 0.0, 1.0);
+                float contact = mix(mix(0.62, 1.0, rise * rise * (3.0 - 2.0 * rise)), 1.0, smoothstep(0.6, 0.9, vUp));
+                colour *= (vAmbient + vFill) * contact + sun;
             }
-            colour = shoulder(colour + uEmission);
-            fragColour = vec4(colour, base.a);
+            fragColour = vec4(shoulder(colour + uEmission), base.a);
         }
         """;
 

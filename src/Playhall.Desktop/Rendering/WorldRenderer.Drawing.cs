@@ -7,13 +7,12 @@ namespace Playhall.Desktop.Rendering;
 
 public sealed partial class WorldRenderer
 {
-    private static readonly Comparison<Batch> s_ByMaterial = static (a, b) =>
-        a.Key.Material.GetHashCode().CompareTo(b.Key.Material.GetHashCode());
-
     private Comparison<Batch>? m_BackToFront;
+    private Comparison<Batch>? m_FrontToBack;
     private Material? m_BoundMaterial;
 
-    // Opaque batches grouped by material to save state changes; see-through ones far to near.
+    // Opaque batches near to far, moving things before the scenery they stand on, so the
+    // depth test spares the floor's shading under them; see-through ones far to near.
     private void Sort(Camera camera)
     {
         m_Opaque.Clear();
@@ -28,12 +27,15 @@ public sealed partial class WorldRenderer
             else if (m.Blend == BlendMode.Opaque) m_Opaque.Add(b);
             else m_Blended.Add(b);
         }
-        m_Opaque.Sort(s_ByMaterial);
         m_SortEye = camera.Node.Position;
         m_SortForward = camera.Node.Forward;
-        m_BackToFront ??= (a, b) => Vector3.Dot(b.Centre - m_SortEye, m_SortForward).CompareTo(Vector3.Dot(a.Centre - m_SortEye, m_SortForward));
+        m_FrontToBack ??= (a, b) => a.Key.Scenery != b.Key.Scenery ? a.Key.Scenery.CompareTo(b.Key.Scenery) : Depth(a).CompareTo(Depth(b));
+        m_BackToFront ??= (a, b) => Depth(b).CompareTo(Depth(a));
+        m_Opaque.Sort(m_FrontToBack);
         m_Blended.Sort(m_BackToFront);
     }
+
+    private float Depth(Batch b) => Vector3.Dot(b.Centre - m_SortEye, m_SortForward);
 
     private void PrepareLit(in Matrix4x4 viewProjection, double time)
     {
@@ -43,7 +45,8 @@ public sealed partial class WorldRenderer
         p.Set("uViewProjection", viewProjection);
         p.Set("uLightViewProjection", m_LightViewProjection);
         p.Set("uToSun", -light.SunDirection.Normalized());
-        p.Set("uSunColour", Rgb(light.SunColor) * light.SunIntensity * 0.78f);
+        // Scaled so a sunlit top face with its sky light comes to about its own colour.
+        p.Set("uSunColour", Rgb(light.SunColor) * light.SunIntensity * 0.72f);
         p.Set("uToFill", -light.FillDirection.Normalized());
         p.Set("uFillColour", Rgb(light.FillColor) * light.FillIntensity);
         p.Set("uSky", Rgb(light.SkyAmbient) * light.AmbientIntensity);

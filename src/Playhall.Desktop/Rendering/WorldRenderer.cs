@@ -135,7 +135,7 @@ public sealed partial class WorldRenderer : IDisposable
         {
             var c = m_Static.Chunks[i];
             if ((mask & (1 << c.Layer)) == 0 || !frustum.Intersects(c.Mesh.Bounds)) continue;
-            m_Visible.Add(c.Mesh, c.Material, Matrix4x4.Identity, Color.White);
+            m_Visible.Add(c.Mesh, c.Material, Matrix4x4.Identity, Color.White, scenery: true);
         }
         m_Visible.End();
         m_Uploader.Upload(m_Visible.Batches);

@@ -39,7 +39,7 @@ public sealed class GameLoop(GameWindow window, Runtime runtime, Renderer render
                 }
                 var start = watch.Elapsed.TotalSeconds;
                 Frame(start);
-                if (runtime.HasQuit) break;
+                if (runtime.HasQuit || X11ErrorGuard.Raised) break;
                 var spare = FrameSeconds - (watch.Elapsed.TotalSeconds - start);
                 if (spare > 0.001) Thread.Sleep(TimeSpan.FromSeconds(spare));
             }
@@ -79,6 +79,7 @@ public sealed class GameLoop(GameWindow window, Runtime runtime, Renderer render
     /// <summary>Drains the window's queue in order; false once the window is closing.</summary>
     private unsafe bool Poll()
     {
+        if (X11ErrorGuard.Raised) return false;
         SDL_Event e;
         var density = window.Density;
         while (SDL_PollEvent(&e))
@@ -88,6 +89,7 @@ public sealed class GameLoop(GameWindow window, Runtime runtime, Renderer render
             {
                 case SDL_EventType.SDL_EVENT_QUIT:
                 case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                case SDL_EventType.SDL_EVENT_WINDOW_DESTROYED:
                     return false;
                 case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
                     m_Minimised = true;

@@ -67,6 +67,7 @@ public sealed unsafe class GameWindow : IDisposable
             throw new StartupException($"Playhall needs OpenGL 3.3, which this graphics driver does not offer ({why}).");
         }
         SDL_GL_MakeCurrent(window, context);
+        if (SDL_GetCurrentVideoDriver() == "x11") X11ErrorGuard.Install();
         var gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
         var result = new GameWindow(window, context, gl);
         var major = gl.GetInteger(GLEnum.MajorVersion);
