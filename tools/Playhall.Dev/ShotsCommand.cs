@@ -11,7 +11,7 @@ namespace Playhall.Dev;
 internal static class ShotsCommand
 {
     // Extra frames drawn after each picture to report a steady frame time.
-    private const int TimedFrames = 5;
+    private const int TimedFrames = 15;
 
     public static int Run(string dir, string language, (int Width, int Height) size, string? only)
     {
@@ -47,7 +47,7 @@ internal static class ShotsCommand
             times.Sort();
             var stats = offscreen.Renderer.Stats;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{path}: {size.Width}x{size.Height}, {stats}, median frame {times[times.Count / 2]:0.0} ms ({cpu:0} ms of processor time)"));
+                $"{path}: {size.Width}x{size.Height}, {stats}, median frame {times[times.Count / 2]:0.0} ms, fastest {times[0]:0.0} ms ({cpu:0} ms of processor time)"));
             if (runtime.Log.FaultCount > 0)
             {
                 Console.Error.WriteLine($"dev shots: {shot.Name} raised {runtime.Log.FaultCount} fault(s)");

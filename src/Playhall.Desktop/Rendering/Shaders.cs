@@ -7,7 +7,8 @@ internal static class Shaders
     public const uint Position = 0, Normal = 1, Colour = 2, Uv = 3, Model = 4, Tint = 8;
 
     // Faces are flat, so sun, fill and sky light are worked out per vertex; only the shadow and
-    // the darkening near the floor vary across a face and stay in the fragment shader.
+    // the darkening near the floor vary across a face and stay in the fragment shader, which the
+    // software renderer runs for every pixel.
     public const string MeshVertex = """
         #version 330 core
         layout(location = 0) in vec3 aPosition;
@@ -73,27 +74,26 @@ internal static class Shaders
         uniform float uShadowStrength;
         out vec4 fragColour;
 
-        const vec2 kTaps[8] = vec2[](
-            vec2(-0.613, 0.617), vec2(0.170, -0.040), vec2(-0.299, 0.791), vec2(0.645, 0.493),
-            vec2(-0.651, -0.717), vec2(0.421, 0.027), vec2(-0.817, -0.271), vec2(0.977, -0.108));
+        const vec2 kTaps[4] = vec2[](vec2(-0.94, -0.34), vec2(0.34, -0.94), vec2(0.94, 0.34), vec2(-0.34, 0.94));
 
         float sunVisibility() {
             vec3 p = vLight.xyz / vLight.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            // A disc of taps turned per pixel, each filtered by the hardware: soft edges, no banding.
+            // Four hardware-filtered taps on a ring turned per pixel: soft edges without banding,
+            // at a cost the software renderer can carry over the whole screen.
             float angle = 6.2831 * fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
-            vec2 c = vec2(cos(angle), sin(angle)) * uShadowTexel * 2.4;
+            vec2 c = vec2(cos(angle), sin(angle)) * uShadowTexel * 1.8;
             mat2 spin = mat2(c.x, c.y, -c.y, c.x);
             float sum = 0.0;
-            for (int i = 0; i < 8; i++)
+            for (int i = 0; i < 4; i++)
                 sum += texture(uShadowMap, vec3(p.xy + spin * kTaps[i], p.z - 0.0015));
-            return sum * 0.125;
+            return sum * 0.25;
         }
 
         // Soft shoulder: keeps highlights short of white and colours from clipping flat.
         vec3 shoulder(vec3 c) {
             vec3 over = max(c - 0.8, 0.0);
-            return min(c, 0.8) + 0.2 * (1.0 - exp(-over / 0.2));
+            return min(c, 0.8) + 0.2 * over / (over + 0.2);
         }
 
         void main() {

@@ -99,14 +99,22 @@ public sealed partial class WorldRenderer : IDisposable
         gl.DepthMask(true);
         gl.DepthFunc(DepthFunction.Lequal);
         gl.Clear(ClearBufferMask.DepthBufferBit);
-        // Thin parts (signs, floors) must cast from both sides.
-        gl.Disable(EnableCap.CullFace);
+        // Back faces are culled here too: closed parts cast from the faces turned to the sun,
+        // and the sun's view of the park is as many triangles again as the camera's.
+        gl.Enable(EnableCap.CullFace);
+        gl.CullFace(TriangleFace.Back);
         gl.Enable(EnableCap.PolygonOffsetFill);
         gl.PolygonOffset(1.5f, 3f);
         m_Depth.Use();
         m_Depth.Set("uViewProjection", m_LightViewProjection);
         var batches = m_Casters.Batches;
-        for (var i = 0; i < batches.Count; i++) Draw(batches[i], GpuMesh.Of(gl, batches[i].Key.Mesh), shadow: true);
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var gpu = GpuMesh.Of(gl, batches[i].Key.Mesh);
+            gl.FrontFace(gpu.FrontIsClockwise ^ batches[i].Key.Mirrored ? FrontFaceDirection.CW : FrontFaceDirection.Ccw);
+            Draw(batches[i], gpu, shadow: true);
+        }
+        gl.FrontFace(FrontFaceDirection.Ccw);
         gl.Disable(EnableCap.PolygonOffsetFill);
         m_HasShadows = true;
     }
