@@ -1,3 +1,7 @@
+using Playhall.Desktop.Rendering.Ui;
+using Playhall.Desktop.Text;
+using Playhall.Engine.Resources;
+
 namespace Playhall.Desktop.Rendering;
 
 /// <summary>
@@ -6,5 +10,19 @@ namespace Playhall.Desktop.Rendering;
 /// </summary>
 public static class RenderPasses
 {
-    public static List<IRenderPass> Create() => [];
+    private static SvgSprites? s_Sprites;
+
+    /// <summary>The pictures shipped beside the game, found by every game in the process.</summary>
+    public static SvgSprites Sprites
+    {
+        get
+        {
+            if (s_Sprites != null) return s_Sprites;
+            s_Sprites = new SvgSprites(Path.Combine(AppContext.BaseDirectory, "Data", "Sprites"));
+            ResourceStore.AddSharedProvider(s_Sprites);
+            return s_Sprites;
+        }
+    }
+
+    public static List<IRenderPass> Create() => [new UiRenderPass(new SkiaGlyphSource(), Sprites)];
 }
