@@ -39,6 +39,7 @@ public static class GameStatics
         typeof(XolDialogManager),
         typeof(XolCommButtonView),
         typeof(GameUILocalizeView),
+        typeof(XolCurrencyBarControl),
         typeof(ComFileSyncTool),
         typeof(PlatformServices),
     ];
