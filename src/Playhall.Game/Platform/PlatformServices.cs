@@ -25,6 +25,9 @@ public static class PlatformServices
     /// <summary>A folder for throw-away files such as screenshots.</summary>
     public static string TemporaryCachePath = "";
 
+    /// <summary>The player started the game asking for the developers' tools.</summary>
+    public static bool DebugRequested;
+
     public static IPermissionService Permissions = new GrantedPermissions();
 
     public static INativeServices Native = new QuietNativeServices();
