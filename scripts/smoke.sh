@@ -35,6 +35,18 @@ convert "$work/after.png" "${crop[@]}" "$work/after-card.png"
 diff=$(compare -metric AE "$work/before-card.png" "$work/after-card.png" null: 2>&1 || true)
 [[ ${diff%% *} =~ ^[0-9.e+]+$ ]] && (( $(printf '%.0f' "${diff%% *}") > 200 )) ||
     { echo "smoke: the picture did not answer the click (changed pixels: $diff)"; cat "$work/game.log"; exit 1; }
+# A second copy on the same folder says so and stops; so does a wrong option or a missing display.
+expect_refusal() {
+    local want=$1; shift
+    local out code=0
+    out=$("$@" 2>&1) || code=$?
+    out=$(grep -v '^ALSA' <<<"$out" || true)
+    [[ $code -eq $want && $(wc -l <<<"$out") -eq 1 && -n $out ]] ||
+        { echo "smoke: '$*' gave exit $code (wanted $want) and said:"; echo "$out"; exit 1; }
+}
+expect_refusal 3 out/smoke/Playhall --data-dir "$work/data"
+expect_refusal 2 out/smoke/Playhall --window huge
+expect_refusal 1 env -u DISPLAY -u WAYLAND_DISPLAY out/smoke/Playhall --data-dir "$work/other"
 xdotool key --window "$win" Escape
 sleep 0.5
 kill -0 "$game" 2>/dev/null || { echo "smoke: Escape closed the game"; exit 1; }
