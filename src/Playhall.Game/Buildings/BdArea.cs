@@ -1,0 +1,44 @@
+using Playhall.Engine.Scenes;
+using Playhall.Game.Core;
+
+namespace Playhall.Game.Buildings;
+
+/// <summary>One area of a chapter: its group, its buildings, its configured properties and its saved state.</summary>
+public sealed class BdArea
+{
+    public int Chapter;
+    public string AreaGroup = "";
+    public string AreaId = "";
+    public int ShowOrderIndex;
+
+    /// <summary>"Gold" is the unlock price; also "UseTime", "FixTime", "CleanTime", "FillTime", "LockAreaKey", "LockStarLvKey".</summary>
+    public Dictionary<string, float> PropertyDic = [];
+
+    public List<BdInfo> BdInfos = [];
+
+    /// <summary>0 or less while the area is still a building site.</summary>
+    public int Lv
+    {
+        get => Prefs.GetInt($"AreaLv_{Chapter}_{AreaId}", 0);
+        set => Prefs.SetInt($"AreaLv_{Chapter}_{AreaId}", value);
+    }
+
+    public string UnlockTimeKey() => $"AreaTime_{Chapter}_{AreaId}";
+
+    /// <summary>The moment the area was unlocked; the current moment while none is stored.</summary>
+    public DateTime UnlockTime
+    {
+        get => Moments.Parse(Prefs.GetString(UnlockTimeKey(), "")) ?? Runtime.Current.Clock.Now;
+        set => Prefs.SetString(UnlockTimeKey(), Moments.Format(value));
+    }
+
+    public string GetGroupKey() => $"txt_name_{AreaGroup}";
+
+    public string GetNameKey() => $"txt_name_area_{Chapter}_{AreaId}";
+
+    public string GetDesKey() => $"txt_des_area_{Chapter}_{AreaId}";
+
+    public string GetIcon() => $"_building/ico_area_{AreaGroup}";
+
+    public override string ToString() => $"{Chapter}:{AreaId} {AreaGroup}";
+}

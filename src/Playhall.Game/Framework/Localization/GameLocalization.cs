@@ -1,0 +1,109 @@
+using System.Globalization;
+using Playhall.Engine.Scenes;
+using Playhall.Game.Core;
+using Playhall.Game.Platform;
+
+namespace Playhall.Game.Framework;
+
+/// <summary>
+/// Every text the player sees, looked up by key in the system's language. The language is chosen
+/// at the first lookup and its one key = value resource read into a table for the rest of the run.
+/// A key's " Mobile" variant wins over the key; a key without text shows itself.
+/// </summary>
+public static class GameLocalization
+{
+    public const string MobileSuffix = " Mobile";
+    public const string LanguageKey = "Language";
+
+    public static GameLanguage gameLanguage = GameLanguage.English;
+
+    private static string s_CurResource = "";
+    private static Dictionary<string, string> s_Texts = new(StringComparer.Ordinal);
+    private static bool s_Chosen;
+
+    /// <summary>The culture of the chosen language, for digit grouping and the like.</summary>
+    public static CultureInfo Culture => CultureInfo.GetCultureInfo(gameLanguage switch
+    {
+        GameLanguage.ChineseSimplified or GameLanguage.ChineseTraditional => "zh-Hans",
+        GameLanguage.Japanese => "ja",
+        GameLanguage.Korean => "ko",
+        GameLanguage.Russia => "ru",
+        GameLanguage.French => "fr",
+        GameLanguage.Italien => "it",
+        GameLanguage.German => "de",
+        GameLanguage.Spanish => "es",
+        GameLanguage.Portuguese => "pt",
+        _ => "en",
+    });
+
+    public static string Get(string key)
+    {
+        if (!s_Chosen) ChooseLanguage();
+        key ??= "";
+        if (s_Texts.TryGetValue(key + MobileSuffix, out var mobile)) return mobile;
+        return s_Texts.TryGetValue(key, out var text) ? text : key;
+    }
+
+    public static string Localize(string key) => Get(key);
+
+    /// <summary>The key's text used as a composite format; a text whose placeholders do not fit is shown as it stands.</summary>
+    public static string Format(string key, params object?[] args)
+    {
+        var text = Get(key);
+        try
+        {
+            return string.Format(Culture, text, args);
+        }
+        catch (FormatException)
+        {
+            return text;
+        }
+    }
+
+    /// <summary>The resource of each language; both Chinese scripts read the simplified texts.</summary>
+    public static string ResourceOf(GameLanguage language) => language switch
+    {
+        GameLanguage.ChineseSimplified or GameLanguage.ChineseTraditional => "language_zh_hans",
+        GameLanguage.Japanese => "language_ja",
+        GameLanguage.Korean => "language_ko",
+        GameLanguage.Russia => "language_ru",
+        GameLanguage.French => "language_fr",
+        GameLanguage.Italien => "language_it",
+        GameLanguage.German => "language_de",
+        GameLanguage.Spanish => "language_es",
+        GameLanguage.Portuguese => "language_pt",
+        _ => "language_en",
+    };
+
+    /// <summary>The game's language for a system locale such as "pt_BR.UTF-8", "zh-Hant" or "nl".</summary>
+    public static GameLanguage FromSystemLocale(string? locale)
+    {
+        var code = (locale ?? "").Split('_', '-', '.', '@')[0].Trim().ToLowerInvariant();
+        return code switch
+        {
+            "zh" => GameLanguage.ChineseSimplified,
+            "fr" => GameLanguage.French,
+            "de" => GameLanguage.German,
+            "it" => GameLanguage.Italien,
+            "ja" => GameLanguage.Japanese,
+            "ko" => GameLanguage.Korean,
+            "pt" => GameLanguage.Portuguese,
+            "ru" => GameLanguage.Russia,
+            "es" => GameLanguage.Spanish,
+            _ => GameLanguage.English,
+        };
+    }
+
+    private static void ChooseLanguage()
+    {
+        gameLanguage = FromSystemLocale(PlatformServices.SystemLocale);
+        // Chosen even if the resource is missing: it is not looked for again this run.
+        s_Chosen = true;
+        var resource = ResourceOf(gameLanguage);
+        if (resource == s_CurResource) return;
+        s_CurResource = resource;
+        if (Runtime.Current.Resources.Text(resource) is not { } asset) return;
+        s_Texts = new GameByteReader(asset.Bytes).ReadDictionary();
+        Prefs.SetString(LanguageKey, resource);
+    }
+}

@@ -1,0 +1,37 @@
+namespace Playhall.Game.Platform;
+
+/// <summary>
+/// Where the rules meet the machine. Each service is a small interface; the desktop host puts its
+/// own in at start, and what stands here by default is what a desktop without a window does.
+/// </summary>
+public static class PlatformServices
+{
+    public static DevicePlatform Device = DevicePlatform.Desktop;
+
+    /// <summary>The game runs inside a development editor rather than as a player's build.</summary>
+    public static bool IsEditor;
+
+    /// <summary>The system's language as a locale name ("en_GB.UTF-8", "zh-Hant", "nl").</summary>
+    public static string SystemLocale = "en";
+
+    /// <summary>The game's version, shown to the player.</summary>
+    public static string AppVersion = "0.0.1";
+
+    public static string BundleIdentifier = "com.playhall.arcade";
+
+    /// <summary>The persistent data folder; files such as the settings file and analytics live here.</summary>
+    public static string PersistentDataPath = "";
+
+    /// <summary>A folder for throw-away files such as screenshots.</summary>
+    public static string TemporaryCachePath = "";
+
+    public static IPermissionService Permissions = new GrantedPermissions();
+
+    public static INativeServices Native = new QuietNativeServices();
+
+    public static IScreenCapture Screen = new NoScreenCapture();
+
+    public static IJunoAdSdk Ads = new LocalAdPlayer();
+
+    public static IOrviaAnalyticsSdk Analytics = new AnalyticsJournal(new DiscardedAnalytics());
+}

@@ -1,0 +1,74 @@
+using System.Text;
+using Playhall.Game.Core;
+using Playhall.Game.Framework;
+
+namespace Playhall.Game.Tests.Framework;
+
+public class LocalizationTests
+{
+    [Fact]
+    public void A_mobile_variant_wins_and_a_key_without_text_shows_itself()
+    {
+        var game = TestGame.Fresh();
+        game.AddText("language_en", "txt_a = Plain\ntxt_a Mobile = Phone\ntxt_only Mobile = Only phone\n");
+        Assert.Equal("Phone", GameLocalization.Get("txt_a"));
+        Assert.Equal("Only phone", GameLocalization.Get("txt_only"));
+        Assert.Equal("txt_missing", GameLocalization.Get("txt_missing"));
+        Assert.Equal("", GameLocalization.Get(""));
+        Assert.Equal("language_en", Prefs.GetString("Language"));
+    }
+
+    [Theory]
+    [InlineData("zh_TW.UTF-8", GameLanguage.ChineseSimplified, "language_zh_hans")]
+    [InlineData("zh", GameLanguage.ChineseSimplified, "language_zh_hans")]
+    [InlineData("nl_NL.UTF-8", GameLanguage.English, "language_en")]
+    [InlineData("pt-BR", GameLanguage.Portuguese, "language_pt")]
+    [InlineData("de_DE@euro", GameLanguage.German, "language_de")]
+    [InlineData("C", GameLanguage.English, "language_en")]
+    public void The_language_follows_the_system_locale(string locale, GameLanguage language, string resource)
+    {
+        Assert.Equal(language, GameLocalization.FromSystemLocale(locale));
+        Assert.Equal(resource, GameLocalization.ResourceOf(language));
+    }
+
+    [Fact]
+    public void The_language_is_chosen_once_and_a_missing_resource_is_not_looked_for_again()
+    {
+        var game = TestGame.Fresh(locale: "ja_JP.UTF-8");
+        Assert.Equal("txt_a", GameLocalization.Get("txt_a"));
+        game.AddText("language_ja", "txt_a = あ");
+        Assert.Equal("txt_a", GameLocalization.Get("txt_a"));
+        Assert.Equal(GameLanguage.Japanese, GameLocalization.gameLanguage);
+    }
+
+    [Fact]
+    public void A_text_whose_placeholders_do_not_fit_is_shown_as_it_stands()
+    {
+        var game = TestGame.Fresh();
+        game.AddText("language_en", "txt_ok = {0} coins\ntxt_bad = {1 coins");
+        Assert.Equal("12 coins", GameLocalization.Format("txt_ok", 12));
+        Assert.Equal("{1 coins", GameLocalization.Format("txt_bad", 12));
+    }
+
+    [Fact]
+    public void The_key_value_reader_splits_trims_comments_and_keeps_the_last_line_of_a_key()
+    {
+        const string text = "k = v\\n w\r\n// note = no\r\nplain line\n=v\nk2==v2\n==k3=v3\nk = second\n\n  \tk4=\n";
+        var dict = new GameByteReader(Encoding.UTF8.GetBytes(text)).ReadDictionary();
+        Assert.Equal(new Dictionary<string, string> { ["k"] = "second", ["k2"] = "=v2", ["k3"] = "v3" }, dict);
+        var first = new GameByteReader(Encoding.UTF8.GetBytes("k = v\\n w")).ReadDictionary();
+        Assert.Equal("v\n w", first["k"]);
+    }
+
+    [Fact]
+    public void The_line_reader_ends_lines_at_CR_or_LF_and_an_empty_buffer_reads_nothing()
+    {
+        var reader = new GameByteReader(Encoding.UTF8.GetBytes("a\r\nb"));
+        Assert.Equal("a", reader.ReadLine(false));
+        Assert.Equal("", reader.ReadLine(false));
+        Assert.Equal("b", reader.ReadLine());
+        Assert.Null(reader.ReadLine());
+        Assert.False(new GameByteReader([]).canRead);
+        Assert.Empty(new GameByteReader(null).ReadDictionary());
+    }
+}

@@ -1,0 +1,62 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Playhall.Game.Core;
+using Playhall.Game.Framework;
+using Playhall.Game.Platform;
+using XolFramework;
+
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Playhall.Game.Tests;
+
+/// <summary>
+/// The one place that makes the game's static state clean, for a fresh game or a restart on the
+/// same save. The rules keep static instances and events; every type that holds such state is
+/// listed here, and its fields go back to the values they had when the tests began.
+/// When you add static state to the rules, add its type to the list.
+/// </summary>
+public static class GameStatics
+{
+    private static readonly Type[] s_Types =
+    [
+        typeof(XolEvents),
+        typeof(GameEvents),
+        typeof(XolKeys),
+        typeof(GameLocalization),
+        typeof(GlobalSettingData),
+        typeof(GameData),
+        typeof(XolGameStartRoot),
+        typeof(XolMainController),
+        typeof(XolBackEventService),
+        typeof(XolAdsManager),
+        typeof(ZubAdsControl),
+        typeof(XolAnalysisManager),
+        typeof(GameAnalysicTool),
+        typeof(XolPlatformSdkManager),
+        typeof(XolPluginManager),
+        typeof(XolTipMessage),
+        typeof(XolDialogOpener),
+        typeof(ComFileSyncTool),
+        typeof(PlatformServices),
+    ];
+
+    private static readonly List<(FieldInfo Field, object? Value)> s_Start = [];
+
+    // Before any test runs, so these are the values a new process starts with.
+    [ModuleInitializer]
+    internal static void Snapshot()
+    {
+        foreach (var t in s_Types)
+            foreach (var f in t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+                if (!f.IsLiteral && !f.IsInitOnly) s_Start.Add((f, f.GetValue(null)));
+    }
+
+    /// <summary>A new process, as far as the rules can tell. Saved progress lives with the runtime's store.</summary>
+    public static void Reset()
+    {
+        foreach (var (field, value) in s_Start) field.SetValue(null, value);
+        // Objects with state of their own are made anew rather than restored.
+        PlatformServices.Ads = new LocalAdPlayer();
+        PlatformServices.Analytics = new AnalyticsJournal(new DiscardedAnalytics());
+    }
+}
