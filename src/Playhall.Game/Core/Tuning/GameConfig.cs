@@ -65,7 +65,7 @@ public sealed class GameConfig
     public int FtueTimeWorker = 16;
 
     /// <summary>Loaded on first use and kept for the process; a missing or broken resource gives the defaults.</summary>
-    public static GameConfig Instance => s_Instance ??= Load(Runtime.Current);
+    public static GameConfig Instance => s_Instance ??= Read(Runtime.Current.Resources, Runtime.Current.Log);
 
     /// <summary>The park's customer limit, 350 until something stores one.</summary>
     public static int MaxCustomerNum
@@ -77,14 +77,14 @@ public sealed class GameConfig
     /// <summary>Seconds a baked clip of <paramref name="pFrameCount"/> frames lasts.</summary>
     public float GetAnimLength(int pFrameCount) => pFrameCount / BakeAnimRate;
 
-    private static GameConfig Load(Runtime runtime)
+    /// <summary>The tuning record of <paramref name="resources"/>, read afresh.</summary>
+    public static GameConfig Read(ResourceStore resources, Log log)
     {
-        var resources = runtime.Resources;
         if (resources.Load<GameConfig>(ResourceName, quiet: true) is { } record) return record;
         var text = resources.Load<TextAsset>(ResourceName, quiet: true);
         if (text == null)
         {
-            runtime.Log.Error("GameConfig: no tuning resource, using the defaults");
+            log.Error("GameConfig: no tuning resource, using the defaults");
             return new GameConfig();
         }
         try
@@ -93,7 +93,7 @@ public sealed class GameConfig
         }
         catch (JsonException e)
         {
-            runtime.Log.Error($"GameConfig: the tuning resource is broken ({e.Message}), using the defaults");
+            log.Error($"GameConfig: the tuning resource is broken ({e.Message}), using the defaults");
             return new GameConfig();
         }
     }
