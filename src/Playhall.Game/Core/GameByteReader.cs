@@ -4,7 +4,8 @@ namespace Playhall.Game.Core;
 
 /// <summary>
 /// Reads UTF-8 text out of a byte buffer a line at a time, as a whole key = value table, or one
-/// comma-separated record at a time. It only moves forward. A byte-order mark is left in place: it reads as U+FEFF at the start of line one.
+/// comma-separated record at a time. It only moves forward. A byte-order mark in the buffer is
+/// left in place: it reads as U+FEFF at the start of line one.
 /// </summary>
 public sealed class GameByteReader(byte[]? bytes)
 {

@@ -20,6 +20,7 @@ public sealed class GameGldBase
     /// <summary>Parses <paramref name="pContent"/>, or the text resource at <paramref name="pPath"/> when it is empty.</summary>
     public void Init(string pPath, string pContent)
     {
+        FilePath = pPath;
         if (string.IsNullOrEmpty(pContent))
         {
             Log.Error("GLD初始化传入的内容为空，即将尝试Resource.Load地址:[" + pPath + "]");
@@ -33,7 +34,6 @@ public sealed class GameGldBase
             pContent = asset.Text;
         }
         All = SheetCsv.Parse(pContent);
-        FilePath = pPath;
     }
 
     /// <summary>A sheet read from its resource.</summary>
