@@ -1,8 +1,11 @@
+using Playhall.Engine.Animation;
 using Playhall.Engine.Input;
+using Playhall.Engine.Particles;
 using Playhall.Engine.Physics;
 using Playhall.Engine.Rendering;
 using Playhall.Engine.Resources;
 using Playhall.Engine.Routines;
+using Playhall.Engine.Tweens;
 
 namespace Playhall.Engine.Scenes;
 
@@ -46,6 +49,9 @@ public sealed partial class Runtime
         Persistent = new Scene(this, "Persistent", -1);
         Input = AddSystem(new InputQueue());
         Cameras = AddSystem(new CameraRegistry());
+        Tweens = AddSystem(new TweenSystem(Clock, Log));
+        Animation = AddSystem(new AnimationSystem(Clock, Log));
+        Particles = AddSystem(new ParticleSimulator(Clock, Log));
         Physics = AddSystem(new PhysicsWorld(this));
         Current = this;
     }
@@ -64,6 +70,9 @@ public sealed partial class Runtime
 
     public InputQueue Input { get; }
     public CameraRegistry Cameras { get; }
+    public TweenSystem Tweens { get; }
+    public AnimationSystem Animation { get; }
+    public ParticleSimulator Particles { get; }
 
     /// <summary>Colliders, casts and trigger contacts.</summary>
     public PhysicsWorld Physics { get; }

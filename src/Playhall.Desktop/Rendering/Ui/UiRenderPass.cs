@@ -1,0 +1,180 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Playhall.Desktop.Text;
+using Playhall.Engine.Rendering;
+using Playhall.Engine.Ui;
+using Silk.NET.OpenGL;
+
+namespace Playhall.Desktop.Rendering.Ui;
+
+/// <summary>
+/// Draws every canvas from the interface's draw list: world canvases with their camera, then
+/// screen canvases in order, each in a few batches that share up to four atlas pages. Buffers are
+/// uploaded only when the list changed; pages only when they gained pixels.
+/// A render texture shown in a raw image is expected to carry its GL texture name as a
+/// <see cref="uint"/> in its GPU handle.
+/// </summary>
+public sealed class UiRenderPass : IRenderPass
+{
+    private readonly SkiaGlyphSource m_Glyphs;
+    private readonly SvgSprites? m_Sprites;
+    private readonly Dictionary<AtlasPage, (uint Texture, int Version)> m_Uploaded = [];
+    private GL m_Gl = null!;
+    private uint m_Program, m_Vao, m_Vbo, m_Ibo, m_White;
+    private int m_VboBytes, m_IboBytes;
+    private long m_Signature = long.MinValue;
+    private int m_MatrixLoc, m_SpotLoc;
+    private UiDrawVertex[] m_VertexArray = [];
+    private int[] m_IndexArray = [];
+
+    /// <summary>Makes the pass and makes its fonts the interface's glyph source.</summary>
+    public UiRenderPass(SkiaGlyphSource glyphs, SvgSprites? sprites = null)
+    {
+        m_Glyphs = glyphs;
+        m_Sprites = sprites;
+        UiFonts.Source = glyphs;
+    }
+
+    public int Order => 100;
+
+    /// <summary>Draw calls in the last frame, for the frame counter and tests.</summary>
+    public int LastDrawCalls { get; private set; }
+
+    public void Initialise(GL gl)
+    {
+        m_Gl = gl;
+        m_Program = UiGl.Program(gl, UiShaders.Vertex, UiShaders.Fragment);
+        m_MatrixLoc = gl.GetUniformLocation(m_Program, "u_Matrix");
+        m_SpotLoc = gl.GetUniformLocation(m_Program, "u_Spot");
+        gl.UseProgram(m_Program);
+        for (var i = 0; i < UiDrawCommand.MaxPages; i++) gl.Uniform1(gl.GetUniformLocation(m_Program, $"u_Page{i}"), i);
+        m_Vao = gl.GenVertexArray();
+        m_Vbo = gl.GenBuffer();
+        m_Ibo = gl.GenBuffer();
+        gl.BindVertexArray(m_Vao);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, m_Vbo);
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, m_Ibo);
+        UiGl.Attributes(gl);
+        gl.BindVertexArray(0);
+        m_White = UiGl.WhiteTexture(gl);
+    }
+
+    public void Render(GL gl, in RenderFrame frame)
+    {
+        LastDrawCalls = 0;
+        if (frame.Runtime.GetSystem<UiSystem>() is not { } ui) return;
+        var list = ui.BuildDrawList();
+        if (list.Commands.Count == 0) return;
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, frame.TargetFramebuffer);
+        gl.Viewport(0, 0, (uint)frame.PixelWidth, (uint)frame.PixelHeight);
+        gl.Disable(EnableCap.DepthTest);
+        gl.Disable(EnableCap.CullFace);
+        gl.Enable(EnableCap.Blend);
+        gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha, BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        gl.UseProgram(m_Program);
+        gl.BindVertexArray(m_Vao);
+        Upload(gl, list);
+        foreach (var cmd in list.Commands)
+        {
+            SetMatrix(gl, cmd.Root, frame);
+            BindPages(gl, cmd);
+            var spot = cmd.Material is { } m
+                ? new Vector4(m.GetVector(UiMaterials.Center).X, m.GetVector(UiMaterials.Center).Y, m.GetFloat(UiMaterials.Radius), m.GetFloat(UiMaterials.Transition))
+                : Vector4.Zero;
+            gl.Uniform4(m_SpotLoc, spot.X, spot.Y, spot.Z, spot.W);
+            if (cmd.Clip is { } clip && cmd.Root.Mode == CanvasMode.Screen)
+            {
+                gl.Enable(EnableCap.ScissorTest);
+                var ppu = cmd.Root.PixelsPerUnit;
+                var x = (int)MathF.Floor(frame.PixelWidth * 0.5f + clip.X * ppu);
+                var y = (int)MathF.Floor(frame.PixelHeight * 0.5f + clip.Y * ppu);
+                gl.Scissor(x, y, (uint)Math.Max(0, MathF.Ceiling(clip.Width * ppu)), (uint)Math.Max(0, MathF.Ceiling(clip.Height * ppu)));
+            }
+            else
+            {
+                gl.Disable(EnableCap.ScissorTest);
+            }
+            unsafe
+            {
+                gl.DrawElements(PrimitiveType.Triangles, (uint)cmd.IndexCount, DrawElementsType.UnsignedInt, (void*)(cmd.FirstIndex * sizeof(int)));
+            }
+            LastDrawCalls++;
+        }
+        gl.Disable(EnableCap.ScissorTest);
+        gl.BindVertexArray(0);
+    }
+
+    private void Upload(GL gl, UiDrawList list)
+    {
+        if (list.Signature == m_Signature) return;
+        m_Signature = list.Signature;
+        if (m_VertexArray.Length < list.Vertices.Count) m_VertexArray = new UiDrawVertex[list.Vertices.Count * 2];
+        if (m_IndexArray.Length < list.Indices.Count) m_IndexArray = new int[list.Indices.Count * 2];
+        list.Vertices.CopyTo(m_VertexArray);
+        list.Indices.CopyTo(m_IndexArray);
+        UiGl.Fill(gl, BufferTargetARB.ArrayBuffer, m_Vbo, MemoryMarshal.AsBytes(m_VertexArray.AsSpan(0, list.Vertices.Count)), ref m_VboBytes);
+        UiGl.Fill(gl, BufferTargetARB.ElementArrayBuffer, m_Ibo, MemoryMarshal.AsBytes(m_IndexArray.AsSpan(0, list.Indices.Count)), ref m_IboBytes);
+    }
+
+    private void SetMatrix(GL gl, Canvas root, in RenderFrame frame)
+    {
+        Matrix4x4 m;
+        if (root.Mode == CanvasMode.World && (root.WorldCamera ?? frame.Runtime.Cameras.Main) is { } cam)
+        {
+            cam.Aspect = frame.PixelWidth / (float)Math.Max(1, frame.PixelHeight);
+            m = cam.ViewProjection;
+        }
+        else
+        {
+            var ppu = root.PixelsPerUnit;
+            m = Matrix4x4.CreateScale(2f * ppu / frame.PixelWidth, 2f * ppu / frame.PixelHeight, 1f);
+        }
+        unsafe
+        {
+            gl.UniformMatrix4(m_MatrixLoc, 1, false, (float*)&m);
+        }
+    }
+
+    private void BindPages(GL gl, in UiDrawCommand cmd)
+    {
+        for (var slot = 0; slot < UiDrawCommand.MaxPages; slot++)
+        {
+            gl.ActiveTexture(TextureUnit.Texture0 + slot);
+            gl.BindTexture(TextureTarget.Texture2D, slot < cmd.PageCount ? TextureOf(gl, cmd.Page(slot)) : m_White);
+        }
+        gl.ActiveTexture(TextureUnit.Texture0);
+    }
+
+    private uint TextureOf(GL gl, ushort page)
+    {
+        switch (UiPages.Get(page))
+        {
+            case AtlasPage atlas:
+                if (!m_Uploaded.TryGetValue(atlas, out var up) || up.Version != atlas.Version)
+                {
+                    var tex = up.Texture != 0 ? up.Texture : gl.GenTexture();
+                    UiGl.UploadRgba(gl, tex, atlas.Width, atlas.Height, atlas.Pixels);
+                    m_Uploaded[atlas] = (tex, atlas.Version);
+                    return tex;
+                }
+                return up.Texture;
+            case ITexture { GpuHandle: uint name }:
+                return name;
+            default:
+                return m_White;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (m_Gl == null) return;
+        foreach (var (tex, _) in m_Uploaded.Values) m_Gl.DeleteTexture(tex);
+        m_Uploaded.Clear();
+        m_Gl.DeleteTexture(m_White);
+        m_Gl.DeleteBuffer(m_Vbo);
+        m_Gl.DeleteBuffer(m_Ibo);
+        m_Gl.DeleteVertexArray(m_Vao);
+        m_Gl.DeleteProgram(m_Program);
+        m_Sprites?.Dispose();
+    }
+}

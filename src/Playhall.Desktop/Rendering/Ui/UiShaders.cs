@@ -1,0 +1,59 @@
+namespace Playhall.Desktop.Rendering.Ui;
+
+/// <summary>One shader for all interface drawing: pictures and glyphs from up to four pages, grey and spotlight.</summary>
+internal static class UiShaders
+{
+    public const string Vertex = """
+        #version 330 core
+        layout(location = 0) in vec3 a_Position;
+        layout(location = 1) in vec4 a_Color;
+        layout(location = 2) in vec2 a_Uv;
+        layout(location = 3) in vec2 a_SlotShade;
+        uniform mat4 u_Matrix;
+        out vec4 v_Color;
+        out vec2 v_Uv;
+        out vec2 v_Canvas;
+        flat out int v_Slot;
+        flat out int v_Shade;
+        void main() {
+            v_Color = a_Color;
+            v_Uv = a_Uv;
+            v_Canvas = a_Position.xy;
+            v_Slot = int(a_SlotShade.x + 0.5);
+            v_Shade = int(a_SlotShade.y + 0.5);
+            gl_Position = u_Matrix * vec4(a_Position, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330 core
+        in vec4 v_Color;
+        in vec2 v_Uv;
+        in vec2 v_Canvas;
+        flat in int v_Slot;
+        flat in int v_Shade;
+        uniform sampler2D u_Page0;
+        uniform sampler2D u_Page1;
+        uniform sampler2D u_Page2;
+        uniform sampler2D u_Page3;
+        uniform vec4 u_Spot; // centre x, y, radius, soft edge
+        out vec4 o_Color;
+        void main() {
+            vec4 t;
+            if (v_Slot == 0) t = texture(u_Page0, v_Uv);
+            else if (v_Slot == 1) t = texture(u_Page1, v_Uv);
+            else if (v_Slot == 2) t = texture(u_Page2, v_Uv);
+            else t = texture(u_Page3, v_Uv);
+            vec4 c = t * v_Color;
+            if (v_Shade == 1) {
+                float l = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+                c.rgb = mix(vec3(l), c.rgb, 0.15) * 0.92;
+            } else if (v_Shade == 2) {
+                float d = distance(v_Canvas, u_Spot.xy);
+                c.a *= smoothstep(u_Spot.z, u_Spot.z + max(u_Spot.w, 0.001), d);
+            }
+            if (c.a <= 0.0) discard;
+            o_Color = c;
+        }
+        """;
+}

@@ -1,0 +1,89 @@
+using Playhall.Engine.Rendering;
+using Playhall.Engine.Ui;
+
+namespace Playhall.Desktop.Text;
+
+/// <summary>
+/// A texture page kept in memory (RGBA, straight alpha) that glyphs or pictures are packed onto
+/// in shelves. The render pass uploads it again whenever <see cref="Version"/> moves.
+/// </summary>
+public sealed class AtlasPage : ITexture
+{
+    private const int Pad = 1;
+    private int m_ShelfY;
+    private int m_ShelfHeight;
+    private int m_X;
+
+    public AtlasPage(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        Pixels = new byte[width * height * 4];
+        Id = UiPages.Register(this);
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public ushort Id { get; }
+
+    /// <summary>Rows from the top, four bytes a pixel.</summary>
+    public byte[] Pixels { get; }
+
+    public int Version { get; private set; }
+    public object? GpuHandle { get; set; }
+
+    /// <summary>Finds room for a w × h block (with a clear pixel around it); false when the page is full.</summary>
+    public bool TryReserve(int w, int h, out int x, out int y)
+    {
+        x = y = 0;
+        if (w + 2 * Pad > Width || h + 2 * Pad > Height) return false;
+        if (m_X + w + 2 * Pad > Width)
+        {
+            m_ShelfY += m_ShelfHeight;
+            m_ShelfHeight = 0;
+            m_X = 0;
+        }
+        if (m_ShelfY + h + 2 * Pad > Height) return false;
+        x = m_X + Pad;
+        y = m_ShelfY + Pad;
+        m_X += w + 2 * Pad;
+        m_ShelfHeight = Math.Max(m_ShelfHeight, h + 2 * Pad);
+        return true;
+    }
+
+    /// <summary>Copies an RGBA block (straight alpha) onto the page.</summary>
+    public void Write(int x, int y, int w, int h, ReadOnlySpan<byte> rgba, int rowBytes)
+    {
+        for (var row = 0; row < h; row++)
+            rgba.Slice(row * rowBytes, w * 4).CopyTo(Pixels.AsSpan(((y + row) * Width + x) * 4, w * 4));
+        Version++;
+    }
+
+    public (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Uv(int x, int y, int w, int h) =>
+        (new(x / (float)Width, (y + h) / (float)Height), new((x + w) / (float)Width, y / (float)Height));
+}
+
+/// <summary>A growing set of pages of one kind.</summary>
+public sealed class AtlasBook(int pageSize)
+{
+    private readonly List<AtlasPage> m_Pages = [];
+
+    public IReadOnlyList<AtlasPage> Pages => m_Pages;
+
+    public AtlasPage Reserve(int w, int h, out int x, out int y)
+    {
+        if (m_Pages.Count > 0 && m_Pages[^1].TryReserve(w, h, out x, out y)) return m_Pages[^1];
+        var size = Math.Max(pageSize, NextPow2(Math.Max(w, h) + 2));
+        var page = new AtlasPage(size, size);
+        m_Pages.Add(page);
+        page.TryReserve(w, h, out x, out y);
+        return page;
+    }
+
+    private static int NextPow2(int v)
+    {
+        var p = 1;
+        while (p < v) p <<= 1;
+        return p;
+    }
+}

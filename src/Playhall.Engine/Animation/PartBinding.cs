@@ -1,0 +1,78 @@
+using System.Numerics;
+using Playhall.Engine.Scenes;
+
+namespace Playhall.Engine.Animation;
+
+/// <summary>
+/// The parts an animator drives: each path found once below its node, with the rest pose it had
+/// then. Applying a pose writes only what changed, and puts a part back to rest once when no
+/// clip animates it any more, so code may move parts that no clip touches.
+/// </summary>
+internal sealed class PartBinding(Animator animator)
+{
+    private readonly List<Part> m_Parts = [];
+    private readonly Dictionary<string, int> m_Index = new(StringComparer.Ordinal);
+
+    private sealed class Part(string path, Node? node)
+    {
+        public string Path { get; } = path;
+        public Node? Node { get; } = node;
+        public Vector3 RestPosition { get; } = node?.LocalPosition ?? Vector3.Zero;
+        public Quaternion RestRotation { get; } = node?.LocalRotation ?? Quaternion.Identity;
+        public Vector3 RestScale { get; } = node?.LocalScale ?? Vector3.One;
+        public byte Written { get; set; }
+    }
+
+    public Animator Animator { get; } = animator;
+
+    public int Count => m_Parts.Count;
+
+    /// <summary>The slot at <paramref name="index"/> when it holds this very path string, else -1.</summary>
+    public int IndexAt(int index, string path) =>
+        index < m_Parts.Count && ReferenceEquals(m_Parts[index].Path, path) ? index : -1;
+
+    public int IndexOf(string path)
+    {
+        if (m_Index.TryGetValue(path, out var i)) return i;
+        var root = Animator.Node;
+        var node = path.Length == 0 ? root : root.Find(path);
+        if (node == null) Animator.Runtime.Log.Warning($"Animator -> '{root.Name}' has no part '{path}'");
+        m_Parts.Add(new Part(path, node));
+        return m_Index[path] = m_Parts.Count - 1;
+    }
+
+    /// <summary>Forgets every part; the next pose finds them again and takes their rest pose afresh.</summary>
+    public void Clear()
+    {
+        m_Parts.Clear();
+        m_Index.Clear();
+    }
+
+    public void Apply(Pose pose)
+    {
+        for (var i = 0; i < m_Parts.Count; i++)
+        {
+            var part = m_Parts[i];
+            if (part.Node is not { } node) continue;
+            var m = pose.Masks[i];
+            var touch = (byte)(m | part.Written);
+            part.Written = m;
+            if (touch == 0) continue;
+            if ((touch & Pose.MovesBit) != 0)
+            {
+                var p = part.RestPosition + pose.Offsets[i];
+                if (node.LocalPosition != p) node.LocalPosition = p;
+            }
+            if ((touch & Pose.TurnsBit) != 0)
+            {
+                var r = Quaternion.Normalize(part.RestRotation * pose.Turns[i]);
+                if (node.LocalRotation != r) node.LocalRotation = r;
+            }
+            if ((touch & Pose.ScalesBit) != 0)
+            {
+                var s = part.RestScale * pose.Scales[i];
+                if (node.LocalScale != s) node.LocalScale = s;
+            }
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Playhall.Engine.Rendering;
+
+namespace Playhall.Engine.Ui;
+
+public sealed partial class UiSystem
+{
+    private readonly UiDrawList m_DrawList = new();
+
+    /// <summary>
+    /// Brings every graphic's geometry up to date and gathers it into batches. Graphics that did
+    /// not change keep their meshes; the lists are reused, so a steady screen allocates nothing.
+    /// </summary>
+    public UiDrawList BuildDrawList()
+    {
+        Refresh();
+        var list = m_DrawList;
+        list.Clear();
+        long signature = 17;
+        UiDrawCommand cmd = default;
+        var open = false;
+        foreach (var layer in m_Layers)
+        {
+            var root = layer.Root;
+            var ppu = root.PixelsPerUnit;
+            var toRoot = Matrix4x4.Identity;
+            if (root.Mode == CanvasMode.Screen) Matrix4x4.Invert(root.Node.WorldMatrix, out toRoot);
+            foreach (var e in layer.Entries)
+            {
+                var g = e.Graphic;
+                g.Rebuild(ppu);
+                var verts = g.DrawnVertices;
+                if (verts.Count == 0 || e.Alpha <= 0f) continue;
+                var material = g.Material;
+                var shade = UiMaterials.ShadeOf(material);
+                var keyMaterial = shade == UiShade.Spotlight ? material : null;
+                if (open && (cmd.Root != root || cmd.Clip != e.Clip || cmd.Material != keyMaterial || !HasRoom(ref cmd, verts)))
+                {
+                    list.Commands.Add(cmd);
+                    open = false;
+                }
+                if (!open)
+                {
+                    cmd = new UiDrawCommand { FirstIndex = list.Indices.Count, Root = root, Clip = e.Clip, Material = keyMaterial };
+                    open = true;
+                }
+                var m = g.Node.WorldMatrix * toRoot;
+                var baseVertex = list.Vertices.Count;
+                foreach (var v in verts)
+                {
+                    var slot = cmd.SlotOf(v.Page);
+                    var color = e.Alpha < 1f ? v.Color.WithAlpha(e.Alpha) : v.Color;
+                    list.Vertices.Add(new UiDrawVertex
+                    {
+                        Position = Vector3.Transform(v.Position, m),
+                        Color = color,
+                        Uv = v.Uv,
+                        Slot = (byte)Math.Max(0, slot),
+                        Shade = (byte)shade,
+                    });
+                }
+                foreach (var i in g.DrawnIndices) list.Indices.Add(baseVertex + i);
+                cmd.IndexCount = list.Indices.Count - cmd.FirstIndex;
+                signature = signature * 31 + g.Version + (long)(e.Alpha * 1000) + g.Node.TransformVersion * 7 + g.Rect.Version * 13;
+            }
+        }
+        if (open) list.Commands.Add(cmd);
+        list.Signature = signature * 31 + list.Commands.Count;
+        return list;
+    }
+
+    /// <summary>Whether a graphic's pages fit on the open command without a fifth texture.</summary>
+    private static bool HasRoom(ref UiDrawCommand cmd, List<UiVertex> verts)
+    {
+        var probe = cmd;
+        foreach (var v in verts)
+            if (probe.SlotOf(v.Page) < 0) return false;
+        return true;
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Playhall.Engine.Geometry;
+
+namespace Playhall.Engine.Ui;
+
+public enum TextAnchor
+{
+    UpperLeft,
+    UpperCenter,
+    UpperRight,
+    MiddleLeft,
+    MiddleCenter,
+    MiddleRight,
+    LowerLeft,
+    LowerCenter,
+    LowerRight,
+}
+
+/// <summary>What a text knows about one of its characters after a rebuild.</summary>
+public readonly record struct TextCharacter(int Codepoint, bool Visible, int VertexIndex, int Line);
+
+/// <summary>Colours at the four corners of each character, multiplied into its own colour.</summary>
+public readonly record struct VertexGradient(Color TopLeft, Color TopRight, Color BottomLeft, Color BottomRight);
+
+/// <summary>
+/// Interface text. Every character, spaces and line breaks included, is one quad of four vertices
+/// (six stream entries), so effects can address characters by index; only the colour tags take
+/// no quad. Glyphs are asked for at the canvas's real pixel size and placed on whole pixels.
+/// </summary>
+public sealed partial class Text : Graphic, ILayoutSource
+{
+    private readonly List<RichChar> m_Chars = [];
+    private readonly TextLayout m_Layout = new();
+    private readonly TextLayout m_Measure = new();
+    private readonly List<TextCharacter> m_Info = [];
+    private string m_Text = "";
+    private float m_FontSize = 32;
+    private TextAnchor m_Alignment = TextAnchor.UpperLeft;
+    private bool m_Wrap = true;
+    private bool m_BestFit;
+    private float m_MinFontSize = 12;
+    private float m_LineSpacing = 1f;
+    private bool m_Rich = true;
+    private string? m_Language;
+    private VertexGradient? m_Gradient;
+    private int m_MainOffset;
+
+    public string Value
+    {
+        get => m_Text;
+        set { value ??= ""; if (value != m_Text) { m_Text = value; SetVerticesDirty(); } }
+    }
+
+    public float FontSize { get => m_FontSize; set { m_FontSize = MathF.Max(1, value); SetVerticesDirty(); } }
+    public TextAnchor Alignment { get => m_Alignment; set { m_Alignment = value; SetVerticesDirty(); } }
+    public bool Wrap { get => m_Wrap; set { m_Wrap = value; SetVerticesDirty(); } }
+
+    /// <summary>Shrinks the font (down to <see cref="MinFontSize"/>) until the text fits its rectangle.</summary>
+    public bool BestFit { get => m_BestFit; set { m_BestFit = value; SetVerticesDirty(); } }
+
+    public float MinFontSize { get => m_MinFontSize; set { m_MinFontSize = MathF.Max(1, value); SetVerticesDirty(); } }
+    public float LineSpacing { get => m_LineSpacing; set { m_LineSpacing = value; SetVerticesDirty(); } }
+    public bool RichText { get => m_Rich; set { m_Rich = value; SetVerticesDirty(); } }
+
+    /// <summary>The language whose glyph forms this text uses; the game's language when null.</summary>
+    public string? Language { get => m_Language; set { m_Language = value; SetVerticesDirty(); } }
+
+    public VertexGradient? Gradient { get => m_Gradient; set { m_Gradient = value; SetVerticesDirty(); } }
+
+    /// <summary>An outline drawn under the glyphs (for text over the park); width in canvas units.</summary>
+    public Color? OutlineColor { get; set; }
+
+    public float OutlineWidth { get; set; } = 3f;
+
+    public Color? ShadowColor { get; set; }
+    public Vector2 ShadowOffset { get; set; } = new(0, -3);
+
+    /// <summary>The size the last rebuild used (smaller than <see cref="FontSize"/> after a best fit).</summary>
+    public float FontSizeUsed { get; private set; }
+
+    /// <summary>Per-character information from the last rebuild.</summary>
+    public IReadOnlyList<TextCharacter> Characters => m_Info;
+
+    public int CharacterCount => m_Info.Count;
+
+    public int LineCount => m_Layout.Lines.Count;
+
+    private string LanguageUsed => m_Language ?? UiFonts.Language;
+
+    /// <summary>The width of the widest line with no wrapping.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            Parse();
+            m_Measure.Run(m_Chars, UiFonts.Source, LanguageUsed, m_FontSize, m_LineSpacing, float.MaxValue, false);
+            return m_Measure.Width;
+        }
+    }
+
+    /// <summary>The height the text needs when wrapped at its rectangle's width.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            Parse();
+            m_Measure.Run(m_Chars, UiFonts.Source, LanguageUsed, m_FontSize, m_LineSpacing, Rect.Rect.Width, m_Wrap);
+            return m_Measure.Height;
+        }
+    }
+
+    /// <summary>Regenerates the geometry now.</summary>
+    public void ForceMeshUpdate()
+    {
+        SetVerticesDirty();
+        Rebuild();
+    }
+
+    /// <summary>
+    /// Recolours one character's corners without laying out again; the order is bottom-left,
+    /// top-left, top-right, bottom-right, as the quad's vertices are.
+    /// </summary>
+    public void SetCharacterColors(int index, Color32 bottomLeft, Color32 topLeft, Color32 topRight, Color32 bottomRight)
+    {
+        if ((uint)index >= (uint)m_Info.Count) return;
+        var v = m_Info[index].VertexIndex;
+        if (v + 3 >= Mesh.CurrentVertCount) return;
+        Span<Color32> cs = [bottomLeft, topLeft, topRight, bottomRight];
+        for (var k = 0; k < 4; k++)
+        {
+            var vx = Mesh.GetVertex(v + k);
+            vx.Color = cs[k];
+            Mesh.SetUIVertex(vx, v + k);
+            if (m_MainOffset + v + k < DrawnVertices.Count) DrawnVertices[m_MainOffset + v + k] = vx;
+        }
+        MarkColorsChanged();
+    }
+
+    private void Parse() => Ui.RichText.Parse(m_Text, VertexColor, m_Rich, m_Chars);
+}

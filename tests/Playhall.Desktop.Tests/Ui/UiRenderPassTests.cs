@@ -1,0 +1,67 @@
+using Playhall.Desktop.Rendering;
+using Playhall.Desktop.Rendering.Ui;
+using Playhall.Desktop.Text;
+using Playhall.Engine.Scenes;
+using Playhall.Engine.Ui;
+using Silk.NET.OpenGL;
+using static SDL.SDL3;
+
+namespace Playhall.Desktop.Tests.Ui;
+
+public class UiRenderPassTests
+{
+    [Fact]
+    public unsafe void The_pass_draws_the_sample_dialog_through_GL_in_few_calls()
+    {
+        // Needs a screen (a virtual one will do); without one there is no GL to test.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        const int w = 1280, h = 720;
+        Assert.True(SDL_Init(SDL.SDL_InitFlags.SDL_INIT_VIDEO), SDL_GetError());
+        SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL.SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        var window = SDL_CreateWindow("ui", w, h, SDL.SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL.SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+        Assert.True(window != null, SDL_GetError());
+        var context = SDL_GL_CreateContext(window);
+        try
+        {
+            var gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
+            using var sprites = new SvgSprites(Path.Combine(AppContext.BaseDirectory, "Ui", "Sprites"));
+            using var pass = new UiRenderPass(new SkiaGlyphSource(), sprites);
+            pass.Initialise(gl);
+            var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
+            rt.Screen.Set(w, h);
+            UiSystem.Of(rt);
+            rt.Place(SampleDialog.Build(rt, sprites).Node);
+            rt.Tick();
+            gl.ClearColor(0.35f, 0.77f, 0.91f, 1f);
+            gl.Clear(ClearBufferMask.ColorBufferBit);
+            pass.Render(gl, new RenderFrame(rt, w, h, 1f, 0, 0));
+            Assert.Equal(GLEnum.NoError, gl.GetError());
+            Assert.InRange(pass.LastDrawCalls, 1, 4);
+            var pixels = new byte[w * h * 4];
+            fixed (byte* p = pixels) gl.ReadPixels(0, 0, w, h, PixelFormat.Rgba, PixelType.UnsignedByte, p);
+            WritePng(pixels, w, h, Path.Combine(Path.GetTempPath(), "playhall-ui", "dialog_gl_1280x720.png"));
+            // The card's paper shows at the middle of the window (rows run bottom up).
+            var mid = ((h / 2 + 40) * w + w / 2 - 100) * 4;
+            Assert.InRange(pixels[mid], 0xF0, 0xFF);
+            Assert.InRange(pixels[mid + 2], 0xE0, 0xF4);
+        }
+        finally
+        {
+            SDL_GL_DestroyContext(context);
+            SDL_DestroyWindow(window);
+            SDL_Quit();
+        }
+    }
+
+    private static void WritePng(byte[] bottomUp, int w, int h, string path)
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(w, h, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul);
+        var span = bitmap.GetPixelSpan();
+        for (var y = 0; y < h; y++) bottomUp.AsSpan((h - 1 - y) * w * 4, w * 4).CopyTo(span.Slice(y * w * 4, w * 4));
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using var png = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(path, png.ToArray());
+    }
+}

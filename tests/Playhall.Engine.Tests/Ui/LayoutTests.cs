@@ -1,0 +1,110 @@
+using System.Numerics;
+using Playhall.Engine.Scenes;
+using Playhall.Engine.Ui;
+
+namespace Playhall.Engine.Tests.Ui;
+
+public class LayoutTests
+{
+    [Theory]
+    [InlineData(1280, 720, 2428.44f, 720 / 1366f)] // 16:9: as wide as allowed
+    [InlineData(540, 960, 768.375f, 960 / 1366f)] // 9:16: as narrow as allowed
+    [InlineData(3000, 1000, 2428.44f, 1000 / 1366f)] // wider than 16:9: bars left and right
+    [InlineData(500, 1000, 768f, 500 / 768f)] // taller than 9:16: bars above and below
+    [InlineData(1366, 1366, 1366f, 1f)]
+    public void The_canvas_is_1366_high_and_follows_the_window_between_9_16_and_16_9(int w, int h, float width, float ppu)
+    {
+        var m = CanvasMetrics.For(w, h);
+        Assert.Equal(1366f, m.Size.Y);
+        Assert.Equal(width, m.Size.X, 0.05f);
+        Assert.Equal(ppu, m.PixelsPerUnit, 1e-4f);
+        Assert.Equal(new Vector2(w / 2f, h / 2f), m.CanvasToScreen(Vector2.Zero));
+    }
+
+    [Fact]
+    public void Anchored_rectangles_follow_a_resize_and_are_valid_while_hidden_or_just_built()
+    {
+        var f = new UiFixture(1280, 720);
+        var hud = new Node("TopRight");
+        hud.SetActive(false);
+        f.Canvas.Node.AddChild(hud);
+        var r = RectTransform.Of(hud).Place(new Vector2(1, 1), new Vector2(200, 100), new Vector2(-20, -20));
+        var half = f.Canvas.Metrics.Size / 2;
+        Assert.Equal(new Vector2(half.X - 20, half.Y - 20), new Vector2(hud.Position.X, hud.Position.Y));
+
+        var dialog = new Node("Dialog");
+        f.Canvas.Node.AddChild(dialog);
+        RectTransform.Of(dialog).Stretch(left: 10, right: 30);
+        f.Runtime.Screen.Set(540, 960);
+        f.Runtime.Tick();
+        var size = f.Canvas.Metrics.Size;
+        Assert.Equal(768.375f, size.X, 0.01f);
+        Assert.Equal(size.X / 2 - 20, hud.Position.X, 0.01f);
+        Assert.Equal(new Vector2(size.X - 40, size.Y), RectTransform.Of(dialog).Size);
+        Assert.Equal(-10f, dialog.Position.X, 0.01f);
+        Assert.Equal(new Vector2(200, 100), r.Size);
+    }
+
+    [Fact]
+    public void A_local_position_set_from_outside_becomes_the_anchored_position()
+    {
+        var f = new UiFixture();
+        var n = f.Box("Toast", new Vector2(0, 300), new Vector2(100, 50));
+        var r = RectTransform.Of(n);
+        n.LocalPosition = new Vector3(0, 400, 0);
+        Assert.Equal(new Vector2(0, 400), r.AnchoredPosition);
+        r.SizeDelta = new Vector2(300, 50);
+        Assert.Equal(400f, n.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void A_vertical_group_places_shown_children_in_sibling_order_and_a_fitter_sizes_it()
+    {
+        var f = new UiFixture();
+        var list = f.Box("List", Vector2.Zero, new Vector2(300, 10), graphic: false);
+        var group = list.AddComponent<VerticalLayoutGroup>();
+        group.Padding = Padding.All(8);
+        group.Spacing = 8;
+        group.ControlChildWidth = true;
+        list.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var a = f.Box("a", Vector2.Zero, new Vector2(50, 40), list);
+        var hidden = f.Box("hidden", Vector2.Zero, new Vector2(50, 500), list);
+        hidden.SetActive(false);
+        var b = f.Box("b", Vector2.Zero, new Vector2(50, 60), list);
+        b.SetSiblingIndex(0);
+        f.Runtime.Tick();
+        Assert.Equal(8 + 60 + 8 + 40 + 8, RectTransform.Of(list).Size.Y);
+        Assert.Equal(284f, RectTransform.Of(a).Size.X);
+        var top = list.Position.Y + RectTransform.Of(list).Size.Y / 2;
+        Assert.Equal(top - 8 - 30, b.Position.Y, 0.01f);
+        Assert.Equal(top - 8 - 60 - 8 - 20, a.Position.Y, 0.01f);
+    }
+
+    [Fact]
+    public void Fill_amounts_are_floats_clamped_to_0_1()
+    {
+        var img = new Node("bar").AddComponent<Image>();
+        img.FillAmount = 1.2f;
+        Assert.Equal(1f, img.FillAmount);
+        img.FillAmount = -0.01f;
+        Assert.Equal(0f, img.FillAmount);
+        img.FillAmount = float.NaN;
+        Assert.Equal(0f, img.FillAmount);
+        img.FillAmount = 0.1f + 0.2f;
+        Assert.Equal(0.1f + 0.2f, img.FillAmount);
+    }
+
+    [Fact]
+    public void A_radial_fill_covers_its_share_of_the_square()
+    {
+        var img = new Node("ring").AddComponent<Image>();
+        img.Type = ImageType.Filled;
+        img.FillMethod = FillMethod.Radial360;
+        foreach (var (amount, quads) in new[] { (0f, 0), (0.25f, 1), (0.3f, 2), (1f, 4) })
+        {
+            img.FillAmount = amount;
+            img.Rebuild(1f);
+            Assert.Equal(quads * 4, img.Mesh.CurrentVertCount);
+        }
+    }
+}

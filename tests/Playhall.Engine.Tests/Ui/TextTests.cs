@@ -1,0 +1,119 @@
+using System.Numerics;
+using Playhall.Engine.Scenes;
+using Playhall.Engine.Ui;
+
+namespace Playhall.Engine.Tests.Ui;
+
+public class TextTests
+{
+    private static Text NewText(string value, float width, float fontSize = 20, string? language = null)
+    {
+        var node = new Node("Text");
+        RectTransform.Of(node).SizeDelta = new Vector2(width, 400);
+        var t = node.AddComponent<Text>();
+        t.FontSize = fontSize;
+        t.Language = language;
+        t.Value = value;
+        return t;
+    }
+
+    private static string[] Lines(Text t)
+    {
+        t.Rebuild(1f);
+        var s = RichText.Strip(t.Value);
+        return [.. t.Characters.GroupBy(c => c.Line).Select(g => new string([.. g.Select(c => (char)c.Codepoint)]).TrimEnd(' ', '\n'))];
+    }
+
+    [Fact]
+    public void Chinese_and_Japanese_break_between_characters_but_never_before_closing_punctuation()
+    {
+        // The estimating source gives every ideograph one em: 20 units, so four fit in 85.
+        Assert.Equal(["你好世", "界。再见"], Lines(NewText("你好世界。再见", 85, language: "zh-Hans")));
+        Assert.Equal(["こんにち", "は"], Lines(NewText("こんにちは", 85, language: "ja")));
+        Assert.Equal(["Hello", "world"], Lines(NewText("Hello world", 70)));
+    }
+
+    [Fact]
+    public void Colour_tags_colour_their_characters_and_take_no_quad()
+    {
+        var t = NewText("Get <color=#FFCB35>500</color> Gold", 1000);
+        t.Color = Playhall.Engine.Geometry.Color.Hex("#2B2350");
+        t.Rebuild(1f);
+        Assert.Equal("Get 500 Gold".Length, t.CharacterCount);
+        Assert.Equal(t.CharacterCount * 4, t.Mesh.CurrentVertCount);
+        Assert.Equal(new Color32(0xFF, 0xCB, 0x35), t.Mesh.GetVertex(t.Characters[4].VertexIndex).Color);
+        Assert.Equal(new Color32(0x2B, 0x23, 0x50), t.Mesh.GetVertex(t.Characters[0].VertexIndex).Color);
+        Assert.False(t.Characters[3].Visible);
+        Assert.Equal("<color=oops>x", RichText.Strip("<color=oops>x"));
+    }
+
+    [Fact]
+    public void Preferred_width_is_the_widest_line_and_best_fit_shrinks_until_it_fits()
+    {
+        var t = NewText("ab\nabcd", 1000);
+        Assert.Equal(4 * 11f, t.PreferredWidth, 0.01f);
+        var fit = NewText("A long title that must fit", 200, fontSize: 60);
+        fit.Wrap = false;
+        fit.BestFit = true;
+        fit.MinFontSize = 10;
+        fit.Rebuild(1f);
+        Assert.InRange(fit.FontSizeUsed, 10, 16);
+        Assert.True(fit.Characters.All(c => c.Line == 0));
+    }
+
+    private sealed class Spread : MeshEffect
+    {
+        public override void ModifyMesh(VertexHelper vh)
+        {
+            var stream = new List<UiVertex>();
+            vh.GetUIVertexStream(stream);
+            Assert.Equal(vh.CurrentVertCount / 4 * 6, stream.Count);
+            for (var i = 0; i < vh.CurrentVertCount; i++)
+            {
+                var v = vh.GetVertex(i);
+                v.Position.X += i / 4 * 2;
+                vh.SetUIVertex(v, i);
+            }
+        }
+    }
+
+    [Fact]
+    public void Mesh_effects_see_six_stream_entries_per_character_and_a_typewriter_keeps_the_first_n()
+    {
+        var t = NewText("abc", 1000);
+        var before = new List<float>();
+        t.Rebuild(1f);
+        for (var c = 0; c < 3; c++) before.Add(t.Mesh.GetVertex(c * 4).Position.X);
+        t.Node.AddComponent<Spread>();
+        t.SetVerticesDirty();
+        t.Rebuild(1f);
+        for (var c = 0; c < 3; c++) Assert.Equal(before[c] + c * 2, t.Mesh.GetVertex(c * 4).Position.X, 0.01f);
+
+        var tw = t.Node.AddComponent<TypewriterEffect>();
+        foreach (var (shown, entries, finished) in new[] { (0, 0, false), (2, 12, false), (3, 18, true), (9, 18, true) })
+        {
+            tw.Shown = shown;
+            t.SetVerticesDirty();
+            t.Rebuild(1f);
+            Assert.Equal(entries, t.Mesh.CurrentIndexCount);
+            Assert.Equal(finished, tw.Finished);
+        }
+    }
+
+    [Fact]
+    public void A_gradient_colours_each_characters_corners_and_colours_can_be_refreshed_alone()
+    {
+        var t = NewText("ab", 1000);
+        var red = new Playhall.Engine.Geometry.Color(1, 0, 0);
+        var blue = new Playhall.Engine.Geometry.Color(0, 0, 1);
+        t.Gradient = new VertexGradient(red, blue, red, blue);
+        t.Rebuild(1f);
+        Assert.Equal(new Color32(255, 0, 0), t.Mesh.GetVertex(1).Color); // top-left
+        Assert.Equal(new Color32(0, 0, 255), t.Mesh.GetVertex(2).Color); // top-right
+        var version = t.Version;
+        var green = new Color32(0, 255, 0);
+        t.SetCharacterColors(1, green, green, green, green);
+        Assert.True(t.Version > version);
+        Assert.Equal(green, t.Mesh.GetVertex(t.Characters[1].VertexIndex + 3).Color);
+    }
+}
