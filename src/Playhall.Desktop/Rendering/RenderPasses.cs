@@ -1,28 +1,41 @@
 using Playhall.Desktop.Rendering.Ui;
 using Playhall.Desktop.Text;
-using Playhall.Engine.Resources;
+using Playhall.Engine.Scenes;
 
 namespace Playhall.Desktop.Rendering;
 
 /// <summary>
 /// The layers drawn after the world, in one list shared by the window and the screenshot tool
-/// so both show the same picture. Each pass says its own order.
+/// so both show the same picture. Each pass says its own order. It also owns what the passes
+/// draw from (fonts, sprites), and gives the game its sprites by path.
 /// </summary>
-public static class RenderPasses
+public sealed class RenderPasses : IDisposable
 {
-    private static SvgSprites? s_Sprites;
+    private readonly SkiaGlyphSource m_Glyphs;
+    private readonly SvgSprites m_Sprites;
 
-    /// <summary>The pictures shipped beside the game, found by every game in the process.</summary>
-    public static SvgSprites Sprites
+    private RenderPasses(SkiaGlyphSource glyphs, SvgSprites sprites, List<IRenderPass> list)
     {
-        get
-        {
-            if (s_Sprites != null) return s_Sprites;
-            s_Sprites = new SvgSprites(Path.Combine(AppContext.BaseDirectory, "Data", "Sprites"));
-            ResourceStore.AddSharedProvider(s_Sprites);
-            return s_Sprites;
-        }
+        m_Glyphs = glyphs;
+        m_Sprites = sprites;
+        List = list;
     }
 
-    public static List<IRenderPass> Create() => [new UiRenderPass(new SkiaGlyphSource(), Sprites)];
+    public List<IRenderPass> List { get; }
+
+    public static RenderPasses Create(string spritesFolder)
+    {
+        var glyphs = new SkiaGlyphSource();
+        var sprites = new SvgSprites(spritesFolder);
+        return new RenderPasses(glyphs, sprites, [new UiRenderPass(glyphs, sprites)]);
+    }
+
+    /// <summary>Lets a game find the sprites these passes draw, by path.</summary>
+    public void Attach(Runtime runtime) => runtime.Resources.AddProvider(m_Sprites);
+
+    public void Dispose()
+    {
+        m_Sprites.Dispose();
+        m_Glyphs.Dispose();
+    }
 }
