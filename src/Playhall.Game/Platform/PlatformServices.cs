@@ -35,6 +35,9 @@ public static class PlatformServices
 
     public static IDocumentViewer Documents = new NoDocumentViewer();
 
+    /// <summary>The player started the game asking for the developers' tools.</summary>
+    public static bool DebugRequested;
+
     public static IPermissionService Permissions = new GrantedPermissions();
 
     public static INativeServices Native = new QuietNativeServices();
