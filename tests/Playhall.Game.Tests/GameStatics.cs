@@ -47,6 +47,7 @@ public static class GameStatics
         typeof(GameLoadingPopup),
         typeof(GameVibrationTool),
         typeof(GameVibrationConfig),
+        typeof(GamePolicyPopup),
     ];
 
     private static readonly List<(FieldInfo Field, object? Value)> s_Start = [];

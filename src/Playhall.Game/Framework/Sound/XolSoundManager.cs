@@ -32,12 +32,18 @@ public sealed partial class XolSoundManager : Component
         allMainLayerAudio.Clear();
         allMusicLayerAudio.Clear();
         if (AudioSystem.Of(Runtime).Listener == null) Node.AddComponent<AudioListener>();
+        // Every accepted tap of a common button sounds through the effects layer.
+        XolCommButtonView.PlaySound = ButtonSound;
     }
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) Instance = null;
+        if (Instance != this) return;
+        Instance = null;
+        if (XolCommButtonView.PlaySound == ButtonSound) XolCommButtonView.PlaySound = null;
     }
+
+    private void ButtonSound(string pName) => PlaySound(pName);
 
     /// <summary>Plays a clip by resource path, reusing an idle source of the layer; a missing clip plays nothing.</summary>
     public void PlaySound(string pSoundName, SoundLayer pSoundLayer = SoundLayer.Main, bool pIsLoop = false, Node? pTargetObj = null, float pVolume = 1f, float pDelayTime = 0f)
