@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Playhall.Content;
 using Playhall.Content.Notices;
 using Playhall.Content.Scenes;
 using Playhall.Content.Sounds;
@@ -77,7 +78,8 @@ public static class Program
         var store = runtime.AddSystem(new PreferenceStore());
         save = runtime.AddSystem(SaveSession.Open(dataDir, store, runtime.Log));
         FatalHandler.Watch(save, logFile);
-        Services(options, dataDir);
+        Services(options, dataDir, save);
+        ContentFiles.Install(runtime.Resources, ContentFolders.Data);
 
         using var window = GameWindow.Open(new WindowRequest(options.WindowWidth is { } w && options.WindowHeight is { } h ? (w, h) : null));
         FatalHandler.ShowMessage = window.ShowError;
@@ -88,7 +90,6 @@ public static class Program
         SoundLibrary.Install(runtime.Resources, runtime.Log);
         using var audio = AudioOutput.TryOpen(AudioSystem.Of(runtime).Mixer, runtime.Log);
 
-        PlatformServices.Files = save.Files;
         Boot.Start(runtime);
         var session = save;
         var loop = new GameLoop(window, runtime, renderer, wall, watch)
@@ -103,8 +104,9 @@ public static class Program
     }
 
     /// <summary>The phone's services as a desktop has them.</summary>
-    private static void Services(LaunchOptions options, string dataDir)
+    private static void Services(LaunchOptions options, string dataDir, SaveSession save)
     {
+        PlatformServices.Files = save.Files;
         PlatformServices.SystemLocale = SystemLocale.Current();
         PlatformServices.PersistentDataPath = dataDir;
         PlatformServices.TemporaryCachePath = Path.Combine(Path.GetTempPath(), "playhall-cache");
