@@ -1,10 +1,66 @@
+using Playhall.Desktop.Window;
+
 namespace Playhall.Dev;
 
+/// <summary>The developers' tool.</summary>
 public static class Program
 {
+    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME]";
+
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("usage: dev shots DIR [--language CODE] [--window WxH]");
+        if (args.Length == 0 || args[0] is "-h" or "--help")
+        {
+            Console.Error.WriteLine(Usage);
+            return args.Length == 0 ? 2 : 0;
+        }
+        try
+        {
+            return args[0] switch
+            {
+                "shots" => Shots(args[1..]),
+                _ => Fail($"unknown command '{args[0]}'"),
+            };
+        }
+        catch (ArgumentException e)
+        {
+            return Fail(e.Message);
+        }
+        catch (StartupException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+    }
+
+    private static int Shots(string[] args)
+    {
+        string? dir = null, only = null;
+        var language = "en";
+        var size = (1280, 720);
+        for (var i = 0; i < args.Length; i++)
+        {
+            var a = args[i];
+            string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{a} needs a value");
+            switch (a)
+            {
+                case "--language": language = Value(); break;
+                case "--window": size = ShotsCommand.ParseSize(Value()); break;
+                case "--only": only = Value(); break;
+                default:
+                    if (a.StartsWith('-') || dir != null) throw new ArgumentException($"unexpected '{a}'");
+                    dir = a;
+                    break;
+            }
+        }
+        if (dir == null) throw new ArgumentException("shots needs a folder to write to");
+        return ShotsCommand.Run(dir, language, size, only);
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine($"dev: {message}");
+        Console.Error.WriteLine(Usage);
         return 2;
     }
 }

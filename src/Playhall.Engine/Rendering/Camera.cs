@@ -54,7 +54,10 @@ public sealed class Camera : Component
             var rot = Node.Rotation;
             var forward = Vector3.Transform(Vector3.UnitZ, rot);
             var up = Vector3.Transform(Vector3.UnitY, rot);
-            return Matrix4x4.CreateLookAt(pos, pos + forward, up);
+            // The world is left-handed (right = up x forward), the projection right-handed: mirroring
+            // the view's x keeps the camera's own right on the right of the screen, so the park
+            // camera shows +x and +z both running to the right.
+            return Matrix4x4.CreateLookAt(pos, pos + forward, up) * Matrix4x4.CreateScale(-1f, 1f, 1f);
         }
     }
 

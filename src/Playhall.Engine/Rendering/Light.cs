@@ -10,10 +10,13 @@ namespace Playhall.Engine.Rendering;
 /// </summary>
 public sealed class Lighting : Component
 {
-    public Vector3 SunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.3f));
+    public Vector3 SunDirection { get; set; } = Vector3.Normalize(new Vector3(-1f, -1.2f, -0.3f));
     public Color SunColor { get; set; } = Color.Hex("#FFF1D6");
     public float SunIntensity { get; set; } = 1.0f;
-    public Vector3 FillDirection { get; set; } = Vector3.Normalize(new Vector3(0.6f, -0.4f, -0.5f));
+    // The sun comes from the screen's right and a little in front, so right faces are warm, shadows
+    // fall to the left where they show, and the cool fill lights the left faces (-z): top, left
+    // and right read apart.
+    public Vector3 FillDirection { get; set; } = Vector3.Normalize(new Vector3(0.3f, -0.45f, 0.85f));
     public Color FillColor { get; set; } = Color.Hex("#B8D4FF");
     public float FillIntensity { get; set; } = 0.35f;
     public Color SkyAmbient { get; set; } = Color.Hex("#C9DDF2");

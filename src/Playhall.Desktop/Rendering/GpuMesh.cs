@@ -1,0 +1,120 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Playhall.Engine.Geometry;
+using Silk.NET.OpenGL;
+
+namespace Playhall.Desktop.Rendering;
+
+/// <summary>
+/// A mesh uploaded once: interleaved vertices, 32-bit indices and a vertex array whose instance
+/// slots are pointed at the shared instance buffer per draw.
+/// </summary>
+public sealed class GpuMesh : IDisposable
+{
+    [StructLayout(LayoutKind.Sequential, Pack = 1)]
+    private struct Vertex
+    {
+        public Vector3 Position;
+        public Vector3 Normal;
+        public uint Colour;
+        public Vector2 Uv;
+    }
+
+    private readonly GL m_Gl;
+    private readonly uint m_Vbo, m_Ebo;
+
+    private unsafe GpuMesh(GL gl, Mesh mesh)
+    {
+        m_Gl = gl;
+        IndexCount = (uint)mesh.Indices.Length;
+        FrontIsClockwise = WindsClockwise(mesh);
+        var vertices = new Vertex[mesh.Positions.Length];
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var c = mesh.Colors[i];
+            vertices[i] = new Vertex
+            {
+                Position = mesh.Positions[i],
+                Normal = mesh.Normals[i],
+                Colour = Pack(c),
+                Uv = mesh.Uvs?[i] ?? Vector2.Zero,
+            };
+        }
+        Vao = gl.GenVertexArray();
+        gl.BindVertexArray(Vao);
+        m_Vbo = gl.GenBuffer();
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, m_Vbo);
+        fixed (Vertex* v = vertices)
+            gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(vertices.Length * sizeof(Vertex)), v, BufferUsageARB.StaticDraw);
+        m_Ebo = gl.GenBuffer();
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, m_Ebo);
+        fixed (int* ix = mesh.Indices)
+            gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)(mesh.Indices.Length * sizeof(int)), ix, BufferUsageARB.StaticDraw);
+        var stride = (uint)sizeof(Vertex);
+        gl.EnableVertexAttribArray(Shaders.Position);
+        gl.VertexAttribPointer(Shaders.Position, 3, VertexAttribPointerType.Float, false, stride, (void*)0);
+        gl.EnableVertexAttribArray(Shaders.Normal);
+        gl.VertexAttribPointer(Shaders.Normal, 3, VertexAttribPointerType.Float, false, stride, (void*)12);
+        gl.EnableVertexAttribArray(Shaders.Colour);
+        gl.VertexAttribPointer(Shaders.Colour, 4, VertexAttribPointerType.UnsignedByte, true, stride, (void*)24);
+        gl.EnableVertexAttribArray(Shaders.Uv);
+        gl.VertexAttribPointer(Shaders.Uv, 2, VertexAttribPointerType.Float, false, stride, (void*)28);
+        for (uint i = 0; i < 5; i++)
+        {
+            gl.EnableVertexAttribArray(Shaders.Model + i);
+            gl.VertexAttribDivisor(Shaders.Model + i, 1);
+        }
+        gl.BindVertexArray(0);
+    }
+
+    public uint Vao { get; }
+    public uint IndexCount { get; }
+
+    /// <summary>The mesh's triangles wind clockwise around their normals (authored for the other convention).</summary>
+    public bool FrontIsClockwise { get; }
+
+    /// <summary>The uploaded copy of a mesh, made on first use.</summary>
+    public static GpuMesh Of(GL gl, Mesh mesh)
+    {
+        if (mesh.GpuHandle is GpuMesh g) return g;
+        g = new GpuMesh(gl, mesh);
+        mesh.GpuHandle = g;
+        return g;
+    }
+
+    /// <summary>Points the instance slots at <paramref name="byteOffset"/> in the bound instance buffer.</summary>
+    public unsafe void BindInstances(nint byteOffset)
+    {
+        const uint stride = Batch.Stride * sizeof(float);
+        for (uint i = 0; i < 4; i++)
+            m_Gl.VertexAttribPointer(Shaders.Model + i, 4, VertexAttribPointerType.Float, false, stride, (void*)(byteOffset + i * 16));
+        m_Gl.VertexAttribPointer(Shaders.Tint, 4, VertexAttribPointerType.Float, false, stride, (void*)(byteOffset + 64));
+    }
+
+    private static uint Pack(Color c) =>
+        (uint)(MathX.Clamp01(c.R) * 255f + 0.5f) | ((uint)(MathX.Clamp01(c.G) * 255f + 0.5f) << 8) |
+        ((uint)(MathX.Clamp01(c.B) * 255f + 0.5f) << 16) | ((uint)(MathX.Clamp01(c.A) * 255f + 0.5f) << 24);
+
+    /// <summary>Votes over the triangles: does the winding disagree with the normals?</summary>
+    internal static bool WindsClockwise(Mesh mesh)
+    {
+        var p = mesh.Positions;
+        var n = mesh.Normals;
+        var ix = mesh.Indices;
+        float vote = 0;
+        for (var i = 0; i < ix.Length; i += 3)
+        {
+            var g = Vector3.Cross(p[ix[i + 1]] - p[ix[i]], p[ix[i + 2]] - p[ix[i]]);
+            var d = Vector3.Dot(g, n[ix[i]] + n[ix[i + 1]] + n[ix[i + 2]]);
+            vote += MathF.Sign(d);
+        }
+        return vote < 0;
+    }
+
+    public void Dispose()
+    {
+        m_Gl.DeleteVertexArray(Vao);
+        m_Gl.DeleteBuffer(m_Vbo);
+        m_Gl.DeleteBuffer(m_Ebo);
+    }
+}

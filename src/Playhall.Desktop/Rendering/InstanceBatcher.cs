@@ -1,0 +1,109 @@
+using System.Numerics;
+using Playhall.Engine.Geometry;
+using Playhall.Engine.Rendering;
+
+namespace Playhall.Desktop.Rendering;
+
+/// <summary>
+/// What makes draws share one instanced call: same mesh, same material, same handedness.
+/// Scenery (merged static pieces) is told apart so it can be drawn after what stands on it.
+/// </summary>
+public readonly record struct BatchKey(Mesh Mesh, Material Material, bool Mirrored, bool Scenery = false);
+
+/// <summary>Instances of one mesh and material, packed as the instance buffer wants them.</summary>
+public sealed class Batch(BatchKey key)
+{
+    /// <summary>Floats per instance: a 4x4 world matrix and an RGBA tint.</summary>
+    public const int Stride = 20;
+
+    private float[] m_Data = new float[Stride * 16];
+
+    public BatchKey Key { get; } = key;
+    public int Count { get; private set; }
+
+    /// <summary>Frames in a row with no instances; long-idle batches are dropped.</summary>
+    internal int IdleFrames { get; set; }
+
+    /// <summary>Where this batch's instances start in the frame's instance buffer, in bytes.</summary>
+    internal nint UploadOffset { get; set; }
+
+    /// <summary>Sum of instance centres, for sorting batches by distance.</summary>
+    public Vector3 PositionSum { get; private set; }
+
+    public ReadOnlySpan<float> Data => m_Data.AsSpan(0, Count * Stride);
+
+    public Vector3 Centre => Count > 0 ? PositionSum / Count : Vector3.Zero;
+
+    internal void Clear()
+    {
+        Count = 0;
+        PositionSum = Vector3.Zero;
+    }
+
+    internal void Add(in Matrix4x4 world, Color tint, Vector3 centre)
+    {
+        if ((Count + 1) * Stride > m_Data.Length) Array.Resize(ref m_Data, m_Data.Length * 2);
+        var d = m_Data.AsSpan(Count * Stride, Stride);
+        d[0] = world.M11; d[1] = world.M12; d[2] = world.M13; d[3] = world.M14;
+        d[4] = world.M21; d[5] = world.M22; d[6] = world.M23; d[7] = world.M24;
+        d[8] = world.M31; d[9] = world.M32; d[10] = world.M33; d[11] = world.M34;
+        d[12] = world.M41; d[13] = world.M42; d[14] = world.M43; d[15] = world.M44;
+        d[16] = tint.R; d[17] = tint.G; d[18] = tint.B; d[19] = tint.A;
+        PositionSum += centre;
+        Count++;
+    }
+}
+
+/// <summary>
+/// Groups the frame's draws into instanced batches. Batches and their buffers live across frames,
+/// so a steady scene allocates nothing per frame; the list keeps first-seen order so draws are
+/// stable from frame to frame.
+/// </summary>
+public sealed class InstanceBatcher
+{
+    private const int DropAfterIdleFrames = 120;
+
+    private readonly Dictionary<BatchKey, Batch> m_ByKey = [];
+    private readonly List<Batch> m_All = [];
+    private readonly List<Batch> m_Active = [];
+
+    /// <summary>Batches with at least one instance this frame.</summary>
+    public IReadOnlyList<Batch> Batches => m_Active;
+
+    public int InstanceCount { get; private set; }
+
+    public void Begin()
+    {
+        foreach (var b in m_All) b.Clear();
+        m_Active.Clear();
+        InstanceCount = 0;
+    }
+
+    public void Add(Mesh mesh, Material material, in Matrix4x4 world, Color tint, bool scenery = false)
+    {
+        var key = new BatchKey(mesh, material, ClipSpace.Mirrors(world), scenery);
+        if (!m_ByKey.TryGetValue(key, out var batch))
+        {
+            batch = new Batch(key);
+            m_ByKey.Add(key, batch);
+            m_All.Add(batch);
+        }
+        if (batch.Count == 0) m_Active.Add(batch);
+        batch.Add(world, tint, Vector3.Transform(mesh.Bounds.Center, world));
+        InstanceCount++;
+    }
+
+    /// <summary>Forgets batches unused for a while, so destroyed meshes and materials can be collected.</summary>
+    public void End()
+    {
+        var removed = false;
+        foreach (var b in m_All)
+        {
+            b.IdleFrames = b.Count == 0 ? b.IdleFrames + 1 : 0;
+            if (b.IdleFrames <= DropAfterIdleFrames) continue;
+            m_ByKey.Remove(b.Key);
+            removed = true;
+        }
+        if (removed) m_All.RemoveAll(b => b.IdleFrames > DropAfterIdleFrames);
+    }
+}

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using Playhall.Desktop.Window;
+using Playhall.Engine.Scenes;
+
+namespace Playhall.Desktop.Rendering;
+
+/// <summary>
+/// Draws runtimes into pictures without showing a window: a hidden window lends its OpenGL
+/// context, and frames go to an offscreen target at the size asked for.
+/// </summary>
+public sealed class OffscreenRenderer : IDisposable
+{
+    private readonly GameWindow m_Window;
+    private readonly FrameTarget m_Target;
+
+    public OffscreenRenderer(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        m_Window = GameWindow.Open(new WindowRequest((Math.Min(width, 640), Math.Min(height, 480)), Hidden: true));
+        Renderer = new Renderer(m_Window.Gl, RenderPasses.Create());
+        m_Target = Renderer.CreateTarget(withTexture: true);
+        m_Target.Ensure(width, height);
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public Renderer Renderer { get; }
+
+    public string Driver => $"OpenGL {m_Window.GlVersion} on {m_Window.GlRenderer}";
+
+    /// <summary>Draws one frame of the runtime and returns its RGBA rows, top row first.</summary>
+    public byte[] Capture(Runtime runtime, float density = 1f)
+    {
+        Draw(runtime, density);
+        return m_Target.ReadPixels();
+    }
+
+    /// <summary>Draws one frame and waits for it to finish; returns the milliseconds it took.</summary>
+    public double Draw(Runtime runtime, float density = 1f)
+    {
+        runtime.Screen.Set(Width, Height, density);
+        Renderer.KeepAspects(runtime, Width, Height);
+        var watch = Stopwatch.StartNew();
+        Renderer.Render(runtime, m_Target, density, runtime.Clock.RealTime);
+        m_Target.ResolveToTexture();
+        m_Window.Gl.Finish();
+        return watch.Elapsed.TotalMilliseconds;
+    }
+
+    public void Dispose()
+    {
+        m_Target.Dispose();
+        Renderer.Dispose();
+        m_Window.Dispose();
+    }
+}

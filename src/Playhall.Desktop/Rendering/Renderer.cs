@@ -1,0 +1,143 @@
+using Playhall.Engine.Geometry;
+using Playhall.Engine.Rendering;
+using Playhall.Engine.Scenes;
+using Silk.NET.OpenGL;
+
+namespace Playhall.Desktop.Rendering;
+
+/// <summary>
+/// Draws a whole frame: cameras that feed render textures, then the world cameras by depth, then
+/// the passes by order (the interface at 100, cameras shown over it at 200). Everything lands in
+/// one multisampled target that the host resolves to the window or reads back. Drawing only
+/// reads the runtime.
+/// </summary>
+public sealed class Renderer : IDisposable
+{
+    /// <summary>Samples per pixel: on the software renderer four cost less than none (fewer shaded fragments after resolve).</summary>
+    public const int Multisamples = 4;
+
+    // What shows where no camera draws: the paper colour rather than black.
+    private static readonly Color s_Empty = Color.Hex("#F1E4CF");
+
+    private readonly GL m_Gl;
+    private readonly List<IRenderPass> m_Passes = [];
+    private readonly List<Camera> m_Cameras = [];
+    private readonly int m_Samples;
+
+    public Renderer(GL gl, IEnumerable<IRenderPass> passes)
+    {
+        m_Gl = gl;
+        m_Samples = Math.Clamp(gl.GetInteger(GLEnum.MaxSamples), 1, Multisamples);
+        World = new WorldRenderer(gl);
+        m_Passes.Add(new OverInterfaceCameras(World));
+        m_Passes.AddRange(passes);
+        // Stable, so passes of equal order keep the order they were given in.
+        var sorted = m_Passes.OrderBy(p => p.Order).ToList();
+        m_Passes.Clear();
+        m_Passes.AddRange(sorted);
+        foreach (var p in m_Passes) p.Initialise(gl);
+    }
+
+    public WorldRenderer World { get; }
+    public FrameStats Stats => World.Stats;
+    public IReadOnlyList<IRenderPass> Passes => m_Passes;
+
+    /// <summary>A frame target sized for this renderer's multisampling.</summary>
+    public FrameTarget CreateTarget(bool withTexture) => new(m_Gl, m_Samples, withTexture);
+
+    public void Render(Runtime runtime, FrameTarget target, float density, double time)
+    {
+        var gl = m_Gl;
+        World.BeginFrame(runtime);
+        m_Cameras.Clear();
+        m_Cameras.AddRange(Camera.All(runtime));
+
+        var main = runtime.Cameras.Main;
+        if (main != null) World.RenderShadows(main, Aspect(main, target.Width, target.Height));
+
+        foreach (var cam in m_Cameras)
+        {
+            if (cam.Target is not RenderTexture rt) continue;
+            if (rt.GpuHandle is not FrameTarget ft) rt.GpuHandle = ft = CreateTarget(withTexture: true);
+            ft.Ensure(rt.Width, rt.Height);
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, ft.Framebuffer);
+            World.RenderCamera(cam, Viewport(cam, ft.Width, ft.Height), time);
+            ft.ResolveToTexture();
+        }
+
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, target.Framebuffer);
+        gl.Viewport(0, 0, (uint)target.Width, (uint)target.Height);
+        gl.ClearColor(s_Empty.R, s_Empty.G, s_Empty.B, 1f);
+        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        foreach (var cam in m_Cameras)
+        {
+            if (cam.Target != null || cam.OverInterface) continue;
+            World.RenderCamera(cam, Viewport(cam, target.Width, target.Height), time);
+        }
+
+        var frame = new RenderFrame(runtime, target.Width, target.Height, density, target.Framebuffer, time);
+        foreach (var pass in m_Passes)
+        {
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, target.Framebuffer);
+            gl.Viewport(0, 0, (uint)target.Width, (uint)target.Height);
+            pass.Render(gl, frame);
+        }
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+    }
+
+    /// <summary>
+    /// Tells each camera the shape it draws at (its render texture's, or its part of the window),
+    /// so picking by ray matches the picture. The host calls this before the tick, not while drawing.
+    /// </summary>
+    public static void KeepAspects(Runtime runtime, int pixelWidth, int pixelHeight)
+    {
+        foreach (var cam in Camera.All(runtime))
+        {
+            var (w, h) = cam.Target is { } t ? (t.Width, t.Height) : (pixelWidth, pixelHeight);
+            var v = Viewport(cam, Math.Max(1, w), Math.Max(1, h));
+            cam.Aspect = v.W / (float)v.H;
+        }
+    }
+
+    /// <summary>A camera's normalised viewport in pixels of a target, clamped to it.</summary>
+    public static (int X, int Y, int W, int H) Viewport(Camera camera, int width, int height)
+    {
+        var (vx, vy, vw, vh) = camera.Viewport;
+        var x = (int)MathF.Round(MathX.Clamp01(vx) * width);
+        var y = (int)MathF.Round(MathX.Clamp01(vy) * height);
+        var w = (int)MathF.Round(MathX.Clamp01(vx + vw) * width) - x;
+        var h = (int)MathF.Round(MathX.Clamp01(vy + vh) * height) - y;
+        return (x, y, Math.Max(1, w), Math.Max(1, h));
+    }
+
+    private static float Aspect(Camera camera, int width, int height)
+    {
+        var v = Viewport(camera, width, height);
+        return v.W / (float)v.H;
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in m_Passes) p.Dispose();
+        World.Dispose();
+    }
+
+    /// <summary>Cameras flagged to show 3D over a dialog, drawn after the interface.</summary>
+    private sealed class OverInterfaceCameras(WorldRenderer world) : IRenderPass
+    {
+        public int Order => 200;
+
+        public void Initialise(GL gl) { }
+
+        public void Render(GL gl, in RenderFrame frame)
+        {
+            foreach (var cam in Camera.All(frame.Runtime))
+            {
+                if (cam.Target != null || !cam.OverInterface) continue;
+                world.RenderCamera(cam, Viewport(cam, frame.PixelWidth, frame.PixelHeight), frame.Time);
+            }
+        }
+
+        public void Dispose() { }
+    }
+}

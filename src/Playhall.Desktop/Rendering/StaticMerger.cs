@@ -1,0 +1,142 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Playhall.Engine.Geometry;
+using Playhall.Engine.Rendering;
+
+namespace Playhall.Desktop.Rendering;
+
+/// <summary>One merged piece of scenery: every static renderer of one material and layer in one cell.</summary>
+public sealed record StaticChunk(Mesh Mesh, Material Material, int Layer, bool CastShadows);
+
+/// <summary>
+/// Merges static renderers into a few big meshes, per material, layer and square cell of the
+/// ground (so what is off screen can still be skipped). Transforms and tints are baked in, and
+/// triangles are rewound to agree with their normals, so mirrored parts keep their faces.
+/// </summary>
+public sealed class StaticMerger
+{
+    /// <summary>Side of a cell in world units: big enough to merge a hall, small enough to cull.</summary>
+    public const float CellSize = 32f;
+
+    // Merged meshes are kept under 16-bit-friendly sizes so uploads stay modest.
+    private const int MaxVerticesPerChunk = 60000;
+
+    private readonly List<StaticChunk> m_Chunks = [];
+    private long m_Signature = long.MinValue;
+
+    public IReadOnlyList<StaticChunk> Chunks => m_Chunks;
+
+    /// <summary>Bumped whenever the chunks are rebuilt, so the GPU copies know to follow.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Rebuilds the chunks when the set of static renderers (or one of their transforms) changed.</summary>
+    public bool Update(IReadOnlyList<MeshRenderer> statics)
+    {
+        var signature = Signature(statics);
+        if (signature == m_Signature) return false;
+        m_Signature = signature;
+        Rebuild(statics);
+        Version++;
+        return true;
+    }
+
+    internal static long Signature(IReadOnlyList<MeshRenderer> statics)
+    {
+        long h = statics.Count;
+        for (var i = 0; i < statics.Count; i++)
+        {
+            var r = statics[i];
+            var e = (long)RuntimeHelpers.GetHashCode(r);
+            e = e * 31 + r.Node.TransformVersion;
+            e = e * 31 + RuntimeHelpers.GetHashCode(r.Mesh);
+            e = e * 31 + RuntimeHelpers.GetHashCode(r.Material);
+            e = e * 31 + r.Tint.GetHashCode();
+            e = e * 31 + r.Node.Layer;
+            e = e * 31 + (r.CastShadows ? 1 : 0);
+            // Order-independent, so a different walk order of the same scenery does not rebuild.
+            h += unchecked(e * -7046029254386353131L) ^ (e >> 17);
+        }
+        return h;
+    }
+
+    private void Rebuild(IReadOnlyList<MeshRenderer> statics)
+    {
+        m_Chunks.Clear();
+        var groups = new Dictionary<(Material, int, bool, int, int), List<MeshRenderer>>();
+        var order = new List<(Material, int, bool, int, int)>();
+        foreach (var r in statics)
+        {
+            var p = r.Node.Position;
+            var key = (r.Material, r.Node.Layer, r.CastShadows, (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
+            if (!groups.TryGetValue(key, out var list))
+            {
+                groups[key] = list = [];
+                order.Add(key);
+            }
+            list.Add(r);
+        }
+        foreach (var key in order)
+        {
+            var builder = new MergeBuilder();
+            foreach (var r in groups[key])
+            {
+                if (builder.VertexCount + r.Mesh.Positions.Length > MaxVerticesPerChunk && builder.VertexCount > 0)
+                {
+                    m_Chunks.Add(new StaticChunk(builder.Build($"static {key.Item1.Name}"), key.Item1, key.Item2, key.Item3));
+                    builder = new MergeBuilder();
+                }
+                builder.Append(r.Mesh, r.Node.WorldMatrix, r.Tint);
+            }
+            if (builder.VertexCount > 0)
+                m_Chunks.Add(new StaticChunk(builder.Build($"static {key.Item1.Name}"), key.Item1, key.Item2, key.Item3));
+        }
+    }
+
+    /// <summary>Accumulates transformed copies of meshes into one.</summary>
+    internal sealed class MergeBuilder
+    {
+        private readonly List<Vector3> m_Positions = [];
+        private readonly List<Vector3> m_Normals = [];
+        private readonly List<Color> m_Colors = [];
+        private readonly List<Vector2> m_Uvs = [];
+        private readonly List<int> m_Indices = [];
+        private bool m_HasUvs;
+
+        public int VertexCount => m_Positions.Count;
+
+        public void Append(Mesh mesh, Matrix4x4 world, Color tint)
+        {
+            var first = m_Positions.Count;
+            // Normals follow the inverse transpose, which keeps them outward under any scale or mirror.
+            var normalMatrix = Matrix4x4.Invert(world, out var inv) ? Matrix4x4.Transpose(inv) : world;
+            for (var i = 0; i < mesh.Positions.Length; i++)
+            {
+                m_Positions.Add(Vector3.Transform(mesh.Positions[i], world));
+                m_Normals.Add(Vector3.TransformNormal(mesh.Normals[i], normalMatrix).Normalized());
+                m_Colors.Add(mesh.Colors[i] * tint);
+                m_Uvs.Add(mesh.Uvs?[i] ?? Vector2.Zero);
+            }
+            m_HasUvs |= mesh.Uvs != null;
+            var idx = mesh.Indices;
+            for (var i = 0; i < idx.Length; i += 3)
+            {
+                int a = first + idx[i], b = first + idx[i + 1], c = first + idx[i + 2];
+                if (!FacesItsNormals(a, b, c)) (b, c) = (c, b);
+                m_Indices.Add(a);
+                m_Indices.Add(b);
+                m_Indices.Add(c);
+            }
+        }
+
+        // Counter-clockwise seen from where the vertex normals point.
+        private bool FacesItsNormals(int a, int b, int c)
+        {
+            var pa = m_Positions[a];
+            var geometric = Vector3.Cross(m_Positions[b] - pa, m_Positions[c] - pa);
+            return Vector3.Dot(geometric, m_Normals[a] + m_Normals[b] + m_Normals[c]) >= 0;
+        }
+
+        public Mesh Build(string name) =>
+            new([.. m_Positions], [.. m_Normals], [.. m_Colors], [.. m_Indices], m_HasUvs ? [.. m_Uvs] : null, name);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Playhall.Engine.Geometry;
+using Playhall.Engine.Rendering;
+using Silk.NET.OpenGL;
+
+namespace Playhall.Desktop.Rendering;
+
+public sealed partial class WorldRenderer
+{
+    private Comparison<Batch>? m_BackToFront;
+    private Comparison<Batch>? m_FrontToBack;
+    private Material? m_BoundMaterial;
+
+    // Opaque batches near to far, moving things before the scenery they stand on, so the
+    // depth test spares the floor's shading under them; see-through ones far to near.
+    private void Sort(Camera camera)
+    {
+        m_Opaque.Clear();
+        m_Blended.Clear();
+        m_Overlay.Clear();
+        var batches = m_Visible.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            var m = b.Key.Material;
+            if (m.Overlay) m_Overlay.Add(b);
+            else if (m.Blend == BlendMode.Opaque) m_Opaque.Add(b);
+            else m_Blended.Add(b);
+        }
+        m_SortEye = camera.Node.Position;
+        m_SortForward = camera.Node.Forward;
+        m_FrontToBack ??= (a, b) => a.Key.Scenery != b.Key.Scenery ? a.Key.Scenery.CompareTo(b.Key.Scenery) : Depth(a).CompareTo(Depth(b));
+        m_BackToFront ??= (a, b) => Depth(b).CompareTo(Depth(a));
+        m_Opaque.Sort(m_FrontToBack);
+        m_Blended.Sort(m_BackToFront);
+    }
+
+    private float Depth(Batch b) => Vector3.Dot(b.Centre - m_SortEye, m_SortForward);
+
+    private void PrepareLit(in Matrix4x4 viewProjection, double time)
+    {
+        var light = Lighting.Active ?? s_DefaultLighting;
+        var p = m_Lit;
+        p.Use();
+        p.Set("uViewProjection", viewProjection);
+        p.Set("uLightViewProjection", m_LightViewProjection);
+        p.Set("uToSun", -light.SunDirection.Normalized());
+        // Scaled so a sunlit top face with its sky light comes to about its own colour.
+        p.Set("uSunColour", Rgb(light.SunColor) * light.SunIntensity * 0.72f);
+        p.Set("uToFill", -light.FillDirection.Normalized());
+        p.Set("uFillColour", Rgb(light.FillColor) * light.FillIntensity);
+        p.Set("uSky", Rgb(light.SkyAmbient) * light.AmbientIntensity);
+        p.Set("uGround", Rgb(light.GroundAmbient) * light.AmbientIntensity);
+        p.Set("uShadowStrength", m_HasShadows ? MathX.Clamp01(light.ShadowStrength) : 0f);
+        p.Set("uShadowTexel", 1f / ShadowMapSize);
+        p.Set("uTexture", 0);
+        p.Set("uShadowMap", 1);
+        m_Gl.ActiveTexture(TextureUnit.Texture1);
+        m_Gl.BindTexture(TextureTarget.Texture2D, m_Shadow.Texture);
+        m_Gl.ActiveTexture(TextureUnit.Texture0);
+        m_BoundMaterial = null;
+    }
+
+    private void DrawList(List<Batch> list, bool viewMirrored, double time)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            SetMaterial(b.Key.Material, time);
+            var gpu = GpuMesh.Of(m_Gl, b.Key.Mesh);
+            // Clockwise meshes, mirrored instances and a mirrored view each flip which side is the front.
+            var clockwise = gpu.FrontIsClockwise ^ b.Key.Mirrored ^ viewMirrored;
+            m_Gl.FrontFace(clockwise ? FrontFaceDirection.CW : FrontFaceDirection.Ccw);
+            Draw(b, gpu, shadow: false);
+        }
+    }
+
+    private unsafe void Draw(Batch batch, GpuMesh gpu, bool shadow)
+    {
+        m_Gl.BindVertexArray(gpu.Vao);
+        m_Uploader.Bind();
+        gpu.BindInstances(batch.UploadOffset);
+        m_Gl.DrawElementsInstanced(PrimitiveType.Triangles, gpu.IndexCount, DrawElementsType.UnsignedInt, (void*)0, (uint)batch.Count);
+        Stats.Count(gpu.IndexCount, batch.Count, shadow);
+        m_Gl.BindVertexArray(0);
+    }
+
+    private void SetMaterial(Material m, double time)
+    {
+        if (ReferenceEquals(m, m_BoundMaterial)) return;
+        m_BoundMaterial = m;
+        var p = m_Lit;
+        p.Set("uTint", m.Tint.ToVector4());
+        p.Set("uEmission", Emission(m, time));
+        p.Set("uLit", m.Kind == MaterialKind.Lit ? 1 : 0);
+        p.Set("uReceiveShadows", m.ReceiveShadows ? 1 : 0);
+        var texture = TextureHandles.Resolve(m.Texture);
+        p.Set("uTextured", texture != 0 ? 1 : 0);
+        if (texture != 0) m_Gl.BindTexture(TextureTarget.Texture2D, texture);
+        switch (m.Blend)
+        {
+            case BlendMode.Additive:
+                m_Gl.BlendFunc(BlendingFactor.SrcAlpha, BlendingFactor.One);
+                break;
+            default:
+                m_Gl.BlendFunc(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha);
+                break;
+        }
+    }
+
+    /// <summary>Glow now: the emission colour scaled by its alpha, dipping by the pulse fraction and back.</summary>
+    internal static Vector3 Emission(Material m, double time)
+    {
+        var e = m.Emission;
+        if (e.A <= 0f) return Vector3.Zero;
+        var wave = 0.5f + 0.5f * MathF.Sin((float)(time * m.PulseSpeed % 1.0 * Math.Tau));
+        var scale = e.A * (1f - MathX.Clamp01(m.Pulse) * wave);
+        return new Vector3(e.R, e.G, e.B) * scale;
+    }
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+}

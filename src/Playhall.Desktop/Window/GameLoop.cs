@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using Playhall.Desktop.Rendering;
+using Playhall.Engine.Input;
+using Playhall.Engine.Scenes;
+using SDL;
+using static SDL.SDL3;
+
+namespace Playhall.Desktop.Window;
+
+/// <summary>
+/// One frame: the window's events go to the engine, the engine advances by the real time that
+/// passed (fixed ticks inside), the renderer draws and the frame is shown. The loop sleeps
+/// between frames, draws nothing while minimised, and pauses the park while minimised or
+/// after the computer slept.
+/// </summary>
+public sealed class GameLoop(GameWindow window, Runtime runtime, Renderer renderer, SystemWallClock wall, Stopwatch watch)
+{
+    private const double FrameSeconds = 1.0 / 60.0;
+
+    private readonly SleepDetector m_Sleep = new();
+    private FrameTarget? m_Target;
+    private bool m_Minimised;
+    private double m_Last;
+
+    /// <summary>Runs until the window closes; then the quit hooks run (and saving) and the exit code is 0.</summary>
+    public int Run()
+    {
+        m_Target = renderer.CreateTarget(withTexture: false);
+        m_Last = watch.Elapsed.TotalSeconds;
+        try
+        {
+            while (Poll())
+            {
+                if (m_Minimised)
+                {
+                    // Nothing to draw: wait for the window to come back without spinning.
+                    unsafe { SDL_WaitEventTimeout(null, 100); }
+                    continue;
+                }
+                var start = watch.Elapsed.TotalSeconds;
+                Frame(start);
+                if (runtime.HasQuit || X11ErrorGuard.Raised) break;
+                var spare = FrameSeconds - (watch.Elapsed.TotalSeconds - start);
+                if (spare > 0.001) Thread.Sleep(TimeSpan.FromSeconds(spare));
+            }
+        }
+        finally
+        {
+            runtime.Quit();
+            m_Target.Dispose();
+        }
+        return 0;
+    }
+
+    private void Frame(double now)
+    {
+        var dt = now - m_Last;
+        m_Last = now;
+        if (m_Sleep.Observe(DateTime.UtcNow, now) is { } before)
+        {
+            // The park stays frozen across the sleep; the pause reports the last moment seen.
+            wall.Hold(before);
+            runtime.Pause();
+            wall.Release();
+            runtime.Resume();
+            dt = 0;
+        }
+        var (pw, ph) = window.PixelSize;
+        var density = window.Density;
+        runtime.Screen.Set(pw, ph, density);
+        Renderer.KeepAspects(runtime, pw, ph);
+        runtime.Advance(dt);
+        m_Target!.Ensure(pw, ph);
+        renderer.Render(runtime, m_Target, density, runtime.Clock.RealTime);
+        m_Target.ResolveTo(0);
+        window.Swap();
+    }
+
+    /// <summary>Drains the window's queue in order; false once the window is closing.</summary>
+    private unsafe bool Poll()
+    {
+        if (X11ErrorGuard.Raised) return false;
+        SDL_Event e;
+        var density = window.Density;
+        while (SDL_PollEvent(&e))
+        {
+            var type = (SDL_EventType)e.type;
+            switch (type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT:
+                case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                case SDL_EventType.SDL_EVENT_WINDOW_DESTROYED:
+                    return false;
+                case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                    m_Minimised = true;
+                    runtime.Pause();
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+                case SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                case SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
+                    if (m_Minimised)
+                    {
+                        m_Minimised = false;
+                        runtime.Resume();
+                        m_Sleep.Reset();
+                        m_Last = watch.Elapsed.TotalSeconds;
+                    }
+                    break;
+                case SDL_EventType.SDL_EVENT_KEY_DOWN when e.key.key == SDL_Keycode.SDLK_F11 && !e.key.repeat:
+                    window.ToggleFullscreen();
+                    break;
+            }
+            if (EventTranslator.Translate(e, density, runtime.Input.PointerPosition) is { } input)
+                runtime.Input.Enqueue(input);
+        }
+        return true;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Playhall.Desktop.Rendering;
+using Playhall.Engine.Geometry;
+using Playhall.Engine.Rendering;
+
+namespace Playhall.Desktop.Tests.Rendering;
+
+public class BatchingTests
+{
+    private static readonly Mesh s_Cube = TestMeshes.Cube();
+    private static readonly Mesh s_Other = TestMeshes.Cube(2f);
+    private static readonly Material s_Lit = new("lit");
+    private static readonly Material s_Glow = new("glow", MaterialKind.Unlit);
+
+    [Fact]
+    public void Draws_group_by_mesh_material_and_handedness_and_keep_their_own_place_and_tint()
+    {
+        var b = new InstanceBatcher();
+        b.Begin();
+        b.Add(s_Cube, s_Lit, Matrix4x4.CreateTranslation(1, 0, 0), Color.Hex("#FF0000"));
+        b.Add(s_Cube, s_Lit, Matrix4x4.CreateTranslation(2, 0, 0), Color.Hex("#00FF00"));
+        b.Add(s_Cube, s_Glow, Matrix4x4.Identity, Color.White);
+        b.Add(s_Other, s_Lit, Matrix4x4.Identity, Color.White);
+        b.Add(s_Cube, s_Lit, Matrix4x4.CreateScale(-1, 1, 1), Color.White);
+        b.End();
+
+        Assert.Equal(4, b.Batches.Count);
+        var shared = b.Batches[0];
+        Assert.Equal(new BatchKey(s_Cube, s_Lit, false), shared.Key);
+        Assert.Equal(2, shared.Count);
+        // Second instance: translation x at float 12, green at floats 16..19.
+        Assert.Equal(2f, shared.Data[Batch.Stride + 12]);
+        Assert.Equal([0f, 1f, 0f, 1f], shared.Data.Slice(Batch.Stride + 16, 4).ToArray());
+        Assert.True(b.Batches[3].Key.Mirrored);
+        Assert.Equal(5, b.InstanceCount);
+    }
+
+    [Fact]
+    public void A_steady_scene_reuses_its_batches_and_unused_ones_are_dropped_later()
+    {
+        var b = new InstanceBatcher();
+        Batch? first = null;
+        for (var frame = 0; frame < 3; frame++)
+        {
+            b.Begin();
+            for (var i = 0; i < 200; i++) b.Add(s_Cube, s_Lit, Matrix4x4.CreateTranslation(i, 0, 0), Color.White);
+            b.End();
+            first ??= b.Batches[0];
+            Assert.Same(first, Assert.Single(b.Batches));
+            Assert.Equal(200, first.Count);
+        }
+        for (var frame = 0; frame < 200; frame++)
+        {
+            b.Begin();
+            b.Add(s_Other, s_Lit, Matrix4x4.Identity, Color.White);
+            b.End();
+        }
+        b.Begin();
+        b.Add(s_Cube, s_Lit, Matrix4x4.Identity, Color.White);
+        Assert.NotSame(first, b.Batches[0]);
+        Assert.Equal(1, b.Batches[0].Count);
+    }
+}

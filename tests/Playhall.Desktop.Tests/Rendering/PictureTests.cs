@@ -1,0 +1,73 @@
+using System.Numerics;
+using Playhall.Desktop.Rendering;
+using Playhall.Engine.Geometry;
+using Playhall.Engine.Rendering;
+using Playhall.Engine.Scenes;
+
+namespace Playhall.Desktop.Tests.Rendering;
+
+/// <summary>Draws a small lit scene offscreen and looks at the pixels.</summary>
+public class PictureTests
+{
+    private const int Width = 320, Height = 240;
+
+    private sealed record Picture(byte[] Rgba, Camera Camera, Screen Screen)
+    {
+        public Vector3 At(Vector3 world)
+        {
+            var p = Camera.WorldToScreenPoint(world, Screen);
+            var i = ((int)p.Y * Width + (int)p.X) * 4;
+            return new Vector3(Rgba[i], Rgba[i + 1], Rgba[i + 2]);
+        }
+    }
+
+    private static float Luma(Vector3 c) => 0.299f * c.X + 0.587f * c.Y + 0.114f * c.Z;
+
+    // A paper-coloured box of 4 on a floor, seen by the park camera, lit by the default light.
+    private static Picture Draw()
+    {
+        var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
+        var paper = Color.Hex("#FFF8EC");
+        var floor = new Node("floor") { LocalScale = new Vector3(60, 0.1f, 60), LocalPosition = new Vector3(0, -0.1f, 0) };
+        MeshRenderer.On(floor, TestMeshes.Cube(1f, Color.Hex("#EFE3D0")), new Material("floor")).Static = true;
+        rt.Place(floor);
+        var box = new Node("box");
+        MeshRenderer.On(box, TestMeshes.Cube(4f, paper), new Material("box"));
+        rt.Place(box);
+        var light = new Node("light");
+        light.AddComponent<Lighting>().ShadowStrength = 0.6f;
+        rt.Place(light);
+        var camNode = new Node("cam") { Tag = "MainCamera", LocalPosition = new Vector3(0, 1, 0) + new Vector3(40, 55, -40) };
+        camNode.LookAt(new Vector3(0, 1, 0));
+        var cam = camNode.AddComponent<Camera>();
+        cam.OrthographicSize = 8f;
+        rt.Place(camNode);
+        rt.Tick();
+        using var offscreen = new OffscreenRenderer(Width, Height);
+        var pixels = offscreen.Capture(rt);
+        return new Picture(pixels, cam, rt.Screen);
+    }
+
+    [DrawingFact]
+    public void Top_left_and_right_faces_differ_a_shadow_falls_and_nothing_is_pure_black_or_white()
+    {
+        var pic = Draw();
+        var top = pic.At(new Vector3(0, 4, 0));
+        var right = pic.At(new Vector3(2, 2.5f, 0));
+        var left = pic.At(new Vector3(0, 2.5f, -2));
+        Assert.True(Luma(top) > Luma(right) + 10 && Luma(right) > Luma(left) + 10, $"top {top}, right {right}, left {left}");
+        // Warm sun on the right face, cool fill on the left one.
+        Assert.True(right.X / right.Z > left.X / left.Z, $"right {right} should be warmer than left {left}");
+
+        var shadowed = pic.At(new Vector3(-3.5f, 0, -2.5f));
+        var sunlit = pic.At(new Vector3(4.5f, 0, -3f));
+        Assert.True(Luma(shadowed) < Luma(sunlit) * 0.85f, $"shadow {shadowed} against sunlit floor {sunlit}");
+
+        for (var i = 0; i < pic.Rgba.Length; i += 4)
+        {
+            var (r, g, b) = (pic.Rgba[i], pic.Rgba[i + 1], pic.Rgba[i + 2]);
+            Assert.False(r == 0 && g == 0 && b == 0, "a pure black pixel");
+            Assert.False(r == 255 && g == 255 && b == 255, "a pure white pixel");
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Playhall.Desktop.Rendering;
+using Playhall.Engine.Geometry;
+using Playhall.Engine.Rendering;
+using Playhall.Engine.Scenes;
+
+namespace Playhall.Desktop.Tests.Rendering;
+
+public class StaticMergerTests
+{
+    private static readonly Material s_Stone = new("stone");
+    private static readonly Material s_Wood = new("wood");
+
+    private static (Runtime, List<MeshRenderer>) Scenery(params (Vector3 At, Vector3 Scale, Material Material, Mesh Mesh)[] parts)
+    {
+        var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
+        var list = new List<MeshRenderer>();
+        foreach (var (at, scale, material, mesh) in parts)
+        {
+            var node = new Node("part") { LocalPosition = at, LocalScale = scale };
+            var r = MeshRenderer.On(node, mesh, material);
+            r.Static = true;
+            r.Tint = Color.Hex("#808080");
+            rt.Place(node);
+            list.Add(r);
+        }
+        return (rt, list);
+    }
+
+    private static bool AllFacesOutward(Mesh m)
+    {
+        for (var i = 0; i < m.Indices.Length; i += 3)
+        {
+            var (a, b, c) = (m.Positions[m.Indices[i]], m.Positions[m.Indices[i + 1]], m.Positions[m.Indices[i + 2]]);
+            if (Vector3.Dot(Vector3.Cross(b - a, c - a), m.Normals[m.Indices[i]]) <= 0) return false;
+        }
+        return true;
+    }
+
+    [Fact]
+    public void Merged_scenery_bakes_place_and_tint_and_mirrored_or_inverted_parts_keep_their_faces()
+    {
+        var cube = TestMeshes.Cube();
+        var (_, statics) = Scenery(
+            (new Vector3(1, 0, 1), Vector3.One, s_Stone, cube),
+            (new Vector3(3, 0, 1), new Vector3(-1, 1, 1), s_Stone, cube),
+            (new Vector3(5, 0, 1), Vector3.One, s_Stone, TestMeshes.Inverted(cube)));
+        var merger = new StaticMerger();
+        Assert.True(merger.Update(statics));
+        var chunk = Assert.Single(merger.Chunks);
+        Assert.Equal(3 * cube.TriangleCount, chunk.Mesh.TriangleCount);
+        Assert.True(AllFacesOutward(chunk.Mesh));
+        Assert.Equal(new Vector3(0.5f, 0, 0.5f), chunk.Mesh.Bounds.Min);
+        Assert.Equal(Color.Hex("#808080").R, chunk.Mesh.Colors[0].R, 3);
+    }
+
+    [Fact]
+    public void Scenery_is_split_by_material_and_ground_cell_and_rebuilt_only_when_it_changes()
+    {
+        var cube = TestMeshes.Cube();
+        var far = StaticMerger.CellSize * 2;
+        var (_, statics) = Scenery(
+            (new Vector3(1, 0, 1), Vector3.One, s_Stone, cube),
+            (new Vector3(2, 0, 2), Vector3.One, s_Wood, cube),
+            (new Vector3(far, 0, 1), Vector3.One, s_Stone, cube));
+        var merger = new StaticMerger();
+        merger.Update(statics);
+        Assert.Equal(3, merger.Chunks.Count);
+        var version = merger.Version;
+
+        Assert.False(merger.Update(statics));
+        Assert.False(merger.Update([.. Enumerable.Reverse(statics)]));
+        Assert.Equal(version, merger.Version);
+
+        statics[0].Node.LocalPosition += Vector3.UnitX;
+        Assert.True(merger.Update(statics));
+        Assert.True(merger.Update(statics[..2]));
+        Assert.Equal(2, merger.Chunks.Count);
+    }
+
+    [Fact]
+    public void A_mesh_authored_clockwise_is_recognised()
+    {
+        var cube = TestMeshes.Cube();
+        Assert.False(GpuMesh.WindsClockwise(cube));
+        Assert.True(GpuMesh.WindsClockwise(TestMeshes.Inverted(cube)));
+    }
+}

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Playhall.Desktop.Tests.Rendering;
+
+/// <summary>
+/// A screen for tests that draw: the one in DISPLAY, or a private virtual screen started for
+/// this test run when there is none. <see cref="Problem"/> says why there is no screen at all.
+/// </summary>
+internal static partial class TestDisplay
+{
+    private static readonly Lazy<string?> s_Problem = new(Start);
+    private static Process? s_Server;
+
+    public static string? Problem => s_Problem.Value;
+
+    private static string? Start()
+    {
+        if (!OperatingSystem.IsLinux()) return "drawing tests run on Linux only";
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        var number = 300 + Environment.ProcessId % 400;
+        try
+        {
+            s_Server = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 800x600x24 -nolisten tcp")
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            });
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return "no display is set and Xvfb is not installed";
+        }
+        var socket = $"/tmp/.X11-unix/X{number}";
+        for (var i = 0; i < 50 && !File.Exists(socket); i++) Thread.Sleep(100);
+        if (!File.Exists(socket)) return $"Xvfb did not start on :{number}";
+        // Asked to stop rather than killed, so it removes its lock and socket.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => { if (s_Server is { HasExited: false } p) Kill(p.Id, 15); };
+        // The native side reads the C environment, which Environment.SetEnvironmentVariable does not touch.
+        SetEnv("DISPLAY", $":{number}", 1);
+        Environment.SetEnvironmentVariable("DISPLAY", $":{number}");
+        return null;
+    }
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int Kill(int pid, int signal);
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnv(string name, string value, int overwrite);
+}
+
+/// <summary>A test that needs a screen; skipped, saying why, when none can be had.</summary>
+public sealed class DrawingFactAttribute : FactAttribute
+{
+    public DrawingFactAttribute()
+    {
+        if (TestDisplay.Problem is { } why) Skip = $"skipped: {why}";
+    }
+}

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using System.Globalization;
+using Playhall.Content.Shots;
+using Playhall.Desktop.Rendering;
+using Playhall.Desktop.Window;
+using Playhall.Engine.Scenes;
+
+namespace Playhall.Dev;
+
+/// <summary>`shots DIR`: draws every screen of the catalogue to DIR/NAME.png, offscreen.</summary>
+internal static class ShotsCommand
+{
+    // Extra frames drawn after each picture to report a steady frame time.
+    private const int TimedFrames = 15;
+
+    public static int Run(string dir, string language, (int Width, int Height) size, string? only)
+    {
+        Directory.CreateDirectory(dir);
+        using var offscreen = new OffscreenRenderer(size.Width, size.Height);
+        Console.WriteLine(offscreen.Driver);
+        var shots = ShotCatalogue.All.Where(s => only == null || s.Name == only).ToList();
+        if (shots.Count == 0)
+        {
+            Console.Error.WriteLine($"dev shots: no screen called '{only}'");
+            return 2;
+        }
+        foreach (var shot in shots)
+        {
+            var runtime = new Runtime(new RuntimeOptions { Seed = 7 });
+            runtime.Log.AddSink((level, message) => { if (level != LogLevel.Info) Console.Error.WriteLine($"{shot.Name}: {message}"); });
+            runtime.Screen.Set(size.Width, size.Height);
+            shot.Setup(new ShotContext(runtime, language));
+            Renderer.KeepAspects(runtime, size.Width, size.Height);
+            runtime.RunSeconds(shot.SettleSeconds);
+            var pixels = offscreen.Capture(runtime);
+            var path = Path.Combine(dir, shot.Name + ".png");
+            PngWriter.Write(path, pixels, size.Width, size.Height);
+            var times = new List<double>();
+            // Processor time counts every drawing thread and is steadier than the clock on a busy machine.
+            var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+            for (var i = 0; i < TimedFrames; i++)
+            {
+                runtime.Tick();
+                times.Add(offscreen.Draw(runtime));
+            }
+            var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / TimedFrames;
+            times.Sort();
+            var stats = offscreen.Renderer.Stats;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{path}: {size.Width}x{size.Height}, {stats}, median frame {times[times.Count / 2]:0.0} ms, fastest {times[0]:0.0} ms ({cpu:0} ms of processor time)"));
+            if (runtime.Log.FaultCount > 0)
+            {
+                Console.Error.WriteLine($"dev shots: {shot.Name} raised {runtime.Log.FaultCount} fault(s)");
+                return 1;
+            }
+        }
+        return 0;
+    }
+
+    public static (int, int) ParseSize(string text) =>
+        WindowSizing.Parse(text) ?? throw new ArgumentException($"--window wants WIDTHxHEIGHT, such as 1280x720, not '{text}'");
+}
