@@ -22,6 +22,11 @@ public sealed partial class AdCommercialView
         new(-0.22f, 0.05f), new(0.25f, 0.02f), new(-0.43f, -0.33f), new(0.44f, -0.35f),
     ];
 
+    // Heights of the cloud rows as fractions of the stage, beside and behind the film.
+    private static readonly float[] s_CloudRows = [0.12f, -0.04f, -0.22f];
+
+    private const float HintWidth = 760f;
+
     private sealed class Parts
     {
         public required RectTransform Stage;
@@ -63,7 +68,8 @@ public sealed partial class AdCommercialView
         title.ShadowOffset = new Vector2(0, -6);
         var line = Label(stage.Node, "Line", 40, Ink, new Vector2(640, 100), Vector2.Zero);
         line.Value = Text($"txt_ad_line_{area}");
-        var box = Group(stage.Node, "Film", size: new Vector2(SceneSize, SceneSize));
+        // Inside the sky, so a film that runs wide is cut at the stage's edge.
+        var box = Group(sky, "Film", size: new Vector2(SceneSize, SceneSize));
 
         var ring = Group(stage.Node, "Countdown", new Vector2(0, 1), new Vector2(96, -96), new Vector2(120, 120));
         Picture(runtime, ring, "Back", "ring_back", Vector2.Zero);
@@ -77,10 +83,11 @@ public sealed partial class AdCommercialView
         Picture(runtime, skip.Node, "Icon", "skip_icon", new Vector2(-60, 4), 0.9f);
         Label(skip.Node, "Label", 40, Ink, new Vector2(120, 70), new Vector2(30, 4)).Value = Text("txt_ad_skip");
 
-        var hint = Group(stage.Node, "Hint", new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(720, 90));
-        Picture(runtime, hint, "Gift", "gift", new Vector2(-300, 0), 0.85f);
-        var hintText = Label(hint, "Text", 36, Ink, new Vector2(580, 80), new Vector2(50, 0));
+        var hint = Group(stage.Node, "Hint", new Vector2(0.5f, 0), new Vector2(0, 165), new Vector2(HintWidth, 90));
+        Picture(runtime, hint, "Gift", "gift", new Vector2(-330, 0), 0.85f);
+        var hintText = Label(hint, "Text", 36, Ink, new Vector2(640, 80), new Vector2(40, 0));
         hintText.Value = Text("txt_ad_reward_hint");
+        hintText.Wrap = false;
         var bar = Sliced(runtime, stage.Node, "Bar", "bar_back", new Vector2(800, 44), new Vector2(0, 88), new Vector2(0.5f, 0));
         var barFill = Sliced(runtime, bar.Node, "Fill", "bar_fill", new Vector2(28, 30), new Vector2(7, 0), new Vector2(0, 0.5f), new Vector2(0, 0.5f));
 
@@ -114,18 +121,19 @@ public sealed partial class AdCommercialView
         var top = h / 2;
         var bottom = -h / 2;
         var textWidth = MathF.Min(w - 120, 1000);
-        MoveTo(p.Title, new Vector2(0, top - 220));
+        MoveTo(p.Title, new Vector2(0, top - 212));
         p.Title.Rect.SizeDelta = new Vector2(textWidth, 110);
-        MoveTo(p.Line, new Vector2(0, top - 320));
+        MoveTo(p.Line, new Vector2(0, top - 305));
         p.Line.Rect.SizeDelta = new Vector2(textWidth, 100);
 
         // The film takes what is left between the words and the bar.
-        var filmTop = top - 380;
-        var filmBottom = bottom + 230;
+        var filmTop = top - 360;
+        var filmBottom = bottom + 215;
         var scale = MathF.Min((filmTop - filmBottom) / SceneSize, (w - 40) / SceneSize);
         MoveTo(p.Box, new Vector2(0, (filmTop + filmBottom) / 2));
         Scale(p.Box, scale);
         p.Bar.SizeDelta = new Vector2(MathF.Min(w - 140, 900), 44);
+        Scale(p.Hint, MathF.Min(1f, (w - 60) / HintWidth));
     }
 
     private static void PoseFrame(Parts p, float seconds, float secondsLeft, float progress)
@@ -138,12 +146,12 @@ public sealed partial class AdCommercialView
             // Clouds drift right at their own speeds and come back round.
             var span = size.X + 300;
             var x = (i * span / 3 + seconds * (30 + 18 * i)) % span - span / 2;
-            MoveTo(p.Clouds[i], new Vector2(x, size.Y / 2 - 130 - 150 * i));
+            MoveTo(p.Clouds[i], new Vector2(x, s_CloudRows[i] * size.Y));
         }
         for (var i = 0; i < p.Twinkles.Length; i++)
         {
             MoveTo(p.Twinkles[i], s_Twinkles[i] * size);
-            Scale(p.Twinkles[i].Node, 0.35f + 0.3f * MathF.Max(0, MathF.Sin(seconds * 3.2f + i * 1.7f)));
+            Scale(p.Twinkles[i].Node, 0.6f + 0.45f * MathF.Max(0, MathF.Sin(seconds * 3.2f + i * 1.7f)));
         }
         p.Ring.FillAmount = secondsLeft / LocalAdPlayer.CommercialSeconds;
         var whole = (int)MathF.Ceiling(secondsLeft);
@@ -154,6 +162,7 @@ public sealed partial class AdCommercialView
         var inner = p.Bar.SizeDelta.X - 14;
         p.BarFill.SizeDelta = new Vector2(MathF.Max(28, inner * progress), 30);
         p.BarFill.Node.SetActive(inner * progress >= 8);
-        Scale(p.Hint, 1f + (progress > 0.7f ? 0.04f * MathF.Sin(seconds * 10f) : 0f));
+        var fit = RectTransform.Of(p.Hint).Node.LocalScale.X;
+        Scale(p.Hint, fit * (1f + (progress > 0.7f ? 0.04f * MathF.Sin(seconds * 10f) : 0f)));
     }
 }

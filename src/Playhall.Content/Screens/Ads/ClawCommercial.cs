@@ -22,6 +22,9 @@ internal sealed class ClawCommercial : ICommercialScene
     private const float ClawRestY = 150f;
     private const float ClawGrabY = 10f;
 
+    // Where the won bear is held up, in front of the glass.
+    private const float ShowY = -30f;
+
     // The bear hangs this far below the claw's top while carried.
     private const float CarryDrop = 118f;
 
@@ -50,7 +53,6 @@ internal sealed class ClawCommercial : ICommercialScene
 
     public void Build(Runtime runtime, Node box)
     {
-        m_Burst = Picture(runtime, box, "Burst", "win_burst", new Vector2(0, -150), 0f);
         m_Cabinet = Group(box, "Cabinet", size: new Vector2(700, 700));
         Picture(runtime, m_Cabinet, "Body", "claw_cabinet", new Vector2(0, -20));
         for (var i = 0; i < 5; i++)
@@ -68,9 +70,11 @@ internal sealed class ClawCommercial : ICommercialScene
         m_ClawClosed = Picture(runtime, m_Claw, "Closed", "claw_closed", Vector2.Zero, anchor: new Vector2(0.5f, 1), pivot: new Vector2(0.5f, 1));
         Picture(runtime, inside, "Shine", "claw_glass", new Vector2(0, (GlassTop + GlassBottom) / 2));
 
+        // The prize is shown off in front of the machine.
+        m_Burst = Picture(runtime, box, "Burst", "win_burst", new Vector2(0, ShowY), 0f);
         m_WonBear = Picture(runtime, box, "WonBear", "prize_bear", new Vector2(ChuteX, -190), 0f);
         for (var i = 0; i < 8; i++)
-            m_Sparkles.Add(Picture(runtime, box, $"Sparkle{i}", "sparkle", new Vector2(0, -150), 0f));
+            m_Sparkles.Add(Picture(runtime, box, $"Sparkle{i}", "sparkle", new Vector2(0, ShowY), 0f));
     }
 
     public void Pose(float t)
@@ -148,16 +152,16 @@ internal sealed class ClawCommercial : ICommercialScene
         // Out of the prize door and up to the front, then a happy bounce.
         var hop = Easing.Evaluate(Ease.OutQuad, pop);
         var bounce = won ? MathF.Abs(MathF.Sin((t - 4.2f) * 7f)) * 22f * Phase(t, 4.2f, 4.3f) : 0f;
-        MoveTo(m_WonBear, new Vector2(MathX.Lerp(ChuteX, 0, hop), MathX.Lerp(-190, -150, hop) + bounce));
-        Scale(m_WonBear.Node, won ? MathX.Lerp(0.5f, 1.25f, Easing.Evaluate(Ease.OutBack, pop)) : 0f);
+        MoveTo(m_WonBear, new Vector2(MathX.Lerp(ChuteX, 0, hop), MathX.Lerp(-190, ShowY, hop) + bounce));
+        Scale(m_WonBear.Node, won ? MathX.Lerp(0.5f, 1.6f, Easing.Evaluate(Ease.OutBack, pop)) : 0f);
 
         for (var i = 0; i < m_Sparkles.Count; i++)
         {
             var angle = i * MathF.PI / 4f + 0.3f;
             var fly = Easing.Evaluate(Ease.OutCubic, Phase(t, 3.85f, 4.6f));
-            var r = 80f + 200f * fly;
-            MoveTo(m_Sparkles[i], new Vector2(MathF.Cos(angle) * r, -150 + MathF.Sin(angle) * r));
-            Scale(m_Sparkles[i].Node, won ? (0.6f + 0.4f * MathF.Sin(t * 9f + i)) * (1.2f - 0.5f * fly) : 0f);
+            var r = 100f + 220f * fly;
+            MoveTo(m_Sparkles[i], new Vector2(MathF.Cos(angle) * r, ShowY + MathF.Sin(angle) * r));
+            Scale(m_Sparkles[i].Node, won ? (1.1f + 0.5f * MathF.Sin(t * 9f + i)) * (1.3f - 0.5f * fly) : 0f);
             Turn(m_Sparkles[i].Node, t * 90f + i * 20f);
         }
     }

@@ -13,7 +13,8 @@ namespace Playhall.Content.Screens.Ads;
 /// </summary>
 internal sealed class KartCommercial : ICommercialScene
 {
-    private const float Width = 700f;
+    // The track runs past the film's box to the stage's edges, which cut it.
+    private const float Width = 2600f;
     private const float RoadTop = -90f;
     private const float RoadBottom = -300f;
     private const float KerbLength = 70f;
@@ -38,6 +39,10 @@ internal sealed class KartCommercial : ICommercialScene
     private Image m_FrontWheel = null!;
     private Image m_Flag = null!;
     private Image m_Burst = null!;
+    private Image m_Trophy = null!;
+
+    // The winner's cup shows up in the sky over the finish.
+    private static readonly Vector2 s_Prize = new(60, 200);
 
     public IReadOnlyList<(float At, string Sound)> Cues { get; } =
     [
@@ -48,24 +53,23 @@ internal sealed class KartCommercial : ICommercialScene
 
     public void Build(Runtime runtime, Node box)
     {
-        // Everything scrolls inside the box and is cut at its edges.
         var view = Group(box, "Track", size: new Vector2(Width, 700));
-        view.AddComponent<RectMask>();
 
         Block(view, "Sea", s_Sea, new Vector2(Width, 130), new Vector2(0, 25));
-        for (var i = 0; i < 7; i++)
+        for (var i = 0; i < 21; i++)
             m_Waves.Add(Block(view, $"Wave{i}", s_Foam, new Vector2(90, 10), new Vector2(0, 40 - 36 * (i % 3))));
         Block(view, "Sand", s_Sand, new Vector2(Width, 60), new Vector2(0, -70));
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 9; i++)
             m_Palms.Add(Picture(runtime, view, $"Palm{i}", "palm", Vector2.Zero, 0.8f, pivot: new Vector2(0.5f, 0)));
         Block(view, "Road", s_Road, new Vector2(Width, RoadTop - RoadBottom), new Vector2(0, (RoadTop + RoadBottom) / 2));
-        for (var i = 0; i < 14; i++)
+        for (var i = 0; i < 40; i++)
             m_Kerbs.Add(Block(view, $"Kerb{i}", i % 2 == 0 ? s_Red : Paper, new Vector2(KerbLength, 18), Vector2.Zero));
-        for (var i = 0; i < 8; i++)
+        for (var i = 0; i < 24; i++)
             m_Dashes.Add(Block(view, $"Dash{i}", Paper, new Vector2(DashLength * 0.55f, 12), Vector2.Zero));
 
         m_Flag = Picture(runtime, view, "Flag", "finish_flag", Vector2.Zero, 1.1f, pivot: new Vector2(0.1f, 0));
-        m_Burst = Picture(runtime, view, "Burst", "win_burst", new Vector2(40, 20), 0f);
+        m_Burst = Picture(runtime, view, "Burst", "win_burst", s_Prize, 0f);
+        m_Trophy = Picture(runtime, m_Burst.Node, "Trophy", "trophy", new Vector2(0, 6), 0.9f);
         for (var i = 0; i < 5; i++)
             m_Streaks.Add(Block(view, $"Streak{i}", Paper.WithAlpha(0.7f), new Vector2(90, 8), Vector2.Zero));
 
@@ -74,7 +78,7 @@ internal sealed class KartCommercial : ICommercialScene
         m_RearWheel = Picture(runtime, m_Kart, "RearWheel", "kart_wheel", new Vector2(-110, -71), 0.95f);
         m_FrontWheel = Picture(runtime, m_Kart, "FrontWheel", "kart_wheel", new Vector2(110, -71), 0.95f);
         for (var i = 0; i < 8; i++)
-            m_Sparkles.Add(Picture(runtime, view, $"Sparkle{i}", "sparkle", new Vector2(40, 20), 0f));
+            m_Sparkles.Add(Picture(runtime, view, $"Sparkle{i}", "sparkle", s_Prize, 0f));
     }
 
     public void Pose(float t)
@@ -100,7 +104,7 @@ internal sealed class KartCommercial : ICommercialScene
 
         for (var i = 0; i < m_Streaks.Count; i++)
         {
-            var x = Wrap(i * 170f - distance * 1.6f, 900f);
+            var x = Wrap(i * 170f - distance * 1.6f, 900f) - 300f;
             MoveTo(m_Streaks[i], new Vector2(x, -120 - 35 * i));
             m_Streaks[i].Node.SetActive(t > 0.6f && t < FinishAt + 0.3f);
         }
@@ -114,13 +118,14 @@ internal sealed class KartCommercial : ICommercialScene
         var pop = ClawCommercial.Phase(t, FinishAt + 0.25f, FinishAt + 0.65f);
         Scale(m_Burst.Node, won ? 0.9f * Easing.Evaluate(Ease.OutBack, pop) : 0f);
         Turn(m_Burst.Node, t * 40f);
+        Turn(m_Trophy.Node, -t * 40f + 6f * MathF.Sin(t * 8f));
         for (var i = 0; i < m_Sparkles.Count; i++)
         {
             var angle = i * MathF.PI / 4f + 0.2f;
             var fly = Easing.Evaluate(Ease.OutCubic, ClawCommercial.Phase(t, FinishAt + 0.3f, FinishAt + 1.1f));
             var r = 60f + 230f * fly;
-            MoveTo(m_Sparkles[i], new Vector2(40 + MathF.Cos(angle) * r, 20 + MathF.Sin(angle) * r));
-            Scale(m_Sparkles[i].Node, won ? (0.6f + 0.4f * MathF.Sin(t * 9f + i)) * (1.2f - 0.5f * fly) : 0f);
+            MoveTo(m_Sparkles[i], s_Prize + new Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r));
+            Scale(m_Sparkles[i].Node, won ? (1.1f + 0.5f * MathF.Sin(t * 9f + i)) * (1.3f - 0.5f * fly) : 0f);
             Turn(m_Sparkles[i].Node, t * 90f + i * 20f);
         }
     }
