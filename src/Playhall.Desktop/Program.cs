@@ -4,6 +4,7 @@ using Playhall.Content.Shots;
 using Playhall.Desktop.Rendering;
 using Playhall.Desktop.Window;
 using Playhall.Engine.Scenes;
+using Playhall.Game.Platform;
 
 namespace Playhall.Desktop;
 
@@ -54,6 +55,7 @@ public static class Program
         using var window = GameWindow.Open(new WindowRequest(launch.Window));
         runtime.Log.Info($"OpenGL {window.GlVersion} on {window.GlRenderer}");
         using var renderer = new Renderer(window.Gl, RenderPasses.Create());
+        PlatformServices.DebugTools = launch.Debug;
         Boot(runtime);
         return new GameLoop(window, runtime, renderer, wall, watch).Run();
     }
