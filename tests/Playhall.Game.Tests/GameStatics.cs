@@ -36,6 +36,9 @@ public static class GameStatics
         typeof(XolPluginManager),
         typeof(XolTipMessage),
         typeof(XolDialogOpener),
+        typeof(XolDialogManager),
+        typeof(XolCommButtonView),
+        typeof(GameUILocalizeView),
         typeof(ComFileSyncTool),
         typeof(PlatformServices),
     ];

@@ -1,5 +1,6 @@
 using Playhall.Engine.Geometry;
 using Playhall.Engine.Scenes;
+using Playhall.Engine.Tweens;
 
 namespace Playhall.Engine.Ui;
 
@@ -7,7 +8,7 @@ namespace Playhall.Engine.Ui;
 /// Fades and gates a subtree. Opacity and blocking are independent: an invisible group can still
 /// catch presses, and a visible one can let them through.
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IAlphaTarget
 {
     private float m_Alpha = 1f;
 
