@@ -25,6 +25,7 @@ public static class GameStatics
         typeof(GameLocalization),
         typeof(GlobalSettingData),
         typeof(GameData),
+        typeof(GameConfig),
         typeof(XolGameStartRoot),
         typeof(XolMainController),
         typeof(XolBackEventService),

@@ -27,6 +27,7 @@ public sealed class TestGame
         """;
 
     private static PreferenceStore? s_Save;
+    private static MemoryFileStore? s_Files;
 
     public readonly List<(LogLevel Level, string Text)> LogLines = [];
 
@@ -38,6 +39,8 @@ public sealed class TestGame
         // A restart keeps the save: the same store moves to the new process.
         if (clearSave || s_Save == null) s_Save = new PreferenceStore();
         Runtime.AddSystem(s_Save);
+        if (clearSave || s_Files == null) s_Files = new MemoryFileStore();
+        PlatformServices.Files = s_Files;
         Runtime.Log.AddSink((level, text) => LogLines.Add((level, text)));
         Settings = settings;
         Runtime.Resources.Register(GlobalSettingData.ResourceName, settings);

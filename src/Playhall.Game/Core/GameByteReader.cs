@@ -3,8 +3,9 @@ using System.Text;
 namespace Playhall.Game.Core;
 
 /// <summary>
-/// Reads UTF-8 text out of a byte buffer a line at a time, or as a whole key = value table. It only
-/// moves forward. A byte-order mark is left in place: it reads as U+FEFF at the start of line one.
+/// Reads UTF-8 text out of a byte buffer a line at a time, as a whole key = value table, or one
+/// comma-separated record at a time. It only moves forward. A byte-order mark in the buffer is
+/// left in place: it reads as U+FEFF at the start of line one.
 /// </summary>
 public sealed class GameByteReader(byte[]? bytes)
 {
@@ -60,4 +61,78 @@ public sealed class GameByteReader(byte[]? bytes)
         }
         return dict;
     }
+
+    /// <summary>
+    /// The cells of the next comma-separated record, or null at the end. A quoted cell may run over
+    /// several lines (joined by line breaks) and holds commas and doubled quotes; a quoted cell
+    /// still open at the end of the buffer drops its record. Each call gives a new list.
+    /// </summary>
+    public List<string>? ReadCSV()
+    {
+        var cells = new List<string>();
+        var text = "";
+        var start = 0;
+        var inQuotes = false;
+        while (canRead)
+        {
+            int scan;
+            if (!inQuotes)
+            {
+                var line = ReadLine(true);
+                if (line == null) return null;
+                text = line.Replace("\\n", "\n", StringComparison.Ordinal);
+                scan = start = 0;
+            }
+            else
+            {
+                var line = ReadLine(false);
+                if (line == null) return null;
+                text += "\n" + line.Replace("\\n", "\n", StringComparison.Ordinal);
+                scan = start;
+            }
+            for (var i = scan; i < text.Length; i++)
+            {
+                var ch = text[i];
+                if (ch == ',' && !inQuotes)
+                {
+                    cells.Add(text[start..i]);
+                    start = i + 1;
+                }
+                else if (ch == '"' && !inQuotes)
+                {
+                    inQuotes = true;
+                    start = i + 1;
+                }
+                else if (ch == '"')
+                {
+                    if (i + 1 == text.Length)
+                    {
+                        cells.Add(Unquote(text[start..i]));
+                        return cells;
+                    }
+                    if (text[i + 1] == '"')
+                    {
+                        i++;
+                        continue;
+                    }
+                    cells.Add(Unquote(text[start..i]));
+                    inQuotes = false;
+                    if (text[i + 1] == ',')
+                    {
+                        i++;
+                        start = i + 1;
+                    }
+                }
+            }
+            if (start < text.Length)
+            {
+                if (inQuotes) continue;
+                cells.Add(text[start..]);
+            }
+            return cells;
+        }
+        return null;
+    }
+
+    private static string Unquote(string cell) => cell.Replace("\"\"", "\"", StringComparison.Ordinal);
 }

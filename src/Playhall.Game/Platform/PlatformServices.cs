@@ -1,3 +1,5 @@
+using Playhall.Engine.Storage;
+
 namespace Playhall.Game.Platform;
 
 /// <summary>
@@ -27,6 +29,9 @@ public static class PlatformServices
 
     /// <summary>The persistent data folder; files such as the settings file and analytics live here.</summary>
     public static string PersistentDataPath = "";
+
+    /// <summary>Small files in the persistent data folder, such as the settings file.</summary>
+    public static IFileStore Files = new MemoryFileStore();
 
     /// <summary>A folder for throw-away files such as screenshots.</summary>
     public static string TemporaryCachePath = "";

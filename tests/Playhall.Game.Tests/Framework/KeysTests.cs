@@ -45,7 +45,8 @@ public class KeysTests
     [Fact]
     public void Gold_and_gem_are_global_while_other_currencies_and_all_totals_are_per_chapter()
     {
-        TestGame.Fresh();
+        var game = TestGame.Fresh();
+        game.Runtime.Resources.Register(GameConfig.ResourceName, new GameConfig { MaxLevel = 3 });
         GameData.CurLevel = 3;
         Assert.Equal("ComCurrencyAm_Gold_1", XolKeys.GetCurrencyKey("Gold"));
         Assert.Equal("ComCurrencyAm_Gem_1", XolKeys.GetCurrencyKey("Gem"));
