@@ -22,10 +22,11 @@ public static class PlatformServices
     public static string BundleIdentifier = "com.playhall.arcade";
 
     /// <summary>
-    /// The player started the game with the developer tools (--debug). The build's debug switches
-    /// follow it, whatever the shipped configuration says, so a player never meets them by accident.
+    /// Whether the player started the game with the developer tools (--debug). When the host says,
+    /// the build's debug switches follow it whatever the shipped configuration holds, so a player
+    /// never meets them by accident; a game without a host (a test, a tool) keeps the configuration's.
     /// </summary>
-    public static bool DebugTools;
+    public static bool? DebugTools;
 
     /// <summary>The persistent data folder; files such as the settings file and analytics live here.</summary>
     public static string PersistentDataPath = "";
