@@ -1,90 +1,119 @@
 using System.Diagnostics;
-using System.Globalization;
-using Playhall.Content.Shots;
+using Playhall.Content;
+using Playhall.Content.Demo;
+using Playhall.Content.Notices;
+using Playhall.Content.Screens.Ads;
+using Playhall.Content.Sounds;
+using Playhall.Desktop.Audio;
+using Playhall.Desktop.Host;
 using Playhall.Desktop.Rendering;
+using Playhall.Desktop.Storage;
 using Playhall.Desktop.Window;
+using Playhall.Engine.Audio;
 using Playhall.Engine.Scenes;
+using Playhall.Engine.Storage;
 using Playhall.Game.Platform;
 
 namespace Playhall.Desktop;
 
 public static class Program
 {
-    private const string Usage = "usage: Playhall [--window WxH] [--seed N] [--data-dir DIR] [--debug]";
-
     public static int Main(string[] args)
     {
-        Launch launch;
+        if (CommandLine.TryParse(args, out var options) is { } exit) return exit;
+        var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+        LogFile? logFile = null;
+        SaveSession? save = null;
         try
         {
-            launch = Launch.Parse(args);
+            Directory.CreateDirectory(dataDir);
+            logFile = LogFile.Open(dataDir);
+            FatalHandler.Watch(null, logFile);
+            return Run(options, dataDir, logFile, out save);
         }
-        catch (ArgumentException e)
+        catch (InstanceLockedException e)
         {
-            Console.Error.WriteLine($"Playhall: {e.Message}");
-            Console.Error.WriteLine(Usage);
-            return 2;
-        }
-        if (launch.Help)
-        {
-            Console.WriteLine(Usage);
-            return 0;
-        }
-        try
-        {
-            return Run(launch);
+            Console.Error.WriteLine(e.Message);
+            return ExitCodes.AlreadyRunning;
         }
         catch (StartupException e)
         {
             Console.Error.WriteLine(e.Message);
-            return 1;
+            return ExitCodes.Fault;
+        }
+        catch (IOException e) when (save == null)
+        {
+            Console.Error.WriteLine($"Playhall cannot use its data folder {dataDir}: {e.Message}");
+            return ExitCodes.Fault;
+        }
+        catch (UnauthorizedAccessException e) when (save == null)
+        {
+            Console.Error.WriteLine($"Playhall cannot use its data folder {dataDir}: {e.Message}");
+            return ExitCodes.Fault;
+        }
+        catch (Exception e)
+        {
+            return FatalHandler.Report(e);
+        }
+        finally
+        {
+            save?.Dispose();
+            logFile?.Dispose();
         }
     }
 
-    private static int Run(Launch launch)
+    private static int Run(LaunchOptions options, string dataDir, LogFile logFile, out SaveSession? save)
     {
+        save = null;
         var wall = new SystemWallClock();
         var watch = Stopwatch.StartNew();
         var runtime = new Runtime(new RuntimeOptions
         {
-            Seed = launch.Seed ?? (ulong)DateTime.UtcNow.Ticks,
+            Seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks,
             WallClock = wall,
             RealSeconds = () => watch.Elapsed.TotalSeconds,
         });
-        if (launch.Debug) runtime.Log.AddSink((level, message) => Console.Error.WriteLine($"[{level}] {message}"));
-        using var window = GameWindow.Open(new WindowRequest(launch.Window));
+        runtime.Log.AddSink(logFile.Write);
+        if (options.Debug) runtime.Log.AddSink((level, message) => Console.Error.WriteLine($"[{level}] {message}"));
+
+        var store = runtime.AddSystem(new PreferenceStore());
+        save = runtime.AddSystem(SaveSession.Open(dataDir, store, runtime.Log));
+        FatalHandler.Watch(save, logFile);
+        Services(options, dataDir, save);
+        ContentFiles.Install(runtime.Resources, ContentFolders.Data);
+
+        using var window = GameWindow.Open(new WindowRequest(options.WindowWidth is { } w && options.WindowHeight is { } h ? (w, h) : null));
+        FatalHandler.ShowMessage = window.ShowError;
         runtime.Log.Info($"OpenGL {window.GlVersion} on {window.GlRenderer}");
-        using var renderer = new Renderer(window.Gl, RenderPasses.Create());
-        PlatformServices.DebugTools = launch.Debug;
-        Boot(runtime);
-        return new GameLoop(window, runtime, renderer, wall, watch).Run();
+        using var passes = RenderPasses.Create(ContentFolders.Sprites);
+        passes.Attach(runtime);
+        using var renderer = new Renderer(window.Gl, passes.List);
+        SoundLibrary.Install(runtime.Resources, runtime.Log);
+        using var audio = AudioOutput.TryOpen(AudioSystem.Of(runtime).Mixer, runtime.Log);
+
+        DemoScene.Build(runtime);
+        AdCommercialView.Install(runtime);
+        var session = save;
+        var loop = new GameLoop(window, runtime, renderer, wall, watch)
+        {
+            Advance = PlatformServices.Ads is LocalAdPlayer player ? dt => player.Advance(runtime, dt) : null,
+            AfterFrame = () =>
+            {
+                while (session.TakeNotice() is { } notice) NoticeBanner.Show(runtime, notice);
+            },
+        };
+        return loop.Run();
     }
 
-    // The hall from the screenshot catalogue stands in until the game's own first scene exists.
-    private static void Boot(Runtime runtime) =>
-        ShotCatalogue.All[0].Setup(new ShotContext(runtime, CultureInfo.CurrentUICulture.TwoLetterISOLanguageName));
-
-    /// <summary>The options the game starts with.</summary>
-    private sealed record Launch((int Width, int Height)? Window, ulong? Seed, string? DataDir, bool Debug, bool Help)
+    /// <summary>The phone's services as a desktop has them.</summary>
+    private static void Services(LaunchOptions options, string dataDir, SaveSession save)
     {
-        public static Launch Parse(string[] args)
-        {
-            var l = new Launch(null, null, null, false, false);
-            for (var i = 0; i < args.Length; i++)
-            {
-                var a = args[i];
-                string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{a} needs a value");
-                l = a switch
-                {
-                    "--window" => l with { Window = WindowSizing.Parse(Value()) ?? throw new ArgumentException("--window wants WIDTHxHEIGHT, such as 1280x720") },
-                    "--seed" => l with { Seed = ulong.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var s) ? s : throw new ArgumentException("--seed wants a whole number") },
-                    "--data-dir" => l with { DataDir = Value() },
-                    "--debug" => l with { Debug = true },
-                    "-h" or "--help" => l with { Help = true },
-                    _ => throw new ArgumentException($"unknown option '{a}'"),
-                };
-            }
-            return l;
-        }
+        PlatformServices.Files = save.Files;
+        PlatformServices.SystemLocale = SystemLocale.Current();
+        PlatformServices.PersistentDataPath = dataDir;
+        PlatformServices.TemporaryCachePath = Path.Combine(Path.GetTempPath(), "playhall-cache");
+        PlatformServices.AppVersion = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? PlatformServices.AppVersion;
+        PlatformServices.DebugRequested = options.Debug;
+        PlatformServices.Analytics = new AnalyticsJournal(new AnalyticsFile(Path.Combine(dataDir, "analytics.jsonl")));
     }
 }

@@ -29,6 +29,7 @@ internal static class ShotsCommand
             var runtime = new Runtime(new RuntimeOptions { Seed = 7 });
             runtime.Log.AddSink((level, message) => { if (level != LogLevel.Info) Console.Error.WriteLine($"{shot.Name}: {message}"); });
             runtime.Screen.Set(size.Width, size.Height);
+            offscreen.Attach(runtime);
             shot.Setup(new ShotContext(runtime, language));
             Renderer.KeepAspects(runtime, size.Width, size.Height);
             runtime.RunSeconds(shot.SettleSeconds);

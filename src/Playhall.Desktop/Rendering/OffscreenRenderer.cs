@@ -12,13 +12,15 @@ public sealed class OffscreenRenderer : IDisposable
 {
     private readonly GameWindow m_Window;
     private readonly FrameTarget m_Target;
+    private readonly RenderPasses m_Passes;
 
     public OffscreenRenderer(int width, int height)
     {
         Width = width;
         Height = height;
         m_Window = GameWindow.Open(new WindowRequest((Math.Min(width, 640), Math.Min(height, 480)), Hidden: true));
-        Renderer = new Renderer(m_Window.Gl, RenderPasses.Create());
+        m_Passes = RenderPasses.Create(ContentFolders.Sprites);
+        Renderer = new Renderer(m_Window.Gl, m_Passes.List);
         m_Target = Renderer.CreateTarget(withTexture: true);
         m_Target.Ensure(width, height);
     }
@@ -26,6 +28,9 @@ public sealed class OffscreenRenderer : IDisposable
     public int Width { get; }
     public int Height { get; }
     public Renderer Renderer { get; }
+
+    /// <summary>Gives a runtime the sprites this renderer draws; call before building its screens.</summary>
+    public void Attach(Runtime runtime) => m_Passes.Attach(runtime);
 
     public string Driver => $"OpenGL {m_Window.GlVersion} on {m_Window.GlRenderer}";
 
@@ -52,6 +57,7 @@ public sealed class OffscreenRenderer : IDisposable
     {
         m_Target.Dispose();
         Renderer.Dispose();
+        m_Passes.Dispose();
         m_Window.Dispose();
     }
 }

@@ -22,6 +22,12 @@ public sealed class GameLoop(GameWindow window, Runtime runtime, Renderer render
     private bool m_Minimised;
     private double m_Last;
 
+    /// <summary>Moves the game on by the real seconds given; the local video player holds the game while it plays.</summary>
+    public Func<double, int>? Advance { get; init; }
+
+    /// <summary>Called once a frame after the game moved on, for the host's own chores.</summary>
+    public Action? AfterFrame { get; init; }
+
     /// <summary>Runs until the window closes; then the quit hooks run (and saving) and the exit code is 0.</summary>
     public int Run()
     {
@@ -69,7 +75,9 @@ public sealed class GameLoop(GameWindow window, Runtime runtime, Renderer render
         var density = window.Density;
         runtime.Screen.Set(pw, ph, density);
         Renderer.KeepAspects(runtime, pw, ph);
-        runtime.Advance(dt);
+        if (Advance != null) Advance(dt);
+        else runtime.Advance(dt);
+        AfterFrame?.Invoke();
         m_Target!.Ensure(pw, ph);
         renderer.Render(runtime, m_Target, density, runtime.Clock.RealTime);
         m_Target.ResolveTo(0);

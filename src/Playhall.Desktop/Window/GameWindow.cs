@@ -95,6 +95,10 @@ public sealed unsafe class GameWindow : IDisposable
         return WindowSizing.Initial(usable.w, usable.h);
     }
 
+    /// <summary>A message box over the window; it waits for the player to close it.</summary>
+    public void ShowError(string message) =>
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, "Playhall", message, m_Window);
+
     private void SetIcon()
     {
         const int size = 64;

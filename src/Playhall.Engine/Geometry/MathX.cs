@@ -25,7 +25,7 @@ public static class MathX
 
     public static double Clamp01(double t) => t < 0d ? 0d : t > 1d ? 1d : t;
 
-    /// <summary>A clamp whose bounds cross settles on the lower bound instead of throwing.</summary>
+    /// <summary>A clamp whose bounds cross gives one of them instead of throwing (the upper, past it).</summary>
     public static float Clamp(float v, float min, float max) => v < min ? min : v > max ? max : v;
 
     public static int Clamp(int v, int min, int max) => v < min ? min : v > max ? max : v;

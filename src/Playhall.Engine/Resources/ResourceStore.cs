@@ -20,9 +20,19 @@ public sealed class ResourceStore(Log log)
     private readonly List<IResourceProvider> m_Providers = [];
     private readonly HashSet<string> m_Reported = new(StringComparer.OrdinalIgnoreCase);
 
+    // Providers of the whole process, such as the pictures on disk, which every game in it shares.
+    private static readonly List<IResourceProvider> s_Shared = [];
+
     public static string Normalize(string path) => path.Replace('\\', '/').Trim().Trim('/').ToLowerInvariant();
 
     public void AddProvider(IResourceProvider provider) => m_Providers.Add(provider);
+
+    /// <summary>A provider every store asks after its own, now and later made.</summary>
+    public static void AddSharedProvider(IResourceProvider provider)
+    {
+        lock (s_Shared)
+            if (!s_Shared.Contains(provider)) s_Shared.Add(provider);
+    }
 
     public void Register(string path, object resource)
     {
@@ -46,6 +56,16 @@ public sealed class ResourceStore(Log log)
             foreach (var p in m_Providers)
             {
                 if (p.Load(key, typeof(T)) is T pt) { found = pt; break; }
+            }
+        }
+        if (found == null)
+        {
+            lock (s_Shared)
+            {
+                foreach (var p in s_Shared)
+                {
+                    if (p.Load(key, typeof(T)) is T pt) { found = pt; break; }
+                }
             }
         }
         m_Cache[(key, typeof(T))] = found;

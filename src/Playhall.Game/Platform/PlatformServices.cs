@@ -26,7 +26,7 @@ public static class PlatformServices
     /// the build's debug switches follow it whatever the shipped configuration holds, so a player
     /// never meets them by accident; a game without a host (a test, a tool) keeps the configuration's.
     /// </summary>
-    public static bool? DebugTools;
+    public static bool? DebugRequested;
 
     /// <summary>The persistent data folder; files such as the settings file and analytics live here.</summary>
     public static string PersistentDataPath = "";
@@ -36,6 +36,7 @@ public static class PlatformServices
 
     /// <summary>A folder for throw-away files such as screenshots.</summary>
     public static string TemporaryCachePath = "";
+
 
     public static IPermissionService Permissions = new GrantedPermissions();
 

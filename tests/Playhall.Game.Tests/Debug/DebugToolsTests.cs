@@ -15,7 +15,7 @@ public class DebugToolsTests
     public void The_launch_option_decides_the_debug_switches_whatever_the_configuration_says(bool? launchedWithDebug, bool shipped, bool shown)
     {
         var game = TestGame.Fresh(s => s.isDebugMode = s.EnableGUIDebug = shipped);
-        PlatformServices.DebugTools = launchedWithDebug;
+        PlatformServices.DebugRequested = launchedWithDebug;
         var opened = 0;
         game.Runtime.Resources.RegisterTemplate(XolDebugBtn.StartPanelPath, () =>
         {

@@ -16,6 +16,7 @@ public static class FrameworkScreens
         resources.AddProvider(new KitSprites(resources));
         resources.RegisterTemplate(XolConfirmPopup.TemplatePath, () => Confirm(new XolConfirmPopup()));
         resources.RegisterTemplate(XolTipMessageView.TemplatePath, Toast);
+        CurrencyBars.Register(resources);
     }
 
     /// <summary>

@@ -120,7 +120,7 @@ public sealed partial class GlobalSettingData
         m_AppInfo = null;
         m_PlatformData = null;
         Log.Error("GlobalSettingData -> InitForRunning ");
-        if (PlatformServices.DebugTools is { } debug)
+        if (PlatformServices.DebugRequested is { } debug)
         {
             isDebugMode = debug;
             EnableGUIDebug = debug;

@@ -26,7 +26,8 @@ public sealed class XolDialogManager : Component
 
     protected override void OnCreated()
     {
-        if (Instance != null && Component.Exists(Instance))
+        // A manager left by a game that no longer runs (a tool draws many in one process) is gone.
+        if (Instance != null && Component.Exists(Instance) && Instance.Node.Runtime == Runtime)
         {
             Runtime.Destroy(this);
             return;
