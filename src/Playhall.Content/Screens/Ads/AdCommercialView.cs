@@ -19,8 +19,8 @@ namespace Playhall.Content.Screens.Ads;
 /// </summary>
 public sealed partial class AdCommercialView(Runtime runtime) : IAdPlayerView
 {
-    /// <summary>Above every dialog and toast: on a phone the advertisement is a screen of its own.</summary>
-    public const int SortingOrder = 32000;
+    /// <summary>Over every dialog, as on a phone where the advertisement is a screen of its own; toasts stay on top.</summary>
+    public const int SortingOrder = UiSortOrder.Toasts - 100;
 
     private const float Margin = 32f;
     private const float MaxStageWidth = 1560f;

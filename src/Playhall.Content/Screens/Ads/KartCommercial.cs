@@ -42,7 +42,7 @@ internal sealed class KartCommercial : ICommercialScene
     private Image m_Trophy = null!;
 
     // The winner's cup shows up in the sky over the finish.
-    private static readonly Vector2 s_Prize = new(60, 200);
+    private static readonly Vector2 s_Prize = new(60, 150);
 
     public IReadOnlyList<(float At, string Sound)> Cues { get; } =
     [
@@ -123,7 +123,7 @@ internal sealed class KartCommercial : ICommercialScene
         {
             var angle = i * MathF.PI / 4f + 0.2f;
             var fly = Easing.Evaluate(Ease.OutCubic, ClawCommercial.Phase(t, FinishAt + 0.3f, FinishAt + 1.1f));
-            var r = 60f + 230f * fly;
+            var r = 60f + 170f * fly;
             MoveTo(m_Sparkles[i], s_Prize + new Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r));
             Scale(m_Sparkles[i].Node, won ? (1.1f + 0.5f * MathF.Sin(t * 9f + i)) * (1.3f - 0.5f * fly) : 0f);
             Turn(m_Sparkles[i].Node, t * 90f + i * 20f);

@@ -15,15 +15,15 @@ public sealed class XolOnGUIDebug : Component
 {
     public const string ObjectName = "XolOnGUIDebug";
 
-    /// <summary>Over dialogs and toasts, under a playing commercial.</summary>
-    public const int SortingOrder = 31000;
+    /// <summary>Over dialogs and a playing commercial, whose callbacks it shows; toasts stay on top.</summary>
+    public const int SortingOrder = UiSortOrder.Toasts - 50;
 
     // The list holds the newest messages up to this many; the oldest goes first.
     private const int MaxMessages = 21;
 
     private const float TopGap = 100f;
-    private const float LineHeight = 30f;
-    private const float FontSize = 24f;
+    private const float LineHeight = 38f;
+    private const float FontSize = 30f;
 
     private static readonly Color s_Text = Color.Hex("#FFF8EC");
     private static readonly Color s_Outline = Color.Hex("#2B2350");
