@@ -32,6 +32,7 @@ public static class GameStatics
         typeof(XolBackEventService),
         typeof(XolAdsManager),
         typeof(ZubAdsControl),
+        typeof(XolOnGUIDebug),
         typeof(XolAnalysisManager),
         typeof(GameAnalysicTool),
         typeof(XolPlatformSdkManager),
