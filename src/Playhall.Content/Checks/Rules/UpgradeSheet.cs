@@ -28,7 +28,7 @@ public static class UpgradeSheet
             else c.Report.Note($"not shipped yet: {resource}");
             return;
         }
-        var cols = new[] { Group, Level, Kind }.Select(sheet.Column).ToArray();
+        var cols = new[] { Group, Level, Kind }.Select(name => sheet.Column(name)).ToArray();
         foreach (var (name, col) in new[] { Group, Level, Kind }.Zip(cols))
             if (col < 0) c.Fault(sheet.File, 1, null, $"no column '{name}'; the game reads every cell of it as empty");
         if (cols.Any(col => col < 0)) return;
