@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Playhall.Engine.Storage;
 using Playhall.Game.Core;
 using Playhall.Game.Framework;
 using Playhall.Game.Platform;
@@ -42,6 +43,11 @@ public static class GameStatics
         typeof(GameUILocalizeView),
         typeof(ComFileSyncTool),
         typeof(PlatformServices),
+        typeof(XolSoundManager),
+        typeof(GameLoadingPopup),
+        typeof(GameVibrationTool),
+        typeof(GameVibrationConfig),
+        typeof(GamePolicyPopup),
     ];
 
     private static readonly List<(FieldInfo Field, object? Value)> s_Start = [];
@@ -62,5 +68,6 @@ public static class GameStatics
         // Objects with state of their own are made anew rather than restored.
         PlatformServices.Ads = new LocalAdPlayer();
         PlatformServices.Analytics = new AnalyticsJournal(new DiscardedAnalytics());
+        PlatformServices.Files = new MemoryFileStore();
     }
 }
