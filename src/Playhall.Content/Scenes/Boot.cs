@@ -33,5 +33,6 @@ public static class Boot
         Templates.Register(resources);
         runtime.RegisterScene(XolFramework.GameScenes.Start, "Start", StartScene.Build);
         runtime.RegisterScene(XolFramework.GameScenes.BasePlay, "BasePlay", BasePlayScene.Build);
+        ChapterScene.Register(runtime);
     }
 }

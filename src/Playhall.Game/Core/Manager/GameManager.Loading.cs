@@ -152,7 +152,10 @@ public sealed partial class GameManager
         GameCompetitionControl.GameCompetitionJumpSceneAc?.Invoke();
     }
 
-    private void SetBar(float pProgress) => LoadingPopup?.SetProgress(pProgress);
+    private void SetBar(float pProgress)
+    {
+        if (LoadingPopup?.FillImage is { } fill) fill.FillAmount = pProgress;
+    }
 
     /// <summary>Offline earnings: queues their popup when the player was away long enough.</summary>
     partial void CheckOffline();
