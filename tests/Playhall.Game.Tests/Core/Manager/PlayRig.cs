@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Text.Json.Nodes;
+using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Core;
@@ -37,6 +39,9 @@ internal sealed class PlayRig
         rt.RegisterScene(GameScenes.BasePlay, "BasePlay", (scene, _) =>
         {
             scene.Add(new Node("GameManager")).AddComponent<GameManager>();
+            var camera = scene.Add(new Node("Main Camera") { Tag = "MainCamera", LocalPosition = new Vector3(40, 55, -40) });
+            camera.LookAt(Vector3.Zero);
+            camera.AddComponent<Camera>();
             scene.Add(new Node("UiRoot")).AddComponent<XolDialogManager>();
         });
         for (var chapter = 1; chapter <= 2; chapter++)
