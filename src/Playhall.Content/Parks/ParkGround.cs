@@ -24,7 +24,7 @@ public static class ParkGround
         Slab(node, "Grass", new Vector3(520, 0.4f, 520), new Vector3(-20, -0.6f, -40), look.Grass);
         var floorSize = FloorMax - FloorMin;
         var floorCentre = (FloorMin + FloorMax) / 2;
-        Slab(node, "Kerb", new Vector3(floorSize.X + 2.4f, 0.5f, floorSize.Y + 2.4f), new Vector3(floorCentre.X, -0.3f, floorCentre.Y), look.Kerb);
+        Slab(node, "Kerb", new Vector3(floorSize.X + 2.4f, 0.5f, floorSize.Y + 2.4f), new Vector3(floorCentre.X, -0.25f, floorCentre.Y), look.Kerb);
         Tiles(node, look);
         Street(node, look);
         Beach(node, look);
@@ -43,7 +43,7 @@ public static class ParkGround
             var j = 0;
             for (var z = FloorMin.Y + tile / 2; z < FloorMax.Y; z += tile, j++)
             {
-                var n = new Node("Tile") { LocalPosition = new Vector3(x, 0f, z) };
+                var n = new Node("Tile") { LocalPosition = new Vector3(x, 0.1f, z) };
                 var r = MeshRenderer.On(n, (i + j) % 2 == 0 ? a : b, Palette.Matte);
                 r.Static = true;
                 r.CastShadows = false;
