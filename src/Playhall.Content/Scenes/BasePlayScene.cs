@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playhall.Content.Demo;
 using Playhall.Content.Parks;
 using Playhall.Engine.Geometry;
 using Playhall.Engine.Rendering;
@@ -35,5 +36,7 @@ public static class BasePlayScene
         scene.Add(rig);
         scene.Add(environment);
         scene.Add(Kit.Kit.DialogRoot());
+        // The welcome card greets the player over the park until the HUD takes its place.
+        DemoDialog.Build(runtime, scene);
     }
 }

@@ -1,4 +1,3 @@
-using Playhall.Content.Sheets;
 using Playhall.Engine.Scenes;
 using Playhall.Game.Framework;
 using Playhall.Game.Platform;
@@ -6,31 +5,24 @@ using Playhall.Game.Platform;
 namespace Playhall.Content.Scenes;
 
 /// <summary>
-/// The game's start, one call from the host once it has set the platform services and added the
-/// pictures and sounds: data, templates and scenes registered, then the start scene loaded.
+/// The game's start, one call from the host once it has set the platform services and put the
+/// shipped files, pictures and sounds in front of the game: templates and scenes registered,
+/// then the start scene loaded.
 /// </summary>
 public static class Boot
 {
-    public static void Start(Runtime runtime, string? dataFolder = null)
+    public static void Start(Runtime runtime)
     {
-        Install(runtime, dataFolder);
+        Install(runtime);
         runtime.LoadScene(XolFramework.GameScenes.Start);
     }
 
     /// <summary>Everything but the first load, for tools that open a screen of their own.</summary>
-    public static void Install(Runtime runtime, string? dataFolder = null)
+    public static void Install(Runtime runtime)
     {
-        var folder = dataFolder ?? ShippedData.DefaultFolder;
-        var resources = runtime.Resources;
-        resources.AddProvider(new ShippedData(folder));
-        SheetResources.Install(resources, folder);
-        if (resources.Load<GlobalSettingData>(GlobalSettingData.ResourceName, quiet: true) is { } settings)
-        {
-            // The shipped configuration is a release one; only a developer start shows the tools.
-            settings.isDebugMode = PlatformServices.DebugRequested;
-            resources.Register(GlobalSettingData.ResourceName, settings);
-        }
-        Templates.Register(resources);
+        // The shipped configuration is a release one; only a developer start shows the tools.
+        if (PlatformServices.DebugRequested is { } debug && GlobalSettingData.Instance is { } settings) settings.isDebugMode = debug;
+        Templates.Register(runtime.Resources);
         runtime.RegisterScene(XolFramework.GameScenes.Start, "Start", StartScene.Build);
         runtime.RegisterScene(XolFramework.GameScenes.BasePlay, "BasePlay", BasePlayScene.Build);
         ChapterScene.Register(runtime);

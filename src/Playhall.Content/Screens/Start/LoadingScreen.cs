@@ -22,14 +22,15 @@ public static class LoadingScreen
         var root = canvas.Node;
         var popup = root.AddComponent<GameLoadingPopup>();
         root.AddChild(TitleArt.Picture());
+        root.AddChild(TitleArt.Name());
         var shade = Ui.Add(root, "Shade");
         RectTransform.Of(shade).Stretch(top: 900);
         shade.AddComponent<Image>().Color = s_Ink.WithAlpha(0.35f);
 
-        var card = Ui.Sliced(root, "TipCard", "Start/tip_card", new Vector2(0.5f, 0), new Vector2(700, 200), new Vector2(0, 260));
-        Ui.Picture(card.Node, "Bulb", "Start/bulb", new Vector2(0, 0.5f), new Vector2(70, 8));
+        var card = Ui.Sliced(root, "TipCard", "Start/tip_card", new Vector2(0.5f, 0), new Vector2(720, 180), new Vector2(0, 250));
+        Ui.Picture(card.Node, "Bulb", "Start/bulb", new Vector2(0, 0.5f), new Vector2(72, 6));
         var tip = Ui.Label(card.Node, "Tip", "", 28, s_Ink, TextAnchor.MiddleLeft);
-        tip.Rect.Stretch(left: 120, right: 32, top: 20, bottom: 26);
+        tip.Rect.Stretch(left: 136, right: 36, top: 22, bottom: 28);
         tip.BestFit = true;
         popup.TipText = tip;
 

@@ -35,7 +35,7 @@ public static class TitleArt
     public static Node Name()
     {
         var n = new Node("Name");
-        RectTransform.Of(n).Place(new Vector2(0.5f, 1), new Vector2(760, 300), new Vector2(0, -210));
+        RectTransform.Of(n).Place(new Vector2(0.5f, 1), new Vector2(760, 280), new Vector2(0, -190));
         var title = Ui.Label(n, "Title", GameLocalization.Get("txt_game_name"), 150, Color.Hex("#FFCB35"), TextAnchor.MiddleCenter);
         title.Rect.Stretch(bottom: 90);
         title.OutlineColor = s_Ink;
