@@ -42,6 +42,9 @@ public static class GameStatics
         typeof(GameUILocalizeView),
         typeof(ComFileSyncTool),
         typeof(PlatformServices),
+        typeof(Playhall.Game.Buildings.GameBdControl),
+        typeof(Playhall.Game.Buildings.GameBdArea),
+        typeof(Playhall.Game.Buildings.GameUpgradeInfoTip),
     ];
 
     private static readonly List<(FieldInfo Field, object? Value)> s_Start = [];
