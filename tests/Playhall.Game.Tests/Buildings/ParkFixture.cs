@@ -52,6 +52,7 @@ internal sealed class ParkFixture
     public readonly List<(string Text, string Type)> Toasts = [];
     public readonly GameBdControl Registry;
     public readonly Dictionary<string, GameBdArea> Live = [];
+    public readonly GameBdArea Vending;
 
     public ParkFixture(bool restart = false)
     {
@@ -65,13 +66,14 @@ internal sealed class ParkFixture
             Runtime.Resources.RegisterTemplate(path, () => Dialog<AreaDialog>(path));
         Runtime.Resources.RegisterTemplate("_Building/Fence_1_DollArea_3", () => new Node("Fence"));
         Runtime.Resources.RegisterTemplate("_Building/Area_1_DollArea_3", () => new Node("ClawRoom"));
-        XolTipMessage.Presenter = (t, k) => Toasts.Add((t, k));
         GameBdControl.Hud = Hud;
         GameBdControl.Staff = Staff;
 
         var ui = new Node("UiRoot");
         ui.AddComponent<XolDialogManager>();
         Runtime.Place(ui);
+        // After the dialog root, which hooks in the toast's own picture.
+        XolTipMessage.Presenter = (t, k) => Toasts.Add((t, k));
         var park = new Node("Park");
         Registry = park.AddComponent<GameBdControl>();
         AddArea(park, "1", ("301", 0), ("401", 0));
@@ -79,7 +81,15 @@ internal sealed class ParkFixture
         AddArea(park, "3", ("201", 0), ("202", 0));
         AddArea(park, "4", ("501", 0));
         AddArea(park, "5", ("601", 0));
+        var vending = new Node("Vending");
+        Vending = vending.AddComponent<GameBdArea>();
+        Vending.AreaGroup = GameBdArea.VendingGroup;
+        park.AddChild(vending);
         Runtime.Place(park);
+        var gold = new Node("GoldBar");
+        var bar = gold.AddComponent<XolCurrencyBarControl>();
+        bar.SelfName = bar.CurrencyName = "Gold";
+        Runtime.Place(gold);
     }
 
     public Runtime Runtime => Game.Runtime;

@@ -15,7 +15,7 @@ public class RegistryTests
         var registry = park.Registry;
         Assert.Equal([1, 2], registry.AllChapterDic!.Keys);
         Assert.Same(registry.AllChapterDic[1], registry.CurChapter);
-        Assert.Equal(["1", "2", "3", "4", "5"], registry.BdAreaDic.Keys);
+        Assert.Equal(["1", "2", "3", "4", "5", "VendingMachine"], registry.BdAreaDic.Keys);
         Assert.Equal(9, registry.ModelDic.Count);
         Assert.Same(registry.BdAreaDic["2"], registry.ModelDic["2_101_1"].ParentBdArea);
         Assert.Equal("BdRoot_1", registry.BuildingRoot!.Name);
