@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Playhall.Engine.Storage;
 using Playhall.Game.Core;
 using Playhall.Game.Framework;
 using Playhall.Game.Platform;
@@ -40,8 +41,14 @@ public static class GameStatics
         typeof(XolDialogManager),
         typeof(XolCommButtonView),
         typeof(GameUILocalizeView),
+        typeof(XolCurrencyBarControl),
         typeof(ComFileSyncTool),
         typeof(PlatformServices),
+        typeof(XolSoundManager),
+        typeof(GameLoadingPopup),
+        typeof(GameVibrationTool),
+        typeof(GameVibrationConfig),
+        typeof(GamePolicyPopup),
         typeof(Playhall.Game.Buildings.GameBdControl),
         typeof(Playhall.Game.Buildings.GameBdArea),
         typeof(Playhall.Game.Buildings.GameUpgradeInfoTip),
@@ -65,5 +72,6 @@ public static class GameStatics
         // Objects with state of their own are made anew rather than restored.
         PlatformServices.Ads = new LocalAdPlayer();
         PlatformServices.Analytics = new AnalyticsJournal(new DiscardedAnalytics());
+        PlatformServices.Files = new MemoryFileStore();
     }
 }

@@ -62,9 +62,9 @@ public sealed unsafe class AudioOutput : IDisposable
 
     private bool Open()
     {
-        var spec = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 2, freq = m_Mixer.SampleRate };
+        var wanted = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 2, freq = m_Mixer.SampleRate };
         m_Self = GCHandle.Alloc(this);
-        m_Stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &Feed, GCHandle.ToIntPtr(m_Self));
+        m_Stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &wanted, &Feed, GCHandle.ToIntPtr(m_Self));
         if (m_Stream == null)
         {
             m_Self.Free();

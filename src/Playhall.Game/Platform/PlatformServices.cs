@@ -30,6 +30,11 @@ public static class PlatformServices
     /// <summary>A folder for throw-away files such as screenshots.</summary>
     public static string TemporaryCachePath = "";
 
+    /// <summary>The folder of pages shipped with the game: the privacy policy and the terms of service.</summary>
+    public static string ShippedDataPath = Path.Combine(AppContext.BaseDirectory, "Data", "Pages");
+
+    public static IDocumentViewer Documents = new NoDocumentViewer();
+
     /// <summary>The player started the game asking for the developers' tools.</summary>
     public static bool DebugRequested;
 

@@ -2,7 +2,7 @@ using Playhall.Engine.Scenes;
 
 namespace XolFramework;
 
-/// <summary>The tap relay on a collider: the park's tap ray calls it, and it calls everyone who listens.</summary>
+/// <summary>Something in the park that does a thing when tapped; the park's tap finds it by ray.</summary>
 public sealed class GameTappedHandler : Component
 {
     public Action? TappedEvent;
