@@ -13,7 +13,7 @@ public class RegistryTests
     {
         var park = new ParkFixture().Start();
         var registry = park.Registry;
-        Assert.Equal([1, 2], registry.AllChapterDic!.Keys);
+        Assert.Equal([1, 2], registry.AllChapterDic.Keys);
         Assert.Same(registry.AllChapterDic[1], registry.CurChapter);
         Assert.Equal(["1", "2", "3", "4", "5", "VendingMachine"], registry.BdAreaDic.Keys);
         Assert.Equal(9, registry.ModelDic.Count);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playhall.Engine.Animation;
 using Playhall.Engine.Scenes;
 using Playhall.Game.Core;
 using XolFramework;
@@ -29,9 +30,17 @@ public sealed partial class GameBdArea : Component
     /// <summary>One slot per queue point of the area's path node.</summary>
     public List<BdServeSlot> BdSlots = [];
 
-    public List<object> InQueList = [];
-    public List<object> InPlayList = [];
-    public List<object> SmokeList = [];
+    /// <summary>The area's own queue, the customers playing here and those smoking here; the customers keep the last two.</summary>
+    public List<Component> InQueList = [];
+
+    public List<Component> InPlayList = [];
+    public List<Component> SmokeList = [];
+
+    /// <summary>Animators of add-on models that the area's buildings attach.</summary>
+    public List<Animator> QueExtraAnims = [];
+
+    /// <summary>The area's shared machine, set in the scene; rides play it.</summary>
+    public Animator? MachineAnim;
 
     public IBdStateBubble? SelfStateBub;
 

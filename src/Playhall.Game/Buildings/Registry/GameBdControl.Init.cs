@@ -17,9 +17,8 @@ public sealed partial class GameBdControl
         ModelRoot = new Playhall.Engine.Scenes.Node("ModelRoot_Building");
         // It belongs to the registry's scene and goes with it.
         Runtime.Place(ModelRoot, null, Node.Root.Scene);
-        if (AllChapterDic == null)
+        if (AllChapterDic.Count == 0)
         {
-            AllChapterDic = [];
             for (var c = 1; c <= GameConfig.Instance.MaxLevel; c++) AllChapterDic[c] = new GameChapter(c);
         }
         // A chapter beyond the tables has no buildings, rather than no registry.

@@ -42,8 +42,8 @@ public sealed partial class GameBdControl : Component
     /// <summary>Customers waiting for a worker with a particular skill, oldest first.</summary>
     public List<IBdIssueRole> IssueRoleAcs = [];
 
-    /// <summary>The building tables of chapters 1 to the last, built once and kept.</summary>
-    public Dictionary<int, GameChapter>? AllChapterDic;
+    /// <summary>The building tables of chapters 1 to the last, read on the first <see cref="Init"/> and kept.</summary>
+    public Dictionary<int, GameChapter> AllChapterDic = [];
 
     public GameChapter? CurChapter;
 
@@ -59,7 +59,7 @@ public sealed partial class GameBdControl : Component
     /// <summary>The upgrade group of a building, through the tables of its own chapter; null before the registry has them.</summary>
     public static BdGld? GetBdGld(BdInfo pInfo)
     {
-        if (Instance?.AllChapterDic is not { } all || !all.TryGetValue(pInfo.Chapter, out var chapter)) return null;
+        if (Instance == null || !Instance.AllChapterDic.TryGetValue(pInfo.Chapter, out var chapter)) return null;
         return chapter.BdGldDic.GetValueOrDefault(pInfo.BdGldId);
     }
 
