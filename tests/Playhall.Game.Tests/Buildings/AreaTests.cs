@@ -125,6 +125,11 @@ public class AreaTests
         GameData.FtueIndex = 5;
         park.Runtime.RunSeconds(1.1);
         Assert.Equal(park.Runtime.Clock.Now.AddHours(30).AddSeconds(1), park.Area("5").UnlockTime, TimeSpan.FromSeconds(1.5));
+
+        // Opened another way, the countdown gives its bar back.
+        park.Area("5").Lv = 1;
+        park.Runtime.RunSeconds(1.1);
+        Assert.False(park.Hud.Bars.Single(b => b.Type == "Karting").InUse);
     }
 
     [Fact]

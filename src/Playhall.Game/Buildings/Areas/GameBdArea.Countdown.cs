@@ -44,6 +44,16 @@ public sealed partial class GameBdArea
             TimerBar?.SetTime(left, whole > 0f ? (float)(left.TotalSeconds / whole) : 0f);
             yield return Wait.Seconds(1);
         }
+        // Opened some other way (bought from the list): the countdown's widgets go with it.
+        ReleaseCountdown();
+    }
+
+    private void ReleaseCountdown()
+    {
+        TimerBar?.EndUse();
+        TimerBar = null;
+        if (ProgressBtn != null) Runtime.Destroy(ProgressBtn);
+        ProgressBtn = null;
     }
 
     private void HoldForTutorial(BdArea area)
@@ -91,10 +101,7 @@ public sealed partial class GameBdArea
     /// <summary>Ends the countdown's widgets and opens the area when it is still waiting.</summary>
     public void ProcessUnlock()
     {
-        TimerBar?.EndUse();
-        TimerBar = null;
-        if (ProgressBtn != null) Runtime.Destroy(ProgressBtn);
-        ProgressBtn = null;
+        ReleaseCountdown();
         if (SeflBdArea is { Lv: 0, LockState: BdLock.NotUnlock } area) GameBdControl.Instance?.UnlockArea(area);
     }
 
