@@ -47,6 +47,7 @@ public sealed partial class GameBdArea : Component
     /// <summary>Stands for the area, in its own space, when it has no path node; the camera focuses here too.</summary>
     public Vector3 LockModelPos;
 
+    private Playhall.Engine.Routines.Routine? m_Routine;
     private IBdPathNode? m_PathNode;
     private bool m_PathNodeLooked;
 
@@ -88,7 +89,9 @@ public sealed partial class GameBdArea : Component
         {
             SeflBdArea = new BdArea { AreaId = VendingGroup };
             registry.BdAreaDic[VendingGroup] = this;
-            StartRoutine(VendingAccrual());
+            // A second chapter start on the same scene does not double the pace.
+            StopRoutine(m_Routine);
+            m_Routine = StartRoutine(VendingAccrual());
             return;
         }
         SelfBdTags = [.. Node.GetComponentsInChildren<GameBdTag>(includeInactive: true)];
@@ -106,7 +109,8 @@ public sealed partial class GameBdArea : Component
         registry.BdAreaDic[record.AreaId] = this;
         UpdateModel();
         AreaGroup = record.AreaGroup;
-        if (GameBdControl.TimeUnlockAreas.Contains(AreaGroup) && record.Lv <= 0) StartRoutine(Countdown());
+        StopRoutine(m_Routine);
+        if (GameBdControl.TimeUnlockAreas.Contains(AreaGroup) && record.Lv <= 0) m_Routine = StartRoutine(Countdown());
         InQueList = [];
         BdSlots = [];
         for (var i = 0; i < (PathNode?.QuePointCount ?? 0); i++) BdSlots.Add(new BdServeSlot { Order = i });
