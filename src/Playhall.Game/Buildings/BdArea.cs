@@ -4,7 +4,7 @@ using Playhall.Game.Core;
 namespace Playhall.Game.Buildings;
 
 /// <summary>One area of a chapter: its group, its buildings, its configured properties and its saved state.</summary>
-public sealed class BdArea
+public sealed partial class BdArea
 {
     public int Chapter;
     public string AreaGroup = "";
