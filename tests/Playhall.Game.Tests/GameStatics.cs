@@ -42,6 +42,10 @@ public static class GameStatics
         typeof(GameUILocalizeView),
         typeof(ComFileSyncTool),
         typeof(PlatformServices),
+        typeof(Playhall.Game.Hud.GameUiControl),
+        typeof(Playhall.Game.Hud.HudHooks),
+        typeof(Playhall.Game.Hud.ComEmojiBar),
+        typeof(Playhall.Game.Buildings.GameBdControl),
     ];
 
     private static readonly List<(FieldInfo Field, object? Value)> s_Start = [];
