@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# Starts the built game on a virtual screen, clicks it, checks that the picture answers,
-# closes it like a player would and checks that progress was saved.
+# Starts the built game on a virtual screen as a new player would: agrees to the consent,
+# clicks the card in the park and sees it answer, closes the game and finds the save; then
+# starts it again on the same save, where the consent is not asked twice.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 dotnet build src/Playhall.Desktop -c Release -v q -nologo -clp:NoSummary -o out/smoke >/dev/null
@@ -11,30 +12,58 @@ Xvfb "$display" -screen 0 1280x800x24 -nolisten tcp >/dev/null 2>&1 &
 xvfb=$!
 export DISPLAY=$display
 for _ in $(seq 50); do xdpyinfo >/dev/null 2>&1 && break; sleep 0.1; done
-out/smoke/Playhall --data-dir "$work/data" --window 1280x720 --seed 7 >"$work/game.log" 2>&1 &
-game=$!
-win=""
-for _ in $(seq 150); do
-    win=$(xdotool search --name '^Playhall$' 2>/dev/null | head -1) && [[ -n $win ]] && break
-    sleep 0.2
-done
-[[ -n $win ]] || { echo "smoke: no game window appeared"; cat "$work/game.log"; exit 1; }
+
+fail() { echo "smoke: $*"; cat "$work/game.log"; exit 1; }
+
+start_game() {
+    out/smoke/Playhall --data-dir "$work/data" --window 1280x720 --seed 7 >"$work/game.log" 2>&1 &
+    game=$!
+    win=""
+    for _ in $(seq 150); do
+        win=$(xdotool search --name '^Playhall$' 2>/dev/null | head -1) && [[ -n $win ]] && break
+        sleep 0.2
+    done
+    [[ -n $win ]] || fail "no game window appeared"
+}
+
+click() { xdotool mousemove --window "$win" "$1" "$2" click 1; }
+
+shoot() { import -window "$win" "$work/$1.png"; }
+
+# Pixels that differ between two shots inside one box (WxH+X+Y).
+changed() {
+    convert "$work/$1.png" -crop "$3" +repage "$work/$1-crop.png"
+    convert "$work/$2.png" -crop "$3" +repage "$work/$2-crop.png"
+    local n
+    n=$(compare -metric AE "$work/$1-crop.png" "$work/$2-crop.png" null: 2>&1 || true)
+    printf '%.0f' "${n%% *}" 2>/dev/null || echo 0
+}
+
+close_game() {
+    xdotool windowclose "$win" 2>/dev/null || kill -TERM "$game"
+    for _ in $(seq 100); do kill -0 "$game" 2>/dev/null || break; sleep 0.1; done
+    if kill -0 "$game" 2>/dev/null; then fail "the game did not close"; fi
+    wait "$game" || fail "the game exited with an error"
+}
+
+# The welcome card's message, and its button: the card stands 48 canvas units above the
+# bottom and its button's centre 88 above that, on a canvas 1366 units high.
+card_box=300x44+490+566
+hello_y=$((720 - (48 + 88) * 720 / 1366))
+
+# First start: the consent, whose "I agree" sits at the right of its lower pair of buttons.
+start_game
 sleep 3
-import -window "$win" "$work/before.png"
-# The welcome card stands 48 canvas units above the bottom, its button's centre 88 above that;
-# the canvas is 1366 units high, so at 720 pixels a unit is 720/1366 of a pixel.
-x=640
-y=$((720 - (48 + 88) * 720 / 1366))
-xdotool mousemove --window "$win" "$x" "$y" click 1
+shoot consent
+click 702 536
+sleep 5
+shoot park
+[[ $(changed consent park 600x400+340+150) -gt 2000 ]] || fail "agreeing to the consent did not open the park"
+click 640 "$hello_y"
 sleep 1.5
-import -window "$win" "$work/after.png"
-# Only the card's message is compared: the park behind it moves by itself.
-crop=(-crop 300x44+490+566 +repage)
-convert "$work/before.png" "${crop[@]}" "$work/before-card.png"
-convert "$work/after.png" "${crop[@]}" "$work/after-card.png"
-diff=$(compare -metric AE "$work/before-card.png" "$work/after-card.png" null: 2>&1 || true)
-[[ ${diff%% *} =~ ^[0-9.e+]+$ ]] && (( $(printf '%.0f' "${diff%% *}") > 200 )) ||
-    { echo "smoke: the picture did not answer the click (changed pixels: $diff)"; cat "$work/game.log"; exit 1; }
+shoot hello
+[[ $(changed park hello "$card_box") -gt 200 ]] || fail "the card did not answer the click"
+
 # A second copy on the same folder says so and stops; so does a wrong option or a missing display.
 expect_refusal() {
     local want=$1; shift
@@ -42,17 +71,25 @@ expect_refusal() {
     out=$("$@" 2>&1) || code=$?
     out=$(grep -v '^ALSA' <<<"$out" || true)
     [[ $code -eq $want && $(wc -l <<<"$out") -eq 1 && -n $out ]] ||
-        { echo "smoke: '$*' gave exit $code (wanted $want) and said:"; echo "$out"; exit 1; }
+        fail "'$*' gave exit $code (wanted $want) and said: $out"
 }
 expect_refusal 3 out/smoke/Playhall --data-dir "$work/data"
 expect_refusal 2 out/smoke/Playhall --window huge
 expect_refusal 1 env -u DISPLAY -u WAYLAND_DISPLAY out/smoke/Playhall --data-dir "$work/other"
+
 xdotool key --window "$win" Escape
 sleep 0.5
-kill -0 "$game" 2>/dev/null || { echo "smoke: Escape closed the game"; exit 1; }
-xdotool windowclose "$win" 2>/dev/null || kill -TERM "$game"
-for _ in $(seq 100); do kill -0 "$game" 2>/dev/null || break; sleep 0.1; done
-if kill -0 "$game" 2>/dev/null; then echo "smoke: the game did not close"; exit 1; fi
-wait "$game" || { echo "smoke: the game exited with an error"; cat "$work/game.log"; exit 1; }
-[[ -s "$work/data/save.db" ]] || { echo "smoke: no save.db after closing"; ls -la "$work/data"; exit 1; }
-echo "smoke: window answered a click, closed cleanly and saved"
+kill -0 "$game" 2>/dev/null || fail "Escape closed the game"
+close_game
+[[ -s "$work/data/save.db" ]] || fail "no save.db after closing"
+
+# Second start on the same save: straight into the park, where the card answers at once.
+start_game
+sleep 5
+shoot again
+click 640 "$hello_y"
+sleep 1.5
+shoot again-hello
+[[ $(changed again again-hello "$card_box") -gt 200 ]] || fail "the second start asked for the consent again"
+close_game
+echo "smoke: consent, park and card answered; closed cleanly, saved, and the second start went straight in"

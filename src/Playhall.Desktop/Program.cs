@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using Playhall.Content;
-using Playhall.Content.Demo;
 using Playhall.Content.Notices;
+using Playhall.Content.Scenes;
+using Playhall.Content.Screens.Ads;
 using Playhall.Content.Sounds;
 using Playhall.Desktop.Audio;
 using Playhall.Desktop.Host;
@@ -90,7 +91,8 @@ public static class Program
         SoundLibrary.Install(runtime.Resources, runtime.Log);
         using var audio = AudioOutput.TryOpen(AudioSystem.Of(runtime).Mixer, runtime.Log);
 
-        DemoScene.Build(runtime);
+        AdCommercialView.Install(runtime);
+        Boot.Start(runtime);
         var session = save;
         var loop = new GameLoop(window, runtime, renderer, wall, watch)
         {
@@ -112,6 +114,7 @@ public static class Program
         PlatformServices.TemporaryCachePath = Path.Combine(Path.GetTempPath(), "playhall-cache");
         PlatformServices.AppVersion = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? PlatformServices.AppVersion;
         PlatformServices.DebugRequested = options.Debug;
+        PlatformServices.Documents = new SystemDocumentViewer();
         PlatformServices.Analytics = new AnalyticsJournal(new AnalyticsFile(Path.Combine(dataDir, "analytics.jsonl")));
     }
 }

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Playhall.Engine.Storage;
 using Playhall.Game.Core;
 using Playhall.Game.Framework;
 using Playhall.Game.Platform;
@@ -31,6 +32,7 @@ public static class GameStatics
         typeof(XolBackEventService),
         typeof(XolAdsManager),
         typeof(ZubAdsControl),
+        typeof(XolOnGUIDebug),
         typeof(XolAnalysisManager),
         typeof(GameAnalysicTool),
         typeof(XolPlatformSdkManager),
@@ -40,8 +42,14 @@ public static class GameStatics
         typeof(XolDialogManager),
         typeof(XolCommButtonView),
         typeof(GameUILocalizeView),
+        typeof(XolCurrencyBarControl),
         typeof(ComFileSyncTool),
         typeof(PlatformServices),
+        typeof(XolSoundManager),
+        typeof(GameLoadingPopup),
+        typeof(GameVibrationTool),
+        typeof(GameVibrationConfig),
+        typeof(GamePolicyPopup),
         typeof(Playhall.Game.Hud.GameUiControl),
         typeof(Playhall.Game.Hud.HudHooks),
         typeof(Playhall.Game.Hud.ComEmojiBar),
@@ -66,5 +74,6 @@ public static class GameStatics
         // Objects with state of their own are made anew rather than restored.
         PlatformServices.Ads = new LocalAdPlayer();
         PlatformServices.Analytics = new AnalyticsJournal(new DiscardedAnalytics());
+        PlatformServices.Files = new MemoryFileStore();
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Playhall.Content;
 using Playhall.Content.Shots;
 using Playhall.Desktop.Rendering;
 using Playhall.Desktop.Window;
@@ -30,6 +31,7 @@ internal static class ShotsCommand
             runtime.Log.AddSink((level, message) => { if (level != LogLevel.Info) Console.Error.WriteLine($"{shot.Name}: {message}"); });
             runtime.Screen.Set(size.Width, size.Height);
             offscreen.Attach(runtime);
+            ContentFiles.Install(runtime.Resources);
             shot.Setup(new ShotContext(runtime, language));
             Renderer.KeepAspects(runtime, size.Width, size.Height);
             runtime.RunSeconds(shot.SettleSeconds);

@@ -19,7 +19,7 @@ public static class DemoDialog
     /// <summary>Canvas units from the card's bottom to the centre of its button (the smoke check aims here).</summary>
     public const float ButtonCentre = 88;
 
-    public static void Build(Runtime rt)
+    public static void Build(Runtime rt, Scene? scene = null)
     {
         Sprite? S(string name) => rt.Resources.Load<Sprite>("demo/" + name, quiet: true);
         var canvas = Canvas.Create("Welcome", sortingOrder: 10, runtime: rt);
@@ -60,7 +60,7 @@ public static class DemoDialog
         var clicks = 0;
         var sound = lip.AddComponent<AudioSource>();
         sound.Clip = rt.Resources.Load<AudioClip>("_Sounds/click", quiet: true);
-        rt.Place(root);
+        rt.Place(root, null, scene);
         button.Clicked += () =>
         {
             clicks++;

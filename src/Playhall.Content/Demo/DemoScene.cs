@@ -19,13 +19,14 @@ public static class DemoScene
     // Looking a little in front of the machine lifts it above the welcome card.
     private static readonly Vector3 s_Focus = new(1.5f, 0, -1.5f);
 
-    public static void Build(Runtime rt)
+    /// <summary>Into <paramref name="scene"/> when given, else into the scene that outlives loads.</summary>
+    public static void Build(Runtime rt, Scene? scene = null)
     {
-        rt.Place(Light());
-        rt.Place(Camera(size: 12f));
-        rt.Place(Ground());
+        rt.Place(Light(), null, scene);
+        rt.Place(Camera(size: 12f), null, scene);
+        rt.Place(Ground(), null, scene);
         var machine = ClawMachine();
-        rt.Place(machine);
+        rt.Place(machine, null, scene);
         var ground = NavMeshBuilder.Build(
             [NavFloor.Rectangle(-Half + 1, -Half + 1, Half - 1, Half - 1, height: 0.2f)],
             [NavObstacle.Box(Vector2.Zero, new Vector2(4.4f, 4.4f))],
@@ -35,8 +36,8 @@ public static class DemoScene
         visitor.LocalPosition = new Vector3(-9, 0.2f, -9);
         var walker = visitor.AddComponent<DemoStroll>();
         walker.Ground = ground;
-        rt.Place(visitor);
-        DemoDialog.Build(rt);
+        rt.Place(visitor, null, scene);
+        DemoDialog.Build(rt, scene);
     }
 
     private static Node Light()

@@ -85,6 +85,29 @@ internal sealed class DiskFileStore(string dataDir, IFileSystem fileSystem, Save
         }
     }
 
+    /// <summary>The game's own files: the save itself and half-written copies are not among them.</summary>
+    public IReadOnlyList<string> Names()
+    {
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        lock (m_Lock) names.UnionWith(m_Unwritten.Keys);
+        try
+        {
+            if (Directory.Exists(dataDir))
+            {
+                foreach (var file in Directory.EnumerateFiles(dataDir))
+                {
+                    var name = Path.GetFileName(file);
+                    if (FileNames.IsPlain(name) && !isReserved(name) && !name.EndsWith(".tmp", StringComparison.Ordinal)) names.Add(name);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            note(LogLevel.Warning, $"Storage: cannot list the data folder: {e.Message}");
+        }
+        return [.. names];
+    }
+
     /// <summary>Tries the writes that failed before; from the saver's thread.</summary>
     public void RetryUnwritten()
     {

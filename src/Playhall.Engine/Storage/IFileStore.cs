@@ -17,4 +17,7 @@ public interface IFileStore
 
     /// <summary>True when the file is gone afterwards (also when it never existed).</summary>
     bool Delete(string name);
+
+    /// <summary>The plain names of the files directly in the folder, in ordinal order.</summary>
+    IReadOnlyList<string> Names();
 }

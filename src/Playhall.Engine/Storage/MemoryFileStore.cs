@@ -32,4 +32,9 @@ public sealed class MemoryFileStore : IFileStore
         lock (m_Lock) m_Files.Remove(name);
         return true;
     }
+
+    public IReadOnlyList<string> Names()
+    {
+        lock (m_Lock) return [.. m_Files.Keys.Order(StringComparer.Ordinal)];
+    }
 }

@@ -18,7 +18,12 @@ public sealed class PreferenceStore : IRuntimeSystem
     private readonly Lock m_ClosedLock = new();
     private PreferenceChanges? m_Closed;
 
+    private bool m_Sealed;
+
     public int Count => m_Values.Count;
+
+    /// <summary>True once <see cref="Seal"/> has run: changes stay in memory and never reach the disk.</summary>
+    public bool IsSealed => m_Sealed;
 
     public IEnumerable<string> Keys => m_Values.Keys;
 
@@ -44,14 +49,24 @@ public sealed class PreferenceStore : IRuntimeSystem
     public void DeleteKey(string key)
     {
         if (!m_Values.Remove(key)) return;
-        m_Open[key] = null;
+        if (!m_Sealed) m_Open[key] = null;
     }
 
     public void DeleteAll()
     {
         m_Values.Clear();
         m_Open.Clear();
-        m_OpenClearsAll = true;
+        if (!m_Sealed) m_OpenClearsAll = true;
+    }
+
+    /// <summary>
+    /// Closes what is saved for good: the changes so far go to the saver, and later ones are kept in
+    /// memory only. After a wipe this stops a running game from writing its old state back.
+    /// </summary>
+    public void Seal()
+    {
+        CloseChanges();
+        m_Sealed = true;
     }
 
     /// <summary>Replaces the contents with what was saved, without recording it as a change.</summary>
@@ -103,6 +118,6 @@ public sealed class PreferenceStore : IRuntimeSystem
     {
         ArgumentNullException.ThrowIfNull(key);
         m_Values[key] = value;
-        m_Open[key] = value;
+        if (!m_Sealed) m_Open[key] = value;
     }
 }

@@ -69,14 +69,14 @@ public static class FrameworkShots
                 K.Button("KitPartsWarning", "txt_kit_reset", ButtonStyle.Warning, 240)),
             K.ListRow("Kit/ico_star", "txt_kit_row_title", "txt_kit_row_line", K.Button("KitRowClaim", "txt_kit_claim", ButtonStyle.Primary, 180), 640),
             K.Row(3 * K.Grid, K.ProgressBar(out var fill, 420), K.Badge("3")),
-            K.Row(5 * K.Grid, K.Picture("ico_dollar", new Vector2(72, 72)), K.Picture("ico_diamond", new Vector2(72, 72)),
+            K.Row(3 * K.Grid, K.Picture("ico_dollar", new Vector2(72, 72)), K.Picture("ico_diamond", new Vector2(72, 72)),
                 K.Picture("ico_power", new Vector2(72, 72)), K.Picture("ico_gamecoin", new Vector2(72, 72)), K.Picture("Kit/ico_star", new Vector2(72, 72)),
                 K.Picture("Kit/ico_video", new Vector2(72, 72)), K.RedDot()));
         fill.FillAmount = 0.62f;
-        RectTransform.Of(board).Place(new Vector2(0.5f, 0.5f), new Vector2(640, 900), new Vector2(0, -40));
-        var backing = K.Ui("Board", hud);
-        RectTransform.Of(backing).Place(new Vector2(0.5f, 0.5f), new Vector2(720, 1000), new Vector2(0, -40));
-        K.Panel(backing, "Kit/card");
+        board.Name = "Board";
+        K.Panel(board, "Kit/card");
+        board.GetComponent<VerticalLayoutGroup>()!.Padding = Padding.All(5 * K.Grid);
+        RectTransform.Of(board).Place(new Vector2(0.5f, 0.5f), new Vector2(720, 900), new Vector2(0, -40));
         hud.AddChild(board);
     }
 }

@@ -124,9 +124,10 @@ public sealed class RectTransform : Component
         Hook();
         if (syncFirst) Sync();
         var parent = ParentRect();
-        if (Node.Parent?.GetComponent<RectTransform>() == null)
+        if (Node.Parent?.GetComponent<RectTransform>() == null && Node.GetComponent<Canvas>() != null)
         {
-            // A top rectangle (a world canvas) stands wherever its node is put.
+            // A top rectangle (a world canvas) stands wherever its node is put. One that is merely
+            // not parented yet (a template built from the leaves up) keeps the place it was given.
             m_AnchoredPosition = new Vector2(Node.LocalPosition.X, Node.LocalPosition.Y);
         }
         var size = (m_AnchorMax - m_AnchorMin) * parent.Size + m_SizeDelta;

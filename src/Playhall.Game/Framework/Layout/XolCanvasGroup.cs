@@ -23,6 +23,8 @@ public sealed class XolCanvasGroup : Component
 
     protected override void OnCreated()
     {
+        SelfCanvas ??= Node.GetOrAddComponent<CanvasGroup>();
+        MoveRoot ??= Node;
         XolEvents.SetCanvasAlphaAc += SetAlpha;
         XolEvents.SetListCanvasAlphaAc += SetListAlpha;
         XolEvents.MoveCanvasAc += Move;

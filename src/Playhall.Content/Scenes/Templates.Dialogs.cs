@@ -1,0 +1,15 @@
+using Playhall.Content.Screens.Settings;
+using Playhall.Content.Screens.Start;
+using Playhall.Engine.Resources;
+using XolFramework;
+
+namespace Playhall.Content.Scenes;
+
+public static partial class Templates
+{
+    static partial void RegisterDialogs(ResourceStore resources)
+    {
+        resources.RegisterTemplate(GamePolicyPopup.TemplatePath, PolicyDialog.Build);
+        resources.RegisterTemplate(GameSettingPopup.TemplatePath, SettingsDialog.Build);
+    }
+}

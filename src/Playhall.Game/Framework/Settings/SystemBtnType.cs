@@ -1,0 +1,7 @@
+namespace XolFramework;
+
+public enum SystemBtnType
+{
+    PrivacyPolicy = 0,
+    Service = 1,
+}

@@ -1,0 +1,43 @@
+using Playhall.Engine.Scenes;
+using Playhall.Game.Platform;
+
+namespace XolFramework;
+
+/// <summary>
+/// The privacy policy and the terms of service are pages shipped with the game, opened in the
+/// system's viewer. Only these fixed file names are ever opened: no address comes from outside.
+/// </summary>
+public sealed partial class GamePolicyPopup
+{
+    public const string m_PolicyFimeName = "PolicyFile.html";
+    public const string m_ServiceFimeName = "ServiceFile.html";
+
+    public static void OpenPolicyPage() => ProcessOpenHtml(GetStreamFilePath(m_PolicyFimeName));
+
+    public static void OpenServicePage() => ProcessOpenHtml(GetStreamFilePath(m_ServiceFimeName));
+
+    /// <summary>The store's own privacy page has no copy here; the game's policy says the same for every store.</summary>
+    public static void OpenXiaoMiServicePage() => OpenPolicyPage();
+
+    public static string GetPersisFilePath(string pFileName) => PlatformServices.PersistentDataPath + "/" + pFileName;
+
+    public static string GetStreamFilePath(string pFileName) => PlatformServices.ShippedDataPath + "/" + pFileName;
+
+    public static string GetFilePrefix() => PlatformServices.Device == DevicePlatform.Android ? "" : "file://";
+
+    /// <summary>Opens a local page in the system's viewer; a missing file is logged and nothing opens.</summary>
+    public static void ProcessOpenHtml(string pPath)
+    {
+        var log = Runtime.Current.Log;
+        if (!File.Exists(pPath))
+        {
+            log.Error("File Not Exist: " + pPath);
+            return;
+        }
+        // A full file address, every character that needs it escaped (not only spaces), so a
+        // folder name can never turn into something else.
+        var address = new Uri(Path.GetFullPath(pPath));
+        log.Info("ProcessOpenHtml: " + pPath + "  " + address.AbsoluteUri);
+        if (!PlatformServices.Documents.Open(address)) log.Warning("ProcessOpenHtml: the system's viewer could not be asked to open " + address.AbsoluteUri);
+    }
+}

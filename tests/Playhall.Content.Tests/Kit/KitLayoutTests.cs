@@ -1,0 +1,63 @@
+using System.Numerics;
+using Playhall.Content.Screens.Framework;
+using Playhall.Engine.Scenes;
+using Playhall.Engine.Ui;
+using XolFramework;
+
+namespace Playhall.Content.Tests.Kit;
+
+public class KitLayoutTests
+{
+    private static UiRect InRoot(Node n, KitRig rig) =>
+        UiSpace.RectInRoot(RectTransform.Of(n), rig.DialogRoot.GetComponent<Canvas>()!);
+
+    private static bool Inside(UiRect inner, UiRect outer) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.Max.X <= outer.Max.X + 0.5f && inner.Max.Y <= outer.Max.Y + 0.5f;
+
+    [Fact]
+    public void A_dialogs_card_grows_to_hold_its_content_in_order_and_keeps_to_the_middle_of_the_canvas()
+    {
+        var rig = new KitRig();
+        rig.Runtime.Resources.RegisterTemplate("_Popup/KitSample", () => FrameworkShots.Sample(new XolPopupBase()));
+        var popup = XolDialogManager.Instance!.CreatePopup<XolPopupBase>("_Popup/KitSample")!;
+        rig.Seconds(0.5);
+        var card = popup.scaleParent!.Node;
+        var cardRect = InRoot(card, rig);
+        Assert.InRange(cardRect.Width, 0, 768);
+        var laidOut = card.Children.Where(c => c.GetComponent<LayoutElement>() is not { IgnoreLayout: true }).ToList();
+        Assert.Equal(4, laidOut.Count);
+        var previousBottom = float.MaxValue;
+        foreach (var child in laidOut)
+        {
+            var r = InRoot(child, rig);
+            Assert.True(Inside(r, cardRect), $"{child.Name} {r} sticks out of {cardRect}");
+            Assert.True(r.Max.Y <= previousBottom + 0.5f, $"{child.Name} overlaps the piece above it");
+            previousBottom = r.Y;
+        }
+        // The title's ribbon stands on the card's top edge, the close button on its corner.
+        var ribbon = InRoot(card.Find("Ribbon")!, rig);
+        Assert.True(ribbon.Y < cardRect.Max.Y && ribbon.Max.Y > cardRect.Max.Y);
+    }
+
+    [Theory]
+    [InlineData("Gem", "Kit/ico_diamond_s")]
+    [InlineData("", null)]
+    public void A_toast_shows_the_small_icon_of_its_currency_and_goes_after_a_second(string type, string? icon)
+    {
+        var rig = new KitRig();
+        // The kit's pictures by their folder path; the toast asks for the icon by its bare name.
+        if (icon != null) rig.Runtime.Resources.Register(icon, new Sprite(icon, new Vector2(48, 48)));
+        XolTipMessage.Show("Not enough Gems!", type);
+        rig.Runtime.Tick();
+        var toast = rig.DialogRoot.Children.Single(c => c.GetComponent<XolTipMessageView>() != null);
+        var view = toast.GetComponent<XolTipMessageView>()!;
+        Assert.Equal(icon != null, view.IconImage!.Node.ActiveSelf);
+        var text = InRoot(view.TipText!.Node, rig);
+        var bg = InRoot(view.BgRectTrans!.Node, rig);
+        Assert.True(Inside(text, bg));
+        if (icon == null) Assert.Equal(bg.Center.X, text.Center.X, 1);
+        else Assert.True(Inside(InRoot(view.IconImage.Node, rig), bg));
+        rig.Seconds(1.1);
+        Assert.False(Node.Exists(toast));
+    }
+}
