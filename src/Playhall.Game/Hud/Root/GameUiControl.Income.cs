@@ -1,5 +1,6 @@
 using Playhall.Game.Buildings;
 using Playhall.Game.Core;
+using XolFramework;
 
 namespace Playhall.Game.Hud;
 
@@ -54,8 +55,17 @@ public sealed partial class GameUiControl
             if (GameData.GetChapterLv(number) >= 1) yield return chapter;
     }
 
-    /// <summary>Lifts the currency bars above a dialog that covers the park.</summary>
-    public void ShowTopBarsAtTopLayer(int pLayer) => TopBarUiLayer?.SetLayer(pLayer);
+    /// <summary>Lifts the currency bars above a dialog that covers the park. Each bar sorts on its own, so each is lifted.</summary>
+    public void ShowTopBarsAtTopLayer(int pLayer)
+    {
+        foreach (var layer in TopBarLayers()) layer.SetLayer(pLayer);
+    }
 
-    public void HideTopBarsAtLowLayer() => TopBarUiLayer?.SetDefaultLayer();
+    public void HideTopBarsAtLowLayer()
+    {
+        foreach (var layer in TopBarLayers()) layer.SetDefaultLayer();
+    }
+
+    private List<XolUiLayer> TopBarLayers() =>
+        TopBarUiLayer == null ? [] : TopBarUiLayer.Node.GetComponentsInChildren<XolUiLayer>(includeInactive: true);
 }

@@ -48,7 +48,7 @@ public sealed partial class GameUiControl : Component
 
     protected override void OnCreated()
     {
-        if (Instance != null && Component.Exists(Instance))
+        if (Instance != null && Component.Exists(Instance) && Instance.Node.Runtime == Node.Runtime)
         {
             Runtime.Destroy(this);
             return;
