@@ -3,7 +3,11 @@ using System.Runtime.CompilerServices;
 using Playhall.Engine.Storage;
 using Playhall.Game.Core;
 using Playhall.Game.Framework;
+using Playhall.Game.Hud;
+using Playhall.Game.LuckDraws;
+using Playhall.Game.Park;
 using Playhall.Game.Platform;
+using Playhall.Game.Progression;
 using XolFramework;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
@@ -50,10 +54,17 @@ public static class GameStatics
         typeof(GameVibrationTool),
         typeof(GameVibrationConfig),
         typeof(GamePolicyPopup),
+        typeof(GameManager),
+        typeof(GameSceneControl),
+        typeof(GameCompetitionControl),
+        typeof(GameGashaponManager),
+        typeof(GameExpandControl),
+        typeof(Playhall.Game.Buildings.GameBdControl),
+        typeof(Playhall.Game.Buildings.GameBdArea),
+        typeof(Playhall.Game.Buildings.GameUpgradeInfoTip),
         typeof(Playhall.Game.Hud.GameUiControl),
         typeof(Playhall.Game.Hud.HudHooks),
         typeof(Playhall.Game.Hud.ComEmojiBar),
-        typeof(Playhall.Game.Buildings.GameBdControl),
     ];
 
     private static readonly List<(FieldInfo Field, object? Value)> s_Start = [];

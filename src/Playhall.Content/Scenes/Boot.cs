@@ -25,5 +25,6 @@ public static class Boot
         Templates.Register(runtime.Resources);
         runtime.RegisterScene(XolFramework.GameScenes.Start, "Start", StartScene.Build);
         runtime.RegisterScene(XolFramework.GameScenes.BasePlay, "BasePlay", BasePlayScene.Build);
+        ChapterScene.Register(runtime);
     }
 }
