@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Playhall.Content;
 using Playhall.Content.Notices;
 using Playhall.Content.Scenes;
+using Playhall.Content.Screens.Ads;
 using Playhall.Content.Sounds;
 using Playhall.Desktop.Audio;
 using Playhall.Desktop.Host;
@@ -90,6 +91,7 @@ public static class Program
         SoundLibrary.Install(runtime.Resources, runtime.Log);
         using var audio = AudioOutput.TryOpen(AudioSystem.Of(runtime).Mixer, runtime.Log);
 
+        AdCommercialView.Install(runtime);
         Boot.Start(runtime);
         var session = save;
         var loop = new GameLoop(window, runtime, renderer, wall, watch)

@@ -3,7 +3,11 @@ using System.Runtime.CompilerServices;
 using Playhall.Engine.Storage;
 using Playhall.Game.Core;
 using Playhall.Game.Framework;
+using Playhall.Game.Hud;
+using Playhall.Game.LuckDraws;
+using Playhall.Game.Park;
 using Playhall.Game.Platform;
+using Playhall.Game.Progression;
 using XolFramework;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
@@ -32,6 +36,7 @@ public static class GameStatics
         typeof(XolBackEventService),
         typeof(XolAdsManager),
         typeof(ZubAdsControl),
+        typeof(XolOnGUIDebug),
         typeof(XolAnalysisManager),
         typeof(GameAnalysicTool),
         typeof(XolPlatformSdkManager),
@@ -49,6 +54,11 @@ public static class GameStatics
         typeof(GameVibrationTool),
         typeof(GameVibrationConfig),
         typeof(GamePolicyPopup),
+        typeof(GameManager),
+        typeof(GameSceneControl),
+        typeof(GameCompetitionControl),
+        typeof(GameGashaponManager),
+        typeof(GameExpandControl),
     ];
 
     private static readonly List<(FieldInfo Field, object? Value)> s_Start = [];

@@ -5,7 +5,7 @@ namespace Playhall.Dev;
 /// <summary>The developers' tool.</summary>
 public static class Program
 {
-    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME]";
+    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME]\n       dev check [--data DIR]";
 
     public static int Main(string[] args)
     {
@@ -19,6 +19,7 @@ public static class Program
             return args[0] switch
             {
                 "shots" => Shots(args[1..]),
+                "check" => Check(args[1..]),
                 _ => Fail($"unknown command '{args[0]}'"),
             };
         }
@@ -55,6 +56,17 @@ public static class Program
         }
         if (dir == null) throw new ArgumentException("shots needs a folder to write to");
         return ShotsCommand.Run(dir, language, size, only);
+    }
+
+    private static int Check(string[] args)
+    {
+        string? data = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] != "--data" || i + 1 >= args.Length) throw new ArgumentException($"unexpected '{args[i]}'");
+            data = args[++i];
+        }
+        return CheckCommand.Run(data);
     }
 
     private static int Fail(string message)

@@ -21,9 +21,10 @@ public static class Boot
     public static void Install(Runtime runtime)
     {
         // The shipped configuration is a release one; only a developer start shows the tools.
-        if (GlobalSettingData.Instance is { } settings) settings.isDebugMode = PlatformServices.DebugRequested;
+        if (PlatformServices.DebugRequested is { } debug && GlobalSettingData.Instance is { } settings) settings.isDebugMode = debug;
         Templates.Register(runtime.Resources);
         runtime.RegisterScene(XolFramework.GameScenes.Start, "Start", StartScene.Build);
         runtime.RegisterScene(XolFramework.GameScenes.BasePlay, "BasePlay", BasePlayScene.Build);
+        ChapterScene.Register(runtime);
     }
 }

@@ -40,6 +40,10 @@ public sealed class SheetResources : IResourceProvider
     /// <summary>Resource names of every indexed sheet.</summary>
     public IEnumerable<string> SheetPaths => m_Files.Keys;
 
+    /// <summary>The file on disk behind a sheet's resource name, or null when the index has none.</summary>
+    public string? FileOf(string path) =>
+        m_Files.TryGetValue(ResourceStore.Normalize(path), out var file) ? Path.Combine(m_SheetsDir, file) : null;
+
     public static SheetResources Install(ResourceStore resources, string? dataDir = null)
     {
         var provider = new SheetResources(dataDir ?? ShippedDataDir);

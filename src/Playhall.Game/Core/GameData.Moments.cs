@@ -32,19 +32,45 @@ public sealed partial class GameData
         set => Prefs.SetInt(MultipleBefinitValueKey(), value);
     }
 
-    /// <summary>Speed-up seconds left.</summary>
+    // The loading warm-up's triple speed is held here, never in the save: a quit during a load
+    // must neither leave a boost the player never earned nor lose the one they had.
+    private static float? s_WarmUpTimer;
+    private static int s_WarmUpValue = 1;
+
+    /// <summary>Speed-up seconds left; during a chapter load, the warm-up's seconds.</summary>
     public static float MultipleSpeedUpTimer
     {
-        get => Prefs.GetFloat("MultipleSpeedUpTimerKey", 0f);
-        set => Prefs.SetFloat("MultipleSpeedUpTimerKey", value);
+        get => s_WarmUpTimer ?? Prefs.GetFloat("MultipleSpeedUpTimerKey", 0f);
+        set
+        {
+            if (s_WarmUpTimer != null) s_WarmUpTimer = value;
+            else Prefs.SetFloat("MultipleSpeedUpTimerKey", value);
+        }
     }
 
     /// <summary>The speed-up multiplier: 1 normal, 2 boosted, 3 while a chapter loads.</summary>
     public static int MultipleSpeedUpValue
     {
-        get => Prefs.GetInt("MultipleSpeedUpValueKey", 1);
-        set => Prefs.SetInt("MultipleSpeedUpValueKey", value);
+        get => s_WarmUpTimer != null ? s_WarmUpValue : Prefs.GetInt("MultipleSpeedUpValueKey", 1);
+        set
+        {
+            if (s_WarmUpTimer != null) s_WarmUpValue = value;
+            else Prefs.SetInt("MultipleSpeedUpValueKey", value);
+        }
     }
+
+    /// <summary>True while a chapter load runs the park at its warm-up speed.</summary>
+    public static bool InSpeedUpWarmUp => s_WarmUpTimer != null;
+
+    /// <summary>Both speed-up accessors answer the warm-up until it ends; the saved boost is left alone.</summary>
+    public static void BeginSpeedUpWarmUp(int pValue, float pSeconds)
+    {
+        s_WarmUpValue = pValue;
+        s_WarmUpTimer = pSeconds;
+    }
+
+    /// <summary>The accessors reach the saved boost again.</summary>
+    public static void EndSpeedUpWarmUp() => s_WarmUpTimer = null;
 
     /// <summary>The player's speed-up runs (the loading warm-up does not count).</summary>
     public bool IsSpeedUpOn => MultipleSpeedUpTimer > 0f && MultipleSpeedUpValue == 2;

@@ -21,6 +21,13 @@ public static class PlatformServices
 
     public static string BundleIdentifier = "com.playhall.arcade";
 
+    /// <summary>
+    /// Whether the player started the game with the developer tools (--debug). When the host says,
+    /// the build's debug switches follow it whatever the shipped configuration holds, so a player
+    /// never meets them by accident; a game without a host (a test, a tool) keeps the configuration's.
+    /// </summary>
+    public static bool? DebugRequested;
+
     /// <summary>The persistent data folder; files such as the settings file and analytics live here.</summary>
     public static string PersistentDataPath = "";
 
@@ -34,9 +41,6 @@ public static class PlatformServices
     public static string ShippedDataPath = Path.Combine(AppContext.BaseDirectory, "Data", "Pages");
 
     public static IDocumentViewer Documents = new NoDocumentViewer();
-
-    /// <summary>The player started the game asking for the developers' tools.</summary>
-    public static bool DebugRequested;
 
     public static IPermissionService Permissions = new GrantedPermissions();
 

@@ -9,6 +9,13 @@ public sealed partial class ZubAdsControl
 {
     private static void Trace(string text) => Runtime.Current.Log.Error(text);
 
+    /// <summary>The video callbacks also reach the developer's on-screen log.</summary>
+    private static void TraceOnScreen(string text)
+    {
+        Trace(text);
+        XolOnGUIDebug.Log(text);
+    }
+
     private sealed class InitCallbackImpl : IJunoInitCallback
     {
         // Ready whatever the answer says: a failed start shows up as a failed show instead.
@@ -23,27 +30,27 @@ public sealed partial class ZubAdsControl
     {
         public void OnAdShow()
         {
-            Trace("激励视频 onAdShow");
+            TraceOnScreen("激励视频 onAdShow");
             XolEvents.RvShowedEvent?.Invoke();
         }
 
         public void OnShowFail(string error)
         {
-            Trace("激励视频 ShowFail " + error);
+            TraceOnScreen("激励视频 ShowFail " + error);
             if (Instance != null) Instance.m_RvAdsStatus = XolAdsStatus.LoadFailed;
         }
 
-        public void OnVideoShowSkip() => Trace("激励视频 onVideoShowSkip ");
+        public void OnVideoShowSkip() => TraceOnScreen("激励视频 onVideoShowSkip ");
 
         public void OnReward()
         {
-            Trace("激励视频 onReward ");
+            TraceOnScreen("激励视频 onReward ");
             Instance?.ProcessRvResult(true);
         }
 
         public void OnAdClosed(bool completed)
         {
-            Trace("激励视频 onAdClosed");
+            TraceOnScreen("激励视频 onAdClosed");
             if (Instance == null) return;
             Instance.RvClosedAc?.Invoke();
             Instance.m_RvAdsStatus = XolAdsStatus.Closed;
@@ -51,31 +58,31 @@ public sealed partial class ZubAdsControl
 
         public void OnAdClick()
         {
-            Trace("激励视频 onAdClick");
+            TraceOnScreen("激励视频 onAdClick");
             XolEvents.RvClickEvent?.Invoke();
         }
     }
 
     private sealed class PageAdsCallbackImpl : IJunoVideoCallback
     {
-        public void OnAdShow() => Trace("插屏广告 onAdShow");
+        public void OnAdShow() => TraceOnScreen("插屏广告 onAdShow");
 
         public void OnShowFail(string error)
         {
-            Trace("插屏广告 ShowFail " + error);
+            TraceOnScreen("插屏广告 ShowFail " + error);
             if (Instance != null) Instance.m_PageAdsStatus = XolAdsStatus.LoadFailed;
         }
 
-        public void OnVideoShowSkip() => Trace("插屏广告 onVideoShowSkip ");
+        public void OnVideoShowSkip() => TraceOnScreen("插屏广告 onVideoShowSkip ");
 
-        public void OnReward() => Trace("插屏广告 onReward ");
+        public void OnReward() => TraceOnScreen("插屏广告 onReward ");
 
         public void OnAdClosed(bool completed)
         {
-            Trace("插屏广告 onAdClosed");
+            TraceOnScreen("插屏广告 onAdClosed");
             if (Instance != null) Instance.m_PageAdsStatus = XolAdsStatus.Closed;
         }
 
-        public void OnAdClick() => Trace("插屏广告 onAdClick");
+        public void OnAdClick() => TraceOnScreen("插屏广告 onAdClick");
     }
 }

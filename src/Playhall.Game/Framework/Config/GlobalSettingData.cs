@@ -120,6 +120,11 @@ public sealed partial class GlobalSettingData
         m_AppInfo = null;
         m_PlatformData = null;
         Log.Error("GlobalSettingData -> InitForRunning ");
+        if (PlatformServices.DebugRequested is { } debug)
+        {
+            isDebugMode = debug;
+            EnableGUIDebug = debug;
+        }
         // Only a development run on a desktop switches platforms between runs; a new channel is then drawn.
         if (!PlatformServices.IsEditor || CurPlatform == null) return;
         if (LastSelectPlatform == CurPlatformName) return;

@@ -24,11 +24,8 @@ public sealed class LocalAdPlayer : IJunoAdSdk, IInputHandler
     // The manager raises a result at most 2 s after the close; past that nothing is coming.
     private const double HoldAfterCloseSeconds = 3;
 
-    private static readonly string[] s_Attractions =
-    [
-        XolKeys.ArcadeArea, XolKeys.DollArea, XolKeys.BastballArea, XolKeys.DanceArea, XolKeys.MotorcycleArea,
-        XolKeys.Racing, XolKeys.ShootArea, XolKeys.DrumArea, XolKeys.Karting, XolKeys.KTV, XolKeys.Rollercoaster,
-    ];
+    // The attractions that have a commercial filmed.
+    private static readonly string[] s_Attractions = [XolKeys.DollArea, XolKeys.Karting];
 
     private readonly Queue<Action> m_Posted = new();
     private IJunoVideoCallback? m_Callback;

@@ -1,0 +1,26 @@
+using Playhall.Content.Shots;
+using Playhall.Game.Core;
+using XolFramework;
+
+namespace Playhall.Content.Scenes;
+
+/// <summary>The play scene as a returning player sees it: each chapter's park, loaded behind its bar.</summary>
+public static class PlayShots
+{
+    public static IEnumerable<Shot> All =>
+    [
+        new Shot("play-loading", c => Play(c, chapter: 1), SettleSeconds: 0.6),
+        new Shot("play-chapter1", c => Play(c, chapter: 1), SettleSeconds: 3.5),
+        new Shot("play-chapter2", c => Play(c, chapter: 2), SettleSeconds: 3.5),
+    ];
+
+    // Past the opening tutorial, so the park opens straight away.
+    private static void Play(ShotContext c, int chapter)
+    {
+        Boot.Install(c.Runtime);
+        GameData.CurFtueStep = 1;
+        GameData.SetChapterLv(chapter, 1);
+        GameData.CurLevel = chapter;
+        c.Runtime.LoadScene(GameScenes.BasePlay);
+    }
+}

@@ -1,0 +1,87 @@
+using Playhall.Content.Checks;
+using Playhall.Engine.Resources;
+using Playhall.Game.Core;
+using Playhall.Game.Tests;
+
+namespace Playhall.Content.Tests.Checks;
+
+public class ContentCheckTests
+{
+    private const string Svg = """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"><rect width="8" height="8" fill="#FFCB35"/></svg>""";
+
+    [Fact]
+    public void The_shipped_content_passes_and_every_declared_need_is_checked()
+    {
+        GameStatics.Reset();
+        var needs = ContentNeeds.Gather([typeof(GameData).Assembly, typeof(ContentCheck).Assembly]);
+        var report = ContentCheck.Run(new CheckOptions { Needs = needs });
+
+        Assert.True(report.Passed, string.Join("\n", report.Faults));
+        Assert.Contains(needs.All, n => n.Owner == "KitNeeds" && n.Path == "Kit/btn_green_lip");
+        Assert.Contains(needs.All, n => n.Owner == "FrameworkNeeds" && n.Kind == NeedKind.Template);
+        Assert.Equal(needs.All.Count, report.NeedsChecked);
+        Assert.True(report.SheetsRead >= 9);
+    }
+
+    [Fact]
+    public void A_mistake_of_each_kind_is_named_with_its_file_row_and_column()
+    {
+        GameStatics.Reset();
+        using var f = new CheckFixture();
+        f.Write("Settings/GameConfig.json", """{ "MaxLevel": 1, "BdLockMaxTme": 12 }""")
+            .Write("Sprites/Kit/ico_star.svg", Svg)
+            .Write("Sheets/stray.csv", "id\n1\n")
+            // The first prize's picture cell spans two lines, so later rows sit a line lower in the file.
+            .Sheet(SheetNames.Path(SheetNames.Lottery), "lottery.csv",
+                "奖品ID,奖品类型,数量,权重,图标路径\n1,钱,500,30,\"a\nb\"\n2,现金,5,20,c\n3,钻石,10,abc,d\n")
+            .Sheet(SheetNames.Path(SheetNames.DailyReward), "daily.csv", "天数,奖励类型,奖励数值,图标路径\n1,钱,100,i\n2,钻石,5,i\n4,钱,300,i\n")
+            .Sheet(SheetNames.Path(SheetNames.CardLevels), "card_levels.csv", "等级\n1\n2\n")
+            // Only the game's loader notices a row too short for its last, text, column.
+            .Sheet(SheetNames.Path(SheetNames.Achievements), "achievements.csv",
+                "id,组id,成就顺序,成就完成条件,成就完成条件参数,成就奖励类型,成就奖励数值,icon\n1,1,1,累积抽奖,3,钻石,5\n")
+            .Sheet(SheetNames.Upgrades(1), "upgrades_1.csv",
+                "升级组id,升级组,等级,此级得钱值,花费类型,花费数值(升级到此级)\ng1,machine,1,10,,\ng1,machine,2,20,现金,100\ng1,machine,4,40,钱,300\n")
+            .Sheet(SheetNames.Areas(1), "areas_1.csv",
+                "场景区域id,逻辑区域名,组id,数量,解锁内容,可服务顾客数量,解锁花费,解锁区域条件,解锁星级条件,基础使用时间,基础修理时间,基础打扫时间,基础装填娃娃时间,收益判定类型,ui顺序,显示顺序\n" +
+                "1,Reception,g1,1,1,2,0,0,0,5,5,5,5,Gold,1,1\n" +
+                "2,ArcadeArea,g9,2,0,1,500,7,0,5,5,5,5,Gold,2,2\n");
+        var needs = new ContentNeeds { Owner = "TestScreen" }
+            .Sprite("Kit/ico_star").Sprite("Kit/nothing")
+            .Text("txt_confirm_title").Text("txt_missing")
+            .Template("XolConfirmPopup").Template("_Popup/Nothing")
+            .Sound("_Sounds/click").Sound("_Sounds/nothing")
+            .AnimationState("XolConfirmPopup", "Open");
+
+        var report = ContentCheck.Run(new CheckOptions { DataDir = f.Dir, Needs = needs });
+
+        (string Where, string What)[] expected =
+        [
+            (f.PathOf("Sheets/lottery.csv") + ":4:2:", "'现金' is no word this column knows (钻石, 钱)"),
+            (f.PathOf("Sheets/lottery.csv") + ":5:4:", "权重: 'abc' is not a number"),
+            (f.PathOf("Sheets/daily.csv") + ":4:1:", "levels jump from 2 to 4; level 3 is missing"),
+            (f.PathOf("Sheets/card_levels.csv") + ":1:", "no column '数量'"),
+            (f.PathOf("Sheets/achievements.csv") + ":", "the game logs:"),
+            (f.PathOf("Sheets/upgrades_1.csv") + ":3:5:", "'现金' is no word this column knows (钱, 钻石"),
+            (f.PathOf("Sheets/upgrades_1.csv") + ":4:3:", "levels of 升级组id 'g1' jump from 2 to 4"),
+            (f.PathOf("Sheets/areas_1.csv") + ":3:3:", "组id: 'g9' names no upgrade group"),
+            (f.PathOf("Sheets/areas_1.csv") + ":3:8:", "解锁区域条件: '7' names no area"),
+            (f.PathOf("Sheets/stray.csv") + ":", "is not in index.csv"),
+            (f.PathOf("Sheets/index.csv") + ":", $"'{SheetNames.Path(SheetNames.Gashapon)}' does not ship"),
+            (f.PathOf("Settings/GameConfig.json") + ":", "'BdLockMaxTme' is no tuning field"),
+            (f.PathOf("Sprites/Kit/nothing.svg") + ":", "no picture 'Kit/nothing' (asked for by TestScreen)"),
+            (f.PathOf("Languages/language_en.txt") + ":", "no text for 'txt_missing'"),
+            ("TestScreen:", "no template '_Popup/Nothing'"),
+            ("TestScreen:", "no sound '_Sounds/nothing'"),
+            ("TestScreen:", "no animation state 'Open' under template 'XolConfirmPopup'"),
+        ];
+        var lines = report.Faults.Select(x => x.ToString()).ToList();
+        foreach (var (where, what) in expected)
+            Assert.True(lines.Exists(l => l.StartsWith(where + " ", StringComparison.Ordinal) && l.Contains(what, StringComparison.Ordinal)),
+                $"expected {where} {what}\nfound:\n{string.Join("\n", lines)}");
+        // Nothing else: the sound rows, present needs and the other required sheets' absence aside.
+        var unexpected = lines.Where(l => !expected.Any(e => l.StartsWith(e.Where + " ", StringComparison.Ordinal) && l.Contains(e.What, StringComparison.Ordinal))
+            && !l.Contains("does not ship", StringComparison.Ordinal));
+        Assert.Empty(unexpected);
+        Assert.Contains($"not shipped yet: {SheetNames.Tasks(1)}", report.Notes);
+    }
+}

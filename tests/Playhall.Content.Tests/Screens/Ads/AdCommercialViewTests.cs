@@ -1,0 +1,53 @@
+using System.Numerics;
+using Playhall.Content.Screens.Ads;
+using Playhall.Engine.Input;
+using Playhall.Engine.Scenes;
+using Playhall.Engine.Ui;
+using Playhall.Game.Tests;
+using XolFramework;
+
+namespace Playhall.Content.Tests.Screens.Ads;
+
+public class AdCommercialViewTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(540, 960)]
+    public void Only_a_press_on_the_skip_button_ends_the_commercial_early(int width, int height)
+    {
+        var game = TestGame.Fresh();
+        game.Runtime.Screen.Set(width, height);
+        UiSystem.Of(game.Runtime);
+        game.BootServices();
+        var view = AdCommercialView.Install(game.Runtime)!;
+        var results = new List<bool>();
+        XolEvents.rewardVideoResultEvent += (_, earned) => results.Add(earned);
+        game.Frames(2);
+        XolAdsManager.Instance!.EnableRv = true;
+        XolAdsManager.Instance.ShowRewardVideo(new AdsItemData("Offline_rv", 1));
+        game.Seconds(0.5);
+        Assert.True(view.IsShown);
+
+        // The middle of the film is not the skip button; its top-right corner area is.
+        Assert.False(view.HitsSkip(new Vector2(width / 2f, height / 2f)));
+        game.Runtime.Input.Enqueue(new InputEvent(InputKind.PointerDown, new Vector2(width / 2f, height / 2f)));
+        game.Seconds(0.5);
+        Assert.True(game.AdPlayer.IsPlaying);
+
+        var skip = SkipPixel(view, width, height);
+        Assert.True(view.HitsSkip(skip));
+        game.Runtime.Input.Enqueue(new InputEvent(InputKind.PointerDown, skip));
+        game.Seconds(3);
+        Assert.False(view.IsShown);
+        Assert.Equal([false], results);
+    }
+
+    /// <summary>The first point of the window's top-right quarter, scanned in rows, that the view takes as its skip button.</summary>
+    private static Vector2 SkipPixel(AdCommercialView view, int width, int height)
+    {
+        for (var y = 0; y < height / 4; y += 4)
+            for (var x = width - 1; x > width / 2; x -= 4)
+                if (view.HitsSkip(new Vector2(x, y))) return new Vector2(x - 12, y + 12);
+        throw new InvalidOperationException("no skip button in the top-right quarter");
+    }
+}

@@ -1,0 +1,83 @@
+using Playhall.Engine.Scenes;
+using Playhall.Game.Hud;
+using Playhall.Game.LuckDraws;
+using Playhall.Game.Progression;
+using XolFramework;
+
+namespace Playhall.Game.Tests.Core.Manager;
+
+public class RouterTests
+{
+    [Theory]
+    [InlineData("MapBtn", "_Popup/GameMapPopup", "Main_interface_level")]
+    [InlineData("MainScienBtn", "GameTaskPopup", null)]
+    [InlineData("BdListBtn", "_Popup/GameBuildingListPopup", null)]
+    [InlineData("CompetitionBtn", "_Popup/GameCompetitionPopup", null)]
+    [InlineData("DoubleProfitsBtn", "GameBenifitSpeedUpPopup", "Main_interface_double")]
+    [InlineData("MainBenifitSpeedUpBtn", "GameBenifitSpeedUpPopup", null)]
+    [InlineData("LotteryBtn", "Lottery/GameLotteryPopup", "Main_interface_lucky_draw")]
+    [InlineData("CardSystemBtn", "_CardSystem/GameCardSystemPopup", "Main_card")]
+    [InlineData("MiniGameBtn", "_CardSystem/GameCardSystemMiniGamePopup", "Main_Mini_game")]
+    [InlineData("EmployRoomBtn", "GameEmployedPopup", "Main_employees")]
+    [InlineData("WorkerListBtn", "GameEngineerListPopup", null)]
+    [InlineData("SettingBtn", "GameSettingPopup", null)]
+    public void A_hud_button_opens_its_dialog_even_over_another_and_reports_its_event(string button, string path, string? report)
+    {
+        var rig = PlayRig.Fresh().Play();
+        var opened = new List<string>();
+        rig.Runtime.Resources.RegisterTemplate(path, () =>
+        {
+            opened.Add(path);
+            var n = new Node(path);
+            n.AddComponent<XolPopupBase>();
+            return n;
+        });
+        XolDialogManager.Instance!.CreateNewDialog("Other");
+        rig.Events.Clear();
+
+        XolEvents.uiButtonClickEvent!(button);
+
+        Assert.Equal([path], opened);
+        Assert.Equal(report == null ? [] : [report], rig.EventNames);
+    }
+
+    [Fact]
+    public void Buttons_that_ask_another_part_raise_its_call_and_do_nothing_when_it_is_not_there()
+    {
+        var rig = PlayRig.Fresh().Play();
+        var calls = new List<string>();
+        foreach (var name in new[] { "StartCompetitionBtn", "GashaponBtn", "expandBtn" })
+            XolEvents.uiButtonClickEvent!(name);
+        Assert.Empty(calls);
+
+        GameCompetitionControl.GameCompetitionStartAc = () => calls.Add("competition");
+        GameGashaponManager.OpenGashaponPopupAc = () => calls.Add("gashapon");
+        GameExpandControl.GameExpandAc = () => calls.Add("expand");
+        foreach (var name in new[] { "StartCompetitionBtn", "GashaponBtn", "expandBtn" })
+            XolEvents.uiButtonClickEvent!(name);
+
+        Assert.Equal(["competition", "gashapon", "expand"], calls);
+        Assert.Contains("main_twist_eggs", rig.EventNames);
+    }
+
+    [Theory]
+    [InlineData("mapbtn")]
+    [InlineData("MAPBTN")]
+    [InlineData("BaseClosePop")]
+    public void Names_are_matched_exactly_and_others_are_left_alone(string button)
+    {
+        var rig = PlayRig.Fresh().Play();
+        var opened = 0;
+        rig.Runtime.Resources.RegisterTemplate("_Popup/GameMapPopup", () =>
+        {
+            opened++;
+            return new Node("Map");
+        });
+        rig.Events.Clear();
+
+        XolEvents.uiButtonClickEvent!(button);
+
+        Assert.Equal(0, opened);
+        Assert.Empty(rig.Events);
+    }
+}
