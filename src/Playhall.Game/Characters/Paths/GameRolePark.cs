@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playhall.Engine.Navigation;
 using Playhall.Engine.Scenes;
+using Playhall.Game.Core;
 
 namespace Playhall.Game.Characters;
 
@@ -11,9 +12,6 @@ namespace Playhall.Game.Characters;
 /// </summary>
 public static class GameRolePark
 {
-    // A little beyond the screen's edge still counts as in view, so that nobody pops in.
-    private const float ViewMargin = 0.025f;
-
     public static GamePathNode[] AllNodes = [];
 
     public static Node? EnvironmentRoot;
@@ -31,10 +29,6 @@ public static class GameRolePark
     /// <summary>The first node of a key, or null.</summary>
     public static GamePathNode? FirstNode(string pKey) => Array.Find(AllNodes, n => n.Key == pKey);
 
-    /// <summary>True when the park camera shows the point; true without a camera, as in a run with no window.</summary>
-    public static bool IsInCamView(Vector3 pPos)
-    {
-        var rt = Runtime.Current;
-        return rt.Cameras.Main is not { } cam || cam.Sees(pPos, rt.Screen, ViewMargin);
-    }
+    /// <summary>True when the park camera shows the point; true without a game manager, as in a park run on its own.</summary>
+    public static bool IsInCamView(Vector3 pPos) => GameManager.Instance?.IsInCamView(pPos) ?? true;
 }
