@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Playhall.Engine.Storage;
+using Playhall.Game.Characters;
 using Playhall.Game.Core;
 using Playhall.Game.Framework;
 using Playhall.Game.Hud;
@@ -80,5 +81,6 @@ public static class GameStatics
         PlatformServices.Ads = new LocalAdPlayer();
         PlatformServices.Analytics = new AnalyticsJournal(new DiscardedAnalytics());
         PlatformServices.Files = new MemoryFileStore();
+        GameEmployeeControl.Instance = new();
     }
 }
