@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playhall.Engine.Navigation;
 using Playhall.Engine.Physics;
+using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
 using Playhall.Game.Buildings;
 using Playhall.Game.Characters;
@@ -127,7 +128,9 @@ public sealed class WalkPark
         Rt.Resources.RegisterTemplate(path, () =>
         {
             var root = new Node(path);
-            root.AddChild(new Node("Hips"));
+            var hips = new Node("Hips");
+            hips.AddComponent<MeshRenderer>();
+            root.AddChild(hips);
             root.AddChild(new Node(GameRoleAcCustomer.SkeletonName));
             return root;
         });
