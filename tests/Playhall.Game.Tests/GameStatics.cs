@@ -63,6 +63,9 @@ public static class GameStatics
         typeof(Playhall.Game.Buildings.GameBdControl),
         typeof(Playhall.Game.Buildings.GameBdArea),
         typeof(Playhall.Game.Buildings.GameUpgradeInfoTip),
+        typeof(Playhall.Game.Hud.GameUiControl),
+        typeof(Playhall.Game.Hud.HudHooks),
+        typeof(Playhall.Game.Hud.ComEmojiBar),
     ];
 
     private static readonly List<(FieldInfo Field, object? Value)> s_Start = [];
