@@ -66,6 +66,9 @@ public static class GameStatics
         typeof(Playhall.Game.Hud.GameUiControl),
         typeof(Playhall.Game.Hud.HudHooks),
         typeof(Playhall.Game.Hud.ComEmojiBar),
+        typeof(GameRoleControl),
+        typeof(GameRolePark),
+        typeof(GameEmployeeControl),
     ];
 
     private static readonly List<(FieldInfo Field, object? Value)> s_Start = [];
