@@ -2,6 +2,7 @@ using System.Numerics;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Tweens;
 using Playhall.Engine.Ui;
+using Playhall.Game.Characters;
 using XolFramework;
 
 namespace Playhall.Game.Hud;
@@ -10,7 +11,7 @@ namespace Playhall.Game.Hud;
 /// The emoji or speech bubble over a character: it pops in, holds, shrinks and frees itself. A
 /// tap on a bubble whose row has lines opens the character's dialog with one of them.
 /// </summary>
-public sealed class ComEmojiBar : Component
+public sealed class ComEmojiBar : Component, IRoleBubble
 {
     public const string TemplatePath = "ComEmojiBar";
 

@@ -4,6 +4,7 @@ using Playhall.Engine.Geometry;
 using Playhall.Engine.Routines;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
+using Playhall.Game.Characters;
 using XolFramework;
 
 namespace Playhall.Game.Hud;
@@ -13,7 +14,7 @@ namespace Playhall.Game.Hud;
 /// an area being built, a building waiting for a worker, a customer who needs help or is smoking,
 /// or a plain circle. Taps on a work bar hurry the worker; taps on an incident bar fill its help.
 /// </summary>
-public sealed partial class ComProgressBar : Component
+public sealed partial class ComProgressBar : Component, IRoleBar
 {
     public const string TemplatePath = "ComProgressBar";
 

@@ -10,7 +10,7 @@ namespace Playhall.Game.Hud;
 /// The lucky pickup a worker carries until the player taps it: a coin pays 1000 Gold, a gem 10
 /// Gem, each with icons flying to the bar and the amount rising where it was.
 /// </summary>
-public sealed class ComRewardBar : Component
+public sealed class ComRewardBar : Component, IRolePickup
 {
     public const string TemplatePath = "ComRewardBar";
     public const float CoinAmount = 1000f;
