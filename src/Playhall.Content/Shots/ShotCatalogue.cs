@@ -52,5 +52,6 @@ public static class ShotCatalogue
         s_Shots.Add(new Shot("welcome", c => Demo.DemoScene.Build(c.Runtime), SettleSeconds: 2.5));
         s_Shots.AddRange(Screens.Framework.FrameworkShots.All);
         s_Shots.AddRange(Screens.Start.StartShots.All);
+        s_Shots.AddRange(Buildings.BuildingShots.All);
     }
 }
