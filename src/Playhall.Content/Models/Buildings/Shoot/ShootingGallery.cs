@@ -70,12 +70,13 @@ public static class ShootingGallery
         yield return Block(Width + 0.5f, 1.6f, 0.8f, Tiers.Accent(l), 0, 0, CounterZ, bevel: 0.16f);
         yield return Block(Width + 0.7f, 0.2f, 1.0f, coat, 0, 1.6f, CounterZ, bevel: 0.06f);
         yield return Post(0.08f, 0.5f, Palette.Steel, 0, 1.8f, CounterZ + 0.1f, sides: 5);
-        // A striped awning sloping down towards the player.
+        // A short striped awning over the counter, sloping down towards the player; the back
+        // stays open so the park camera sees the targets.
         for (var i = 0; i < 6; i++)
         {
             var c = i % 2 == 0 ? Palette.Red : Palette.Paper;
             var w = (Width + 0.9f) / 6;
-            yield return Shapes.Wedge(new Vector3(w, 0.7f, 3.8f), 0.03f).Colored(c).Moved(-(Width + 0.9f) / 2 + w * (i + 0.5f), 3.6f, 0.2f).Turned(0, 180, 0);
+            yield return Shapes.Wedge(new Vector3(w, 0.6f, 1.6f), 0.03f).Colored(c).Turned(0, 180, 0).Moved(-(Width + 0.9f) / 2 + w * (i + 0.5f), 3.6f, CounterZ + 0.4f);
         }
         if (stage >= 3)
         {
