@@ -22,6 +22,10 @@ public sealed class GameQueControl : Component
     /// </summary>
     public List<GameRoleAcBase?> InQueAcList = [];
 
+    /// <summary>The exchange machine the queue belongs to and its area; the machine sets them when it binds.</summary>
+    public GameBdArea? TargetBdArea;
+    public GameBdTag? TargetBdTag;
+
     public BdArea? SelfArea;
     public BdInfo? SelfInfo;
     public BdGld? SelfGld;
