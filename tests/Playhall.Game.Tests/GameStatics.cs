@@ -62,6 +62,9 @@ public static class GameStatics
         typeof(Playhall.Game.Buildings.GameBdControl),
         typeof(Playhall.Game.Buildings.GameBdArea),
         typeof(Playhall.Game.Buildings.GameUpgradeInfoTip),
+        typeof(Playhall.Game.Buildings.GameBdTag),
+        typeof(Playhall.Game.Characters.GameRoleControl),
+        typeof(Playhall.Game.Characters.GameRolePark),
     ];
 
     private static readonly List<(FieldInfo Field, object? Value)> s_Start = [];
