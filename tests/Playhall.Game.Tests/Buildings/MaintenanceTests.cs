@@ -129,6 +129,8 @@ public class MaintenanceTests
         Assert.InRange(cabinet.BrokeProgress, 0f, 50f);
 
         var worn = (cabinet.BrokeProgress, cabinet.CleanProgress);
+        // No crowd arrives meanwhile: five minutes of it would only slow the test.
+        Playhall.Game.Core.GameData.FtueIndex = 10;
         park.Runtime.RunSeconds(290);
         for (var i = 0; i < 20; i++) cabinet.ProcessEndServe();
         Assert.Equal(worn, (cabinet.BrokeProgress, cabinet.CleanProgress));
