@@ -98,11 +98,11 @@ internal sealed class LiveParkFixture
 
     public GameBdTag Tag(string id) => Registry.ModelDic[id];
 
-    /// <summary>The chapter start as the park scene runs it, with the opening done.</summary>
-    public LiveParkFixture Start()
+    /// <summary>The chapter start as the park scene runs it, with the opening done; a step of 10 or less sends no regular customers.</summary>
+    public LiveParkFixture Start(int ftueIndex = 9999)
     {
         GameData.CurFtueStep = 1;
-        GameData.FtueIndex = 9999;
+        GameData.FtueIndex = ftueIndex;
         Registry.Init(1);
         Crowd.Init(1);
         GameRolePark.Collect(Environment, null);
