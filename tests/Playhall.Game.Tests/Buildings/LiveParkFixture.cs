@@ -108,6 +108,8 @@ internal sealed class LiveParkFixture
         GameRolePark.Collect(Environment, null);
         XolEvents.BdInitAc?.Invoke();
         Runtime.Tick();
+        // The park's own staff offers itself as it starts; these tests hand jobs to stand-ins.
+        GameBdControl.Staff = Staff;
         return this;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playhall.Engine.Scenes;
+using Playhall.Game.Buildings;
 
 namespace Playhall.Game.Characters;
 
@@ -8,7 +9,7 @@ namespace Playhall.Game.Characters;
 /// exit points, areas and serve slots. Code finds it by <see cref="Key"/>. Its points are given
 /// relative to its object and read in world coordinates.
 /// </summary>
-public sealed class GamePathNode : Component
+public sealed class GamePathNode : Component, IBdPathNode
 {
     public string Key = "";
 

@@ -22,10 +22,9 @@ public sealed class GameQueControl : Component
     /// </summary>
     public List<GameRoleAcBase?> InQueAcList = [];
 
-    /// <summary>The exchange machine the queue belongs to and its area; the machine sets them when it binds.</summary>
+    /// <summary>The exchange machine the queue belongs to, with its records; set when the machine binds itself.</summary>
     public GameBdArea? TargetBdArea;
     public GameBdTag? TargetBdTag;
-
     public BdArea? SelfArea;
     public BdInfo? SelfInfo;
     public BdGld? SelfGld;

@@ -1,3 +1,4 @@
+using Playhall.Game.Buildings;
 using Playhall.Game.Core;
 using Playhall.Game.Park;
 
@@ -50,4 +51,10 @@ public sealed partial class GameRoleControl
         if (pSkill == EmployeeSkill.Security && !Prefs.HasKey(nameof(FtueType.SmokeFtue))) return null;
         return m_Candidates[Runtime.Rng.Range(0, m_Candidates.Count)];
     }
+
+    IEnumerable<IBdWorker> IBdStaff.AllExistWorkers => AllExistWorkers.OfType<IBdWorker>();
+
+    IBdWorker? IBdStaff.GetFreeWorker() => GetFreeWorker() as IBdWorker;
+
+    IBdWorker? IBdStaff.GetFreeSpecialWorker(EmployeeSkill pSkill) => GetFreeSpecialWorker(pSkill) as IBdWorker;
 }

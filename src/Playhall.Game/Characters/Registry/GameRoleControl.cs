@@ -1,5 +1,6 @@
 using Playhall.Engine.Physics;
 using Playhall.Engine.Scenes;
+using Playhall.Game.Buildings;
 using XolFramework;
 using Scenes = Playhall.Engine.Scenes;
 
@@ -12,7 +13,7 @@ namespace Playhall.Game.Characters;
 /// chapter ends. Customers are spawned and ticked by the signboard, which keeps them in
 /// <see cref="AllExistCustomers"/>.
 /// </summary>
-public sealed partial class GameRoleControl : Component
+public sealed partial class GameRoleControl : Component, IBdStaff
 {
     /// <summary>Characters move by one tick's time behind this gate, so a faster loop cannot speed them up.</summary>
     public const float TickGate = 0.01f;
@@ -44,6 +45,7 @@ public sealed partial class GameRoleControl : Component
         }
         Instance = this;
         AllExistWorkers = [];
+        GameBdControl.Staff = this;
     }
 
     protected override void OnStarted()
@@ -58,6 +60,7 @@ public sealed partial class GameRoleControl : Component
         XolEvents.EmployeeBehaviourAc -= GameWorkStateChange;
         ListenForHires(false);
         Instance = null;
+        if (GameBdControl.Staff == this) GameBdControl.Staff = null;
     }
 
     /// <summary>Sets the chapter's park up: the three roots at the origin and the workers of the taken seats.</summary>

@@ -41,6 +41,12 @@ public abstract partial class GameRoleAcBase : Component
     public Vector3 GenerateStartPoint;
     public Vector3 GenerateEndPoint;
 
+    /// <summary>The area a customer is heading for or playing in.</summary>
+    public GameBdArea? TargetArea;
+
+    /// <summary>The building a worker is sent to, or whose serve slot a customer uses.</summary>
+    public GameBdTag? TargetBdTag;
+
     public BdServeSlot? TargetBdSlot;
 
     /// <summary>Owned, and reused for every walk.</summary>
@@ -138,6 +144,13 @@ public abstract partial class GameRoleAcBase : Component
         if (pType != RoleType.Star) return;
         SelfAnim?.SetInt("MoveType", 3);
         WalkSpeed = 7f;
+    }
+
+    /// <summary>Sends the character to a building: a worker to a job, the visitor to its spot.</summary>
+    public virtual void SetRoleState(GameBdTag? pTag, RoleState pState)
+    {
+        TargetBdTag = pTag;
+        SetState(pState);
     }
 
     /// <summary>The shared part of every tick: widgets follow the character, and the shadow follows the view.</summary>

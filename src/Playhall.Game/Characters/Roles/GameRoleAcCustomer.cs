@@ -1,4 +1,4 @@
-using Playhall.Engine.Scenes;
+using Playhall.Game.Buildings;
 
 namespace Playhall.Game.Characters;
 
@@ -6,8 +6,12 @@ namespace Playhall.Game.Characters;
 /// A customer, or a free walker that only strolls. Its visit (queue, play, reactions, leaving) is
 /// built on this class.
 /// </summary>
-public partial class GameRoleAcCustomer : GameRoleAcBase
+public partial class GameRoleAcCustomer : GameRoleAcBase, IBdIssueRole
 {
+    EmployeeSkill IBdIssueRole.NeedEmployeeSkill => NeedEmployeeSkill;
+
+    GameBdTag? IBdIssueRole.TargetBdTag => TargetBdTag;
+
     /// <summary>The skeleton root of a rigged character model.</summary>
     public const string SkeletonName = "Bip001";
 
