@@ -54,6 +54,9 @@ public sealed partial class GameManager : Component, IBackEventLister
     /// <summary>The interface's input; tutorials and the chapter map switch it off during camera moves.</summary>
     public EventSystem? CurEventSystem;
 
+    /// <summary>The full-screen mask that keeps touches away from the park while a tutorial talks; set by the scene.</summary>
+    public GameOperationControl? OperationControl;
+
     /// <summary>The chapter being played or loaded.</summary>
     public int CurPlayLevel = 1;
 

@@ -7,7 +7,7 @@ namespace Playhall.Game.Park;
 
 /// <summary>
 /// The park's drag and zoom: a press that the interface did not take drags the camera rig over
-/// the ground, and the wheel pinches. It sits after the interface in the input order, so a press
+/// the ground, a press that hardly moved taps it, and the wheel pinches. It sits after the interface in the input order, so a press
 /// that begins on a button never moves the park.
 /// </summary>
 public sealed class GameCameraGesture : Component, IInputHandler
@@ -19,6 +19,7 @@ public sealed class GameCameraGesture : Component, IInputHandler
     public float PinchHold = 0.1f;
 
     private bool m_Dragging;
+    private Vector2 m_Start;
     private Vector2 m_Last;
 
     protected override void OnStarted() => Runtime.Input.AddHandler(this, InputPriority);
@@ -32,13 +33,17 @@ public sealed class GameCameraGesture : Component, IInputHandler
         {
             case InputKind.PointerDown:
                 m_Dragging = true;
-                m_Last = e.Position;
+                m_Start = m_Last = e.Position;
                 return false;
             case InputKind.PointerMove when m_Dragging:
                 Drag(park, e.Position - m_Last);
                 m_Last = e.Position;
                 return false;
             case InputKind.PointerUp:
+                // Only a press the park itself saw can tap it.
+                if (m_Dragging) park.ProcessTap(new GameFinger(m_Start, e.Position));
+                m_Dragging = false;
+                return false;
             case InputKind.FocusLost:
                 m_Dragging = false;
                 return false;

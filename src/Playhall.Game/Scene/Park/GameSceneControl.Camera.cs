@@ -135,7 +135,6 @@ public sealed partial class GameSceneControl
             if (size < CamPinchLimit.X) SpringTo(size, CamPinchLimit.X, dt);
             else if (size > CamPinchLimit.Y) SpringTo(size, CamPinchLimit.Y, dt);
         }
-        if (m_IsPinched > 0) m_IsPinched -= dt;
     }
 
     private void StepMove(Node pRig, float pDelta)

@@ -53,12 +53,19 @@ internal sealed class PlayRig
             });
         }
         if (tutorialDone) Prefs.SetInt("CurFtueStep", 1);
+        // A new save plays the opening, which holds the park for as long as these tests look.
+        else GameSceneControl.OpeningFtue = _ => Hold();
         game.BootServices();
     }
 
     public TestGame Game { get; }
 
     public Runtime Runtime => Game.Runtime;
+
+    private static IEnumerator<object?> Hold()
+    {
+        while (true) yield return null;
+    }
 
     public GameManager Manager => GameManager.Instance!;
 
