@@ -4,6 +4,7 @@ using Playhall.Content.Parks;
 using Playhall.Engine.Geometry;
 using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
+using Playhall.Game.Characters;
 using Playhall.Game.Core;
 
 namespace Playhall.Content.Scenes;
@@ -11,7 +12,8 @@ namespace Playhall.Content.Scenes;
 /// <summary>
 /// Build number 1: the scene the chapters load on top of. The game manager comes first, so it
 /// starts before anything else here; then the camera rig, the root the park's characters live
-/// under, and the canvases.
+/// under, the registry of the park's people (it outlives the chapters and empties with each), and
+/// the canvases.
 /// </summary>
 public static class BasePlayScene
 {
@@ -35,6 +37,7 @@ public static class BasePlayScene
         scene.Add(manager);
         scene.Add(rig);
         scene.Add(environment);
+        scene.Add(new Node("GameRoleControl")).AddComponent<GameRoleControl>();
         scene.Add(Kit.Kit.DialogRoot());
         // The welcome card greets the player over the park until the HUD takes its place.
         DemoDialog.Build(runtime, scene);

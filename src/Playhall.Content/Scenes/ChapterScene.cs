@@ -1,6 +1,7 @@
 using Playhall.Content.Parks;
 using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
+using Playhall.Game.Buildings;
 using Playhall.Game.Core;
 using Playhall.Game.Park;
 using XolFramework;
@@ -8,8 +9,9 @@ using XolFramework;
 namespace Playhall.Content.Scenes;
 
 /// <summary>
-/// A chapter's park, loaded on top of the base play scene: its ground, its light, the park scene
-/// controller and the drag and zoom of the camera.
+/// A chapter's park, loaded on top of the base play scene: its ground, its light, the building
+/// registry, the environment its people walk by and on, the park scene controller and the drag,
+/// zoom and tap of the camera.
 /// </summary>
 public static class ChapterScene
 {
@@ -28,11 +30,20 @@ public static class ChapterScene
         var look = ParkLook.ForChapter(chapter);
         var light = new Node("Light");
         look.Light(light.AddComponent<Lighting>());
+        var plan = ParkPlan.ForChapter(chapter);
+        var buildings = new Node("GameBdControl");
+        buildings.AddComponent<GameBdControl>();
+        var environment = ParkWalkway.Environment(plan);
         var control = new Node("GameSceneControl");
-        control.AddComponent<GameSceneControl>();
+        var park = control.AddComponent<GameSceneControl>();
+        park.EnvironmentRoot = environment;
+        park.Ground = ParkWalkway.Ground(plan);
         control.AddComponent<GameCameraGesture>();
         scene.Add(light);
         scene.Add(ParkGround.Build(look));
+        // The registry comes before the park it registers, and the controller after both.
+        scene.Add(buildings);
+        scene.Add(environment);
         scene.Add(control);
         // The sky behind the park takes the chapter's colour.
         if (GameManager.Instance?.MainCam is { } camera) camera.Background = look.Sky;
