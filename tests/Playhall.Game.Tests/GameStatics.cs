@@ -70,6 +70,9 @@ public static class GameStatics
         typeof(GameRoleControl),
         typeof(GameRolePark),
         typeof(GameEmployeeControl),
+        typeof(GameRoleAcCustomer),
+        typeof(CustomerBonuses),
+        typeof(GameTaskControl),
     ];
 
     private static readonly List<(FieldInfo Field, object? Value)> s_Start = [];
@@ -92,5 +95,7 @@ public static class GameStatics
         PlatformServices.Analytics = new AnalyticsJournal(new DiscardedAnalytics());
         PlatformServices.Files = new MemoryFileStore();
         GameEmployeeControl.Instance = new();
+        GameRoleAcCustomer.DanceAnimList = [];
+        CustomerBonuses.Reset();
     }
 }

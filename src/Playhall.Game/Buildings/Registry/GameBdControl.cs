@@ -36,6 +36,9 @@ public sealed partial class GameBdControl : Component
     /// <summary>Game time of the next job hand-out.</summary>
     public float IssueBdCheckTime;
 
+    /// <summary>The park's reception queues, in scene order; the park scene sets them when a chapter starts.</summary>
+    public Playhall.Game.Characters.GameQueControl[] QueControlArray = [];
+
     /// <summary>Buildings waiting for a repair, a cleaning or a refill, oldest first.</summary>
     public List<GameBdTag> IssueBdTags = [];
 

@@ -32,6 +32,7 @@ public sealed partial class GameSceneControl : Component
         // Every currency bar reads the new chapter's amounts before anything pays into them.
         XolEvents.CurrencyForceInitAc?.Invoke();
         XolEvents.BdInitAc?.Invoke();
+        SeedIncidentTimers();
         ResetCamera();
         m_Inited = true;
     }
