@@ -69,6 +69,7 @@ public static class GameStatics
         typeof(GameRoleControl),
         typeof(GameRolePark),
         typeof(GameEmployeeControl),
+        typeof(Playhall.Game.Buildings.GameBdTag),
     ];
 
     private static readonly List<(FieldInfo Field, object? Value)> s_Start = [];
