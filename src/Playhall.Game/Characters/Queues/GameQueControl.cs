@@ -22,16 +22,9 @@ public sealed class GameQueControl : Component
     /// </summary>
     public List<GameRoleAcBase?> InQueAcList = [];
 
-<<<<<<< HEAD
     /// <summary>The exchange machine the queue belongs to, with its records; set when the machine binds itself.</summary>
     public GameBdArea? TargetBdArea;
     public GameBdTag? TargetBdTag;
-=======
-    /// <summary>The exchange machine the queue belongs to and its area; the machine sets them when it binds.</summary>
-    public GameBdArea? TargetBdArea;
-    public GameBdTag? TargetBdTag;
-
->>>>>>> live
     public BdArea? SelfArea;
     public BdInfo? SelfInfo;
     public BdGld? SelfGld;
