@@ -69,6 +69,7 @@ public static class GameStatics
         typeof(GameRoleControl),
         typeof(GameRolePark),
         typeof(GameEmployeeControl),
+        typeof(GameRoleAcBigBrother),
         typeof(Playhall.Game.Buildings.GameBdTag),
     ];
 
