@@ -16,7 +16,7 @@ namespace Playhall.Game.Tests.Characters.Workers;
 /// <summary>
 /// A small open park with staff: an arcade of two cabinets, a claw machine, and a staff room whose
 /// level-1 furniture takes 3 s off a repair and 2 s off a cleaning (repairs 12 s, cleanings 8 s,
-/// refills 12 s). Two staff seats stand in the staff room at x = -20, their chairs 3 units behind
+/// refills 12 s). Three staff seats stand in the staff room near x = -20, their chairs 3 units behind
 /// their door. The HUD is there, so workers borrow real bars. The employee table has three
 /// chapter-1 rows (the second and third with the skills a test gives) and two of chapter 2.
 /// </summary>
@@ -89,7 +89,7 @@ internal sealed class WorkerPark
         AddArea(park, "2", new Vector3(20, 0, 0), ("102", 0), ("102", 1));
         AddArea(park, "3", new Vector3(40, 0, 0), ("202", 0));
         AddArea(park, "7", new Vector3(-20, 0, 0), ("601", 0));
-        for (var i = 0; i < 2; i++) SeatNodes.Add(Seat(i));
+        for (var i = 0; i < 3; i++) SeatNodes.Add(Seat(i));
         var room = new Node("StaffRoomTrigger") { LocalPosition = new Vector3(-20, 0, 0) };
         var box = room.AddComponent<BoxCollider>();
         box.IsTrigger = true;
