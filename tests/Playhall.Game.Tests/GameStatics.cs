@@ -73,6 +73,7 @@ public static class GameStatics
         typeof(GameRoleAcCustomer),
         typeof(CustomerBonuses),
         typeof(GameTaskControl),
+        typeof(GameRoleAcBigBrother),
     ];
 
     private static readonly List<(FieldInfo Field, object? Value)> s_Start = [];

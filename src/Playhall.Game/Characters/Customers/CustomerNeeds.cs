@@ -12,6 +12,6 @@ public sealed class CustomerNeeds : IDeclareContentNeeds
     public void Declare(ContentNeeds needs) =>
         needs.Template(GameRoleAcCustomer.SmokeEffectPath)
             .Template(GameRoleAcCustomer.KartEffectPath)
-            .Sprite("_emoji/emj_06")
+            .Sprite("_emoji/em_wait")
             .Text("txt_ng_dialog_2007");
 }

@@ -118,7 +118,7 @@ public partial class GameRoleAcCustomer
         {
             SelfEmojiBar?.ForceEndUse();
             SelfEmojiBar = null;
-            SetEmojiBar(GameUiControl.Instance?.GetEmojiBar("_emoji/emj_06", GameLocalization.Get("txt_ng_dialog_2007")));
+            SetEmojiBar(GameUiControl.Instance?.GetEmojiBar("_emoji/em_wait", GameLocalization.Get("txt_ng_dialog_2007")));
         }
     }
 
