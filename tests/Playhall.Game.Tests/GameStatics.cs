@@ -59,6 +59,9 @@ public static class GameStatics
         typeof(GameCompetitionControl),
         typeof(GameGashaponManager),
         typeof(GameExpandControl),
+        typeof(Playhall.Game.Buildings.GameBdControl),
+        typeof(Playhall.Game.Buildings.GameBdArea),
+        typeof(Playhall.Game.Buildings.GameUpgradeInfoTip),
     ];
 
     private static readonly List<(FieldInfo Field, object? Value)> s_Start = [];

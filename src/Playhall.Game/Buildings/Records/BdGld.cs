@@ -14,5 +14,8 @@ public sealed class BdGld
     /// The row of a saved level. A level above the table (a save from a longer table) reads as the
     /// top level, and the save is left as it is; null when the table has no such row.
     /// </summary>
-    public BdLv? GetLvData(int pLv) => BdLvDic.GetValueOrDefault(Math.Clamp(pLv, 0, Math.Max(0, MaxLv)));
+    public BdLv? GetLvData(int pLv) => BdLvDic.GetValueOrDefault(ReadLv(pLv));
+
+    /// <summary>A saved level as this table reads it: never below 0 nor above the top level.</summary>
+    public int ReadLv(int pLv) => Math.Clamp(pLv, 0, Math.Max(0, MaxLv));
 }

@@ -4,17 +4,26 @@ using Playhall.Game.Core;
 namespace Playhall.Game.Buildings;
 
 /// <summary>One area of a chapter: its group, its buildings, its configured properties and its saved state.</summary>
-public sealed class BdArea
+public sealed partial class BdArea
 {
     public int Chapter;
+
+    /// <summary>The area's kind: "Reception", "PowerRoom", "DollArea" and so on.</summary>
     public string AreaGroup = "";
+
     public string AreaId = "";
-    public int ShowOrderIndex;
+
+    /// <summary>In sheet order: rows top to bottom, each row's buildings by their order.</summary>
+    public List<BdInfo> BdInfos = [];
 
     /// <summary>"Gold" is the unlock price; also "UseTime", "FixTime", "CleanTime", "FillTime", "LockAreaKey", "LockStarLvKey".</summary>
     public Dictionary<string, float> PropertyDic = [];
 
-    public List<BdInfo> BdInfos = [];
+    /// <summary>How far an unlock has gone in this run; never saved.</summary>
+    public BdLock LockState = BdLock.NotUnlock;
+
+    /// <summary>Position on the statistics page.</summary>
+    public int ShowOrderIndex;
 
     /// <summary>0 or less while the area is still a building site.</summary>
     public int Lv
@@ -23,9 +32,11 @@ public sealed class BdArea
         set => Prefs.SetInt($"AreaLv_{Chapter}_{AreaId}", value);
     }
 
+    public bool IsBuilt => Lv >= 1;
+
     public string UnlockTimeKey() => $"AreaTime_{Chapter}_{AreaId}";
 
-    /// <summary>The moment the area was unlocked; the current moment while none is stored.</summary>
+    /// <summary>When a timed unlock may complete; the current moment while none is stored.</summary>
     public DateTime UnlockTime
     {
         get => Moments.Parse(Prefs.GetString(UnlockTimeKey(), "")) ?? Runtime.Current.Clock.Now;

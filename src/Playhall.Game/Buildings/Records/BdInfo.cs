@@ -1,0 +1,57 @@
+using Playhall.Game.Core;
+
+namespace Playhall.Game.Buildings;
+
+/// <summary>One building of an area, as the chapter tables describe it, with its saved level.</summary>
+public sealed class BdInfo
+{
+    public const string Decoration = "Decoration";
+
+    public string UniqueId = "";
+    public int UiIndex;
+    public int Chapter;
+    public string AreaId = "";
+
+    /// <summary>The upgrade group; "401" is the reception signboard, "301" an exchange machine.</summary>
+    public string BdGldId = "";
+
+    /// <summary>Position among the buildings of its row; rows that share it and the income kind serve as one.</summary>
+    public int Order;
+
+    public List<BdServeSlot> BdSlots = [];
+
+    /// <summary>"Decoration" pays into every serve of its area.</summary>
+    public string BenifitType = "";
+
+    /// <summary>Chosen on the building panel; not saved.</summary>
+    public bool IsSelect;
+
+    /// <summary>The level the building gets when its area opens: 0 or 1.</summary>
+    public int DefalutLv;
+
+    public void InitUniqueId() => UniqueId = $"{AreaId}_{BdGldId}_{Order}";
+
+    public string LvKey => $"BdLv_{Chapter}_{AreaId}_{BdGldId}_{Order}";
+
+    /// <summary>0 while not built. Read and written straight through, so every holder sees the same level.</summary>
+    public int Lv
+    {
+        get => Prefs.GetInt(LvKey, 0);
+        set => Prefs.SetInt(LvKey, value);
+    }
+
+    public bool IsBuilt => Lv >= 1;
+
+    public bool IsDecoration => BenifitType == Decoration;
+
+    /// <summary>The level the texts and pictures name: an unbuilt building is shown at level 1, a saved level beyond the table at the top one.</summary>
+    public int ShownLv => Math.Max(1, GameBdControl.GetBdGld(this)?.ReadLv(Lv) ?? Lv);
+
+    public string GetNameKey() => $"txt_name_bd_{Chapter}_{BdGldId}_{ShownLv}";
+
+    public string GetDesKey() => $"txt_des_bd_{Chapter}_{BdGldId}_{ShownLv}";
+
+    public string GetIcon() => $"_building/ico_bd_{BdGldId}";
+
+    public override string ToString() => UniqueId;
+}
