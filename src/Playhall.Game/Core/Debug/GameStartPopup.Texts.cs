@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Playhall.Engine.Scenes;
+using Playhall.Game.Framework;
 using XolFramework;
 
 namespace Playhall.Game.Core;

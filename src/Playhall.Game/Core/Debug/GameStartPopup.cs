@@ -1,5 +1,6 @@
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
+using Playhall.Game.Framework;
 using Playhall.Game.Park;
 using XolFramework;
 
