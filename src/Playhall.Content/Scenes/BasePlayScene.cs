@@ -36,6 +36,8 @@ public static class BasePlayScene
         scene.Add(rig);
         scene.Add(environment);
         scene.Add(Kit.Kit.DialogRoot());
+        // Until the HUD holds it, the developer tools button stands on a canvas of its own.
+        scene.Add(Screens.Debug.DebugCorner.Canvas());
         // The welcome card greets the player over the park until the HUD takes its place.
         DemoDialog.Build(runtime, scene);
     }

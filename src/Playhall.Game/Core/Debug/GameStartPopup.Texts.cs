@@ -15,6 +15,9 @@ public sealed partial class GameStartPopup
     /// <summary>The panel's fixed labels are looked up by their own words, so every language can name them.</summary>
     private static string Label(string pWords) => GameLocalization.Get(pWords);
 
+    /// <summary>A label before its value; the language tables trim the space a label ends in.</summary>
+    private static string Lead(string pWords) => Label(pWords) + " ";
+
     private static string Total(double pAmount) =>
         string.Format(CultureInfo.InvariantCulture, "{0} \n {1}", XolKeys.GetStringStr(pAmount), pAmount.ToString("0.##", CultureInfo.InvariantCulture));
 
@@ -33,10 +36,10 @@ public sealed partial class GameStartPopup
         var earnedGold = XolKeys.GetCurrency(XolKeys.GetAllEarnCurrencyKey(XolKeys.GoldKey));
         var earnedGems = XolKeys.GetCurrency(XolKeys.GetAllEarnCurrencyKey(XolKeys.GemKey));
         AddSumText.Value = new StringBuilder()
-            .Append(Label(pFirstLabel)).Append(XolKeys.GetStringStr(coins))
-            .Append('\n').Append(Label("作弊增加钻石:")).Append(XolKeys.GetStringStr(gems))
-            .Append("\n\n").Append(Label("游戏增加的金币：")).Append(XolKeys.GetStringStr(earnedGold - coins))
-            .Append('\n').Append(Label("游戏增加的钻石：")).Append(XolKeys.GetStringStr(earnedGems - gems))
+            .Append(Lead(pFirstLabel)).Append(XolKeys.GetStringStr(coins))
+            .Append('\n').Append(Lead("作弊增加钻石:")).Append(XolKeys.GetStringStr(gems))
+            .Append("\n\n").Append(Lead("游戏增加的金币：")).Append(XolKeys.GetStringStr(earnedGold - coins))
+            .Append('\n').Append(Lead("游戏增加的钻石：")).Append(XolKeys.GetStringStr(earnedGems - gems))
             .ToString();
     }
 
@@ -53,8 +56,8 @@ public sealed partial class GameStartPopup
         var first = Moments.Parse(Prefs.GetString("FirstOpenTime", ""));
         var since = first is { } f && f > DateTime.MinValue ? TimeSpan.FromSeconds(Math.Max(0, Math.Floor((Time.UtcNow - f.ToUniversalTime()).TotalSeconds))) : TimeSpan.Zero;
         GameTimeText.Value =
-            string.Format(CultureInfo.InvariantCulture, "RV:{0} \n {1}{2} \n", Prefs.GetInt(RvPlayCountKey, 0), Label("任务id:"), task) +
-            Clock(Label("总时长:"), total) + "\n" + Clock(Label("现时长:"), present) + "\n" + Clock(Label("总时间:"), since);
+            string.Format(CultureInfo.InvariantCulture, "RV:{0} \n {1}{2} \n", Prefs.GetInt(RvPlayCountKey, 0), Lead("任务id:"), task) +
+            Clock(Lead("总时长:"), total) + "\n" + Clock(Lead("现时长:"), present) + "\n" + Clock(Lead("总时间:"), since);
     }
 
     private static string Clock(string pLabel, TimeSpan pSpan) =>
