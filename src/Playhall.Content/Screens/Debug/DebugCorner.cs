@@ -7,27 +7,28 @@ using static Playhall.Content.Kit.Kit;
 namespace Playhall.Content.Screens.Debug;
 
 /// <summary>
-/// The round tools button at the right edge of the play screen, over the park and under dialogs.
-/// It takes itself away at once in a build without the developer tools.
+/// The round tools button that the HUD holds beside its settings button. It takes itself away at
+/// once in a build without the developer tools, and the corner closes up behind it.
 /// </summary>
 public static class DebugCorner
 {
     public const string ButtonName = "DebugToolsBtn";
 
-    public static Node Button()
+    public static Node Button(float size = 104)
     {
-        var n = Picture("Debug/btn_tools", new Vector2(112, 116), ButtonName);
-        n.Placed(new Vector2(1, 0.5f), new Vector2(112, 116), new Vector2(-32, 200), new Vector2(1, 0.5f));
+        var n = Picture("Debug/btn_tools", new Vector2(size, size * 116 / 112), ButtonName);
         n.GetComponent<Image>()!.RaycastTarget = true;
         n.AddComponent<XolDebugBtn>().buttonName = ButtonName;
         return n;
     }
 
-    /// <summary>The button on a canvas of its own, for a scene that has no HUD to hold it.</summary>
+    /// <summary>The button alone at the right edge, on a canvas over the park, for a play scene without the HUD.</summary>
     public static Node Canvas()
     {
         var canvas = Engine.Ui.Canvas.Create("DebugCorner", UiSortOrder.Hud);
-        canvas.Node.AddChild(Button());
+        var button = Button(112);
+        button.Placed(new Vector2(1, 0.5f), new Vector2(112, 116), new Vector2(-32, 200), new Vector2(1, 0.5f));
+        canvas.Node.AddChild(button);
         return canvas.Node;
     }
 }

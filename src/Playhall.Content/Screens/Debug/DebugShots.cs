@@ -1,6 +1,9 @@
 using Playhall.Content.Scenes;
+using Playhall.Content.Screens.Framework;
+using Playhall.Content.Screens.Hud;
 using Playhall.Content.Shots;
 using Playhall.Engine.Scenes;
+using Playhall.Engine.Ui;
 using Playhall.Game.Core;
 using Playhall.Game.Platform;
 using XolFramework;
@@ -14,7 +17,26 @@ public static class DebugShots
     [
         new Shot("debug-button", c => Play(c), SettleSeconds: 3.0),
         new Shot("debug-panel", c => Play(c, OpenPanel), SettleSeconds: 0.8),
+        new Shot("debug-hud", Hud, SettleSeconds: 0.6),
     ];
+
+    /// <summary>The HUD of a developer's start: the tools button beside settings.</summary>
+    private static void Hud(ShotContext c)
+    {
+        var rt = c.Runtime;
+        PlatformServices.SystemLocale = c.Language;
+        PlatformServices.DebugRequested = true;
+        ContentFiles.Install(rt.Resources);
+        FrameworkScreens.Register(rt.Resources);
+        HudScreens.Register(rt.Resources);
+        ShowcaseScene.Build(c);
+        UiSystem.Of(rt);
+        XolKeys.SetCurrency(XolKeys.GoldKey, 48_250);
+        XolKeys.SetCurrency(XolKeys.GemKey, 126);
+        GameData.CurFtueStep = 1;
+        rt.Instantiate(HudScreen.Build);
+        rt.Place(Kit.Kit.DialogRoot());
+    }
 
     /// <summary>A developer's start on a save some way into chapter 1.</summary>
     private static void Play(ShotContext c, Action<Runtime>? then = null)

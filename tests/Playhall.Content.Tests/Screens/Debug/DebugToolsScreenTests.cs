@@ -59,7 +59,7 @@ public class DebugToolsScreenTests
         GameData.CurFtueStep = 1;
         rt.LoadScene(GameScenes.BasePlay);
         Assert.True(rt.RunUntil(() => GameManager.Instance is { InLoading: false, curStatus: GameManager.GameStatus.Play }, 60 * 20));
-        // The wallet the HUD will hold: one Gold and one Gem bar, started before anything pays.
+        // The wallet the HUD holds: one Gold and one Gem bar, started before anything pays.
         var hud = Canvas.Create("Hud", UiSortOrder.Hud, rt).Node;
         Content.Screens.Framework.CurrencyBars.TopLeft(hud);
         rt.Place(hud);
