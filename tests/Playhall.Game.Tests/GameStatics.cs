@@ -55,6 +55,8 @@ public static class GameStatics
         typeof(GameVibrationTool),
         typeof(GameVibrationConfig),
         typeof(GamePolicyPopup),
+        typeof(Playhall.Game.LuckDraws.GameCardSystemControl),
+        typeof(GameStartPopup),
         typeof(GameManager),
         typeof(GameSceneControl),
         typeof(GameCompetitionControl),

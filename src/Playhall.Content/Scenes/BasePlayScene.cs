@@ -36,6 +36,9 @@ public static class BasePlayScene
         scene.Add(rig);
         scene.Add(environment);
         scene.Add(Kit.Kit.DialogRoot());
+        // The HUD's template holds the tools button; until the HUD stands in this scene, the
+        // button has a corner of its own. Take this line out when the HUD is placed here.
+        scene.Add(Screens.Debug.DebugCorner.Canvas());
         // The welcome card greets the player over the park until the HUD takes its place.
         DemoDialog.Build(runtime, scene);
     }

@@ -11,5 +11,6 @@ public static partial class Templates
     {
         resources.RegisterTemplate(GamePolicyPopup.TemplatePath, PolicyDialog.Build);
         resources.RegisterTemplate(GameSettingPopup.TemplatePath, SettingsDialog.Build);
+        Screens.Debug.StartPanelScreen.Register(resources);
     }
 }

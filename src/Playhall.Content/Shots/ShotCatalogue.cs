@@ -56,5 +56,6 @@ public static class ShotCatalogue
         s_Shots.AddRange(Screens.Ads.AdsShots.All);
         s_Shots.AddRange(Scenes.PlayShots.All);
         s_Shots.AddRange(Buildings.BuildingShots.All);
+        s_Shots.AddRange(Screens.Debug.DebugShots.All);
     }
 }

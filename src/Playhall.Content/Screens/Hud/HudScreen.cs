@@ -35,7 +35,9 @@ public static class HudScreen
         hud.UiRoot3D = world;
 
         canvas.AddChild(TopLeft(hud));
-        canvas.AddChild(Corner("TopRight_2", new Vector2(1, 1), out _, Round("SettingBtn", "Hud/btn_settings", null, ButtonStyle.Secondary)));
+        // In a developer's start the tools button stands under settings, below the wallet and the stars.
+        canvas.AddChild(Corner("TopRight_2", new Vector2(1, 1), out _, vertical: true,
+            Round("SettingBtn", "Hud/btn_settings", null, ButtonStyle.Secondary), K.Space(9 * K.Grid), Debug.DebugCorner.Button(84)));
         canvas.AddChild(Corner("BottomLeft_1", new Vector2(0, 0), out hud.BottomLeftUiRoot,
             Round("BdListBtn", "Hud/btn_build", "txt_hud_build", ButtonStyle.Primary, b => hud.BuildingListBtn = b),
             Round("OrderTaskBtn", "Hud/btn_task", "txt_hud_tasks", ButtonStyle.Secondary)));
