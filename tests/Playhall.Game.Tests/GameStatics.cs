@@ -62,6 +62,8 @@ public static class GameStatics
         typeof(Playhall.Game.Buildings.GameBdControl),
         typeof(Playhall.Game.Buildings.GameBdArea),
         typeof(Playhall.Game.Buildings.GameUpgradeInfoTip),
+        typeof(Playhall.Game.Buildings.BdPanelHooks),
+        typeof(Playhall.Game.Buildings.GameBuildingListPopup),
     ];
 
     private static readonly List<(FieldInfo Field, object? Value)> s_Start = [];
