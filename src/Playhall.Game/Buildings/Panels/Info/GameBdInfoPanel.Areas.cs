@@ -1,3 +1,4 @@
+using System.Numerics;
 using Playhall.Engine.Ui;
 using XolFramework;
 
@@ -32,16 +33,19 @@ public sealed partial class GameBdInfoPanel
         if (area.AreaGroup == XolKeys.PowerRoom) BdPanelHooks.EnablePowerFtue?.Invoke();
     }
 
-    public void OnPressEvent(bool pDown, PointerEventData pointer)
+    public void OnPressEvent(bool pDown, PointerEventData pointer) => OnPress(pDown, pointer.Position);
+
+    /// <summary>A press or release at a screen position: a release after a drag may switch areas, one without closes the panel.</summary>
+    public void OnPress(bool pDown, Vector2 pPosition)
     {
         if (pDown)
         {
-            m_StartPoint = pointer.Position;
+            m_StartPoint = pPosition;
             return;
         }
         if (m_Draged)
         {
-            var d = m_StartPoint.X - pointer.Position.X;
+            var d = m_StartPoint.X - pPosition.X;
             if (d < -m_SwipeLimit) ClickChildBtn("RightBtn");
             else if (d > m_SwipeLimit) ClickChildBtn("LeftBtn");
         }
@@ -53,7 +57,9 @@ public sealed partial class GameBdInfoPanel
         m_Draged = false;
     }
 
-    public void OnDragEvent(int pIndex, PointerEventData pointer)
+    public void OnDragEvent(int pIndex, PointerEventData pointer) => OnDrag(pIndex);
+
+    public void OnDrag(int pIndex)
     {
         if (pIndex == GameOperationControl.DragBegin) m_Draged = true;
     }
