@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Playhall.Engine.Storage;
+using Playhall.Game.Characters;
 using Playhall.Game.Core;
 using Playhall.Game.Framework;
 using Playhall.Game.Hud;
@@ -64,6 +65,13 @@ public static class GameStatics
         typeof(Playhall.Game.Buildings.GameUpgradeInfoTip),
         typeof(Playhall.Game.Buildings.BdPanelHooks),
         typeof(Playhall.Game.Buildings.GameBuildingListPopup),
+        typeof(Playhall.Game.Buildings.GameBdTag),
+        typeof(Playhall.Game.Hud.GameUiControl),
+        typeof(Playhall.Game.Hud.HudHooks),
+        typeof(Playhall.Game.Hud.ComEmojiBar),
+        typeof(GameRoleControl),
+        typeof(GameRolePark),
+        typeof(GameEmployeeControl),
     ];
 
     private static readonly List<(FieldInfo Field, object? Value)> s_Start = [];
@@ -85,5 +93,6 @@ public static class GameStatics
         PlatformServices.Ads = new LocalAdPlayer();
         PlatformServices.Analytics = new AnalyticsJournal(new DiscardedAnalytics());
         PlatformServices.Files = new MemoryFileStore();
+        GameEmployeeControl.Instance = new();
     }
 }

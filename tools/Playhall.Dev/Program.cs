@@ -5,7 +5,7 @@ namespace Playhall.Dev;
 /// <summary>The developers' tool.</summary>
 public static class Program
 {
-    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME]\n       dev check [--data DIR]";
+    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]";
 
     public static int Main(string[] args)
     {
@@ -39,6 +39,7 @@ public static class Program
         string? dir = null, only = null;
         var language = "en";
         var size = (1280, 720);
+        var frames = ShotsCommand.DefaultTimedFrames;
         for (var i = 0; i < args.Length; i++)
         {
             var a = args[i];
@@ -48,6 +49,11 @@ public static class Program
                 case "--language": language = Value(); break;
                 case "--window": size = ShotsCommand.ParseSize(Value()); break;
                 case "--only": only = Value(); break;
+                case "--frames":
+                    var text = Value();
+                    if (!int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out frames) || frames < 1)
+                        throw new ArgumentException($"--frames wants a whole number of frames to time, at least 1, not '{text}'");
+                    break;
                 default:
                     if (a.StartsWith('-') || dir != null) throw new ArgumentException($"unexpected '{a}'");
                     dir = a;
@@ -55,7 +61,7 @@ public static class Program
             }
         }
         if (dir == null) throw new ArgumentException("shots needs a folder to write to");
-        return ShotsCommand.Run(dir, language, size, only);
+        return ShotsCommand.Run(dir, language, size, only, frames);
     }
 
     private static int Check(string[] args)

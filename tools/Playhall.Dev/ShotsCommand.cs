@@ -11,10 +11,10 @@ namespace Playhall.Dev;
 /// <summary>`shots DIR`: draws every screen of the catalogue to DIR/NAME.png, offscreen.</summary>
 internal static class ShotsCommand
 {
-    // Extra frames drawn after each picture to report a steady frame time.
-    private const int TimedFrames = 15;
+    // Extra frames drawn after each picture to report a steady frame time, unless asked for more.
+    public const int DefaultTimedFrames = 15;
 
-    public static int Run(string dir, string language, (int Width, int Height) size, string? only)
+    public static int Run(string dir, string language, (int Width, int Height) size, string? only, int timedFrames = DefaultTimedFrames)
     {
         Directory.CreateDirectory(dir);
         using var offscreen = new OffscreenRenderer(size.Width, size.Height);
@@ -41,12 +41,12 @@ internal static class ShotsCommand
             var times = new List<double>();
             // Processor time counts every drawing thread and is steadier than the clock on a busy machine.
             var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
-            for (var i = 0; i < TimedFrames; i++)
+            for (var i = 0; i < timedFrames; i++)
             {
                 runtime.Tick();
                 times.Add(offscreen.Draw(runtime));
             }
-            var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / TimedFrames;
+            var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / timedFrames;
             times.Sort();
             var stats = offscreen.Renderer.Stats;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -42,6 +42,7 @@ public static class ContentCheck
         var resources = runtime.Resources;
         ContentFiles.Install(resources, options.DataDir);
         FrameworkScreens.Register(resources);
+        Screens.Hud.HudScreens.Register(resources);
         SoundLibrary.Install(resources, runtime.Log);
         resources.AddProvider(options.Sprites ?? new SpriteFiles(Path.Combine(options.DataDir, "Sprites")));
 

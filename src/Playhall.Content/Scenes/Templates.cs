@@ -17,6 +17,7 @@ public static partial class Templates
         resources.RegisterTemplate("_Platform/ZubAdsControl", () => Single<ZubAdsControl>("ZubAdsControl"));
         resources.RegisterTemplate("DefaultAnalysisPrefab", () => Single<OrviaAnalysisControl>("OrviaAnalysis"));
         resources.RegisterTemplate(GameLoadingPopup.TemplatePath, LoadingScreen.Build);
+        Screens.Hud.HudScreens.Register(resources);
         RegisterDialogs(resources);
     }
 

@@ -1,3 +1,4 @@
+using Playhall.Content.Models;
 using Playhall.Engine.Geometry;
 using Playhall.Engine.Rendering;
 

@@ -51,8 +51,10 @@ public static class ShotCatalogue
         s_Shots.Add(new Shot("showcase", ShowcaseScene.Build, SettleSeconds: 1.5));
         s_Shots.Add(new Shot("welcome", c => Demo.DemoScene.Build(c.Runtime), SettleSeconds: 2.5));
         s_Shots.AddRange(Screens.Framework.FrameworkShots.All);
+        s_Shots.AddRange(Screens.Hud.HudShots.All);
         s_Shots.AddRange(Screens.Start.StartShots.All);
         s_Shots.AddRange(Screens.Ads.AdsShots.All);
         s_Shots.AddRange(Scenes.PlayShots.All);
+        s_Shots.AddRange(Buildings.BuildingShots.All);
     }
 }

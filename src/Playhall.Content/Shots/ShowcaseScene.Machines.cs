@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playhall.Content.Models;
 using Playhall.Engine.Geometry;
 using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
@@ -64,7 +65,7 @@ internal static partial class ShowcaseScene
     // A little game picture in vertex colours: night sky, a ground line and a bright hero.
     private static Mesh ScreenMesh()
     {
-        var sky = ShotMeshes.BevelBox(new Vector3(2.2f, 1.6f, 0.06f), 0.02f, Palette.ScreenSky, "screen sky");
+        var sky = ShotMeshes.BevelBox(new Vector3(2.2f, 1.6f, 0.06f), 0.02f, ShowcaseColors.ScreenSky, "screen sky");
         var ground = ShotMeshes.BevelBox(new Vector3(2.1f, 0.22f, 0.06f), 0.02f, Palette.Green, "screen ground");
         var hero = ShotMeshes.BevelBox(new Vector3(0.28f, 0.34f, 0.06f), 0.03f, Palette.Gold, "screen hero");
         var foe = ShotMeshes.BevelBox(new Vector3(0.3f, 0.24f, 0.06f), 0.03f, Palette.Pink, "screen foe");

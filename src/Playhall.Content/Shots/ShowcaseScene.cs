@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playhall.Content.Models;
 using Playhall.Engine.Geometry;
 using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
@@ -74,10 +75,10 @@ internal static partial class ShowcaseScene
         var node = new Node("floor");
         const float tile = 2f;
         var light = ShotMeshes.BevelBox(new Vector3(tile - 0.06f, 0.2f, tile - 0.06f), 0.07f, Palette.Paving, "tile light");
-        var dark = ShotMeshes.BevelBox(new Vector3(tile - 0.06f, 0.2f, tile - 0.06f), 0.07f, Palette.PavingDark, "tile dark");
-        var accent = ShotMeshes.BevelBox(new Vector3(tile - 0.06f, 0.2f, tile - 0.06f), 0.07f, Palette.PavingAccent, "tile accent");
+        var dark = ShotMeshes.BevelBox(new Vector3(tile - 0.06f, 0.2f, tile - 0.06f), 0.07f, ShowcaseColors.PavingDark, "tile dark");
+        var accent = ShotMeshes.BevelBox(new Vector3(tile - 0.06f, 0.2f, tile - 0.06f), 0.07f, ShowcaseColors.PavingAccent, "tile accent");
         // The joints between tiles show this slab, a shade deeper than the paving.
-        var bed = ShotMeshes.BevelBox(new Vector3(HallHalf * 2, 0.2f, HallHalf * 2), 0.05f, Palette.Grout, "tile bed");
+        var bed = ShotMeshes.BevelBox(new Vector3(HallHalf * 2, 0.2f, HallHalf * 2), 0.05f, ShowcaseColors.Grout, "tile bed");
         Add(node, Vector3.Zero, bed, Materials.Ground, y: -0.24f, isStatic: true);
         var n = (int)(HallHalf * 2 / tile);
         for (var ix = 0; ix < n; ix++)

@@ -7,7 +7,9 @@ namespace Playhall.Desktop.Rendering;
 
 /// <summary>
 /// A mesh uploaded once: interleaved vertices, 32-bit indices and a vertex array whose instance
-/// slots are pointed at the shared instance buffer per draw.
+/// slots are pointed at the shared instance buffer per draw. Vertices are kept small, since the
+/// software renderer fetches every one of them on a single thread: normals packed into ten bits
+/// an axis, colours into bytes, and texture coordinates only for meshes that have them.
 /// </summary>
 public sealed class GpuMesh : IDisposable
 {
@@ -15,13 +17,12 @@ public sealed class GpuMesh : IDisposable
     private struct Vertex
     {
         public Vector3 Position;
-        public Vector3 Normal;
+        public uint Normal;
         public uint Colour;
-        public Vector2 Uv;
     }
 
     private readonly GL m_Gl;
-    private readonly uint m_Vbo, m_Ebo;
+    private readonly uint m_Vbo, m_Ebo, m_UvBuffer;
 
     private unsafe GpuMesh(GL gl, Mesh mesh)
     {
@@ -30,16 +31,7 @@ public sealed class GpuMesh : IDisposable
         FrontIsClockwise = WindsClockwise(mesh);
         var vertices = new Vertex[mesh.Positions.Length];
         for (var i = 0; i < vertices.Length; i++)
-        {
-            var c = mesh.Colors[i];
-            vertices[i] = new Vertex
-            {
-                Position = mesh.Positions[i],
-                Normal = mesh.Normals[i],
-                Colour = Pack(c),
-                Uv = mesh.Uvs?[i] ?? Vector2.Zero,
-            };
-        }
+            vertices[i] = new Vertex { Position = mesh.Positions[i], Normal = PackNormal(mesh.Normals[i]), Colour = Pack(mesh.Colors[i]) };
         Vao = gl.GenVertexArray();
         gl.BindVertexArray(Vao);
         m_Vbo = gl.GenBuffer();
@@ -54,11 +46,19 @@ public sealed class GpuMesh : IDisposable
         gl.EnableVertexAttribArray(Shaders.Position);
         gl.VertexAttribPointer(Shaders.Position, 3, VertexAttribPointerType.Float, false, stride, (void*)0);
         gl.EnableVertexAttribArray(Shaders.Normal);
-        gl.VertexAttribPointer(Shaders.Normal, 3, VertexAttribPointerType.Float, false, stride, (void*)12);
+        gl.VertexAttribPointer(Shaders.Normal, 4, VertexAttribPointerType.Int2101010Rev, true, stride, (void*)12);
         gl.EnableVertexAttribArray(Shaders.Colour);
-        gl.VertexAttribPointer(Shaders.Colour, 4, VertexAttribPointerType.UnsignedByte, true, stride, (void*)24);
-        gl.EnableVertexAttribArray(Shaders.Uv);
-        gl.VertexAttribPointer(Shaders.Uv, 2, VertexAttribPointerType.Float, false, stride, (void*)28);
+        gl.VertexAttribPointer(Shaders.Colour, 4, VertexAttribPointerType.UnsignedByte, true, stride, (void*)16);
+        if (mesh.Uvs is { } uvs)
+        {
+            // A stream of its own, so meshes without them (nearly all) fetch nothing for it.
+            m_UvBuffer = gl.GenBuffer();
+            gl.BindBuffer(BufferTargetARB.ArrayBuffer, m_UvBuffer);
+            fixed (Vector2* u = uvs)
+                gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(uvs.Length * sizeof(Vector2)), u, BufferUsageARB.StaticDraw);
+            gl.EnableVertexAttribArray(Shaders.Uv);
+            gl.VertexAttribPointer(Shaders.Uv, 2, VertexAttribPointerType.Float, false, (uint)sizeof(Vector2), (void*)0);
+        }
         for (uint i = 0; i < 5; i++)
         {
             gl.EnableVertexAttribArray(Shaders.Model + i);
@@ -91,6 +91,13 @@ public sealed class GpuMesh : IDisposable
         m_Gl.VertexAttribPointer(Shaders.Tint, 4, VertexAttribPointerType.Float, false, stride, (void*)(byteOffset + 64));
     }
 
+    /// <summary>A unit normal as three signed ten-bit axes (x lowest), the layout of a packed 2-10-10-10 attribute.</summary>
+    internal static uint PackNormal(Vector3 n)
+    {
+        static uint Axis(float v) => (uint)(int)MathF.Round(Math.Clamp(v, -1f, 1f) * 511f) & 0x3FF;
+        return Axis(n.X) | (Axis(n.Y) << 10) | (Axis(n.Z) << 20);
+    }
+
     private static uint Pack(Color c) =>
         (uint)(MathX.Clamp01(c.R) * 255f + 0.5f) | ((uint)(MathX.Clamp01(c.G) * 255f + 0.5f) << 8) |
         ((uint)(MathX.Clamp01(c.B) * 255f + 0.5f) << 16) | ((uint)(MathX.Clamp01(c.A) * 255f + 0.5f) << 24);
@@ -116,5 +123,6 @@ public sealed class GpuMesh : IDisposable
         m_Gl.DeleteVertexArray(Vao);
         m_Gl.DeleteBuffer(m_Vbo);
         m_Gl.DeleteBuffer(m_Ebo);
+        if (m_UvBuffer != 0) m_Gl.DeleteBuffer(m_UvBuffer);
     }
 }

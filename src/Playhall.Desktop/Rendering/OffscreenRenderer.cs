@@ -46,11 +46,11 @@ public sealed class OffscreenRenderer : IDisposable
     {
         runtime.Screen.Set(Width, Height, density);
         Renderer.KeepAspects(runtime, Width, Height);
-        var watch = Stopwatch.StartNew();
+        var start = Stopwatch.GetTimestamp();
         Renderer.Render(runtime, m_Target, density, runtime.Clock.RealTime);
         m_Target.ResolveToTexture();
         m_Window.Gl.Finish();
-        return watch.Elapsed.TotalMilliseconds;
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     public void Dispose()

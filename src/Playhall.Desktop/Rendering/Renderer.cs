@@ -91,8 +91,10 @@ public sealed class Renderer : IDisposable
     /// </summary>
     public static void KeepAspects(Runtime runtime, int pixelWidth, int pixelHeight)
     {
-        foreach (var cam in Camera.All(runtime))
+        var cameras = Camera.All(runtime);
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var cam = cameras[i];
             var (w, h) = cam.Target is { } t ? (t.Width, t.Height) : (pixelWidth, pixelHeight);
             var v = Viewport(cam, Math.Max(1, w), Math.Max(1, h));
             cam.Aspect = v.W / (float)v.H;
@@ -131,8 +133,11 @@ public sealed class Renderer : IDisposable
 
         public void Render(GL gl, in RenderFrame frame)
         {
-            foreach (var cam in Camera.All(frame.Runtime))
+            // Indexed: a foreach over the list's interface would allocate an enumerator each frame.
+            var cameras = Camera.All(frame.Runtime);
+            for (var i = 0; i < cameras.Count; i++)
             {
+                var cam = cameras[i];
                 if (cam.Target != null || !cam.OverInterface) continue;
                 world.RenderCamera(cam, Viewport(cam, frame.PixelWidth, frame.PixelHeight), frame.Time);
             }

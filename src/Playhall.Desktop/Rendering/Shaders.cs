@@ -6,11 +6,8 @@ internal static class Shaders
     // Attribute slots shared by every mesh vertex array.
     public const uint Position = 0, Normal = 1, Colour = 2, Uv = 3, Model = 4, Tint = 8;
 
-    // Faces are flat, so sun, fill and sky light are worked out per vertex; only the shadow and
-    // the darkening near the floor vary across a face and stay in the fragment shader, which the
-    // software renderer runs for every pixel.
-    public const string MeshVertex = """
-        #version 330 core
+    // The inputs matching those slots: the mesh's own vertex, then its instance's matrix and tint.
+    public const string MeshInputs = """
         layout(location = 0) in vec3 aPosition;
         layout(location = 1) in vec3 aNormal;
         layout(location = 2) in vec4 aColour;
@@ -20,106 +17,10 @@ internal static class Shaders
         layout(location = 6) in vec4 iModel2;
         layout(location = 7) in vec4 iModel3;
         layout(location = 8) in vec4 iTint;
-        uniform mat4 uViewProjection;
-        uniform mat4 uLightViewProjection;
-        uniform vec3 uToSun;
-        uniform vec3 uSunColour;
-        uniform vec3 uToFill;
-        uniform vec3 uFillColour;
-        uniform vec3 uSky;
-        uniform vec3 uGround;
-        out vec4 vColour;
-        out vec2 vUv;
-        out vec4 vLight;
-        out vec3 vAmbient;
-        out vec3 vSun;
-        out vec3 vFill;
-        out float vRise;
-        out float vUp;
-        void main() {
-            mat4 model = mat4(iModel0, iModel1, iModel2, iModel3);
-            vec4 world = model * vec4(aPosition, 1.0);
-            vec3 n = normalize(mat3(model) * aNormal);
-            vColour = aColour * iTint;
-            vUv = aUv;
-            // Pushed a little along the normal before the shadow lookup, against acne on slopes.
-            vLight = uLightViewProjection * vec4(world.xyz + n * 0.04, 1.0);
-            vAmbient = mix(uGround, uSky, n.y * 0.5 + 0.5);
-            vSun = uSunColour * max(dot(n, uToSun), 0.0);
-            vFill = uFillColour * max(dot(n, uToFill), 0.0);
-            vRise = world.y - model[3].y;
-            vUp = n.y;
-            gl_Position = uViewProjection * world;
-        }
+
         """;
 
-    public const string MeshFragment = """
-        #version 330 core
-        in vec4 vColour;
-        in vec2 vUv;
-        in vec4 vLight;
-        in vec3 vAmbient;
-        in vec3 vSun;
-        in vec3 vFill;
-        in float vRise;
-        in float vUp;
-        uniform vec4 uTint;
-        uniform vec3 uEmission;
-        uniform int uLit;
-        uniform int uReceiveShadows;
-        uniform int uTextured;
-        uniform sampler2D uTexture;
-        uniform sampler2DShadow uShadowMap;
-        uniform float uShadowTexel;
-        uniform float uShadowStrength;
-        out vec4 fragColour;
-
-        const vec2 kTaps[4] = vec2[](vec2(-0.94, -0.34), vec2(0.34, -0.94), vec2(0.94, 0.34), vec2(-0.34, 0.94));
-
-        float sunVisibility() {
-            vec3 p = vLight.xyz / vLight.w * 0.5 + 0.5;
-            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            // Four hardware-filtered taps on a ring turned per pixel: soft edges without banding,
-            // at a cost the software renderer can carry over the whole screen.
-            float angle = 6.2831 * fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
-            vec2 c = vec2(cos(angle), sin(angle)) * uShadowTexel * 1.8;
-            mat2 spin = mat2(c.x, c.y, -c.y, c.x);
-            float sum = 0.0;
-            for (int i = 0; i < 4; i++)
-                sum += texture(uShadowMap, vec3(p.xy + spin * kTaps[i], p.z - 0.0015));
-            return sum * 0.25;
-        }
-
-        // Soft shoulder: keeps highlights short of white and colours from clipping flat.
-        vec3 shoulder(vec3 c) {
-            vec3 over = max(c - 0.8, 0.0);
-            return min(c, 0.8) + 0.2 * over / (over + 0.2);
-        }
-
-        void main() {
-            vec4 base = vColour * uTint;
-            if (uTextured == 1) base *= texture(uTexture, vUv);
-            vec3 colour = base.rgb;
-            if (uLit == 1) {
-                vec3 sun = vSun;
-                if (uReceiveShadows == 1 && uShadowStrength > 0.0 && dot(sun, sun) > 0.0)
-                    sun *= mix(1.0, sunVisibility(), uShadowStrength);
-                // Sides darken towards the floor they stand on, as if the floor hid some sky.
-                float rise = clamp(vRise / 0.9, 0.0, 1.0);
-                float contact = mix(mix(0.62, 1.0, rise * rise * (3.0 - 2.0 * rise)), 1.0, smoothstep(0.6, 0.9, vUp));
-                colour *= (vAmbient + vFill) * contact + sun;
-            }
-            fragColour = vec4(shoulder(colour + uEmission), base.a);
-        }
-        """;
-
-    public const string DepthVertex = """
-        #version 330 core
-        layout(location = 0) in vec3 aPosition;
-        layout(location = 4) in vec4 iModel0;
-        layout(location = 5) in vec4 iModel1;
-        layout(location = 6) in vec4 iModel2;
-        layout(location = 7) in vec4 iModel3;
+    public const string DepthVertex = "#version 330 core\n" + MeshInputs + """
         uniform mat4 uViewProjection;
         void main() {
             gl_Position = uViewProjection * mat4(iModel0, iModel1, iModel2, iModel3) * vec4(aPosition, 1.0);

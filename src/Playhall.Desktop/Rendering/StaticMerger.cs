@@ -78,7 +78,10 @@ public sealed class StaticMerger
         foreach (var key in order)
         {
             var builder = new MergeBuilder();
-            foreach (var r in groups[key])
+            // Highest first: the park is seen from above, so tiles go down before the bed and the
+            // grass under them, and the depth test spares shading what they cover. Stable, so
+            // pieces at one height keep their authored order.
+            foreach (var r in groups[key].OrderByDescending(r => r.WorldBounds.Max.Y))
             {
                 if (builder.VertexCount + r.Mesh.Positions.Length > MaxVerticesPerChunk && builder.VertexCount > 0)
                 {

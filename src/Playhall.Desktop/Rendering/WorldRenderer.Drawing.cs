@@ -37,13 +37,44 @@ public sealed partial class WorldRenderer
 
     private float Depth(Batch b) => Vector3.Dot(b.Centre - m_SortEye, m_SortForward);
 
-    private void PrepareLit(in Matrix4x4 viewProjection, double time)
+    // From the sun's clip space to its map's texture space, with the depth bias that keeps lit
+    // faces from shadowing themselves.
+    private static readonly Matrix4x4 s_ToShadowTexture = new(
+        0.5f, 0, 0, 0,
+        0, 0.5f, 0, 0,
+        0, 0, 0.5f, 0,
+        0.5f, 0.5f, 0.5f - 0.0015f, 1);
+
+    private Matrix4x4 m_FrameViewProjection;
+    private MeshShading? m_BoundShading;
+    private ShaderProgram? m_BoundProgram;
+
+    private void PrepareLit(in Matrix4x4 viewProjection)
+    {
+        m_FrameViewProjection = viewProjection;
+        m_Programs.Invalidate();
+        m_Gl.ActiveTexture(TextureUnit.Texture1);
+        m_Gl.BindTexture(TextureTarget.Texture2D, m_Shadow.Texture);
+        m_Gl.ActiveTexture(TextureUnit.Texture0);
+        ForgetBound();
+    }
+
+    // Called after anything else has used its own program (particles).
+    private void ForgetBound()
+    {
+        m_BoundMaterial = null;
+        m_BoundShading = null;
+        m_BoundProgram = null;
+    }
+
+    private bool ShadowsOn => m_HasShadows && (Lighting.Active ?? s_DefaultLighting).ShadowStrength > 0f;
+
+    // What every mesh program shares within one camera's drawing.
+    private void SetShared(ShaderProgram p)
     {
         var light = Lighting.Active ?? s_DefaultLighting;
-        var p = m_Lit;
-        p.Use();
-        p.Set("uViewProjection", viewProjection);
-        p.Set("uLightViewProjection", m_LightViewProjection);
+        p.Set("uViewProjection", m_FrameViewProjection);
+        p.Set("uLightViewProjection", m_LightViewProjection * s_ToShadowTexture);
         p.Set("uToSun", -light.SunDirection.Normalized());
         // Scaled so a sunlit top face with its sky light comes to about its own colour.
         p.Set("uSunColour", Rgb(light.SunColor) * light.SunIntensity * 0.72f);
@@ -51,14 +82,10 @@ public sealed partial class WorldRenderer
         p.Set("uFillColour", Rgb(light.FillColor) * light.FillIntensity);
         p.Set("uSky", Rgb(light.SkyAmbient) * light.AmbientIntensity);
         p.Set("uGround", Rgb(light.GroundAmbient) * light.AmbientIntensity);
-        p.Set("uShadowStrength", m_HasShadows ? MathX.Clamp01(light.ShadowStrength) : 0f);
-        p.Set("uShadowTexel", 1f / ShadowMapSize);
+        p.Set("uShadowStrength", MathX.Clamp01(light.ShadowStrength));
+        p.Set("uShadowReach", MeshShaders.ShadowSpread / ShadowMapSize);
         p.Set("uTexture", 0);
         p.Set("uShadowMap", 1);
-        m_Gl.ActiveTexture(TextureUnit.Texture1);
-        m_Gl.BindTexture(TextureTarget.Texture2D, m_Shadow.Texture);
-        m_Gl.ActiveTexture(TextureUnit.Texture0);
-        m_BoundMaterial = null;
     }
 
     private void DrawList(List<Batch> list, bool viewMirrored, double time)
@@ -89,13 +116,17 @@ public sealed partial class WorldRenderer
     {
         if (ReferenceEquals(m, m_BoundMaterial)) return;
         m_BoundMaterial = m;
-        var p = m_Lit;
+        var texture = TextureHandles.Resolve(m.Texture);
+        var shading = MeshPrograms.For(m, texture != 0, ShadowsOn);
+        if (shading != m_BoundShading || m_BoundProgram == null)
+        {
+            if (m_Programs.Use(shading, out var program)) SetShared(program);
+            m_BoundShading = shading;
+            m_BoundProgram = program;
+        }
+        var p = m_BoundProgram;
         p.Set("uTint", m.Tint.ToVector4());
         p.Set("uEmission", Emission(m, time));
-        p.Set("uLit", m.Kind == MaterialKind.Lit ? 1 : 0);
-        p.Set("uReceiveShadows", m.ReceiveShadows ? 1 : 0);
-        var texture = TextureHandles.Resolve(m.Texture);
-        p.Set("uTextured", texture != 0 ? 1 : 0);
         if (texture != 0) m_Gl.BindTexture(TextureTarget.Texture2D, texture);
         switch (m.Blend)
         {

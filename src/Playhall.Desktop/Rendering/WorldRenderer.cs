@@ -18,7 +18,7 @@ public sealed partial class WorldRenderer : IDisposable
     private static readonly Lighting s_DefaultLighting = new();
 
     private readonly GL m_Gl;
-    private readonly ShaderProgram m_Lit;
+    private readonly MeshPrograms m_Programs;
     private readonly ShaderProgram m_Depth;
     private readonly ShadowMap m_Shadow;
     private readonly ParticleRenderer m_Particles;
@@ -39,7 +39,7 @@ public sealed partial class WorldRenderer : IDisposable
     public WorldRenderer(GL gl)
     {
         m_Gl = gl;
-        m_Lit = new ShaderProgram(gl, Shaders.MeshVertex, Shaders.MeshFragment, "lit");
+        m_Programs = new MeshPrograms(gl);
         m_Depth = new ShaderProgram(gl, Shaders.DepthVertex, Shaders.DepthFragment, "depth");
         m_Shadow = new ShadowMap(gl, ShadowMapSize);
         m_Particles = new ParticleRenderer(gl);
@@ -149,7 +149,7 @@ public sealed partial class WorldRenderer : IDisposable
         m_Uploader.Upload(m_Visible.Batches);
         Sort(camera);
 
-        PrepareLit(viewProjection, time);
+        PrepareLit(viewProjection);
         // Projections flip depth by design; only a mirrored view turns faces around.
         var viewMirrored = ClipSpace.Mirrors(camera.View);
         gl.Enable(EnableCap.DepthTest);
@@ -165,10 +165,10 @@ public sealed partial class WorldRenderer : IDisposable
         gl.DepthMask(false);
         DrawList(m_Blended, viewMirrored, time);
         m_Particles.Render(m_Scene, camera, viewProjection, Stats);
+        ForgetBound();
 
         if (m_Overlay.Count > 0)
         {
-            m_Lit.Use();
             gl.Disable(EnableCap.DepthTest);
             DrawList(m_Overlay, viewMirrored, time);
             gl.Enable(EnableCap.DepthTest);
@@ -210,7 +210,7 @@ public sealed partial class WorldRenderer : IDisposable
     public void Dispose()
     {
         foreach (var g in m_StaticGpu) g.Dispose();
-        m_Lit.Dispose();
+        m_Programs.Dispose();
         m_Depth.Dispose();
         m_Shadow.Dispose();
         m_Particles.Dispose();

@@ -19,7 +19,8 @@ public class ContentCheckTests
         Assert.True(report.Passed, string.Join("\n", report.Faults));
         Assert.Contains(needs.All, n => n.Owner == "KitNeeds" && n.Path == "Kit/btn_green_lip");
         Assert.Contains(needs.All, n => n.Owner == "FrameworkNeeds" && n.Kind == NeedKind.Template);
-        Assert.Equal(needs.All.Count, report.NeedsChecked);
+        // Beyond every declared need, the shipped sheets' own pictures and lines are checked too.
+        Assert.True(report.NeedsChecked >= needs.All.Count, $"{report.NeedsChecked} checked of {needs.All.Count} declared");
         Assert.True(report.SheetsRead >= 9);
     }
 

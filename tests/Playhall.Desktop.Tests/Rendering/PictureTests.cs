@@ -23,8 +23,9 @@ public class PictureTests
 
     private static float Luma(Vector3 c) => 0.299f * c.X + 0.587f * c.Y + 0.114f * c.Z;
 
-    // A paper-coloured box of 4 on a floor, seen by the park camera, lit by the default light.
-    private static Picture Draw()
+    // A paper-coloured box of 4 on a floor, seen by the park camera, lit by the default light;
+    // optionally with more placed in the scene first.
+    private static Picture Draw(Action<Runtime>? more = null)
     {
         var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
         var paper = Color.Hex("#FFF8EC");
@@ -37,6 +38,7 @@ public class PictureTests
         var light = new Node("light");
         light.AddComponent<Lighting>().ShadowStrength = 0.6f;
         rt.Place(light);
+        more?.Invoke(rt);
         var camNode = new Node("cam") { Tag = "MainCamera", LocalPosition = new Vector3(0, 1, 0) + new Vector3(40, 55, -40) };
         camNode.LookAt(new Vector3(0, 1, 0));
         var cam = camNode.AddComponent<Camera>();
@@ -69,5 +71,28 @@ public class PictureTests
             Assert.False(r == 0 && g == 0 && b == 0, "a pure black pixel");
             Assert.False(r == 255 && g == 255 && b == 255, "a pure white pixel");
         }
+    }
+
+    [DrawingFact]
+    public void Unlit_surfaces_keep_their_colour_in_shadow_and_ground_beyond_the_shadow_map_is_lit()
+    {
+        var green = Color.Hex("#3DC46A");
+        var pic = Draw(rt =>
+        {
+            var glow = new Node("glow") { LocalPosition = new Vector3(-3.5f, 0, -2.5f) };
+            MeshRenderer.On(glow, TestMeshes.Cube(0.8f, green), new Material("glow", MaterialKind.Unlit) { CastShadows = false });
+            rt.Place(glow);
+            // A map so small that the corners of the picture lie outside it.
+            Lighting.Active!.ShadowExtent = 9f;
+        });
+
+        // Its left side, which light would darken most.
+        var onGlow = pic.At(new Vector3(-3.5f, 0.4f, -2.9f));
+        var expected = new Vector3(green.R, green.G, green.B) * 255f;
+        Assert.True(Vector3.Distance(onGlow, expected) < 6f, $"unlit {onGlow} should stay {expected}");
+
+        var inside = pic.At(new Vector3(2.6f, 0, -2.6f));
+        var beyond = pic.At(new Vector3(9f, 0, 4f));
+        Assert.True(MathF.Abs(Luma(beyond) - Luma(inside)) < 4f, $"floor beyond the map {beyond} against sunlit floor {inside}");
     }
 }

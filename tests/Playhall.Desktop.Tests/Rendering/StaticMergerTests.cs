@@ -85,4 +85,22 @@ public class StaticMergerTests
         Assert.False(GpuMesh.WindsClockwise(cube));
         Assert.True(GpuMesh.WindsClockwise(TestMeshes.Inverted(cube)));
     }
+
+    [Fact]
+    public void Merged_scenery_lays_its_highest_pieces_first_so_what_they_cover_is_not_shaded()
+    {
+        var cube = TestMeshes.Cube();
+        // Authored bottom up, as floors are: grass, then the bed, then a tile on it.
+        var (_, statics) = Scenery(
+            (new Vector3(0, -1f, 0), Vector3.One, s_Stone, cube),
+            (new Vector3(0, 0.5f, 0), Vector3.One, s_Stone, cube),
+            (new Vector3(0, 0f, 0), Vector3.One, s_Stone, cube));
+        var merger = new StaticMerger();
+        merger.Update(statics);
+
+        var m = Assert.Single(merger.Chunks).Mesh;
+        var perPiece = cube.Positions.Length;
+        float TopOf(int piece) => m.Positions.Skip(piece * perPiece).Take(perPiece).Max(p => p.Y);
+        Assert.True(TopOf(0) > TopOf(1) && TopOf(1) > TopOf(2), $"tops in order {TopOf(0)}, {TopOf(1)}, {TopOf(2)}");
+    }
 }

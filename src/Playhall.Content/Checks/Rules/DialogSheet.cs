@@ -16,7 +16,7 @@ public sealed class DialogSheet : IContentRule
     public static SheetSchema Schema()
     {
         var chanced = new HashSet<string>(StringComparer.Ordinal);
-        return new SheetSchema(SheetNames.Path(SheetNames.Dialogs), "对话id") { Shipped = false }
+        return new SheetSchema(SheetNames.Path(SheetNames.Dialogs), "对话id")
             .Int("对话id").Text("Emoji", "内容id", "内容")
             .EachRow((c, sheet, row) =>
             {

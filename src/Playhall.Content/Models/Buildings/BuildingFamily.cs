@@ -1,0 +1,21 @@
+namespace Playhall.Content.Models.Buildings;
+
+/// <summary>
+/// One kind of building model with its ten levels: the area it stands in, the parts the rules
+/// and animations look up in it, the states it plays, and the triangles one of it may cost.
+/// </summary>
+/// <param name="Name">Lower-case and file-safe; the sheet of its levels is named after it.</param>
+/// <param name="Area">The area group it belongs to.</param>
+/// <param name="Parts">Paths from the model root that every level has.</param>
+/// <param name="States">Animation states every level has.</param>
+public sealed record BuildingFamily(
+    string Name,
+    string Area,
+    Func<int, Model> Build,
+    IReadOnlyList<string> Parts,
+    IReadOnlyList<string> States,
+    int TriangleBudget = 1500)
+{
+    /// <summary>How many of these a fully built chapter holds, for the park's budget.</summary>
+    public int CountInPark { get; init; } = 1;
+}

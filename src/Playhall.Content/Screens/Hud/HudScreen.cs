@@ -1,0 +1,150 @@
+using System.Numerics;
+using Playhall.Content.Kit;
+using Playhall.Content.Screens.Framework;
+using Playhall.Engine.Geometry;
+using Playhall.Engine.Scenes;
+using Playhall.Engine.Ui;
+using Playhall.Game.Hud;
+using XolFramework;
+using K = Playhall.Content.Kit.Kit;
+
+namespace Playhall.Content.Screens.Hud;
+
+/// <summary>
+/// The play scene's heads-up display: the wallet, power and the chapter's stars at the top left,
+/// settings at the top right, building and tasks at the bottom left, the map and the features at
+/// the bottom right; every corner holds to its edge of the window. Beside it, the root of the
+/// widgets over the park.
+/// </summary>
+public static class HudScreen
+{
+    public const float Edge = 4 * K.Grid;
+
+    public static Node Build()
+    {
+        var root = new Node("GameUi");
+        var hud = root.AddComponent<GameUiControl>();
+
+        var canvas = Canvas.Create("Hud", UiSortOrder.Hud).Node;
+        root.AddChild(canvas);
+        hud.UiRoot2D = canvas;
+
+        var world = new Node("UiRoot3D") { LocalScale = new Vector3(0.01f) };
+        world.AddComponent(new Canvas { Mode = CanvasMode.World });
+        root.AddChild(world);
+        hud.UiRoot3D = world;
+
+        canvas.AddChild(TopLeft(hud));
+        canvas.AddChild(Corner("TopRight_2", new Vector2(1, 1), out _, Round("SettingBtn", "Hud/btn_settings", null, ButtonStyle.Secondary)));
+        canvas.AddChild(Corner("BottomLeft_1", new Vector2(0, 0), out hud.BottomLeftUiRoot,
+            Round("BdListBtn", "Hud/btn_build", "txt_hud_build", ButtonStyle.Primary, b => hud.BuildingListBtn = b),
+            Round("OrderTaskBtn", "Hud/btn_task", "txt_hud_tasks", ButtonStyle.Secondary)));
+        // The features stand in a column on the right, so that a narrow window keeps room for the left corner.
+        canvas.AddChild(Corner("BottomRight_1", new Vector2(1, 0), out hud.BottomRightUiRoot, vertical: true,
+            Round("GashaponBtn", "Hud/btn_capsule", "txt_hud_capsules", ButtonStyle.Secondary),
+            Round("LotteryBtn", "Hud/btn_wheel", "txt_hud_wheel", ButtonStyle.Secondary),
+            Round("CardSystemBtn", "Hud/btn_cards", "txt_hud_cards", ButtonStyle.Secondary),
+            Round("EmployRoomBtn", "Hud/btn_staff", "txt_hud_staff", ButtonStyle.Secondary),
+            Round("MapBtn", "Hud/btn_map", "txt_hud_map", ButtonStyle.Primary, b => hud.MapBtn = b)));
+        var centre = Corner("BottomCenter_1", new Vector2(0.5f, 0), out hud.RandomEventUiParent);
+        canvas.AddChild(centre);
+        hud.TopRightUiRoot = canvas.Find("TopRight_2");
+
+        var shield = K.Ui("BannerShield", canvas);
+        RectTransform.Of(shield).Place(new Vector2(0.5f, 0), new Vector2(4000, 120), Vector2.Zero, new Vector2(0.5f, 0));
+        K.Fill(shield, KitColors.Ink);
+        hud.BannerShieldUi = shield;
+        return root;
+    }
+
+    /// <summary>The wallet with its store button, then power and the five stars under it.</summary>
+    private static Node TopLeft(GameUiControl hud)
+    {
+        var bars = K.Ui("TopBars");
+        var barsCanvas = bars.AddComponent<Canvas>();
+        barsCanvas.SortingOrder = UiSortOrder.Hud;
+        hud.TopBarUiLayer = bars.AddComponent<XolUiLayer>();
+        // Sized so that the row leaves the settings button its corner on the narrowest window.
+        var gold = K.Pill(XolKeys.GoldKey, out _, 224);
+        var gem = K.Pill(XolKeys.GemKey, out _, 176);
+        var store = Round("StoreAddBtn", "Hud/btn_plus", null, ButtonStyle.Primary, size: 72);
+        var wallet = K.Row(2 * K.Grid, gold, gem, store);
+        bars.AddChild(wallet);
+        RectTransform.Of(bars).SizeDelta = new Vector2(640, 88);
+
+        var power = PowerPill(hud);
+        var stars = StarBar(hud);
+        var column = K.Column(2 * K.Grid, bars, K.Row(3 * K.Grid, power, stars));
+        column.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = TextAnchor.UpperLeft;
+        return Group("TopLeft_1", column, new Vector2(0, 1), new Vector2(Edge + 16, -Edge));
+    }
+
+    // Power is a pill like the wallet's; a click on it goes to the power room.
+    private static Node PowerPill(GameUiControl hud)
+    {
+        var face = K.Ui("PowerFace").Sized(200, 64);
+        K.Panel(face, "Kit/pill").RaycastTarget = false;
+        face.AddChild(K.Picture(XolKeys.GetIcon(XolKeys.PowerKey), new Vector2(72, 72), "Icon")
+            .Placed(new Vector2(0, 0.5f), new Vector2(72, 72), new Vector2(-12, 2), new Vector2(0, 0.5f)));
+        var value = K.Value("0/0", 120, 56, 32, KitColors.Paper, TextAnchor.MiddleCenter, "PowerText").Stretched(64, 4, 12, 4);
+        hud.PowerText = K.Outlined(value.GetComponent<Text>()!);
+        face.AddChild(value);
+        var button = face.AddComponent<XolCommButtonView>();
+        button.buttonName = "PowerRoomBtn";
+        face.Name = "PowerRoomBtn";
+        return face;
+    }
+
+    private static Node StarBar(GameUiControl hud)
+    {
+        var bar = K.Ui("StarBar").Sized(372, 64);
+        K.Panel(bar, "Kit/pill").RaycastTarget = false;
+        var track = K.ProgressBar(out var fill, 320, 20, KitColors.Gold).Placed(new Vector2(0.5f, 0), new Vector2(320, 20), new Vector2(0, -4), new Vector2(0.5f, 0.5f));
+        bar.AddChild(track);
+        hud.StarFillImage = fill;
+        hud.StarSprites = [K.SpriteAt("Kit/ico_star"), K.SpriteAt("Hud/star_off")];
+        hud.StarStateColors = [Color.White, Color.White];
+        for (var i = 0; i < 5; i++)
+        {
+            var star = K.Picture("Hud/star_off", new Vector2(52, 52), "Star" + i)
+                .Placed(new Vector2(0, 0.5f), new Vector2(52, 52), new Vector2(42 + i * 72, 6));
+            bar.AddChild(star);
+            hud.StarArray[i] = star.GetComponent<Image>();
+        }
+        return bar;
+    }
+
+    /// <summary>A square button with a picture and, under it, a short word.</summary>
+    private static Node Round(string name, string picture, string? labelKey, ButtonStyle style, Action<Node>? keep = null, float size = 104)
+    {
+        var icon = K.Picture(picture, new Vector2(size * 0.72f, size * 0.72f), "Icon").Stretched(size * 0.14f, size * 0.14f, size * 0.14f, size * 0.14f);
+        var button = K.ButtonWith(out XolCommButtonView _, name, style, size, icon, size - K.LipDepth);
+        keep?.Invoke(button);
+        if (labelKey == null) return button;
+        var label = K.Text(labelKey, size + 24, 24, KitColors.Paper, name: "Label");
+        K.Outlined(label.GetComponent<Text>()!, KitColors.Ink, 4);
+        var column = K.Column(0, button, label);
+        column.Name = name + "Slot";
+        return column;
+    }
+
+    private static Node Corner(string name, Vector2 anchor, out Node? root, params Node[] items) => Corner(name, anchor, out root, false, items);
+
+    private static Node Corner(string name, Vector2 anchor, out Node? root, bool vertical, params Node[] items)
+    {
+        var row = vertical ? K.Column(K.Grid, items) : K.Row(2 * K.Grid, items);
+        root = row;
+        var inset = new Vector2(anchor.X switch { 0 => Edge, 1 => -Edge, _ => 0 }, anchor.Y == 0 ? Edge : -Edge);
+        return Group(name, row, anchor, inset);
+    }
+
+    private static Node Group(string name, Node content, Vector2 anchor, Vector2 inset)
+    {
+        var group = K.Ui(name);
+        RectTransform.Of(group).Place(anchor, new Vector2(10, 10), inset, anchor);
+        content.Placed(new Vector2(0.5f, 0.5f), RectTransform.Of(content).SizeDelta, Vector2.Zero, anchor);
+        group.AddChild(content);
+        group.AddComponent(new XolCanvasGroup { SelfName = name });
+        return group;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Playhall.Engine.Scenes;
+using Playhall.Game.Buildings;
+
+namespace Playhall.Game.Characters;
+
+/// <summary>
+/// A marker placed in the park where people gather or pass: the main gate, staff seats, spawn and
+/// exit points, areas and serve slots. Code finds it by <see cref="Key"/>. Its points are given
+/// relative to its object and read in world coordinates.
+/// </summary>
+public sealed class GamePathNode : Component, IBdPathNode
+{
+    public string Key = "";
+
+    /// <summary>Position among the nodes of one key; staff seats are taken in this order.</summary>
+    public int Order;
+
+    /// <summary>How often the node's queue points are picked as spawn points.</summary>
+    public float Weight = 1f;
+
+    public Vector3 OffsetVec;
+    public Vector3 OutVec;
+    public Vector3 WarnVec;
+    public Vector3 BoardVec;
+    public Vector3 CenterVec;
+
+    /// <summary>The places of a queue (point 0 the head), a slot's walk-in points (point 0 the play spot), a seat, or spawn points.</summary>
+    public Vector3[] QuePoints = [];
+
+    /// <summary>The queue points in world coordinates as the node stood when it was created.</summary>
+    public Vector3[] QueWorldPos = [];
+
+    public Vector3 InWorldVec => Node.TransformPoint(OffsetVec);
+    public Vector3 OutWorldVec => Node.TransformPoint(OutVec);
+    public Vector3 WarnWorldVec => Node.TransformPoint(WarnVec);
+    public Vector3 BoardWorldVec => Node.TransformPoint(BoardVec);
+    public Vector3 CenterWorldVec => Node.TransformPoint(CenterVec);
+
+    public int QuePointCount => QuePoints.Length;
+
+    protected override void OnCreated()
+    {
+        QueWorldPos = new Vector3[QuePoints.Length];
+        for (var i = 0; i < QuePoints.Length; i++) QueWorldPos[i] = Node.TransformPoint(QuePoints[i]);
+    }
+
+    /// <summary>Queue point <paramref name="pIndex"/> where the node stands now.</summary>
+    public Vector3 GetQueWorldPos(int pIndex) => Node.TransformPoint(QuePoints[pIndex]);
+
+    /// <summary>One of the queue points as cached at creation, uniformly.</summary>
+    public Vector3 GetRandomQueWorldPos() => QueWorldPos[Runtime.Rng.Range(0, QueWorldPos.Length)];
+}

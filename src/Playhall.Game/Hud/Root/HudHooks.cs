@@ -1,0 +1,23 @@
+using Playhall.Game.Buildings;
+using Playhall.Game.LuckDraws;
+
+namespace Playhall.Game.Hud;
+
+/// <summary>
+/// What the widgets ask of the park scene and the character registry, which set these while they
+/// run. Each is optional: without a park scene or workers the widgets simply do without.
+/// </summary>
+public static class HudHooks
+{
+    /// <summary>The switch of the work effect of the worker (not free) whose bar this is; the last match wins.</summary>
+    public static Func<ComProgressBar, Action<bool>?>? WorkerEffectOf;
+
+    /// <summary>The step of the smoking tutorial; while it is 1 a tap on a smoking bar only flashes the tool.</summary>
+    public static Func<int>? SmokeFtueIndex;
+
+    /// <summary>The building info panel opens on an area at a tab.</summary>
+    public static Action<BdArea, int>? ShowBdInfoPanel;
+
+    /// <summary>The bonus of the owned card of a kind, 0 without one; the card collection answers it.</summary>
+    public static Func<GameCardAddtion, float>? CardSystemAddtion;
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Playhall.Engine.Scenes;
+using Playhall.Engine.Tweens;
+using Playhall.Engine.Ui;
+using Playhall.Game.Characters;
+using XolFramework;
+
+namespace Playhall.Game.Hud;
+
+/// <summary>
+/// The emoji or speech bubble over a character: it pops in, holds, shrinks and frees itself. A
+/// tap on a bubble whose row has lines opens the character's dialog with one of them.
+/// </summary>
+public sealed class ComEmojiBar : Component, IRoleBubble
+{
+    public const string TemplatePath = "ComEmojiBar";
+
+    public string SelfType = "";
+    public Node? RootUi;
+    public Image? IconImage;
+    public Image? DialogImage;
+    public RectTransform? DialogBgRect;
+    public Text? DialogText;
+    public bool InUse;
+    public EmojiData? SelfData;
+    public Node? HelpEmojiUi;
+    public Node? SmokeEmojiUi;
+    public bool m_CanSelect = true;
+    public Node? TapCollider;
+    public float TimeCount;
+
+    /// <summary>Opens the character dialog with its lines; the park scene's dialog answers it.</summary>
+    public static Action<List<string>>? OpenDialogAc;
+
+    public static ComEmojiBar Create(Node pParent)
+    {
+        var node = Runtime.Current.Instantiate(TemplatePath, pParent);
+        return node.GetComponent<ComEmojiBar>() ?? node.AddComponent<ComEmojiBar>();
+    }
+
+    private bool IsFixed => SelfType is XolKeys.Play_Help or XolKeys.End_Smoke;
+
+    public void Init(string pEmoji, string pDialog)
+    {
+        SelfType = pEmoji;
+        IconImage?.Node.Parent?.SetActive(false);
+        DialogBgRect?.Node.SetActive(false);
+        HelpEmojiUi?.SetActive(false);
+        SmokeEmojiUi?.SetActive(false);
+        TapCollider?.SetActive(false);
+        if (pEmoji == XolKeys.Play_Help)
+        {
+            HelpEmojiUi?.SetActive(true);
+            SelfData = new EmojiData { Id = 7 };
+        }
+        else if (pEmoji == XolKeys.End_Smoke)
+        {
+            SmokeEmojiUi?.SetActive(true);
+            SelfData = new EmojiData { Id = -1 };
+        }
+        else
+        {
+            SelfData = null;
+            if (pDialog.Length > 0) ShowSpeech(pEmoji, pDialog);
+            else if (pEmoji.Length > 0) ShowEmoji(pEmoji);
+        }
+        Node.SetActive(false);
+    }
+
+    private void ShowSpeech(string pEmoji, string pDialog)
+    {
+        DialogBgRect?.Node.SetActive(true);
+        if (DialogText != null) DialogText.Value = pDialog;
+        var width = DialogText?.PreferredWidth ?? 0f;
+        var withEmoji = pEmoji.Length > 0;
+        if (DialogBgRect != null) DialogBgRect.SizeDelta = DialogBgRect.SizeDelta with { X = width + (withEmoji ? 70 : 24) };
+        if (DialogText != null)
+        {
+            var p = DialogText.Node.LocalPosition;
+            DialogText.Node.LocalPosition = p with { X = withEmoji ? 20 : 0 };
+        }
+        if (DialogImage != null)
+        {
+            DialogImage.Node.SetActive(withEmoji);
+            if (withEmoji) DialogImage.Sprite = Node.Runtime?.Resources.Load<Sprite>(pEmoji) ?? DialogImage.Sprite;
+        }
+        // A line is worth reading in full: the speech bubble opens the character's dialog.
+        if (m_CanSelect) TapCollider?.SetActive(true);
+    }
+
+    private void ShowEmoji(string pEmoji)
+    {
+        IconImage?.Node.Parent?.SetActive(true);
+        if (IconImage != null) IconImage.Sprite = Node.Runtime?.Resources.Load<Sprite>(pEmoji) ?? IconImage.Sprite;
+        if (m_CanSelect) TapCollider?.SetActive(true);
+    }
+
+    public void StartUse()
+    {
+        InUse = true;
+        Node.SetActive(true);
+        TimeCount = 2f;
+        if (RootUi == null) return;
+        RootUi.KillTweens();
+        RootUi.LocalScale = Vector3.Zero;
+        RootUi.Scale(1f, 0.25f).SetEase(Ease.OutBack).OnComplete(EndUse);
+    }
+
+    /// <summary>The hold after the pop: the fixed bubbles and the play-end rows stay longer.</summary>
+    public void EndUse()
+    {
+        float hold;
+        if (IsFixed) (hold, TimeCount) = (2.5f, 3f);
+        else if (SelfData is { Id: 4 or 7 }) (hold, TimeCount) = (5f, 5.5f);
+        else (hold, TimeCount) = (1.5f, 4f);
+        RootUi?.Scale(0f, 0.25f).SetEase(Ease.InBack).SetDelay(hold);
+    }
+
+    /// <summary>Shrinks away now; the bubble is free a quarter second later even if no one moves it.</summary>
+    public void ForceEndUse()
+    {
+        TapCollider?.SetActive(false);
+        TimeCount = 0.25f;
+        if (RootUi != null)
+        {
+            RootUi.KillTweens();
+            RootUi.Scale(0f, 0.25f).SetEase(Ease.InBack);
+        }
+        Tweening.DelayedCall(0.25f, Expire, Node);
+    }
+
+    public bool ProcessUpdate(Vector3 pPos)
+    {
+        RootUi?.SetActive(HudCamView.IsInCamView(pPos));
+        Node.Position = pPos;
+        TimeCount -= Node.Runtime?.Clock.DeltaTime ?? 1f / 60f;
+        if (TimeCount < 0f) Expire();
+        return InUse;
+    }
+
+    private void Expire()
+    {
+        InUse = false;
+        Node.SetActive(false);
+    }
+
+    public void ProcessSelect()
+    {
+        if (!InUse) return;
+        var data = SelfData;
+        ForceEndUse();
+        if (data is not { EmojiDialogs.Count: > 0 }) return;
+        var lines = new List<string> { data.GetDialogKey() };
+        OpenDialogAc?.Invoke(lines);
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Playhall.Desktop.Rendering;
+using Playhall.Engine.Geometry;
+using Playhall.Engine.Rendering;
+using Playhall.Engine.Scenes;
+
+namespace Playhall.Desktop.Tests.Rendering;
+
+public class SteadyFrameTests
+{
+    [DrawingFact]
+    public void A_steady_scene_draws_without_allocating()
+    {
+        var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
+        var cube = TestMeshes.Cube(1f, Color.Hex("#EFE3D0"));
+        var lit = new Material("lit");
+        var glow = new Material("glow", MaterialKind.Unlit);
+        for (var i = 0; i < 20; i++)
+        {
+            var node = new Node($"part {i}") { LocalPosition = new Vector3(i % 5 * 2, 0, i / 5 * 2) };
+            MeshRenderer.On(node, cube, i % 3 == 0 ? glow : lit).Static = i % 2 == 0;
+            rt.Place(node);
+        }
+        var light = new Node("light");
+        light.AddComponent<Lighting>();
+        rt.Place(light);
+        var camNode = new Node("cam") { Tag = "MainCamera", LocalPosition = new Vector3(40, 55, -40) };
+        camNode.LookAt(Vector3.Zero);
+        camNode.AddComponent<Camera>().OrthographicSize = 8f;
+        rt.Place(camNode);
+        rt.Tick();
+        using var offscreen = new OffscreenRenderer(160, 120);
+        offscreen.Draw(rt);
+        offscreen.Draw(rt);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        offscreen.Draw(rt);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
