@@ -41,6 +41,12 @@ public static class BuildListScreen
             buttons.Add(image);
             labels.Add(tab.GetComponentInChildren<Text>()!);
         }
+        // Placed by hand: the dialog reorders them to draw the chosen one on top, which must not move them.
+        tabs.GetComponent<HorizontalLayoutGroup>()!.Enabled = false;
+        tabs.GetComponent<ContentSizeFitter>()!.Enabled = false;
+        tabs.Sized(3 * 200 + 2 * K.Grid, 80);
+        for (var i = 0; i < buttons.Count; i++)
+            buttons[i].Node.Placed(new Vector2(0, 0.5f), new Vector2(200, 80), new Vector2(i * (200 + K.Grid), 0), new Vector2(0, 0.5f));
         popup.TabBtns = [.. buttons];
         popup.TabTexts = [.. labels];
         var pages = K.Ui("Pages").Sized(PageWidth, PageHeight);
@@ -75,6 +81,7 @@ public static class BuildListScreen
         scroll.Horizontal = false;
         scroll.Content = RectTransform.Of(list);
         scroll.Viewport = RectTransform.Of(view);
+        view.AddComponent<ScrollFromTop>();
         return page;
     }
 

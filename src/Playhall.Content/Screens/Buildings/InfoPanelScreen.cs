@@ -44,7 +44,9 @@ public static class InfoPanelScreen
         group.SelfName = GameBdInfoPanel.BottomCanvasName;
         group.ShowPos = Vector3.Zero;
         group.HidePos = s_Hidden;
-        slider.LocalPosition = s_Hidden;
+        // Only the panel moves it: the HUD coming back must not bring the panel with it.
+        group.AnswersAllCanvas = false;
+        RectTransform.Of(slider).AnchoredPosition = new Vector2(s_Hidden.X, s_Hidden.Y);
 
         var card = K.Ui("Card", slider).Placed(new Vector2(0.5f, 0), new Vector2(Width, Height), new Vector2(0, 16), new Vector2(0.5f, 0));
         K.Panel(card, "Kit/card").RaycastTarget = true;
@@ -79,7 +81,8 @@ public static class InfoPanelScreen
         var strip = Inset(card, "BuildingStrip", new Vector2(0.5f, 1), new Vector2(Width - 48, 136), new Vector2(0, -84));
         var view = K.Ui("View", strip).Placed(new Vector2(0.5f, 0.5f), new Vector2(Width - 200, 128), Vector2.Zero);
         view.AddComponent<RectMask>();
-        var items = K.Ui("BdItemParent", view).Placed(new Vector2(0, 0.5f), new Vector2(Width - 200, 120), new Vector2(8, 0), new Vector2(0, 0.5f));
+        // The list rests at its parent's middle: the panel puts it back there at every rebuild.
+        var items = K.Ui("BdItemParent", view).Placed(new Vector2(0.5f, 0.5f), new Vector2(Width - 216, 120), Vector2.Zero);
         var line = items.AddComponent<HorizontalLayoutGroup>();
         line.Spacing = K.Grid;
         line.ChildAlignment = TextAnchor.MiddleLeft;
