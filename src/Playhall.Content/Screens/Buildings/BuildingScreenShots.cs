@@ -61,11 +61,10 @@ public static class BuildingScreenShots
 
     private static void PowerShort(Node hud)
     {
-        // Three cabinets already draw most of the power room's supply.
-        Bd("2_101_0").Lv = 3;
-        Bd("2_101_2").Lv = 3;
-        Bd("1_301_1").Lv = 1;
-        GameBdControl.Instance!.CurChapter!.BdGldDic["101"].BdLvDic[3].PropertyDic["Power"] = 12;
+        // Three cabinets already draw nearly all of the power room's supply.
+        Bd("2_101_0").Lv = 2;
+        Bd("2_101_2").Lv = 2;
+        GameBdControl.Instance!.CurChapter!.BdGldDic["101"].BdLvDic[2].PropertyDic["Power"] = 9;
         Panel("2", "2_101_1")(hud);
     }
 

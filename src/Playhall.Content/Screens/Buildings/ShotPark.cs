@@ -36,10 +36,10 @@ internal static class ShotPark
         Reception,401,2,Sign,0,0,9,钱,600
 
         逻辑区域id,升级组id,等级,升级组,此级得钱值,此级耗电值,使用时间减少值,此级队列长度,花费类型,花费数值(升级到此级)
-        ArcadeArea,101,1,Cabinet,5,2,4,2,钱,300
-        ArcadeArea,101,2,Cabinet,8,3,6,3,钱,1200
-        ArcadeArea,101,3,Cabinet,12,4,8,4,钻石,40
-        ArcadeArea,102,1,Lamp,3,1,2,0,钱,900
+        ArcadeArea,101,1,Cabinet,5,2,1,2,钱,300
+        ArcadeArea,101,2,Cabinet,8,3,2,3,钱,1200
+        ArcadeArea,101,3,Cabinet,12,4,3,4,钻石,40
+        ArcadeArea,102,1,Lamp,3,1,1,0,钱,900
         DollArea,201,1,Claw,4,2,5,0,钱,0
         Karting,601,1,Kart,10,4,0,0,钱,0
         BastballArea,211,1,Hoop,6,3,4,2,钱,0
@@ -81,6 +81,18 @@ internal static class ShotPark
         txt_des_bd_1_101_3 = The pride of the pier.
         txt_name_bd_1_102_1 = Marquee Lamp
         txt_des_bd_1_102_1 = Every cabinet pays more under its glow.
+        txt_name_bd_1_301_1 = Token Desk
+        txt_name_bd_1_301_2 = Token Desk Deluxe
+        txt_des_bd_1_301_1 = Guests swap coins for tokens here.
+        txt_des_bd_1_301_2 = Faster hands, shorter waits.
+        txt_name_bd_1_401_1 = Park Sign
+        txt_des_bd_1_401_1 = A bright sign brings guests in from the street.
+        txt_name_bd_1_501_1 = Generator
+        txt_des_bd_1_501_1 = Powers every machine in the park.
+        txt_name_bd_1_701_1 = Staff Lockers
+        txt_name_bd_1_701_2 = Staff Lounge
+        txt_des_bd_1_701_1 = A tidy room makes quicker repairs.
+        txt_des_bd_1_701_2 = Rested workers fix and clean faster.
         """;
 
     /// <summary>The park's tables and names, a registry, its areas and their buildings, started as the park starts them.</summary>
