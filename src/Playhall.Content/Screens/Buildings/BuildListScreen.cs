@@ -182,7 +182,7 @@ public static class BuildListScreen
         item.IconBgImage.Type = ImageType.Sliced;
         item.IconImage = Picture(item.IconBgImage.Node, "_building/ico_area", "Icon", new Vector2(0.5f, 0.5f), new Vector2(96, 96), Vector2.Zero);
         item.IconImage.PreserveAspect = true;
-        item.NameText = Label(card, "Name", new Vector2(0, 1), new Vector2(260, 40), new Vector2(126, -12), 30, KitColors.Ink);
+        item.NameText = Label(card, "Name", new Vector2(0, 1), new Vector2(200, 40), new Vector2(126, -12), 30, KitColors.Ink);
         var bar = K.ProgressBar(out var fill, 220, 30, KitColors.Buy).Placed(new Vector2(0, 0), new Vector2(220, 30), new Vector2(126, 20), new Vector2(0, 0));
         card.AddChild(bar);
         item.ProgressImage = fill;
@@ -195,9 +195,9 @@ public static class BuildListScreen
         var done2 = K.Text("txt_bdlist_complete", 150, 24, KitColors.Buy, name: "FinishedUI2").Placed(new Vector2(1, 0.5f), new Vector2(150, 40), new Vector2(-20, 0), new Vector2(1, 0.5f));
         card.AddChild(done2);
         item.FinishedUI2 = done2;
-        var props = K.Ui("BuildingStatisticParent", card).Placed(new Vector2(0, 1), new Vector2(200, 44), new Vector2(380, -10), new Vector2(0, 1));
+        var props = K.Ui("BuildingStatisticParent", card).Placed(new Vector2(0, 1), new Vector2(130, 44), new Vector2(330, -10), new Vector2(0, 1));
         item.BuildingStatisticParent = props;
-        var go = Button("GoBtn", "txt_bdlist_go", ButtonStyle.Secondary, 120, item.ClickChildBtn).Placed(new Vector2(1, 0), new Vector2(120, 64), new Vector2(-16, 12), new Vector2(1, 0));
+        var go = Button("GoBtn", "txt_bdlist_go", ButtonStyle.Secondary, 100, item.ClickChildBtn).Placed(new Vector2(1, 0), new Vector2(100, 64), new Vector2(-12, 12), new Vector2(1, 0));
         card.AddChild(go);
         item.GoBtn = go;
         var fold = K.Picture("Kit/btn_close", new Vector2(1, 1), "ShowBdInfo").Stretched();
@@ -205,11 +205,11 @@ public static class BuildListScreen
         card.AddChild(fold);
         fold.SetAsFirstSibling();
         Clickable<XolCommButtonView>(fold, "ShowBdInfo", item.ClickChildBtn).handleScale = false;
-        item.SelectImage = Picture(card, "Buildings/Ui/ico_fold", "SelectImage", new Vector2(1, 0), new Vector2(44, 44), new Vector2(-150, 22)).Node;
-        var tip = Inset(card, "TipState", new Vector2(1, 1), new Vector2(150, 40), new Vector2(-16, -12));
+        item.SelectImage = Picture(card, "Buildings/Ui/ico_fold", "SelectImage", new Vector2(0, 0), new Vector2(44, 44), new Vector2(462, 14)).Node;
+        var tip = Inset(card, "TipState", new Vector2(1, 1), new Vector2(144, 40), new Vector2(-12, -12));
         item.Tipbg = tip.GetComponent<Image>();
         item.TipZan = Picture(tip, "Buildings/Ui/ico_thumb", "TipZan", new Vector2(0, 0.5f), new Vector2(32, 32), new Vector2(6, 0)).Node;
-        item.TipsText = Label(tip, "TipsText", new Vector2(0, 0.5f), new Vector2(106, 36), new Vector2(40, 0), 22, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
+        item.TipsText = Label(tip, "TipsText", new Vector2(0, 0.5f), new Vector2(100, 36), new Vector2(40, 0), 22, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
         item.TipState = tip;
         var white = K.Ui("WhiteBar").Sized(PageWidth - 48, 6);
         K.Fill(white, KitColors.Paper);

@@ -64,7 +64,7 @@ public static class BuildingScreenShots
         // Three cabinets already draw nearly all of the power room's supply.
         Bd("2_101_0").Lv = 2;
         Bd("2_101_2").Lv = 2;
-        GameBdControl.Instance!.CurChapter!.BdGldDic["101"].BdLvDic[2].PropertyDic["Power"] = 9;
+        GameBdControl.Instance!.CurChapter!.BdGldDic["101"].BdLvDic[2].PropertyDic["Power"] = 10;
         Panel("2", "2_101_1")(hud);
     }
 

@@ -13,12 +13,12 @@ namespace Playhall.Content.Screens.Buildings;
 /// <summary>
 /// The building panel at the bottom of the park screen: the area's name and progress, its
 /// buildings as a row of buttons, the chosen one's page with its upgrade, and the area's totals.
-/// It keeps to 760 units wide so it fits the narrowest window.
+/// It keeps to 720 units wide so it fits the narrowest window.
 /// </summary>
 public static class InfoPanelScreen
 {
     public const string TemplatePath = "_Hud/GameBdInfoPanel";
-    public const float Width = 760;
+    public const float Width = 720;
     public const float Height = 640;
 
     // Where the panel rests while hidden: below the window's bottom edge.
@@ -269,14 +269,15 @@ public static class InfoPanelScreen
     /// <summary>The income-gain tip: a pill under the top bars with the total and the gain counting into it.</summary>
     public static Node UpgradeTip()
     {
-        var root = K.Ui("GameUpgradeInfoTip").Placed(new Vector2(0.5f, 1), new Vector2(420, 80), new Vector2(0, -150), new Vector2(0.5f, 1));
-        var tip = new GameUpgradeInfoTip();
+        var root = K.Ui("GameUpgradeInfoTip").Placed(new Vector2(0.5f, 1), new Vector2(420, 110), new Vector2(0, -150), new Vector2(0.5f, 1));
+        // Measured from the pill's top edge: the total starts in its upper half, above the gain, and settles in the middle.
+        var tip = new GameUpgradeInfoTip { StartPos = new Vector3(26, -35, 0), EndHeight = -55 };
         tip.SelfAphla = root.AddComponent<CanvasGroup>();
         tip.SelfAphla.BlocksRaycasts = false;
         K.Panel(root, "Kit/pill", KitColors.Ink.WithAlpha(0.85f)).RaycastTarget = false;
         Picture(root, "ico_dollar", "Icon", new Vector2(0, 0.5f), new Vector2(64, 64), new Vector2(-8, 0));
-        tip.CurBefigitSpeedtxt = Label(root, "Total", new Vector2(0.5f, 0.5f), new Vector2(300, 56), new Vector2(26, 22), 34, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
-        var gain = K.Ui("AddBefightSpeed", root).Placed(new Vector2(0.5f, 0.5f), new Vector2(300, 44), new Vector2(26, -18));
+        tip.CurBefigitSpeedtxt = Label(root, "Total", new Vector2(0.5f, 0.5f), new Vector2(300, 56), new Vector2(26, 20), 34, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
+        var gain = K.Ui("AddBefightSpeed", root).Placed(new Vector2(0.5f, 0.5f), new Vector2(300, 44), new Vector2(26, -26));
         tip.AddBefightSpeed = gain;
         tip.AddBefightSpeedtxt = Label(gain, "Gain", new Vector2(0.5f, 0.5f), new Vector2(300, 44), Vector2.Zero, 30, KitColors.Buy, TextAnchor.MiddleCenter, outlined: true);
         root.AddComponent(tip);
