@@ -65,6 +65,8 @@ public static class GameStatics
         typeof(Playhall.Game.Buildings.GameBdControl),
         typeof(Playhall.Game.Buildings.GameBdArea),
         typeof(Playhall.Game.Buildings.GameUpgradeInfoTip),
+        typeof(Playhall.Game.Buildings.BdPanelHooks),
+        typeof(Playhall.Game.Buildings.GameBuildingListPopup),
         typeof(Playhall.Game.Buildings.GameBdTag),
         typeof(Playhall.Game.Hud.GameUiControl),
         typeof(Playhall.Game.Hud.HudHooks),

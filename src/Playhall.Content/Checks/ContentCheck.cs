@@ -44,6 +44,7 @@ public static class ContentCheck
         FrameworkScreens.Register(resources);
         Screens.Hud.HudScreens.Register(resources);
         Screens.Debug.StartPanelScreen.Register(resources);
+        Screens.Buildings.BuildingScreens.Register(resources);
         SoundLibrary.Install(resources, runtime.Log);
         resources.AddProvider(options.Sprites ?? new SpriteFiles(Path.Combine(options.DataDir, "Sprites")));
 

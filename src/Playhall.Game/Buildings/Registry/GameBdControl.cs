@@ -28,10 +28,7 @@ public sealed partial class GameBdControl : Component
     public Dictionary<string, GameBdArea> BdAreaDic = [];
 
     /// <summary>The building panel of the scene.</summary>
-    public IBdInfoPanel? BdInfoPanel;
-
-    /// <summary>The tab the build list opens on: 0 the areas to buy.</summary>
-    public static int BuildListTabIndex;
+    public GameBdInfoPanel? BdInfoPanel;
 
     /// <summary>Game time of the next job hand-out.</summary>
     public float IssueBdCheckTime;
