@@ -71,17 +71,16 @@ public static class HudScreen
     /// <summary>The wallet with its store button, then power and the five stars under it.</summary>
     private static Node TopLeft(GameUiControl hud)
     {
-        var bars = K.Ui("TopBars");
-        var barsCanvas = bars.AddComponent<Canvas>();
-        barsCanvas.SortingOrder = UiSortOrder.Hud;
-        hud.TopBarUiLayer = bars.AddComponent<XolUiLayer>();
         // Sized so that the row leaves the settings button its corner on the narrowest window.
         var gold = K.Pill(XolKeys.GoldKey, out _, 224);
         var gem = K.Pill(XolKeys.GemKey, out _, 176);
         var store = Round("StoreAddBtn", "Hud/btn_plus", null, ButtonStyle.Primary, size: 72);
-        var wallet = K.Row(2 * K.Grid, gold, gem, store);
-        bars.AddChild(wallet);
-        RectTransform.Of(bars).SizeDelta = new Vector2(640, 88);
+        // The row is the top bars' layer itself, so it is only as wide as the buttons it shows and
+        // its pills line up over power.
+        var bars = K.Row(2 * K.Grid, gold, gem, store);
+        bars.Name = "TopBars";
+        bars.AddComponent<Canvas>().SortingOrder = UiSortOrder.Hud;
+        hud.TopBarUiLayer = bars.AddComponent<XolUiLayer>();
 
         var power = PowerPill(hud);
         var stars = StarBar(hud);
@@ -106,19 +105,20 @@ public static class HudScreen
         return face;
     }
 
+    // Five stars along the top of the pill and, inside its lower edge, the fill towards the next.
     private static Node StarBar(GameUiControl hud)
     {
-        var bar = K.Ui("StarBar").Sized(372, 64);
+        var bar = K.Ui("StarBar").Sized(360, 80);
         K.Panel(bar, "Kit/pill").RaycastTarget = false;
-        var track = K.ProgressBar(out var fill, 320, 20, KitColors.Gold).Placed(new Vector2(0.5f, 0), new Vector2(320, 20), new Vector2(0, -4), new Vector2(0.5f, 0.5f));
+        var track = K.ProgressBar(out var fill, 296, 16, KitColors.Gold).Placed(new Vector2(0.5f, 0), new Vector2(296, 16), new Vector2(0, 10), new Vector2(0.5f, 0));
         bar.AddChild(track);
         hud.StarFillImage = fill;
         hud.StarSprites = [K.SpriteAt("Kit/ico_star"), K.SpriteAt("Hud/star_off")];
         hud.StarStateColors = [Color.White, Color.White];
         for (var i = 0; i < 5; i++)
         {
-            var star = K.Picture("Hud/star_off", new Vector2(52, 52), "Star" + i)
-                .Placed(new Vector2(0, 0.5f), new Vector2(52, 52), new Vector2(42 + i * 72, 6));
+            var star = K.Picture("Hud/star_off", new Vector2(48, 48), "Star" + i)
+                .Placed(new Vector2(0.5f, 1), new Vector2(48, 48), new Vector2((i - 2) * 60, -6), new Vector2(0.5f, 1));
             bar.AddChild(star);
             hud.StarArray[i] = star.GetComponent<Image>();
         }
