@@ -31,6 +31,7 @@ public static class ChapterScene
         var control = new Node("GameSceneControl");
         control.AddComponent<GameSceneControl>();
         control.AddComponent<GameCameraGesture>();
+        control.AddComponent<HudWithoutTutorial>();
         scene.Add(light);
         scene.Add(ParkGround.Build(look));
         scene.Add(control);

@@ -19,7 +19,7 @@ public class DebugToolsScreenTests
     public void The_tools_button_is_on_the_play_screen_only_in_a_debug_start(bool debug)
     {
         var game = Play(debug, 1280, 720);
-        var button = Find(game.Runtime, DebugCorner.ButtonName);
+        var button = Find(game.Runtime, "DebugBtn");
         Assert.Equal(debug, button.ActiveInHierarchy);
     }
 
@@ -30,7 +30,7 @@ public class DebugToolsScreenTests
     {
         var game = Play(debug: true, width, height);
         var rt = game.Runtime;
-        Click(rt, Find(rt, DebugCorner.ButtonName));
+        Click(rt, Find(rt, "DebugBtn"));
         rt.RunSeconds(0.6);
         var panel = XolDialogManager.Instance!.existPopupList.OfType<GameStartPopup>().Single();
 
