@@ -54,5 +54,6 @@ public static class ShotCatalogue
         s_Shots.AddRange(Screens.Start.StartShots.All);
         s_Shots.AddRange(Screens.Ads.AdsShots.All);
         s_Shots.AddRange(Scenes.PlayShots.All);
+        s_Shots.AddRange(Figures.FigureShots.All);
     }
 }
