@@ -49,7 +49,7 @@ public static class FigureShots
     {
         var ground = new Node("ground");
         var grass = MeshCache.Get("shot.figures.grass", () => Shapes.Box(new Vector3(400f, 0.2f, 400f)).Moved(0, -0.4f, 0).Colored(Palette.Grass));
-        var square = MeshCache.Get("shot.figures.square", () => Shapes.Box(new Vector3(44f, 0.2f, 44f), 0.08f).Moved(0, -0.2f, 0).Colored(Palette.Paving));
+        var square = MeshCache.Get("shot.figures.square", () => Shapes.Box(new Vector3(30f, 0.2f, 30f), 0.08f).Moved(0, -0.2f, 0).Colored(Palette.Paving));
         foreach (var mesh in new[] { grass, square })
         {
             var node = new Node(mesh.Name);
