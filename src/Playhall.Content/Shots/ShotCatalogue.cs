@@ -58,5 +58,6 @@ public static class ShotCatalogue
         s_Shots.AddRange(Screens.Buildings.BuildingScreenShots.All);
         s_Shots.AddRange(Buildings.BuildingShots.All);
         s_Shots.AddRange(Screens.Debug.DebugShots.All);
+        s_Shots.AddRange(Figures.FigureShots.All);
     }
 }
