@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Starts the built game on a virtual screen as a new player would: agrees to the consent,
-# clicks the card in the park and sees it answer, closes the game and finds the save; then
-# starts it again on the same save, where the consent is not asked twice.
+# clicks the settings button over the park and sees the settings open, closes the game and
+# finds the save; then starts it again on the same save, where the consent is not asked twice.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 dotnet build src/Playhall.Desktop -c Release -v q -nologo -clp:NoSummary -o out/smoke >/dev/null
@@ -46,10 +46,11 @@ close_game() {
     wait "$game" || fail "the game exited with an error"
 }
 
-# The welcome card's message, and its button: the card stands 48 canvas units above the
-# bottom and its button's centre 88 above that, on a canvas 1366 units high.
-card_box=300x44+490+566
-hello_y=$((720 - (48 + 88) * 720 / 1366))
+# The settings button holds to the top right corner, 32 canvas units in from both edges and
+# 104 units square, on a canvas 1366 units high; its dialog opens in the middle of the window.
+settings_x=$((1280 - (32 + 52) * 720 / 1366))
+settings_y=$(((32 + 52) * 720 / 1366))
+dialog_box=240x200+520+260
 
 # First start: the consent, whose "I agree" sits at the right of its lower pair of buttons.
 start_game
@@ -59,10 +60,10 @@ click 702 536
 sleep 5
 shoot park
 [[ $(changed consent park 600x400+340+150) -gt 2000 ]] || fail "agreeing to the consent did not open the park"
-click 640 "$hello_y"
+click "$settings_x" "$settings_y"
 sleep 1.5
-shoot hello
-[[ $(changed park hello "$card_box") -gt 200 ]] || fail "the card did not answer the click"
+shoot settings
+[[ $(changed park settings "$dialog_box") -gt 2000 ]] || fail "the settings button did not open the settings"
 
 # A second copy on the same folder says so and stops; so does a wrong option or a missing display.
 expect_refusal() {
@@ -83,13 +84,13 @@ kill -0 "$game" 2>/dev/null || fail "Escape closed the game"
 close_game
 [[ -s "$work/data/save.db" ]] || fail "no save.db after closing"
 
-# Second start on the same save: straight into the park, where the card answers at once.
+# Second start on the same save: straight into the park, where the settings open at once.
 start_game
 sleep 5
 shoot again
-click 640 "$hello_y"
+click "$settings_x" "$settings_y"
 sleep 1.5
-shoot again-hello
-[[ $(changed again again-hello "$card_box") -gt 200 ]] || fail "the second start asked for the consent again"
+shoot again-settings
+[[ $(changed again again-settings "$dialog_box") -gt 2000 ]] || fail "the second start asked for the consent again"
 close_game
-echo "smoke: consent, park and card answered; closed cleanly, saved, and the second start went straight in"
+echo "smoke: consent, park and settings answered; closed cleanly, saved, and the second start went straight in"

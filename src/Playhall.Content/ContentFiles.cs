@@ -17,6 +17,7 @@ public sealed class ContentFiles : IResourceProvider
     {
         Add(Path.Combine(dataDir, "Settings"), "*.json");
         Add(Path.Combine(dataDir, "Languages"), "*.txt");
+        Add(Path.Combine(dataDir, "Parks"), "*.json");
     }
 
     /// <summary>Puts the shipped files, sheets included, in front of the game.</summary>

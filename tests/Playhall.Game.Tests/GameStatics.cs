@@ -55,6 +55,8 @@ public static class GameStatics
         typeof(GameVibrationTool),
         typeof(GameVibrationConfig),
         typeof(GamePolicyPopup),
+        typeof(Playhall.Game.LuckDraws.GameCardSystemControl),
+        typeof(GameStartPopup),
         typeof(GameManager),
         typeof(GameSceneControl),
         typeof(GameCompetitionControl),
@@ -63,6 +65,8 @@ public static class GameStatics
         typeof(Playhall.Game.Buildings.GameBdControl),
         typeof(Playhall.Game.Buildings.GameBdArea),
         typeof(Playhall.Game.Buildings.GameUpgradeInfoTip),
+        typeof(Playhall.Game.Buildings.BdPanelHooks),
+        typeof(Playhall.Game.Buildings.GameBuildingListPopup),
         typeof(Playhall.Game.Buildings.GameBdTag),
         typeof(Playhall.Game.Hud.GameUiControl),
         typeof(Playhall.Game.Hud.HudHooks),
@@ -70,6 +74,10 @@ public static class GameStatics
         typeof(GameRoleControl),
         typeof(GameRolePark),
         typeof(GameEmployeeControl),
+        typeof(GameRoleAcCustomer),
+        typeof(CustomerBonuses),
+        typeof(GameTaskControl),
+        typeof(GameRoleAcBigBrother),
     ];
 
     private static readonly List<(FieldInfo Field, object? Value)> s_Start = [];
@@ -92,5 +100,7 @@ public static class GameStatics
         PlatformServices.Analytics = new AnalyticsJournal(new DiscardedAnalytics());
         PlatformServices.Files = new MemoryFileStore();
         GameEmployeeControl.Instance = new();
+        GameRoleAcCustomer.DanceAnimList = [];
+        CustomerBonuses.Reset();
     }
 }

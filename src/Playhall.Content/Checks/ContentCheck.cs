@@ -43,6 +43,8 @@ public static class ContentCheck
         ContentFiles.Install(resources, options.DataDir);
         FrameworkScreens.Register(resources);
         Screens.Hud.HudScreens.Register(resources);
+        Screens.Debug.StartPanelScreen.Register(resources);
+        Screens.Buildings.BuildingScreens.Register(resources);
         SoundLibrary.Install(resources, runtime.Log);
         resources.AddProvider(options.Sprites ?? new SpriteFiles(Path.Combine(options.DataDir, "Sprites")));
 

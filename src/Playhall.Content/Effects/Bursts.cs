@@ -11,11 +11,83 @@ public static class Bursts
 {
     public const string MoneyPath = "money";
     public const string UpgradePath = "BdUpgradeEffects";
+    public const string SmokePath = "_Effect/Particle_PlaySmoke";
+    public const string KartDustPath = "_Effect/Particle_Karting";
+    public const string SpeedPath = "speedEffects";
 
     public static void Register(ResourceStore resources)
     {
         resources.RegisterTemplate(MoneyPath, Money);
         resources.RegisterTemplate(UpgradePath, Upgrade);
+        resources.RegisterTemplate(SmokePath, Smoke);
+        resources.RegisterTemplate(KartDustPath, KartDust);
+        resources.RegisterTemplate(SpeedPath, Speed);
+    }
+
+    /// <summary>Quick cyan sparks round a worker who has been told to hurry.</summary>
+    public static Node Speed()
+    {
+        var node = new Node("speedEffects");
+        node.AddComponent(new ParticleSystem
+        {
+            Looping = true,
+            Duration = 1f,
+            EmissionRate = 18,
+            StartLifetime = new FloatRange(0.3f, 0.5f),
+            StartSpeed = new FloatRange(1.5f, 2.5f),
+            StartSize = new FloatRange(0.25f, 0.4f),
+            StartColor = new ColorRange(Color.Hex("#34D6E0"), Color.Hex("#B8F4F8")),
+            Emitter = EmitterShape.Sphere(0.8f),
+            SimulationSpace = SimulationSpace.World,
+            Shape = ParticleShape.Spark,
+            Additive = true,
+            MaxParticles = 32,
+        });
+        return node;
+    }
+
+    /// <summary>Grey puffs that curl up from a smoker and thin out.</summary>
+    public static Node Smoke()
+    {
+        var node = new Node("Particle_PlaySmoke");
+        node.AddComponent(new ParticleSystem
+        {
+            Looping = true,
+            Duration = 1f,
+            EmissionRate = 6,
+            StartLifetime = new FloatRange(1.4f, 2.0f),
+            StartSpeed = new FloatRange(0.6f, 1.1f),
+            StartSize = new FloatRange(0.5f, 0.8f),
+            StartColor = new ColorRange(Color.Hex("#D8D4E4").WithAlpha(0.8f), Color.Hex("#B9B3CC").WithAlpha(0.7f)),
+            Gravity = new Vector3(0, 0.8f, 0),
+            Emitter = EmitterShape.Cone(12f, 0.15f),
+            SimulationSpace = SimulationSpace.World,
+            Shape = ParticleShape.SoftDot,
+            MaxParticles = 24,
+        });
+        return node;
+    }
+
+    /// <summary>A low trail of sandy dust behind a kart.</summary>
+    public static Node KartDust()
+    {
+        var node = new Node("Particle_Karting");
+        node.AddComponent(new ParticleSystem
+        {
+            Looping = true,
+            Duration = 1f,
+            EmissionRate = 14,
+            StartLifetime = new FloatRange(0.5f, 0.8f),
+            StartSpeed = new FloatRange(0.3f, 0.8f),
+            StartSize = new FloatRange(0.35f, 0.6f),
+            StartColor = new ColorRange(Color.Hex("#EFE3D0").WithAlpha(0.8f), Color.Hex("#E3D2B8").WithAlpha(0.6f)),
+            Gravity = new Vector3(0, 0.5f, 0),
+            Emitter = EmitterShape.Sphere(0.3f),
+            SimulationSpace = SimulationSpace.World,
+            Shape = ParticleShape.SoftDot,
+            MaxParticles = 32,
+        });
+        return node;
     }
 
     /// <summary>Gold flecks that pop up and fall back, a little over a second.</summary>

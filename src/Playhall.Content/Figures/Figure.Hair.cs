@@ -7,67 +7,109 @@ namespace Playhall.Content.Figures;
 public static partial class Figure
 {
     /// <summary>
-    /// Hair is built from caps: balls a little bigger than the head, set back and up so that they
-    /// cover the crown, sides and back and leave the face clear below a hairline. Under a hat
-    /// only what shows below its brim is kept.
+    /// Hair, in white to take the hair colour, with the brows in a darker grey. The cap is the
+    /// crown of the head a little bigger, tipped back so it leaves the forehead clear and covers
+    /// the back; under a hat only its lower band is kept. A bald head gets its scalp instead,
+    /// tinted like the skin, with brows to match.
     /// </summary>
-    private static MeshData Hair(HairStyle style, Color color, float r, Vector3 c, bool hatted)
+    private static MeshData HairMesh(HairStyle style, bool hatted, FigureDetail detail)
     {
-        MeshData Cap(float size, float up, float back) =>
-            Shapes.Sphere(r * size, 14, 9).Moved(c + new Vector3(0, r * up, -r * back)).Colored(color);
-
-        var curly = Shapes.Sphere(r * 1.2f, 10, 7, Shading.Flat).Moved(c + new Vector3(0, r * 0.36f, -r * 0.3f)).Colored(color);
-        return style switch
+        var r = s_Ref.HeadRadius;
+        var c = s_HeadCentre;
+        var parts = new List<MeshData>();
+        if (detail == FigureDetail.Near) parts.Add(Brows(style == HairStyle.Bald ? 0.6f : 0.75f));
+        if (style == HairStyle.Bald)
         {
-            HairStyle.Bald => MeshData.Empty,
-            HairStyle.Crop => Cap(1.03f, 0.1f, 0.12f),
-            HairStyle.Short => hatted ? Cap(1.06f, 0.05f, 0.16f) : Cap(1.08f, 0.1f, 0.15f),
-            HairStyle.Bob => MeshData.Merge(
-                Cap(1.08f, 0.1f, 0.15f),
-                Shapes.Sphere(r * 1.1f, 14, 9).Scaled(new Vector3(1.02f, 0.9f, 1f)).Moved(c + new Vector3(0, -r * 0.1f, -r * 0.22f)).Colored(color)),
-            HairStyle.Ponytail => MeshData.Merge(
-                Cap(1.07f, 0.1f, 0.15f),
-                Shapes.Sphere(r * 0.26f, 8, 6).Moved(c + new Vector3(0, r * 0.35f, -r * 1.05f)).Colored(color.Shade(0.9f)),
-                Shapes.Capsule(r * 0.22f, r * 1.1f, 8).Moved(0, -r * 1.1f, 0).Turned(-20, 0, 0).Moved(c + new Vector3(0, r * 0.35f, -r * 1.08f)).Colored(color)),
-            HairStyle.Bun => MeshData.Merge(
-                Cap(1.07f, 0.1f, 0.15f),
-                Shapes.Sphere(r * 0.42f, 10, 7).Moved(c + new Vector3(0, r * 1.05f, -r * 0.35f)).Colored(color)),
-            HairStyle.Spiky => MeshData.Merge(Spikes(color, r, c).Prepend(Cap(1.05f, 0.1f, 0.14f))),
-            HairStyle.Long => MeshData.Merge(
-                Cap(1.08f, 0.1f, 0.15f),
-                Shapes.Box(new Vector3(r * 2.05f, r * 1.7f, r * 0.8f), r * 0.35f, 3).Moved(c + new Vector3(0, -r * 1.15f, -r * 0.5f)).Colored(color)),
-            HairStyle.Curly => hatted ? Cap(1.08f, 0.1f, 0.15f) : curly,
-            _ => MeshData.Empty,
-        };
-    }
-
-    private static IEnumerable<MeshData> Spikes(Color color, float r, Vector3 c)
-    {
-        (float Tilt, float Turn)[] spikes = [(-10f, 0f), (-40f, 0f), (-30f, 45f), (-30f, -45f), (-60f, 25f), (-60f, -25f), (20f, 0f)];
-        foreach (var (tilt, turn) in spikes)
-        {
-            yield return Shapes.Cone(r * 0.3f, 0f, r * 0.55f, 6, shading: Shading.Flat)
-                .Moved(0, r * 0.85f, 0).Turned(tilt, turn, 0).Moved(c).Colored(color);
+            parts.Add(HeadPiece(CrownProfile(detail), detail));
+            return MeshData.Merge(parts);
         }
+        if (detail == FigureDetail.Far)
+        {
+            parts.Add(Cap(style == HairStyle.Curly && !hatted ? 1.14f : 1.07f, 0f, hatted, detail));
+            return MeshData.Merge(parts);
+        }
+        // Under a hat, hair with nothing else to show its colour keeps a band below the brim.
+        var band = !hatted || style is HairStyle.Crop or HairStyle.Short;
+        if (band) parts.Add(style switch
+        {
+            HairStyle.Crop => Cap(1.04f, 10f, hatted, detail),
+            HairStyle.Curly when !hatted => Facets.Revolved(8, new(r * 0.9f, -r * 0.7f), new(r * 1.2f, 0f), new(r * 0.85f, r * 0.85f), new(0f, r * 1.2f))
+                .Moved(c + new Vector3(0, r * 0.36f, -r * 0.3f)),
+            _ => Cap(1.08f, 15f, hatted, detail),
+        });
+        switch (style)
+        {
+            case HairStyle.Bob:
+                // Straight sides set back, so they frame the face without covering it.
+                parts.Add(Facets.Revolved(8, new(r * 1.1f, -r * 0.5f), new(r * 1.12f, r * 0.35f)).Moved(c + new Vector3(0, 0, -r * 0.25f)));
+                break;
+            case HairStyle.Ponytail:
+                var tie = c + new Vector3(0, r * 0.35f, -r * 1.05f);
+                parts.Add(Facets.Revolved(4, new(0f, -1f), new(1f, 0f), new(0f, 1f)).Scaled(r * 0.24f).Moved(tie));
+                parts.Add(Facets.Revolved(5, new(0f, -r * 1.1f), new(r * 0.24f, -r * 0.8f), new(r * 0.2f, 0f)).Turned(-20, 0, 0).Moved(tie - new Vector3(0, 0, r * 0.05f)));
+                break;
+            case HairStyle.Bun when !hatted:
+                parts.Add(Facets.Revolved(6, new(0f, -1f), new(0.87f, -0.5f), new(0.87f, 0.5f), new(0f, 1f)).Scaled(r * 0.42f)
+                    .Moved(c + new Vector3(0, r * 1.05f, -r * 0.35f)));
+                break;
+            case HairStyle.Spiky when !hatted:
+                (float Tilt, float Turn)[] spikes = [(-10f, 0f), (-40f, 0f), (-30f, 45f), (-30f, -45f), (-60f, 25f), (-60f, -25f), (20f, 0f)];
+                foreach (var (tilt, turn) in spikes)
+                    parts.Add(Facets.Revolved(3, new(r * 0.3f, 0f), new(0f, r * 0.55f)).Moved(0, r * 0.85f, 0).Turned(tilt, turn, 0).Moved(c));
+                break;
+            case HairStyle.Long:
+                parts.Add(Facets.Prism(6, r * 0.9f, r * 0.4f, new(0f, -r * 1.15f), new(1f, -r * 1.15f), new(1f, r * 0.55f))
+                    .Moved(c + new Vector3(0, 0, -r * 0.5f)));
+                break;
+        }
+        return MeshData.Merge(parts);
     }
 
-    private static MeshData Hat(HatStyle style, Color color, float r, Vector3 c)
+    /// <summary>The crown a little bigger and tipped back by <paramref name="tilt"/> degrees.</summary>
+    private static MeshData Cap(float size, float tilt, bool hatted, FigureDetail detail)
     {
-        var band = color.Shade(0.8f);
+        var r = s_Ref.HeadRadius * size;
+        Vector2[] profile = detail == FigureDetail.Far ? [new(1f, 0.3f), new(0f, 1f)]
+            : hatted ? [new(1f, 0.3f), new(0.78f, 0.72f)]
+            : [new(1f, 0.3f), new(0.78f, 0.72f), new(0f, 0.98f)];
+        return Facets.Revolved(HeadSides(detail), [.. profile.Select(q => q * r)])
+            .Scaled(new Vector3(1f, 1f, HeadDepth)).Turned(-tilt, 0, 0).Moved(s_HeadCentre);
+    }
+
+    private static MeshData Brows(float shade)
+    {
+        var r = s_Ref.HeadRadius;
+        var surface = HeadSurface(FigureDetail.Near);
+        return MeshData.Merge(new[] { -1f, 1f }.Select(side =>
+            OnFace(Facets.Bar(r * 0.26f, r * 0.07f).Turned(0, 0, -side * 8f), surface, side * 0.36f, 0.4f, 0.01f))).Colored(Color.White.Shade(shade));
+    }
+
+    /// <summary>Hats in white to take the hat's colour; bands are a shade darker, a sun hat's ribbon red.</summary>
+    private static MeshData HatMesh(HatStyle style, FigureDetail detail)
+    {
+        var r = s_Ref.HeadRadius;
+        var c = s_HeadCentre;
+        var band = Color.White.Shade(0.8f);
+        var near = detail == FigureDetail.Near;
+        var n = 6;
+        Vector2[] dome = near ? [new(1f, 0f), new(0.72f, 0.72f), new(0f, 1f)] : [new(1f, 0f), new(0f, 1f)];
+        // A flat disc facing up: brims are only ever seen from above.
+        MeshData Brim(float width, float depth, int sides, float startAngle = 0f) => Facets.Disc(width, depth, sides, startAngle).Turned(-90, 0, 0);
         return style switch
         {
             HatStyle.Cap => MeshData.Merge(
-                Shapes.Sphere(r * 1.1f, 14, 9).Scaled(new Vector3(1f, 0.8f, 1f)).Moved(c + new Vector3(0, r * 0.36f, -r * 0.1f)).Colored(color),
-                Shapes.Cylinder(r * 0.62f, r * 0.08f, 12, r * 0.03f, 1).Scaled(new Vector3(1f, 1f, 0.85f)).Turned(-14, 0, 0).Moved(c + new Vector3(0, r * 0.55f, r * 0.72f)).Colored(band),
-                Shapes.Sphere(r * 0.12f, 6, 4).Moved(c + new Vector3(0, r * 1.24f, -r * 0.1f)).Colored(band)),
-            HatStyle.Beanie => MeshData.Merge(
-                Shapes.Sphere(r * 1.08f, 14, 9).Moved(c + new Vector3(0, r * 0.3f, -r * 0.2f)).Colored(color),
-                Shapes.Torus(r * 1.0f, r * 0.14f, 16, 6).Turned(-14, 0, 0).Moved(c + new Vector3(0, r * 0.42f, -r * 0.14f)).Colored(band),
-                Shapes.Sphere(r * 0.22f, 8, 6, Shading.Flat).Moved(c + new Vector3(0, r * 1.38f, -r * 0.2f)).Colored(Models.Palette.Paper)),
+                Facets.Revolved(Sides(detail, 8, 6), dome).Scaled(new Vector3(r * 1.1f, r * 0.88f, r * 1.1f)).Moved(c + new Vector3(0, r * 0.36f, -r * 0.1f)),
+                Brim(r * 1.75f, r * 1.3f, 4, 45f).Turned(-14, 0, 0).Moved(c + new Vector3(0, r * 0.56f, r * 0.72f)).Colored(band)),
+            HatStyle.Beanie => near
+                ? MeshData.Merge(
+                    Facets.Revolved(n, dome).Scaled(r * 1.08f).Moved(c + new Vector3(0, r * 0.3f, -r * 0.2f)),
+                    Facets.Revolved(n, new(r * 1.1f, -r * 0.13f), new(r * 1.1f, r * 0.13f)).Turned(-14, 0, 0).Moved(c + new Vector3(0, r * 0.42f, -r * 0.16f)).Colored(band),
+                    Facets.Revolved(4, new(0f, -1f), new(1f, 0f), new(0f, 1f)).Scaled(r * 0.22f).Moved(c + new Vector3(0, r * 1.38f, -r * 0.2f)))
+                : Facets.Revolved(n, dome).Scaled(r * 1.08f).Moved(c + new Vector3(0, r * 0.3f, -r * 0.2f)),
             HatStyle.SunHat => MeshData.Merge(
-                Shapes.Cylinder(r * 1.4f, r * 0.08f, 18, r * 0.04f, 1).Turned(-12, 0, 0).Moved(c + new Vector3(0, r * 0.75f, -r * 0.05f)).Colored(color),
-                Shapes.Cone(r * 0.98f, r * 0.8f, r * 0.6f, 16, r * 0.15f, 2).Turned(-12, 0, 0).Moved(c + new Vector3(0, r * 0.72f, -r * 0.1f)).Colored(color),
-                Shapes.Cylinder(r * 1.0f, r * 0.16f, 16).Turned(-12, 0, 0).Moved(c + new Vector3(0, r * 0.78f, -r * 0.1f)).Colored(Models.Palette.Red)),
+                Brim(r * 2.8f, r * 2.8f, near ? 10 : 6).Turned(-12, 0, 0).Moved(c + new Vector3(0, r * 0.75f, -r * 0.05f)),
+                (near ? Facets.Revolved(n, new(r * 0.98f, 0f), new(r * 0.8f, r * 0.6f), new(0f, r * 0.6f)) : Facets.Revolved(n, new(r * 0.98f, 0f), new(0f, r * 0.7f))).Turned(-12, 0, 0).Moved(c + new Vector3(0, r * 0.72f, -r * 0.1f)),
+                near ? Facets.Revolved(n, new(r * 1.0f, 0f), new(r * 0.96f, r * 0.16f)).Turned(-12, 0, 0).Moved(c + new Vector3(0, r * 0.76f, -r * 0.1f)).Colored(Models.Palette.Red) : MeshData.Empty),
             _ => MeshData.Empty,
         };
     }

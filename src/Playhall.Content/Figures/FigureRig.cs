@@ -17,9 +17,11 @@ public sealed class FigureRig
 
     private readonly Node m_Hips, m_LegL, m_LegR, m_Body, m_ArmL, m_ArmR, m_Head;
     private readonly Vector3 m_HipsRest;
-    private readonly Vector2[] m_Sole;
-    private readonly float m_RestLowest;
     private readonly bool m_Carrying;
+    private readonly List<MeshRenderer> m_Foot;
+    private readonly List<Mesh> m_FootMeshes = [];
+    private Vector2[] m_Sole = [];
+    private float m_RestLowest;
 
     private FigureRig(Node figure)
     {
@@ -33,8 +35,8 @@ public sealed class FigureRig
         m_Head = Part(Figure.Head);
         m_Carrying = figure.Find(Figure.Tool) != null;
         m_HipsRest = m_Hips.LocalPosition;
-        m_Sole = SolePoints(m_LegL.GetComponent<MeshRenderer>()?.Mesh ?? Mesh.Empty);
-        m_RestLowest = Lowest(0f);
+        m_Foot = m_LegL.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        MeasureSole();
     }
 
     public static FigureRig Of(Node figure) => new(figure);
@@ -52,6 +54,7 @@ public sealed class FigureRig
     public void Pose(float phase, float amount)
     {
         amount = MathX.Clamp01(amount);
+        if (FootChanged()) MeasureSole();
         var swing = MathF.Sin(phase) * LegSwing * amount;
         m_LegL.LocalRotation = MathX.Euler(swing, 0, 0);
         m_LegR.LocalRotation = MathX.Euler(-swing, 0, 0);
@@ -74,14 +77,33 @@ public sealed class FigureRig
         return low;
     }
 
-    /// <summary>The (y, z) corners of the bottom of a leg mesh: enough to find where it touches the floor.</summary>
-    private static Vector2[] SolePoints(Mesh leg)
+    /// <summary>A change of detail swaps the leg's meshes, and with them where the sole is.</summary>
+    private bool FootChanged()
     {
-        if (leg.Positions.Length == 0) return [];
-        var bottom = leg.Bounds.Min.Y;
-        var points = new HashSet<Vector2>();
-        foreach (var p in leg.Positions)
-            if (p.Y < bottom + 0.08f) points.Add(new Vector2(p.Y, p.Z));
-        return [.. points];
+        for (var i = 0; i < m_Foot.Count; i++)
+            if (!ReferenceEquals(m_Foot[i].Mesh, m_FootMeshes[i])) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Finds the (y, z) corners of the bottom of the leg and whatever it wears, in the hip's
+    /// frame with the leg hanging straight: enough to find where it touches the floor.
+    /// </summary>
+    private void MeasureSole()
+    {
+        m_FootMeshes.Clear();
+        var points = new List<Vector3>();
+        foreach (var r in m_Foot)
+        {
+            m_FootMeshes.Add(r.Mesh);
+            var toLeg = Matrix4x4.Identity;
+            for (var n = r.Node; n != m_LegL && n != null; n = n.Parent) toLeg *= n.LocalMatrix;
+            // The leg's own scale applies, its swing does not.
+            toLeg *= Matrix4x4.CreateScale(m_LegL.LocalScale);
+            foreach (var p in r.Mesh.Positions) points.Add(Vector3.Transform(p, toLeg));
+        }
+        var bottom = points.Count == 0 ? 0f : points.Min(p => p.Y);
+        m_Sole = [.. points.Where(p => p.Y < bottom + 0.08f).Select(p => new Vector2(p.Y, p.Z)).Distinct()];
+        m_RestLowest = Lowest(0f);
     }
 }

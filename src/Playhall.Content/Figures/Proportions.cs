@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Playhall.Content.Figures;
 
 /// <summary>
@@ -25,6 +27,23 @@ internal sealed record Proportions(
 
     /// <summary>The head's centre above the neck pivot; the chin sinks a little into the collar.</summary>
     public float HeadCentre => HeadRadius * 0.86f;
+
+    /// <summary>
+    /// The adult of average build. Every mesh is made to these sizes and each part is scaled to
+    /// its owner, so people of every age and build share the same meshes.
+    /// </summary>
+    public static readonly Proportions Reference = For(Age.Adult, BodyBuild.Average);
+
+    /// <summary>Scale of the pelvis and skirt against the reference.</summary>
+    public Vector3 HipsScale => new(TorsoWidth / Reference.TorsoWidth, HipHeight / Reference.HipHeight, TorsoDepth / Reference.TorsoDepth);
+
+    public Vector3 TorsoScale => new(TorsoWidth / Reference.TorsoWidth, TorsoHeight / Reference.TorsoHeight, TorsoDepth / Reference.TorsoDepth);
+
+    public Vector3 LegScale => new(LegRadius / Reference.LegRadius, HipHeight / Reference.HipHeight, LegRadius / Reference.LegRadius);
+
+    public Vector3 ArmScale => new(ArmRadius / Reference.ArmRadius, ArmLength / Reference.ArmLength, ArmRadius / Reference.ArmRadius);
+
+    public float HeadScale => HeadRadius / Reference.HeadRadius;
 
     public static Proportions For(Age age, BodyBuild build)
     {

@@ -31,6 +31,9 @@ public sealed record Model
     public Vector3 Position { get; private init; }
     public Quaternion Rotation { get; private init; } = Quaternion.Identity;
     public Vector3 Scale { get; private init; } = Vector3.One;
+
+    /// <summary>Multiplies the mesh's colours on this part only, so differently coloured parts can share one mesh.</summary>
+    public Color Tint { get; private init; } = Color.White;
     public IReadOnlyList<Model> Parts { get; private init; }
     public IReadOnlyList<(string State, PartClip Clip)> Clips { get; private init; } = [];
 
@@ -62,6 +65,8 @@ public sealed record Model
 
     public Model Sized(float scale) => Sized(new Vector3(scale));
 
+    public Model Tinted(Color tint) => IsNone ? this : this with { Tint = tint };
+
     public Model With(params Model[] parts) => IsNone ? this : this with { Parts = [.. Parts, .. Keep(parts)] };
 
     /// <summary>
@@ -87,7 +92,7 @@ public sealed record Model
             LocalRotation = Rotation,
             LocalScale = Scale,
         };
-        if (Mesh != null) MeshRenderer.On(node, Mesh, Material);
+        if (Mesh != null) MeshRenderer.On(node, Mesh, Material).Tint = Tint;
         foreach (var (state, clip) in Clips) clips.Add(new PartAnimation(state, path, node, clip));
         foreach (var part in Parts)
             node.AddChild(part.BuildNode(path.Length == 0 ? part.Name : path + "/" + part.Name, clips));

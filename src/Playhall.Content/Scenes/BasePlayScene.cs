@@ -1,19 +1,21 @@
 using System.Numerics;
-using Playhall.Content.Demo;
 using Playhall.Content.Parks;
+using Playhall.Content.Screens.Hud;
 using Playhall.Engine.Geometry;
 using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
+using Playhall.Game.Hud;
 
 namespace Playhall.Content.Scenes;
 
 /// <summary>
 /// Build number 1: the scene the chapters load on top of. The game manager comes first, so it
-/// starts before anything else here; then the camera rig, the root the park's characters live
-/// under, the registry of the park's people (it outlives the chapters and empties with each), and
-/// the canvases.
+/// starts before anything else here; the HUD next, so that when a chapter announces its
+/// buildings the HUD hears it before any area or building does; then the camera rig, the root
+/// the park's characters live under, the registry of the park's people (it outlives the chapters
+/// and empties with each), and the dialog root.
 /// </summary>
 public static class BasePlayScene
 {
@@ -24,6 +26,7 @@ public static class BasePlayScene
     {
         var manager = new Node("GameManager");
         var game = manager.AddComponent<GameManager>();
+        var hud = HudScreen.Build(out var operationMask);
         var rig = new Node("CamRoot") { LocalPosition = new Vector3(26.5f, 55f, -73.8f) };
         var cameraNode = new Node("Main Camera") { Tag = "MainCamera", LocalRotation = MathX.LookRotation(ViewDirection) };
         var camera = cameraNode.AddComponent<Camera>();
@@ -31,15 +34,16 @@ public static class BasePlayScene
         camera.Background = ParkLook.Boardwalk.Sky;
         rig.AddChild(cameraNode);
         var environment = new Node("Environment");
+        game.UiControl = hud.GetComponent<GameUiControl>();
+        game.OperationControl = operationMask;
         game.CamRootTrans = rig;
         game.MainCam = camera;
         game.EnvironmentRoot = environment;
         scene.Add(manager);
+        scene.Add(hud);
         scene.Add(rig);
         scene.Add(environment);
         scene.Add(new Node("GameRoleControl")).AddComponent<GameRoleControl>();
         scene.Add(Kit.Kit.DialogRoot());
-        // The welcome card greets the player over the park until the HUD takes its place.
-        DemoDialog.Build(runtime, scene);
     }
 }

@@ -39,6 +39,7 @@ public static class ChapterScene
         park.EnvironmentRoot = environment;
         park.Ground = ParkWalkway.Ground(plan);
         control.AddComponent<GameCameraGesture>();
+        control.AddComponent<HudWithoutTutorial>();
         scene.Add(light);
         scene.Add(ParkGround.Build(look));
         // The registry comes before the park it registers, and the controller after both.

@@ -1,4 +1,5 @@
 using Playhall.Content.Shots;
+using Playhall.Engine.Tweens;
 using Playhall.Game.Core;
 using XolFramework;
 
@@ -12,7 +13,19 @@ public static class PlayShots
         new Shot("play-loading", c => Play(c, chapter: 1), SettleSeconds: 0.6),
         new Shot("play-chapter1", c => Play(c, chapter: 1), SettleSeconds: 3.5),
         new Shot("play-chapter2", c => Play(c, chapter: 2), SettleSeconds: 3.5),
+        new Shot("play-resized", Resized, SettleSeconds: 3.5),
     ];
+
+    // Laid out first in the other orientation, then brought back to the picture's size part way
+    // through, so the HUD has to lay itself out again over the park.
+    private static void Resized(ShotContext c)
+    {
+        var screen = c.Runtime.Screen;
+        var (width, height) = (screen.Width, screen.Height);
+        screen.Set(height, width);
+        Play(c, chapter: 1);
+        Tweening.DelayedCall(2f, () => screen.Set(width, height));
+    }
 
     // Past the opening tutorial, so the park opens straight away.
     private static void Play(ShotContext c, int chapter)

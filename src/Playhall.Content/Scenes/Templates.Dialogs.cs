@@ -1,3 +1,4 @@
+using Playhall.Content.Screens.Buildings;
 using Playhall.Content.Screens.Settings;
 using Playhall.Content.Screens.Start;
 using Playhall.Engine.Resources;
@@ -11,5 +12,7 @@ public static partial class Templates
     {
         resources.RegisterTemplate(GamePolicyPopup.TemplatePath, PolicyDialog.Build);
         resources.RegisterTemplate(GameSettingPopup.TemplatePath, SettingsDialog.Build);
+        Screens.Debug.StartPanelScreen.Register(resources);
+        BuildingScreens.Register(resources);
     }
 }

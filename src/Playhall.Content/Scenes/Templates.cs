@@ -17,6 +17,8 @@ public static partial class Templates
         resources.RegisterTemplate("_Platform/ZubAdsControl", () => Single<ZubAdsControl>("ZubAdsControl"));
         resources.RegisterTemplate("DefaultAnalysisPrefab", () => Single<OrviaAnalysisControl>("OrviaAnalysis"));
         resources.RegisterTemplate(GameLoadingPopup.TemplatePath, LoadingScreen.Build);
+        // The yes/no question, the toast and the wallet's bars come before the HUD that uses them.
+        Screens.Framework.FrameworkScreens.Register(resources);
         Screens.Hud.HudScreens.Register(resources);
         RegisterDialogs(resources);
     }

@@ -3,7 +3,7 @@ using Playhall.Game.Core;
 namespace Playhall.Game.Characters;
 
 /// <summary>One row of the employee table: who can be hired, in which chapter, for what price.</summary>
-public sealed class GameEmployeeGld
+public sealed partial class GameEmployeeGld
 {
     /// <summary>Position in the table, counting from 0 for the first data row.</summary>
     public int Index;

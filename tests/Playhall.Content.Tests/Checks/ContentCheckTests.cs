@@ -53,7 +53,9 @@ public class ContentCheckTests
             .Sound("_Sounds/click").Sound("_Sounds/nothing")
             .AnimationState("XolConfirmPopup", "Open");
 
-        var report = ContentCheck.Run(new CheckOptions { DataDir = f.Dir, Needs = needs });
+        // The fixture's chapter is a fragment, not a whole park: the park rules have tests of their own.
+        var rules = ContentCheck.DiscoverRules().Where(r => r.GetType().Namespace != typeof(Content.Checks.Rules.Chapters.ChapterRule).Namespace).ToList();
+        var report = ContentCheck.Run(new CheckOptions { DataDir = f.Dir, Needs = needs, Rules = rules });
 
         (string Where, string What)[] expected =
         [

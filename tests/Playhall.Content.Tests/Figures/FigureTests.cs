@@ -12,7 +12,7 @@ public class FigureTests
 
     private static FigureLook Look(int i) => i < Crowd.Customers.Count ? Crowd.Customers[i] : Crowd.Mechanic;
 
-    private static Bounds WorldBounds(Node figure)
+    internal static Bounds WorldBounds(Node figure)
     {
         var b = Bounds.Empty;
         foreach (var r in figure.GetComponentsInChildren<MeshRenderer>(includeInactive: true))

@@ -43,10 +43,10 @@ internal sealed class SoftwarePreview(int width, int height, float orthographicS
     {
         if (shadowRadius > 0f) m_Shadows.Add((ToScreen(root.Position), shadowRadius * Scale));
         foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-            AddMesh(r.Mesh, r.Node.WorldMatrix, r.Material);
+            AddMesh(r.Mesh, r.Node.WorldMatrix, r.Material, r.Tint);
     }
 
-    private void AddMesh(Mesh mesh, Matrix4x4 world, Material material)
+    private void AddMesh(Mesh mesh, Matrix4x4 world, Material material, Color tint)
     {
         Matrix4x4.Invert(world, out var inv);
         var normalMatrix = Matrix4x4.Transpose(inv);
@@ -61,7 +61,7 @@ internal sealed class SoftwarePreview(int width, int height, float orthographicS
             for (var k = 0; k < 3; k++)
             {
                 var n = Vector3.TransformNormal(mesh.Normals[idx[k]], normalMatrix).Normalized();
-                colors[k] = Shade(mesh.Colors[idx[k]] * material.Tint, n, material.Kind);
+                colors[k] = Shade(mesh.Colors[idx[k]] * material.Tint * tint, n, material.Kind);
             }
             m_Triangles.Add(([.. p.Select(q => Vector3.Dot(q - focus, s_Forward))], [.. p.Select(ToScreen)], colors));
         }

@@ -7,15 +7,8 @@ namespace Playhall.Game.Tests.Buildings;
 
 public class AreaTests
 {
-    private sealed class Panel : IBdInfoPanel
-    {
-        public readonly List<(BdArea, int)> Shown = [];
-
-        public void ShowPanel(BdArea pArea, int pTab) => Shown.Add((pArea, pTab));
-    }
-
-    private static AreaDialog? Opened(string name) =>
-        XolDialogManager.Instance!.existPopupList.OfType<AreaDialog>().SingleOrDefault(d => d.Node.Name == name);
+    private static T? Opened<T>() where T : XolPopupBase =>
+        XolDialogManager.Instance!.existPopupList.OfType<T>().SingleOrDefault();
 
     [Fact]
     public void A_tap_on_a_site_tells_what_is_missing_gold_first()
@@ -31,19 +24,19 @@ public class AreaTests
 
         ParkFixture.SetGold(500);
         site.ProcessSelect();
-        Assert.Same(park.Area("3"), Opened(GameBdArea.AreaLockPopupPath)!.SelfBdArea);
+        Assert.Same(park.Area("3"), Opened<GameAreaLockPopup>()!.SelfBdArea);
         Assert.Equal(0, park.Area("3").Lv);
 
         // Dialogs open: taps are ignored. Closed, with the star: the build list, where the purchase is made.
         GameData.SetStarsByChapter(1, 1);
         site.ProcessSelect();
-        Assert.Null(Opened(GameBdArea.BuildListPath));
+        Assert.Null(Opened<GameBuildingListPopup>());
         park.Runtime.RunSeconds(0.5);
-        Opened(GameBdArea.AreaLockPopupPath)!.ForceClosePopup();
+        Opened<GameAreaLockPopup>()!.ForceClosePopup();
         park.Runtime.RunSeconds(1);
         site.ProcessSelect();
-        Assert.Same(park.Area("3"), Opened(GameBdArea.BuildListPath)!.SelfBdArea);
-        Assert.Equal(0, GameBdControl.BuildListTabIndex);
+        Assert.Same(park.Area("3"), Opened<GameBuildingListPopup>()!.ClickBdArea);
+        Assert.Equal(0, GameBuildingListPopup.TabIndex);
     }
 
     [Fact]
@@ -62,13 +55,16 @@ public class AreaTests
     public void A_tap_on_a_built_area_looks_at_it_and_opens_the_panel()
     {
         var park = new ParkFixture().Start();
-        var panel = new Panel();
-        park.Registry.BdInfoPanel = panel;
+        var panelNode = new Node("Panel");
+        var panel = panelNode.AddComponent<GameBdInfoPanel>();
+        park.Runtime.Place(panelNode);
+        park.Runtime.Tick();
         var focused = new List<BdArea?>();
         XolEvents.MoveCameraToAreaAc += focused.Add;
         park.Live["2"].ProcessSelect();
         Assert.Equal([park.Area("2")], focused);
-        Assert.Equal([(park.Area("2"), 0)], panel.Shown);
+        Assert.Same(park.Area("2"), panel.CurBdArea);
+        Assert.True(panel.IsShown);
     }
 
     [Fact]
@@ -88,9 +84,9 @@ public class AreaTests
 
         // Before the end a tap opens the dialog that shortens the wait.
         track.ProcessSelect();
-        Assert.Same(karting, Opened(GameBdArea.UnlockBdPopupPath)!.SelfBdArea);
+        Assert.Same(karting, Opened<GameUnlockBdPopup>()!.SelfBdArea);
         park.Runtime.RunSeconds(0.5);
-        Opened(GameBdArea.UnlockBdPopupPath)!.ForceClosePopup();
+        Opened<GameUnlockBdPopup>()!.ForceClosePopup();
         park.Runtime.RunSeconds(1);
 
         wall.Advance(TimeSpan.FromHours(1));

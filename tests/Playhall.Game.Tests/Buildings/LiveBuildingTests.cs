@@ -7,13 +7,6 @@ namespace Playhall.Game.Tests.Buildings;
 
 public class LiveBuildingTests
 {
-    private sealed class Panel : IBdInfoPanel
-    {
-        public readonly List<BdArea> Shown = [];
-
-        public void ShowPanel(BdArea pArea, int pTab) => Shown.Add(pArea);
-    }
-
     [Fact]
     public void Binding_builds_each_level_model_with_its_markers_rails_and_queue()
     {
@@ -47,16 +40,18 @@ public class LiveBuildingTests
     [Fact]
     public void An_unbuilt_machine_shows_its_spot_previews_in_green_and_appears_when_bought()
     {
-        var panel = new Panel();
         var park = new LiveParkFixture().Start();
-        park.Registry.BdInfoPanel = panel;
+        var panelNode = new Node("Panel");
+        var panel = panelNode.AddComponent<GameBdInfoPanel>();
+        park.Runtime.Place(panelNode);
+        park.Runtime.Tick();
         var spare = park.Tag("2_102_1");
         Assert.Equal(0, spare.SelfInfo.Lv);
         Assert.True(spare.LogoModel!.ActiveSelf);
         Assert.False(spare.ChildModel!.ActiveSelf);
 
         spare.ProcessSelect();
-        Assert.Equal([park.Bd("2_102_1").AreaId], panel.Shown.Select(a => a.AreaId));
+        Assert.Equal(park.Bd("2_102_1").AreaId, panel.CurBdArea?.AreaId);
         Assert.True(spare.ChildModel.ActiveSelf);
         var body = spare.ChildModel.GetComponent<MeshRenderer>()!;
         Assert.NotSame(LiveParkFixture.Body, body.Material);

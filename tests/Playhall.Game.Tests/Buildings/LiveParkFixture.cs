@@ -87,6 +87,8 @@ internal sealed class LiveParkFixture
         AddArea(park, "3", ("202", 0), ("204", 0));
         AddArea(park, "4", ("501", 0));
         Runtime.Place(park);
+        // The character registry offers itself as the staff when it is created; these tests hand jobs to stand-ins.
+        GameBdControl.Staff = Staff;
         before?.Invoke(this);
     }
 

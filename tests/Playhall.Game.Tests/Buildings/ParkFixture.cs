@@ -62,8 +62,9 @@ internal sealed class ParkFixture
         Runtime.Resources.Register(GameConfig.ResourceName, new GameConfig { MaxLevel = 2 });
         foreach (var path in new[] { GameMaskPopup.TemplatePath })
             Runtime.Resources.RegisterTemplate(path, () => Dialog<GameMaskPopup>("Mask"));
-        foreach (var path in new[] { GameBdArea.BuildListPath, GameBdArea.AreaLockPopupPath, GameBdArea.UnlockBdPopupPath })
-            Runtime.Resources.RegisterTemplate(path, () => Dialog<AreaDialog>(path));
+        Runtime.Resources.RegisterTemplate(GameBdArea.BuildListPath, () => Dialog<GameBuildingListPopup>(GameBdArea.BuildListPath));
+        Runtime.Resources.RegisterTemplate(GameBdArea.AreaLockPopupPath, () => Dialog<GameAreaLockPopup>(GameBdArea.AreaLockPopupPath));
+        Runtime.Resources.RegisterTemplate(GameBdArea.UnlockBdPopupPath, () => Dialog<GameUnlockBdPopup>(GameBdArea.UnlockBdPopupPath));
         Runtime.Resources.RegisterTemplate("_Building/Fence_1_DollArea_3", () => new Node("Fence"));
         Runtime.Resources.RegisterTemplate("_Building/Area_1_DollArea_3", () => new Node("ClawRoom"));
         GameBdControl.Hud = Hud;
@@ -132,12 +133,6 @@ internal sealed class ParkFixture
         n.AddComponent<T>();
         return n;
     }
-}
-
-/// <summary>A dialog opened for an area; it only remembers which.</summary>
-internal sealed class AreaDialog : XolPopupBase, IBdAreaTarget
-{
-    public BdArea? SelfBdArea { get; set; }
 }
 
 internal sealed class TestPathNode : Component, IBdPathNode

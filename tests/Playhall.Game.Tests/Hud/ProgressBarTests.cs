@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
+using Playhall.Game.Core;
 using Playhall.Game.Hud;
 using XolFramework;
 
@@ -88,8 +89,16 @@ public class ProgressBarTests
         var (rig, circle) = Bar("");
         var cam = new Node("Cam") { Tag = "MainCamera", LocalPosition = new Vector3(40, 55, -40) };
         cam.LookAt(Vector3.Zero);
-        cam.AddComponent(new Camera { OrthographicSize = 20 });
+        var view = cam.AddComponent(new Camera { OrthographicSize = 20 });
         rig.Runtime.Place(cam);
+        // The manager's view test is the one the widgets ask; an inactive manager answers it without starting the play scene.
+        var holder = new Node("GameManager");
+        holder.SetActive(false);
+        var manager = holder.AddComponent(new GameManager { MainCam = view });
+        var screen = rig.Runtime.Screen;
+        manager.ScreenBounds = (-0.025f * screen.Width, 1.025f * screen.Width, -0.025f * screen.Height, 1.025f * screen.Height);
+        rig.Runtime.Place(holder);
+        GameManager.Instance = manager;
         var repair = rig.Hud.GetFreeProgressBar(XolKeys.Work_Fix);
         repair.StartUse();
         Assert.True(circle.ProcessUpdate(Vector3.Zero, true));

@@ -9,14 +9,19 @@ namespace Playhall.Content.Checks.Rules;
 /// </summary>
 public sealed class ChapterSheets : IContentRule
 {
-    /// <summary>Flip once the chapters' tables ship.</summary>
-    public const bool Shipped = false;
+    /// <summary>Chapters whose area and upgrade sheets ship: a missing one is a fault, not a note.</summary>
+    public const int ShippedChapters = 1;
+
+    /// <summary>Flip once the chapters' task sheets ship.</summary>
+    public const bool TasksShipped = false;
+
+    public static bool Shipped(int chapter) => chapter <= ShippedChapters;
 
     public static SheetSchema Areas(int chapter)
     {
         // The area's own columns are read from its first row only.
         var described = new HashSet<string>(StringComparer.Ordinal);
-        return new SheetSchema(SheetNames.Areas(chapter), "场景区域id") { Shipped = Shipped }
+        return new SheetSchema(SheetNames.Areas(chapter), "场景区域id") { Shipped = Shipped(chapter) }
             .Text("逻辑区域名", "收益判定类型", "显示顺序")
             .Int("数量")
             .NumberOrEmpty("解锁花费", "基础使用时间", "基础修理时间", "基础打扫时间", "基础装填娃娃时间", "解锁区域条件", "解锁星级条件")
@@ -30,7 +35,7 @@ public sealed class ChapterSheets : IContentRule
     }
 
     public static SheetSchema Tasks(int chapter) =>
-        new SheetSchema(SheetNames.Tasks(chapter), "任务顺序") { Shipped = Shipped }
+        new SheetSchema(SheetNames.Tasks(chapter), "任务顺序") { Shipped = TasksShipped }
             .Int("任务顺序").Word("任务目标", GameData.TaskWords)
             .Text("数量参数key1", "建筑/区域参数key2").IntOrEmpty("等级参数key3").Float("任务奖励钻石");
 
@@ -38,7 +43,7 @@ public sealed class ChapterSheets : IContentRule
     {
         foreach (var chapter in context.Chapters)
         {
-            UpgradeSheet.Check(context, chapter, Shipped);
+            UpgradeSheet.Check(context, chapter, Shipped(chapter));
             Areas(chapter).Check(context);
             Tasks(chapter).Check(context);
         }

@@ -18,7 +18,7 @@ public sealed class FeatureSheets : IContentRule
             .Int("奖品ID", "权重").Word("奖品类型", GameData.PrizeWords).Float("数量").Text("图标路径");
         yield return new SheetSchema(Path(SheetNames.DailyReward), "天数")
             .Int("天数").Levels("天数").Word("奖励类型", GameData.PrizeWords).Float("奖励数值").Text("图标路径");
-        yield return new SheetSchema(Path(SheetNames.Employees), "id") { Shipped = false }
+        yield return new SheetSchema(Path(SheetNames.Employees), "id")
             .Text("名字", "路径").Float("花费", "临时花费").Int("星级", "关卡")
             .Word("雇佣花费类型", GameData.EmployeeCostWords).Word("临时花费类型", GameData.EmployeeCostWords)
             .Word("属性1", GameData.SkillWords, orEmpty: true).Word("属性2", GameData.SkillWords, orEmpty: true);

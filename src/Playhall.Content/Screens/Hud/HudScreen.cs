@@ -2,8 +2,10 @@ using System.Numerics;
 using Playhall.Content.Kit;
 using Playhall.Content.Screens.Framework;
 using Playhall.Engine.Geometry;
+using Playhall.Engine.Resources;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
+using Playhall.Game.Core;
 using Playhall.Game.Hud;
 using XolFramework;
 using K = Playhall.Content.Kit.Kit;
@@ -14,13 +16,20 @@ namespace Playhall.Content.Screens.Hud;
 /// The play scene's heads-up display: the wallet, power and the chapter's stars at the top left,
 /// settings at the top right, building and tasks at the bottom left, the map and the features at
 /// the bottom right; every corner holds to its edge of the window. Beside it, the root of the
-/// widgets over the park.
+/// widgets over the park. A button shows only once the screen behind it is in the game, so that
+/// nothing on the HUD is a dead end; the debug button shows only in a developer's start.
 /// </summary>
 public static class HudScreen
 {
     public const float Edge = 4 * K.Grid;
 
-    public static Node Build()
+    /// <summary>How far a corner slides out of the window when the HUD steps aside, in canvas units.</summary>
+    public const float SlideAway = 480;
+
+    public static Node Build() => Build(out _);
+
+    /// <summary>The HUD and, under its buttons, the mask that the tutorials switch on to keep presses off the park.</summary>
+    public static Node Build(out GameOperationControl operationMask)
     {
         var root = new Node("GameUi");
         var hud = root.AddComponent<GameUiControl>();
@@ -28,6 +37,7 @@ public static class HudScreen
         var canvas = Canvas.Create("Hud", UiSortOrder.Hud).Node;
         root.AddChild(canvas);
         hud.UiRoot2D = canvas;
+        operationMask = OperationMask(canvas);
 
         var world = new Node("UiRoot3D") { LocalScale = new Vector3(0.01f) };
         world.AddComponent(new Canvas { Mode = CanvasMode.World });
@@ -35,7 +45,9 @@ public static class HudScreen
         hud.UiRoot3D = world;
 
         canvas.AddChild(TopLeft(hud));
-        canvas.AddChild(Corner("TopRight_2", new Vector2(1, 1), out _, Round("SettingBtn", "Hud/btn_settings", null, ButtonStyle.Secondary)));
+        canvas.AddChild(Corner("TopRight_2", new Vector2(1, 1), out hud.TopRightUiRoot,
+            Round("SettingBtn", "Hud/btn_settings", null, ButtonStyle.Secondary),
+            Round<XolDebugBtn>("DebugBtn", "Hud/btn_debug", null, ButtonStyle.Secondary, screen: XolDebugBtn.StartPanelPath)));
         canvas.AddChild(Corner("BottomLeft_1", new Vector2(0, 0), out hud.BottomLeftUiRoot,
             Round("BdListBtn", "Hud/btn_build", "txt_hud_build", ButtonStyle.Primary, b => hud.BuildingListBtn = b),
             Round("OrderTaskBtn", "Hud/btn_task", "txt_hud_tasks", ButtonStyle.Secondary)));
@@ -48,7 +60,6 @@ public static class HudScreen
             Round("MapBtn", "Hud/btn_map", "txt_hud_map", ButtonStyle.Primary, b => hud.MapBtn = b)));
         var centre = Corner("BottomCenter_1", new Vector2(0.5f, 0), out hud.RandomEventUiParent);
         canvas.AddChild(centre);
-        hud.TopRightUiRoot = canvas.Find("TopRight_2");
 
         var shield = K.Ui("BannerShield", canvas);
         RectTransform.Of(shield).Place(new Vector2(0.5f, 0), new Vector2(4000, 120), Vector2.Zero, new Vector2(0.5f, 0));
@@ -60,17 +71,16 @@ public static class HudScreen
     /// <summary>The wallet with its store button, then power and the five stars under it.</summary>
     private static Node TopLeft(GameUiControl hud)
     {
-        var bars = K.Ui("TopBars");
-        var barsCanvas = bars.AddComponent<Canvas>();
-        barsCanvas.SortingOrder = UiSortOrder.Hud;
-        hud.TopBarUiLayer = bars.AddComponent<XolUiLayer>();
         // Sized so that the row leaves the settings button its corner on the narrowest window.
         var gold = K.Pill(XolKeys.GoldKey, out _, 224);
         var gem = K.Pill(XolKeys.GemKey, out _, 176);
         var store = Round("StoreAddBtn", "Hud/btn_plus", null, ButtonStyle.Primary, size: 72);
-        var wallet = K.Row(2 * K.Grid, gold, gem, store);
-        bars.AddChild(wallet);
-        RectTransform.Of(bars).SizeDelta = new Vector2(640, 88);
+        // The row is the top bars' layer itself, so it is only as wide as the buttons it shows and
+        // its pills line up over power.
+        var bars = K.Row(2 * K.Grid, gold, gem, store);
+        bars.Name = "TopBars";
+        bars.AddComponent<Canvas>().SortingOrder = UiSortOrder.Hud;
+        hud.TopBarUiLayer = bars.AddComponent<XolUiLayer>();
 
         var power = PowerPill(hud);
         var stars = StarBar(hud);
@@ -95,38 +105,68 @@ public static class HudScreen
         return face;
     }
 
+    // Five stars along the top of the pill and, inside its lower edge, the fill towards the next.
     private static Node StarBar(GameUiControl hud)
     {
-        var bar = K.Ui("StarBar").Sized(372, 64);
+        var bar = K.Ui("StarBar").Sized(360, 80);
         K.Panel(bar, "Kit/pill").RaycastTarget = false;
-        var track = K.ProgressBar(out var fill, 320, 20, KitColors.Gold).Placed(new Vector2(0.5f, 0), new Vector2(320, 20), new Vector2(0, -4), new Vector2(0.5f, 0.5f));
+        var track = K.ProgressBar(out var fill, 296, 16, KitColors.Gold).Placed(new Vector2(0.5f, 0), new Vector2(296, 16), new Vector2(0, 10), new Vector2(0.5f, 0));
         bar.AddChild(track);
         hud.StarFillImage = fill;
         hud.StarSprites = [K.SpriteAt("Kit/ico_star"), K.SpriteAt("Hud/star_off")];
         hud.StarStateColors = [Color.White, Color.White];
         for (var i = 0; i < 5; i++)
         {
-            var star = K.Picture("Hud/star_off", new Vector2(52, 52), "Star" + i)
-                .Placed(new Vector2(0, 0.5f), new Vector2(52, 52), new Vector2(42 + i * 72, 6));
+            var star = K.Picture("Hud/star_off", new Vector2(48, 48), "Star" + i)
+                .Placed(new Vector2(0.5f, 1), new Vector2(48, 48), new Vector2((i - 2) * 60, -6), new Vector2(0.5f, 1));
             bar.AddChild(star);
             hud.StarArray[i] = star.GetComponent<Image>();
         }
         return bar;
     }
 
-    /// <summary>A square button with a picture and, under it, a short word.</summary>
-    private static Node Round(string name, string picture, string? labelKey, ButtonStyle style, Action<Node>? keep = null, float size = 104)
+    // A full-window catcher at the back of the HUD: over the park, under every button. Off until a tutorial needs it.
+    private static GameOperationControl OperationMask(Node canvas)
+    {
+        var mask = K.Ui("OperationMask", canvas);
+        RectTransform.Of(mask).Stretch();
+        K.Fill(mask, KitColors.Ink.WithAlpha(0f));
+        mask.SetActive(false);
+        return mask.AddComponent<GameOperationControl>();
+    }
+
+    private static Node Round(string name, string picture, string? labelKey, ButtonStyle style, Action<Node>? keep = null, float size = 104) =>
+        Round<XolCommButtonView>(name, picture, labelKey, style, keep, size);
+
+    /// <summary>
+    /// A square button with a picture and, under it, a short word. It stays off the HUD until the
+    /// screen behind it is registered: the router's, or the one given.
+    /// </summary>
+    private static Node Round<T>(string name, string picture, string? labelKey, ButtonStyle style, Action<Node>? keep = null, float size = 104, string? screen = null)
+        where T : XolCommButtonView, new()
     {
         var icon = K.Picture(picture, new Vector2(size * 0.72f, size * 0.72f), "Icon").Stretched(size * 0.14f, size * 0.14f, size * 0.14f, size * 0.14f);
-        var button = K.ButtonWith(out XolCommButtonView _, name, style, size, icon, size - K.LipDepth);
+        var button = K.ButtonWith(out T _, name, style, size, icon, size - K.LipDepth);
         keep?.Invoke(button);
-        if (labelKey == null) return button;
-        var label = K.Text(labelKey, size + 24, 24, KitColors.Paper, name: "Label");
-        K.Outlined(label.GetComponent<Text>()!, KitColors.Ink, 4);
-        var column = K.Column(0, button, label);
-        column.Name = name + "Slot";
-        return column;
+        Node slot;
+        if (labelKey != null)
+        {
+            var label = K.Text(labelKey, size + 24, 24, KitColors.Paper, name: "Label");
+            K.Outlined(label.GetComponent<Text>()!, KitColors.Ink, 4);
+            slot = K.Column(0, button, label);
+        }
+        else
+        {
+            // A slot of its own even without a word: a button may switch itself on or off (the debug one does).
+            slot = K.Column(0, button);
+        }
+        slot.Name = name + "Slot";
+        // Layouts skip a hidden slot, so the buttons that are there close ranks.
+        slot.SetActive(HasScreen(screen ?? GameManager.ScreenBehind(name)));
+        return slot;
     }
+
+    private static bool HasScreen(string? path) => path != null && Runtime.Current.Resources.Exists<Template>(path);
 
     private static Node Corner(string name, Vector2 anchor, out Node? root, params Node[] items) => Corner(name, anchor, out root, false, items);
 
@@ -138,13 +178,19 @@ public static class HudScreen
         return Group(name, row, anchor, inset);
     }
 
+    /// <summary>
+    /// A corner: a point pinned to the window's edge, which fades, and its content on that point,
+    /// which slides. The point has no size, so the content's place on it is the origin whatever
+    /// the window's shape, and it slides out past the nearer edge.
+    /// </summary>
     private static Node Group(string name, Node content, Vector2 anchor, Vector2 inset)
     {
         var group = K.Ui(name);
-        RectTransform.Of(group).Place(anchor, new Vector2(10, 10), inset, anchor);
+        RectTransform.Of(group).Place(anchor, Vector2.Zero, inset, anchor);
         content.Placed(new Vector2(0.5f, 0.5f), RectTransform.Of(content).SizeDelta, Vector2.Zero, anchor);
         group.AddChild(content);
-        group.AddComponent(new XolCanvasGroup { SelfName = name });
+        var away = anchor.Y >= 0.5f ? SlideAway : -SlideAway;
+        group.AddComponent(new XolCanvasGroup { SelfName = name, MoveRoot = content, ShowPos = Vector3.Zero, HidePos = new Vector3(0, away, 0) });
         return group;
     }
 }

@@ -33,7 +33,7 @@ public sealed partial class GameBdArea
         {
             XolAnalysisManager.Instance?.SendEvent("Unlock_with_ui_show");
             if (TimerBar is { CanUnlock: true }) ProcessUnlock();
-            else OpenFor(UnlockBdPopupPath, area);
+            else if (XolDialogManager.Instance?.CreatePopup<GameUnlockBdPopup>(UnlockBdPopupPath) is { } wait) wait.SelfBdArea = area;
             return;
         }
         // Gold first: a player short of it hears only that, whatever else is missing.
@@ -44,12 +44,12 @@ public sealed partial class GameBdArea
         }
         if (ConditionsMet(area))
         {
-            GameBdControl.BuildListTabIndex = 0;
-            OpenFor(BuildListPath, area);
+            GameBuildingListPopup.TabIndex = 0;
+            if (XolDialogManager.Instance?.CreatePopup<GameBuildingListPopup>(BuildListPath) is { } list) list.ClickBdArea = area;
         }
-        else
+        else if (XolDialogManager.Instance?.CreatePopup<GameAreaLockPopup>(AreaLockPopupPath) is { } locked)
         {
-            OpenFor(AreaLockPopupPath, area);
+            locked.SelfBdArea = area;
         }
     }
 
@@ -76,11 +76,5 @@ public sealed partial class GameBdArea
         if (SeflBdArea is not { } area) return;
         XolEvents.MoveCameraToAreaAc?.Invoke(area);
         if (area.UnlockTime > Time.Now) ProcessSelect();
-    }
-
-    private void OpenFor(string path, BdArea area)
-    {
-        if (XolDialogManager.Instance?.CreateNewDialog(path) is not { } dialog) return;
-        foreach (var target in dialog.GetComponentsInChildren<IBdAreaTarget>(includeInactive: true)) target.SelfBdArea = area;
     }
 }

@@ -133,7 +133,7 @@ public sealed partial class GameBdArea : Component
             LockModel = Runtime.Instantiate(fence.Build, root);
             foreach (var relay in LockModel.GetComponentsInChildren<Playhall.Engine.Physics.Collider>(includeInactive: true))
                 relay.Node.GetOrAddComponent<GameTappedHandler>().TappedEvent += ProcessSelect;
-            foreach (var tip in LockModel.GetComponentsInChildren<IBdAreaTarget>(includeInactive: true)) tip.SelfBdArea = area;
+            foreach (var tip in LockModel.GetComponentsInChildren<GameAreaLockTip>(includeInactive: true)) tip.Init(area);
         }
     }
 

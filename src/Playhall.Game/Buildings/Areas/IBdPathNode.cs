@@ -9,15 +9,3 @@ public interface IBdPathNode
 
     int QuePointCount { get; }
 }
-
-/// <summary>A dialog or list opened for one area; the area is set before the dialog starts.</summary>
-public interface IBdAreaTarget
-{
-    BdArea? SelfBdArea { get; set; }
-}
-
-/// <summary>The building panel, as areas open it.</summary>
-public interface IBdInfoPanel
-{
-    void ShowPanel(BdArea pArea, int pTab);
-}

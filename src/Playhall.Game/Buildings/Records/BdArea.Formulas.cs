@@ -11,6 +11,26 @@ public sealed partial class BdArea
     public const string ExchangeGroup = "301";
     public const string ReceptionGroup = "Reception";
 
+    // A building read at another level than its saved one, for a preview; never written anywhere.
+    private (BdInfo Info, int Lv)? m_Preview;
+
+    /// <summary>
+    /// <see cref="GetTotalBenifit"/> as it would be with <paramref name="info"/> at level
+    /// <paramref name="lv"/>. The saved level is only read, never changed.
+    /// </summary>
+    public float GetTotalBenifitAt(BdInfo info, int lv)
+    {
+        m_Preview = (info, lv);
+        try
+        {
+            return GetTotalBenifit();
+        }
+        finally
+        {
+            m_Preview = null;
+        }
+    }
+
     /// <summary>The sum of one level property over the area's buildings; unbuilt buildings and rows without it add 0.</summary>
     public float GetTotalPropertyValue(string type)
     {
@@ -39,7 +59,7 @@ public sealed partial class BdArea
         var total = 0f;
         foreach (var bd in BdInfos)
         {
-            if (!bd.IsBuilt) continue;
+            if (!IsBuiltNow(bd)) continue;
             if (bd.IsDecoration || (bd.BenifitType == info.BenifitType && bd.Order == info.Order))
                 total += RowValue(bd, "Gold");
         }
@@ -57,7 +77,7 @@ public sealed partial class BdArea
         var sum = 0f;
         foreach (var bd in BdInfos)
         {
-            if (!bd.IsBuilt) continue;
+            if (!IsBuiltNow(bd)) continue;
             if (bd.BdGldId == ExchangeGroup) sum += PerMinute(GetServeRewad(bd), GetFinalTime("UseTime", bd));
             else if (bd.BdSlots.Count > 0) sum += GetServeRewad(bd) * bd.BdSlots.Count;
         }
@@ -99,10 +119,14 @@ public sealed partial class BdArea
         return places.Count;
     }
 
-    private static float RowValue(BdInfo bd, string type)
+    private int LvOf(BdInfo bd) => m_Preview is { } p && p.Info == bd ? p.Lv : bd.Lv;
+
+    private bool IsBuiltNow(BdInfo bd) => LvOf(bd) >= 1;
+
+    private float RowValue(BdInfo bd, string type)
     {
-        if (!bd.IsBuilt) return 0f;
-        return GameBdControl.GetLvData(bd)?.PropertyDic.GetValueOrDefault(type) ?? 0f;
+        if (!IsBuiltNow(bd)) return 0f;
+        return GameBdControl.GetBdGld(bd)?.GetLvData(LvOf(bd))?.PropertyDic.GetValueOrDefault(type) ?? 0f;
     }
 
     // A time of zero or less is a sheet mistake (the content check names it); it earns nothing

@@ -28,13 +28,13 @@ public sealed partial class GameBdControl : Component
     public Dictionary<string, GameBdArea> BdAreaDic = [];
 
     /// <summary>The building panel of the scene.</summary>
-    public IBdInfoPanel? BdInfoPanel;
-
-    /// <summary>The tab the build list opens on: 0 the areas to buy.</summary>
-    public static int BuildListTabIndex;
+    public GameBdInfoPanel? BdInfoPanel;
 
     /// <summary>Game time of the next job hand-out.</summary>
     public float IssueBdCheckTime;
+
+    /// <summary>The park's reception queues, in scene order; the park scene sets them when a chapter starts.</summary>
+    public Playhall.Game.Characters.GameQueControl[] QueControlArray = [];
 
     /// <summary>Buildings waiting for a repair, a cleaning or a refill, oldest first.</summary>
     public List<GameBdTag> IssueBdTags = [];

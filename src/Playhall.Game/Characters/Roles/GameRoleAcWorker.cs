@@ -7,7 +7,7 @@ namespace Playhall.Game.Characters;
 /// A hired worker: it sits at its seat in the staff room until the building registry sends it to
 /// a machine or to a customer's incident. Its errands are built on this class.
 /// </summary>
-public partial class GameRoleAcWorker : GameRoleAcBase, IBdWorker
+public partial class GameRoleAcWorker : GameRoleAcBase, IBdRepairWorker
 {
     /// <summary>The seat prop in the staff room that belongs to this worker's seat.</summary>
     public XolTag? SelfTag;
@@ -23,4 +23,14 @@ public partial class GameRoleAcWorker : GameRoleAcBase, IBdWorker
     }
 
     void IBdWorker.StartMoveTo(GameBdTag? pTarget) => SetRoleState(pTarget, RoleState.StartMove);
+
+    GameBdTag? IBdRepairWorker.TargetTag => TargetBdTag;
+
+    // Every chapter has one staff room; its times price the worker's jobs.
+    BdArea? IBdRepairWorker.StaffRoomArea =>
+        GameBdControl.Instance?.CurChapter?.AreaDic.Values.FirstOrDefault(a => a.AreaGroup == XolKeys.StaffRoom);
+
+    void IBdRepairWorker.FinishWork() => WorkTime = -1f;
+
+    void IBdRepairWorker.TurnBack() => SetRoleState(TargetBdTag, RoleState.StartLeave);
 }

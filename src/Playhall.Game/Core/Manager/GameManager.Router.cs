@@ -1,3 +1,4 @@
+using Playhall.Game.Buildings;
 using Playhall.Game.Hud;
 using Playhall.Game.LuckDraws;
 using Playhall.Game.Progression;
@@ -12,66 +13,84 @@ namespace Playhall.Game.Core;
 /// </summary>
 public sealed partial class GameManager
 {
+    public const string StorePopupPath = "_Popup/GameStorePopup";
+    public const string TaskPopupPath = "GameTaskPopup";
+    public const string GashaponPanelPath = "_Gashapon/GamGashaponPopup";
+    public const string PowerRoomGroup = "PowerRoom";
+
+    // The buttons that open a dialog of their own, and the event each reports first.
+    private static readonly Dictionary<string, (string Dialog, string? Report)> s_Dialogs = new(StringComparer.Ordinal)
+    {
+        ["MapBtn"] = ("_Popup/GameMapPopup", "Main_interface_level"),
+        ["MainScienBtn"] = (TaskPopupPath, null),
+        ["BdListBtn"] = ("_Popup/GameBuildingListPopup", null),
+        ["CompetitionBtn"] = ("_Popup/GameCompetitionPopup", null),
+        ["DoubleProfitsBtn"] = ("GameBenifitSpeedUpPopup", "Main_interface_double"),
+        ["MainBenifitSpeedUpBtn"] = ("GameBenifitSpeedUpPopup", null),
+        ["LotteryBtn"] = ("Lottery/GameLotteryPopup", "Main_interface_lucky_draw"),
+        ["CardSystemBtn"] = ("_CardSystem/GameCardSystemPopup", "Main_card"),
+        ["MiniGameBtn"] = ("_CardSystem/GameCardSystemMiniGamePopup", "Main_Mini_game"),
+        ["EmployRoomBtn"] = ("GameEmployedPopup", "Main_employees"),
+        ["WorkerListBtn"] = ("GameEngineerListPopup", null),
+        ["SettingBtn"] = ("GameSettingPopup", null),
+    };
+
+    /// <summary>
+    /// The template that stands behind a HUD button: the dialog it opens, or the screen of the part
+    /// it asks. Null for a button that opens no screen of its own (the map's camera jump, the
+    /// competition start, the promotion). The HUD shows a button only once this is there.
+    /// </summary>
+    public static string? ScreenBehind(string pName) => s_Dialogs.TryGetValue(pName, out var row) ? row.Dialog : pName switch
+    {
+        "OrderTaskBtn" => TaskPopupPath,
+        "GashaponBtn" => GashaponPanelPath,
+        "StoreAddBtn" => StorePopupPath,
+        _ => null,
+    };
+
     public void OnBtnClickEvent(string pName)
     {
+        if (s_Dialogs.TryGetValue(pName, out var row))
+        {
+            if (row.Report != null) Send(row.Report);
+            Open(row.Dialog);
+            return;
+        }
         switch (pName)
         {
-            case "MapBtn":
-                Send("Main_interface_level");
-                Open("_Popup/GameMapPopup");
-                break;
-            case "MainScienBtn":
-                Open("GameTaskPopup");
-                break;
             case "OrderTaskBtn":
                 Send("Main_Task");
                 break;
-            case "BdListBtn":
-                Open("_Popup/GameBuildingListPopup");
-                break;
-            case "CompetitionBtn":
-                Open("_Popup/GameCompetitionPopup");
-                break;
             case "StartCompetitionBtn":
                 GameCompetitionControl.GameCompetitionStartAc?.Invoke();
-                break;
-            case "DoubleProfitsBtn":
-                Send("Main_interface_double");
-                Open("GameBenifitSpeedUpPopup");
-                break;
-            case "MainBenifitSpeedUpBtn":
-                Open("GameBenifitSpeedUpPopup");
-                break;
-            case "LotteryBtn":
-                Send("Main_interface_lucky_draw");
-                Open("Lottery/GameLotteryPopup");
                 break;
             case "GashaponBtn":
                 Send("main_twist_eggs");
                 GameGashaponManager.OpenGashaponPopupAc?.Invoke();
                 break;
-            case "CardSystemBtn":
-                Send("Main_card");
-                Open("_CardSystem/GameCardSystemPopup");
+            case "StoreAddBtn":
+                // The store sits over the park only; one dialog stacked on another would hide it.
+                if (!AnyDialogOpen) Open(StorePopupPath);
                 break;
-            case "MiniGameBtn":
-                Open("_CardSystem/GameCardSystemMiniGamePopup");
-                Send("Main_Mini_game");
-                break;
-            case "EmployRoomBtn":
-                Open("GameEmployedPopup");
-                Send("Main_employees");
-                break;
-            case "WorkerListBtn":
-                Open("GameEngineerListPopup");
-                break;
-            case "SettingBtn":
-                Open("GameSettingPopup");
+            case "PowerRoomBtn":
+                if (!AnyDialogOpen) ShowPowerRoom();
                 break;
             case "expandBtn":
                 GameExpandControl.GameExpandAc?.Invoke();
                 break;
         }
+    }
+
+    private static bool AnyDialogOpen => XolDialogManager.Instance?.hasPopup == true;
+
+    // The camera goes to the chapter's power room and its panel opens on the first tab; a chapter without one does nothing.
+    private static void ShowPowerRoom()
+    {
+        if (GameBdControl.Instance is not { CurChapter: { } chapter } registry) return;
+        var room = chapter.AreaDic.Values.FirstOrDefault(a => a.AreaGroup == PowerRoomGroup);
+        if (room == null) return;
+        XolEvents.MoveCameraToAreaAc?.Invoke(room);
+        registry.BdInfoPanel?.ShowPanel(room, 0);
     }
 
     private static void Send(string pEvent) => XolAnalysisManager.Instance?.SendEvent(pEvent);

@@ -4,6 +4,7 @@ using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Characters;
 using Playhall.Game.Framework;
+using Playhall.Game.Hud;
 using Playhall.Game.Platform;
 using XolFramework;
 
@@ -42,6 +43,12 @@ public sealed partial class GameManager : Component, IBackEventLister
     /// <summary>The queue opens popups only while this holds; the tutorials switch it off and on.</summary>
     public bool EnableAutoPop;
 
+    /// <summary>The HUD root; set by the scene, which builds it right after the manager.</summary>
+    public GameUiControl? UiControl;
+
+    /// <summary>The full-screen mask that keeps presses away from the park; set by the scene, switched by the park scene.</summary>
+    public GameOperationControl? OperationControl;
+
     /// <summary>Parent of the park's characters and random-event objects; set by the scene.</summary>
     public Node? EnvironmentRoot;
 
@@ -53,9 +60,6 @@ public sealed partial class GameManager : Component, IBackEventLister
 
     /// <summary>The interface's input; tutorials and the chapter map switch it off during camera moves.</summary>
     public EventSystem? CurEventSystem;
-
-    /// <summary>The full-screen mask that keeps touches away from the park while a tutorial talks; set by the scene.</summary>
-    public GameOperationControl? OperationControl;
 
     /// <summary>The chapter being played or loaded.</summary>
     public int CurPlayLevel = 1;

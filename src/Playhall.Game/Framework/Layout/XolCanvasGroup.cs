@@ -17,6 +17,9 @@ public sealed class XolCanvasGroup : Component
     public Vector3 ShowPos;
     public Vector3 HidePos;
 
+    /// <summary>Whether "AllCanvas" reaches this part too; a part that only its own owner moves says no.</summary>
+    public bool AnswersAllCanvas = true;
+
     private CanvasGroup Group => SelfCanvas ??= Node.GetOrAddComponent<CanvasGroup>();
 
     private Node Mover => MoveRoot ??= Node;
@@ -39,7 +42,7 @@ public sealed class XolCanvasGroup : Component
         XolEvents.MoveListCanvasAc -= MoveList;
     }
 
-    private bool Addressed(string name) => name == SelfName || name == XolKeys.AllCanvas;
+    private bool Addressed(string name) => name == SelfName || (AnswersAllCanvas && name == XolKeys.AllCanvas);
 
     private void SetAlpha(string pName, bool pRaycast, float pAlpha, float pTime)
     {

@@ -2,6 +2,7 @@ using Playhall.Engine.Geometry;
 using Playhall.Engine.Routines;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
+using Playhall.Game.Buildings;
 using Playhall.Game.Core;
 using XolFramework;
 
@@ -54,6 +55,7 @@ public sealed partial class GameUiControl : Component
             return;
         }
         Instance = this;
+        GameBdControl.Hud = this;
         // The HUD hears the buildings being set up before areas and buildings react to it:
         // it is created first, so its power text and the ending of the old widgets come first.
         XolEvents.BdInitAc += UpdatePowerText;
@@ -78,6 +80,7 @@ public sealed partial class GameUiControl : Component
         XolEvents.BannerShowEvent -= OnBannerShowedEvent;
         XolEvents.BannerClosedEvent -= OnBannerHidedEvent;
         XolEvents.BdInfoUpgradedAc -= UpdatePowerText;
+        if (GameBdControl.Hud == this) GameBdControl.Hud = null;
         Instance = null;
     }
 

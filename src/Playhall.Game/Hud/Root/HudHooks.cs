@@ -20,4 +20,10 @@ public static class HudHooks
 
     /// <summary>The bonus of the owned card of a kind, 0 without one; the card collection answers it.</summary>
     public static Func<GameCardAddtion, float>? CardSystemAddtion;
+
+    /// <summary>The staff has fallen behind: the side offers may put up the repair button.</summary>
+    public static Action? RepairOfferRequested;
+
+    /// <summary>Every job is done: the side offers take the repair button down.</summary>
+    public static Action? RepairOfferWithdrawn;
 }

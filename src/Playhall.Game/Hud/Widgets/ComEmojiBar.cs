@@ -3,6 +3,7 @@ using Playhall.Engine.Scenes;
 using Playhall.Engine.Tweens;
 using Playhall.Engine.Ui;
 using Playhall.Game.Characters;
+using Playhall.Game.Core;
 using XolFramework;
 
 namespace Playhall.Game.Hud;
@@ -131,7 +132,7 @@ public sealed class ComEmojiBar : Component, IRoleBubble
 
     public bool ProcessUpdate(Vector3 pPos)
     {
-        RootUi?.SetActive(HudCamView.IsInCamView(pPos));
+        RootUi?.SetActive(GameManager.Instance?.IsInCamView(pPos) ?? true);
         Node.Position = pPos;
         TimeCount -= Node.Runtime?.Clock.DeltaTime ?? 1f / 60f;
         if (TimeCount < 0f) Expire();

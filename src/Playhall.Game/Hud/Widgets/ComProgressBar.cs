@@ -4,7 +4,9 @@ using Playhall.Engine.Geometry;
 using Playhall.Engine.Routines;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
+using Playhall.Game.Buildings;
 using Playhall.Game.Characters;
+using Playhall.Game.Core;
 using XolFramework;
 
 namespace Playhall.Game.Hud;
@@ -14,7 +16,7 @@ namespace Playhall.Game.Hud;
 /// an area being built, a building waiting for a worker, a customer who needs help or is smoking,
 /// or a plain circle. Taps on a work bar hurry the worker; taps on an incident bar fill its help.
 /// </summary>
-public sealed partial class ComProgressBar : Component, IRoleBar
+public sealed partial class ComProgressBar : Component, IBdProgressBar, IRoleBar
 {
     public const string TemplatePath = "ComProgressBar";
 
@@ -68,6 +70,8 @@ public sealed partial class ComProgressBar : Component, IRoleBar
 
     public float Progress => FillImage?.FillAmount ?? 0f;
 
+    Vector3 IBdWidget.Position { set => Node.Position = value; }
+
     public float HelpFill => FillHelpImage?.FillAmount ?? 0f;
 
     public static ComProgressBar Create(string pType, Node pParent)
@@ -109,7 +113,7 @@ public sealed partial class ComProgressBar : Component, IRoleBar
         if (pSetPos) Node.Position = pPos;
         if (!InUse) return false;
         if (!IsNormalProgressBar) return true;
-        RootTrans?.SetActive(HudCamView.IsInCamView(RootTrans.Position));
+        RootTrans?.SetActive(GameManager.Instance?.IsInCamView(RootTrans.Position) ?? true);
         return true;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Characters;
+using Playhall.Game.Core;
 using XolFramework;
 
 namespace Playhall.Game.Hud;
@@ -47,7 +48,7 @@ public sealed class ComRewardBar : Component, IRolePickup
     /// <summary>True once collected: the carrier then drops it.</summary>
     public bool ProcessUpdate(Vector3 pPos)
     {
-        RootTrans?.SetActive(HudCamView.IsInCamView(pPos));
+        RootTrans?.SetActive(GameManager.Instance?.IsInCamView(pPos) ?? true);
         Node.Position = pPos;
         return IsHide;
     }

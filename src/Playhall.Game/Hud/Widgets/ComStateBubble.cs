@@ -4,6 +4,7 @@ using Playhall.Engine.Animation;
 using Playhall.Engine.Geometry;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
+using Playhall.Game.Buildings;
 using Playhall.Game.Framework;
 using XolFramework;
 
@@ -13,11 +14,12 @@ namespace Playhall.Game.Hud;
 /// The bubble over a building: a maintenance sign while it waits for a worker (a tap calls one),
 /// or an area's build or upgrade sign (a tap takes the player there).
 /// </summary>
-public sealed class ComStateBubble : Component
+public sealed class ComStateBubble : Component, IBdStateBubble
 {
     public const string TemplatePath = "ComStateBubble";
 
-    public IStateBubbleTarget? TargetTag;
+    /// <summary>The building the bubble is about; its owner sets it when it shows the bubble.</summary>
+    public GameBdTag? TargetTag;
     public string SelfType = "";
     public Image? IconBgImage;
     public Image? IconImage;
@@ -26,6 +28,10 @@ public sealed class ComStateBubble : Component
     public Node? AreaBdStateUI;
     public Node? Collider;
     public bool InUse;
+
+    GameBdTag? IBdStateBubble.TargetTag { set => TargetTag = value; }
+
+    Vector3 IBdWidget.Position { set => Node.Position = value; }
 
     public static ComStateBubble Create(string pType, Node pParent)
     {
@@ -85,7 +91,8 @@ public sealed class ComStateBubble : Component
                 target.SetStateIndex(1);
                 break;
             case XolKeys.BdLockTipKey or XolKeys.BdUpTipKey:
-                var area = target.SelfBdArea;
+                // A building not bound to the running chapter has no area to show.
+                if (target.SelfBdArea is not { } area) return;
                 if (area.Lv <= 0)
                 {
                     XolEvents.MoveCameraToAreaAc?.Invoke(area);

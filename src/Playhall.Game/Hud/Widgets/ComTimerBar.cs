@@ -1,11 +1,13 @@
 using System.Globalization;
+using System.Numerics;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
+using Playhall.Game.Buildings;
 
 namespace Playhall.Game.Hud;
 
 /// <summary>The countdown over an area that unlocks after a time, with the area's icon and a fill.</summary>
-public sealed class ComTimerBar : Component
+public sealed class ComTimerBar : Component, IBdTimerBar
 {
     public const string TemplatePath = "ComTimerBar";
 
@@ -56,6 +58,25 @@ public sealed class ComTimerBar : Component
     public void SetProgress(float pPercent)
     {
         if (FillImage != null) FillImage.FillAmount = pPercent;
+    }
+
+    bool IBdTimerBar.CanUnlock => CanUnlock;
+
+    Vector3 IBdWidget.Position { set => Node.Position = value; }
+
+    /// <summary>The owning area's tick: the time left and the share of the whole wait still to go.</summary>
+    public void SetTime(TimeSpan pLeft, float pFill)
+    {
+        SetTimeSpan(pLeft);
+        SetProgress(pFill);
+    }
+
+    /// <summary>The wait is over: full, clickable, and saying so instead of a time.</summary>
+    public void SetReady(string pText)
+    {
+        SetProgress(1f);
+        CanUnlock = true;
+        if (TimerText != null) TimerText.Value = pText;
     }
 
     public void StartUse()

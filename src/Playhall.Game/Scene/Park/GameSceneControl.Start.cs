@@ -22,10 +22,6 @@ public sealed partial class GameSceneControl
     // A new save above this many Gem is shown what Gem are for at once.
     private const double GemFtueThreshold = 99;
 
-    // Seconds, drawn as whole numbers from 60 to 89, before the first smoking or help incident may start without luck.
-    private const int IncidentDelayMin = 60;
-    private const int IncidentDelayMax = 90;
-
     /// <summary>The chapter start, once, before the scene's first frame.</summary>
     public void StartChapter()
     {
@@ -38,6 +34,9 @@ public sealed partial class GameSceneControl
         var environment = EnvironmentRoot ?? Node;
         AllNodes = [.. environment.GetComponentsInChildren<GamePathNode>(includeInactive: true)];
         GameRolePark.Collect(environment, Ground);
+        // The customers look for the reception queues here; the registry holds them before it binds.
+        if (GameBdControl.Instance is { } registry)
+            registry.QueControlArray = [.. environment.GetComponentsInChildren<GameQueControl>(includeInactive: true)];
         // Every exchange machine binds the reception queue on its own object as it binds.
         GameBdControl.Instance?.Init(chapter);
         GameRoleControl.Instance?.Init(chapter);
@@ -48,8 +47,7 @@ public sealed partial class GameSceneControl
         XolEvents.CurrencyForceInitAc?.Invoke();
         Listen(true);
 
-        SmokeAppearTimer = Time.Time + Runtime.Rng.Range(IncidentDelayMin, IncidentDelayMax);
-        HelpAppearTimer = Time.Time + Runtime.Rng.Range(IncidentDelayMin, IncidentDelayMax);
+        SeedIncidentTimers();
         SetOperateMaskState(false);
         InitRandomEvent();
         InitFtueDic();

@@ -42,21 +42,19 @@ public sealed partial class GameSceneControl : Component
     /// <summary>True while a scripted tutorial holds the park.</summary>
     public bool IsInFtue => m_InFtue;
 
-    // Customer incident pacing: the customers read and write these, the chapter start seeds the timers.
-    public int SmokeCount;
-    public double SmokeAppearTimer;
-    public System.Numerics.Vector2 SmokeAppearVec = new(60f, 70f);
-    public int PlayHelpCount;
-    public double HelpAppearTimer;
-    public System.Numerics.Vector2 HelpAppearVec = new(60f, 70f);
-
     // Tutorial hand-shakes with buildings, customers and the HUD.
     public bool ShouldShowWorkerFtue;
     public GameBdTag? WorkerFocusTag;
     public bool MoveCamToPowerRoom;
     public GameBdTag? QueFtueFocusTag;
+
+    /// <summary>The first smoker waits at its area: the smoke tutorial may show.</summary>
     public bool ShouldShowSmokeFtue;
+
+    /// <summary>The smoke tutorial: 1 a first smoker is on its way, 2 shown, 3 smoking until tapped.</summary>
     public int SmokeFtueIndex;
+
+    /// <summary>1 while the help tutorial's request waits to be settled.</summary>
     public int HelpFtueIndex;
 
     protected override void OnCreated()

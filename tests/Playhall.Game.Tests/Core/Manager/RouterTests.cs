@@ -1,4 +1,6 @@
 using Playhall.Engine.Scenes;
+using Playhall.Game.Buildings;
+using Playhall.Game.Core;
 using Playhall.Game.Hud;
 using Playhall.Game.LuckDraws;
 using Playhall.Game.Progression;
@@ -58,6 +60,38 @@ public class RouterTests
 
         Assert.Equal(["competition", "gashapon", "expand"], calls);
         Assert.Contains("main_twist_eggs", rig.EventNames);
+    }
+
+    [Fact]
+    public void The_store_and_the_power_room_open_only_over_the_bare_park()
+    {
+        var rig = PlayRig.Fresh().Play();
+        var stores = 0;
+        rig.Runtime.Resources.RegisterTemplate(GameManager.StorePopupPath, () =>
+        {
+            stores++;
+            var n = new Node("Store");
+            n.AddComponent<XolPopupBase>();
+            return n;
+        });
+        var room = new BdArea { AreaId = "4", AreaGroup = GameManager.PowerRoomGroup };
+        var chapter = new GameChapter(1);
+        chapter.AreaDic["2"] = new BdArea { AreaId = "2", AreaGroup = "ArcadeArea" };
+        chapter.AreaDic["4"] = room;
+        GameBdControl.Instance = new GameBdControl { CurChapter = chapter };
+        var camera = new List<BdArea?>();
+        XolEvents.MoveCameraToAreaAc = camera.Add;
+
+        XolEvents.uiButtonClickEvent!("PowerRoomBtn");
+        XolEvents.uiButtonClickEvent!("StoreAddBtn");
+        Assert.Equal([room], camera);
+        Assert.Equal(1, stores);
+
+        // With the store open, neither opens again.
+        XolEvents.uiButtonClickEvent!("PowerRoomBtn");
+        XolEvents.uiButtonClickEvent!("StoreAddBtn");
+        Assert.Single(camera);
+        Assert.Equal(1, stores);
     }
 
     [Theory]

@@ -1,0 +1,27 @@
+using System.Globalization;
+using Playhall.Game.Buildings;
+
+namespace Playhall.Content.Checks.Rules.Chapters;
+
+/// <summary>
+/// Area ids are plain whole numbers other than 0; no area waits for area 1 (1 or less means no
+/// condition); exactly the areas that open by waiting have the price -1; no upgrade group stands
+/// twice in one area, whose buildings would share their saved levels.
+/// </summary>
+public sealed class AreaRows : ChapterRule
+{
+    protected override void Check(ChapterScope s)
+    {
+        foreach (var a in s.Tables.Areas)
+        {
+            if (!int.TryParse(a.Id, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n == 0 || n.ToString(CultureInfo.InvariantCulture) != a.Id)
+                s.AreaFault(a.Row, "场景区域id", $"场景区域id: '{a.Id}' is not a plain whole number above 0");
+            if (a.NeedsArea == 1f) s.AreaFault(a.Row, "解锁区域条件", "解锁区域条件: 1 reads as no condition; name another area");
+            var timed = GameBdControl.TimeUnlockAreas.Contains(a.Group);
+            if (timed != (a.Gold == -1f))
+                s.AreaFault(a.Row, "解锁花费", timed ? $"a {a.Group} opens by waiting: its 解锁花费 must be -1" : "解锁花费 -1 opens an area by waiting, which only TeaShop, Karting and Cinema do");
+            foreach (var twice in a.Rows.GroupBy(r => r.Group).Where(g => g.Count() > 1))
+                s.AreaFault(twice.Last().Row, "组id", $"组id: '{twice.Key}' stands twice in area {a.Id}; its buildings would share ids and levels");
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Playhall.Engine.Navigation;
+using Playhall.Engine.Scenes;
+
+namespace Playhall.Content.Parks.Chapter1;
+
+/// <summary>
+/// The first chapter's park, built from its plan: the deck and area floors, every area with its
+/// live buildings and path nodes, the named nodes, the trigger volumes and the vending machine,
+/// all under one environment root, with the walkable ground and the camera's range.
+/// </summary>
+public static class Chapter1Park
+{
+    public const string RootName = "Environment_Chapter1";
+
+    /// <summary>The offsets from a point of interest at which the park camera's root stands to show it.</summary>
+    public static readonly Vector2 NearFocus = new(40f, -40f);
+
+    public static readonly Vector2 FarFocus = new(57f, -57f);
+
+    /// <summary>Builds the park into the scene; null, with an error in the log, when its plan does not ship.</summary>
+    public static BuiltPark? Build(Scene scene)
+    {
+        var resources = scene.Runtime.Resources;
+        if (ParkPlan.Load(resources) is not { } plan)
+        {
+            scene.Runtime.Log.Error($"the park plan '{ParkPlan.ResourceName}' does not ship; the chapter has no park");
+            return null;
+        }
+        ParkModels.Register(resources, plan);
+        var park = Build(plan);
+        scene.Add(park.Root);
+        return park;
+    }
+
+    /// <summary>The park's objects, not yet in a scene.</summary>
+    public static BuiltPark Build(ParkPlan plan)
+    {
+        var root = new Node(RootName);
+        root.AddChild(ParkFloors.Build(plan));
+        foreach (var area in plan.Areas) root.AddChild(ParkBuildings.Area(plan, area));
+        if (ParkBuildings.Vending(plan) is { } vending) root.AddChild(vending);
+        foreach (var n in plan.Nodes) root.AddChild(ParkMarkers.Node(plan, n));
+        foreach (var v in plan.Volumes) root.AddChild(ParkMarkers.Volume(plan, v));
+        var (min, max) = PanBounds(plan);
+        var focus = new Vector2(plan.Camera.Default[0], plan.Camera.Default[1]) + NearFocus;
+        return new BuiltPark(root, ParkFloors.Walkable(plan), min, max, focus);
+    }
+
+    /// <summary>The camera root's range: every building seen from near and far, and the camera's start.</summary>
+    public static (Vector2 Min, Vector2 Max) PanBounds(ParkPlan plan)
+    {
+        var points = plan.Buildings.SelectMany(p => new[] { Xz(p.Building.At) + NearFocus, Xz(p.Building.At) + FarFocus })
+            .Concat(plan.Nodes.Select(n => Xz(n.At) + NearFocus))
+            .Append(Xz(plan.Camera.Default) + NearFocus)
+            .ToList();
+        var min = points.Aggregate(Vector2.Min);
+        var max = points.Aggregate(Vector2.Max);
+        return (min, max);
+    }
+
+    private static Vector2 Xz(float[] p) => new(p[0], p[1]);
+}
+
+/// <summary>
+/// A built park: the environment root (the park scene controller collects its path nodes), the
+/// walkable ground, the range of the camera root and where the camera root starts.
+/// </summary>
+public sealed record BuiltPark(Node Root, NavMesh Ground, Vector2 PanMin, Vector2 PanMax, Vector2 CameraStart);

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Playhall.Content.Models.Buildings;
+using Playhall.Engine.Physics;
+using Playhall.Engine.Scenes;
+using Playhall.Game.Buildings;
+using Playhall.Game.Characters;
+
+namespace Playhall.Content.Parks.Chapter1;
+
+/// <summary>
+/// The areas of the plan as scene objects: one area object with its path node, and under it one
+/// live building per building of the plan, bound by its stub record, with a tap collider and a
+/// path node for each serving position its model offers. A reception desk carries its queue.
+/// </summary>
+public static class ParkBuildings
+{
+    /// <summary>A customer's steps between the serving position and the area: the slot, one step back, two steps back.</summary>
+    public const float SlotStep = 1.4f;
+
+    /// <summary>Places of a reception queue lie this far apart.</summary>
+    public const float QueueStep = 1.3f;
+
+    public static Node Area(ParkPlan plan, AreaPlan area)
+    {
+        var node = new Node($"Area_{area.Id}");
+        node.AddComponent<GameBdArea>().LockModelPos = plan.OnFloor([area.Rect.Centre.X, area.Rect.Centre.Y]);
+        if (area.Node is { } n)
+        {
+            var path = node.AddComponent<GamePathNode>();
+            path.Key = $"Area_{area.Id}";
+            path.CenterVec = plan.OnFloor(n.Centre);
+            path.OffsetVec = plan.OnFloor(n.In);
+            path.OutVec = plan.OnFloor(n.Out);
+            path.QuePoints = [.. (n.Queue?.Points() ?? []).Select(p => plan.OnFloor([p.X, p.Y]))];
+        }
+        foreach (var b in area.Buildings) node.AddChild(Building(plan, area, b));
+        return node;
+    }
+
+    public static Node Building(ParkPlan plan, AreaPlan area, BuildingPlan b)
+    {
+        var node = new Node(b.UniqueId(area))
+        {
+            LocalPosition = plan.OnFloor(b.At),
+            LocalEuler = new Vector3(0f, b.Turn, 0f),
+        };
+        var tag = node.AddComponent<GameBdTag>();
+        tag.SelfInfo = new BdInfo { Chapter = plan.Chapter, AreaId = area.Id, BdGldId = b.Group, Order = b.Order };
+        var group = plan.Groups.GetValueOrDefault(b.Group);
+        if (group?.Footprint is { Length: 2 } f)
+        {
+            var box = node.AddComponent<BoxCollider>();
+            box.Size = new Vector3(f[0], 2.6f, f[1]);
+            box.Center = new Vector3(0f, 1.3f, 0f);
+            box.IsStatic = true;
+        }
+        var slots = ParkModels.Slots(ParkModels.Build(plan, area, b.Group, 1));
+        if (b.Group == GameBdTag.ExchangeGroup)
+        {
+            tag.SelfPathArray = [ReceptionQueue(node, b, slots)];
+            return node;
+        }
+        var nodes = new List<GamePathNode>();
+        for (var i = 0; i < slots.Count; i++) nodes.Add(SlotNode(node, i, slots[i].At, slots[i].Facing));
+        tag.SelfPathArray = [.. nodes];
+        if (area.Track is { } track && b.Group != "1401")
+        {
+            var tool = node.AddComponent<GamePathTool>();
+            tool.IsLocal = false;
+            tool.VecArray = [.. KartCircuit.CentreLine(track).Select(p => p + plan.OnFloor(track.Centre))];
+        }
+        return node;
+    }
+
+    // The queue starts at the desk and runs straight out the way its customers face it from.
+    private static GamePathNode ReceptionQueue(Node desk, BuildingPlan b, List<(Vector3 At, Vector3 Facing)> slots)
+    {
+        var (head, facing) = slots.Count > 0 ? slots[0] : (new Vector3(0, 0, -1.6f), Vector3.UnitZ);
+        var path = desk.AddComponent<GamePathNode>();
+        path.Key = "ReceptionQue";
+        path.Order = b.Order;
+        path.QuePoints = [.. Enumerable.Range(0, Math.Max(1, b.Queue)).Select(i => head - facing * (QueueStep * i))];
+        path.OffsetVec = head - facing * QueueStep;
+        path.OutVec = head - facing * QueueStep + Side(facing) * 2f;
+        path.WarnVec = path.OutVec;
+        path.CenterVec = head;
+        desk.AddComponent<GameQueControl>().Order = b.Order;
+        return path;
+    }
+
+    private static GamePathNode SlotNode(Node building, int index, Vector3 at, Vector3 facing)
+    {
+        var n = new Node(PartNames.Slot(index) + "Path");
+        building.AddChild(n);
+        var path = n.AddComponent<GamePathNode>();
+        path.Key = "Slot";
+        path.Order = index;
+        var back = -facing;
+        path.QuePoints = [at, at + back * SlotStep, at + back * SlotStep * 2];
+        path.OffsetVec = at + back * SlotStep;
+        path.OutVec = at + back * SlotStep * 2;
+        path.WarnVec = at + back * SlotStep * 1.5f + Side(facing) * 1.5f;
+        path.BoardVec = at;
+        path.CenterVec = at;
+        return path;
+    }
+
+    private static Vector3 Side(Vector3 facing) => new(facing.Z, 0f, -facing.X);
+
+    /// <summary>The vending machine: an area of its own kind with no record, showing its model and collecting by a tap.</summary>
+    public static Node? Vending(ParkPlan plan)
+    {
+        if (plan.Vending is not { } v || BuildingCatalogue.Find("vending") is not { } family) return null;
+        var node = new Node("Area_Vending") { LocalPosition = plan.OnFloor(v.At), LocalEuler = new Vector3(0f, v.Turn, 0f) };
+        node.AddComponent<GameBdArea>().AreaGroup = GameBdArea.VendingGroup;
+        node.AddChild(family.Build(1).Build());
+        var box = node.AddComponent<BoxCollider>();
+        box.Size = new Vector3(1.8f, 2.6f, 1.4f);
+        box.Center = new Vector3(0f, 1.3f, 0f);
+        box.IsStatic = true;
+        return node;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Playhall.Content.Models;
+using Playhall.Content.Models.Buildings;
+using Playhall.Content.Models.Buildings.Site;
+using Playhall.Engine.Resources;
+
+namespace Playhall.Content.Parks.Chapter1;
+
+/// <summary>
+/// The level models of the park's buildings, under the names the live buildings load them by, and
+/// the serving positions each model offers. A level without a model of its own would show the
+/// first level's, so every level of every family is registered.
+/// </summary>
+public static class ParkModels
+{
+    public const int Levels = 10;
+
+    // Groups whose models are drawn per chapter, and those drawn per chapter and area, as the live buildings name them.
+    private static readonly HashSet<string> s_ChapterModels = ["102", "106", "202", "206", "207", "304", "501", "503", "504", "806", "906"];
+    private static readonly HashSet<string> s_AreaModels = ["105", "208", "604", "807", "907"];
+
+    /// <summary>The resource name of a building's model at a level.</summary>
+    public static string ModelPath(int chapter, string areaId, string group, int level)
+    {
+        var lv = Math.Clamp(level, 1, 9999);
+        var prefix = s_ChapterModels.Contains(group) || s_AreaModels.Contains(group) ? $"{chapter}_" : "";
+        var suffix = s_AreaModels.Contains(group) ? $"_{areaId}" : "";
+        return $"_Building/{prefix}{group}_{lv:D3}{suffix}";
+    }
+
+    /// <summary>The model of a group at a level, or null for an add-on without one.</summary>
+    public static Model? Build(ParkPlan plan, AreaPlan area, string group, int level)
+    {
+        if (!plan.Groups.TryGetValue(group, out var g) || g.Model is not { } name) return null;
+        if (name == KartCircuit.Name) return area.Track is { } track ? KartCircuit.Build(track, level) : null;
+        return BuildingCatalogue.Find(name)?.Build(level);
+    }
+
+    /// <summary>Registers every level of every building of the plan, and the spots and sites shared by all.</summary>
+    public static void Register(ResourceStore resources, ParkPlan plan)
+    {
+        foreach (var (area, building) in plan.Buildings)
+        {
+            for (var lv = 1; lv <= Levels; lv++)
+            {
+                var path = ModelPath(plan.Chapter, area.Id, building.Group, lv);
+                if (resources.Exists<Template>(path) || Build(plan, area, building.Group, lv) is not { } model) continue;
+                resources.RegisterTemplate(path, model.Build);
+            }
+            var spot = $"_Building/{building.Group}_logo";
+            if (!resources.Exists<Template>(spot) && plan.Groups.GetValueOrDefault(building.Group)?.Footprint is { } f)
+                resources.RegisterTemplate(spot, BuildingSite.MarkedSpot(f[0] + 0.6f, f[1] + 0.6f).Build);
+        }
+        foreach (var area in plan.Areas)
+        {
+            var fence = $"_Building/Fence_{plan.Chapter}_{area.Group}_{area.Id}";
+            var size = area.Rect.Size;
+            if (!resources.Exists<Template>(fence))
+                resources.RegisterTemplate(fence, () => SiteAt(area, BuildingSite.Hoarding(size.X - 0.6f, size.Y - 0.6f), plan.FloorHeight));
+        }
+        if (!resources.Exists<Template>(QueueMarker.Path(plan.Chapter)))
+            resources.RegisterTemplate(QueueMarker.Path(plan.Chapter), QueueMarker.Build);
+        if (!resources.Exists<Template>("_Building/Fence_Reception") && BuildingCatalogue.Find("queue-rail") is { } rail)
+            resources.RegisterTemplate("_Building/Fence_Reception", rail.Build(1).Build);
+    }
+
+    /// <summary>
+    /// Serving positions of a model, relative to the building: each slot's place and the way the
+    /// customer there looks (towards the machine). Models without slots give none.
+    /// </summary>
+    public static List<(Vector3 At, Vector3 Facing)> Slots(Model? model)
+    {
+        var found = new List<(int Index, Vector3 At, Vector3 Facing)>();
+        if (model != null) Walk(model, Matrix4x4.Identity, found);
+        return [.. found.OrderBy(s => s.Index).Select(s => (s.At, s.Facing))];
+    }
+
+    private static void Walk(Model m, Matrix4x4 parent, List<(int, Vector3, Vector3)> found)
+    {
+        var local = Matrix4x4.CreateScale(m.Scale) * Matrix4x4.CreateFromQuaternion(m.Rotation) * Matrix4x4.CreateTranslation(m.Position);
+        var world = local * parent;
+        if (m.Name.StartsWith("Slot", StringComparison.Ordinal) && int.TryParse(m.Name.AsSpan(4), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var index))
+        {
+            var at = Vector3.Transform(Vector3.Zero, world);
+            // A customer at a slot looks along the slot's +z, at the machine.
+            var facing = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, world) with { Y = 0 });
+            found.Add((index, at, facing));
+        }
+        foreach (var part in m.Parts) Walk(part, world, found);
+    }
+
+    // The hoardings stand on the area's footprint; the area's object is the park's root, so they are placed in the world.
+    private static Playhall.Engine.Scenes.Node SiteAt(AreaPlan area, Model site, float floor)
+    {
+        var node = site.Build();
+        var c = area.Rect.Centre;
+        node.LocalPosition = new Vector3(c.X, floor, c.Y);
+        return node;
+    }
+}

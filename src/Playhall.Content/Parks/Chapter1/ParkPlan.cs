@@ -1,0 +1,216 @@
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Playhall.Engine.Resources;
+
+namespace Playhall.Content.Parks.Chapter1;
+
+/// <summary>
+/// A park as its designer writes it: the floors people walk on, the areas with their footprints,
+/// floor colours, path nodes and buildings, the named nodes, the trigger volumes and the camera's
+/// start. Every position is on the ground plane in world units, written [x, z]; heights follow
+/// from <see cref="FloorHeight"/>.
+/// </summary>
+public sealed record ParkPlan
+{
+    public const string ResourceName = "park_chapter1";
+
+    public int Chapter { get; init; } = 1;
+
+    /// <summary>Top of the park's deck; everything stands on it.</summary>
+    public float FloorHeight { get; init; } = 0.7f;
+
+    /// <summary>Upgrade group to the model family its buildings show and the ground they block.</summary>
+    public Dictionary<string, GroupPlan> Groups { get; init; } = [];
+
+    public List<RectPlan> Floors { get; init; } = [];
+
+    public List<WallPlan> Walls { get; init; } = [];
+
+    public List<AreaPlan> Areas { get; init; } = [];
+
+    public List<NodePlan> Nodes { get; init; } = [];
+
+    public List<VolumePlan> Volumes { get; init; } = [];
+
+    public PlacePlan? Vending { get; init; }
+
+    public CameraPlan Camera { get; init; } = new();
+
+    private static readonly JsonSerializerOptions s_Json = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    public static ParkPlan Parse(string json) => JsonSerializer.Deserialize<ParkPlan>(json, s_Json) ?? new ParkPlan();
+
+    /// <summary>The shipped plan, or null when the data folder has none.</summary>
+    public static ParkPlan? Load(ResourceStore resources) => resources.Text(ResourceName) is { } text ? Parse(text.Text) : null;
+
+    public IEnumerable<(AreaPlan Area, BuildingPlan Building)> Buildings => Areas.SelectMany(a => a.Buildings.Select(b => (a, b)));
+
+    public IEnumerable<NodePlan> NodesOf(string key) => Nodes.Where(n => n.Key == key);
+
+    /// <summary>A point of the plan on the deck.</summary>
+    public Vector3 OnFloor(float[] xz, float height = float.NaN) => new(xz[0], float.IsNaN(height) ? FloorHeight : height, xz[1]);
+}
+
+public sealed record GroupPlan
+{
+    /// <summary>The model family's name; none for an add-on whose parts show on its host.</summary>
+    public string? Model { get; init; }
+
+    /// <summary>Width and depth the building keeps people off, before it is turned.</summary>
+    public float[]? Footprint { get; init; }
+}
+
+public sealed record RectPlan
+{
+    public string Name { get; init; } = "";
+
+    public float[] Min { get; init; } = [0, 0];
+
+    public float[] Max { get; init; } = [0, 0];
+
+    public bool Contains(Vector2 p, float margin = 0f) =>
+        p.X >= Min[0] + margin && p.X <= Max[0] - margin && p.Y >= Min[1] + margin && p.Y <= Max[1] - margin;
+
+    public Vector2 Centre => new((Min[0] + Max[0]) / 2, (Min[1] + Max[1]) / 2);
+
+    public Vector2 Size => new(Max[0] - Min[0], Max[1] - Min[1]);
+}
+
+public sealed record WallPlan
+{
+    public float[] From { get; init; } = [0, 0];
+
+    public float[] To { get; init; } = [0, 0];
+}
+
+public sealed record AreaPlan
+{
+    public string Id { get; init; } = "";
+
+    /// <summary>The area's group, as the area sheet names it; the check holds the two together.</summary>
+    public string Group { get; init; } = "";
+
+    public string Name { get; init; } = "";
+
+    public float[] Min { get; init; } = [0, 0];
+
+    public float[] Max { get; init; } = [0, 0];
+
+    /// <summary>The area's own floor colour, quieter than its machines.</summary>
+    public string Floor { get; init; } = "#EFE3D0";
+
+    /// <summary>"plain", "checks" or "stripes".</summary>
+    public string Pattern { get; init; } = "plain";
+
+    public AreaNodePlan? Node { get; init; }
+
+    public TrackPlan? Track { get; init; }
+
+    public List<BuildingPlan> Buildings { get; init; } = [];
+
+    public RectPlan Rect => new() { Name = Name, Min = Min, Max = Max };
+}
+
+/// <summary>Where customers walk to in an area, where they wait, and where they leave it.</summary>
+public sealed record AreaNodePlan
+{
+    public float[] Centre { get; init; } = [0, 0];
+
+    public float[] In { get; init; } = [0, 0];
+
+    public float[] Out { get; init; } = [0, 0];
+
+    public LinePlan? Queue { get; init; }
+}
+
+/// <summary>Points in a row: the first at <see cref="From"/>, each next one <see cref="Step"/> on.</summary>
+public sealed record LinePlan
+{
+    public float[] From { get; init; } = [0, 0];
+
+    public float[] Step { get; init; } = [1, 0];
+
+    public int Count { get; init; }
+
+    public IEnumerable<Vector2> Points() =>
+        Enumerable.Range(0, Count).Select(i => new Vector2(From[0] + Step[0] * i, From[1] + Step[1] * i));
+}
+
+public sealed record BuildingPlan
+{
+    public string Group { get; init; } = "";
+
+    public int Order { get; init; }
+
+    public float[] At { get; init; } = [0, 0];
+
+    /// <summary>Degrees about the vertical: 0 keeps the front (local -z) facing -z, 90 turns it to -x.</summary>
+    public float Turn { get; init; }
+
+    /// <summary>For a reception desk: the places of its queue, the head at the desk.</summary>
+    public int Queue { get; init; }
+
+    public string UniqueId(AreaPlan area) => $"{area.Id}_{Group}_{Order}";
+}
+
+public sealed record TrackPlan
+{
+    public float[] Centre { get; init; } = [0, 0];
+
+    /// <summary>Half the length of the straights' inner edge, along x.</summary>
+    public float HalfLength { get; init; } = 8f;
+
+    /// <summary>Half the width of the inner edge, along z.</summary>
+    public float HalfWidth { get; init; } = 4f;
+}
+
+public sealed record NodePlan
+{
+    public string Key { get; init; } = "";
+
+    public int Order { get; init; }
+
+    public float[] At { get; init; } = [0, 0];
+
+    /// <summary>The node's height where it is not on the deck (bought customers appear a little above it).</summary>
+    public float? Height { get; init; }
+
+    /// <summary>Queue points, relative to the node.</summary>
+    public List<float[]> Queue { get; init; } = [];
+
+    public float[]? In { get; init; }
+
+    public float[]? Out { get; init; }
+}
+
+public sealed record VolumePlan
+{
+    /// <summary>A kind of <see cref="Playhall.Game.Characters.AreaType"/>, by name.</summary>
+    public string Kind { get; init; } = "";
+
+    public float[] Min { get; init; } = [0, 0];
+
+    public float[] Max { get; init; } = [0, 0];
+
+    [JsonIgnore]
+    public RectPlan Rect => new() { Name = Kind, Min = Min, Max = Max };
+}
+
+public sealed record PlacePlan
+{
+    public float[] At { get; init; } = [0, 0];
+
+    public float Turn { get; init; }
+}
+
+public sealed record CameraPlan
+{
+    /// <summary>The point the camera looks at when the chapter starts.</summary>
+    public float[] Default { get; init; } = [0, 0];
+}

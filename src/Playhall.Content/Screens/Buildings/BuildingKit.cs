@@ -1,0 +1,71 @@
+using System.Numerics;
+using Playhall.Content.Kit;
+using Playhall.Engine.Geometry;
+using Playhall.Engine.Scenes;
+using Playhall.Engine.Ui;
+using XolFramework;
+using K = Playhall.Content.Kit.Kit;
+
+namespace Playhall.Content.Screens.Buildings;
+
+/// <summary>The few pieces the building screens share: named buttons that report to their owner, figures with icons, marks.</summary>
+internal static class BuildingKit
+{
+    /// <summary>A kit button that calls <paramref name="click"/> with its own name.</summary>
+    public static Node Button(string name, string label, ButtonStyle style, float width, Action<string> click)
+    {
+        var node = K.Button(out XolCommButtonView button, name, label, style, width);
+        button.handleEvent = true;
+        button.targetEvent = () => click(name);
+        return node;
+    }
+
+    /// <summary>Any node as a button that calls <paramref name="click"/> with its name.</summary>
+    public static T Clickable<T>(Node node, string name, Action<string> click) where T : XolCommButtonView, new()
+    {
+        if (node.GetComponent<Image>() is { } image) image.RaycastTarget = true;
+        var button = node.AddComponent(new T { buttonName = name });
+        button.handleEvent = true;
+        button.targetEvent = () => click(name);
+        return button;
+    }
+
+    /// <summary>A text that shows a value the rules write, with a size and colour.</summary>
+    public static Text Label(Node parent, string name, Vector2 anchor, Vector2 size, Vector2 at, float fontSize, Color color,
+        TextAnchor align = TextAnchor.MiddleLeft, bool outlined = false)
+    {
+        var n = K.Value("", size.X, size.Y, fontSize, color, align, name).Placed(anchor, size, at, anchor);
+        parent.AddChild(n);
+        var t = n.GetComponent<Text>()!;
+        t.RichText = true;
+        if (outlined) K.Outlined(t);
+        return t;
+    }
+
+    /// <summary>A picture placed by its anchor.</summary>
+    public static Image Picture(Node parent, string path, string name, Vector2 anchor, Vector2 size, Vector2 at)
+    {
+        var n = K.Picture(path, size, name).Placed(anchor, size, at, anchor);
+        parent.AddChild(n);
+        return n.GetComponent<Image>()!;
+    }
+
+    /// <summary>A rounded inset panel.</summary>
+    public static Node Inset(Node parent, string name, Vector2 anchor, Vector2 size, Vector2 at, Color? tint = null)
+    {
+        var n = K.Ui(name, parent).Placed(anchor, size, at, anchor);
+        K.Panel(n, "Kit/inset", tint).RaycastTarget = false;
+        return n;
+    }
+
+    /// <summary>An icon with a figure beside it, such as a time or a power draw.</summary>
+    public static Text Figure(Node parent, string icon, string name, float width = 200)
+    {
+        var row = K.Row(K.Grid, K.Picture(icon, new Vector2(44, 44), "Icon"), K.Value("", width - 52, 44, 28, KitColors.Ink, TextAnchor.MiddleLeft, name));
+        row.Name = name + "Row";
+        parent.AddChild(row);
+        var t = row.GetComponentInChildren<Text>()!;
+        t.RichText = true;
+        return t;
+    }
+}

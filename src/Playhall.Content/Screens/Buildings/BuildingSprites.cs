@@ -1,0 +1,40 @@
+using Playhall.Engine.Resources;
+using Playhall.Engine.Ui;
+
+namespace Playhall.Content.Screens.Buildings;
+
+/// <summary>
+/// The building screens' pictures live in "Buildings/Ui". The rules ask for them under "_building/"
+/// and "_fix/" and, for the property icons, by bare names; areas and buildings without a picture of
+/// their own show the common hall or machine icon.
+/// </summary>
+public sealed class BuildingSprites(ResourceStore store) : IResourceProvider
+{
+    public const string Folder = "Buildings/Ui/";
+
+    private static readonly string[] s_BareIcons = ["ico_time", "ico_traffic", "ico_repair_type", "ico_clear_type", "ico_doll_type"];
+
+    public object? Load(string path, Type type)
+    {
+        if (type != typeof(Sprite)) return null;
+        var name = Name(path);
+        return name == null ? null : store.Load<Sprite>(Folder + name, quiet: true) ?? store.Load<Sprite>(Folder + Fallback(name), quiet: true);
+    }
+
+    private static string? Name(string path)
+    {
+        foreach (var prefix in new[] { "_building/", "_fix/" })
+            if (path.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)) return path[prefix.Length..];
+        foreach (var bare in s_BareIcons)
+            if (path.StartsWith(bare, StringComparison.Ordinal)) return bare switch
+            {
+                "ico_repair_type" => "ico_reair_pop",
+                "ico_clear_type" => "ico_clear_pop",
+                "ico_doll_type" => "ico_carry_pop",
+                _ => bare,
+            };
+        return null;
+    }
+
+    private static string Fallback(string name) => name.StartsWith("ico_bd_", StringComparison.Ordinal) ? "ico_bd" : "ico_area";
+}

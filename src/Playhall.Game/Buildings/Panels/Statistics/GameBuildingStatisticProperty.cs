@@ -1,0 +1,69 @@
+using System.Globalization;
+using Playhall.Engine.Scenes;
+using Playhall.Engine.Ui;
+using Playhall.Game.Framework;
+using XolFramework;
+
+namespace Playhall.Game.Buildings;
+
+/// <summary>The figure that matters for an area's kind on its statistics row: income, power, workers' times or customers.</summary>
+public sealed class GameBuildingStatisticProperty : Component
+{
+    public const string TemplatePrefix = "_Popup/GameBuildingStatistic";
+
+    private static readonly HashSet<string> s_OwnTemplates = [XolKeys.PowerRoom, XolKeys.StaffRoom, XolKeys.Signboard];
+
+    public BdArea? SelfArea;
+    public Text? BenifitText;
+    public Text? PowerCostText;
+    public Text? CustomerCountText;
+    public Text? CleanTimeText;
+    public Text? FixTimeText;
+    public Text? FillTimeText;
+
+    public static string TemplateFor(BdArea area) => TemplatePrefix + (s_OwnTemplates.Contains(area.AreaGroup) ? area.AreaGroup : "Normal");
+
+    public static GameBuildingStatisticProperty Create(BdArea pArea, Node pParent)
+    {
+        var node = Runtime.Current.Instantiate(TemplateFor(pArea), pParent);
+        var block = node.GetComponent<GameBuildingStatisticProperty>() ?? node.AddComponent<GameBuildingStatisticProperty>();
+        block.Init(pArea);
+        return block;
+    }
+
+    public void Init(BdArea pArea)
+    {
+        SelfArea = pArea;
+        UpdateUis();
+        XolEvents.RefreshBuffAc += UpdateUis;
+    }
+
+    protected override void OnDestroyed() => XolEvents.RefreshBuffAc -= UpdateUis;
+
+    public void UpdateUis()
+    {
+        if (SelfArea is not { } area) return;
+        var c = CultureInfo.InvariantCulture;
+        var minute = GameLocalization.Get("txt_com_minute");
+        switch (area.AreaGroup)
+        {
+            case XolKeys.PowerRoom:
+                Set(PowerCostText, (GameBdControl.Instance?.CurChapter?.MaxPower ?? 0f).ToString("F0", c));
+                break;
+            case XolKeys.StaffRoom:
+                GameBdInfoTotalItem.SetWorkTimes(area, CleanTimeText, FixTimeText, FillTimeText);
+                break;
+            case XolKeys.Signboard:
+                Set(CustomerCountText, string.Format(c, "{0:F0}/{1}", area.GetTotalPropertyValue(XolKeys.CustomerKey), minute));
+                break;
+            default:
+                Set(BenifitText, string.Format(c, "{0:F0}/{2}{1}", BdIncome.AreaTotal(area), "", minute));
+                break;
+        }
+    }
+
+    private static void Set(Text? text, string value)
+    {
+        if (text != null) text.Value = value;
+    }
+}

@@ -1,0 +1,365 @@
+using System.Numerics;
+using Playhall.Game.Buildings;
+using Playhall.Game.Core;
+using Playhall.Game.Framework;
+using Playhall.Game.Hud;
+using Playhall.Game.Progression;
+
+namespace Playhall.Game.Characters;
+
+/// <summary>
+/// The way in: from a spawn point towards the main gate, a reception queue picked at the gate,
+/// places moved up one by one, the serve at the head and its pay, and the first area. Bought
+/// customers skip the walk to the queue's end and may wait a while for a place.
+/// </summary>
+public partial class GameRoleAcCustomer
+{
+    /// <summary>Seconds a bought customer waits for a queue place before it gives up.</summary>
+    public const float PurchasedPatience = 30f;
+
+    private static GameQueControl[] Queues => GameBdControl.Instance?.QueControlArray ?? [];
+
+    private void ProcessStartFindQue()
+    {
+        LeaveScene = false;
+        ForceLeave = false;
+        SetAnimBool("InMove", true);
+        PlayAnimState("Move");
+        Node.LocalPosition = Parked;
+        if (GameData.FtueIndex <= 10)
+        {
+            var nodes = Array.FindAll(GameRolePark.AllNodes, n => n.Key == "FtueGenerate");
+            if (nodes.Length > 0)
+            {
+                var node = nodes[Runtime.Rng.Range(0, nodes.Length)];
+                GenerateStartPoint = node.InWorldVec;
+                GenerateEndPoint = node.OutWorldVec;
+            }
+        }
+        else if (!IsPurchasedCustomer && !GeneratePointInited)
+        {
+            var gates = Array.FindAll(GameRolePark.AllNodes, n => n.Key == "MainGate" && n.QuePointCount > 0);
+            if (gates.Length > 0) GenerateEndPoint = gates[Runtime.Rng.Range(0, gates.Length)].GetRandomQueWorldPos();
+            GenerateStartPoint = GetGeneratePoint("CustomerGenerateStart");
+        }
+        if (GameData.FtueIndex != 1)
+        {
+            GenerateStartPoint += GamePathData.GetRandomVec(2.5f, 0f, 2.5f);
+            GenerateEndPoint += GamePathData.GetRandomVec(2.5f, 0f, 1.5f);
+        }
+        ProcessNavPath(GenerateStartPoint, GenerateEndPoint);
+        CreatePath();
+        SetState(RoleState.InFindQue);
+        QueIndex = -1;
+        PreIndex = -1;
+        Walk();
+        GeneratePointInited = false;
+    }
+
+    private void ProcessInFindQue()
+    {
+        SetAnimBool("InMove", true);
+        if (GameData.FtueIndex == 1) return;
+        Walk();
+        // Reaching the gate point without a queue: every queue was full, or the volume was missed.
+        if (SelfPathData.IsArriveEnd()) SetState(RoleState.Free);
+    }
+
+    private List<GameQueControl> OpenQueues()
+    {
+        var open = new List<GameQueControl>();
+        var queues = Queues;
+        if (GameData.FtueIndex < 3)
+        {
+            if (queues.Length > 0 && !queues[0].IsQueFull()) open.Add(queues[0]);
+            return open;
+        }
+        foreach (var q in queues)
+            if (!q.IsQueFull()) open.Add(q);
+        return open;
+    }
+
+    private static List<GameQueControl> LeastFilled(List<GameQueControl> pQueues)
+    {
+        var least = int.MaxValue;
+        foreach (var q in pQueues) least = Math.Min(least, q.InQueAcList.Count);
+        return pQueues.FindAll(q => q.InQueAcList.Count == least);
+    }
+
+    /// <summary>The gate's volume: the customer picks the least filled queue that has room.</summary>
+    private void ProcessGateTrigger()
+    {
+        if (CurState != RoleState.InFindQue) return;
+        var open = OpenQueues();
+        if (open.Count == 0)
+        {
+            if (IsPurchasedCustomer)
+            {
+                QueIndex = -1;
+                SelfPathData.CurPathVecs = null;
+                SetState(RoleState.PurchasedFindQue);
+                return;
+            }
+            GenerateEndPoint = GetGeneratePoint("CustomerGenerateEnd");
+            ProcessNavPath(Node.LocalPosition, GenerateEndPoint);
+            CreatePath();
+            return;
+        }
+        var least = LeastFilled(open);
+        SelfQueControl = least[Runtime.Rng.Range(0, least.Count)];
+        if (IsPurchasedCustomer)
+        {
+            JoinQueueAsBought(SelfQueControl);
+            return;
+        }
+        SetState(RoleState.MoveToQueEnd);
+        SelfPathData.CurPathVecs = null;
+        if (GameData.FtueIndex == 2)
+        {
+            SelfEmojiBar?.ForceEndUse();
+            SelfEmojiBar = null;
+            SetEmojiBar(GameUiControl.Instance?.GetEmojiBar("_emoji/em_wait", GameLocalization.Get("txt_ng_dialog_2007")));
+        }
+    }
+
+    private void ProcessMoveToQueEnd()
+    {
+        if (SelfQueControl?.SelfNode is not { } node) return;
+        if (SelfPathData.CurPathVecs == null)
+        {
+            SelfPathData.CurPathVecs = [Node.LocalPosition, node.GetQueWorldPos(node.QuePointCount - 1)];
+            CreatePath();
+        }
+        if (!SelfPathData.IsArriveEnd())
+        {
+            Walk();
+            return;
+        }
+        var queue = SelfQueControl;
+        if (queue.IsQueFull() || GameData.FtueIndex <= 2)
+        {
+            var open = OpenQueues();
+            if (open.Count == 0)
+            {
+                if (IsPurchasedCustomer)
+                {
+                    QueIndex = -1;
+                    SelfPathData.CurPathVecs = null;
+                    SetState(RoleState.PurchasedFindQue);
+                    return;
+                }
+                SetState(RoleState.StartLeave);
+                TryShowEmoji(EmojiType.QueIsFull, -1f);
+                PlayAnimState("Que_Angry");
+                AnimWaitTime = -1f;
+                return;
+            }
+            // A re-pick takes the first of the least filled, in the order of the queues.
+            var picked = LeastFilled(open)[0];
+            if (picked != queue && picked.SelfNode is { } next)
+            {
+                SelfQueControl = picked;
+                queue = picked;
+                SelfPathData.CurPathVecs = [Node.LocalPosition, next.GetQueWorldPos(next.QuePointCount - 1)];
+                CreatePath();
+            }
+        }
+        if (queue.IsQueFull() && GameData.FtueIndex > 2) return;
+        TryStartSmoking();
+        TryShowEmoji(EmojiType.QueHavePlace, -1f);
+        queue.InQueAcList.Add(this);
+        SetState(RoleState.InQue);
+        QueIndex = -1;
+        PreIndex = -1;
+    }
+
+    private void JoinQueueAsBought(GameQueControl pQueue)
+    {
+        pQueue.InQueAcList.Add(this);
+        SelfQueControl = pQueue;
+        SetState(RoleState.InQue);
+        QueIndex = -1;
+        if (pQueue.SelfNode is { QuePointCount: > 0 } node)
+        {
+            SelfPathData.CurPathVecs = [Node.LocalPosition, node.GetQueWorldPos(Math.Max(0, node.QuePointCount - 2))];
+            CreatePath();
+        }
+    }
+
+    private void ProcessInQue()
+    {
+        if (SelfQueControl is not { SelfNode: { } node } queue) return;
+        var p = queue.InQueAcList.IndexOf(this);
+        if (p != QueIndex)
+        {
+            if (SelfPathData.CurPathVecs != null)
+            {
+                if (!SelfPathData.IsArriveEnd()) Walk();
+                else SelfPathData.CurPathVecs = null;
+                return;
+            }
+            if (p == 0 && queue.TargetBdTag is { CurBdState: not BdState.Free }) return;
+            var s = QueIndex >= 0 ? QueIndex : node.QuePointCount - (IsPurchasedCustomer ? 2 : 1);
+            var points = new List<Vector3>();
+            for (var i = Math.Max(s, p); i >= p; i--) points.Add(node.GetQueWorldPos(Math.Clamp(i, 0, node.QuePointCount - 1)));
+            if (points.Count < 2) points.Insert(0, Node.LocalPosition);
+            SelfPathData.CurPathVecs = points;
+            CreatePath();
+            PreIndex = QueIndex;
+            QueIndex = p;
+            SetAnimBool("InMove", true);
+            PlayAnimState("Move");
+            return;
+        }
+        if (!PathDone)
+        {
+            var step = GetWalkSpeed() * (PreIndex == 1 ? 1.5f : 1f);
+            MoveToPos(SelfPathData.MoveBySpeed(step));
+            if (SelfPathData.IsArriveEnd()) SetAnimBool("InMove", false);
+            return;
+        }
+        if (QueIndex != 0)
+        {
+            WaitInQueue(queue);
+            return;
+        }
+        ServeAtHead(queue);
+    }
+
+    private void WaitInQueue(GameQueControl pQueue)
+    {
+        if (AnimTimer < Now)
+        {
+            AnimTimer = Now + Runtime.Rng.Range(4.8f, 6.5f);
+            if (QueIndex >= 1 && pQueue.GetQueMax() - 1 > QueIndex)
+            {
+                TryShowEmoji(EmojiType.QueNeedMove, -1f);
+                if (Runtime.Rng.Value < 0.11f) PlayAnimState("Que_Wait");
+            }
+        }
+        // The machine is back in service: the place its stop held free is given back.
+        if (pQueue.InQueAcList.Count > 0 && pQueue.InQueAcList[0] == null && pQueue.TargetBdTag is { CurBdState: BdState.Free })
+            pQueue.InQueAcList.RemoveAt(0);
+    }
+
+    private void ServeAtHead(GameQueControl pQueue)
+    {
+        if (SelfBar == null)
+        {
+            if (GameData.FtueIndex == 3) return;
+            if (GameData.FtueIndex == 2)
+            {
+                GameData.FtueIndex = 3;
+                return;
+            }
+            if (GameUiControl.Instance?.GetFreeProgressBar("") is { } bar)
+            {
+                bar.StartUse();
+                bar.Node.Position = pQueue.Node.Position;
+                bar.SetRootUiPos(pQueue.SelfArea?.AreaGroup ?? "");
+                SelfBar = bar;
+            }
+            var time = GameData.CurFtueStep < 1 ? 2f : pQueue.SelfArea?.GetFinalTime("UseTime", pQueue.SelfInfo) ?? 0f;
+            WorkTime = time;
+            TotalTime = time;
+            PlayAnimState("PlayExchange");
+            if (SelfBar == null) TickServe();
+            return;
+        }
+        TickServe();
+    }
+
+    private void TickServe()
+    {
+        if (WorkTime > 0f)
+        {
+            WorkTime -= Dt * XolFramework.XolKeys.SpeedBarTime;
+            // During a speed-up a reception serve ends at once.
+            if (XolFramework.XolKeys.SpeedBarTime > 1f) WorkTime -= 9999f;
+            (SelfBar as ComProgressBar)?.SetProgress(TotalTime > 0f ? 1f - WorkTime / TotalTime : 1f);
+            return;
+        }
+        EndReceptionServe();
+    }
+
+    private void EndReceptionServe()
+    {
+        var queue = SelfQueControl!;
+        if (RoleTag == "PrepareSmoke") RoleTag = "PlaySmoke";
+        else TryShowEmoji(EmojiType.ReceptionEnd, -1f);
+        PayReception(queue);
+        queue.TargetBdTag?.ProcessEndServe();
+        queue.InQueAcList.Remove(this);
+        if (queue.TargetBdTag is { CurBdState: not BdState.Free }) queue.InQueAcList.Insert(0, null);
+        PreIndex = QueIndex;
+        QueIndex = -1;
+        SelfBar?.EndUse();
+        SelfBar = null;
+        GameTaskControl.RefreshSeverPeopleTaskAc?.Invoke();
+        ChooseFirstArea();
+    }
+
+    private void ChooseFirstArea()
+    {
+        if (GameData.FtueIndex == 4)
+        {
+            GameData.FtueIndex = 5;
+            TargetArea = GameBdControl.Instance?.BdAreaDic.Values.FirstOrDefault(a => a.SeflBdArea?.AreaId == "1");
+            SetState(RoleState.StartFindArea);
+            return;
+        }
+        var areas = FindCanServeAreas();
+        if (areas.Count == 0)
+        {
+            SetState(RoleState.StartLeave);
+            return;
+        }
+        var withSlot = areas.FindAll(a => a.HaveEmptySlot());
+        var pool = withSlot.Count > 0 ? withSlot : areas;
+        TargetArea = pool[Runtime.Rng.Range(0, pool.Count)];
+        SetState(RoleState.StartFindArea);
+    }
+
+    private void ProcessPurchasedFindQue()
+    {
+        if (SelfPathData.CurPathVecs == null)
+        {
+            if (GameRolePark.FirstNode("PurchasedQue") is not { QuePointCount: > 0 } node) return;
+            var spot = node.GetQueWorldPos(Runtime.Rng.Range(0, node.QuePointCount)) + GamePathData.GetRandomVec(1.5f, 0f, 1.5f);
+            SelfPathData.CurPathVecs = [Node.LocalPosition, spot];
+            CreatePath();
+        }
+        Walk();
+        if (!SelfPathData.IsArriveEnd()) return;
+        SetState(RoleState.PurchasedWaitQue);
+        WorkTime = PurchasedPatience;
+        SetAnimBool("InMove", false);
+    }
+
+    private void ProcessPurchasedWaitQue()
+    {
+        var open = new List<GameQueControl>();
+        foreach (var q in Queues)
+            if (!q.IsQueFull()) open.Add(q);
+        if (open.Count > 0)
+        {
+            SetAnimBool("InMove", true);
+            PlayAnimState("Move");
+            var queue = open[Runtime.Rng.Range(0, open.Count)];
+            TryShowEmoji(EmojiType.QueHavePlace, -1f);
+            JoinQueueAsBought(queue);
+            PreIndex = -1;
+            return;
+        }
+        if (WorkTime <= 0f)
+        {
+            SetState(RoleState.StartLeave);
+            return;
+        }
+        WorkTime -= Dt;
+        if (AnimTimer >= Now) return;
+        AnimTimer = Now + Runtime.Rng.Range(5f, 15f);
+        TryShowEmoji(EmojiType.QueNeedMove, -1f);
+        if (Runtime.Rng.Value < 0.11f) PlayAnimState("Que_Wait");
+    }
+}

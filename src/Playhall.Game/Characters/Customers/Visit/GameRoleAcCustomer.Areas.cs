@@ -1,0 +1,183 @@
+using System.Numerics;
+using Playhall.Game.Buildings;
+using Playhall.Game.Core;
+using Playhall.Game.Hud;
+
+namespace Playhall.Game.Characters;
+
+/// <summary>
+/// From the queue to a machine: the areas a customer may use, the walk there, another area when
+/// this one is full or taken over by a smoker, and the walk into a free serve slot.
+/// </summary>
+public partial class GameRoleAcCustomer
+{
+    /// <summary>The areas the customer may choose now; a smoker keeps away from the rides.</summary>
+    public List<GameBdArea> FindCanServeAreas()
+    {
+        var list = new List<GameBdArea>();
+        if (GameBdControl.Instance is not { } registry) return list;
+        var smoker = RoleTag is "PlaySmoke" or "PrepareSmoke";
+        foreach (var area in registry.BdAreaDic.Values)
+        {
+            if (!area.CanServe()) continue;
+            if (smoker && GameBdControl.OneCircleAreas.Contains(area.AreaGroup)) continue;
+            list.Add(area);
+        }
+        return list;
+    }
+
+    private static Vector3 AreaInPoint(GameBdArea pArea) =>
+        ((pArea.PathNode as GamePathNode)?.InWorldVec ?? pArea.GetWorlPos()) + GamePathData.GetRandomVec(0.5f, 0f, 0.5f);
+
+    private void WalkToArea(Vector3 pFrom, GameBdArea pArea)
+    {
+        var to = AreaInPoint(pArea);
+        ProcessNavPath(pFrom, to);
+        var points = SelfPathData.CurPathVecs!;
+        if (points.Count == 0 || points[0] != Node.LocalPosition) points.Insert(0, Node.LocalPosition);
+        CreatePath();
+    }
+
+    private void ProcessStartFindArea()
+    {
+        if (GameData.FtueIndex < 6) return;
+        if (TargetArea == null)
+        {
+            SetState(RoleState.StartLeave);
+            return;
+        }
+        SetAnimBool("InMove", true);
+        PlayAnimState("Move");
+        var from = PreQueueOut();
+        WalkToArea(from, TargetArea);
+        SetState(RoleState.InMoveToArea);
+        if (RoleTag == "PlaySmoke") TakeWalkingSmokeBar();
+    }
+
+    // Where the reception queue lets its served customers out; the customer's own place without one.
+    private Vector3 PreQueueOut() => SelfQueControl?.SelfNode is { } node ? node.OutWorldVec : Node.LocalPosition;
+
+    private void ProcessInMoveToArea()
+    {
+        if (!PathDone)
+        {
+            Walk();
+            return;
+        }
+        if (TargetArea is not { } area)
+        {
+            SetState(RoleState.StartLeave);
+            return;
+        }
+        if (RoleTag == "PlaySmoke")
+        {
+            if (SmokerWaitsForTutorial()) return;
+            if (area.SmokeList.Count == 0 || area.SmokeList.Contains(this))
+            {
+                if (!area.SmokeList.Contains(this)) area.SmokeList.Add(this);
+                ProcessChaseOtherCustomers();
+                TakeSlot(area);
+                return;
+            }
+            ProcessChaseOtherCustomers();
+            RetryArea(area);
+            return;
+        }
+        if (area.SmokeList.Count == 0 && area.HaveEmptySlot())
+        {
+            TakeSlot(area);
+            return;
+        }
+        RetryArea(area);
+    }
+
+    private void RetryArea(GameBdArea pArea)
+    {
+        if (ForceLeave) FindAreaCount = 2;
+        if (FindAreaCount < 2)
+        {
+            var others = FindCanServeAreas();
+            others.Remove(pArea);
+            // Nowhere else to go: wait here and ask again next tick.
+            if (others.Count == 0) return;
+            var open = others.FindAll(a => !a.IsQueFull());
+            var pool = open.Count > 0 ? open : others;
+            TargetArea = pool[Runtime.Rng.Range(0, pool.Count)];
+            FindAreaCount++;
+            WalkToArea(Node.LocalPosition, TargetArea);
+            return;
+        }
+        SetState(RoleState.StartLeave);
+        if (pArea.SmokeList.Count == 0)
+            TryShowEmojiByArea(pArea.AreaGroup, "Full", Prefs.HasKey("TagQueFullFtue") ? -1f : 100f);
+        else
+            TryShowEmoji(EmojiType.AreaQueLeaveBySmoke, -1f);
+        PlayAnimState("Que_Angry");
+        AnimWaitTime = -1f;
+    }
+
+    private void TakeSlot(GameBdArea pArea)
+    {
+        var candidates = new List<GameBdTag>();
+        foreach (var tag in pArea.ServeBdTags)
+            if (tag.SelfInfo.IsBuilt && tag.CurBdState == BdState.Free && tag.SelfInfo.BdSlots.Exists(s => !s.InUse)) candidates.Add(tag);
+        if (candidates.Count == 0) return;
+        var bd = GameData.FtueIndex == 3 ? candidates[0] : candidates[Runtime.Rng.Range(0, candidates.Count)];
+        var free = bd.SelfInfo.BdSlots.FindAll(s => !s.InUse);
+        TargetBdTag = bd;
+        TargetBdSlot = free[Runtime.Rng.Range(0, free.Count)];
+        TargetBdSlot.InUse = true;
+        SetState(RoleState.StartMove);
+        SelfPathData.CurPathVecs = null;
+        QueIndex = -1;
+    }
+
+    private void ProcessStartMove()
+    {
+        if (SelfPathData.CurPathVecs == null && SlotNode is { } slot)
+        {
+            List<Vector3> points;
+            if (TargetArea != null && GameBdControl.OneCircleAreas.Contains(TargetArea.AreaGroup))
+            {
+                ProcessNavPath(Node.LocalPosition, slot.OutWorldVec);
+                points = SelfPathData.CurPathVecs!;
+            }
+            else
+            {
+                points = [Node.LocalPosition];
+                SelfPathData.CurPathVecs = points;
+            }
+            for (var i = slot.QuePointCount - 1; i >= 1; i--) points.Add(slot.GetQueWorldPos(i));
+            CreatePath();
+        }
+        SetState(RoleState.InMove);
+        SetAnimBool("InMove", true);
+        PlayAnimState("Move");
+    }
+
+    private void ProcessInMove()
+    {
+        Walk();
+        if (!PathDone) return;
+        SetState(RoleState.StartPlay);
+        SetAnimBool("InMove", false);
+        StartWaitOneCircle();
+    }
+
+    /// <summary>Sends a customer waiting in its area's own queue out of the area.</summary>
+    public override void ProcessLeaveArea()
+    {
+        if (TargetArea is not { } area || !area.InQueList.Contains(this)) return;
+        SetAnimBool("InMove", true);
+        PlayAnimState("Move");
+        var to = (area.PathNode as GamePathNode)?.OutWorldVec ?? area.GetWorlPos();
+        SelfPathData.CurPathVecs = [Node.LocalPosition, to];
+        CreatePath();
+        area.InQueList.Remove(this);
+        if (TargetBdSlot != null) TargetBdSlot.InUse = false;
+        PlayEndState = 999;
+        SetState(RoleState.InMoveToLeave);
+        QueIndex = -1;
+        TryShowEmoji(EmojiType.AreaQueLeaveBySmoke, -1f);
+    }
+}

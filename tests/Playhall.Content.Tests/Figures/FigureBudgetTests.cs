@@ -1,0 +1,102 @@
+using Playhall.Content.Figures;
+using Playhall.Engine.Geometry;
+using Playhall.Engine.Rendering;
+using Playhall.Engine.Scenes;
+
+namespace Playhall.Content.Tests.Figures;
+
+/// <summary>
+/// The park draws a couple of hundred people at once on a renderer that is limited by
+/// triangles, and batches by mesh: people must be cheap and must share.
+/// </summary>
+public class FigureBudgetTests
+{
+    private const int NearBudget = 300;
+    private const int FarBudget = 120;
+
+    private static readonly IReadOnlyList<FigureLook> s_Everyone = [.. Crowd.Customers, Crowd.Mechanic];
+
+    private static List<MeshRenderer> Renderers(Node figure) => figure.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+
+    private static int Triangles(Node figure) => Renderers(figure).Sum(r => r.Mesh.TriangleCount);
+
+    private static HashSet<Mesh> Meshes(IEnumerable<FigureLook> looks, FigureDetail detail) =>
+        [.. looks.SelectMany(l => Renderers(Figure.Of(l, detail).Build())).Select(r => r.Mesh).Where(m => m.TriangleCount > 0)];
+
+    [Fact]
+    public void Everyone_fits_the_triangle_budget_near_and_far()
+    {
+        foreach (var look in s_Everyone)
+        {
+            var near = Triangles(Figure.Of(look).Build());
+            var far = Triangles(Figure.Of(look, FigureDetail.Far).Build());
+            Assert.InRange(near, 100, NearBudget);
+            Assert.InRange(far, 40, FarBudget);
+            Assert.True(far * 2 < near, $"far detail ({far}) should cost well under half of near ({near})");
+        }
+    }
+
+    [Fact]
+    public void The_crowd_shares_a_small_set_of_meshes_whatever_its_colours_ages_and_builds()
+    {
+        var near = Meshes(Crowd.Customers, FigureDetail.Near);
+        Assert.InRange(near.Count, 10, 40);
+        Assert.InRange(Meshes(Crowd.Customers, FigureDetail.Far).Count, 10, 32);
+
+        // Repainted, grown up or down, slimmer or broader: still nothing but the same meshes.
+        var other = Color.Hex("#123456");
+        var changed = Crowd.Customers.Select((c, i) => c with
+        {
+            Skin = other,
+            HairColor = other,
+            TopColor = other,
+            BottomColor = other,
+            Shoes = other,
+            HatColor = other,
+            Trim = other,
+            Age = c.Age == Age.Adult ? Age.Child : Age.Adult,
+            Build = (BodyBuild)(i % 3),
+        });
+        Assert.Subset(near, Meshes(changed, FigureDetail.Near));
+    }
+
+    [Fact]
+    public void Colours_come_from_tints_and_every_colour_of_a_look_is_worn()
+    {
+        foreach (var look in s_Everyone)
+        {
+            var tints = Renderers(Figure.Of(look).Build()).Select(r => r.Tint).ToHashSet();
+            Color[] worn = [look.Skin, look.TopColor, look.BottomColor, look.Shoes];
+            Assert.All(worn, c => Assert.Contains(c, tints));
+            if (look.Hair != HairStyle.Bald) Assert.Contains(look.HairColor, tints);
+            if (look.Hat != HatStyle.None) Assert.Contains(look.HatColor, tints);
+            if (look.Trim != default) Assert.Contains(look.Trim, tints);
+        }
+    }
+
+    [Fact]
+    public void Switching_detail_swaps_meshes_in_place_and_keeps_feet_on_the_floor()
+    {
+        var look = Crowd.Customers[1];
+        var figure = Figure.Build(look);
+        var lod = figure.GetComponent<FigureDetailSwitch>()!;
+        var nodes = Renderers(figure).Select(r => r.Node).ToList();
+        var near = Renderers(figure).Select(r => r.Mesh).ToList();
+        var far = Renderers(Figure.Of(look, FigureDetail.Far).Build()).Select(r => r.Mesh).ToList();
+        var rig = FigureRig.Of(figure);
+
+        lod.Detail = FigureDetail.Far;
+        Assert.Equal(nodes, Renderers(figure).Select(r => r.Node));
+        Assert.Equal(far, Renderers(figure).Select(r => r.Mesh));
+        for (var phase = 0f; phase < MathF.Tau; phase += 0.5f)
+        {
+            rig.Pose(phase, 1f);
+            Assert.Equal(0f, FigureTests.WorldBounds(figure).Min.Y, 2);
+        }
+
+        lod.Detail = FigureDetail.Near;
+        Assert.Equal(near, Renderers(figure).Select(r => r.Mesh));
+        rig.Pose(1f, 1f);
+        Assert.Equal(0f, FigureTests.WorldBounds(figure).Min.Y, 2);
+    }
+}

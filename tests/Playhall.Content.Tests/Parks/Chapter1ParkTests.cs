@@ -1,0 +1,153 @@
+using System.Numerics;
+using Playhall.Content.Parks.Chapter1;
+using Playhall.Engine.Navigation;
+using Playhall.Engine.Physics;
+using Playhall.Engine.Scenes;
+using Playhall.Game.Buildings;
+using Playhall.Game.Characters;
+
+namespace Playhall.Content.Tests.Parks;
+
+public class Chapter1ParkTests
+{
+    // One hall with a claw machine turned to face +z, a reception desk facing +x, a wall and a gate volume.
+    private const string Plan = """
+        {
+          "chapter": 1, "floorHeight": 0.7,
+          "groups": { "202": { "model": "claw", "footprint": [2.4, 2.4] }, "301": { "model": "reception", "footprint": [3.6, 2.2] }, "204": {} },
+          "floors": [ { "name": "Hall", "min": [-10, -10], "max": [10, 10] } ],
+          "walls": [ { "from": [-10, 5], "to": [0, 5] } ],
+          "areas": [
+            { "id": "3", "group": "DollArea", "min": [-10, -10], "max": [0, 0],
+              "node": { "centre": [-5, -5], "in": [-5, 0], "out": [-2, 0], "queue": { "from": [-9, 1], "step": [1.5, 0], "count": 4 } },
+              "buildings": [ { "group": "202", "order": 0, "at": [-5, -6], "turn": 180 }, { "group": "204", "order": 0, "at": [-5, -9] } ] },
+            { "id": "5", "group": "Reception", "min": [0, -10], "max": [10, 0],
+              "buildings": [ { "group": "301", "order": 0, "at": [4, -5], "turn": -90, "queue": 6 } ] }
+          ],
+          "nodes": [ { "key": "FreeWalker", "at": [5, 5], "queue": [[-1, 0], [1, 0]] } ],
+          "volumes": [ { "kind": "WaitQue", "min": [8, -2], "max": [10, 2] } ]
+        }
+        """;
+
+    private static (ParkPlan Plan, BuiltPark Park) BuildPark()
+    {
+        var plan = ParkPlan.Parse(Plan);
+        return (plan, Chapter1Park.Build(plan));
+    }
+
+    private static T[] All<T>(Node root) where T : Component => [.. root.GetComponentsInChildren<T>(includeInactive: true)];
+
+    [Fact]
+    public void Each_building_is_a_bound_stub_under_its_area_standing_where_the_plan_puts_it()
+    {
+        var (_, park) = BuildPark();
+
+        var tags = All<GameBdTag>(park.Root);
+        Assert.Equal(["3_202_0", "3_204_0", "5_301_0"], tags.Select(t => $"{t.SelfInfo.AreaId}_{t.SelfInfo.BdGldId}_{t.SelfInfo.Order}"));
+        Assert.All(tags, t => Assert.NotNull(t.Node.Parent?.GetComponent<GameBdArea>()));
+        var claw = tags[0].Node;
+        Assert.Equal(new Vector3(-5f, 0.7f, -6f), claw.Position);
+        // Something tappable wherever the building blocks the ground; an add-on with no footprint has neither.
+        Assert.NotNull(claw.GetComponent<BoxCollider>());
+        Assert.Null(tags[1].Node.GetComponent<BoxCollider>());
+    }
+
+    [Fact]
+    public void A_machine_has_a_path_per_serving_position_that_leads_in_from_the_side_it_faces()
+    {
+        var (_, park) = BuildPark();
+        var claw = All<GameBdTag>(park.Root)[0];
+
+        var slot = Assert.Single(claw.SelfPathArray);
+        // Turned 180, the machine's front faces +z: the play spot is in front of it and the way in runs further out.
+        var play = slot.Node.TransformPoint(slot.QuePoints[0]);
+        var back = slot.Node.TransformPoint(slot.QuePoints[^1]);
+        Assert.True(play.Z > claw.Node.Position.Z, $"play spot {play}");
+        Assert.True(back.Z > play.Z + 2f, $"way in {back} from {play}");
+        Assert.Equal(back, slot.OutWorldVec);
+    }
+
+    [Fact]
+    public void A_reception_desk_carries_its_queue_running_out_from_the_counter()
+    {
+        var (_, park) = BuildPark();
+        var desk = All<GameBdTag>(park.Root)[2];
+
+        var node = Assert.Single(desk.SelfPathArray);
+        Assert.Same(desk.Node, node.Node);
+        Assert.Equal(6, node.QuePointCount);
+        Assert.NotNull(desk.Node.GetComponent<GameQueControl>());
+        // Facing +x, the head stands at the counter and the tail furthest out along +x.
+        var places = Enumerable.Range(0, 6).Select(node.GetQueWorldPos).ToList();
+        Assert.True(places.Zip(places.Skip(1)).All(p => p.Second.X > p.First.X + 1f), string.Join(" ", places));
+        Assert.InRange(places[0].X - desk.Node.Position.X, 0.5f, 3f);
+    }
+
+    [Fact]
+    public void Areas_nodes_and_volumes_carry_what_the_people_read()
+    {
+        var (_, park) = BuildPark();
+
+        var area = All<GameBdArea>(park.Root).Single(a => a.Node.Name == "Area_3");
+        Assert.Equal(4, area.PathNode?.QuePointCount);
+        Assert.Equal(new Vector3(-5f, 0.7f, 0f), ((GamePathNode)area.PathNode!).InWorldVec);
+        var walker = All<GamePathNode>(park.Root).Single(n => n.Key == "FreeWalker");
+        Assert.Equal(new Vector3(6f, 0.7f, 5f), walker.GetQueWorldPos(1));
+        var volume = Assert.Single(All<GameQueWaitArea>(park.Root));
+        Assert.Equal(AreaType.WaitQue, volume.SelfArea);
+        var box = volume.Node.GetComponent<BoxCollider>()!;
+        Assert.True(box.IsTrigger);
+        Assert.Equal(ParkMarkers.VolumeLayer, volume.Node.Layer);
+        Assert.NotEqual(ParkFloors.GroundLayer, volume.Node.Layer);
+    }
+
+    [Fact]
+    public void The_walkable_ground_follows_the_floors_less_buildings_and_walls()
+    {
+        var (_, park) = BuildPark();
+        var ground = park.Ground;
+
+        Assert.True(ground.SamplePosition(new Vector3(5f, 0.7f, 7f), out var open, 0.01f), "open floor");
+        Assert.Equal(0.7f, open.Y, 3);
+        Assert.False(ground.SamplePosition(new Vector3(-5f, 0.7f, -6f), out _, 0.5f), "inside the claw machine");
+        Assert.False(ground.SamplePosition(new Vector3(20f, 0.7f, 0f), out _, 0.5f), "off the floor");
+        // The wall stands between (-5, 3) and (-5, 7): the way round it goes past its open end.
+        var corners = new List<Vector3>();
+        Assert.Equal(NavPathStatus.Complete, ground.FindPath(new Vector3(-5f, 0.7f, 3f), new Vector3(-5f, 0.7f, 7f), corners));
+        Assert.Contains(corners, c => c.X > 0f);
+    }
+
+    [Fact]
+    public void The_camera_range_reaches_every_building_from_near_and_far()
+    {
+        var (plan, park) = BuildPark();
+
+        foreach (var (_, b) in plan.Buildings)
+            foreach (var offset in new[] { Chapter1Park.NearFocus, Chapter1Park.FarFocus })
+            {
+                var p = new Vector2(b.At[0], b.At[1]) + offset;
+                Assert.Equal(p, Vector2.Clamp(p, park.PanMin, park.PanMax));
+            }
+    }
+
+    [Fact]
+    public void The_kart_circuit_centre_line_goes_once_round_the_middle_of_the_road()
+    {
+        var track = new TrackPlan { HalfLength = 8f, HalfWidth = 4f };
+        var line = KartCircuit.CentreLine(track);
+
+        // The middle of the road keeps 4 units from the inner rectangle all the way round.
+        Assert.All(line, p => Assert.InRange(new Vector2(MathF.Max(MathF.Abs(p.X) - 8f, 0f), MathF.Max(MathF.Abs(p.Z) - 4f, 0f)).Length(), 3.99f, 4.01f));
+        var steps = line.Zip(line.Skip(1).Append(line[0])).Select(s => Vector3.Distance(s.First, s.Second)).ToList();
+        Assert.All(steps, d => Assert.InRange(d, 0.5f, 17f));
+        // Once round: the heading turns through a full circle, one way only.
+        var turn = 0f;
+        for (var i = 0; i < line.Length; i++)
+        {
+            var a = line[(i + 1) % line.Length] - line[i];
+            var b = line[(i + 2) % line.Length] - line[(i + 1) % line.Length];
+            turn += MathF.Atan2(a.X * b.Z - a.Z * b.X, a.X * b.X + a.Z * b.Z);
+        }
+        Assert.Equal(2 * MathF.PI, MathF.Abs(turn), 2);
+    }
+}

@@ -1,0 +1,70 @@
+using Playhall.Game.Buildings;
+using Playhall.Game.Characters;
+using Playhall.Game.Core;
+using Xunit;
+
+namespace Playhall.Game.Tests.Characters.Customers;
+
+public sealed class VisitTests
+{
+    [Fact]
+    public void A_customer_queues_is_served_plays_reacts_and_leaves_paying_both_rewards()
+    {
+        var park = new VisitPark().Open();
+        var customer = park.Send();
+        var seen = new List<RoleState>();
+        var goldAtReception = -1.0;
+        Assert.True(park.RunUntil(() =>
+        {
+            if (seen.Count == 0 || seen[^1] != customer.CurState) seen.Add(customer.CurState);
+            if (goldAtReception < 0 && customer.CurState == RoleState.InMoveToArea) goldAtReception = park.Gold;
+            return customer.CurState == RoleState.Free && seen.Count > 2;
+        }, 200));
+
+        Assert.Equal(
+            [RoleState.InFindQue, RoleState.MoveToQueEnd, RoleState.InQue, RoleState.StartFindArea, RoleState.InMoveToArea,
+             RoleState.StartMove, RoleState.InMove, RoleState.StartPlay, RoleState.InPlay, RoleState.MoveToWarn,
+             RoleState.InMoveToLeave, RoleState.InLeave, RoleState.EndLeave, RoleState.Free],
+            seen.SkipWhile(s => s == RoleState.StartFindQue).ToArray());
+        // Reception: s x (capsule + double income); the play: s x (coin rate + capsule + double income - 1).
+        Assert.Equal(park.Serve(park.Desk) * 1f, goldAtReception, 3);
+        Assert.Equal(park.Serve(park.Desk) + park.Serve(park.Cabinet), park.Gold, 3);
+        Assert.False(park.Cabinet.SelfInfo.BdSlots[0].InUse);
+        Assert.Empty(park.Queue.InQueAcList);
+        Assert.Empty(park.Arcade.InPlayList);
+    }
+
+    [Fact]
+    public void A_customer_diverted_at_the_gift_room_door_takes_that_room_as_its_area()
+    {
+        var park = new VisitPark(giftDoor: true).Open();
+        var customer = park.Send();
+        Assert.True(park.RunUntil(() => customer.CurState == RoleState.InLeave, 120));
+        Assert.True(park.RunUntil(() => customer.CurState == RoleState.InPlay, 60));
+
+        Assert.True(customer.LeaveScene);
+        Assert.Same(park.GiftRoom, customer.TargetArea);
+        Assert.Equal("GiftRoom", customer.PlayGroup);
+        var gold = park.Gold;
+        Assert.True(park.RunUntil(() => customer.CurState == RoleState.Free, 60));
+        Assert.Equal(gold + park.Serve(park.Registry.ModelDic["3_601_0"]), park.Gold, 2);
+    }
+
+    [Fact]
+    public void A_ride_figure_is_made_from_the_customers_template_whatever_its_object_is_called()
+    {
+        var park = new VisitPark(playGroup: "BastballArea").Open();
+        park.Runtime.Resources.RegisterTemplate("_Role/Customer_1_003_1", () => new Playhall.Engine.Scenes.Node("Rider"));
+        var customer = park.Send();
+        customer.Node.Name = "Customer_0";
+        var figure = customer.FigureNode;
+        Assert.NotNull(figure);
+        Assert.True(park.RunUntil(() => customer.CurState == RoleState.InPlay, 120));
+
+        Assert.Equal("Rider", customer.VrRoleAnim?.Node.Name);
+        Assert.Equal(System.Numerics.Vector3.Zero, figure.LocalScale);
+        Assert.True(park.RunUntil(() => customer.CurState != RoleState.InPlay, 60));
+        Assert.Null(customer.VrRoleAnim);
+        Assert.Equal(System.Numerics.Vector3.One, figure.LocalScale);
+    }
+}
