@@ -1,4 +1,6 @@
+using System.Numerics;
 using Playhall.Content.Parks;
+using Playhall.Content.Parks.Chapter1;
 using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
 using Playhall.Game.Buildings;
@@ -30,21 +32,30 @@ public static class ChapterScene
         var look = ParkLook.ForChapter(chapter);
         var light = new Node("Light");
         look.Light(light.AddComponent<Lighting>());
-        var plan = ParkPlan.ForChapter(chapter);
         var buildings = new Node("GameBdControl");
         buildings.AddComponent<GameBdControl>();
-        var environment = ParkWalkway.Environment(plan);
         var control = new Node("GameSceneControl");
         var park = control.AddComponent<GameSceneControl>();
-        park.EnvironmentRoot = environment;
-        park.Ground = ParkWalkway.Ground(plan);
         control.AddComponent<GameCameraGesture>();
         control.AddComponent<HudWithoutTutorial>();
         scene.Add(light);
         scene.Add(ParkGround.Build(look));
         // The registry comes before the park it registers, and the controller after both.
         scene.Add(buildings);
-        scene.Add(environment);
+        if (chapter == 1 && Chapter1Park.Build(scene) is { } built)
+        {
+            park.EnvironmentRoot = built.Root;
+            park.Ground = built.Ground;
+            park.MoveLimitBaseV4 = new Vector4(built.PanMin.X, built.PanMax.X, built.PanMin.Y, built.PanMax.Y);
+            park.CamDefaultPos = new Vector3(built.CameraStart.X, park.CamDefaultPos.Y, built.CameraStart.Y);
+        }
+        else
+        {
+            var plan = Parks.ParkPlan.ForChapter(chapter);
+            var environment = scene.Add(ParkWalkway.Environment(plan));
+            park.EnvironmentRoot = environment;
+            park.Ground = ParkWalkway.Ground(plan);
+        }
         scene.Add(control);
         // The sky behind the park takes the chapter's colour.
         if (GameManager.Instance?.MainCam is { } camera) camera.Background = look.Sky;
