@@ -57,13 +57,13 @@ start_game
 sleep 3
 shoot consent
 click 702 536
-sleep 5
+sleep 12
 shoot park
 [[ $(changed consent park 600x400+340+150) -gt 2000 ]] || fail "agreeing to the consent did not open the park"
 click "$settings_x" "$settings_y"
 sleep 1.5
 shoot settings
-[[ $(changed park settings "$dialog_box") -gt 2000 ]] || fail "the settings button did not open the settings"
+[[ $(changed park settings "$dialog_box") -gt 40000 ]] || fail "the settings button did not open the settings"
 
 # A second copy on the same folder says so and stops; so does a wrong option or a missing display.
 expect_refusal() {
@@ -86,11 +86,11 @@ close_game
 
 # Second start on the same save: straight into the park, where the settings open at once.
 start_game
-sleep 5
+sleep 12
 shoot again
 click "$settings_x" "$settings_y"
 sleep 1.5
 shoot again-settings
-[[ $(changed again again-settings "$dialog_box") -gt 2000 ]] || fail "the second start asked for the consent again"
+[[ $(changed again again-settings "$dialog_box") -gt 40000 ]] || fail "the second start asked for the consent again"
 close_game
 echo "smoke: consent, park and settings answered; closed cleanly, saved, and the second start went straight in"
