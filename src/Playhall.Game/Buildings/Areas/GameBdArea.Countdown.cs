@@ -94,7 +94,7 @@ public sealed partial class GameBdArea
     public void ProcessReadyUnlock()
     {
         TimerBar?.SetReady(GameLocalization.Get("txt_com_build"));
-        if (ProgressText != null) ProgressText.Value = "已解锁";
+        if (ProgressText != null) ProgressText.Value = GameLocalization.Get("已解锁");
         TipObject?.SetActive(true);
     }
 
