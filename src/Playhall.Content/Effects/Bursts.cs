@@ -27,8 +27,7 @@ public static class Bursts
     /// <summary>Quick cyan sparks round a worker who has been told to hurry.</summary>
     public static Node Speed()
     {
-        var node = new Node("speedEffects");
-        node.AddComponent(new ParticleSystem
+        return Holding("speedEffects", new ParticleSystem
         {
             Looping = true,
             Duration = 1f,
@@ -43,14 +42,12 @@ public static class Bursts
             Additive = true,
             MaxParticles = 32,
         });
-        return node;
     }
 
     /// <summary>Grey puffs that curl up from a smoker and thin out.</summary>
     public static Node Smoke()
     {
-        var node = new Node("Particle_PlaySmoke");
-        node.AddComponent(new ParticleSystem
+        return Holding("Particle_PlaySmoke", new ParticleSystem
         {
             Looping = true,
             Duration = 1f,
@@ -65,14 +62,12 @@ public static class Bursts
             Shape = ParticleShape.SoftDot,
             MaxParticles = 24,
         });
-        return node;
     }
 
     /// <summary>A low trail of sandy dust behind a kart.</summary>
     public static Node KartDust()
     {
-        var node = new Node("Particle_Karting");
-        node.AddComponent(new ParticleSystem
+        return Holding("Particle_Karting", new ParticleSystem
         {
             Looping = true,
             Duration = 1f,
@@ -87,14 +82,12 @@ public static class Bursts
             Shape = ParticleShape.SoftDot,
             MaxParticles = 32,
         });
-        return node;
     }
 
     /// <summary>Gold flecks that pop up and fall back, a little over a second.</summary>
     public static Node Money()
     {
-        var node = new Node("money");
-        node.AddComponent(new ParticleSystem
+        return Holding("money", new ParticleSystem
         {
             Looping = false,
             PlayOnAwake = false,
@@ -111,14 +104,12 @@ public static class Bursts
             Shape = ParticleShape.Star,
             MaxParticles = 64,
         });
-        return node;
     }
 
     /// <summary>A ring of soft stars that rises round an upgraded machine.</summary>
     public static Node Upgrade()
     {
-        var node = new Node("BdUpgradeEffects");
-        node.AddComponent(new ParticleSystem
+        return Holding("BdUpgradeEffects", new ParticleSystem
         {
             Looping = false,
             Duration = 0.6f,
@@ -135,6 +126,13 @@ public static class Bursts
             Additive = true,
             MaxParticles = 128,
         });
+    }
+
+    // Every burst is one particle system on a node of its own, named for its resource.
+    private static Node Holding(string name, ParticleSystem system)
+    {
+        var node = new Node(name);
+        node.AddComponent(system);
         return node;
     }
 }
