@@ -75,6 +75,16 @@ public sealed partial class GameSceneControl
             StartRoutine(script(this));
             return;
         }
+        // Without its script the park opens as the opening leaves it: its two machines stand.
+        if (GameBdControl.Instance?.CurChapter?.BdInfoDic is { } infos)
+        {
+            foreach (var id in new[] { OpeningExchangeId, OpeningCabinetId })
+            {
+                if (!infos.TryGetValue(id, out var info) || info.Lv > 0) continue;
+                info.Lv = 1;
+                XolEvents.BdInfoUpgradedAc?.Invoke(info);
+            }
+        }
         // Stored, so a later start keeps the player's Gold and machines instead of setting them up again.
         GameData.CurFtueStep = 1;
         GameData.FtueIndex = 9999;
