@@ -71,14 +71,14 @@ public sealed class GameDialogPopup : XolPopupBase
         if (DialogText != null) WriteTool ??= DialogText.Node.GetComponent<TextWriterTool>() ?? DialogText.Node.AddComponent<TextWriterTool>();
         if (DialogRoot != null) DialogRoot.LocalScale = new System.Numerics.Vector3(0, 1, 1);
         CurState = 0;
-        portrait?.MoveLocalX(InPosition, 0.1f).SetEase(Ease.OutQuad);
+        Slide(portrait, InPosition, 0.1f, Ease.OutQuad);
         yield return Wait.Seconds(0.1);
         Anim(RoleEyeAnim)?.Play("play");
         while (true)
         {
             if (DialogContents.Count == 0)
             {
-                portrait?.MoveLocalX(OutX, 0.15f).SetEase(Ease.InQuad);
+                Slide(portrait, OutX, 0.15f, Ease.InQuad);
                 yield return Wait.Seconds(0.15);
                 handleBackEvent = true;
                 ClosePopup();
@@ -104,6 +104,19 @@ public sealed class GameDialogPopup : XolPopupBase
                 head.ShowChild(0);
             }
         }
+    }
+
+    // The portrait slides along the window's bottom edge: its x counts from the left edge, at every window width.
+    private void Slide(Node? pPortrait, float pX, float pSeconds, Ease pEase)
+    {
+        if (pPortrait == null) return;
+        if (pPortrait.GetComponent<RectTransform>() is not { } rect)
+        {
+            pPortrait.MoveLocalX(pX, pSeconds).SetEase(pEase);
+            return;
+        }
+        var from = rect.AnchoredPosition.X;
+        Tweening.Value(from, pX, pSeconds, x => rect.AnchoredPosition = new System.Numerics.Vector2(x, rect.AnchoredPosition.Y), pPortrait).SetEase(pEase);
     }
 
     private IEnumerator ShowLine(string pKey)

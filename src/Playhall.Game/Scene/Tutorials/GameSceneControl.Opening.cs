@@ -36,6 +36,23 @@ public sealed partial class GameSceneControl
 
     private IEnumerator ProcessFtue()
     {
+        yield return OpeningSteps();
+        // Also when a step found nothing to show: the park is never left held.
+        GameData.CurFtueStep = Math.Max(GameData.CurFtueStep, 1);
+        if (GameData.FtueIndex < 21) GameData.FtueIndex = 21;
+        Show("AllCanvas");
+        m_InFtue = false;
+        yield return Wait.Seconds(0.2);
+        GameData.FtueIndex = 9999;
+        if (!m_InFtue && Manager is { } manager) manager.EnableAutoPop = true;
+        Input(true);
+        CheckAllFtuePassed();
+        SetOperateMaskState(false);
+        FtueOverlay = null;
+    }
+
+    private IEnumerator OpeningSteps()
+    {
         m_InFtue = true;
         while (Manager?.InLoading == true) yield return Wait.EndOfFrame;
         SetOperateMaskState(true);
@@ -223,14 +240,6 @@ public sealed partial class GameSceneControl
             yield return WaitGone(end);
         }
         Show("TopLeft_1");
-        m_InFtue = false;
-        yield return Wait.Seconds(0.2);
-        GameData.FtueIndex = 9999;
-        if (!m_InFtue && Manager is { } manager) manager.EnableAutoPop = true;
-        Input(true);
-        CheckAllFtuePassed();
-        SetOperateMaskState(false);
-        FtueOverlay = null;
     }
 
     // The camera goes out to the hoarded area, a hand shows it and its timed unlock is skipped for free.
