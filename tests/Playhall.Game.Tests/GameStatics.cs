@@ -59,6 +59,8 @@ public static class GameStatics
         typeof(GameStartPopup),
         typeof(GameManager),
         typeof(GameSceneControl),
+        typeof(GameDialogPopup),
+        typeof(GameTipBdArraw),
         typeof(GameCompetitionControl),
         typeof(GameGashaponManager),
         typeof(GameExpandControl),
@@ -102,5 +104,6 @@ public static class GameStatics
         GameEmployeeControl.Instance = new();
         GameRoleAcCustomer.DanceAnimList = [];
         CustomerBonuses.Reset();
+        GameDialogPopup.DialogAudios.Clear();
     }
 }

@@ -86,11 +86,11 @@ public class PlaySceneTests
     }
 
     [Theory]
-    [InlineData(true, 1280, 720)]
-    [InlineData(false, 540, 960)]
-    public void Clicking_the_settings_button_opens_the_settings_dialog_for_new_and_returning_players(bool tutorialDone, int width, int height)
+    [InlineData(1280, 720)]
+    [InlineData(540, 960)]
+    public void Clicking_the_settings_button_opens_the_settings_dialog(int width, int height)
     {
-        var game = Play(tutorialDone, width, height);
+        var game = Play(true, width, height);
         var rt = game.Runtime;
         var at = ScreenPoint(rt, "SettingBtn");
         // The corner holds to the top right of the window (pixels run down from the top).

@@ -37,7 +37,6 @@ public static class HudScreen
         var canvas = Canvas.Create("Hud", UiSortOrder.Hud).Node;
         root.AddChild(canvas);
         hud.UiRoot2D = canvas;
-        operationMask = OperationMask(canvas);
 
         var world = new Node("UiRoot3D") { LocalScale = new Vector3(0.01f) };
         world.AddComponent(new Canvas { Mode = CanvasMode.World });
@@ -60,6 +59,9 @@ public static class HudScreen
             Round("MapBtn", "Hud/btn_map", "txt_hud_map", ButtonStyle.Primary, b => hud.MapBtn = b)));
         var centre = Corner("BottomCenter_1", new Vector2(0.5f, 0), out hud.RandomEventUiParent);
         canvas.AddChild(centre);
+
+        // Over every HUD button and under every dialog: while a tutorial talks, only its overlays take clicks.
+        operationMask = OperationMask(canvas);
 
         var shield = K.Ui("BannerShield", canvas);
         RectTransform.Of(shield).Place(new Vector2(0.5f, 0), new Vector2(4000, 120), Vector2.Zero, new Vector2(0.5f, 0));
@@ -125,11 +127,14 @@ public static class HudScreen
         return bar;
     }
 
-    // A full-window catcher at the back of the HUD: over the park, under every button. Off until a tutorial needs it.
+    // A full-window catcher on its own layer above the HUD and below the dialogs. Off until a tutorial needs it.
     private static GameOperationControl OperationMask(Node canvas)
     {
         var mask = K.Ui("OperationMask", canvas);
         RectTransform.Of(mask).Stretch();
+        var layer = mask.AddComponent<Canvas>();
+        layer.OverrideSorting = true;
+        layer.SortingOrder = UiSortOrder.OperationMask;
         K.Fill(mask, KitColors.Ink.WithAlpha(0f));
         mask.SetActive(false);
         return mask.AddComponent<GameOperationControl>();
