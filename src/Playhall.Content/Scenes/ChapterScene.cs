@@ -12,7 +12,7 @@ using XolFramework;
 namespace Playhall.Content.Scenes;
 
 /// <summary>
-/// A chapter's park, loaded on top of the base play scene: its ground, its light, the building
+/// A chapter's park, loaded on top of the base play scene: its ground (a planned park brings its own), its light, the building
 /// registry, the environment its people walk by and on, the park scene controller and the drag,
 /// zoom and tap of the camera, and the bottom panel where a tapped area's levels are bought.
 /// </summary>
@@ -39,7 +39,6 @@ public static class ChapterScene
         var park = control.AddComponent<GameSceneControl>();
         control.AddComponent<GameCameraGesture>();
         scene.Add(light);
-        scene.Add(ParkGround.Build(look));
         // The registry comes before the park it registers, and the controller after both.
         scene.Add(buildings);
         if (chapter == 1 && Chapter1Park.Build(scene) is { } built)
@@ -51,6 +50,7 @@ public static class ChapterScene
         }
         else
         {
+            scene.Add(ParkGround.Build(look));
             var plan = Parks.ParkPlan.ForChapter(chapter);
             var environment = scene.Add(ParkWalkway.Environment(plan));
             park.EnvironmentRoot = environment;

@@ -28,7 +28,7 @@ public static class PlayShots
     }
 
     // Past the opening tutorial, so the park opens straight away.
-    private static void Play(ShotContext c, int chapter)
+    internal static void Play(ShotContext c, int chapter)
     {
         Boot.Install(c.Runtime);
         GameData.CurFtueStep = 1;

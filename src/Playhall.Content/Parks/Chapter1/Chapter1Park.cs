@@ -37,6 +37,7 @@ public static class Chapter1Park
     public static BuiltPark Build(ParkPlan plan)
     {
         var root = new Node(RootName);
+        root.AddChild(ParkScenery.Build(plan));
         root.AddChild(ParkFloors.Build(plan));
         foreach (var area in plan.Areas) root.AddChild(ParkBuildings.Area(plan, area));
         if (ParkBuildings.Vending(plan) is { } vending) root.AddChild(vending);

@@ -36,7 +36,8 @@ public static class ParkFloors
             var rect = f;
             var size = rect.Size;
             var c = rect.Centre;
-            deck.Add(Shapes.Box(new Vector3(size.X, plan.FloorHeight, size.Y), 0.08f).Colored(s_Deck).Moved(c.X, plan.FloorHeight / 2, c.Y));
+            deck.Add(Shapes.Box(new Vector3(size.X, plan.FloorHeight, size.Y), 0.08f)
+                .Colored(s_Deck).Moved(c.X, 0f, c.Y));
             var ground = new Node($"Ground {f.Name}") { Layer = GroundLayer, LocalPosition = new Vector3(c.X, plan.FloorHeight - 0.25f, c.Y) };
             var box = ground.AddComponent<BoxCollider>();
             box.Size = new Vector3(size.X, 0.5f, size.Y);
@@ -57,7 +58,7 @@ public static class ParkFloors
         return NavMeshBuilder.Build(floors, Obstacles(plan), WalkerRadius);
     }
 
-    /// <summary>What people cannot walk through: buildings with a footprint, and the walls.</summary>
+    /// <summary>What people cannot walk through: buildings with a footprint, the walls, and props standing on a floor.</summary>
     public static List<NavObstacle> Obstacles(ParkPlan plan)
     {
         var list = new List<NavObstacle>();
@@ -65,6 +66,7 @@ public static class ParkFloors
             if (plan.Groups.GetValueOrDefault(b.Group)?.Footprint is { Length: 2 } f)
                 list.Add(NavObstacle.Box(new Vector2(b.At[0], b.At[1]), new Vector2(f[0], f[1]), b.Turn));
         foreach (var w in plan.Walls) list.Add(WallObstacle(w));
+        list.AddRange(ParkScenery.Obstacles(plan));
         return list;
     }
 
@@ -84,17 +86,17 @@ public static class ParkFloors
         var length = Vector2.Distance(o[0], o[3]);
         var side = o[3] - o[0];
         var yaw = MathF.Atan2(side.X, side.Y) * MathX.Rad2Deg;
-        return Shapes.Box(new Vector3(WallThickness, 1.1f, length), 0.1f).Colored(s_Wall).Turned(0, yaw, 0).Moved(centre.X, floor + 0.55f, centre.Y);
+        return Shapes.Box(new Vector3(WallThickness, 1.1f, length), 0.1f).Colored(s_Wall).Turned(0, yaw, 0).Moved(centre.X, floor, centre.Y);
     }
 
-    // The area's floor sits a hair above the deck, in tiles of its colour and a lighter shade.
+    // Boxes stand on their base. The area's floor sits a hair above the deck, in tiles of its colour and a lighter shade.
     private static MeshData AreaFloor(AreaPlan area, float floor)
     {
         const float Tile = 2f;
         var colour = Color.Hex(area.Floor);
         var alt = colour.Shade(1.06f);
         var r = area.Rect;
-        var parts = new List<MeshData> { Shapes.Box(new Vector3(r.Size.X - 0.2f, 0.04f, r.Size.Y - 0.2f), 0.02f).Colored(colour).Moved(r.Centre.X, floor + 0.02f, r.Centre.Y) };
+        var parts = new List<MeshData> { Shapes.Box(new Vector3(r.Size.X - 0.2f, 0.04f, r.Size.Y - 0.2f), 0.02f).Colored(colour).Moved(r.Centre.X, floor, r.Centre.Y) };
         if (area.Pattern == "plain") return parts[0];
         var nx = (int)(r.Size.X / Tile);
         var nz = (int)(r.Size.Y / Tile);
@@ -106,7 +108,7 @@ public static class ParkFloors
                 if (!on) continue;
                 var x = r.Min[0] + (r.Size.X - nx * Tile) / 2 + (i + 0.5f) * Tile;
                 var z = r.Min[1] + (r.Size.Y - nz * Tile) / 2 + (j + 0.5f) * Tile;
-                parts.Add(Shapes.Box(new Vector3(Tile - 0.1f, 0.02f, Tile - 0.1f), 0f).Colored(alt).Moved(x, floor + 0.045f, z));
+                parts.Add(Shapes.Box(new Vector3(Tile - 0.1f, 0.02f, Tile - 0.1f), 0f).Colored(alt).Moved(x, floor + 0.03f, z));
             }
         }
         return MeshData.Merge(parts);

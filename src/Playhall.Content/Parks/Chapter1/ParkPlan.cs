@@ -35,6 +35,9 @@ public sealed record ParkPlan
 
     public PlacePlan? Vending { get; init; }
 
+    /// <summary>What the park stands among: the ground round it and the things placed there and on the deck.</summary>
+    public SceneryPlan Scenery { get; init; } = new();
+
     public CameraPlan Camera { get; init; } = new();
 
     private static readonly JsonSerializerOptions s_Json = new()
@@ -213,4 +216,71 @@ public sealed record CameraPlan
 {
     /// <summary>The point the camera looks at when the chapter starts.</summary>
     public float[] Default { get; init; } = [0, 0];
+}
+
+/// <summary>
+/// The park's setting: patches of ground by kind ("sand", "sea", "road", "pavement", "lawn",
+/// "boardwalk", and "planks" or "tiles" laid on the deck), single props and rows of props. A prop
+/// standing on a floor people walk keeps them off its footprint.
+/// </summary>
+public sealed record SceneryPlan
+{
+    public List<GroundPatchPlan> Ground { get; init; } = [];
+
+    public List<PropPlan> Props { get; init; } = [];
+
+    public List<PropRowPlan> Rows { get; init; } = [];
+
+    /// <summary>Every prop, the rows' included, in plan order.</summary>
+    public IEnumerable<PropPlan> AllProps() => Props.Concat(Rows.SelectMany(r => r.Props()));
+}
+
+public sealed record GroundPatchPlan
+{
+    public string Kind { get; init; } = "";
+
+    public float[] Min { get; init; } = [0, 0];
+
+    public float[] Max { get; init; } = [0, 0];
+
+    [JsonIgnore]
+    public RectPlan Rect => new() { Name = Kind, Min = Min, Max = Max };
+}
+
+public sealed record PropPlan
+{
+    public string Kind { get; init; } = "";
+
+    public float[] At { get; init; } = [0, 0];
+
+    /// <summary>Degrees about the vertical, as for buildings: 0 keeps the front toward -z.</summary>
+    public float Turn { get; init; }
+
+    /// <summary>Picks the colours and shape of kinds that have several.</summary>
+    public int Variant { get; init; }
+}
+
+/// <summary>Props of one kind in a row: the first at <see cref="From"/>, each next one <see cref="Step"/> on, their variants in turn.</summary>
+public sealed record PropRowPlan
+{
+    public string Kind { get; init; } = "";
+
+    public float[] From { get; init; } = [0, 0];
+
+    public float[] Step { get; init; } = [1, 0];
+
+    public int Count { get; init; }
+
+    public float Turn { get; init; }
+
+    /// <summary>How far the variant moves on from one prop to the next.</summary>
+    public int VariantStep { get; init; } = 1;
+
+    public IEnumerable<PropPlan> Props() => Enumerable.Range(0, Count).Select(i => new PropPlan
+    {
+        Kind = Kind,
+        At = [From[0] + Step[0] * i, From[1] + Step[1] * i],
+        Turn = Turn,
+        Variant = i * VariantStep,
+    });
 }

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Playhall.Content.Models;
+using Playhall.Content.Models.Scenery;
+using Playhall.Engine.Geometry;
+using Playhall.Engine.Geometry.Modeling;
+using Playhall.Engine.Navigation;
+using Playhall.Engine.Rendering;
+using Playhall.Engine.Scenes;
+
+namespace Playhall.Content.Parks.Chapter1;
+
+/// <summary>
+/// The place the park stands in, built from its plan: grass to every horizon, the patches of sand,
+/// sea, road, pavement, lawn and boardwalk, the plank paths laid on the deck, and every prop. All of
+/// it is static scenery, merged by the renderer, and most of it shares its meshes.
+/// </summary>
+public static class ParkScenery
+{
+    private static readonly Color s_Sand = Color.Hex("#F6E2AE");
+    private static readonly Color s_Foam = Color.Hex("#E9F8FC");
+    private static readonly Color s_Wave = Color.Hex("#86D6F0");
+    private static readonly Color s_Kerb = Color.Hex("#D9C8AE");
+    private static readonly Color s_Lawn = Color.Hex("#7CC35E");
+    private static readonly Color s_Plank = Color.Hex("#E7BE8A");
+    private static readonly Color s_DeckPlank = Color.Hex("#F0CFA0");
+
+    /// <summary>The kinds of ground a plan may lay.</summary>
+    public static readonly IReadOnlyList<string> GroundKinds = ["sea", "sand", "road", "crossing", "lawn", "pavement", "boardwalk", "planks", "tiles"];
+
+    /// <summary>Far wider than any zoom or window shape shows, so no edge of the world is ever seen.</summary>
+    public const float WorldSize = 1200f;
+
+    public static Node Build(ParkPlan plan)
+    {
+        var root = new Node("Scenery");
+        var rects = plan.Floors;
+        var centre = rects.Count > 0 ? rects.Aggregate(Vector2.Zero, (s, r) => s + r.Centre) / rects.Count : Vector2.Zero;
+        Static(root, "Grass", Shapes.Box(new Vector3(WorldSize, 0.4f, WorldSize)).Colored(Palette.Grass).Moved(centre.X, -0.4f, centre.Y).ToMesh("scenery grass"), shadows: false);
+        for (var i = 0; i < plan.Scenery.Ground.Count; i++)
+        {
+            var patch = plan.Scenery.Ground[i];
+            if (Patch(patch, plan.FloorHeight, i) is { } mesh) Static(root, $"Ground {patch.Kind} {i}", mesh.ToMesh($"scenery {plan.Chapter} {patch.Kind} {i}"), shadows: false);
+        }
+        foreach (var prop in plan.Scenery.AllProps())
+        {
+            if (SceneryModels.Build(prop.Kind, prop.Variant) is not { } model) continue;
+            var at = new Vector2(prop.At[0], prop.At[1]);
+            var node = model.Build();
+            node.Name = prop.Kind;
+            node.LocalPosition = new Vector3(at.X, HeightAt(plan, at), at.Y);
+            node.LocalEuler = new Vector3(0f, prop.Turn, 0f);
+            foreach (var r in node.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.Static = true;
+            root.AddChild(node);
+        }
+        return root;
+    }
+
+    /// <summary>The props that stand on a floor people walk on, as the footprints they walk round.</summary>
+    public static IEnumerable<NavObstacle> Obstacles(ParkPlan plan)
+    {
+        foreach (var prop in plan.Scenery.AllProps())
+        {
+            var at = new Vector2(prop.At[0], prop.At[1]);
+            if (!SceneryModels.Footprints.TryGetValue(prop.Kind, out var size) || !plan.Floors.Any(f => f.Contains(at))) continue;
+            yield return NavObstacle.Box(at, size, prop.Turn);
+        }
+    }
+
+    /// <summary>The top of the ground at a point: the deck on a floor, else the last patch there, else the grass.</summary>
+    public static float HeightAt(ParkPlan plan, Vector2 at)
+    {
+        if (plan.Floors.Any(f => f.Contains(at))) return plan.FloorHeight;
+        for (var i = plan.Scenery.Ground.Count - 1; i >= 0; i--)
+        {
+            var patch = plan.Scenery.Ground[i];
+            if (patch.Rect.Contains(at)) return Top(patch.Kind, plan.FloorHeight);
+        }
+        return 0f;
+    }
+
+    private static float Top(string kind, float deck) => kind switch
+    {
+        "sea" => 0.03f,
+        "sand" => 0.15f,
+        "road" => 0.06f,
+        "crossing" => 0.07f,
+        "lawn" => 0.08f,
+        "pavement" => 0.35f,
+        "boardwalk" => 0.45f,
+        "planks" or "tiles" => deck + 0.03f,
+        _ => 0f,
+    };
+
+    private static MeshData? Patch(GroundPatchPlan patch, float deck, int index)
+    {
+        var r = patch.Rect;
+        var top = Top(patch.Kind, deck);
+        // Boxes stand on their base: a slab reaches down from the patch's top.
+        MeshData Slab(Color c, float depth) => Shapes.Box(new Vector3(r.Size.X, depth, r.Size.Y), 0.06f).Colored(c).Moved(r.Centre.X, top - depth, r.Centre.Y);
+        return patch.Kind switch
+        {
+            "sand" => Slab(s_Sand, 0.5f),
+            "lawn" => Slab(s_Lawn, 0.3f),
+            "sea" => MeshData.Merge([Slab(Palette.Sea, 0.4f), .. Waves(r, top, index)]),
+            "road" => MeshData.Merge([Slab(Palette.Road, 0.3f), .. Dashes(r, top)]),
+            "pavement" => MeshData.Merge([Slab(s_Kerb, 0.6f), .. Strips(r, top, 2f, 0.08f, s_Kerb.Shade(1.06f), 0.005f)]),
+            "boardwalk" => MeshData.Merge([Slab(s_Plank.Shade(0.8f), 0.7f), .. Strips(r, top, 0.9f, 0.12f, s_Plank, 0.01f, alternate: s_Plank.Shade(0.94f))]),
+            "planks" => MeshData.Merge(Strips(r, top - 0.03f, 1f, 0.12f, s_DeckPlank, 0.03f, alternate: s_DeckPlank.Shade(0.95f))),
+            "crossing" => MeshData.Merge(Strips(r with { Min = [r.Min[0] + 1f, r.Min[1]], Max = [r.Max[0] - 1f, r.Max[1]] }, top, 1.4f, 0.7f, Palette.Paper, 0.01f)),
+            "tiles" => MeshData.Merge(Checks(r, top - 0.03f)),
+            _ => null,
+        };
+    }
+
+    // Pale wave crests scattered over the water, and foam along its edges.
+    private static IEnumerable<MeshData> Waves(RectPlan r, float top, int seed)
+    {
+        var random = new Random(1000 + seed);
+        var count = (int)Math.Min(500, r.Size.X * r.Size.Y / 90f);
+        for (var i = 0; i < count; i++)
+        {
+            var x = r.Min[0] + (float)random.NextDouble() * r.Size.X;
+            var z = r.Min[1] + (float)random.NextDouble() * r.Size.Y;
+            var length = 1.6f + (float)random.NextDouble() * 2.4f;
+            yield return Shapes.Box(new Vector3(length, 0.04f, 0.35f)).Colored(s_Wave).Turned(0, 15f, 0).Moved(x, top + 0.02f, z);
+        }
+        const float Foam = 0.9f;
+        yield return Shapes.Box(new Vector3(r.Size.X, 0.05f, Foam)).Colored(s_Foam).Moved(r.Centre.X, top + 0.02f, r.Min[1] + Foam / 2);
+        yield return Shapes.Box(new Vector3(r.Size.X, 0.05f, Foam)).Colored(s_Foam).Moved(r.Centre.X, top + 0.02f, r.Max[1] - Foam / 2);
+        yield return Shapes.Box(new Vector3(Foam, 0.05f, r.Size.Y)).Colored(s_Foam).Moved(r.Min[0] + Foam / 2, top + 0.02f, r.Centre.Y);
+        yield return Shapes.Box(new Vector3(Foam, 0.05f, r.Size.Y)).Colored(s_Foam).Moved(r.Max[0] - Foam / 2, top + 0.02f, r.Centre.Y);
+    }
+
+    // White dashes down the middle of the road's long side.
+    private static IEnumerable<MeshData> Dashes(RectPlan r, float top)
+    {
+        var alongX = r.Size.X > r.Size.Y;
+        var length = alongX ? r.Size.X : r.Size.Y;
+        for (var s = 2f; s < length - 2f; s += 9f)
+        {
+            var (x, z) = alongX ? (r.Min[0] + s, r.Centre.Y) : (r.Centre.X, r.Min[1] + s);
+            yield return Shapes.Box(alongX ? new Vector3(4f, 0.04f, 0.45f) : new Vector3(0.45f, 0.04f, 4f)).Colored(Palette.Paper).Moved(x, top + 0.01f, z);
+        }
+    }
+
+    // Strips across the patch's long side (planks, paving slabs), every second one in the other shade.
+    private static IEnumerable<MeshData> Strips(RectPlan r, float top, float pitch, float gap, Color colour, float height, Color? alternate = null)
+    {
+        var alongX = r.Size.X >= r.Size.Y;
+        var length = alongX ? r.Size.X : r.Size.Y;
+        var across = alongX ? r.Size.Y : r.Size.X;
+        var count = (int)(length / pitch);
+        var start = (length - count * pitch) / 2 + pitch / 2;
+        for (var i = 0; i < count; i++)
+        {
+            if (alternate is null && i % 2 == 1) continue;
+            var c = alternate is { } alt && i % 2 == 1 ? alt : colour;
+            var s = start + i * pitch;
+            var size = alongX ? new Vector3(pitch - gap, height * 2, across - 0.1f) : new Vector3(across - 0.1f, height * 2, pitch - gap);
+            var (x, z) = alongX ? (r.Min[0] + s, r.Centre.Y) : (r.Centre.X, r.Min[1] + s);
+            yield return Shapes.Box(size).Colored(c).Moved(x, top, z);
+        }
+    }
+
+    private static IEnumerable<MeshData> Checks(RectPlan r, float top)
+    {
+        const float Tile = 2f;
+        for (var x = 0; x < (int)(r.Size.X / Tile); x++)
+            for (var z = 0; z < (int)(r.Size.Y / Tile); z++)
+                if ((x + z) % 2 == 0)
+                    yield return Shapes.Box(new Vector3(Tile - 0.08f, 0.06f, Tile - 0.08f)).Colored(Palette.Paving.Shade(0.95f)).Moved(r.Min[0] + (x + 0.5f) * Tile, top + 0.03f, r.Min[1] + (z + 0.5f) * Tile);
+    }
+
+    private static void Static(Node parent, string name, Mesh mesh, bool shadows)
+    {
+        var n = new Node(name);
+        var r = MeshRenderer.On(n, mesh, Palette.Matte);
+        r.Static = true;
+        r.CastShadows = shadows;
+        parent.AddChild(n);
+    }
+}

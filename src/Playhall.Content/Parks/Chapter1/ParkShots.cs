@@ -1,0 +1,91 @@
+using System.Numerics;
+using Playhall.Content.Scenes;
+using Playhall.Content.Shots;
+using Playhall.Engine.Tweens;
+using Playhall.Game.Buildings;
+using Playhall.Game.Core;
+using XolFramework;
+
+namespace Playhall.Content.Parks.Chapter1;
+
+/// <summary>
+/// The first chapter's park as a player sees it over the hours: new, half built and complete, from
+/// the starting view and from far out, and each area close up once it is grand.
+/// </summary>
+public static class ParkShots
+{
+    private const float Settle = 6f;
+
+    // Areas to look at close up, by id, with the zoom that shows each whole.
+    private static readonly (string Id, string Name, float Size)[] s_Close =
+    [
+        ("5", "reception", 14f), ("1", "arcade", 13f), ("2", "arcade2", 13f), ("3", "claw", 13f), ("4", "dance", 13f),
+        ("7", "moto", 13f), ("8", "basketball", 13f), ("9", "shoot", 13f), ("10", "power", 11f), ("11", "gift", 10f),
+        ("12", "tea", 10f), ("13", "staff", 11f), ("14", "karting", 18f),
+    ];
+
+    public static IEnumerable<Shot> All =>
+    [
+        new Shot("park-new", c => Park(c, Built.New, (string?)null, 38f), Settle),
+        new Shot("park-half", c => Park(c, Built.Half, (string?)null, 38f), Settle),
+        new Shot("park-complete", c => Park(c, Built.Complete, (string?)null, 38f), Settle),
+        new Shot("park-far", c => Park(c, Built.Complete, new Vector2(-12f, -62f), 72f), Settle),
+        new Shot("park-close-town", c => Park(c, Built.Complete, new Vector2(58f, -62f), 16f), Settle),
+        new Shot("park-close-beach", c => Park(c, Built.Complete, new Vector2(-20f, -14f), 18f), Settle),
+        new Shot("park-close-gate", c => Park(c, Built.Complete, new Vector2(36f, -62f), 14f), Settle),
+        .. s_Close.Select(a => new Shot("park-close-" + a.Name, c => Park(c, Built.Complete, a.Id, a.Size), Settle)),
+    ];
+
+    private enum Built { New, Half, Complete }
+
+    private static void Park(ShotContext c, Built built, string? areaId, float size) =>
+        Park(c, built, () => AreaCentre(areaId), size);
+
+    private static void Park(ShotContext c, Built built, Vector2? focus, float size) => Park(c, built, () => focus, size);
+
+    private static void Park(ShotContext c, Built built, Func<Vector2?> focus, float size)
+    {
+        PlayShots.Play(c, chapter: 1);
+        Tweening.DelayedCall(1.5f, () =>
+        {
+            Build(c, built);
+            if (GameManager.Instance is not { } game) return;
+            if (focus() is { } f && game.CamRootTrans is { } rig)
+                rig.LocalPosition = new Vector3(f.X + Chapter1Park.NearFocus.X, rig.LocalPosition.Y, f.Y + Chapter1Park.NearFocus.Y);
+            if (game.MainCam is { } cam) cam.OrthographicSize = size;
+        });
+    }
+
+    private static Vector2? AreaCentre(string? id)
+    {
+        if (id is null || GameBdControl.Instance?.BdAreaDic.GetValueOrDefault(id) is not { } area) return null;
+        var at = area.LockModelPos;
+        return new Vector2(at.X, at.Z);
+    }
+
+    // Half built: the first half of the areas open with their buildings half way up; complete: all at the top.
+    private static void Build(ShotContext c, Built built)
+    {
+        if (built == Built.New || GameBdControl.Instance?.CurChapter is not { } chapter) return;
+        var areas = chapter.AreaDic.Values.ToList();
+        var open = built == Built.Complete ? areas.Count : (areas.Count + 1) / 2;
+        var anyWasLocked = false;
+        for (var i = 0; i < open; i++)
+        {
+            var area = areas[i];
+            anyWasLocked |= area.Lv < 1;
+            area.Lv = 1;
+            area.UnlockTime = c.Runtime.Clock.Now.AddYears(-1);
+            foreach (var bd in area.BdInfos)
+            {
+                var top = GameBdControl.GetBdGld(bd)?.MaxLv ?? 0;
+                var lv = built == Built.Complete ? top : Math.Max(1, top / 2);
+                if (bd.Lv >= lv) continue;
+                bd.Lv = lv;
+                GameBdControl.SetUserBdMaxLv(bd.BdGldId, lv);
+                XolEvents.BdInfoUpgradedAc?.Invoke(bd);
+            }
+        }
+        if (anyWasLocked) XolEvents.BdLockStateChangedAc?.Invoke();
+    }
+}
