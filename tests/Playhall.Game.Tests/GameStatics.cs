@@ -80,6 +80,10 @@ public static class GameStatics
         typeof(CustomerBonuses),
         typeof(GameTaskControl),
         typeof(GameRoleAcBigBrother),
+        typeof(GameOfflinePopup),
+        typeof(GameStorePopup),
+        typeof(Playhall.Game.Hud.GameOtherUIControl),
+        typeof(Playhall.Game.Hud.GameDailyReWardPopup),
     ];
 
     private static readonly List<(FieldInfo Field, object? Value)> s_Start = [];

@@ -24,6 +24,8 @@ public class PlaySceneTests
         Boot.Install(rt);
         before?.Invoke(rt);
         if (tutorialDone) Prefs.SetInt("CurFtueStep", 1);
+        // Today's login gift was taken, so no dialog stands over the HUD.
+        Prefs.SetString(GameOtherUIControl.DailyLoginSaveKey, Moments.Format(rt.Clock.Now.Date));
         game.BootServices();
         rt.LoadScene(XolFramework.GameScenes.BasePlay);
         Assert.True(rt.RunUntil(() => GameManager.Instance is { InLoading: false, curStatus: GameManager.GameStatus.Play }, 60 * 30));
@@ -67,9 +69,10 @@ public class PlaySceneTests
     public void Only_buttons_with_a_screen_behind_them_are_on_the_hud()
     {
         Play();
-        var hidden = new[] { "MapBtn", "OrderTaskBtn", "GashaponBtn", "LotteryBtn", "CardSystemBtn", "EmployRoomBtn", "StoreAddBtn" };
+        var hidden = new[] { "MapBtn", "OrderTaskBtn", "GashaponBtn", "LotteryBtn", "CardSystemBtn", "EmployRoomBtn" };
         Assert.True(Slot("SettingBtn").ActiveInHierarchy);
         Assert.True(Slot("BdListBtn").ActiveInHierarchy);
+        Assert.True(Slot("StoreAddBtn").ActiveInHierarchy);
         Assert.All(hidden, b => Assert.False(Slot(b).ActiveSelf, b));
 
         Play(before: rt => rt.Resources.RegisterTemplate("_Popup/GameMapPopup", () => new Node("Map")));
