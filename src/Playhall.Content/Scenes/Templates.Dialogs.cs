@@ -16,5 +16,6 @@ public static partial class Templates
         BuildingScreens.Register(resources);
         Screens.Tutorials.TutorialScreens.Register(resources);
         Screens.Store.StoreScreens.Register(resources);
+        Screens.LuckDraws.LuckDrawScreens.Register(resources);
     }
 }

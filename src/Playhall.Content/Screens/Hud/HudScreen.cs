@@ -51,10 +51,14 @@ public static class HudScreen
             Round("BdListBtn", "Hud/btn_build", "txt_hud_build", ButtonStyle.Primary, b => hud.BuildingListBtn = b),
             Round("OrderTaskBtn", "Hud/btn_task", "txt_hud_tasks", ButtonStyle.Secondary)));
         // The features stand in a column on the right, so that a narrow window keeps room for the left corner.
+        var capsules = Round("GashaponBtn", "Hud/btn_capsule", "txt_hud_capsules", ButtonStyle.Secondary);
+        var wheel = Round("LotteryBtn", "Hud/btn_wheel", "txt_hud_wheel", ButtonStyle.Secondary);
+        var cards = Round("CardSystemBtn", "Hud/btn_cards", "txt_hud_cards", ButtonStyle.Secondary);
+        HudLuckDraws.Wire(root, capsules, wheel, cards);
         canvas.AddChild(Corner("BottomRight_1", new Vector2(1, 0), out hud.BottomRightUiRoot, vertical: true,
-            Round("GashaponBtn", "Hud/btn_capsule", "txt_hud_capsules", ButtonStyle.Secondary),
-            Round("LotteryBtn", "Hud/btn_wheel", "txt_hud_wheel", ButtonStyle.Secondary),
-            Round("CardSystemBtn", "Hud/btn_cards", "txt_hud_cards", ButtonStyle.Secondary),
+            capsules,
+            wheel,
+            cards,
             Round("EmployRoomBtn", "Hud/btn_staff", "txt_hud_staff", ButtonStyle.Secondary),
             Round("MapBtn", "Hud/btn_map", "txt_hud_map", ButtonStyle.Primary, b => hud.MapBtn = b)));
         canvas.AddChild(Store.StoreScreens.SideColumn(canvas));
