@@ -66,10 +66,9 @@ public class ChapterStartTests
         rig.Play();
 
         Assert.Equal(GameSceneControl.OpeningGold, XolKeys.GetCurrency("Gold"));
-        // Without the opening's script the park opens as the opening leaves it: both its machines
-        // stand at their first level, whatever was stored before.
-        Assert.Equal(1, rig.Buildings.CurChapter!.BdInfoDic["5_301_0"].Lv);
-        Assert.Equal(1, rig.Buildings.CurChapter.BdInfoDic["1_102_2"].Lv);
+        // The opening builds its two machines itself, whatever was stored before.
+        Assert.Equal(0, rig.Buildings.CurChapter!.BdInfoDic["5_301_0"].Lv);
+        Assert.Equal(0, rig.Buildings.CurChapter.BdInfoDic["1_102_2"].Lv);
         Assert.Equal(1, rig.Buildings.CurChapter.BdInfoDic["6_401_0"].Lv);
         Assert.Equal(34f, rig.Park.CamPinchLimit.Y);
 
