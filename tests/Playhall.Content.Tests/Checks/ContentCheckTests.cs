@@ -84,7 +84,7 @@ public class ContentCheckTests
         // Nothing else: the sound rows, present needs and the other required sheets' absence aside.
         var unexpected = lines.Where(l => !expected.Any(e => l.StartsWith(e.Where + " ", StringComparison.Ordinal) && l.Contains(e.What, StringComparison.Ordinal))
             && !l.Contains("does not ship", StringComparison.Ordinal));
-        Assert.Empty(unexpected);
+        Assert.True(!unexpected.Any(), string.Join("\n", unexpected));
         Assert.Contains($"not shipped yet: {SheetNames.Tasks(1)}", report.Notes);
     }
 }

@@ -69,7 +69,9 @@ public class PlaySceneTests
     public void Only_buttons_with_a_screen_behind_them_are_on_the_hud()
     {
         Play();
-        var hidden = new[] { "MapBtn", "OrderTaskBtn", "GashaponBtn", "LotteryBtn", "CardSystemBtn", "EmployRoomBtn" };
+        // The wheel and the cards have screens, but wait for the tutorial's end and the competition tutorial.
+        var hidden = new[] { "MapBtn", "OrderTaskBtn", "LotteryBtn", "CardSystemBtn", "EmployRoomBtn" };
+        Assert.True(Slot("GashaponBtn").ActiveInHierarchy);
         Assert.True(Slot("SettingBtn").ActiveInHierarchy);
         Assert.True(Slot("BdListBtn").ActiveInHierarchy);
         Assert.True(Slot("StoreAddBtn").ActiveInHierarchy);
