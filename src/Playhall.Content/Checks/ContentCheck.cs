@@ -46,6 +46,7 @@ public static class ContentCheck
         Screens.Debug.StartPanelScreen.Register(resources);
         Screens.Buildings.BuildingScreens.Register(resources);
         Figures.RoleModels.Register(resources);
+        Screens.Events.EventScreens.Register(resources);
         SoundLibrary.Install(resources, runtime.Log);
         resources.AddProvider(options.Sprites ?? new SpriteFiles(Path.Combine(options.DataDir, "Sprites")));
 
