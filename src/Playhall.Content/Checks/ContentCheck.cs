@@ -47,6 +47,7 @@ public static class ContentCheck
         Screens.Buildings.BuildingScreens.Register(resources);
         Figures.RoleModels.Register(resources);
         Screens.Tutorials.TutorialScreens.Register(resources);
+        Screens.Events.EventScreens.Register(resources);
         SoundLibrary.Install(resources, runtime.Log);
         resources.AddProvider(options.Sprites ?? new SpriteFiles(Path.Combine(options.DataDir, "Sprites")));
 

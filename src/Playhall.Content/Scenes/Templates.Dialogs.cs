@@ -17,5 +17,6 @@ public static partial class Templates
         Screens.Tutorials.TutorialScreens.Register(resources);
         Screens.Store.StoreScreens.Register(resources);
         Screens.LuckDraws.LuckDrawScreens.Register(resources);
+        Screens.Events.EventScreens.Register(resources);
     }
 }
