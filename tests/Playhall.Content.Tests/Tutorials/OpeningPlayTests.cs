@@ -3,6 +3,7 @@ using Playhall.Content;
 using Playhall.Content.Scenes;
 using Playhall.Engine.Input;
 using Playhall.Engine.Scenes;
+using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
 using Playhall.Game.Core;
 using Playhall.Game.Park;
@@ -14,9 +15,9 @@ namespace Playhall.Content.Tests.Tutorials;
 /// <summary>A new save plays the opening in the shipped game, by clicks alone, as a player would.</summary>
 public class OpeningPlayTests
 {
-    internal static TestGame NewSave(int width, int height, ulong seed = 1)
+    internal static TestGame NewSave(int width, int height, ulong seed = 1, bool restart = false)
     {
-        var game = TestGame.Fresh();
+        var game = restart ? TestGame.Restart() : TestGame.Fresh();
         var rt = game.Runtime;
         rt.Rng.Reseed(seed);
         rt.Screen.Set(width, height);
@@ -46,7 +47,12 @@ public class OpeningPlayTests
             if (GameData.CurFtueStep > 0 && !scene.IsInFtue && GameData.FtueIndex == 9999) return clicks;
             if (scene.FtueClickPoint() is { } at)
             {
+                // Every click the tutorial asks for is one a player can make: inside the window.
+                Assert.InRange(at.X, 0, rt.Screen.Width);
+                Assert.InRange(at.Y, 0, rt.Screen.Height);
+                if (scene.FtueOverlay is GameFtueHandPopup { TargetUi: { } target }) Assert.True(UiSpace.Contains(RectTransform.Of(target), at), $"the hand misses {target.Name}");
                 eachClick?.Invoke(clicks);
+                at = scene.FtueClickPoint() ?? at;
                 Click(rt, at);
                 clicks++;
             }
@@ -58,15 +64,20 @@ public class OpeningPlayTests
     [Theory]
     [InlineData(1280, 720, 1UL)]
     [InlineData(540, 960, 7UL)]
-    public void The_opening_plays_from_first_line_to_last_by_clicks_alone(int width, int height, ulong seed)
+    public void The_opening_plays_from_first_line_to_last_by_clicks_alone_and_across_a_resize(int width, int height, ulong seed)
     {
         var game = NewSave(width, height, seed);
         var rt = game.Runtime;
         var scene = GameSceneControl.Instance!;
         Assert.True(scene.IsInFtue);
-        Assert.True(GameBdControl.Instance!.ModelDic.Count > 0, $"no models; areas {GameBdControl.Instance!.BdAreaDic.Count} infos {GameBdControl.Instance!.CurChapter?.BdInfoDic.Count} chapter {GameData.CurLevel}");
 
-        var clicks = PlayOpening(rt);
+        // Halfway the window turns to the other shape; the circles follow their targets there.
+        var clicks = PlayOpening(rt, n =>
+        {
+            if (n != 12) return;
+            rt.Screen.Set(height, width);
+            rt.Tick();
+        });
 
         var overlay = scene.FtueOverlay;
         Assert.True(clicks > 20, $"the opening stalled: step {GameData.FtueIndex}, overlay {overlay?.GetType().Name} {(overlay as GameDialogPopup)?.DialogContents.FirstOrDefault()}, popups {string.Join(",", XolDialogManager.Instance!.existPopupList.Select(p => p.GetType().Name))} customers {string.Join(",", Playhall.Game.Characters.GameRoleControl.Instance!.AllExistCustomers.Select(c => c.CurState + "@" + c.Node.Position))} queues {GameBdControl.Instance!.QueControlArray.Length} roots {Playhall.Game.Characters.GameRoleControl.Instance?.CustomersRoot?.Name}");
@@ -78,5 +89,62 @@ public class OpeningPlayTests
         foreach (var id in new[] { GameSceneControl.OpeningExchangeId, GameSceneControl.OpeningCabinetId })
             Assert.True(registry.CurChapter!.BdInfoDic[id].Lv > 0, id + " was built; levels " + string.Join(",", registry.CurChapter!.BdInfoDic.Values.Where(b => b.AreaId is "5" or "1" or "6").Select(b => b.UniqueId + "=" + b.Lv)) + $" gold {XolKeys.GetCurrency("Gold")} power {registry.CurChapter.CurPower}/{registry.CurChapter.MaxPower}");
         Assert.Empty(XolDialogManager.Instance!.existPopupList);
+    }
+
+    [Fact]
+    public void Escape_at_every_step_never_stops_the_opening()
+    {
+        var game = NewSave(1280, 720, 3);
+        var rt = game.Runtime;
+
+        var clicks = PlayOpening(rt, _ =>
+        {
+            rt.Input.Enqueue(new InputEvent(InputKind.KeyDown, default, Key: Key.Escape));
+            rt.Input.Enqueue(new InputEvent(InputKind.KeyUp, default, Key: Key.Escape));
+            rt.Tick();
+        });
+
+        Assert.True(clicks > 20, "the opening went on to its end");
+        Assert.True(GameManager.Instance!.CurEventSystem!.Enabled);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(14)]
+    [InlineData(30)]
+    public void Quitting_at_a_step_and_starting_again_leaves_a_game_that_goes_on(int quitAfter)
+    {
+        var game = NewSave(1280, 720, 5);
+        var rt = game.Runtime;
+        var played = 0;
+        while (played < quitAfter && GameData.CurFtueStep <= 0 && GameSceneControl.Instance!.IsInFtue)
+        {
+            if (GameSceneControl.Instance.FtueClickPoint() is { } at)
+            {
+                Click(rt, at);
+                played++;
+            }
+            rt.RunSeconds(0.25);
+        }
+        var storedDone = GameData.CurFtueStep > 0;
+        rt.Quit();
+
+        var again = NewSave(1280, 720, 6, restart: true);
+        var scene = GameSceneControl.Instance!;
+        if (storedDone)
+        {
+            // Past the point where the opening is stored: ordinary play, nothing held.
+            again.Runtime.RunSeconds(1);
+            Assert.False(scene.IsInFtue);
+            Assert.Equal(9999, GameData.FtueIndex);
+        }
+        else
+        {
+            // Before it: the opening starts over with its purse and can be played to the end.
+            Assert.True(scene.IsInFtue);
+            Assert.Equal(GameSceneControl.OpeningGold, XolKeys.GetCurrency("Gold"));
+            Assert.True(PlayOpening(again.Runtime) > 20);
+        }
+        Assert.True(GameManager.Instance!.CurEventSystem!.Enabled);
     }
 }

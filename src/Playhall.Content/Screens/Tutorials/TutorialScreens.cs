@@ -78,7 +78,7 @@ public static class TutorialScreens
         popup.RoleEyeAnim = [.. eyes];
 
         // The bubble grows out of its tail, beside the guide's head.
-        var bubble = K.Ui("DialogRoot", content).Placed(new Vector2(0, 0), new Vector2(470, 250), new Vector2(290, 96 + 125), new Vector2(0, 0.5f));
+        var bubble = K.Ui("DialogRoot", content).Placed(new Vector2(0, 0), new Vector2(470, 250), new Vector2(310, 96 + 125), new Vector2(0, 0.5f));
         K.Panel(bubble, Folder + "bubble").RaycastTarget = false;
         bubble.AddChild(K.Picture(Folder + "bubble_tail", new Vector2(64, 64), "Tail").Placed(new Vector2(0, 0.5f), new Vector2(64, 64), new Vector2(-54, -30), new Vector2(0, 0.5f)));
         var text = K.Ui("DialogText", bubble).Stretched(32, 52, 28, 26);
@@ -144,7 +144,8 @@ public static class TutorialScreens
         var handRoot = K.Ui("HandRoot", tip);
         RectTransform.Of(handRoot).SizeDelta = Vector2.Zero;
         handRoot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
-        var glove = K.Picture(Folder + "hand", new Vector2(120, 170), "Glove").Placed(new Vector2(0.5f, 0.5f), new Vector2(120, 170), new Vector2(12, -30), new Vector2(0.42f, 1f));
+        // Clear of the circle, so the thing marked stays in sight.
+        var glove = K.Picture(Folder + "hand", new Vector2(120, 170), "Glove").Placed(new Vector2(0.5f, 0.5f), new Vector2(120, 170), new Vector2(12, -80), new Vector2(0.42f, 1f));
         glove.AddComponent(new GloveBob());
         handRoot.AddChild(glove);
         return root;

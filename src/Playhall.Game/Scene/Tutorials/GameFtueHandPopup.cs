@@ -38,6 +38,17 @@ public sealed class GameFtueHandPopup : GameFtueSpotPopup
         return Vector3.Transform(middle, toRoot);
     }
 
+    // Near the window's foot the glove comes down from above, so it never hangs out of the window.
+    protected override void AfterPlace()
+    {
+        if (HandRoot == null || TipRoot == null || RootCanvas() is not { } root) return;
+        Matrix4x4.Invert(root.Node.WorldMatrix, out var toRoot);
+        var y = Vector3.Transform(TipRoot.Position, toRoot).Y;
+        if (y > -root.Metrics.Size.Y * 0.25f) return;
+        HandRoot.LocalPosition = new Vector3(0, 20, 0);
+        HandRoot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+    }
+
     public override void ClickTip()
     {
         if (IsClosing || TimeCount > 30f) return;

@@ -280,8 +280,9 @@ public sealed partial class GameSceneControl
     private IEnumerator Select(GameBdTag? pBuilding)
     {
         if (pBuilding == null) yield break;
-        pBuilding.ProcessSelect();
+        // The bottom panel shows without taking clicks; set first, since a fade would end the slide that opens it.
         XolEvents.SetCanvasAlphaAc?.Invoke("BottomCenter_1", false, 1, 0);
+        pBuilding.ProcessSelect();
         yield return Wait.Seconds(0.2);
     }
 
