@@ -11,12 +11,18 @@ internal sealed record Goal(string Name, TimeSpan Limit, Func<bool> Reached)
 {
     public static readonly IReadOnlyList<string> Planned = ["opening", "star1", "chapter2", "complete"];
 
-    /// <summary>The goals the game can be played to today; the others are named but wait for their content.</summary>
+    /// <summary>
+    /// The goals the game can be played to today; the others are named but wait for their content.
+    /// Beside them, "star2" to "star5" play on to more of chapter 1's stars, for tuning its pace.
+    /// </summary>
     public static Goal? Of(string name) => name switch
     {
-        "star1" => new Goal(name, TimeSpan.FromMinutes(45), () => GameData.GetStarsByChapter(1) >= 1),
+        "star1" => Stars(1, TimeSpan.FromMinutes(45)),
+        "star2" or "star3" or "star4" or "star5" => Stars(name[^1] - '0', TimeSpan.FromHours(name[^1] - '0')),
         _ => null,
     };
+
+    private static Goal Stars(int stars, TimeSpan limit) => new($"star{stars}", limit, () => GameData.GetStarsByChapter(1) >= stars);
 }
 
 /// <summary>

@@ -23,6 +23,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private const double RestSeconds = 6;
 
     private readonly HashSet<string> m_Inspected = [];
+    private readonly Dictionary<string, (int Level, int Count)> m_Tries = [];
     private readonly HashSet<string> m_ToursAreas = [];
     private double m_Next;
     private double m_RestUntil;
@@ -105,12 +106,15 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
 
         if (panel.Find(c => c.Name == "UpgradeBdBtn") is { } upgrade && ParseAmount(upgrade.Label) is { } price)
         {
-            var gemPriced = info.BdUpgradeCostIcon?.Sprite?.Name == XolKeys.GetIcon(XolKeys.GemKey);
+            var gemPriced = IsGemIcon(info.BdUpgradeCostIcon?.Sprite);
             var purse = XolKeys.GetCurrency(gemPriced ? XolKeys.GemKey : XolKeys.GoldKey);
-            if (price <= purse)
+            var level = info.CurBdInfo?.Lv ?? 0;
+            // A press the game refused twice at the same level is not pressed again: the price is not what it seemed.
+            var refused = selected != null && m_Tries.TryGetValue(selected, out var tried) && tried.Level == level && tried.Count >= 2;
+            if (price <= purse && !refused)
             {
+                if (selected != null) m_Tries[selected] = (level, m_Tries.TryGetValue(selected, out var t) && t.Level == level ? t.Count + 1 : 1);
                 var name = info.BdNameText?.Value ?? selected;
-                var level = info.CurBdInfo?.Lv ?? 0;
                 var verb = level <= 0 ? "built" : $"upgraded to level {level + 1}";
                 return Bought(now, upgrade, $"{verb} {name} ({selected}) for {Money(price)} {(gemPriced ? "Gem" : "Gold")}");
             }
@@ -223,9 +227,11 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private static bool PricedInGem(Node button)
     {
         foreach (var image in button.GetComponentsInChildren<Image>())
-            if (image.Sprite?.Name == XolKeys.GetIcon(XolKeys.GemKey)) return true;
+            if (IsGemIcon(image.Sprite)) return true;
         return false;
     }
+
+    private static bool IsGemIcon(Sprite? sprite) => sprite?.Name.Contains(XolKeys.GetIcon(XolKeys.GemKey), StringComparison.Ordinal) == true;
 
     private static string DialogOf(Control c)
     {

@@ -39,6 +39,20 @@ public sealed class IncidentTests
     }
 
     [Fact]
+    public void Without_a_smoke_tutorial_in_the_park_no_staged_smoker_comes_to_wait_for_it()
+    {
+        // Before the tutorial is done only its staged smoker would come, and it waits for the tutorial.
+        var park = new VisitPark().Open();
+        Prefs.DeleteKey("SmokeFtue");
+        park.SceneControl.SmokeAppearTimer = -1f;
+        var man = park.Send();
+        Assert.True(park.RunUntil(() => man.CurState == RoleState.InQue, 60));
+
+        Assert.Equal("", man.RoleTag);
+        Assert.Equal(0, park.SceneControl.SmokeFtueIndex);
+    }
+
+    [Fact]
     public void A_walking_smoker_tapped_full_is_paid_off_once_and_runs_out()
     {
         var park = SmokingPark();

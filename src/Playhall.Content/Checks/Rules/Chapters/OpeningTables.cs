@@ -4,7 +4,8 @@ namespace Playhall.Content.Checks.Rules.Chapters;
 /// What the opening of the first chapter walks the player through must be there and affordable:
 /// the reception, signboard, first arcade hall, power room, staff room and a gift counter open from
 /// the start; the basketball court for at most 2000 Gold with no other condition; the karts timed;
-/// and the first 2000 Gold and power pay for the steps the opening asks of the player.
+/// the first 2000 Gold and power pay for the steps the opening asks of the player; and those steps
+/// leave the park below its first star, which has a tutorial of its own after the opening.
 /// </summary>
 public sealed class OpeningTables : IContentRule
 {
@@ -34,6 +35,26 @@ public sealed class OpeningTables : IContentRule
         else if (court.Gold is <= 0f or > StartGold || court.NeedsArea > 1f || court.NeedsStars > 0f)
             s.AreaFault(court.Row, "解锁花费", "the basketball court must open for at most 2000 Gold with no other condition");
         Budget(s, t);
+        BelowOneStar(s, t);
+    }
+
+    // The levels standing when the opening ends: those built from the start, the desk and the third
+    // machine it builds, the signboard at level 2, and the two upgrades of the first task.
+    private static void BelowOneStar(ChapterScope s, ChapterTables t)
+    {
+        var levels = new Dictionary<string, int>(StringComparer.Ordinal);
+        var max = 0;
+        foreach (var (area, row, order) in t.Buildings)
+        {
+            levels[$"{area.Id}_{row.Group}_{order}"] = order < row.Built ? 1 : 0;
+            max += t.TopLevel(row.Group);
+        }
+        levels["5_301_0"] = 1;
+        levels["1_102_2"] = 1;
+        levels["6_401_0"] = 2;
+        var total = levels.Values.Sum() + 2;
+        if (max > 0 && total * 5 >= max)
+            s.AreaFault($"the opening ends with {total} of the chapter's {max} levels, a star or more; it must end below the first star");
     }
 
     // The opening buys the first desk, the third machine, the signboard's second level and two upgrades for the first task.
