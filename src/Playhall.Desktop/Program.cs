@@ -105,8 +105,8 @@ public static class Program
         return loop.Run();
     }
 
-    /// <summary>The phone's services as a desktop has them.</summary>
-    private static void Services(LaunchOptions options, string dataDir, SaveSession save)
+    /// <summary>The phone's services as a desktop has them; a windowless host sets the same.</summary>
+    public static void Services(LaunchOptions options, string dataDir, SaveSession save)
     {
         PlatformServices.Files = save.Files;
         PlatformServices.SystemLocale = SystemLocale.Current();

@@ -59,6 +59,8 @@ public static class GameStatics
         typeof(GameStartPopup),
         typeof(GameManager),
         typeof(GameSceneControl),
+        typeof(GameDialogPopup),
+        typeof(GameTipBdArraw),
         typeof(GameCompetitionControl),
         typeof(GameGashaponManager),
         typeof(GameExpandControl),
@@ -78,6 +80,10 @@ public static class GameStatics
         typeof(CustomerBonuses),
         typeof(GameTaskControl),
         typeof(GameRoleAcBigBrother),
+        typeof(GameOfflinePopup),
+        typeof(GameStorePopup),
+        typeof(Playhall.Game.Hud.GameOtherUIControl),
+        typeof(Playhall.Game.Hud.GameDailyReWardPopup),
     ];
 
     private static readonly List<(FieldInfo Field, object? Value)> s_Start = [];
@@ -102,5 +108,6 @@ public static class GameStatics
         GameEmployeeControl.Instance = new();
         GameRoleAcCustomer.DanceAnimList = [];
         CustomerBonuses.Reset();
+        GameDialogPopup.DialogAudios.Clear();
     }
 }

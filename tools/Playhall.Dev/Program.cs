@@ -5,7 +5,7 @@ namespace Playhall.Dev;
 /// <summary>The developers' tool.</summary>
 public static class Program
 {
-    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]";
+    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH]";
 
     public static int Main(string[] args)
     {
@@ -20,6 +20,7 @@ public static class Program
             {
                 "shots" => Shots(args[1..]),
                 "check" => Check(args[1..]),
+                "autoplay" => Autoplay(args[1..]),
                 _ => Fail($"unknown command '{args[0]}'"),
             };
         }
@@ -62,6 +63,34 @@ public static class Program
         }
         if (dir == null) throw new ArgumentException("shots needs a folder to write to");
         return ShotsCommand.Run(dir, language, size, only, frames);
+    }
+
+    private static int Autoplay(string[] args)
+    {
+        string? until = null, dataDir = null;
+        ulong seed = 1;
+        var videos = false;
+        var size = (720, 1280);
+        for (var i = 0; i < args.Length; i++)
+        {
+            var a = args[i];
+            string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{a} needs a value");
+            switch (a)
+            {
+                case "--until": until = Value(); break;
+                case "--data-dir": dataDir = Value(); break;
+                case "--videos": videos = true; break;
+                case "--window": size = ShotsCommand.ParseSize(Value()); break;
+                case "--seed":
+                    var text = Value();
+                    if (!ulong.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out seed))
+                        throw new ArgumentException($"--seed wants a whole number, not '{text}'");
+                    break;
+                default: throw new ArgumentException($"unexpected '{a}'");
+            }
+        }
+        if (until == null) throw new ArgumentException("autoplay needs --until GOAL");
+        return Playhall.Dev.Autoplay.AutoplayCommand.Run(until, seed, dataDir, videos, size);
     }
 
     private static int Check(string[] args)

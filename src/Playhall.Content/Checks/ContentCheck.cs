@@ -45,6 +45,8 @@ public static class ContentCheck
         Screens.Hud.HudScreens.Register(resources);
         Screens.Debug.StartPanelScreen.Register(resources);
         Screens.Buildings.BuildingScreens.Register(resources);
+        Figures.RoleModels.Register(resources);
+        Screens.Tutorials.TutorialScreens.Register(resources);
         SoundLibrary.Install(resources, runtime.Log);
         resources.AddProvider(options.Sprites ?? new SpriteFiles(Path.Combine(options.DataDir, "Sprites")));
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playhall.Content.Parks;
 using Playhall.Content.Parks.Chapter1;
+using Playhall.Content.Screens.Buildings;
 using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
 using Playhall.Game.Buildings;
@@ -13,7 +14,7 @@ namespace Playhall.Content.Scenes;
 /// <summary>
 /// A chapter's park, loaded on top of the base play scene: its ground (a planned park brings its own), its light, the building
 /// registry, the environment its people walk by and on, the park scene controller and the drag,
-/// zoom and tap of the camera.
+/// zoom and tap of the camera, and the bottom panel where a tapped area's levels are bought.
 /// </summary>
 public static class ChapterScene
 {
@@ -37,7 +38,6 @@ public static class ChapterScene
         var control = new Node("GameSceneControl");
         var park = control.AddComponent<GameSceneControl>();
         control.AddComponent<GameCameraGesture>();
-        control.AddComponent<HudWithoutTutorial>();
         scene.Add(light);
         // The registry comes before the park it registers, and the controller after both.
         scene.Add(buildings);
@@ -57,6 +57,8 @@ public static class ChapterScene
             park.Ground = ParkWalkway.Ground(plan);
         }
         scene.Add(control);
+        // The panel finds the registry when it starts, so it lives and goes with the chapter.
+        scene.Add(InfoPanelScreen.Panel());
         // The sky behind the park takes the chapter's colour.
         if (GameManager.Instance?.MainCam is { } camera) camera.Background = look.Sky;
     }

@@ -14,5 +14,8 @@ public static partial class Templates
         resources.RegisterTemplate(GameSettingPopup.TemplatePath, SettingsDialog.Build);
         Screens.Debug.StartPanelScreen.Register(resources);
         BuildingScreens.Register(resources);
+        Screens.Tutorials.TutorialScreens.Register(resources);
+        Screens.Store.StoreScreens.Register(resources);
+        Screens.LuckDraws.LuckDrawScreens.Register(resources);
     }
 }

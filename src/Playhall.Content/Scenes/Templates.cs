@@ -21,6 +21,7 @@ public static partial class Templates
         Screens.Framework.FrameworkScreens.Register(resources);
         Screens.Hud.HudScreens.Register(resources);
         RegisterDialogs(resources);
+        Figures.RoleModels.Register(resources);
     }
 
     /// <summary>

@@ -56,9 +56,11 @@ public static class ShotCatalogue
         s_Shots.AddRange(Screens.Ads.AdsShots.All);
         s_Shots.AddRange(Scenes.PlayShots.All);
         s_Shots.AddRange(Screens.Buildings.BuildingScreenShots.All);
+        s_Shots.AddRange(Screens.LuckDraws.LuckDrawShots.All);
         s_Shots.AddRange(Buildings.BuildingShots.All);
         s_Shots.AddRange(Screens.Debug.DebugShots.All);
         s_Shots.AddRange(Figures.FigureShots.All);
         s_Shots.AddRange(Parks.Chapter1.ParkShots.All);
+        s_Shots.AddRange(Screens.Store.StoreShots.All);
     }
 }

@@ -6,4 +6,7 @@ public sealed class GameGashaponAddtionGLD
     public int Index;
     public GashaponType gashaponType;
     public float Addtion;
+
+    /// <summary>The text key of the capsule's name.</summary>
+    public string NameKey => CapsuleTexts.NameKey(this);
 }

@@ -38,6 +38,7 @@ public class ParkRuleTests
         { Upgrades, "1201,Staff,10,StaffRoom,5.4,", "1201,Staff,10,StaffRoom,8,", "its FixTime comes to 0s" },
         { Staff, "1003,Pip,6000,现金,0,广告,Worker_003,2,1,,", "1003,Pip,6000,现金,0,广告,Worker_003,2,1,修理工,", "skills are given only to staff of three stars or more" },
         { Staff, "3001,Breeze,30000,现金", "3001,Breeze,30000,钻石", "only guards and helpers are hired for Gems" },
+        { Staff, "1002,Marlo,2500,现金,0,广告,Worker_002,", "1002,Marlo,2500,现金,0,广告,Worker_099,", "no template '_Role/Worker_099'" },
         { Staff, "1001,Sunny,0,现金,0,广告,Worker_001,1,1,,", "1001,Sunny,0,钻石,0,广告,Worker_001,3,1,安保人员,", "the first seat of chapter 1 must neither guard nor help" },
     };
 

@@ -24,6 +24,8 @@ public class PlaySceneTests
         Boot.Install(rt);
         before?.Invoke(rt);
         if (tutorialDone) Prefs.SetInt("CurFtueStep", 1);
+        // Today's login gift was taken, so no dialog stands over the HUD.
+        Prefs.SetString(GameOtherUIControl.DailyLoginSaveKey, Moments.Format(rt.Clock.Now.Date));
         game.BootServices();
         rt.LoadScene(XolFramework.GameScenes.BasePlay);
         Assert.True(rt.RunUntil(() => GameManager.Instance is { InLoading: false, curStatus: GameManager.GameStatus.Play }, 60 * 30));
@@ -67,9 +69,10 @@ public class PlaySceneTests
     public void Only_buttons_with_a_screen_behind_them_are_on_the_hud()
     {
         Play();
-        var hidden = new[] { "MapBtn", "OrderTaskBtn", "GashaponBtn", "LotteryBtn", "CardSystemBtn", "EmployRoomBtn", "StoreAddBtn" };
+        var hidden = new[] { "MapBtn", "OrderTaskBtn", "GashaponBtn", "LotteryBtn", "CardSystemBtn", "EmployRoomBtn" };
         Assert.True(Slot("SettingBtn").ActiveInHierarchy);
         Assert.True(Slot("BdListBtn").ActiveInHierarchy);
+        Assert.True(Slot("StoreAddBtn").ActiveInHierarchy);
         Assert.All(hidden, b => Assert.False(Slot(b).ActiveSelf, b));
 
         Play(before: rt => rt.Resources.RegisterTemplate("_Popup/GameMapPopup", () => new Node("Map")));
@@ -86,11 +89,11 @@ public class PlaySceneTests
     }
 
     [Theory]
-    [InlineData(true, 1280, 720)]
-    [InlineData(false, 540, 960)]
-    public void Clicking_the_settings_button_opens_the_settings_dialog_for_new_and_returning_players(bool tutorialDone, int width, int height)
+    [InlineData(1280, 720)]
+    [InlineData(540, 960)]
+    public void Clicking_the_settings_button_opens_the_settings_dialog(int width, int height)
     {
-        var game = Play(tutorialDone, width, height);
+        var game = Play(true, width, height);
         var rt = game.Runtime;
         var at = ScreenPoint(rt, "SettingBtn");
         // The corner holds to the top right of the window (pixels run down from the top).

@@ -66,14 +66,25 @@ public class ChapterStartTests
         rig.Play();
 
         Assert.Equal(GameSceneControl.OpeningGold, XolKeys.GetCurrency("Gold"));
-        Assert.Equal(0, rig.Buildings.CurChapter!.BdInfoDic["5_301_0"].Lv);
-        Assert.Equal(0, rig.Buildings.CurChapter.BdInfoDic["1_102_2"].Lv);
+        // Without the opening's script the park opens as the opening leaves it: both its machines
+        // stand at their first level, whatever was stored before.
+        Assert.Equal(1, rig.Buildings.CurChapter!.BdInfoDic["5_301_0"].Lv);
+        Assert.Equal(1, rig.Buildings.CurChapter.BdInfoDic["1_102_2"].Lv);
         Assert.Equal(1, rig.Buildings.CurChapter.BdInfoDic["6_401_0"].Lv);
         Assert.Equal(34f, rig.Park.CamPinchLimit.Y);
 
-        // The opening counts as done, so coming back does not hand out the opening purse again.
+        // Broken off before it is stored as done, the opening starts again with its purse.
         XolKeys.SetCurrency("Gold", 1234);
         GameEvents.SelectLevelAc!(2);
+        rig.UntilLoaded();
+        GameEvents.SelectLevelAc(1);
+        rig.UntilLoaded();
+        Assert.Equal(GameSceneControl.OpeningGold, XolKeys.GetCurrency("Gold"));
+
+        // Once it is stored, coming back does not hand out the opening purse again.
+        GameData.CurFtueStep = 1;
+        XolKeys.SetCurrency("Gold", 1234);
+        GameEvents.SelectLevelAc(2);
         rig.UntilLoaded();
         GameEvents.SelectLevelAc(1);
         rig.UntilLoaded();

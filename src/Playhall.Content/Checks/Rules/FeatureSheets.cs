@@ -28,7 +28,7 @@ public sealed class FeatureSheets : IContentRule
             .RefersTo("影响区域", "area group of the chapters' area sheets", ChapterFacts.AreaGroups);
         yield return new SheetSchema(Path(SheetNames.CompetitionSlots), "id")
             .Int("id", "刷新时间分钟", "随机时间秒").Unique("id");
-        yield return new SheetSchema(Path(SheetNames.Cards), "ID") { Shipped = false }
+        yield return new SheetSchema(Path(SheetNames.Cards), "ID")
             .Int("ID").Word("加成类型", GameData.CardWords).NumberOrEmpty(s_CardLevelColumns)
             .RefersTo("影响区域", "area group of the chapters' area sheets", ChapterFacts.AreaGroups, orEmpty: true);
         yield return new SheetSchema(Path(SheetNames.CardLevels), "等级")

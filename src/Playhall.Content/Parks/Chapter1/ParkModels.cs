@@ -16,6 +16,9 @@ public static class ParkModels
 {
     public const int Levels = 10;
 
+    // How high above the floor a tap on a fenced site still reaches it: about the hoarding's height.
+    private const float SiteTapHeight = 2f;
+
     // Groups whose models are drawn per chapter, and those drawn per chapter and area, as the live buildings name them.
     private static readonly HashSet<string> s_ChapterModels = ["102", "106", "202", "206", "207", "304", "501", "503", "504", "806", "906"];
     private static readonly HashSet<string> s_AreaModels = ["105", "208", "604", "807", "907"];
@@ -108,6 +111,12 @@ public static class ParkModels
         var node = site.Build();
         var c = area.Rect.Centre;
         node.LocalPosition = new Vector3(c.X, floor, c.Y);
+        // A tap anywhere on the fenced site asks about unlocking it: the box covers the whole lot.
+        var size = area.Rect.Size;
+        var box = node.AddComponent<Playhall.Engine.Physics.BoxCollider>();
+        box.Size = new Vector3(size.X, SiteTapHeight, size.Y);
+        box.Center = new Vector3(0f, SiteTapHeight / 2f, 0f);
+        box.IsStatic = true;
         return node;
     }
 }

@@ -37,7 +37,6 @@ public static class HudScreen
         var canvas = Canvas.Create("Hud", UiSortOrder.Hud).Node;
         root.AddChild(canvas);
         hud.UiRoot2D = canvas;
-        operationMask = OperationMask(canvas);
 
         var world = new Node("UiRoot3D") { LocalScale = new Vector3(0.01f) };
         world.AddComponent(new Canvas { Mode = CanvasMode.World });
@@ -52,14 +51,22 @@ public static class HudScreen
             Round("BdListBtn", "Hud/btn_build", "txt_hud_build", ButtonStyle.Primary, b => hud.BuildingListBtn = b),
             Round("OrderTaskBtn", "Hud/btn_task", "txt_hud_tasks", ButtonStyle.Secondary)));
         // The features stand in a column on the right, so that a narrow window keeps room for the left corner.
+        var capsules = Round("GashaponBtn", "Hud/btn_capsule", "txt_hud_capsules", ButtonStyle.Secondary);
+        var wheel = Round("LotteryBtn", "Hud/btn_wheel", "txt_hud_wheel", ButtonStyle.Secondary);
+        var cards = Round("CardSystemBtn", "Hud/btn_cards", "txt_hud_cards", ButtonStyle.Secondary);
+        HudLuckDraws.Wire(root, capsules, wheel, cards);
         canvas.AddChild(Corner("BottomRight_1", new Vector2(1, 0), out hud.BottomRightUiRoot, vertical: true,
-            Round("GashaponBtn", "Hud/btn_capsule", "txt_hud_capsules", ButtonStyle.Secondary),
-            Round("LotteryBtn", "Hud/btn_wheel", "txt_hud_wheel", ButtonStyle.Secondary),
-            Round("CardSystemBtn", "Hud/btn_cards", "txt_hud_cards", ButtonStyle.Secondary),
+            capsules,
+            wheel,
+            cards,
             Round("EmployRoomBtn", "Hud/btn_staff", "txt_hud_staff", ButtonStyle.Secondary),
             Round("MapBtn", "Hud/btn_map", "txt_hud_map", ButtonStyle.Primary, b => hud.MapBtn = b)));
+        canvas.AddChild(Store.StoreScreens.SideColumn(canvas));
         var centre = Corner("BottomCenter_1", new Vector2(0.5f, 0), out hud.RandomEventUiParent);
         canvas.AddChild(centre);
+
+        // Over every HUD button and under every dialog: while a tutorial talks, only its overlays take clicks.
+        operationMask = OperationMask(canvas);
 
         var shield = K.Ui("BannerShield", canvas);
         RectTransform.Of(shield).Place(new Vector2(0.5f, 0), new Vector2(4000, 120), Vector2.Zero, new Vector2(0.5f, 0));
@@ -125,11 +132,14 @@ public static class HudScreen
         return bar;
     }
 
-    // A full-window catcher at the back of the HUD: over the park, under every button. Off until a tutorial needs it.
+    // A full-window catcher on its own layer above the HUD and below the dialogs. Off until a tutorial needs it.
     private static GameOperationControl OperationMask(Node canvas)
     {
         var mask = K.Ui("OperationMask", canvas);
         RectTransform.Of(mask).Stretch();
+        var layer = mask.AddComponent<Canvas>();
+        layer.OverrideSorting = true;
+        layer.SortingOrder = UiSortOrder.OperationMask;
         K.Fill(mask, KitColors.Ink.WithAlpha(0f));
         mask.SetActive(false);
         return mask.AddComponent<GameOperationControl>();

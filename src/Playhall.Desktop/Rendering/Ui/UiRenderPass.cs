@@ -158,8 +158,9 @@ public sealed class UiRenderPass : IRenderPass
                     return tex;
                 }
                 return up.Texture;
-            case ITexture { GpuHandle: uint name }:
-                return name;
+            // A picture already on the card, or what a camera drew into its render texture.
+            case ITexture texture when TextureHandles.Resolve(texture) != 0:
+                return TextureHandles.Resolve(texture);
             default:
                 return m_White;
         }

@@ -159,6 +159,16 @@ public sealed partial class GameBdTag
             if (Component.Exists(customers[i])) customers[i].ProcessUpdate();
     }
 
+    /// <summary>A customer of the tutorial's own, made at this building and set going in the given state.</summary>
+    public GameRoleAcBase? MakeTutorialCustomer(RoleState pState)
+    {
+        if (CreateCustomer(null) is not { } customer) return null;
+        customer.InitRole(RoleType.Customer);
+        customer.SetState(pState);
+        AddCustomer(customer);
+        return customer;
+    }
+
     private GameRoleAcBase? TakeFreeCustomer()
     {
         var free = Customers.FindAll(c => Component.Exists(c) && c.CurState == RoleState.Free);

@@ -31,6 +31,9 @@ public sealed partial class GameCardSystemControl : Component
 
     public Node? MiniGameBtnRoot;
 
+    /// <summary>Whether free mini-game coins are ready to claim; the mini-game hub answers it, and without one the dot stays off.</summary>
+    public static Func<bool>? MiniGameFreeClick;
+
     /// <summary>Seconds until the red dots are looked at again.</summary>
     public float RefrushTimer = 1.5f;
 
@@ -86,6 +89,20 @@ public sealed partial class GameCardSystemControl : Component
             return;
         }
         Instance = this;
+        // The park's readers ask through these, so they work from the first customer on.
+        Hud.HudHooks.CardSystemAddtion = GetAddtion;
+        Buildings.GameBdArea.VendingCardBonus = () => GetAddtion(GameCardAddtion.VendingMachineEarning);
+        Buildings.BdPanelHooks.CardShare = () => GameCardsBefigitSpeed;
+        Buildings.BdPanelHooks.CardAreaShare = GameCardsBdAreaBefigitSpeed;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Instance != this) return;
+        RefrushTimer -= Time.DeltaTime;
+        if (RefrushTimer >= 0f) return;
+        RefrushTimer = 1f;
+        FreeMiniGameCoinRedPoint?.SetActive(MiniGameFreeClick?.Invoke() == true);
     }
 
     protected override void OnStarted()

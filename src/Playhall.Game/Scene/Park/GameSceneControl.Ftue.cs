@@ -7,8 +7,7 @@ namespace Playhall.Game.Park;
 
 /// <summary>
 /// The park's tutorial registry: which feature tutorials are still to come, which are due, and the
-/// hand-shakes through which buildings and the HUD mark them due. The scripts themselves plug in
-/// here; a registry without entries treats every feature tutorial as done.
+/// hand-shakes through which buildings and the HUD mark them due.
 /// </summary>
 public sealed partial class GameSceneControl
 {
@@ -18,10 +17,10 @@ public sealed partial class GameSceneControl
     // The opening is played zoomed out a little less, so its first machines fill the view.
     private const float OpeningCameraSize = 34f;
 
-    /// <summary>The script of the opening tutorial; until it exists a new save opens as for a returning player.</summary>
+    /// <summary>Another script in place of the opening tutorial, for tests that hold the park themselves.</summary>
     public static Func<GameSceneControl, IEnumerator>? OpeningFtue;
 
-    /// <summary>The script of the palace's introduction; until it exists the palace opens as if it had been shown.</summary>
+    /// <summary>Another script in place of the palace's introduction.</summary>
     public static Func<GameSceneControl, IEnumerator>? Chapter2Ftue;
 
     /// <summary>The feature tutorials of this chapter still to come, rebuilt at every chapter start.</summary>
@@ -69,36 +68,19 @@ public sealed partial class GameSceneControl
 
     private void StartOpeningFtue()
     {
-        if (OpeningFtue is { } script)
-        {
-            m_InFtue = true;
-            StartRoutine(script(this));
-            return;
-        }
-        // Stored, so a later start keeps the player's Gold and machines instead of setting them up again.
-        GameData.CurFtueStep = 1;
-        GameData.FtueIndex = 9999;
-        XolEvents.SetCanvasAlphaAc?.Invoke("AllCanvas", true, 1, 0);
-        XolEvents.MoveCanvasAc?.Invoke("AllCanvas", true, 0.2f);
-        XolEvents.MoveCanvasAc?.Invoke("BottomCenter_1", false, 0.2f);
+        m_InFtue = true;
+        StartRoutine(OpeningFtue is { } script ? script(this) : ProcessFtue());
     }
 
     private void StartChapter2Ftue()
     {
-        if (Chapter2Ftue is { } script)
-        {
-            m_InFtue = true;
-            StartRoutine(script(this));
-            return;
-        }
-        // Stored, so the palace's timed areas keep the moments they were given.
-        Prefs.SetInt(Chapter2FtueKey, 1);
+        m_InFtue = true;
+        StartRoutine(Chapter2Ftue is { } script ? script(this) : ProcessChapter2Ftue());
     }
 
     /// <summary>A script that held the park lets it go.</summary>
     public void EndFtue() => m_InFtue = false;
 
-    // The feature tutorials register here, in their order, once they exist.
     partial void RegisterFtues(List<FtueData> pList);
 
     // One second of the tutorial play-time clock, and the try at the armed workers tutorial.

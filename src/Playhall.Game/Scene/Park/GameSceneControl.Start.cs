@@ -71,6 +71,10 @@ public sealed partial class GameSceneControl
             return;
         }
         GameData.FtueIndex = 9999;
+        // Repairs go on: a workers tutorial left armed in another chapter or run must not hold them.
+        GameData.CanFix = true;
+        // A star earned before a quit that came ahead of its tutorial would hide the map for good.
+        if (GameData.GetStarsByChapter(1) > 0) SetFtueEnable(FtueType.GetStarFtue);
         if (GetFtueData(FtueType.GemFtue) is { ShouldShow: false } gem && !gem.IsFinished && XolKeys.GetCurrency("Gem") > GemFtueThreshold)
             SetFtueEnable(FtueType.GemFtue);
         ProcessBdTagBroken();
@@ -95,6 +99,7 @@ public sealed partial class GameSceneControl
     private void StartLaterChapter(int pChapter)
     {
         GameData.FtueIndex = 9999;
+        GameData.CanFix = true;
         if (pChapter != 2) return;
         ShouldShowChapter2Ftue = !Prefs.HasKey(Chapter2FtueKey);
         if (!ShouldShowChapter2Ftue || GameBdControl.Instance?.CurChapter is not { } chapter) return;
@@ -118,6 +123,8 @@ public sealed partial class GameSceneControl
     {
         if (!m_Inited) return;
         m_Inited = false;
+        // A script cut off with the scene must not leave the interface switched off.
+        if (GameManager.Instance?.CurEventSystem is { } events) events.Enabled = true;
         ClearRandomEvents();
         GameRoleControl.Instance?.DestroySelf();
     }

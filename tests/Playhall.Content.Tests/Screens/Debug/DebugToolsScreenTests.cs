@@ -57,6 +57,8 @@ public class DebugToolsScreenTests
         ContentFiles.Install(rt.Resources);
         Boot.Install(rt);
         GameData.CurFtueStep = 1;
+        // Today's login gift was taken, so no dialog stands over the HUD.
+        Prefs.SetString(Playhall.Game.Hud.GameOtherUIControl.DailyLoginSaveKey, Moments.Format(rt.Clock.Now.Date));
         rt.LoadScene(GameScenes.BasePlay);
         Assert.True(rt.RunUntil(() => GameManager.Instance is { InLoading: false, curStatus: GameManager.GameStatus.Play }, 60 * 20));
         // The wallet the HUD holds: one Gold and one Gem bar, started before anything pays.

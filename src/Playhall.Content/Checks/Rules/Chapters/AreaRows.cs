@@ -1,4 +1,5 @@
 using System.Globalization;
+using Playhall.Engine.Resources;
 using Playhall.Game.Buildings;
 
 namespace Playhall.Content.Checks.Rules.Chapters;
@@ -6,7 +7,7 @@ namespace Playhall.Content.Checks.Rules.Chapters;
 /// <summary>
 /// Area ids are plain whole numbers other than 0; no area waits for area 1 (1 or less means no
 /// condition); exactly the areas that open by waiting have the price -1; no upgrade group stands
-/// twice in one area, whose buildings would share their saved levels.
+/// twice in one area, whose buildings would share their saved levels; every area has its name.
 /// </summary>
 public sealed class AreaRows : ChapterRule
 {
@@ -20,6 +21,11 @@ public sealed class AreaRows : ChapterRule
             var timed = GameBdControl.TimeUnlockAreas.Contains(a.Group);
             if (timed != (a.Gold == -1f))
                 s.AreaFault(a.Row, "解锁花费", timed ? $"a {a.Group} opens by waiting: its 解锁花费 must be -1" : "解锁花费 -1 opens an area by waiting, which only TeaShop, Karting and Cinema do");
+            if (s.Tables.AreaSheet is { } sheet)
+            {
+                var name = new ContentNeed(NeedKind.TextKey, $"txt_name_area_{s.Chapter}_{a.Id}", "the area sheet");
+                NeedChecks.Check(s.Context, name, new Fault(sheet.File, sheet.Line(a.Row), sheet.Column("场景区域id") + 1, ""));
+            }
             foreach (var twice in a.Rows.GroupBy(r => r.Group).Where(g => g.Count() > 1))
                 s.AreaFault(twice.Last().Row, "组id", $"组id: '{twice.Key}' stands twice in area {a.Id}; its buildings would share ids and levels");
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Playhall.Engine.Resources;
 using Playhall.Game.Core;
 
 namespace Playhall.Content.Checks.Rules.Chapters;
@@ -7,7 +8,7 @@ namespace Playhall.Content.Checks.Rules.Chapters;
 /// The staff table: stars from 1 to 4, skills only from three stars (the game drops them below),
 /// no blank rows (a blank row still takes an index and a seat number), the robots in the last two
 /// rows (indices 22 and 23), only guards and helpers hired for Gems, and a first seat of the first
-/// chapter that neither guards nor helps, as the workers tutorial expects.
+/// chapter that neither guards nor helps, as the workers tutorial expects; and a model for every row.
 /// </summary>
 public sealed class EmployeeRows : IContentRule
 {
@@ -30,6 +31,8 @@ public sealed class EmployeeRows : IContentRule
             if (stars is < 1 or > 4) c.Fault(s, row, star, $"星级: {s.Cell(row, star)} stars; the staff have 1 to 4");
             var skills = new[] { s.Cell(row, s1), s.Cell(row, s2) }.Where(t => t.Length > 0).ToList();
             if (stars < 3 && skills.Count > 0) c.Fault(s, row, s1, "skills are given only to staff of three stars or more; the game drops these");
+            var model = new ContentNeed(NeedKind.Template, "_Role/" + s.Cell(row, path), "the staff table");
+            NeedChecks.Check(c, model, new Fault(s.File, s.Line(row), path + 1, ""));
             var robot = s.Cell(row, path).Contains("Robot", StringComparison.Ordinal);
             if (robot != index >= rows.Count - 2) c.Fault(s, row, path, robot ? "the robots must be the last two rows" : "the last two rows must be the robots");
             var gem = s.Cell(row, cost) == "钻石";

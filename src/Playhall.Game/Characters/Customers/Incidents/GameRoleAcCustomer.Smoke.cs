@@ -34,6 +34,8 @@ public partial class GameRoleAcCustomer
         if (!IsMale || !GameData.FtueFinished || scene.SmokeCount > 1 || GameData.MultipleSpeedUpValue > 1) return;
         var ftue = scene.GetFtueData(FtueType.SmokeFtue);
         if (ftue is { ShouldShow: false }) return;
+        // The staged smoker waits for its tutorial: with no such tutorial in the park it would wait for ever.
+        if (ftue == null && !Prefs.HasKey(nameof(FtueType.SmokeFtue))) return;
         bool smokes;
         if (Prefs.HasKey(nameof(FtueType.SmokeFtue)))
         {

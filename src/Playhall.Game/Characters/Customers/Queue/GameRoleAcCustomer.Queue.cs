@@ -71,7 +71,9 @@ public partial class GameRoleAcCustomer
         var queues = Queues;
         if (GameData.FtueIndex < 3)
         {
-            if (queues.Length > 0 && !queues[0].IsQueFull()) open.Add(queues[0]);
+            // The opening's first customer waits at the desk the player is about to build, built or not.
+            var desk = Array.Find(queues, q => q.SelfInfo?.UniqueId == Park.GameSceneControl.OpeningExchangeId) ?? (queues.Length > 0 ? queues[0] : null);
+            if (desk != null && (GameData.FtueIndex <= 2 || !desk.IsQueFull())) open.Add(desk);
             return open;
         }
         foreach (var q in queues)

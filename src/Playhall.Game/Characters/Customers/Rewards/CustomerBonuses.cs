@@ -58,7 +58,7 @@ public static class CustomerBonuses
 
         public CustomerCompetition? RunningSpeedCompetition => null;
 
-        public float CardValue(GameCardAddtion pKind, string pAreaGroup) => 0f;
+        public float CardValue(GameCardAddtion pKind, string pAreaGroup) => GameCardSystemControl.FirstOwned(pKind, pAreaGroup)?.AddtionNum ?? 0f;
 
         public float CardSystemAddtion(GameCardAddtion pKind) => Hud.HudHooks.CardSystemAddtion?.Invoke(pKind) ?? 0f;
     }

@@ -109,7 +109,11 @@ public partial class GameRoleAcCustomer
         }
         SetState(RoleState.StartLeave);
         if (pArea.SmokeList.Count == 0)
+        {
             TryShowEmojiByArea(pArea.AreaGroup, "Full", Prefs.HasKey("TagQueFullFtue") ? -1f : 100f);
+            // The first customer to give up on a full area is what the queue tutorial explains.
+            GameSceneControlOrNull?.OnQueueGivenUp();
+        }
         else
             TryShowEmoji(EmojiType.AreaQueLeaveBySmoke, -1f);
         PlayAnimState("Que_Angry");

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Playhall.Content.Kit;
+using Playhall.Engine.Scenes;
+using Playhall.Engine.Ui;
+using Playhall.Game.LuckDraws;
+using K = Playhall.Content.Kit.Kit;
+
+namespace Playhall.Content.Screens.Hud;
+
+/// <summary>
+/// The luck draws' parts of the HUD: the capsule button's dot and bonus badge, the wheel button's
+/// light, dot and videos left, and the card button's dot. The card collection and the wheel's
+/// entry sit on the HUD itself, which is always there, so the cards answer from the first
+/// customer on and the wheel's daily refill runs at every start.
+/// </summary>
+public static class HudLuckDraws
+{
+    public static void Wire(Node hud, Node capsuleSlot, Node wheelSlot, Node cardSlot)
+    {
+        var capsule = capsuleSlot.FindDeep("GashaponBtn") ?? capsuleSlot;
+        var manager = capsule.AddComponent<GameGashaponManager>();
+        manager.RedPoint = Dot(capsule, "GashaponRedPoint");
+        var badge = K.Picture("Kit/pill", new Vector2(112, 44), "GashaponBadge").Placed(new Vector2(0, 0.5f), new Vector2(112, 44), new Vector2(-104, 0), new Vector2(0, 0.5f));
+        badge.GetComponent<Image>()!.Color = KitColors.Buy;
+        var value = K.Value("", 104, 40, 28, KitColors.Paper, TextAnchor.MiddleCenter, "GashaponTimer").Stretched(4, 2, 4, 2);
+        manager.GashaponTimer = K.Outlined(value.GetComponent<Text>()!, KitColors.BuyDark);
+        badge.AddChild(value);
+        capsule.AddChild(badge);
+        badge.SetActive(false);
+
+        var wheel = wheelSlot.FindDeep("LotteryBtn") ?? wheelSlot;
+        var lottery = hud.AddComponent<GameLotteryControl>();
+        lottery.LotteryBtn = wheelSlot;
+        var light = K.Picture("Hud/spark", new Vector2(150, 150), "LotterylightImage").Placed(new Vector2(0.5f, 0.5f), new Vector2(150, 150), Vector2.Zero);
+        light.GetComponent<Image>()!.RaycastTarget = false;
+        light.GetComponent<Image>()!.Color = KitColors.Gold.WithAlpha(0.55f);
+        wheel.AddChild(light);
+        light.SetSiblingIndex(0);
+        lottery.LotterylightImage = light;
+        var count = K.Badge("8", "LotteryRedPoint").Placed(new Vector2(1, 1), new Vector2(44, 44), new Vector2(6, 6), new Vector2(1, 1));
+        wheel.AddChild(count);
+        lottery.RedPoint = count;
+        lottery.LotteryNum = count.GetComponentInChildren<Text>();
+
+        var cards = hud.AddComponent<GameCardSystemControl>();
+        // The dot sits on the slot, so that the whole button (picture and word) is its parent.
+        var cardDot = K.RedDot("CardRedPoint").Placed(new Vector2(1, 1), new Vector2(36, 36), new Vector2(-4, -4), new Vector2(1, 1));
+        cardSlot.AddChild(cardDot);
+        cards.RedPoint = cardDot;
+    }
+
+    private static Node Dot(Node button, string name)
+    {
+        var dot = K.RedDot(name).Placed(new Vector2(1, 1), new Vector2(36, 36), new Vector2(4, 4), new Vector2(1, 1));
+        button.AddChild(dot);
+        dot.SetActive(false);
+        return dot;
+    }
+}

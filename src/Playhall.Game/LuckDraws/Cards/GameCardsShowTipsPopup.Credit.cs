@@ -1,0 +1,41 @@
+namespace Playhall.Game.LuckDraws;
+
+/// <summary>The crediting pass: drawn faces become copies, copies become levels.</summary>
+public sealed partial class GameCardsShowTipsPopup
+{
+    /// <summary>Credits the drawn rows and shows the cards that changed.</summary>
+    public static void Show(List<GameCardSystemGLD> pRows) => Credit(pRows, openTips: true);
+
+    /// <summary>
+    /// Groups the drawn rows by card (a percentage income card by its area group as well), credits
+    /// each group's copies through the level rule and keeps a snapshot of each card from before,
+    /// in the order the cards were first drawn. The card popup then steps through the snapshots.
+    /// </summary>
+    public static void Credit(List<GameCardSystemGLD> pRows, bool openTips)
+    {
+        RewardCards = true;
+        ShowCardInfos = pRows;
+        DrawCardsUpList = [];
+        while (ShowCardInfos.Count > 0)
+        {
+            var first = ShowCardInfos[0];
+            var group = ShowCardInfos.Where(r => SameCard(first, r)).ToList();
+            if (GameCardSystemControl.GameCardSystemDic.TryGetValue(first.Index, out var card))
+            {
+                var before = new DrawCards { ID = first.Id, Index = first.Index, cardSystemGLD = first };
+                before.Level = card.Level;
+                before.Count = card.Count;
+                before.Upgrade = card.AddCopies(group.Count);
+                DrawCardsUpList.Add(before);
+            }
+            foreach (var row in group) ShowCardInfos.Remove(row);
+        }
+        if (openTips && DrawCardsUpList.Count > 0) XolFramework.XolDialogOpener.Open(TemplatePath);
+        GameCardSystemControl.UpCardsItemUIAc?.Invoke();
+        Characters.CustomerBonuses.RaiseChanged();
+    }
+
+    private static bool SameCard(GameCardSystemGLD pFirst, GameCardSystemGLD pOther) =>
+        pOther.CardAddtion == pFirst.CardAddtion
+        && (pFirst.CardAddtion != GameCardAddtion.PlayerEarningAddtion || pOther.AreaGroup == pFirst.AreaGroup);
+}

@@ -1,0 +1,182 @@
+using System.Globalization;
+using Playhall.Engine.Geometry;
+using Playhall.Engine.Rendering;
+using Playhall.Engine.Scenes;
+using Playhall.Engine.Ui;
+using Playhall.Game.Core;
+using Playhall.Game.Framework;
+using Playhall.Game.Hud;
+using Playhall.Game.Progression;
+using XolFramework;
+
+namespace Playhall.Game.LuckDraws;
+
+/// <summary>
+/// One way to draw cards: the Gold draw of 3 cards for five minutes of every chapter's income, or
+/// the Gem draw of 9 cards for 100 Gems; each also draws after rewarded videos (one for Gold, two
+/// for Gems), whose count carries over days.
+/// </summary>
+public sealed class GameCostTypeGetCardItem : Component
+{
+    public const string TemplatePath = "_CardSystem/GameCostTypeGetCardItem";
+    public const string CostButton = "CostBtn";
+    public const int GemPrice = 100;
+    public const int GemCards = 9;
+    public const int GoldCards = 3;
+    public const int GoldMinutes = 5;
+
+    public GameCardSystemGetCardGld? SelfGetCardGameGld;
+    public Text? titileName;
+    public Text? TypeCostNum;
+    public Text? TypeRVNum;
+    public Text? CardNum;
+    public Image? BigIcon;
+    public Image? BgImage;
+    public List<Sprite?> IconSprites = [];
+    public List<Color> BgColors = [];
+    public Image? CostTypeIcon;
+    public XolAdsBtnRv? RvBtn;
+
+    public static GameCostTypeGetCardItem? Create(Node pParent, GameCardSystemGetCardGld pRow)
+    {
+        var node = Runtime.Current.Instantiate(TemplatePath, pParent);
+        if (node.GetComponent<GameCostTypeGetCardItem>() is not { } entry) return null;
+        entry.Init(pRow);
+        return entry;
+    }
+
+    private bool IsGem => SelfGetCardGameGld?.CostType == ReWardType.Gem;
+
+    public int CardTypeRVCount
+    {
+        get => Prefs.GetInt(Key("GameCardTypeRVCountKey_{0}"), 0);
+        set => Prefs.SetInt(Key("GameCardTypeRVCountKey_{0}"), value);
+    }
+
+    /// <summary>Videos per draw: this many for Gold, twice as many for Gems.</summary>
+    public int CardTypeRVAddCount
+    {
+        get => Prefs.GetInt(Key("GameCardTypeRVAddCountKey_{0}"), 1);
+        set => Prefs.SetInt(Key("GameCardTypeRVAddCountKey_{0}"), value);
+    }
+
+    /// <summary>The next daily refresh; yesterday's midnight while none is stored, so the first frame refreshes.</summary>
+    public DateTime LastTime
+    {
+        get
+        {
+            if (Moments.Parse(Prefs.GetString(Key("cardCostType_time_{0}"), "")) is { } at) return at;
+            var yesterday = Time.Now.Date.AddDays(-1);
+            LastTime = yesterday;
+            return yesterday;
+        }
+        set => Prefs.SetString(Key("cardCostType_time_{0}"), Moments.Format(value));
+    }
+
+    /// <summary>Gold a Gold draw costs: five minutes of every unlocked chapter's income.</summary>
+    public static double GoldPrice => GoldMinutes * (double)(GameUiControl.Instance?.GetAllCurBefgitSpeed ?? 0f);
+
+    public void Init(GameCardSystemGetCardGld pRow)
+    {
+        SelfGetCardGameGld = pRow;
+        var gem = IsGem;
+        if (RvBtn != null)
+        {
+            var key = string.Format(CultureInfo.InvariantCulture, "Main_GetCard_{0}_rv", gem ? "Gem" : "Coin");
+            RvBtn.AnalysisKey = key;
+            RvBtn.RvKey = key;
+            RvBtn.RvPlace = gem ? "内容_钻石抽卡牌" : "内容_现金抽卡牌";
+            RvBtn.RvType = "内容";
+            RvBtn.OnRewardAc += OnRvResult;
+            RvBtn.OnClickAc += OnClickRVBtn;
+        }
+        var i = gem ? 1 : 0;
+        if (CardNum != null) CardNum.Value = "x" + (gem ? GemCards : GoldCards).ToString(CultureInfo.InvariantCulture);
+        if (BigIcon != null && i < IconSprites.Count && IconSprites[i] is { } big) BigIcon.Sprite = big;
+        if (BgImage != null && i < BgColors.Count) BgImage.Color = BgColors[i];
+        if (titileName != null) titileName.Value = GameLocalization.Get(gem ? "txt_btn_card_gettype_gem" : "txt_btn_card_gettype_coin");
+        if (CostTypeIcon != null && Runtime.Resources.Load<Sprite>(gem ? "ico_diamond_s" : "ico_dollar_s", quiet: true) is { } icon) CostTypeIcon.Sprite = icon;
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        var gem = IsGem;
+        if (TypeCostNum != null) TypeCostNum.Value = XolKeys.GetStringStr(gem ? GemPrice : GoldPrice);
+        if (TypeRVNum != null) TypeRVNum.Value = CardTexts.Fraction(CardTypeRVCount, gem ? 2 * CardTypeRVAddCount : CardTypeRVAddCount);
+    }
+
+    public void ClickChildBtn(string pName)
+    {
+        if (pName != CostButton) return;
+        if (IsGem)
+        {
+            if (XolKeys.GetCurrency(XolKeys.GemKey) >= GemPrice)
+            {
+                GameAchievementControl.SetGameAchievementValue(GameAchievementType.GemGetCardCount, 1);
+                XolCurrencyBarControl.AddCurrency(XolKeys.GemKey, -GemPrice, true, 0f);
+                GameCardSystemGetCardPopup.Draw(GemCards);
+                XolAnalysisManager.Instance?.SendEvent("Advanced_card");
+            }
+            else
+            {
+                NotEnough(XolKeys.GemKey);
+            }
+        }
+        else
+        {
+            var cost = GoldPrice;
+            if (XolKeys.GetCurrency(XolKeys.GoldKey) >= cost)
+            {
+                GameAchievementControl.SetGameAchievementValue(GameAchievementType.CoinGetCardCount, 1);
+                XolCurrencyBarControl.AddCurrency(XolKeys.GoldKey, -cost, true, 0f);
+                GameCardSystemGetCardPopup.Draw(GoldCards);
+                XolAnalysisManager.Instance?.SendEvent("Ordinary_card");
+            }
+            else
+            {
+                NotEnough(XolKeys.GoldKey);
+            }
+        }
+        Refresh();
+    }
+
+    // Without a store to send the player to, the toast says what is missing.
+    private static void NotEnough(string pCurrency) =>
+        XolTipMessage.Show(GameLocalization.Get(XolKeys.GetNotEnoughKey(pCurrency)), pCurrency);
+
+    public void OnRvResult(bool pEarned)
+    {
+        if (!pEarned) return;
+        CardTypeRVCount += 1;
+        var gem = IsGem;
+        if (CardTypeRVCount < (gem ? 2 * CardTypeRVAddCount : CardTypeRVAddCount))
+        {
+            Refresh();
+            return;
+        }
+        CardTypeRVCount = 0;
+        GameCardSystemGetCardPopup.Draw(gem ? GemCards : GoldCards);
+        XolAnalysisManager.Instance?.SendEvent(gem ? "Advanced_card_rv" : "Ordinary_card_rv");
+        Refresh();
+    }
+
+    public void OnClickRVBtn() => XolAnalysisManager.Instance?.SendEvent(RvBtn?.AnalysisKey ?? "");
+
+    protected override void OnUpdate()
+    {
+        if (SelfGetCardGameGld == null || LastTime >= Time.Now) return;
+        CardTypeRVAddCount = 1;
+        LastTime = Time.Now.Date.AddDays(1);
+        Refresh();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (RvBtn == null) return;
+        RvBtn.OnRewardAc -= OnRvResult;
+        RvBtn.OnClickAc -= OnClickRVBtn;
+    }
+
+    private string Key(string pFormat) => string.Format(CultureInfo.InvariantCulture, pFormat, SelfGetCardGameGld?.ID ?? 0);
+}

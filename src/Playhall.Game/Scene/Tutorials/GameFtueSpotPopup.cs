@@ -1,0 +1,147 @@
+using System.Collections;
+using System.Numerics;
+using Playhall.Engine.Routines;
+using Playhall.Engine.Scenes;
+using Playhall.Engine.Ui;
+using XolFramework;
+
+namespace Playhall.Game.Park;
+
+/// <summary>
+/// What the hand and the tip share: the park darkens but for a circle that shrinks onto the
+/// target, and a click inside the circle is the only one that counts. The click never reaches
+/// what lies under the circle; the tutorial performs that action itself. The circle follows its
+/// target every frame, so it stays on it at every window shape and across a resize.
+/// </summary>
+public abstract class GameFtueSpotPopup : XolPopupBase
+{
+    public const string TipBtn = "TipBtn";
+
+    // The circle starts this wide and never ends smaller than just under its final radius.
+    private const float StartRadius = 1000f;
+    private const float FloorRadius = 115f;
+
+    /// <summary>Holds the marker and is the circle's centre.</summary>
+    public Node? TipRoot;
+
+    /// <summary>The full-window darkening with the hole, on its own copy of the spotlight material.</summary>
+    public Image? SpotLight;
+
+    public float lightSpeed = 8f;
+    public float lightTransition = 5f;
+    public float lightRadius = 115f;
+
+    /// <summary>Vertical offset of the circle's centre from the marker, in canvas units.</summary>
+    public float tPosY;
+
+    /// <summary>The popup closes once this passes 30; a click that finishes it sets 31.</summary>
+    public float TimeCount;
+
+    protected float m_Radius = StartRadius;
+    private Engine.Rendering.Material? m_Material;
+
+    public override void ProcessStart()
+    {
+        base.ProcessStart();
+        handleBackEvent = false;
+        Runtime.Tweens.DelayedCall(0.2f, () => { if (Node.Exists(Node) && !IsClosing) handleBackEvent = true; }, Node);
+        Place();
+        if (SpotLight != null)
+        {
+            m_Material = UiMaterials.Spotlight.Clone();
+            SpotLight.Material = m_Material;
+        }
+        ApplySpot();
+        StartRoutine(Shrink());
+    }
+
+    /// <summary>Where the target stands in the root canvas's space; none keeps the marker where it is.</summary>
+    protected abstract Vector3? TargetInRoot();
+
+    /// <summary>Extra height of the circle's centre over the marker.</summary>
+    protected virtual float SpotOffsetY => tPosY;
+
+    /// <summary>The marker goes onto its target.</summary>
+    protected void Place()
+    {
+        if (TipRoot == null || RootCanvas() is not { } root || TargetInRoot() is not { } at) return;
+        TipRoot.Position = root.Node.TransformPoint(at);
+        AfterPlace();
+    }
+
+    /// <summary>A tip lifts its marker here, after it has been put on the target.</summary>
+    protected virtual void AfterPlace() { }
+
+    private IEnumerator Shrink()
+    {
+        while (m_Radius > lightRadius)
+        {
+            yield return Wait.EndOfFrame;
+            m_Radius -= Time.DeltaTime * m_Radius * lightSpeed;
+            if (m_Radius <= FloorRadius) m_Radius = FloorRadius - 1;
+        }
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (IsClosing) return;
+        Place();
+        ApplySpot();
+        if (TimeCount > 30f && handleBackEvent)
+        {
+            TimeCount = 0f;
+            ClosePopup();
+        }
+    }
+
+    private void ApplySpot()
+    {
+        if (m_Material == null || TipRoot == null || RootCanvas() is not { } root) return;
+        Matrix4x4.Invert(root.Node.WorldMatrix, out var toRoot);
+        var c = Vector3.Transform(TipRoot.Position, toRoot);
+        m_Material.SetVector(UiMaterials.Center, new Vector4(c.X, c.Y + SpotOffsetY, 0, 0));
+        m_Material.SetFloat(UiMaterials.Transition, lightTransition);
+        m_Material.SetFloat(UiMaterials.Radius, m_Radius);
+    }
+
+    /// <summary>A point of the park as the park camera shows it, in the root canvas's space.</summary>
+    protected Vector3? ParkInRoot(Vector3 pWorld)
+    {
+        var cam = Core.GameManager.Instance?.MainCam is { } main && Component.Exists(main) ? main : Runtime.Cameras.Main;
+        if (cam == null || RootCanvas() is not { } root) return null;
+        var pixel = cam.WorldToScreenPoint(pWorld, Runtime.Screen);
+        return new Vector3(root.Metrics.ScreenToCanvas(new Vector2(pixel.X, pixel.Y)), 0f);
+    }
+
+    protected Canvas? RootCanvas() => Node.GetComponentInParent<Canvas>()?.RootCanvas;
+
+    /// <summary>The darkening opens at once: the finishing click has been made.</summary>
+    protected void Open()
+    {
+        TimeCount = 31f;
+        m_Radius = StartRadius;
+        lightRadius = StartRadius;
+        ApplySpot();
+    }
+
+    /// <summary>The click inside the circle.</summary>
+    public abstract void ClickTip();
+
+    public override void OnBtnClickEvent(string pName)
+    {
+        if (pName == TipBtn) ClickTip();
+        else base.OnBtnClickEvent(pName);
+    }
+
+    /// <summary>The back key is swallowed: only the click on the target goes on.</summary>
+    public override bool ProcessBackKeyEvent() => true;
+
+    /// <summary>The circle's centre in window pixels, where a player clicks to go on.</summary>
+    public Vector2? ClickPoint()
+    {
+        if (TipRoot == null || RootCanvas() is not { } root) return null;
+        Matrix4x4.Invert(root.Node.WorldMatrix, out var toRoot);
+        var c = Vector3.Transform(TipRoot.Position, toRoot);
+        return root.Metrics.CanvasToScreen(new Vector2(c.X, c.Y + SpotOffsetY));
+    }
+}

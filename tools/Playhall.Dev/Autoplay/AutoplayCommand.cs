@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using System.Globalization;
+using Playhall.Game.Characters;
+using Playhall.Game.Core;
+using XolFramework;
+
+namespace Playhall.Dev.Autoplay;
+
+/// <summary>A goal of a run: when it is reached, and how much game time it may take before the run fails.</summary>
+internal sealed record Goal(string Name, TimeSpan Limit, Func<bool> Reached)
+{
+    public static readonly IReadOnlyList<string> Planned = ["opening", "star1", "chapter2", "complete"];
+
+    /// <summary>The goals the game can be played to today; the others are named but wait for their content.</summary>
+    public static Goal? Of(string name) => name switch
+    {
+        "star1" => new Goal(name, TimeSpan.FromMinutes(45), () => GameData.GetStarsByChapter(1) >= 1),
+        _ => null,
+    };
+}
+
+/// <summary>
+/// `autoplay --until GOAL [--seed N] [--data-dir DIR] [--videos] [--window WxH]`: plays the real game
+/// without a window until the goal, printing a timeline, and leaves the save behind. It fails on
+/// a fault, a hang, a stuck or wall-crossing character, or a goal not reached in time.
+/// </summary>
+internal static class AutoplayCommand
+{
+    // Real seconds one fixed step may take before the run counts as hung.
+    private const double HungStepSeconds = 30;
+
+    // Game seconds without any change in the purse or any purchase: the park has stopped.
+    private const double StalledSeconds = 10 * 60;
+
+    public static int Run(string goalName, ulong seed, string? dataDir, bool videos, (int Width, int Height) size)
+    {
+        if (Goal.Of(goalName) is not { } goal)
+        {
+            Console.Error.WriteLine(Goal.Planned.Contains(goalName)
+                ? $"autoplay: the game cannot be played to '{goalName}' yet"
+                : $"autoplay: no goal called '{goalName}'; goals are {string.Join(", ", Goal.Planned)}");
+            return 2;
+        }
+        var dir = Path.GetFullPath(dataDir ?? Path.Combine(Path.GetTempPath(), $"playhall-autoplay-{seed}"));
+        if (dataDir == null && Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        var wall = Stopwatch.StartNew();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: to {goal.Name}, seed {seed}, {(videos ? "with" : "without")} videos, save in {dir}"));
+        var outcome = Play(goal, seed, dir, videos, size, wall);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: {outcome.Message} ({wall.Elapsed.TotalSeconds:0.0} s of wall time)"));
+        return outcome.Passed ? 0 : 1;
+    }
+
+    private static (bool Passed, string Message) Play(Goal goal, ulong seed, string dir, bool videos, (int, int) size, Stopwatch wall)
+    {
+        using var game = new HeadlessGame(dir, seed, size, goal.Limit);
+        var timeline = new Timeline(game.Seconds);
+        var hand = new Pointer(game.Runtime);
+        var player = new Player(game.Runtime, hand, videos, what => timeline.Event(game.Seconds, what));
+        var watchdog = new Watchdog(Content.Parks.Chapter1.ParkPlan.Load(game.Runtime.Resources));
+        var lastStep = wall.Elapsed.TotalSeconds;
+        double lastChange = 0, lastGold = double.NaN;
+        using var hangWatch = new Timer(_ =>
+        {
+            if (wall.Elapsed.TotalSeconds - Volatile.Read(ref lastStep) < HungStepSeconds) return;
+            Console.WriteLine($"autoplay: FAILED, hung: one step of the game has taken over {HungStepSeconds:0} s");
+            Environment.Exit(1);
+        }, null, 1000, 1000);
+        var step = 0;
+        while (true)
+        {
+            game.Step();
+            Volatile.Write(ref lastStep, wall.Elapsed.TotalSeconds);
+            step++;
+            var now = game.Seconds;
+            if (game.Faults.Count > 0) return (false, $"FAILED at {Timeline.Clock(now)}: the game raised a fault: {game.Faults[0]}");
+            player.Update(now);
+            if (step % 15 == 0)
+            {
+                watchdog.Observe(now, People());
+                if (watchdog.Fault is { } fault) return (false, $"FAILED at {Timeline.Clock(now)}: {fault}");
+                timeline.Sample(now, player);
+            }
+            var gold = XolKeys.GetCurrency(XolKeys.GoldKey);
+            if (gold != lastGold || player.LastPurchase > lastChange)
+            {
+                lastGold = gold;
+                lastChange = Math.Max(now, player.LastPurchase);
+            }
+            if (now - lastChange > StalledSeconds) return (false, $"FAILED at {Timeline.Clock(now)}: nothing has changed in the park for {StalledSeconds / 60:0} minutes");
+            if (goal.Reached())
+            {
+                timeline.Event(now, $"reached {goal.Name}");
+                timeline.Summary(now);
+                return (true, $"reached {goal.Name} at {Timeline.Clock(now)} of game time after {player.Purchases} purchases");
+            }
+            if (now > goal.Limit.TotalSeconds)
+            {
+                timeline.Summary(now);
+                return (false, $"FAILED: {goal.Name} not reached in {goal.Limit.TotalMinutes:0} minutes of game time");
+            }
+        }
+    }
+
+    private static IEnumerable<GameRoleAcBase> People()
+    {
+        if (GameRoleControl.Instance is not { } roles) yield break;
+        foreach (var root in new[] { roles.CustomersRoot, roles.WorkersRoot })
+        {
+            if (root == null) continue;
+            foreach (var child in root.Children)
+                if (child.GetComponent<GameRoleAcBase>() is { } role) yield return role;
+        }
+    }
+}

@@ -1,0 +1,254 @@
+using System.Globalization;
+using System.Numerics;
+using Playhall.Engine.Scenes;
+using Playhall.Engine.Ui;
+using Playhall.Game.Buildings;
+using XolFramework;
+
+namespace Playhall.Dev.Autoplay;
+
+/// <summary>
+/// A sensible player with a mouse: agrees to the consent, follows a highlighted target when a
+/// tutorial shows one, builds the areas the build list offers and upgrades whatever the area panel
+/// shows that the purse can pay, walking the panel from area to area. It acts only by pressing
+/// what it can see, and reads only what the screen shows (prices on buttons, the purse, the stars).
+/// </summary>
+internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<string> say)
+{
+    // Game seconds between two looks at the screen, and after a press before the next look.
+    private const double LookSeconds = 0.25;
+    private const double AfterPress = 0.45;
+
+    // A full tour of the panel that found nothing to pay: the player waits this long before the next.
+    private const double RestSeconds = 6;
+
+    private readonly HashSet<string> m_Inspected = [];
+    private readonly HashSet<string> m_ToursAreas = [];
+    private double m_Next;
+    private double m_RestUntil;
+    private double m_NextList;
+    private double m_ListBlockedUntil;
+    private double m_CheapestListPrice = double.MaxValue;
+
+    /// <summary>Game seconds of the last purchase of any kind.</summary>
+    public double LastPurchase { get; private set; }
+
+    public int Purchases { get; private set; }
+
+    public void Update(double now)
+    {
+        if (now < m_Next) return;
+        m_Next = now + (Act(now) ? AfterPress : LookSeconds);
+    }
+
+    // One look and at most one press; true when something was pressed.
+    private bool Act(double now)
+    {
+        var visible = hand.Visible();
+        if (visible.Count == 0) return false;
+        if (visible.Find(c => c.Name == "AgreeBtn") is { } agree) return Press(agree, "agreed to the consent");
+
+        // A tutorial's mask leaves only its target pressable; a spotlit control goes first.
+        if (visible.Find(IsHighlighted) is { } lit) return Press(lit, $"followed the guide to {Describe(lit)}");
+
+        var list = visible.FindAll(InList);
+        if (visible.Exists(c => c.Name == "UnlockBtn") || list.Count > 0) return OnBuildList(now, visible);
+
+        var panel = visible.FindAll(c => c.Under("GameBdInfoPanel"));
+        var hudShown = visible.Exists(c => c.Name == "BdListBtn");
+        if (!hudShown && panel.Count == 0) return OnDialog(visible);
+        if (panel.Exists(c => c.Name == "UpgradeBdBtn" || c.Name == "GoOnPowerBtn" || c.Name == "GameBdInfoItem"))
+            return OnPanel(now, visible, panel);
+        return OnPark(now, visible);
+    }
+
+    private static bool InList(Control c) => c.Node.GetComponentInParent<GameBuildingListPopup>() != null;
+
+    private static bool IsHighlighted(Control c)
+    {
+        for (var n = c.Node; n != null; n = n.Parent)
+            if (n.Name.Contains("Spotlight", StringComparison.Ordinal) || n.Name.Contains("FtueTarget", StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    private bool OnBuildList(double now, List<Control> visible)
+    {
+        var gold = XolKeys.GetCurrency(XolKeys.GoldKey);
+        var gem = XolKeys.GetCurrency(XolKeys.GemKey);
+        var offers = new List<(Control Button, double Price)>();
+        foreach (var c in visible)
+        {
+            if (c.Name != "UnlockBtn" || ParseAmount(c.Label) is not { } price) continue;
+            offers.Add((c, price));
+        }
+        m_CheapestListPrice = offers.Count > 0 ? offers.Min(o => o.Price) : double.MaxValue;
+        foreach (var (button, price) in offers.OrderBy(o => o.Price))
+        {
+            var gemPriced = PricedInGem(button.Node);
+            if (price <= (gemPriced ? gem : gold))
+            {
+                var row = button.Node.Parent is { } r ? Pointer.LabelOf(r).Split(" | ")[0] : "an area";
+                return Bought(now, button, $"built {row} for {Money(price)} {(gemPriced ? "Gem" : "Gold")}");
+            }
+        }
+        m_NextList = now + 20;
+        m_ListBlockedUntil = now + 20;
+        return Close(visible, "closed the build list: nothing to build yet");
+    }
+
+    private bool OnPanel(double now, List<Control> visible, List<Control> panel)
+    {
+        if (GameBdControl.Instance?.BdInfoPanel is not { } info) return false;
+        var area = info.CurBdArea?.AreaId ?? "?";
+        var selected = info.CurBdInfo?.UniqueId;
+        if (selected != null) m_Inspected.Add(selected);
+
+        if (panel.Find(c => c.Name == "UpgradeBdBtn") is { } upgrade && ParseAmount(upgrade.Label) is { } price)
+        {
+            var gemPriced = info.BdUpgradeCostIcon?.Sprite?.Name == XolKeys.GetIcon(XolKeys.GemKey);
+            var purse = XolKeys.GetCurrency(gemPriced ? XolKeys.GemKey : XolKeys.GoldKey);
+            if (price <= purse)
+            {
+                var name = info.BdNameText?.Value ?? selected;
+                var level = info.CurBdInfo?.Lv ?? 0;
+                var verb = level <= 0 ? "built" : $"upgraded to level {level + 1}";
+                return Bought(now, upgrade, $"{verb} {name} ({selected}) for {Money(price)} {(gemPriced ? "Gem" : "Gold")}");
+            }
+        }
+        else if (panel.Find(c => c.Name == "GoOnPowerBtn") is { } power && !m_ToursAreas.Contains("power:" + selected))
+        {
+            m_ToursAreas.Add("power:" + selected);
+            return Press(power, $"{selected} needs more power: to the power room");
+        }
+
+        // The next building of this area not looked at yet on this tour.
+        var items = panel.FindAll(c => c.Name == "GameBdInfoItem").OrderBy(c => c.At.X).ToList();
+        foreach (var item in items)
+        {
+            var id = info.AllBdInfoItems.Find(i => i.Node == item.Node)?.SelfInfo?.UniqueId;
+            if (id == null || m_Inspected.Contains(id)) continue;
+            return Press(item, null);
+        }
+        m_ToursAreas.Add(area);
+        if (panel.Find(c => c.Name == "RightBtn") is { } right && m_ToursAreas.Count < 64 && !AllAreasToured(info))
+            return Press(right, null);
+
+        // Everything seen and nothing payable: close, rest, and look again later.
+        m_Inspected.Clear();
+        m_ToursAreas.Clear();
+        m_RestUntil = now + RestSeconds;
+        return Close(visible, null);
+    }
+
+    private bool AllAreasToured(GameBdInfoPanel info)
+    {
+        if (GameBdControl.Instance?.CurChapter is not { } chapter) return true;
+        foreach (var a in chapter.AreaDic.Values)
+            if (a.IsBuilt && !m_ToursAreas.Contains(a.AreaId)) return false;
+        return true;
+    }
+
+    private bool OnPark(double now, List<Control> visible)
+    {
+        if (now < m_RestUntil) return false;
+        var gold = XolKeys.GetCurrency(XolKeys.GoldKey);
+        if (now >= m_NextList || (gold >= m_CheapestListPrice && now >= m_ListBlockedUntil - 15))
+        {
+            m_NextList = now + 20;
+            if (visible.Find(c => c.Name == "BdListBtn") is { } list) return Press(list, null);
+        }
+        // Tap a built building that is on screen; the panel then walks the rest.
+        if (GameBdControl.Instance is not { } registry) return false;
+        foreach (var tag in registry.ModelDic.Values)
+        {
+            if (!Component.Exists(tag) || tag.SelfBdArea is not { IsBuilt: true }) continue;
+            if (hand.ScreenOf(tag.Node.Position, 80f) is not { } at || hand.OverInterface(at)) continue;
+            if (hand.TapTarget(at) != tag.Node) continue;
+            hand.Click(at);
+            return true;
+        }
+        // Nothing of the park in view: drag it back toward the reception.
+        if (runtime.Cameras.Main is { } cam)
+        {
+            var screen = runtime.Screen;
+            var middle = new Vector2(screen.Width / 2f, screen.Height / 2f);
+            var target = registry.ModelDic.Values.FirstOrDefault(t => Component.Exists(t) && t.SelfBdArea is { IsBuilt: true });
+            if (target != null)
+            {
+                var p = cam.WorldToScreenPoint(target.Node.Position, screen);
+                var by = Vector2.Clamp(middle - new Vector2(p.X, p.Y), new Vector2(-300), new Vector2(300));
+                hand.Drag(middle, by);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool OnDialog(List<Control> visible)
+    {
+        // A dialog the player has no business with: its close, or its plain answer.
+        if (visible.Find(c => IsClose(c.Name)) is { } close) return Press(close, $"closed {DialogOf(close)}");
+        var plain = visible.Find(c => videos || !IsVideo(c));
+        return plain != null && Press(plain, $"answered {DialogOf(plain)} with {Describe(plain)}");
+    }
+
+    private bool Close(List<Control> visible, string? why)
+    {
+        var close = visible.Find(c => IsClose(c.Name));
+        return close != null && Press(close, why);
+    }
+
+    private bool Bought(double now, Control c, string what)
+    {
+        LastPurchase = now;
+        Purchases++;
+        m_Inspected.Clear();
+        m_ToursAreas.Clear();
+        m_CheapestListPrice = double.MaxValue;
+        return Press(c, what);
+    }
+
+    private bool Press(Control c, string? what)
+    {
+        hand.Click(c.At);
+        if (what != null) say(what);
+        return true;
+    }
+
+    private static bool IsClose(string name) => name.Contains("Close", StringComparison.OrdinalIgnoreCase);
+
+    private static bool IsVideo(Control c) =>
+        c.Name.Contains("Video", StringComparison.OrdinalIgnoreCase) || c.Name.Contains("Ad", StringComparison.Ordinal);
+
+    private static bool PricedInGem(Node button)
+    {
+        foreach (var image in button.GetComponentsInChildren<Image>())
+            if (image.Sprite?.Name == XolKeys.GetIcon(XolKeys.GemKey)) return true;
+        return false;
+    }
+
+    private static string DialogOf(Control c)
+    {
+        for (var n = c.Node.Parent; n != null; n = n.Parent)
+            if (n.Name.EndsWith("Popup", StringComparison.Ordinal) || n.Name.EndsWith("Dialog", StringComparison.Ordinal)) return n.Name;
+        return c.Node.Root.Name;
+    }
+
+    private static string Describe(Control c) => c.Label.Length > 0 ? $"'{c.Label}'" : c.Name;
+
+    /// <summary>The first amount in a label as the game writes it: "1,500", "25K", "1.5M".</summary>
+    public static double? ParseAmount(string label)
+    {
+        foreach (var part in label.Split('|', ' '))
+        {
+            var t = part.Trim().Replace(",", "", StringComparison.Ordinal);
+            if (t.Length == 0) continue;
+            var scale = char.ToUpperInvariant(t[^1]) switch { 'K' => 1e3, 'M' => 1e6, 'B' => 1e9, 'T' => 1e12, _ => 1.0 };
+            if (scale != 1.0) t = t[..^1];
+            if (double.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out var v)) return v * scale;
+        }
+        return null;
+    }
+
+    public static string Money(double v) => v.ToString("#,0", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,78 @@
+using System.Globalization;
+using Playhall.Game.Characters;
+using Playhall.Game.Core;
+using XolFramework;
+
+namespace Playhall.Dev.Autoplay;
+
+/// <summary>
+/// What the run prints: each purchase and press worth telling with the time, purse and stars, a
+/// line a minute with the income and the flow of customers, and a summary of the pace.
+/// </summary>
+internal sealed class Timeline(double start)
+{
+    private readonly List<double> m_Purchases = [];
+    private readonly Dictionary<GameRoleAcBase, RoleState> m_States = [];
+    private readonly List<(int Stars, double At)> m_Stars = [];
+    private double m_Gold = double.NaN;
+    private double m_Income;
+    private int m_Arrivals;
+    private double m_NextMinute = start + 60;
+    private double m_BestIncome;
+    private int m_BestFlow;
+
+    public static string Clock(double seconds) =>
+        string.Create(CultureInfo.InvariantCulture, $"{(int)(seconds / 60):00}:{(int)(seconds % 60):00}");
+
+    public void Event(double now, string what)
+    {
+        if (what.StartsWith("built", StringComparison.Ordinal) || what.StartsWith("upgraded", StringComparison.Ordinal)) m_Purchases.Add(now);
+        Console.WriteLine($"{Clock(now)}  {Purse()}  {what}");
+    }
+
+    /// <summary>A look at the purse and the people, a few times a second.</summary>
+    public void Sample(double now, Player player)
+    {
+        var gold = XolKeys.GetCurrency(XolKeys.GoldKey);
+        if (!double.IsNaN(m_Gold) && gold > m_Gold) m_Income += gold - m_Gold;
+        m_Gold = gold;
+        if (GameRoleControl.Instance?.CustomersRoot is { } root)
+        {
+            foreach (var child in root.Children)
+            {
+                if (child.GetComponent<GameRoleAcBase>() is not { } role) continue;
+                m_States.TryGetValue(role, out var before);
+                if (role.CurState == RoleState.InQue && before != RoleState.InQue) m_Arrivals++;
+                m_States[role] = role.CurState;
+            }
+        }
+        var stars = GameData.GetStarsByChapter(1);
+        if (m_Stars.Count == 0 || m_Stars[^1].Stars < stars) m_Stars.Add((stars, now));
+        if (now < m_NextMinute) return;
+        m_BestIncome = Math.Max(m_BestIncome, m_Income);
+        m_BestFlow = Math.Max(m_BestFlow, m_Arrivals);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{Clock(now)}  {Purse()}  income {Player.Money(m_Income)}/min, {m_Arrivals} customers/min, {player.Purchases} purchases so far"));
+        m_Income = 0;
+        m_Arrivals = 0;
+        m_NextMinute += 60;
+    }
+
+    public void Summary(double now)
+    {
+        var hour = Math.Min(now, 3600);
+        double longest = 0, from = 0;
+        var last = 0.0;
+        foreach (var t in m_Purchases.Where(t => t <= hour).Append(hour))
+        {
+            if (t - last > longest) (longest, from) = (t - last, last);
+            last = t;
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"pace: {m_Purchases.Count} purchases in {Clock(now)}; the longest wait for one in the first hour was {Clock(longest)} from {Clock(from)}; best minute: income {Player.Money(m_BestIncome)}, {m_BestFlow} customers"));
+        foreach (var (stars, at) in m_Stars.Where(s => s.Stars > 0)) Console.WriteLine($"pace: star {stars} at {Clock(at)}");
+    }
+
+    private static string Purse() => string.Create(CultureInfo.InvariantCulture,
+        $"gold {Player.Money(XolKeys.GetCurrency(XolKeys.GoldKey)),9}  gem {Player.Money(XolKeys.GetCurrency(XolKeys.GemKey)),4}  stars {GameData.GetStarsByChapter(1)}");
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Playhall.Content.Parks.Chapter1;
+using Playhall.Engine.Scenes;
+using Playhall.Game.Characters;
+
+namespace Playhall.Dev.Autoplay;
+
+/// <summary>
+/// Watches the park's people while the run plays: anyone who means to walk but has not moved for a
+/// minute is stuck; a step that crosses one of the park's walls, or leaves its floors, went where
+/// nobody can walk.
+/// </summary>
+internal sealed class Watchdog(ParkPlan? plan)
+{
+    public const double StuckSeconds = 60;
+
+    // How far beyond the floors' edges a body may reach (a walker brushing a corner, a queue's end).
+    private const float Beyond = 1.0f;
+
+    private static readonly HashSet<RoleState> s_Walking =
+    [
+        RoleState.StartFreeWalk, RoleState.InFreeWalk, RoleState.PurchasedFindQue, RoleState.MoveToQueEnd, RoleState.InFindQue,
+        RoleState.InMoveToArea, RoleState.InMove, RoleState.MoveToWarn, RoleState.InMoveToLeave, RoleState.InLeave, RoleState.InMoveToRole,
+    ];
+
+    private readonly Dictionary<GameRoleAcBase, (Vector3 At, RoleState State, double Since)> m_Still = [];
+    private readonly Dictionary<GameRoleAcBase, Vector3> m_Last = [];
+
+    /// <summary>The first fault seen, if any.</summary>
+    public string? Fault { get; private set; }
+
+    public void Observe(double now, IEnumerable<GameRoleAcBase> people)
+    {
+        var seen = new HashSet<GameRoleAcBase>();
+        foreach (var role in people)
+        {
+            if (!Component.Exists(role) || !role.Node.ActiveInHierarchy) continue;
+            seen.Add(role);
+            var at = role.Node.Position;
+            var walking = s_Walking.Contains(role.CurState);
+            if (!m_Still.TryGetValue(role, out var still) || still.State != role.CurState || Vector3.DistanceSquared(still.At, at) > 0.01f)
+                m_Still[role] = (at, role.CurState, now);
+            else if (walking && now - still.Since >= StuckSeconds)
+                Fault ??= $"{role.Node.Name} has stood at {Format(at)} for a minute while {role.CurState}";
+            if (walking && plan != null && m_Last.TryGetValue(role, out var before) && OnFloor(Flat(before)))
+            {
+                if (CrossedWall(Flat(before), Flat(at)) is { } wall)
+                    Fault ??= $"{role.Node.Name} walked through the wall {Format(wall.From)}-{Format(wall.To)} on its way from {Format(before)} to {Format(at)} while {role.CurState}";
+                else if (!OnFloor(Flat(at)))
+                    Fault ??= $"{role.Node.Name} walked off the park's floors to {Format(at)} while {role.CurState}";
+            }
+            m_Last[role] = at;
+        }
+        foreach (var gone in m_Still.Keys.Where(r => !seen.Contains(r)).ToList())
+        {
+            m_Still.Remove(gone);
+            m_Last.Remove(gone);
+        }
+    }
+
+    private bool OnFloor(Vector2 p) => plan!.Floors.Exists(f => f.Contains(p, -Beyond));
+
+    private (Vector2 From, Vector2 To)? CrossedWall(Vector2 a, Vector2 b)
+    {
+        foreach (var w in plan!.Walls)
+        {
+            var (c, d) = (new Vector2(w.From[0], w.From[1]), new Vector2(w.To[0], w.To[1]));
+            if (Crosses(a, b, c, d)) return (c, d);
+        }
+        return null;
+    }
+
+    // Whether segment ab properly crosses segment cd (each has an end on either side of the other).
+    private static bool Crosses(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        static float Side(Vector2 p, Vector2 q, Vector2 r) => (q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X);
+        return Side(a, b, c) * Side(a, b, d) < 0 && Side(c, d, a) * Side(c, d, b) < 0;
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private static string Format(Vector3 v) => FormattableString.Invariant($"({v.X:0.0}, {v.Z:0.0})");
+
+    private static string Format(Vector2 v) => FormattableString.Invariant($"({v.X:0.0}, {v.Y:0.0})");
+}
