@@ -7,7 +7,8 @@ namespace Playhall.Content.Figures;
 /// <summary>
 /// The people the park's rules create by name: every customer look of both families, the same
 /// looks seated on a ride, the cash-giving visitor, the mechanics and the gift-room staff, and the
-/// shadow node each character carries (the sun draws the real shadow, so it stays empty).
+/// shadow node each character carries (the sun draws the real shadow, so it stays empty), and
+/// the crowd seated on the karting grandstand.
 /// </summary>
 public static class RoleModels
 {
@@ -45,6 +46,7 @@ public static class RoleModels
             resources.RegisterTemplate($"{Prefix}Staff_Gift_{n:D3}", () => Figure.Build(look));
         }
         resources.RegisterTemplate($"{Prefix}ComRoleShadow", () => new Node("ComRoleShadow"));
+        Playhall.Game.Buildings.GameBdTag.AddSeatedFigure = SeatedCrowd.Seat;
     }
 
     // Skirts, dresses and long hair make the second family; the rest the first. Each list keeps

@@ -225,28 +225,32 @@ public static class SceneryModels
         // A band between the storeys and a cornice at the top.
         for (var f = 1; f < floors; f++) yield return Block(W + 0.16f, 0.18f, D + 0.16f, Palette.Paper, 0, f * Storey, 0, bevel: 0.05f);
         yield return Block(W + 0.4f, 0.35f, D + 0.4f, front.Shade(0.75f), 0, h - 0.1f, 0, bevel: 0.1f);
-        // Windows: three a storey on each face, with white frames and sills.
-        for (var side = 0; side < 4; side++)
+        // Windows, three a storey, on the two faces the park's camera sees (the back and one side);
+        // a shop floor with a striped awning at the front on the street and again at the back.
+        foreach (var yaw in new[] { 180f, -90f })
         {
-            var yaw = side * 90f;
-            for (var f = side == 0 ? 1 : 0; f < floors; f++)
+            for (var f = 1; f < floors; f++)
             {
                 for (var i = 0; i < 3; i++)
                 {
                     var x = -2.5f + i * 2.5f;
                     var y = f * Storey + 0.7f;
-                    yield return Block(1.3f, 1.5f, 0.16f, Palette.Paper, x, y, -D / 2, bevel: 0.04f).Turned(0, yaw, 0);
-                    yield return Block(1.0f, 1.2f, 0.2f, s_Window, x, y + 0.12f, -D / 2, bevel: 0.03f).Turned(0, yaw, 0);
-                    yield return Block(1.5f, 0.12f, 0.35f, Palette.Paper, x, y - 0.05f, -D / 2 - 0.1f, bevel: 0.03f).Turned(0, yaw, 0);
+                    yield return Shapes.Box(new Vector3(1.3f, 1.5f, 0.16f)).Colored(Palette.Paper).Moved(x, y, -D / 2).Turned(0, yaw, 0);
+                    yield return Shapes.Box(new Vector3(1.0f, 1.2f, 0.2f)).Colored(s_Window).Moved(x, y + 0.12f, -D / 2).Turned(0, yaw, 0);
+                    yield return Shapes.Box(new Vector3(1.5f, 0.12f, 0.35f)).Colored(Palette.Paper).Moved(x, y - 0.05f, -D / 2 - 0.1f).Turned(0, yaw, 0);
                 }
             }
+            if (yaw == -90f)
+                for (var i = 0; i < 3; i++) yield return Shapes.Box(new Vector3(1.0f, 1.2f, 0.2f)).Colored(s_Window).Moved(-2.5f + i * 2.5f, 0.9f, -D / 2).Turned(0, yaw, 0);
         }
-        // The shop floor: a wide window, a door and a striped awning.
         var awning = Pick(v / 2, Palette.Red, Palette.Blue, Palette.Green, Palette.Orange, Palette.Violet);
-        yield return Block(4.4f, 1.6f, 0.2f, s_Window, -1.4f, 0.6f, -D / 2, bevel: 0.05f);
-        yield return Block(1.3f, 2.1f, 0.2f, front.Shade(0.55f), 2.6f, 0.1f, -D / 2, bevel: 0.05f);
-        for (var i = 0; i < 8; i++)
-            yield return Shapes.Box(new Vector3(W / 8, 0.15f, 1.6f), 0.02f).Colored(i % 2 == 0 ? awning : Palette.Paper).Turned(-20, 0, 0).Moved(-W / 2 + W / 16 + i * W / 8, 2.3f, -D / 2 - 0.75f);
+        foreach (var yaw in new[] { 0f, 180f })
+        {
+            yield return Shapes.Box(new Vector3(4.4f, 1.6f, 0.2f)).Colored(s_Window).Moved(-1.4f, 0.6f, -D / 2).Turned(0, yaw, 0);
+            yield return Shapes.Box(new Vector3(1.3f, 2.1f, 0.2f)).Colored(front.Shade(0.55f)).Moved(2.6f, 0.1f, -D / 2).Turned(0, yaw, 0);
+            for (var i = 0; i < 8; i++)
+                yield return Shapes.Box(new Vector3(W / 8, 0.15f, 1.6f)).Colored(i % 2 == 0 ? awning : Palette.Paper).Turned(-20, 0, 0).Moved(-W / 2 + W / 16 + i * W / 8, 2.3f, -D / 2 - 0.75f).Turned(0, yaw, 0);
+        }
         switch (v % 3)
         {
             case 0:

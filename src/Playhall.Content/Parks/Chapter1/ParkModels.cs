@@ -2,6 +2,7 @@ using System.Numerics;
 using Playhall.Content.Models;
 using Playhall.Content.Models.Buildings;
 using Playhall.Content.Models.Buildings.Site;
+using Playhall.Content.Models.Scenery;
 using Playhall.Engine.Resources;
 
 namespace Playhall.Content.Parks.Chapter1;
@@ -60,6 +61,9 @@ public static class ParkModels
             var size = area.Rect.Size;
             if (!resources.Exists<Template>(fence))
                 resources.RegisterTemplate(fence, () => SiteAt(area, BuildingSite.Hoarding(size.X - 0.6f, size.Y - 0.6f), plan.FloorHeight));
+            var dressing = $"_Building/Area_{plan.Chapter}_{area.Group}_{area.Id}";
+            if (!resources.Exists<Template>(dressing))
+                resources.RegisterTemplate(dressing, () => SiteAt(area, Dressing(plan, area), plan.FloorHeight));
         }
         if (!resources.Exists<Template>(QueueMarker.Path(plan.Chapter)))
             resources.RegisterTemplate(QueueMarker.Path(plan.Chapter), QueueMarker.Build);
@@ -90,6 +94,15 @@ public static class ParkModels
             found.Add((index, at, facing));
         }
         foreach (var part in m.Parts) Walk(part, world, found);
+    }
+
+    // An open area's kerb, corner posts and, over the side its people come in by, its banner.
+    private static Model Dressing(ParkPlan plan, AreaPlan area)
+    {
+        Vector2? front = area.Node is { } n ? new Vector2(n.In[0], n.In[1]) - area.Rect.Centre : null;
+        var size = area.Rect.Size;
+        var sign = int.TryParse(area.Id, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var id) ? id : 0;
+        return AreaDressing.Build($"{plan.Chapter} {area.Id}", size.X, size.Y, Playhall.Engine.Geometry.Color.Hex(area.Floor), front, sign);
     }
 
     // The hoardings stand on the area's footprint; the area's object is the park's root, so they are placed in the world.

@@ -87,7 +87,8 @@ public static class ParkScenery
         "lawn" => 0.08f,
         "pavement" => 0.35f,
         "boardwalk" => 0.45f,
-        "planks" or "tiles" => deck + 0.03f,
+        "planks" => deck + 0.03f,
+        "tiles" => deck,
         _ => 0f,
     };
 
@@ -107,7 +108,7 @@ public static class ParkScenery
             "boardwalk" => MeshData.Merge([Slab(s_Plank.Shade(0.8f), 0.7f), .. Strips(r, top, 0.9f, 0.12f, s_Plank, 0.01f, alternate: s_Plank.Shade(0.94f))]),
             "planks" => MeshData.Merge(Strips(r, top - 0.03f, 1f, 0.12f, s_DeckPlank, 0.03f, alternate: s_DeckPlank.Shade(0.95f))),
             "crossing" => MeshData.Merge(Strips(r with { Min = [r.Min[0] + 1f, r.Min[1]], Max = [r.Max[0] - 1f, r.Max[1]] }, top, 1.4f, 0.7f, Palette.Paper, 0.01f)),
-            "tiles" => MeshData.Merge(Checks(r, top - 0.03f)),
+            "tiles" => MeshData.Merge(Checks(r, top)),
             _ => null,
         };
     }
@@ -162,13 +163,15 @@ public static class ParkScenery
         }
     }
 
+    // Large paving slabs in two warm tones, a hair above the deck, so that the area floors laid over them hide them.
     private static IEnumerable<MeshData> Checks(RectPlan r, float top)
     {
-        const float Tile = 2f;
+        const float Tile = 3f;
+        var light = Color.Hex("#F7EDDD");
         for (var x = 0; x < (int)(r.Size.X / Tile); x++)
             for (var z = 0; z < (int)(r.Size.Y / Tile); z++)
                 if ((x + z) % 2 == 0)
-                    yield return Shapes.Box(new Vector3(Tile - 0.08f, 0.06f, Tile - 0.08f)).Colored(Palette.Paving.Shade(0.95f)).Moved(r.Min[0] + (x + 0.5f) * Tile, top + 0.03f, r.Min[1] + (z + 0.5f) * Tile);
+                    yield return Shapes.Box(new Vector3(Tile - 0.12f, 0.02f, Tile - 0.12f)).Colored(light).Moved(r.Min[0] + (x + 0.5f) * Tile, top, r.Min[1] + (z + 0.5f) * Tile);
     }
 
     private static void Static(Node parent, string name, Mesh mesh, bool shadows)
