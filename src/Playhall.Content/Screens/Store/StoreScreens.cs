@@ -23,6 +23,7 @@ public static class StoreScreens
         resources.RegisterTemplate(GameStorePopup.CashItemPath, CashItem);
         resources.RegisterTemplate(GameDailyReWardPopup.TemplatePath, Daily);
         resources.RegisterTemplate(GameOtherUIControl.ButtonTemplate, SideButton);
+        resources.RegisterTemplate(GameBenifitSpeedUpPopup.TemplatePath, BoostScreens.DoubleIncome);
     }
 
     public static Node Offline()
@@ -248,9 +249,11 @@ public static class StoreScreens
         }
         var group = K.Ui("LeftCenter_1");
         RectTransform.Of(group).Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(Hud.HudScreen.Edge + 16, 120), new Vector2(0, 0.5f));
-        column.Placed(new Vector2(0.5f, 0.5f), new Vector2(104, 400), Vector2.Zero, new Vector2(0, 1));
-        group.AddChild(column);
-        group.AddComponent(new XolCanvasGroup { SelfName = "LeftCenter_1", MoveRoot = column, ShowPos = Vector3.Zero, HidePos = new Vector3(-Hud.HudScreen.SlideAway, 0, 0) });
+        var stack = K.Column(2 * K.Grid, BoostScreens.HudGroup(canvas), column);
+        stack.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = TextAnchor.UpperLeft;
+        stack.Placed(new Vector2(0.5f, 0.5f), new Vector2(200, 520), Vector2.Zero, new Vector2(0, 1));
+        group.AddChild(stack);
+        group.AddComponent(new XolCanvasGroup { SelfName = "LeftCenter_1", MoveRoot = stack, ShowPos = Vector3.Zero, HidePos = new Vector3(-Hud.HudScreen.SlideAway, 0, 0) });
         return group;
     }
 
