@@ -84,6 +84,7 @@ public static class GameStatics
         typeof(GameStorePopup),
         typeof(Playhall.Game.Hud.GameOtherUIControl),
         typeof(Playhall.Game.Hud.GameDailyReWardPopup),
+        typeof(Playhall.Game.Hud.GameSpeedUpManage),
     ];
 
     private static readonly List<(FieldInfo Field, object? Value)> s_Start = [];

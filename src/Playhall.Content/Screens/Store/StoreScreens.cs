@@ -23,6 +23,7 @@ public static class StoreScreens
         resources.RegisterTemplate(GameStorePopup.CashItemPath, CashItem);
         resources.RegisterTemplate(GameDailyReWardPopup.TemplatePath, Daily);
         resources.RegisterTemplate(GameOtherUIControl.ButtonTemplate, SideButton);
+        resources.RegisterTemplate(GameBenifitSpeedUpPopup.TemplatePath, BoostScreens.DoubleIncome);
     }
 
     public static Node Offline()
@@ -65,10 +66,9 @@ public static class StoreScreens
         popup.GemItemParent = gems;
         var cash = Grid("CashItemParent", 3);
         popup.CashItemParent = cash;
-        var art = K.Picture("Store/illus_store", new Vector2(168, 140));
-        var head = K.Row(2 * K.Grid, art, K.Paragraph("txt_store_des", 440));
-        return K.Dialog(popup, "txt_store_title", DialogSize.Large,
-            head, Shelf("txt_store_gem_shelf"), gems, Shelf("txt_store_cash_shelf"), cash);
+        var art = K.Picture("Store/illus_store", new Vector2(132, 110));
+        var head = K.Row(2 * K.Grid, art, K.Paragraph("txt_store_des", 460));
+        return K.Dialog(popup, "txt_store_title", DialogSize.Large, head, gems, Shelf("txt_store_cash_shelf"), cash);
     }
 
     private static Node Shelf(string key) => K.Text(key, 620, 30, KitColors.Header, TextAnchor.MiddleLeft, "Shelf");
@@ -87,21 +87,23 @@ public static class StoreScreens
     }
 
     private const float SlotWidth = 200;
-    private const float SlotHeight = 236;
+    private const float SlotHeight = 240;
 
     public static Node GemItem()
     {
         var item = new GameStoreGemItem();
         var root = K.Ui("GameStoreGemItem").Sized(SlotWidth, SlotHeight);
         K.Panel(root, "Kit/inset").RaycastTarget = false;
-        var icon = K.Picture("_shop/ico_diamond_01", new Vector2(96, 96), "Icon").Placed(new Vector2(0.5f, 1), new Vector2(96, 96), new Vector2(0, -8), new Vector2(0.5f, 1));
+        var icon = K.Picture("_shop/ico_diamond_01", new Vector2(84, 84), "Icon").Placed(new Vector2(0.5f, 1), new Vector2(84, 84), new Vector2(0, -6), new Vector2(0.5f, 1));
         item.IconImage = icon.GetComponent<Image>();
-        var title = K.Value("0", 180, 40, 32, KitColors.Gem, TextAnchor.MiddleCenter, "RewardTitle").Placed(new Vector2(0.5f, 1), new Vector2(180, 40), new Vector2(0, -102), new Vector2(0.5f, 1));
+        var title = K.Value("0", 180, 40, 32, KitColors.Gem, TextAnchor.MiddleCenter, "RewardTitle").Placed(new Vector2(0.5f, 1), new Vector2(180, 40), new Vector2(0, -88), new Vector2(0.5f, 1));
         item.RewardTitle = K.Outlined(title.GetComponent<Text>()!, KitColors.Ink);
-        var tip = K.Value("", 184, 30, 22, KitColors.Body, TextAnchor.MiddleCenter, "TipText").Placed(new Vector2(0.5f, 1), new Vector2(184, 30), new Vector2(0, -140), new Vector2(0.5f, 1));
+        var tip = K.Value("", 188, 32, 26, KitColors.Body, TextAnchor.MiddleCenter, "TipText").Placed(new Vector2(0.5f, 1), new Vector2(188, 32), new Vector2(0, -126), new Vector2(0.5f, 1));
         item.TipText = tip.GetComponent<Text>();
 
-        var free = SlotButton(K.Button(out XolCommButtonView freeButton, GameStoreGemItem.BuyButton, "txt_store_free", ButtonStyle.Primary, 176));
+        var freeLabel = K.Text("txt_store_free", 150, 30, KitColors.Paper, name: "Label").Stretched(12, 4, 12, 2);
+        K.Outlined(freeLabel.GetComponent<Text>()!, KitColors.BuyDark);
+        var free = SlotButton(K.ButtonWith(out XolCommButtonView freeButton, GameStoreGemItem.BuyButton, ButtonStyle.Primary, 176, freeLabel, 56));
         freeButton.handleEvent = true;
         freeButton.targetEvent = () => item.ClickChildBtn(GameStoreGemItem.BuyButton);
         item.FreeGetBtn = free;
@@ -110,7 +112,7 @@ public static class StoreScreens
         item.RvPrgressText = K.Outlined(progress.GetComponent<Text>()!, KitColors.VideoDark);
         var face = K.Row(K.Grid, K.Picture("Kit/ico_video", new Vector2(44, 44)), progress).Stretched();
         face.GetComponent<ContentSizeFitter>()!.Enabled = false;
-        var rv = SlotButton(K.ButtonWith(out XolAdsBtnRv rvButton, "GemRvBtn", ButtonStyle.Video, 176, face, 64));
+        var rv = SlotButton(K.ButtonWith(out XolAdsBtnRv rvButton, "GemRvBtn", ButtonStyle.Video, 176, face, 56));
         item.RvBtn = rvButton;
 
         var next = NextDay(out var nextText);
@@ -124,11 +126,11 @@ public static class StoreScreens
         var item = new GameStoreCashItem();
         var root = K.Ui("GameStoreCashItem").Sized(SlotWidth, SlotHeight);
         K.Panel(root, "Kit/inset").RaycastTarget = false;
-        var icon = K.Picture("_shop/ico_money_01", new Vector2(96, 96), "Icon").Placed(new Vector2(0.5f, 1), new Vector2(96, 96), new Vector2(0, -8), new Vector2(0.5f, 1));
+        var icon = K.Picture("_shop/ico_money_01", new Vector2(84, 84), "Icon").Placed(new Vector2(0.5f, 1), new Vector2(84, 84), new Vector2(0, -6), new Vector2(0.5f, 1));
         item.IconImage = icon.GetComponent<Image>();
-        var title = K.Value("0", 180, 40, 32, KitColors.Gold, TextAnchor.MiddleCenter, "RewardTitle").Placed(new Vector2(0.5f, 1), new Vector2(180, 40), new Vector2(0, -102), new Vector2(0.5f, 1));
+        var title = K.Value("0", 180, 40, 32, KitColors.Gold, TextAnchor.MiddleCenter, "RewardTitle").Placed(new Vector2(0.5f, 1), new Vector2(180, 40), new Vector2(0, -88), new Vector2(0.5f, 1));
         item.RewardTitle = K.Outlined(title.GetComponent<Text>()!, KitColors.Ink);
-        var tip = K.Value("", 184, 30, 22, KitColors.Body, TextAnchor.MiddleCenter, "TipText").Placed(new Vector2(0.5f, 1), new Vector2(184, 30), new Vector2(0, -140), new Vector2(0.5f, 1));
+        var tip = K.Value("", 188, 32, 26, KitColors.Body, TextAnchor.MiddleCenter, "TipText").Placed(new Vector2(0.5f, 1), new Vector2(188, 32), new Vector2(0, -126), new Vector2(0.5f, 1));
         item.TipText = tip.GetComponent<Text>();
 
         var price = K.Value("0", 80, 40, 30, KitColors.Paper, TextAnchor.MiddleLeft, "Price");
@@ -136,7 +138,7 @@ public static class StoreScreens
         price.GetComponent<LayoutElement>()!.PreferredWidth = -1;
         var face = K.Row(K.Grid, K.Picture(XolKeys.GetIcon(XolKeys.GemKey), new Vector2(44, 44)), price).Stretched();
         face.GetComponent<ContentSizeFitter>()!.Enabled = false;
-        var buy = SlotButton(K.ButtonWith(out XolCommButtonView buyButton, GameStoreGemItem.BuyButton, ButtonStyle.Primary, 176, face, 64));
+        var buy = SlotButton(K.ButtonWith(out XolCommButtonView buyButton, GameStoreGemItem.BuyButton, ButtonStyle.Primary, 176, face, 56));
         buyButton.handleEvent = true;
         buyButton.targetEvent = () => item.ClickChildBtn(GameStoreGemItem.BuyButton);
         item.PurchaseBtn = buy;
@@ -149,7 +151,7 @@ public static class StoreScreens
     private static Node SlotButton(Node button)
     {
         var size = RectTransform.Of(button).SizeDelta;
-        return button.Placed(new Vector2(0.5f, 0), size, new Vector2(0, 12), new Vector2(0.5f, 0));
+        return button.Placed(new Vector2(0.5f, 0), size, new Vector2(0, 8), new Vector2(0.5f, 0));
     }
 
     // The grey plate of a slot used up for now: the time to its next claim, or "tomorrow".
@@ -160,7 +162,7 @@ public static class StoreScreens
         var label = K.Value("", 168, 52, 26, KitColors.Paper, TextAnchor.MiddleCenter, "NextDayText").Stretched(8, 4, 8, 4);
         text = K.Outlined(label.GetComponent<Text>()!, KitColors.Ink);
         plate.AddChild(label);
-        plate.Placed(new Vector2(0.5f, 0), new Vector2(176, 64), new Vector2(0, 20), new Vector2(0.5f, 0));
+        plate.Placed(new Vector2(0.5f, 0), new Vector2(176, 56), new Vector2(0, 14), new Vector2(0.5f, 0));
         plate.SetActive(false);
         return plate;
     }
@@ -169,7 +171,8 @@ public static class StoreScreens
     {
         var popup = new GameDailyReWardPopup
         {
-            gameDailyRewardItemBg = [K.SpriteAt("Kit/inset"), K.SpriteAt("Kit/tab_on")],
+            gameDailyRewardItemBg = [K.SpriteAt("Kit/inset"), K.SpriteAt("Kit/inset")],
+            TodayTint = KitColors.Gold,
         };
         var cells = new Node[7];
         for (var i = 0; i < 7; i++)
@@ -246,9 +249,11 @@ public static class StoreScreens
         }
         var group = K.Ui("LeftCenter_1");
         RectTransform.Of(group).Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(Hud.HudScreen.Edge + 16, 120), new Vector2(0, 0.5f));
-        column.Placed(new Vector2(0.5f, 0.5f), new Vector2(104, 400), Vector2.Zero, new Vector2(0, 1));
-        group.AddChild(column);
-        group.AddComponent(new XolCanvasGroup { SelfName = "LeftCenter_1", MoveRoot = column, ShowPos = Vector3.Zero, HidePos = new Vector3(-Hud.HudScreen.SlideAway, 0, 0) });
+        var stack = K.Column(2 * K.Grid, BoostScreens.HudGroup(canvas), column);
+        stack.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = TextAnchor.UpperLeft;
+        stack.Placed(new Vector2(0.5f, 0.5f), new Vector2(200, 520), Vector2.Zero, new Vector2(0, 1));
+        group.AddChild(stack);
+        group.AddComponent(new XolCanvasGroup { SelfName = "LeftCenter_1", MoveRoot = stack, ShowPos = Vector3.Zero, HidePos = new Vector3(-Hud.HudScreen.SlideAway, 0, 0) });
         return group;
     }
 

@@ -17,6 +17,13 @@ public static class StoreShots
         // The third day of the week: two days claimed, today's gift waiting.
         new Shot("daily-login", c => Returning(c, away: TimeSpan.Zero, claimedToday: false, loginDays: 3), SettleSeconds: 5.0),
         new Shot("gem-store", Store, SettleSeconds: 5.0),
+        // Double income already running for a while, opened from its countdown on the HUD.
+        new Shot("double-income", DoubleIncome, SettleSeconds: 5.0),
+        new Shot("hud-boosts", c =>
+        {
+            Returning(c, TimeSpan.Zero, claimedToday: false, loginDays: 2);
+            Tweening.DelayedCall(3.5f, () => XolEvents.uiButtonClickEvent?.Invoke(XolPopupBase.BaseCloseButton));
+        }, SettleSeconds: 5.0),
     ];
 
     private static void Store(ShotContext c)
@@ -30,6 +37,15 @@ public static class StoreShots
         Tweening.DelayedCall(3.5f, GameStorePopup.Show);
     }
 
+
+    private static void DoubleIncome(ShotContext c)
+    {
+        Returning(c, TimeSpan.Zero, claimedToday: true);
+        GameData.MultipleBenifitTimer = c.Runtime.Clock.Now.AddMinutes(42).AddSeconds(17);
+        GameSpeedUpManage.ProfitsPlayRVCount = 2;
+        Prefs.SetInt(GameBenifitSpeedUpPopup.FtueKey, 1);
+        Tweening.DelayedCall(3.5f, () => XolEvents.uiButtonClickEvent?.Invoke("MainBenifitSpeedUpBtn"));
+    }
 
     private static void Returning(ShotContext c, TimeSpan away, bool claimedToday, int loginDays = 1)
     {

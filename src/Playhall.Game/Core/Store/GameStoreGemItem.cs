@@ -143,7 +143,8 @@ public sealed class GameStoreGemItem : Component
 
     public void OnRvResult(bool pEarned)
     {
-        if (!pEarned) return;
+        // A result that comes in once the slot is used up (a second answer to one video) counts for nothing.
+        if (!pEarned || Prefs.GetInt(GetRemainSaveKey(GldIndex), -1) <= 0) return;
         CurRvCount = Math.Clamp(Prefs.GetInt(RvCountKey, 0) + 1, 0, 9999999);
         Prefs.SetInt(RvCountKey, CurRvCount);
         CurGetCount = Prefs.GetInt(GetRemainSaveKey(GldIndex), -1);

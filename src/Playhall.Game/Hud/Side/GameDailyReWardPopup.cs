@@ -1,4 +1,5 @@
 using System.Globalization;
+using Playhall.Engine.Geometry;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Tweens;
 using Playhall.Engine.Ui;
@@ -27,6 +28,9 @@ public sealed class GameDailyReWardPopup : XolPopupBase
     public XolAdsBtnRv? RvBtn;
     public List<GameDailyRewardItem> gameDailyRewardItems = [];
     public int daycount;
+
+    /// <summary>The tint of today's cell.</summary>
+    public Color TodayTint = Color.White;
     public bool RewardClick;
 
     private readonly XolRvHook m_Rv = new();
@@ -47,7 +51,15 @@ public sealed class GameDailyReWardPopup : XolPopupBase
         Fill();
     }
 
-    private static Dictionary<int, GameDailyrewardGld> Rows => GameData.Instance.AllDailyRewardDic ?? [];
+    // Read at start-up; a screen opened without the start scene reads the sheet itself.
+    private static Dictionary<int, GameDailyrewardGld> Rows
+    {
+        get
+        {
+            if (GameData.Instance.AllDailyRewardDic == null) GameData.Instance.InitDailyRewardGld();
+            return GameData.Instance.AllDailyRewardDic ?? [];
+        }
+    }
 
     /// <summary>Index of today's cell in the week, 0 to 6.</summary>
     public static int DayCell(int pLoginDays) => pLoginDays % 7 == 0 ? 6 : pLoginDays % 7 - 1;
@@ -63,7 +75,7 @@ public sealed class GameDailyReWardPopup : XolPopupBase
             var key = d < 8 ? i + 1 : i + 8;
             var cell = gameDailyRewardItems[i];
             if (Rows.TryGetValue(key, out var row)) cell.Init(row, row.Id < today);
-            cell.SetToday(i == daycount, gameDailyRewardItemBg);
+            cell.SetToday(i == daycount, gameDailyRewardItemBg, TodayTint);
         }
         var sprite = Rows.TryGetValue(today, out var todayRow) ? todayRow.rewardType switch
         {
@@ -125,7 +137,7 @@ public sealed class GameDailyReWardPopup : XolPopupBase
         {
             var cell = gameDailyRewardItems[daycount];
             cell.RewardMask?.SetActive(true);
-            cell.SetToday(false, gameDailyRewardItemBg);
+            cell.SetToday(false, gameDailyRewardItemBg, TodayTint);
         }
         Tweening.DelayedCall(0.5f, CloseNow, Node);
     }
@@ -177,9 +189,10 @@ public sealed class GameDailyRewardItem : Component
         RewardMask?.SetActive(pClaimed);
     }
 
-    public void SetToday(bool pToday, Sprite?[] pBackgrounds)
+    public void SetToday(bool pToday, Sprite?[] pBackgrounds, Color pTodayTint)
     {
         if (Background == null || pBackgrounds.Length < 2) return;
         if (pBackgrounds[pToday ? 1 : 0] is { } sprite) Background.Sprite = sprite;
+        Background.Color = pToday ? pTodayTint : Color.White;
     }
 }
