@@ -67,7 +67,9 @@ public class PlaySceneTests
     public void Only_buttons_with_a_screen_behind_them_are_on_the_hud()
     {
         Play();
-        var hidden = new[] { "MapBtn", "OrderTaskBtn", "GashaponBtn", "LotteryBtn", "CardSystemBtn", "EmployRoomBtn", "StoreAddBtn" };
+        // The wheel and the cards have screens, but wait for the tutorial's end and the competition tutorial.
+        var hidden = new[] { "MapBtn", "OrderTaskBtn", "LotteryBtn", "CardSystemBtn", "EmployRoomBtn", "StoreAddBtn" };
+        Assert.True(Slot("GashaponBtn").ActiveInHierarchy);
         Assert.True(Slot("SettingBtn").ActiveInHierarchy);
         Assert.True(Slot("BdListBtn").ActiveInHierarchy);
         Assert.All(hidden, b => Assert.False(Slot(b).ActiveSelf, b));

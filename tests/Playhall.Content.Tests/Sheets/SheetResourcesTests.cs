@@ -57,7 +57,7 @@ public class SheetResourcesTests
         data.InitGameGashaponGLD();
 
         Assert.DoesNotContain(errors, e => e.Contains("skipped", StringComparison.Ordinal) || e.Contains("检查GLD", StringComparison.Ordinal) || e.Contains("有效开始列", StringComparison.Ordinal));
-        Assert.Equal(8, data.AllLotteryDic!.Count);
+        Assert.Equal([1, 2, 3, 4, 5, 6], data.AllLotteryDic!.Values.Select(p => p.Id));
         Assert.Equal([1, 2, 3, 4, 5, 6, 7], data.AllDailyRewardDic!.Values.Select(d => d.Id));
         Assert.Equal(33, data.AllGameAchievementGld.Select(a => a.AchievementType).Distinct().Count());
         Assert.Contains(data.AllGameAchievementGld, a => a.AchievementType == GameAchievementType.AirPlaneWinCount);
