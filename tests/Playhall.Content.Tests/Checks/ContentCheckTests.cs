@@ -124,7 +124,10 @@ public class ContentCheckTests
         ];
         foreach (var (where, what) in expected)
             Assert.True(lines.Exists(l => l.Contains(where, StringComparison.Ordinal) && l.Contains(what, StringComparison.Ordinal)), $"expected {where} {what}\nfound:\n{string.Join("\n", lines)}");
-        // A card row of each kind appears once per level, and the valid rows stay quiet.
-        Assert.Equal(4 * GameData.CardLevels, lines.Count(l => l.Contains("cards.csv", StringComparison.Ordinal)));
+        // A wrong card row is named once per level, and the valid rows stay quiet.
+        Assert.Equal(4 * GameData.CardLevels, lines.Count(l => l.Contains("cards.csv", StringComparison.Ordinal) && l.Contains("加成数值", StringComparison.Ordinal)));
+        // Every card's own texts and picture are asked for.
+        Assert.Contains(lines, l => l.Contains("no text for 'txt_name_card_6' (asked for by card 6", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("no picture 'Cards/card_6'", StringComparison.Ordinal));
     }
 }

@@ -67,9 +67,10 @@ public class PlaySceneTests
     public void Only_buttons_with_a_screen_behind_them_are_on_the_hud()
     {
         Play();
-        // The wheel and the cards have screens, but wait for the tutorial's end and the competition tutorial.
-        var hidden = new[] { "MapBtn", "OrderTaskBtn", "LotteryBtn", "CardSystemBtn", "EmployRoomBtn", "StoreAddBtn" };
+        // The cards have their screens too, but wait for the competition tutorial to begin.
+        var hidden = new[] { "MapBtn", "OrderTaskBtn", "CardSystemBtn", "EmployRoomBtn", "StoreAddBtn" };
         Assert.True(Slot("GashaponBtn").ActiveInHierarchy);
+        Assert.True(Slot("LotteryBtn").ActiveInHierarchy);
         Assert.True(Slot("SettingBtn").ActiveInHierarchy);
         Assert.True(Slot("BdListBtn").ActiveInHierarchy);
         Assert.All(hidden, b => Assert.False(Slot(b).ActiveSelf, b));

@@ -175,3 +175,49 @@ public class CapsuleDialogTests
         Assert.Null(LuckDrawRig.Open<GamGashaponPopup>());
     }
 }
+
+public class CapsuleOpeningTests
+{
+    private static (LuckDrawRig Rig, GameOpenGashaponPanel Panel) Panel()
+    {
+        var rig = new LuckDrawRig();
+        var panel = LuckDrawRig.Part<GameOpenGashaponPanel>("Panel", p =>
+        {
+            p.ClickGashapon = LuckDrawRig.Child(p.Node, "ClickGashapon");
+            p.ImageFill = LuckDrawRig.Child(p.Node, "Fill").AddComponent<Image>();
+        });
+        rig.Runtime.Place(panel.Node);
+        rig.Seconds(0.1);
+        return (rig, panel);
+    }
+
+    [Fact]
+    public void Five_quick_taps_crack_the_capsule()
+    {
+        var (rig, panel) = Panel();
+        for (var i = 0; i < 5; i++)
+        {
+            panel.ClickName("ClickGashapon");
+            rig.Seconds(0.2);
+        }
+        Assert.True(panel.isOpened);
+        Assert.False(panel.ClickGashapon!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Idling_gives_taps_back_and_drains_the_bar()
+    {
+        var (rig, panel) = Panel();
+        for (var i = 0; i < 4; i++)
+        {
+            panel.ClickName("ClickGashapon");
+            rig.Seconds(0.1);
+        }
+        rig.Seconds(0.66);
+        Assert.False(panel.isOpened);
+        Assert.True(panel.OpenCount >= 2, $"{panel.OpenCount} taps still needed");
+        rig.Seconds(2);
+        Assert.Equal(GameOpenGashaponPanel.Taps, panel.OpenCount);
+        Assert.Equal(0f, panel.ImageFill!.FillAmount);
+    }
+}

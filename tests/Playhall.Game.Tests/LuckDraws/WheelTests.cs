@@ -83,10 +83,12 @@ public class WheelTests
         control.LotteryBtnState();
         Assert.False(control.LotteryBtn!.ActiveSelf);
 
-        // A slow load: the tutorial is long over by the time the chapter has started.
+        // A slow load: the chapter starts long after the HUD, announces its buildings and only
+        // then settles the tutorial step, within the same frame.
         rig.Seconds(3);
-        GameData.FtueIndex = 9999;
         XolEvents.BdInitAc?.Invoke();
+        GameData.FtueIndex = 9999;
+        rig.Seconds(0.1);
         Assert.True(control.LotteryBtn.ActiveSelf);
     }
 }
