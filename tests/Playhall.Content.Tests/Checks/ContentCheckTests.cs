@@ -61,6 +61,7 @@ public class ContentCheckTests
         [
             (f.PathOf("Sheets/lottery.csv") + ":4:2:", "'现金' is no word this column knows (钻石, 钱)"),
             (f.PathOf("Sheets/lottery.csv") + ":5:4:", "权重: 'abc' is not a number"),
+            (f.PathOf("Sheets/lottery.csv") + ":", "the wheel has six segments, and this sheet has 3 prizes"),
             (f.PathOf("Sheets/daily.csv") + ":4:1:", "levels jump from 2 to 4; level 3 is missing"),
             (f.PathOf("Sheets/card_levels.csv") + ":1:", "no column '数量'"),
             (f.PathOf("Sheets/achievements.csv") + ":", "the game logs:"),
@@ -86,5 +87,47 @@ public class ContentCheckTests
             && !l.Contains("does not ship", StringComparison.Ordinal));
         Assert.True(!unexpected.Any(), string.Join("\n", unexpected));
         Assert.Contains($"not shipped yet: {SheetNames.Tasks(1)}", report.Notes);
+    }
+
+    [Fact]
+    public void The_luck_draw_sheets_hold_values_their_code_can_add()
+    {
+        GameStatics.Reset();
+        using var f = new CheckFixture();
+        var levels = string.Join(",", Enumerable.Range(1, GameData.CardLevels).Select(l => $"加成数值{l}"));
+        string Row(int id, string kind, string value) => $"{id},,{kind}," + string.Join(",", Enumerable.Repeat(value, GameData.CardLevels));
+        f.Write("Settings/GameConfig.json", """{ "MaxLevel": 1 }""")
+            .Sheet(SheetNames.Areas(1), "areas_1.csv",
+                "场景区域id,逻辑区域名,组id,数量,解锁内容,可服务顾客数量,解锁花费,解锁区域条件,解锁星级条件,基础使用时间,基础修理时间,基础打扫时间,基础装填娃娃时间,收益判定类型,ui顺序,显示顺序\n" +
+                "1,StaffRoom,g1,1,1,0,0,0,0,0,6,4,7,Gold,1,1\n")
+            .Sheet(SheetNames.Path(SheetNames.Cards), "cards.csv", $"ID,影响区域,加成类型,{levels}\n" + string.Join("\n",
+                Row(1, "提高电玩大佬收益", "5"), Row(2, "提高雇员的修理速度", "1"), Row(3, "提高雇员的清洁速度", "-4"),
+                Row(4, "优惠券吸引人员数量", "1.9"), Row(5, "提高雇员的修理速度", "-2"), Row(6, "无人售卖机利润提升", "0.2")) + "\n")
+            .Sheet(SheetNames.Path(SheetNames.CardDraws), "card_draws.csv", "花费类型,花费数值,每次累计增加,获得卡片数量\n现金,1,1,1\n")
+            .Sheet(SheetNames.Path(SheetNames.Gashapon), "gashapon.csv", "次数,蛋1权重,蛋2权重,蛋3权重,蛋4权重\n1,4,3,2,1\n2,4,3,0,1\n")
+            .Sheet(SheetNames.Path(SheetNames.Lottery), "lottery.csv", "奖品ID,奖品类型,数量,权重,图标路径\n1,钱,5,1,a\n3,钱,5,1,a\n");
+
+        var report = ContentCheck.Run(new CheckOptions { DataDir = f.Dir, Needs = new ContentNeeds(), Rules = [new Content.Checks.Rules.LuckDrawSheets()] });
+
+        var lines = report.Faults.Select(x => x.ToString()).ToList();
+        (string Where, string What)[] expected =
+        [
+            ("cards.csv:2:4:", "is a share, written as a fraction"),
+            ("cards.csv:3:4:", "must be below 0 and shorter than the shortest repair (6 s)"),
+            ("cards.csv:4:4:", "must be below 0 and shorter than the shortest cleaning (4 s)"),
+            ("cards.csv:5:4:", "adds no customer"),
+            ("card_draws.csv:1:1:", "no row for '钻石'"),
+            ("gashapon.csv:3:4:", "蛋3权重: 0 leaves that capsule out"),
+            ("gashapon.csv:", "no row 3"),
+            ("lottery.csv:3:1:", "'3' should be 2"),
+            ("lottery.csv:", "the wheel has six segments"),
+        ];
+        foreach (var (where, what) in expected)
+            Assert.True(lines.Exists(l => l.Contains(where, StringComparison.Ordinal) && l.Contains(what, StringComparison.Ordinal)), $"expected {where} {what}\nfound:\n{string.Join("\n", lines)}");
+        // A wrong card row is named once per level, and the valid rows stay quiet.
+        Assert.Equal(4 * GameData.CardLevels, lines.Count(l => l.Contains("cards.csv", StringComparison.Ordinal) && l.Contains("加成数值", StringComparison.Ordinal)));
+        // Every card's own texts and picture are asked for.
+        Assert.Contains(lines, l => l.Contains("no text for 'txt_name_card_6' (asked for by card 6", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("no picture 'Cards/card_6'", StringComparison.Ordinal));
     }
 }

@@ -69,9 +69,10 @@ public class PlaySceneTests
     public void Only_buttons_with_a_screen_behind_them_are_on_the_hud()
     {
         Play();
-        // The wheel and the cards have screens, but wait for the tutorial's end and the competition tutorial.
-        var hidden = new[] { "MapBtn", "OrderTaskBtn", "LotteryBtn", "CardSystemBtn", "EmployRoomBtn" };
+        // The cards have their screens too, but wait for the competition tutorial to begin.
+        var hidden = new[] { "MapBtn", "OrderTaskBtn", "CardSystemBtn", "EmployRoomBtn" };
         Assert.True(Slot("GashaponBtn").ActiveInHierarchy);
+        Assert.True(Slot("LotteryBtn").ActiveInHierarchy);
         Assert.True(Slot("SettingBtn").ActiveInHierarchy);
         Assert.True(Slot("BdListBtn").ActiveInHierarchy);
         Assert.True(Slot("StoreAddBtn").ActiveInHierarchy);

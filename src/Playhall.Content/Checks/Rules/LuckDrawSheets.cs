@@ -1,4 +1,5 @@
 using System.Globalization;
+using Playhall.Engine.Resources;
 using Playhall.Game.Core;
 using Playhall.Game.LuckDraws;
 
@@ -31,6 +32,12 @@ public sealed class LuckDrawSheets : IContentRule
         foreach (var row in sheet.KeyedRows(id))
         {
             var kind = GameData.CardAddtion(sheet.Cell(row, kindCol));
+            // Each card shows its own name, description, bonus label and picture.
+            var cardId = sheet.Cell(row, id);
+            var owner = $"card {cardId} of {sheet.File}";
+            foreach (var key in new[] { "txt_name_card_{0}", "txt_des_card_{0}", "txt_tap_card_{0}" })
+                NeedChecks.Check(c, new ContentNeed(NeedKind.TextKey, string.Format(CultureInfo.InvariantCulture, key, cardId), owner));
+            NeedChecks.Check(c, new ContentNeed(NeedKind.Sprite, "Cards/card_" + cardId, owner));
             for (var level = 1; level <= GameData.CardLevels; level++)
             {
                 var col = sheet.Column(string.Format(CultureInfo.InvariantCulture, "加成数值{0}", level));

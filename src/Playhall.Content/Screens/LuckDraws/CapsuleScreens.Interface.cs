@@ -114,7 +114,10 @@ public static class CapsuleMachineUi
 
         var tap = K.Ui("ClickGashapon", card).Placed(new Vector2(0.5f, 0), new Vector2(560, 820), new Vector2(0, 20), new Vector2(0.5f, 0));
         K.Fill(tap, KitColors.Paper.WithAlpha(0.001f));
-        Clickable<XolCommButtonView>(tap, "ClickGashapon", panel.ClickName).handleScale = false;
+        var tapButton = Clickable<XolCommButtonView>(tap, "ClickGashapon", panel.ClickName);
+        tapButton.handleScale = false;
+        // Every click counts: the taps come fast.
+        tapButton.ClickCoolDown = 0f;
         panel.ClickGashapon = tap;
         tap.AddChild(K.Text("txt_twist_tap", 520, 32, KitColors.Ink, name: "TapHint").Placed(new Vector2(0.5f, 0), new Vector2(520, 60), new Vector2(0, 170), new Vector2(0.5f, 0)));
         var bar = K.ProgressBar(out var fill, 440, 40, KitColors.Video).Placed(new Vector2(0.5f, 0), new Vector2(440, 40), new Vector2(0, 110), new Vector2(0.5f, 0));

@@ -16,7 +16,7 @@ public static class CardScreens
 {
     public const float GridWidth = 640;
     public static readonly Vector2 CellSize = new(148, 212);
-    public static readonly Vector2 FaceSize = new(120, 176);
+    public static readonly Vector2 FaceSize = new(116, 172);
 
     /// <summary>The collection: the two ways to draw on top, every card below in a scrolling grid, the mini-games at the foot.</summary>
     public static Node Collection()
@@ -108,10 +108,11 @@ public static class CardScreens
     public static Node Draw()
     {
         var popup = new GameCardSystemGetCardPopup();
-        var faces = K.Ui("CardItemParent").Sized(GridWidth, 3 * FaceSize.Y + 2 * 16);
+        var faces = K.Ui("CardItemParent").Sized(GridWidth, FaceSize.Y);
         var layout = faces.AddComponent<GridLayoutGroup>();
         layout.CellSize = FaceSize;
-        layout.CellSpacing = new Vector2(16, 16);
+        layout.CellSpacing = new Vector2(14, 14);
+        faces.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         layout.Columns = 5;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         popup.CardItemParent = faces;
@@ -132,11 +133,11 @@ public static class CardScreens
         K.Panel(root, "Kit/row").RaycastTarget = true;
         var face = root.AddComponent<GameCardShowItem>();
         face.buttonName = "GameCardShowItem";
-        face.m_Icoin = Picture(root, "Cards/card_back", "Icon", new Vector2(0.5f, 1), new Vector2(96, 96), new Vector2(0, -10));
-        face.m_NameText = Label(root, "Name", new Vector2(0.5f, 0), new Vector2(FaceSize.X - 8, 30), new Vector2(0, 38), 22, KitColors.Ink, TextAnchor.MiddleCenter);
+        face.m_Icoin = Picture(root, "Cards/card_back", "Icon", new Vector2(0.5f, 1), new Vector2(100, 100), new Vector2(0, -10));
+        // The name only: a face is too small for the description, which the card popup shows.
+        face.m_NameText = Label(root, "Name", new Vector2(0.5f, 0), new Vector2(FaceSize.X - 8, 56), new Vector2(0, 8), 24, KitColors.Ink, TextAnchor.MiddleCenter);
+        face.m_NameText.Wrap = true;
         face.m_NameText.BestFit = true;
-        face.m_DesText = Label(root, "Des", new Vector2(0.5f, 0), new Vector2(FaceSize.X - 8, 28), new Vector2(0, 8), 18, KitColors.Body, TextAnchor.MiddleCenter);
-        face.m_DesText.BestFit = true;
         var back = K.Ui("UIMask", root).Stretched();
         K.Panel(back, "Cards/card_back").RaycastTarget = false;
         face.UIMask = back;
@@ -153,10 +154,10 @@ public static class CardScreens
         stage.AddChild(burst);
         popup.BigPrizeParticle = burst;
         popup.CardItemIcon = Picture(stage, "Cards/card_back", "Icon", new Vector2(0.5f, 0.5f), new Vector2(260, 260), Vector2.Zero);
-        var badge = K.Ui("LevelBadge", stage).Placed(new Vector2(0.5f, 0.5f), new Vector2(120, 56), new Vector2(150, 110));
+        var badge = K.Ui("LevelBadge", stage).Placed(new Vector2(0.5f, 0.5f), new Vector2(132, 60), new Vector2(150, 110));
         K.Panel(badge, "Kit/pill", KitColors.Header).RaycastTarget = false;
-        badge.AddChild(K.Text("txt_card_lv", 56, 28, KitColors.Paper, TextAnchor.MiddleRight, "Lv").Placed(new Vector2(0, 0.5f), new Vector2(56, 48), new Vector2(8, 0), new Vector2(0, 0.5f)));
-        popup.CardItemLevel1 = Label(badge, "Level1", new Vector2(1, 0.5f), new Vector2(56, 48), new Vector2(-8, 0), 32, KitColors.Paper, TextAnchor.MiddleLeft, outlined: true);
+        badge.AddChild(K.Text("txt_card_lv", 60, 28, KitColors.Paper, TextAnchor.MiddleRight, "Lv").Placed(new Vector2(0, 0.5f), new Vector2(60, 52), new Vector2(6, 0), new Vector2(0, 0.5f)));
+        popup.CardItemLevel1 = Label(badge, "Level1", new Vector2(1, 0.5f), new Vector2(60, 52), new Vector2(-6, 0), 34, KitColors.Paper, TextAnchor.MiddleLeft, outlined: true);
         popup.CardItemName = K.Value("", 600, 52, 38, KitColors.Ink, TextAnchor.MiddleCenter, "Name").GetComponent<Text>();
         popup.CardItemDes = K.Value("", 600, 72, 26, KitColors.Body, TextAnchor.MiddleCenter, "Des").GetComponent<Text>();
         popup.CardItemDes!.Wrap = true;

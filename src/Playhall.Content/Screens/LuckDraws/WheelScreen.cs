@@ -32,7 +32,7 @@ public static class WheelScreen
         var starB = K.Picture("Kit/ico_star", new Vector2(56, 56), "StarB").Placed(new Vector2(1, 0.5f), new Vector2(56, 56), new Vector2(-8, 0), new Vector2(1, 0.5f));
         marquee.With(starA, starB);
         popup.LotteryStars = [starA, starB];
-        marquee.AddChild(K.Text("txt_wheel_hint", 460, 28, KitColors.Paper, name: "Hint").Placed(new Vector2(0.5f, 0.5f), new Vector2(460, 64), Vector2.Zero));
+        marquee.AddChild(K.Text("txt_wheel_hint", 480, 30, KitColors.Paper, name: "Hint").Placed(new Vector2(0.5f, 0.5f), new Vector2(460, 64), Vector2.Zero));
 
         var stage = K.Ui("WheelStage").Sized(WheelSize, WheelSize + 24);
         var wheel = K.Ui("Wheel", stage).Placed(new Vector2(0.5f, 0), new Vector2(WheelSize, WheelSize), new Vector2(0, WheelSize / 2), new Vector2(0.5f, 0.5f));
@@ -59,7 +59,9 @@ public static class WheelScreen
         var spin = ChildButtons.For(popup, "TicketBtn", "RV_lottery_btn", ButtonStyle.Primary, 420);
         popup.m_CurLeftBtn = spin;
         popup.LotteryCountTxt = spin.GetComponentInChildren<Text>();
-        var video = K.Button(out XolAdsBtnRv rv, "LotteryRvBtn", "txt_wheel_video", ButtonStyle.Video, 420);
+        var videoFace = K.Row(K.Grid, K.Picture("Kit/ico_video", new Vector2(56, 56), "VideoIcon"), K.Text("txt_wheel_video", 240, K.LabelSize, KitColors.Paper, TextAnchor.MiddleLeft, "Label"));
+        K.Outlined(videoFace.Child(1).GetComponent<Text>()!, KitColors.VideoDark);
+        var video = K.ButtonWith(out XolAdsBtnRv rv, "LotteryRvBtn", ButtonStyle.Video, 420, videoFace.Stretched(24, 8, 24, 4));
         popup.RvBtn = rv;
         var noVideo = ChildButtons.For(popup, "NoRVBtn", "txt_wheel_none", ButtonStyle.Secondary, 420);
         noVideo.GetComponent<Image>()!.Material = UiMaterials.Grey;

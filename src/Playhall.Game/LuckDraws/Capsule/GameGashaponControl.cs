@@ -111,13 +111,13 @@ public sealed partial class GameGashaponControl : Component
         BtnMask?.SetActive(false);
         if (GetRvBtn != null)
         {
-            Wire(GetRvBtn, "twist_eggs_sweepstakes_rv", "内容_扭蛋广告");
+            GetRvBtn.Place("twist_eggs_sweepstakes_rv", "内容_扭蛋广告");
             GetRvBtn.OnRewardAc += OnRvGetResult;
             GetRvBtn.OnClickAc += OnClickGetRVBtn;
         }
         if (RefrushRVBtn != null)
         {
-            Wire(RefrushRVBtn, "twist_eggs_refresh_rv", "内容_刷新扭蛋机广告");
+            RefrushRVBtn.Place("twist_eggs_refresh_rv", "内容_刷新扭蛋机广告");
             RefrushRVBtn.OnRewardAc += OnRvRefrushResult;
             RefrushRVBtn.OnClickAc += OnClickRefrushRVBtn;
         }
@@ -128,14 +128,6 @@ public sealed partial class GameGashaponControl : Component
         GameGashaponManager.GashaponDayResetAc += OnDayReset;
         m_Subscribed = true;
         StartRoutine(Title());
-    }
-
-    private static void Wire(XolAdsBtnRv pButton, string pKey, string pPlace)
-    {
-        pButton.AnalysisKey = pKey;
-        pButton.RvKey = pKey;
-        pButton.RvPlace = pPlace;
-        pButton.RvType = "内容";
     }
 
     private IEnumerator Title()

@@ -45,7 +45,7 @@ public static class CardTexts
     {
         var next = Math.Clamp(pCard.Level + 1, 1, Math.Max(1, GameCardAddSystemConext.MaxLevel));
         var value = pCard.cardSystemGLD.AddtionLevel.GetValueOrDefault(next);
-        return GameLocalization.Get("txt_card_nextlevel_add") + Value(pCard.cardSystemGLD.CardAddtion, value, false);
+        return GameLocalization.Get("txt_card_nextlevel_add") + " " + Value(pCard.cardSystemGLD.CardAddtion, value, false);
     }
 
     /// <summary>Progress toward the next level as "copies/need", and the fill; full at the top level.</summary>

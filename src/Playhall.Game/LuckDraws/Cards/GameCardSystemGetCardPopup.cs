@@ -52,10 +52,7 @@ public sealed class GameCardSystemGetCardPopup : XolPopupBase
     {
         if (RvBtn != null)
         {
-            RvBtn.AnalysisKey = DoubleKey;
-            RvBtn.RvKey = DoubleKey;
-            RvBtn.RvPlace = "内容_双倍翻卡";
-            RvBtn.RvType = "内容";
+            RvBtn.Place(DoubleKey, "内容_双倍翻卡");
             RvBtn.OnRewardAc += OnRvResult;
             RvBtn.OnClickAc += OnClickRvBtn;
             m_Subscribed = true;

@@ -83,10 +83,7 @@ public sealed class GameCostTypeGetCardItem : Component
         if (RvBtn != null)
         {
             var key = string.Format(CultureInfo.InvariantCulture, "Main_GetCard_{0}_rv", gem ? "Gem" : "Coin");
-            RvBtn.AnalysisKey = key;
-            RvBtn.RvKey = key;
-            RvBtn.RvPlace = gem ? "内容_钻石抽卡牌" : "内容_现金抽卡牌";
-            RvBtn.RvType = "内容";
+            RvBtn.Place(key, gem ? "内容_钻石抽卡牌" : "内容_现金抽卡牌");
             RvBtn.OnRewardAc += OnRvResult;
             RvBtn.OnClickAc += OnClickRVBtn;
         }
@@ -109,41 +106,24 @@ public sealed class GameCostTypeGetCardItem : Component
     public void ClickChildBtn(string pName)
     {
         if (pName != CostButton) return;
-        if (IsGem)
-        {
-            if (XolKeys.GetCurrency(XolKeys.GemKey) >= GemPrice)
-            {
-                GameAchievementControl.SetGameAchievementValue(GameAchievementType.GemGetCardCount, 1);
-                XolCurrencyBarControl.AddCurrency(XolKeys.GemKey, -GemPrice, true, 0f);
-                GameCardSystemGetCardPopup.Draw(GemCards);
-                XolAnalysisManager.Instance?.SendEvent("Advanced_card");
-            }
-            else
-            {
-                NotEnough(XolKeys.GemKey);
-            }
-        }
-        else
-        {
-            var cost = GoldPrice;
-            if (XolKeys.GetCurrency(XolKeys.GoldKey) >= cost)
-            {
-                GameAchievementControl.SetGameAchievementValue(GameAchievementType.CoinGetCardCount, 1);
-                XolCurrencyBarControl.AddCurrency(XolKeys.GoldKey, -cost, true, 0f);
-                GameCardSystemGetCardPopup.Draw(GoldCards);
-                XolAnalysisManager.Instance?.SendEvent("Ordinary_card");
-            }
-            else
-            {
-                NotEnough(XolKeys.GoldKey);
-            }
-        }
+        if (IsGem) Pay(XolKeys.GemKey, GemPrice, GameAchievementType.GemGetCardCount, GemCards, "Advanced_card");
+        else Pay(XolKeys.GoldKey, GoldPrice, GameAchievementType.CoinGetCardCount, GoldCards, "Ordinary_card");
         Refresh();
     }
 
-    // Without a store to send the player to, the toast says what is missing.
-    private static void NotEnough(string pCurrency) =>
-        XolTipMessage.Show(GameLocalization.Get(XolKeys.GetNotEnoughKey(pCurrency)), pCurrency);
+    // A draw for a price; without a store to send the player to, the toast says what is missing.
+    private static void Pay(string pCurrency, double pCost, GameAchievementType pCounter, int pCards, string pEvent)
+    {
+        if (XolKeys.GetCurrency(pCurrency) < pCost)
+        {
+            XolTipMessage.Show(GameLocalization.Get(XolKeys.GetNotEnoughKey(pCurrency)), pCurrency);
+            return;
+        }
+        GameAchievementControl.SetGameAchievementValue(pCounter, 1);
+        XolCurrencyBarControl.AddCurrency(pCurrency, -pCost, true, 0f);
+        GameCardSystemGetCardPopup.Draw(pCards);
+        XolAnalysisManager.Instance?.SendEvent(pEvent);
+    }
 
     public void OnRvResult(bool pEarned)
     {

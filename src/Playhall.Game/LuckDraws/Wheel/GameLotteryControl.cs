@@ -66,9 +66,11 @@ public sealed class GameLotteryControl : Component
             DailyRefillAc?.Invoke();
         }
         LotteryBtnState();
-        // The button is decided once the chapter has started, however long the load took.
-        XolEvents.BdInitAc += DecideButton;
-        if (GameBdControl.Instance?.CurChapter != null) StartRoutine(DecideAfterFrame());
+        // The button is decided once the chapter has started, however long the load took: the
+        // buildings are announced early in the chapter's start, and the tutorial step is settled
+        // later in the same frame, so the decision waits for the frame's end.
+        XolEvents.BdInitAc += OnChapterStarting;
+        if (GameBdControl.Instance?.CurChapter != null) OnChapterStarting();
     }
 
     protected override void OnEnabled()
@@ -77,16 +79,13 @@ public sealed class GameLotteryControl : Component
         m_Blink = StartRoutine(Blink());
     }
 
-    protected override void OnDestroyed() => XolEvents.BdInitAc -= DecideButton;
+    protected override void OnDestroyed() => XolEvents.BdInitAc -= OnChapterStarting;
+
+    private void OnChapterStarting() => StartRoutine(DecideAfterFrame());
 
     private IEnumerator DecideAfterFrame()
     {
         yield return Wait.EndOfFrame;
-        DecideButton();
-    }
-
-    private void DecideButton()
-    {
         LotteryBtn?.SetActive(GameData.FtueIndex > ShowAfterFtueStep);
     }
 

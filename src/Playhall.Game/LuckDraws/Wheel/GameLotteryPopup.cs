@@ -79,10 +79,7 @@ public sealed partial class GameLotteryPopup : XolPopupBase
         GameUiControl.Instance?.ShowTopBarsAtTopLayer(TopBarsLayer);
         if (RvBtn != null)
         {
-            RvBtn.AnalysisKey = RvKeyName;
-            RvBtn.RvKey = RvKeyName;
-            RvBtn.RvPlace = "内容_抽奖广告";
-            RvBtn.RvType = "内容";
+            RvBtn.Place(RvKeyName, "内容_抽奖广告");
             RvBtn.OnRewardAc += OnRvResult;
             RvBtn.OnClickAc += OnClickRVBtn;
             m_Subscribed = true;

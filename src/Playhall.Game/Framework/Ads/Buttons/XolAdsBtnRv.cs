@@ -34,6 +34,15 @@ public class XolAdsBtnRv : XolCommButtonView
     public string RvPlace = "";
     public string RvType = "";
 
+    /// <summary>Names the placement: one key for the request and its analytics, the place and its type.</summary>
+    public void Place(string pKey, string pPlace, string pType = "内容")
+    {
+        AnalysisKey = pKey;
+        RvKey = pKey;
+        RvPlace = pPlace;
+        RvType = pType;
+    }
+
     /// <summary>A click while no video is ready asks for a load and shows the tip.</summary>
     public bool ClickFailedTip = true;
 
