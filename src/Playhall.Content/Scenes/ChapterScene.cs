@@ -57,6 +57,8 @@ public static class ChapterScene
             park.Ground = ParkWalkway.Ground(plan);
         }
         scene.Add(control);
+        // The building panel belongs to the chapter's registry, so each chapter has its own.
+        if (Runtime.Current.Resources.Template(Screens.Buildings.InfoPanelScreen.TemplatePath) is { } panel) scene.Add(panel.Build());
         // The sky behind the park takes the chapter's colour.
         if (GameManager.Instance?.MainCam is { } camera) camera.Background = look.Sky;
     }

@@ -67,7 +67,7 @@ public class PlaySceneTests
     public void Only_buttons_with_a_screen_behind_them_are_on_the_hud()
     {
         Play();
-        var hidden = new[] { "MapBtn", "OrderTaskBtn", "GashaponBtn", "LotteryBtn", "CardSystemBtn", "EmployRoomBtn", "StoreAddBtn" };
+        var hidden = new[] { "MapBtn", "GashaponBtn", "LotteryBtn", "CardSystemBtn", "EmployRoomBtn", "StoreAddBtn" };
         Assert.True(Slot("SettingBtn").ActiveInHierarchy);
         Assert.True(Slot("BdListBtn").ActiveInHierarchy);
         Assert.All(hidden, b => Assert.False(Slot(b).ActiveSelf, b));

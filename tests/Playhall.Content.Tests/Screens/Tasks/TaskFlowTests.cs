@@ -1,0 +1,90 @@
+using Playhall.Content.Scenes;
+using Playhall.Engine.Scenes;
+using Playhall.Game.Buildings;
+using Playhall.Game.Core;
+using Playhall.Game.Park;
+using Playhall.Game.Progression;
+using Playhall.Game.Tests;
+using XolFramework;
+
+namespace Playhall.Content.Tests.Screens.Tasks;
+
+/// <summary>The shipped chapter 1 with its tasks, played without a window.</summary>
+public class TaskFlowTests
+{
+    private static TestGame Play(bool opening)
+    {
+        var game = TestGame.Fresh();
+        var rt = game.Runtime;
+        rt.Screen.Set(1280, 720);
+        game.AddText("GameConfig", """{ "MaxLevel": 2 }""");
+        ContentFiles.Install(rt.Resources);
+        Boot.Install(rt);
+        if (!opening) Prefs.SetInt("CurFtueStep", 1);
+        game.BootServices();
+        rt.LoadScene(GameScenes.BasePlay);
+        Assert.True(rt.RunUntil(() => GameManager.Instance is { InLoading: false, curStatus: GameManager.GameStatus.Play } && GameSceneControl.Instance is { SceneInited: true }, 60 * 30));
+        rt.RunSeconds(0.5);
+        return game;
+    }
+
+    private static BdInfo Bd(string id) => GameBdControl.Instance!.CurChapter!.BdInfoDic[id];
+
+    private static GameBdInfoPanel Panel => GameBdControl.Instance!.BdInfoPanel!;
+
+    // What the opening does before it shows the first task: the desk, a cabinet and the sign.
+    private static void OpeningUpgrades(Runtime rt)
+    {
+        foreach (var id in new[] { "5_301_0", "1_102_2", "6_401_0" })
+        {
+            var info = Bd(id);
+            Panel.ShowPanel(GameBdControl.Instance!.CurChapter!.AreaDic[info.AreaId], 0);
+            XolEvents.BdInfoSelectAc?.Invoke(info);
+            Panel.TryUpgradeBd();
+            rt.RunSeconds(0.3);
+        }
+        Panel.HidePanel();
+        rt.RunSeconds(0.5);
+    }
+
+    private static T Open<T>(Runtime rt) where T : Component
+    {
+        GameTaskControl.Instance!.GameOrderTask();
+        rt.RunSeconds(0.6);
+        return XolDialogManager.Instance!.uiParent!.GetComponentInChildren<T>()!;
+    }
+
+    [Fact]
+    public void The_first_task_is_done_by_the_two_upgrades_its_go_button_leads_to_and_pays_once()
+    {
+        var game = Play(opening: true);
+        var rt = game.Runtime;
+        OpeningUpgrades(rt);
+        var popup = Open<GameTaskPopup>(rt);
+        var first = popup.pTaskParent!.Children[0].GetComponent<GameOrderTaskItem>()!;
+        Assert.Equal(0, first.orderTask!.Id);
+        Assert.True(first.GoToBtn!.ActiveSelf);
+
+        first.ClickChildBtn("GoOn");
+        rt.RunSeconds(0.75);
+        Assert.True(Panel.IsShown);
+        Assert.True(GameTaskControl.GoOnTask);
+        Panel.TryUpgradeBd();
+        rt.RunSeconds(0.2);
+        Assert.False(GameTaskControl.Measure(first.orderTask).IsComplete);
+        // The panel has moved on to the next cabinet that still needs its level.
+        Panel.TryUpgradeBd();
+        rt.RunSeconds(0.2);
+        Assert.True(GameTaskControl.Measure(first.orderTask).IsComplete);
+
+        var gems = XolKeys.GetCurrency(XolKeys.GemKey);
+        popup = Open<GameTaskPopup>(rt);
+        first = popup.pTaskParent!.Children[0].GetComponent<GameOrderTaskItem>()!;
+        Assert.True(first.GetBtn!.ActiveSelf);
+        first.ClickChildBtn("finshedBtn");
+        first.ClickChildBtn("finshedBtn");
+        rt.RunSeconds(1.5);
+        Assert.Equal(gems + 5, XolKeys.GetCurrency(XolKeys.GemKey));
+        Assert.True(first.orderTask!.IsFinshed);
+    }
+}
