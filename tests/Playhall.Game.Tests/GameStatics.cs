@@ -77,6 +77,9 @@ public static class GameStatics
         typeof(GameRoleAcCustomer),
         typeof(CustomerBonuses),
         typeof(GameTaskControl),
+        typeof(GameTaskPopup),
+        typeof(GameCompetitionHud),
+        typeof(GameCompetitionTipsPopup),
         typeof(GameRoleAcBigBrother),
     ];
 

@@ -15,5 +15,6 @@ public static partial class Templates
         Screens.Debug.StartPanelScreen.Register(resources);
         BuildingScreens.Register(resources);
         Screens.Tasks.TaskScreens.Register(resources);
+        Screens.Competitions.CompetitionScreens.Register(resources);
     }
 }

@@ -58,6 +58,7 @@ public static class HudScreen
             Round("CardSystemBtn", "Hud/btn_cards", "txt_hud_cards", ButtonStyle.Secondary),
             Round("EmployRoomBtn", "Hud/btn_staff", "txt_hud_staff", ButtonStyle.Secondary),
             Round("MapBtn", "Hud/btn_map", "txt_hud_map", ButtonStyle.Primary, b => hud.MapBtn = b)));
+        canvas.AddChild(Competitions.CompetitionHud.Build());
         var centre = Corner("BottomCenter_1", new Vector2(0.5f, 0), out hud.RandomEventUiParent);
         canvas.AddChild(centre);
 
@@ -183,6 +184,8 @@ public static class HudScreen
     /// which slides. The point has no size, so the content's place on it is the origin whatever
     /// the window's shape, and it slides out past the nearer edge.
     /// </summary>
+    internal static Node Corner(string name, Vector2 anchor, Vector2 inset, Node content) => Group(name, content, anchor, inset);
+
     private static Node Group(string name, Node content, Vector2 anchor, Vector2 inset)
     {
         var group = K.Ui(name);

@@ -12,15 +12,16 @@ namespace Playhall.Content.Tests.Screens.Tasks;
 /// <summary>The shipped chapter 1 with its tasks, played without a window.</summary>
 public class TaskFlowTests
 {
-    private static TestGame Play(bool opening)
+    private static TestGame Play(bool opening, bool restart = false, Action? before = null)
     {
-        var game = TestGame.Fresh();
+        var game = restart ? TestGame.Restart() : TestGame.Fresh();
         var rt = game.Runtime;
         rt.Screen.Set(1280, 720);
         game.AddText("GameConfig", """{ "MaxLevel": 2 }""");
         ContentFiles.Install(rt.Resources);
         Boot.Install(rt);
         if (!opening) Prefs.SetInt("CurFtueStep", 1);
+        before?.Invoke();
         game.BootServices();
         rt.LoadScene(GameScenes.BasePlay);
         Assert.True(rt.RunUntil(() => GameManager.Instance is { InLoading: false, curStatus: GameManager.GameStatus.Play } && GameSceneControl.Instance is { SceneInited: true }, 60 * 30));
@@ -86,5 +87,40 @@ public class TaskFlowTests
         rt.RunSeconds(1.5);
         Assert.Equal(gems + 5, XolKeys.GetCurrency(XolKeys.GemKey));
         Assert.True(first.orderTask!.IsFinshed);
+    }
+
+    [Fact]
+    public void A_started_competition_doubles_its_groups_pay_counts_once_and_survives_a_restart()
+    {
+        // Past the opening and its first minutes of play; the cycle began 31 s ago, so slot 1 (at 30 s) is open.
+        void Ready() => Prefs.SetInt(nameof(GameSceneControl.FtueGameTime), 3600);
+        var game = Play(opening: false, before: Ready);
+        var rt = game.Runtime;
+        var wall = (ManualWallClock)rt.Clock.Wall;
+        Prefs.SetString("CompetionTimeSaveKey1", Moments.Format(wall.UtcNow.AddSeconds(-31)));
+        rt.RunSeconds(0.5);
+        var control = GameCompetitionControl.Instance!;
+        var slot = control.GameCompetitionDic[1];
+        Assert.Equal(GameCompetitionState.Ready, slot.competitionState);
+        Assert.True(GameCompetitionHud.Instance!.CompetitonStartBtn!.ActiveSelf);
+        var arcade = GameBdControl.Instance!.CurChapter!.AreaDic["1"];
+        Assert.Equal(1f, control.GameCompetitionAreaBefigitSpeed(arcade));
+
+        XolEvents.uiButtonClickEvent?.Invoke("StartCompetitionBtn");
+        XolEvents.uiButtonClickEvent?.Invoke("StartCompetitionBtn");
+        rt.RunSeconds(0.5);
+        Assert.Equal(GameCompetitionState.Playing, slot.competitionState);
+        Assert.Equal(1, GameAchievementControl.GetGameAchievementValue(GameAchievementType.CompetitionCount));
+        Assert.Equal(1, GameCompetitionControl.CompetitionFinshedCount);
+        Assert.Equal(2f, control.GameCompetitionAreaBefigitSpeed(arcade));
+        Assert.Equal(2f, Playhall.Game.Characters.CustomerBonuses.Current.CoinCompetitionRate("ArcadeArea"));
+        Assert.NotEmpty(control.GameAreaEiffect);
+
+        // A new process on the same save a minute later: the competition still runs.
+        var again = Play(opening: false, restart: true);
+        ((ManualWallClock)again.Runtime.Clock.Wall).UtcNow = wall.UtcNow.AddSeconds(60);
+        again.Runtime.RunSeconds(0.5);
+        Assert.Equal(GameCompetitionState.Playing, GameCompetitionControl.Instance!.GameCompetitionDic[1].competitionState);
+        Assert.Equal(2f, GameCompetitionControl.Instance.GameCompetitionAreaBefigitSpeed(GameBdControl.Instance!.CurChapter!.AreaDic["1"]));
     }
 }
