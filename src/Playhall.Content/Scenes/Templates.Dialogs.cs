@@ -16,5 +16,6 @@ public static partial class Templates
         BuildingScreens.Register(resources);
         Screens.Tasks.TaskScreens.Register(resources);
         Screens.Competitions.CompetitionScreens.Register(resources);
+        Screens.Book.BookScreens.Register(resources);
     }
 }

@@ -49,7 +49,7 @@ public static class HudScreen
             Round("SettingBtn", "Hud/btn_settings", null, ButtonStyle.Secondary),
             Round<XolDebugBtn>("DebugBtn", "Hud/btn_debug", null, ButtonStyle.Secondary, screen: XolDebugBtn.StartPanelPath)));
         canvas.AddChild(Corner("BottomLeft_1", new Vector2(0, 0), out hud.BottomLeftUiRoot,
-            Round("BdListBtn", "Hud/btn_build", "txt_hud_build", ButtonStyle.Primary, b => hud.BuildingListBtn = b),
+            Round("BdListBtn", "Hud/btn_build", "txt_hud_build", ButtonStyle.Primary, b => { hud.BuildingListBtn = b; Book.BookScreens.Dots(b); }),
             Tasks.TaskWidget.Build()));
         // The features stand in a column on the right, so that a narrow window keeps room for the left corner.
         canvas.AddChild(Corner("BottomRight_1", new Vector2(1, 0), out hud.BottomRightUiRoot, vertical: true,

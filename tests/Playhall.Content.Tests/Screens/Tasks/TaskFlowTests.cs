@@ -2,6 +2,7 @@ using Playhall.Content.Scenes;
 using Playhall.Engine.Scenes;
 using Playhall.Game.Buildings;
 using Playhall.Game.Core;
+using Playhall.Game.Hud;
 using Playhall.Game.Park;
 using Playhall.Game.Progression;
 using Playhall.Game.Tests;
@@ -122,5 +123,50 @@ public class TaskFlowTests
         again.Runtime.RunSeconds(0.5);
         Assert.Equal(GameCompetitionState.Playing, GameCompetitionControl.Instance!.GameCompetitionDic[1].competitionState);
         Assert.Equal(2f, GameCompetitionControl.Instance.GameCompetitionAreaBefigitSpeed(GameBdControl.Instance!.CurChapter!.AreaDic["1"]));
+    }
+
+    [Fact]
+    public void The_build_buttons_dots_and_the_book_follow_gold_and_new_levels_and_a_level_pays_once()
+    {
+        var game = Play(opening: false);
+        var rt = game.Runtime;
+        var button = GameUiControl.Instance!.BuildingListBtn!;
+        var gold = button.GetComponent<GameRedPoint>()!.redPoint!;
+        var book = button.FindDeep("RedPoint_Manuals")!;
+        XolKeys.SetCurrency(XolKeys.GoldKey, 100);
+        rt.RunSeconds(2.5);
+        Assert.False(gold.ActiveSelf);
+        XolKeys.SetCurrency(XolKeys.GoldKey, 1600);
+        rt.RunSeconds(2.5);
+        Assert.True(gold.ActiveSelf);
+
+        // A cabinet at a level never reached before: the book has something new, and opens on it.
+        Panel.ShowPanel(GameBdControl.Instance!.CurChapter!.AreaDic["1"], 0);
+        XolEvents.BdInfoSelectAc?.Invoke(Bd("1_102_0"));
+        XolKeys.SetCurrency(XolKeys.GoldKey, 100000);
+        Panel.TryUpgradeBd();
+        Panel.HidePanel();
+        rt.RunSeconds(0.5);
+        Assert.True(book.ActiveSelf);
+        Assert.Equal(2, GameManualsControll.GetPlayerMaxLV("102"));
+        Assert.Equal(2, GameBuildingListPopup.TabIndex);
+        // Seeing every group's highest level puts the dot out.
+        foreach (var group in GameData.Instance.ALLBuilgroup!.Values)
+            if (GameManualsControll.GetPlayerMaxLV(group.groupID) is > 0 and var m) GameManualsControll.RecordUserKnow(group.buildInfo[m]);
+        Assert.False(book.ActiveSelf);
+
+        GameBdControl.SetUserBdMaxLv("102", 3);
+
+        var gems = XolKeys.GetCurrency(XolKeys.GemKey);
+        var level3 = GameData.Instance.ALLBuilgroup!["102"].buildInfo[3];
+        var details = GameManuslsCellItemDetails.Show(level3)!;
+        rt.RunSeconds(0.6);
+        Assert.NotNull(details.Model);
+        details.OnSureBtnClick();
+        // A video result that comes after the reward was taken pays nothing more.
+        details.RvBtn!.OnRewardAc!(true);
+        rt.RunSeconds(1.5);
+        Assert.Equal(gems + 20, XolKeys.GetCurrency(XolKeys.GemKey));
+        Assert.True(GameManualsControll.CheckUserReward(level3));
     }
 }
