@@ -41,12 +41,17 @@ public static class ChapterScene
         scene.Add(light);
         // The registry comes before the park it registers, and the controller after both.
         scene.Add(buildings);
+        // The competition cycle is there before the first customer, who reads its bonuses.
+        var competitions = new Node("GameCompetitionControl");
+        competitions.AddComponent<Playhall.Game.Progression.GameCompetitionControl>();
+        scene.Add(competitions);
         if (chapter == 1 && Chapter1Park.Build(scene) is { } built)
         {
             park.EnvironmentRoot = built.Root;
             park.Ground = built.Ground;
             park.MoveLimitBaseV4 = new Vector4(built.PanMin.X, built.PanMax.X, built.PanMin.Y, built.PanMax.Y);
             park.CamDefaultPos = new Vector3(built.CameraStart.X, park.CamDefaultPos.Y, built.CameraStart.Y);
+            if (Parks.Chapter1.ParkPlan.Load(scene.Runtime.Resources) is { } plan) Screens.Competitions.CompetitionEffects.Register(scene.Runtime.Resources, plan);
         }
         else
         {

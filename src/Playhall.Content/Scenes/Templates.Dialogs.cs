@@ -18,5 +18,8 @@ public static partial class Templates
         Screens.Store.StoreScreens.Register(resources);
         Screens.LuckDraws.LuckDrawScreens.Register(resources);
         Screens.Events.EventScreens.Register(resources);
+        Screens.Tasks.TaskScreens.Register(resources);
+        Screens.Competitions.CompetitionScreens.Register(resources);
+        Screens.Book.BookScreens.Register(resources);
     }
 }

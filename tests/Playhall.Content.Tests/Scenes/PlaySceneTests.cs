@@ -70,7 +70,7 @@ public class PlaySceneTests
     {
         Play();
         // The cards have their screens too, but wait for the competition tutorial to begin.
-        var hidden = new[] { "MapBtn", "OrderTaskBtn", "CardSystemBtn", "EmployRoomBtn" };
+        var hidden = new[] { "MapBtn", "CardSystemBtn", "EmployRoomBtn" };
         Assert.True(Slot("GashaponBtn").ActiveInHierarchy);
         Assert.True(Slot("LotteryBtn").ActiveInHierarchy);
         Assert.True(Slot("SettingBtn").ActiveInHierarchy);

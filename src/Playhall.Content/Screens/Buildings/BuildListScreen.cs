@@ -56,7 +56,6 @@ public static class BuildListScreen
         var flow = K.Column(K.Grid);
         flow.Name = "QueItems";
         var book = Scrolling(pages, "BookPage", out var bookList, out _);
-        bookList.AddChild(K.Paragraph("txt_bdlist_book_soon", 560));
         popup.TabUiParents = [build, stats, book];
         popup.ItemParents = [buildList, statsList, flow, bookList];
         popup.StatisticScrollRect = statsScroll;

@@ -48,8 +48,8 @@ public static class HudScreen
             Round("SettingBtn", "Hud/btn_settings", null, ButtonStyle.Secondary),
             Round<XolDebugBtn>("DebugBtn", "Hud/btn_debug", null, ButtonStyle.Secondary, screen: XolDebugBtn.StartPanelPath)));
         canvas.AddChild(Corner("BottomLeft_1", new Vector2(0, 0), out hud.BottomLeftUiRoot,
-            Round("BdListBtn", "Hud/btn_build", "txt_hud_build", ButtonStyle.Primary, b => hud.BuildingListBtn = b),
-            Round("OrderTaskBtn", "Hud/btn_task", "txt_hud_tasks", ButtonStyle.Secondary)));
+            Round("BdListBtn", "Hud/btn_build", "txt_hud_build", ButtonStyle.Primary, b => { hud.BuildingListBtn = b; Book.BookScreens.Dots(b); }),
+            Tasks.TaskWidget.Build()));
         // The features stand in a column on the right, so that a narrow window keeps room for the left corner.
         var capsules = Round("GashaponBtn", "Hud/btn_capsule", "txt_hud_capsules", ButtonStyle.Secondary);
         var wheel = Round("LotteryBtn", "Hud/btn_wheel", "txt_hud_wheel", ButtonStyle.Secondary);
@@ -62,6 +62,7 @@ public static class HudScreen
             Round("EmployRoomBtn", "Hud/btn_staff", "txt_hud_staff", ButtonStyle.Secondary),
             Round("MapBtn", "Hud/btn_map", "txt_hud_map", ButtonStyle.Primary, b => hud.MapBtn = b)));
         canvas.AddChild(Store.StoreScreens.SideColumn(canvas));
+        canvas.AddChild(Competitions.CompetitionHud.Build());
         var centre = Corner("BottomCenter_1", new Vector2(0.5f, 0), out hud.RandomEventUiParent);
         canvas.AddChild(centre);
 
@@ -193,6 +194,8 @@ public static class HudScreen
     /// which slides. The point has no size, so the content's place on it is the origin whatever
     /// the window's shape, and it slides out past the nearer edge.
     /// </summary>
+    internal static Node Corner(string name, Vector2 anchor, Vector2 inset, Node content) => Group(name, content, anchor, inset);
+
     private static Node Group(string name, Node content, Vector2 anchor, Vector2 inset)
     {
         var group = K.Ui(name);

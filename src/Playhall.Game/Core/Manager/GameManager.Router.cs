@@ -14,7 +14,7 @@ namespace Playhall.Game.Core;
 public sealed partial class GameManager
 {
     public const string StorePopupPath = "_Popup/GameStorePopup";
-    public const string TaskPopupPath = "GameTaskPopup";
+    public const string TaskPopupPath = GameTaskControl.TaskPopupPath;
     public const string GashaponPanelPath = "_Gashapon/GamGashaponPopup";
     public const string PowerRoomGroup = "PowerRoom";
 
@@ -60,6 +60,7 @@ public sealed partial class GameManager
         {
             case "OrderTaskBtn":
                 Send("Main_Task");
+                GameTaskControl.Instance?.GameOrderTask();
                 break;
             case "StartCompetitionBtn":
                 GameCompetitionControl.GameCompetitionStartAc?.Invoke();

@@ -12,7 +12,7 @@ public class RouterTests
 {
     [Theory]
     [InlineData("MapBtn", "_Popup/GameMapPopup", "Main_interface_level")]
-    [InlineData("MainScienBtn", "GameTaskPopup", null)]
+    [InlineData("MainScienBtn", "_AchievementTask/GameTaskAchievementPopup", null)]
     [InlineData("BdListBtn", "_Popup/GameBuildingListPopup", null)]
     [InlineData("CompetitionBtn", "_Popup/GameCompetitionPopup", null)]
     [InlineData("DoubleProfitsBtn", "GameBenifitSpeedUpPopup", "Main_interface_double")]

@@ -35,6 +35,11 @@ public static class CustomerBonuses
     /// <summary>What answers; neutral until a provider sets itself.</summary>
     public static ICustomerBonuses Current = new Neutral();
 
+    /// <summary>The running competitions' rate for a group's pay, and the running speed competition; set by the chapter's cycle.</summary>
+    public static Func<string, float>? CompetitionCoinRate;
+
+    public static Func<CustomerCompetition?>? CompetitionSpeed;
+
     /// <summary>Raised by the providers when cards or competitions change; customers refresh their pace.</summary>
     public static event Action? Changed;
 
@@ -44,6 +49,8 @@ public static class CustomerBonuses
     public static void Reset()
     {
         Changed = null;
+        CompetitionCoinRate = null;
+        CompetitionSpeed = null;
         Current = new Neutral();
     }
 
@@ -54,9 +61,9 @@ public static class CustomerBonuses
     {
         public float CapsuleBonus => GameBdArea.CapsuleBonus?.Invoke() ?? 0f;
 
-        public float CoinCompetitionRate(string pAreaGroup) => 1f;
+        public float CoinCompetitionRate(string pAreaGroup) => CompetitionCoinRate?.Invoke(pAreaGroup) ?? 1f;
 
-        public CustomerCompetition? RunningSpeedCompetition => null;
+        public CustomerCompetition? RunningSpeedCompetition => CompetitionSpeed?.Invoke();
 
         public float CardValue(GameCardAddtion pKind, string pAreaGroup) => GameCardSystemControl.FirstOwned(pKind, pAreaGroup)?.AddtionNum ?? 0f;
 

@@ -10,4 +10,7 @@ public sealed class GameCompetitionGld
 
     /// <summary>Seconds the competition runs.</summary>
     public float Timer;
+
+    public string Name => $"txt_race_name_{Id}";
+    public string Des => $"txt_race_description_{Id}";
 }

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Playhall.Engine.Geometry;
+using Playhall.Engine.Rendering;
+using Playhall.Engine.Scenes;
+using Playhall.Engine.Ui;
+using Playhall.Game.Progression;
+
+namespace Playhall.Content.Screens.Book;
+
+/// <summary>
+/// The turntable of the book's details: a stand far off the park with its own camera, drawn into
+/// the dialog's picture. The stand comes and goes with the dialog.
+/// </summary>
+public sealed class BookModelStage : Component
+{
+    // Far enough from every park that the park's camera never sees it, nor it the park.
+    private static readonly Vector3 s_Where = new(5000, 0, 5000);
+
+    private const float TurnPerSecond = 0.6f;
+
+    private GameManuslsCellItemDetails? m_Popup;
+    private RawImage? m_Image;
+    private Node? m_Stage;
+    private Node? m_Pivot;
+
+    public void Bind(GameManuslsCellItemDetails popup, RawImage image)
+    {
+        m_Popup = popup;
+        m_Image = image;
+    }
+
+    protected override void OnCreated()
+    {
+        m_Stage = new Node("BookStage") { Position = s_Where };
+        m_Pivot = new Node("Pivot");
+        m_Stage.AddChild(m_Pivot);
+        var eye = new Node("BookCamera") { LocalPosition = new Vector3(9, 8, -9) };
+        eye.LocalRotation = MathX.LookRotation(new Vector3(0, 2f, 0) - eye.LocalPosition);
+        var texture = new RenderTexture(840, 600);
+        eye.AddComponent(new Camera
+        {
+            Orthographic = true,
+            OrthographicSize = 4.2f,
+            Aspect = 840f / 600f,
+            Near = 0.1f,
+            Far = 60f,
+            Target = texture,
+            Background = Color.Hex("#F1E4CF"),
+            Depth = -10,
+        });
+        m_Stage.AddChild(eye);
+        Runtime.Place(m_Stage);
+        if (m_Image != null) m_Image.Texture = texture;
+        if (m_Popup != null) m_Popup.ShowParent = m_Pivot;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (m_Pivot != null) m_Pivot.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, TurnPerSecond * Time.DeltaTime);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (m_Stage != null && Node.Exists(m_Stage)) Runtime.Destroy(m_Stage);
+    }
+}

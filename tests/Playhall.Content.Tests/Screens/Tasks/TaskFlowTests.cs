@@ -1,0 +1,172 @@
+using Playhall.Content.Scenes;
+using Playhall.Engine.Scenes;
+using Playhall.Game.Buildings;
+using Playhall.Game.Core;
+using Playhall.Game.Hud;
+using Playhall.Game.Park;
+using Playhall.Game.Progression;
+using Playhall.Game.Tests;
+using XolFramework;
+
+namespace Playhall.Content.Tests.Screens.Tasks;
+
+/// <summary>The shipped chapter 1 with its tasks, played without a window.</summary>
+public class TaskFlowTests
+{
+    private static TestGame Play(bool opening, bool restart = false, Action? before = null)
+    {
+        var game = restart ? TestGame.Restart() : TestGame.Fresh();
+        var rt = game.Runtime;
+        rt.Screen.Set(1280, 720);
+        game.AddText("GameConfig", """{ "MaxLevel": 2 }""");
+        ContentFiles.Install(rt.Resources);
+        Boot.Install(rt);
+        if (!opening) Prefs.SetInt("CurFtueStep", 1);
+        before?.Invoke();
+        game.BootServices();
+        rt.LoadScene(GameScenes.BasePlay);
+        Assert.True(rt.RunUntil(() => GameManager.Instance is { InLoading: false, curStatus: GameManager.GameStatus.Play } && GameSceneControl.Instance is { SceneInited: true }, 60 * 30));
+        rt.RunSeconds(0.5);
+        return game;
+    }
+
+    private static BdInfo Bd(string id) => GameBdControl.Instance!.CurChapter!.BdInfoDic[id];
+
+    private static GameBdInfoPanel Panel => GameBdControl.Instance!.BdInfoPanel!;
+
+    // What the opening does before it shows the first task: the desk, a cabinet and the sign.
+    private static void OpeningUpgrades(Runtime rt)
+    {
+        foreach (var id in new[] { "5_301_0", "1_102_2", "6_401_0" })
+        {
+            var info = Bd(id);
+            Panel.ShowPanel(GameBdControl.Instance!.CurChapter!.AreaDic[info.AreaId], 0);
+            XolEvents.BdInfoSelectAc?.Invoke(info);
+            Panel.TryUpgradeBd();
+            rt.RunSeconds(0.3);
+        }
+        Panel.HidePanel();
+        rt.RunSeconds(0.5);
+    }
+
+    private static T Open<T>(Runtime rt) where T : Component
+    {
+        GameTaskControl.Instance!.GameOrderTask();
+        rt.RunSeconds(0.6);
+        return XolDialogManager.Instance!.uiParent!.GetComponentInChildren<T>()!;
+    }
+
+    [Fact]
+    public void The_first_task_is_done_by_the_two_upgrades_its_go_button_leads_to_and_pays_once()
+    {
+        var game = Play(opening: true);
+        var rt = game.Runtime;
+        OpeningUpgrades(rt);
+        var popup = Open<GameTaskPopup>(rt);
+        var first = popup.pTaskParent!.Children[0].GetComponent<GameOrderTaskItem>()!;
+        Assert.Equal(0, first.orderTask!.Id);
+        Assert.True(first.GoToBtn!.ActiveSelf);
+
+        first.ClickChildBtn("GoOn");
+        rt.RunSeconds(0.75);
+        Assert.True(Panel.IsShown);
+        Assert.True(GameTaskControl.GoOnTask);
+        Panel.TryUpgradeBd();
+        rt.RunSeconds(0.2);
+        Assert.False(GameTaskControl.Measure(first.orderTask).IsComplete);
+        // The panel has moved on to the next cabinet that still needs its level.
+        Panel.TryUpgradeBd();
+        rt.RunSeconds(0.2);
+        Assert.True(GameTaskControl.Measure(first.orderTask).IsComplete);
+
+        var gems = XolKeys.GetCurrency(XolKeys.GemKey);
+        popup = Open<GameTaskPopup>(rt);
+        first = popup.pTaskParent!.Children[0].GetComponent<GameOrderTaskItem>()!;
+        Assert.True(first.GetBtn!.ActiveSelf);
+        first.ClickChildBtn("finshedBtn");
+        first.ClickChildBtn("finshedBtn");
+        rt.RunSeconds(1.5);
+        Assert.Equal(gems + 5, XolKeys.GetCurrency(XolKeys.GemKey));
+        Assert.True(first.orderTask!.IsFinshed);
+    }
+
+    [Fact]
+    public void A_started_competition_doubles_its_groups_pay_counts_once_and_survives_a_restart()
+    {
+        // Past the opening and its first minutes of play; the cycle began 31 s ago, so slot 1 (at 30 s) is open.
+        void Ready() => Prefs.SetInt(nameof(GameSceneControl.FtueGameTime), 3600);
+        var game = Play(opening: false, before: Ready);
+        var rt = game.Runtime;
+        var wall = (ManualWallClock)rt.Clock.Wall;
+        Prefs.SetString("CompetionTimeSaveKey1", Moments.Format(wall.UtcNow.AddSeconds(-31)));
+        rt.RunSeconds(0.5);
+        var control = GameCompetitionControl.Instance!;
+        var slot = control.GameCompetitionDic[1];
+        Assert.Equal(GameCompetitionState.Ready, slot.competitionState);
+        Assert.True(GameCompetitionHud.Instance!.CompetitonStartBtn!.ActiveSelf);
+        var arcade = GameBdControl.Instance!.CurChapter!.AreaDic["1"];
+        Assert.Equal(1f, control.GameCompetitionAreaBefigitSpeed(arcade));
+
+        XolEvents.uiButtonClickEvent?.Invoke("StartCompetitionBtn");
+        XolEvents.uiButtonClickEvent?.Invoke("StartCompetitionBtn");
+        rt.RunSeconds(0.5);
+        Assert.Equal(GameCompetitionState.Playing, slot.competitionState);
+        Assert.Equal(1, GameAchievementControl.GetGameAchievementValue(GameAchievementType.CompetitionCount));
+        Assert.Equal(1, GameCompetitionControl.CompetitionFinshedCount);
+        Assert.Equal(2f, control.GameCompetitionAreaBefigitSpeed(arcade));
+        Assert.Equal(2f, Playhall.Game.Characters.CustomerBonuses.Current.CoinCompetitionRate("ArcadeArea"));
+        Assert.NotEmpty(control.GameAreaEiffect);
+
+        // A new process on the same save a minute later: the competition still runs.
+        var again = Play(opening: false, restart: true);
+        ((ManualWallClock)again.Runtime.Clock.Wall).UtcNow = wall.UtcNow.AddSeconds(60);
+        again.Runtime.RunSeconds(0.5);
+        Assert.Equal(GameCompetitionState.Playing, GameCompetitionControl.Instance!.GameCompetitionDic[1].competitionState);
+        Assert.Equal(2f, GameCompetitionControl.Instance.GameCompetitionAreaBefigitSpeed(GameBdControl.Instance!.CurChapter!.AreaDic["1"]));
+    }
+
+    [Fact]
+    public void The_build_buttons_dots_and_the_book_follow_gold_and_new_levels_and_a_level_pays_once()
+    {
+        var game = Play(opening: false);
+        var rt = game.Runtime;
+        var button = GameUiControl.Instance!.BuildingListBtn!;
+        var gold = button.GetComponent<GameRedPoint>()!.redPoint!;
+        var book = button.FindDeep("RedPoint_Manuals")!;
+        XolKeys.SetCurrency(XolKeys.GoldKey, 100);
+        rt.RunSeconds(2.5);
+        Assert.False(gold.ActiveSelf);
+        XolKeys.SetCurrency(XolKeys.GoldKey, 1600);
+        rt.RunSeconds(2.5);
+        Assert.True(gold.ActiveSelf);
+
+        // A cabinet at a level never reached before: the book has something new, and opens on it.
+        Panel.ShowPanel(GameBdControl.Instance!.CurChapter!.AreaDic["1"], 0);
+        XolEvents.BdInfoSelectAc?.Invoke(Bd("1_102_0"));
+        XolKeys.SetCurrency(XolKeys.GoldKey, 100000);
+        Panel.TryUpgradeBd();
+        Panel.HidePanel();
+        rt.RunSeconds(0.5);
+        Assert.True(book.ActiveSelf);
+        Assert.Equal(2, GameManualsControll.GetPlayerMaxLV("102"));
+        Assert.Equal(2, GameBuildingListPopup.TabIndex);
+        // Seeing every group's highest level puts the dot out.
+        foreach (var group in GameData.Instance.ALLBuilgroup!.Values)
+            if (GameManualsControll.GetPlayerMaxLV(group.groupID) is > 0 and var m) GameManualsControll.RecordUserKnow(group.buildInfo[m]);
+        Assert.False(book.ActiveSelf);
+
+        GameBdControl.SetUserBdMaxLv("102", 3);
+
+        var gems = XolKeys.GetCurrency(XolKeys.GemKey);
+        var level3 = GameData.Instance.ALLBuilgroup!["102"].buildInfo[3];
+        var details = GameManuslsCellItemDetails.Show(level3)!;
+        rt.RunSeconds(0.6);
+        Assert.NotNull(details.Model);
+        details.OnSureBtnClick();
+        // A video result that comes after the reward was taken pays nothing more.
+        details.RvBtn!.OnRewardAc!(true);
+        rt.RunSeconds(1.5);
+        Assert.Equal(gems + 20, XolKeys.GetCurrency(XolKeys.GemKey));
+        Assert.True(GameManualsControll.CheckUserReward(level3));
+    }
+}
