@@ -14,5 +14,6 @@ public static partial class Templates
         resources.RegisterTemplate(GameSettingPopup.TemplatePath, SettingsDialog.Build);
         Screens.Debug.StartPanelScreen.Register(resources);
         BuildingScreens.Register(resources);
+        Screens.MiniGames.MiniGameScreens.Register(resources);
     }
 }

@@ -59,5 +59,6 @@ public static class ShotCatalogue
         s_Shots.AddRange(Buildings.BuildingShots.All);
         s_Shots.AddRange(Screens.Debug.DebugShots.All);
         s_Shots.AddRange(Figures.FigureShots.All);
+        s_Shots.AddRange(Screens.MiniGames.MiniGameShots.All);
     }
 }
