@@ -50,9 +50,9 @@ public static class RoundPanels
             .Placed(new Vector2(0.5f, 0.5f), new Vector2(150, 52), Vector2.Zero);
         round.GameTimerTxt = K.Outlined(clock.GetComponent<Text>()!);
         bar.AddChild(clock);
-        var cards = K.Ui("Cards", bar).Placed(new Vector2(0.5f, 0.5f), new Vector2(110, 52), new Vector2(-150, 0));
-        cards.AddChild(K.Picture("MiniGame/card", new Vector2(34, 46), "Icon").Placed(new Vector2(0, 0.5f), new Vector2(34, 46), new Vector2(18, 0)));
-        var counter = K.Value("x0", 80, 52, 34, KitColors.Paper, TextAnchor.MiddleLeft, "GameScoreTxt").Placed(new Vector2(0, 0.5f), new Vector2(80, 52), new Vector2(80, 0));
+        var cards = K.Ui("Cards", bar).Placed(new Vector2(0.5f, 0.5f), new Vector2(110, 52), new Vector2(122, 0));
+        cards.AddChild(K.Picture("MiniGame/card", new Vector2(34, 46), "Icon").Placed(new Vector2(0, 0.5f), new Vector2(34, 46), new Vector2(14, 0)));
+        var counter = K.Value("x0", 60, 52, 34, KitColors.Paper, TextAnchor.MiddleLeft, "GameScoreTxt").Placed(new Vector2(0, 0.5f), new Vector2(60, 52), new Vector2(68, 0));
         round.GameScoreTxt = K.Outlined(counter.GetComponent<Text>()!);
         cards.AddChild(counter);
 

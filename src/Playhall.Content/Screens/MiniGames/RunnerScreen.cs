@@ -53,6 +53,7 @@ public static class RunnerScreen
         for (var i = 0; i < Pieces; i++)
         {
             var piece = K.Picture("MiniGame/ground", new Vector2(540, 90), "Ground" + i).Placed(new Vector2(0.5f, 0.5f), new Vector2(544, 90), new Vector2(i * MiniGameDinoParkour.GroundWidth, GroundTop), new Vector2(0.5f, 1));
+            piece.GetComponent<Image>()!.PreserveAspect = false;
             track.AddChild(piece);
             var anchor = K.Ui("CreateParent" + i, piece).Placed(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(60, 0));
             ground[i] = piece;

@@ -141,6 +141,12 @@ public sealed class MIniGameDinoControl : Component, IUiContactHandler
 
     public void OnContactExit(UiCollider other) { }
 
+    /// <summary>While the round is held (paused, offered a continue, over) a blinking figure stays in sight.</summary>
+    public void ShowWhileHeld()
+    {
+        if (IsHurt && SelfCanvas != null) SelfCanvas.Alpha = 1;
+    }
+
     /// <summary>One frame of the blink after a hit: seven steps of 0.3 s, ending visible. It waits while the round is held.</summary>
     public void StepBlink(float dt)
     {

@@ -204,7 +204,11 @@ public sealed class MiniGameDinoParkour : MiniGameRound
 
     protected override void OnUpdate()
     {
-        if (!Running) return;
+        if (!Running)
+        {
+            Figure?.ShowWhileHeld();
+            return;
+        }
         var dt = Time.DeltaTime;
         MoveBG(dt);
         UpDateUI(dt);
