@@ -21,5 +21,6 @@ public static partial class Templates
         Screens.Tasks.TaskScreens.Register(resources);
         Screens.Competitions.CompetitionScreens.Register(resources);
         Screens.Book.BookScreens.Register(resources);
+        Screens.MiniGames.MiniGameScreens.Register(resources);
     }
 }

@@ -63,5 +63,6 @@ public static class ShotCatalogue
         s_Shots.AddRange(Parks.Chapter1.ParkShots.All);
         s_Shots.AddRange(Screens.Store.StoreShots.All);
         s_Shots.AddRange(Screens.Tutorials.TutorialShots.All);
+        s_Shots.AddRange(Screens.MiniGames.MiniGameShots.All);
     }
 }

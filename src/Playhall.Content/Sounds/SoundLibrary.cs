@@ -29,6 +29,18 @@ public sealed class SoundLibrary : IResourceProvider
         (["_Sounds/speak3"], () => GuideChirps.Chirp(1)),
         (["_Sounds/speak4"], () => GuideChirps.Chirp(2)),
         (["_Sounds/speak5"], () => GuideChirps.Chirp(3)),
+        (["_Sounds/mg_start"], MiniGameSounds.Start),
+        (["_Sounds/mg_jump"], MiniGameSounds.Jump),
+        (["_Sounds/mg_jump2"], MiniGameSounds.DoubleJump),
+        (["_Sounds/mg_hit"], MiniGameSounds.Hit),
+        (["_Sounds/mg_card"], MiniGameSounds.Card),
+        (["_Sounds/mg_score"], MiniGameSounds.Score),
+        (["_Sounds/mg_shoot"], MiniGameSounds.Shoot),
+        (["_Sounds/mg_tink"], MiniGameSounds.Tink),
+        (["_Sounds/mg_boom"], MiniGameSounds.Boom),
+        (["_Sounds/mg_bigboom"], MiniGameSounds.BigBoom),
+        (["_Sounds/mg_win"], MiniGameSounds.Win),
+        (["_Sounds/mg_lose"], MiniGameSounds.Lose),
         (["_Sounds/bgm_001", "_Sounds/BgMusic_001"], () => BoardwalkTune.Render()),
     ];
 

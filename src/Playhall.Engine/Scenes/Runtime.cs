@@ -175,10 +175,12 @@ public sealed partial class Runtime
         RunSystems(stage);
     }
 
+    // By index: a system made on first use (the interface contacts) may join while a stage runs.
     private void RunSystems(TickStage stage)
     {
-        foreach (var s in m_Systems)
+        for (var i = 0; i < m_Systems.Count; i++)
         {
+            var s = m_Systems[i];
             try
             {
                 s.OnStage(stage);

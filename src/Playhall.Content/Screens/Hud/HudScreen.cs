@@ -59,6 +59,7 @@ public static class HudScreen
             capsules,
             wheel,
             cards,
+            Round("MiniGameBtn", "Hud/btn_minigame", "txt_hud_minigames", ButtonStyle.Secondary),
             Round("EmployRoomBtn", "Hud/btn_staff", "txt_hud_staff", ButtonStyle.Secondary),
             Round("MapBtn", "Hud/btn_map", "txt_hud_map", ButtonStyle.Primary, b => hud.MapBtn = b)));
         canvas.AddChild(Store.StoreScreens.SideColumn(canvas));

@@ -1,0 +1,239 @@
+using Playhall.Engine.Scenes;
+using Playhall.Game.Progression;
+
+namespace Playhall.Game.LuckDraws;
+
+/// <summary>
+/// The air fight: the player's plane steers along the bottom and fires upwards; enemies come
+/// faster as the clock runs, a boss every 15 s drops a card, and a card falls every 10 s. Each
+/// card widens the volley. One hit is a loss; surviving the 90 seconds wins.
+/// </summary>
+public sealed class MiniGameFightAir : MiniGameRound
+{
+    public static MiniGameFightAir? Instance;
+
+    public static Action? FightAirScoreAc;
+    public static Action? GetCardRewardAc;
+    public static Action? SkipCountDownAc;
+    public static Action? GameOverAc;
+
+    public static int CardNum = 1;
+    public static int GetCardCount;
+    public static int BulletLevel;
+
+    /// <summary>The field: its centre is 0 in field units.</summary>
+    public Node? Field;
+
+    public Node[] CreatePos = [];
+    public Node? BulletParent;
+    public Node? BulletFire;
+    public MiniGamePlayerControl? Player;
+
+    public float EnemyplaneMoveSpeed = 50;
+    public float EnemyplaneCreateTimer = 1.5f;
+    public float EnemyBulletMoveSpeed = 1;
+    public float EnemyplaneBossCreateTimer = 15;
+    public float BossEnemyplaneMoveSpeed = 30;
+    public float RewardCardTime = 10;
+    public float CardMoveSpeed = 50;
+    public float FireTime = 0.5f;
+    public float BulletMoveSpeed = 1;
+
+    public readonly List<GameEnemyAirPlane> ComBarList = [];
+    public readonly List<MiniGameAirBullet> ComBulletList = [];
+    public readonly List<MiniGameEnemyBullet> ComEnemyBulletList = [];
+    public readonly List<MiniGameAirCardReward> ComAirCardRewardList = [];
+
+    private int gameScore;
+    private float CreateTimer = 1;
+    private float BossCreateTimer = 15;
+    private float FreeTimer;
+    private float CardRewardTimer;
+
+    public override int CardsCollected => GetCardCount;
+    public override int RoundScore => gameScore;
+    protected override float EndWait => 0.5f;
+    protected override GameAchievementType WinCounter => GameAchievementType.AirPlaneWinCount;
+
+    protected override void OnCreated()
+    {
+        Instance = this;
+        GetCardCount = 0;
+        gameScore = 0;
+        BulletLevel = 0;
+        FightAirScoreAc += GameScoreAdd;
+        GetCardRewardAc += GameCardCountAdd;
+        GameOverAc += GameOver;
+        SkipCountDownAc += QuitCountDown;
+    }
+
+    protected override void OnStarted() => StartRound();
+
+    protected override void OnDestroyed()
+    {
+        FightAirScoreAc -= GameScoreAdd;
+        GetCardRewardAc -= GameCardCountAdd;
+        GameOverAc -= GameOver;
+        SkipCountDownAc -= QuitCountDown;
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Shown(Tip_Continue) || Shown(PauseTip)) return;
+        if (IsStart)
+        {
+            if (MiniGameIPointerHandler.AirControl) OnPlayerStartGame();
+            return;
+        }
+        var dt = Time.DeltaTime;
+        if (!IsEnd)
+        {
+            CreateTimer -= dt;
+            if (CreateTimer < 0)
+            {
+                CreateTimer = EnemyplaneCreateTimer;
+                GetFreeEnemyAirPlane(SpawnPoint(), GameEnemyType.Simply);
+            }
+            BossCreateTimer -= dt;
+            if (BossCreateTimer < 0)
+            {
+                BossCreateTimer = EnemyplaneBossCreateTimer;
+                GetFreeEnemyAirPlane(SpawnPoint(), GameEnemyType.Boss);
+            }
+            FreeTimer -= dt;
+            if (FreeTimer < 0 && BulletParent != null && BulletFire != null)
+            {
+                FreeTimer = FireTime;
+                GetFreeBulletPlane(BulletParent, BulletFire);
+                Sfx("_Sounds/mg_shoot");
+            }
+            CardRewardTimer -= dt;
+            if (CardRewardTimer < 0 && GetCardCount <= 8)
+            {
+                CardRewardTimer = RewardCardTime;
+                GetFreeAirCardReward(SpawnPoint());
+            }
+            UpDateUI(dt);
+        }
+        foreach (var b in ComEnemyBulletList.ToArray()) if (b.InUse) b.UpdateState();
+        foreach (var v in ComBulletList.ToArray()) if (v.InUse) v.UpdateState();
+        foreach (var e in ComBarList.ToArray()) if (e.InUse) e.UpdateState();
+        foreach (var c in ComAirCardRewardList.ToArray()) if (c.InUse) c.UpdateState();
+    }
+
+    private Node SpawnPoint() => CreatePos.Length == 0 ? Field ?? Node : CreatePos[Runtime.Rng.Range(0, CreatePos.Length)];
+
+    private void UpDateUI(float dt)
+    {
+        if (IsEnd) return;
+        if (gameTimer <= 0)
+        {
+            EndRound(GameEndType.win);
+            return;
+        }
+        EnemyplaneCreateTimer = EnemyplaneCreateTimer <= 0.5f ? 0.5f : gameTimer / RoundSeconds * 1.5f;
+        gameTimer -= dt;
+        ShowClock();
+    }
+
+    public GameEnemyAirPlane GetFreeEnemyAirPlane(Node Parent, GameEnemyType enemyType)
+    {
+        foreach (var e in ComBarList)
+        {
+            if (e.InUse || e.selfType != enemyType) continue;
+            e.Init(Parent);
+            return e;
+        }
+        var made = GameEnemyAirPlane.Create(Parent, enemyType);
+        ComBarList.Add(made);
+        return made;
+    }
+
+    public MiniGameAirBullet GetFreeBulletPlane(Node Parent, Node Postion)
+    {
+        foreach (var v in ComBulletList)
+        {
+            if (v.InUse) continue;
+            v.Init(Postion);
+            return v;
+        }
+        var made = MiniGameAirBullet.Create(Parent, Postion);
+        ComBulletList.Add(made);
+        return made;
+    }
+
+    public MiniGameEnemyBullet GetFreeEnemyBulletPlane(Node Postion, GameEnemyType enemyType)
+    {
+        foreach (var b in ComEnemyBulletList)
+        {
+            if (b.InUse || b.SelfType != enemyType) continue;
+            b.Init(Postion);
+            return b;
+        }
+        var made = MiniGameEnemyBullet.Create(BulletParent ?? Field ?? Node, Postion, enemyType);
+        ComEnemyBulletList.Add(made);
+        return made;
+    }
+
+    public MiniGameAirCardReward GetFreeAirCardReward(Node Parent)
+    {
+        foreach (var c in ComAirCardRewardList)
+        {
+            if (c.InUse) continue;
+            c.Init(Parent);
+            return c;
+        }
+        var made = MiniGameAirCardReward.Create(Parent);
+        ComAirCardRewardList.Add(made);
+        return made;
+    }
+
+    private void GameScoreAdd()
+    {
+        if (IsEnd) return;
+        gameScore += 1;
+    }
+
+    private void GameCardCountAdd()
+    {
+        if (IsEnd || GetCardCount > 9) return;
+        GetCardCount += CardNum;
+        ShowCards(GetCardCount);
+        BulletLevel = Math.Clamp(BulletLevel + 1, 0, 2);
+        Sfx("_Sounds/mg_card");
+    }
+
+    private void GameOver()
+    {
+        Sfx("_Sounds/mg_hit");
+        if (IsStart) return;
+        if (!RvEnd)
+        {
+            ShowContinueTip();
+            return;
+        }
+        EndRound(GameEndType.lose);
+    }
+
+    public void PlayHit() => Sfx("_Sounds/mg_tink");
+
+    public void PlayBoom(bool boss) => Sfx(boss ? "_Sounds/mg_bigboom" : "_Sounds/mg_boom");
+
+    protected override void ShowPauseView()
+    {
+        MiniGameIPointerHandler.StopControl();
+        base.ShowPauseView();
+    }
+
+    protected override void BeforeContinue() => MiniGameIPointerHandler.StopControl();
+
+    protected override void AfterContinue() => MiniGameUIControl.RE_MoveRokerAc?.Invoke(0.5f);
+
+    protected override void SetEndFlags() => MiniGameIPointerHandler.StopControl();
+
+    /// <summary>The score so far: enemy planes destroyed.</summary>
+    public int Score => gameScore;
+
+    public int Enemies(GameEnemyType type) => ComBarList.Count(e => e.InUse && e.selfType == type);
+}
