@@ -1,6 +1,7 @@
 using Playhall.Engine.Resources;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Storage;
+using Playhall.Game.Core;
 using Playhall.Game.Framework;
 using Playhall.Game.Platform;
 using XolFramework;
@@ -61,6 +62,14 @@ public sealed class TestGame
     /// <summary>The same save, a new process.</summary>
     public static TestGame Restart(Action<GlobalSettingData>? configure = null, string appInfo = AppInfo) =>
         new(MakeSettings(configure), appInfo, clearSave: false, "en_GB.UTF-8");
+
+    /// <summary>A player through the opening and every feature tutorial, so that none stands over what a test clicks.</summary>
+    public static void PastEveryTutorial()
+    {
+        Prefs.SetInt("CurFtueStep", 1);
+        foreach (var type in Enum.GetValues<Playhall.Game.Park.FtueType>()) Prefs.SetInt(type.ToString(), 1);
+        Prefs.SetInt(Playhall.Game.Park.GameSceneControl.AllFtuePassedKey, 1);
+    }
 
     public void AddText(string name, string text) => Runtime.Resources.Register(name, new TextAsset(name, text));
 

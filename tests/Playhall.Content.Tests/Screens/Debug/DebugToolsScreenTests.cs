@@ -56,7 +56,7 @@ public class DebugToolsScreenTests
         PlatformServices.DebugRequested = debug;
         ContentFiles.Install(rt.Resources);
         Boot.Install(rt);
-        GameData.CurFtueStep = 1;
+        TestGame.PastEveryTutorial();
         // Today's login gift was taken, so no dialog stands over the HUD.
         Prefs.SetString(Playhall.Game.Hud.GameOtherUIControl.DailyLoginSaveKey, Moments.Format(rt.Clock.Now.Date));
         rt.LoadScene(GameScenes.BasePlay);

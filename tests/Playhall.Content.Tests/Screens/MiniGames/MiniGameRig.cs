@@ -26,7 +26,7 @@ internal sealed class MiniGameRig
         Rt.Screen.Set(1280, 720);
         ContentFiles.Install(Rt.Resources);
         Boot.Install(Rt);
-        GameData.CurFtueStep = 1;
+        TestGame.PastEveryTutorial();
         // The start scene reads the sheets; this rig goes straight to the park.
         GameData.Instance.InitGameCardSystemGld();
         Rt.LoadScene(GameScenes.BasePlay);

@@ -28,7 +28,7 @@ internal sealed class ReturnRig
         game.AddText("GameConfig", """{ "MaxLevel": 2 }""");
         Boot.Install(rt);
         ContentFiles.Install(rt.Resources);
-        Prefs.SetInt("CurFtueStep", 1);
+        TestGame.PastEveryTutorial();
         // Unless a test asks for it, today's login gift was taken, so that only its own dialog opens.
         if (!loginDue) Prefs.SetString(GameOtherUIControl.DailyLoginSaveKey, Moments.Format(DateTime.SpecifyKind(s_Now.Date, DateTimeKind.Local)));
         GameData.FtueIndex = 9999;

@@ -21,7 +21,7 @@ public class TaskFlowTests
         game.AddText("GameConfig", """{ "MaxLevel": 2 }""");
         ContentFiles.Install(rt.Resources);
         Boot.Install(rt);
-        if (!opening) Prefs.SetInt("CurFtueStep", 1);
+        if (!opening) TestGame.PastEveryTutorial();
         before?.Invoke();
         game.BootServices();
         rt.LoadScene(GameScenes.BasePlay);
