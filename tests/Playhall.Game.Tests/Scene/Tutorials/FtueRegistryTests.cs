@@ -1,3 +1,4 @@
+using Playhall.Engine.Scenes;
 using Playhall.Game.Core;
 using Playhall.Game.Park;
 
@@ -9,9 +10,11 @@ public class FtueRegistryTests
     [Fact]
     public void The_clock_is_held_at_the_first_pending_wait_so_timed_tutorials_come_one_after_another()
     {
-        var rig = new SceneRig().Play();
+        // The double-income screen is here but not its HUD button, so that tutorial stays due and pending.
+        var rig = new SceneRig();
+        rig.Runtime.Resources.RegisterTemplate(GameSceneControl.DoubleIncomePopupPath, () => new Node("Boost"));
+        rig.Play();
         var park = rig.Park;
-        // The screens behind the double-income tutorial are not in this park, so it stays due and pending.
         rig.Runtime.RunSeconds(GameConfig.Instance.FtueTimeDoubleBenifit * 60 + 30);
 
         var first = park.GetFtueData(FtueType.DoubleBenititFtue)!;
@@ -19,6 +22,17 @@ public class FtueRegistryTests
         Assert.InRange(GameSceneControl.FtueGameTime, first.TimeSecond, first.TimeSecond + 1);
         Assert.False(park.GetFtueData(FtueType.VendingMachineFtue)!.ShouldShow);
         Assert.False(park.IsInFtue);
+    }
+
+    [Fact]
+    public void A_tutorial_whose_screen_is_not_in_the_game_holds_back_none_of_the_others()
+    {
+        var rig = new SceneRig().Play();
+        Assert.Null(rig.Park.GetFtueData(FtueType.DoubleBenititFtue));
+        rig.Runtime.RunSeconds(GameConfig.Instance.FtueTimeVending * 60 + 30);
+        // Past double income's three minutes, on to the vending machine's wait, where it is held.
+        var vending = GameConfig.Instance.FtueTimeVending * 60;
+        Assert.InRange(GameSceneControl.FtueGameTime, vending, vending + 1);
     }
 
     [Fact]
@@ -74,6 +88,7 @@ public class FtueRegistryTests
     public void A_star_earned_before_its_tutorial_makes_it_due_at_the_next_start_of_the_first_chapter()
     {
         var rig = new SceneRig();
+        rig.Runtime.Resources.RegisterTemplate(GameSceneControl.MapPopupPath, () => new Node("Map"));
         GameData.SetStarsByChapter(1, 1);
         rig.Play();
         Assert.True(rig.Park.GetFtueData(FtueType.GetStarFtue)!.ShouldShow);
