@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Starts the built game on a virtual screen as a new player would: agrees to the consent,
-# clicks the settings button over the park and sees the settings open, closes the game and
-# finds the save; then starts it again on the same save, where the consent is not asked twice.
+# clicks the opening's guide on to her next line, closes the game and finds the save; then
+# starts it again on the same save, where the consent is not asked twice.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 dotnet build src/Playhall.Desktop -c Release -v q -nologo -clp:NoSummary -o out/smoke >/dev/null
@@ -46,11 +46,16 @@ close_game() {
     wait "$game" || fail "the game exited with an error"
 }
 
-# The settings button holds to the top right corner, 32 canvas units in from both edges and
-# 104 units square, on a canvas 1366 units high; its dialog opens in the middle of the window.
-settings_x=$((1280 - (32 + 52) * 720 / 1366))
-settings_y=$(((32 + 52) * 720 / 1366))
-dialog_box=240x200+520+260
+# A new save opens on the guide, whose speech bubble stands at the lower left; a click anywhere
+# brings her next line. The canvas is 1366 units high: the bubble is 470 x 250 units, 310 in
+# from the left edge and 96 up from the bottom.
+guide_box=240x120+170+545
+next_line() {
+    click 640 300
+    sleep 1
+    click 640 300
+    sleep 1.5
+}
 
 # First start: the consent, whose "I agree" sits at the right of its lower pair of buttons.
 start_game
@@ -60,10 +65,9 @@ click 702 536
 sleep 12
 shoot park
 [[ $(changed consent park 600x400+340+150) -gt 2000 ]] || fail "agreeing to the consent did not open the park"
-click "$settings_x" "$settings_y"
-sleep 1.5
-shoot settings
-[[ $(changed park settings "$dialog_box") -gt 40000 ]] || fail "the settings button did not open the settings"
+next_line
+shoot guide
+[[ $(changed park guide "$guide_box") -gt 1500 ]] || fail "a click on the guide did not bring her next line"
 
 # A second copy on the same folder says so and stops; so does a wrong option or a missing display.
 expect_refusal() {
@@ -84,13 +88,12 @@ kill -0 "$game" 2>/dev/null || fail "Escape closed the game"
 close_game
 [[ -s "$work/data/save.db" ]] || fail "no save.db after closing"
 
-# Second start on the same save: straight into the park, where the settings open at once.
+# Second start on the same save: no consent, straight into the park, where the opening starts over.
 start_game
 sleep 12
 shoot again
-click "$settings_x" "$settings_y"
-sleep 1.5
-shoot again-settings
-[[ $(changed again again-settings "$dialog_box") -gt 40000 ]] || fail "the second start asked for the consent again"
+next_line
+shoot again-guide
+[[ $(changed again again-guide "$guide_box") -gt 1500 ]] || fail "the second start asked for the consent again"
 close_game
-echo "smoke: consent, park and settings answered; closed cleanly, saved, and the second start went straight in"
+echo "smoke: consent, park and guide answered; closed cleanly, saved, and the second start went straight in"

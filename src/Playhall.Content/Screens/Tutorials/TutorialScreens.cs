@@ -126,13 +126,8 @@ public static class TutorialScreens
     {
         var popup = new GameFtueHandPopup { useScale = false, alphaTime = 0.2f };
         var root = Spot(popup, out var tip);
-        var handRoot = K.Ui("HandRoot", tip);
-        RectTransform.Of(handRoot).SizeDelta = Vector2.Zero;
         // The fingertip stands just under the circle's middle; the glove hangs below it and bobs.
-        var glove = K.Picture(Folder + "hand", new Vector2(120, 170), "Glove").Placed(new Vector2(0.5f, 0.5f), new Vector2(120, 170), new Vector2(12, -30), new Vector2(0.42f, 1f));
-        glove.AddComponent(new GloveBob());
-        handRoot.AddChild(glove);
-        popup.HandRoot = handRoot;
+        popup.HandRoot = Glove(tip, clearance: 30);
         return root;
     }
 
@@ -141,14 +136,20 @@ public static class TutorialScreens
     {
         var popup = new GameFtueTipPopup { useScale = false, alphaTime = 0.2f };
         var root = Spot(popup, out var tip);
-        var handRoot = K.Ui("HandRoot", tip);
+        // From above and clear of the circle, so the thing marked stays in sight.
+        Glove(tip, clearance: 80).LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        return root;
+    }
+
+    // The bobbing glove under the marker, its fingertip the given distance below the circle's middle.
+    private static Node Glove(Node pTip, float clearance)
+    {
+        var handRoot = K.Ui("HandRoot", pTip);
         RectTransform.Of(handRoot).SizeDelta = Vector2.Zero;
-        handRoot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
-        // Clear of the circle, so the thing marked stays in sight.
-        var glove = K.Picture(Folder + "hand", new Vector2(120, 170), "Glove").Placed(new Vector2(0.5f, 0.5f), new Vector2(120, 170), new Vector2(12, -80), new Vector2(0.42f, 1f));
+        var glove = K.Picture(Folder + "hand", new Vector2(120, 170), "Glove").Placed(new Vector2(0.5f, 0.5f), new Vector2(120, 170), new Vector2(12, -clearance), new Vector2(0.42f, 1f));
         glove.AddComponent(new GloveBob());
         handRoot.AddChild(glove);
-        return root;
+        return handRoot;
     }
 
     // The darkening with its hole and, in the hole, the button that is the one click that counts.

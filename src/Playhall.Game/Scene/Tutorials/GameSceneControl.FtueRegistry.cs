@@ -36,9 +36,22 @@ public sealed partial class GameSceneControl
         Add(FtueType.GetStar3Ftue, 0, TryShowStar3Ftue);
         Add(FtueType.CompetitionFtue, config.FtueTimeCompetition, TryShowCompetitionFtue);
 
-        void Add(FtueType pType, float pMinutes, Action pTrigger) =>
+        // A tutorial whose screen is not in the game yet is left out, so its wait holds back none of the others.
+        void Add(FtueType pType, float pMinutes, Action pTrigger)
+        {
+            if (ScreenOf(pType) is { } screen && !HasTemplate(screen)) return;
             pList.Add(new FtueData { CurType = pType, TimeSecond = (int)(pMinutes * 60), TriggerAc = pTrigger });
+        }
     }
+
+    // The screen a tutorial opens, for those that open one of their own.
+    private static string? ScreenOf(FtueType pType) => pType switch
+    {
+        FtueType.DoubleBenititFtue => DoubleIncomePopupPath,
+        FtueType.GetStarFtue or FtueType.GetStar3Ftue => MapPopupPath,
+        FtueType.CompetitionFtue => MiniGamePopupPath,
+        _ => null,
+    };
 
     partial void TickFtueClock()
     {

@@ -37,6 +37,8 @@ public sealed partial class GameSceneControl
     private IEnumerator ProcessFtue()
     {
         yield return OpeningSteps();
+        // No panel is left open behind the end card, where it would hold back the tutorials to come.
+        if (InfoPanel is { IsShown: true } panel) panel.HidePanel();
         // Also when a step found nothing to show: the park is never left held.
         GameData.CurFtueStep = Math.Max(GameData.CurFtueStep, 1);
         if (GameData.FtueIndex < 21) GameData.FtueIndex = 21;
@@ -215,6 +217,8 @@ public sealed partial class GameSceneControl
                 row.ClickChildBtn("UnlockBtn");
                 Input(false);
                 yield return Wait.Seconds(3.3);
+                // The camera's visit to the new court opens its panel; the lesson goes on without it.
+                if (InfoPanel is { IsShown: true } built) built.HidePanel();
             }
             else
             {
