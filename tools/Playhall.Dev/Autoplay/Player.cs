@@ -24,6 +24,9 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
 
     private readonly HashSet<string> m_Inspected = [];
     private readonly Dictionary<string, (int Level, int Count)> m_Tries = [];
+    private (string What, int Levels, double Until)? m_Pending;
+    private int m_NextTag;
+    private int m_DragsToward;
     private readonly HashSet<string> m_ToursAreas = [];
     private double m_Next;
     private double m_RestUntil;
@@ -39,7 +42,37 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     public void Update(double now)
     {
         if (now < m_Next) return;
+        if (m_Pending is { } pending)
+        {
+            // A purchase is told once the park shows it; the player does not press again meanwhile.
+            if (ParkLevels() != pending.Levels)
+            {
+                m_Pending = null;
+                LastPurchase = now;
+                Purchases++;
+                say(pending.What);
+            }
+            else if (now < pending.Until)
+            {
+                m_Next = now + LookSeconds;
+                return;
+            }
+            else
+            {
+                m_Pending = null;
+            }
+        }
         m_Next = now + (Act(now) ? AfterPress : LookSeconds);
+    }
+
+    // Every level of every building and every built area: what a purchase raises by one.
+    private static int ParkLevels()
+    {
+        if (GameBdControl.Instance?.CurChapter is not { } chapter) return 0;
+        var sum = 0;
+        foreach (var area in chapter.AreaDic.Values) sum += area.Lv;
+        foreach (var info in chapter.BdInfoDic.Values) sum += info.Lv;
+        return sum;
     }
 
     // One look and at most one press; true when something was pressed.
@@ -161,31 +194,36 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             m_NextList = now + 20;
             if (visible.Find(c => c.Name == "BdListBtn") is { } list) return Press(list, null);
         }
-        // Tap a built building that is on screen; the panel then walks the rest.
+        // Tap the park's buildings in turn, each one not yet at its top level: the panel's strip
+        // shows only a few of an area's buildings, the rest are reached by tapping them.
         if (GameBdControl.Instance is not { } registry) return false;
-        foreach (var tag in registry.ModelDic.Values)
+        var tags = registry.ModelDic.Values
+            .Where(t => Component.Exists(t) && t.SelfBdArea is { IsBuilt: true } && t.SelfInfo.Lv < (GameBdControl.GetBdGld(t.SelfInfo)?.MaxLv ?? 0))
+            .OrderBy(t => t.SelfInfo.UniqueId, StringComparer.Ordinal).ToList();
+        if (tags.Count == 0) return false;
+        m_NextTag %= tags.Count;
+        var tag = tags[m_NextTag];
+        if (hand.ScreenOf(tag.Node.Position, 80f) is { } at && !hand.OverInterface(at) && hand.TapTarget(at) == tag.Node)
         {
-            if (!Component.Exists(tag) || tag.SelfBdArea is not { IsBuilt: true }) continue;
-            if (hand.ScreenOf(tag.Node.Position, 80f) is not { } at || hand.OverInterface(at)) continue;
-            if (hand.TapTarget(at) != tag.Node) continue;
+            m_NextTag++;
+            m_DragsToward = 0;
             hand.Click(at);
             return true;
         }
-        // Nothing of the park in view: drag it back toward the reception.
-        if (runtime.Cameras.Main is { } cam)
+        // Out of view or covered: drag the park toward it, a few times at most.
+        if (m_DragsToward++ >= 4 || runtime.Cameras.Main is not { } cam)
         {
-            var screen = runtime.Screen;
-            var middle = new Vector2(screen.Width / 2f, screen.Height / 2f);
-            var target = registry.ModelDic.Values.FirstOrDefault(t => Component.Exists(t) && t.SelfBdArea is { IsBuilt: true });
-            if (target != null)
-            {
-                var p = cam.WorldToScreenPoint(target.Node.Position, screen);
-                var by = Vector2.Clamp(middle - new Vector2(p.X, p.Y), new Vector2(-300), new Vector2(300));
-                hand.Drag(middle, by);
-                return true;
-            }
+            m_NextTag++;
+            m_DragsToward = 0;
+            return false;
         }
-        return false;
+        var screen = runtime.Screen;
+        var middle = new Vector2(screen.Width / 2f, screen.Height / 2f);
+        var p = cam.WorldToScreenPoint(tag.Node.Position, screen);
+        var by = Vector2.Clamp(middle - new Vector2(p.X, p.Y), new Vector2(-300), new Vector2(300));
+        if (by.LengthSquared() < 100f) by = new Vector2(0, 120);
+        hand.Drag(middle, by);
+        return true;
     }
 
     private bool OnDialog(List<Control> visible)
@@ -204,12 +242,11 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
 
     private bool Bought(double now, Control c, string what)
     {
-        LastPurchase = now;
-        Purchases++;
         m_Inspected.Clear();
         m_ToursAreas.Clear();
         m_CheapestListPrice = double.MaxValue;
-        return Press(c, what);
+        m_Pending = (what, ParkLevels(), now + 2);
+        return Press(c, null);
     }
 
     private bool Press(Control c, string? what)
