@@ -49,11 +49,19 @@ public static class ParkShots
         Tweening.DelayedCall(1.5f, () =>
         {
             Build(c, built);
+            ClosePopups();
             if (GameManager.Instance is not { } game) return;
             if (focus() is { } f && game.CamRootTrans is { } rig)
                 rig.LocalPosition = new Vector3(f.X + Chapter1Park.NearFocus.X, rig.LocalPosition.Y, f.Y + Chapter1Park.NearFocus.Y);
             if (game.MainCam is { } cam) cam.OrthographicSize = size;
         });
+        Tweening.DelayedCall(3.5f, ClosePopups);
+    }
+
+    // The park, not the greetings a new day brings.
+    private static void ClosePopups()
+    {
+        foreach (var popup in XolDialogManager.Instance?.existPopupList.ToList() ?? []) popup.ForceClosePopup();
     }
 
     private static Vector2? AreaCentre(string? id)
