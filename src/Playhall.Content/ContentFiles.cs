@@ -32,7 +32,7 @@ public sealed class ContentFiles : IResourceProvider
     {
         if (!type.IsAssignableFrom(typeof(TextAsset))) return null;
         return m_Files.TryGetValue(ResourceStore.Normalize(path), out var file) && File.Exists(file)
-            ? new TextAsset(path, File.ReadAllBytes(file))
+            ? new TextAsset(path, Screens.Framework.BuildingNames.Served(path, File.ReadAllBytes(file)))
             : null;
     }
 

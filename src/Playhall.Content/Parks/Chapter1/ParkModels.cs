@@ -40,7 +40,7 @@ public static class ParkModels
         return BuildingCatalogue.Find(name)?.Build(level);
     }
 
-    /// <summary>Registers every level of every building of the plan, and the spots and sites shared by all.</summary>
+    /// <summary>Registers every level of every building of the plan, the spots and sites shared by all, and the grandstand's crowd.</summary>
     public static void Register(ResourceStore resources, ParkPlan plan)
     {
         foreach (var (area, building) in plan.Buildings)
@@ -65,6 +65,8 @@ public static class ParkModels
             if (!resources.Exists<Template>(dressing))
                 resources.RegisterTemplate(dressing, () => SiteAt(area, Dressing(plan, area), plan.FloorHeight));
         }
+        // The grandstand's crowd: people from the park's crowd on the seats the stand hands out.
+        Playhall.Game.Buildings.GameBdTag.AddSeatedFigure = Figures.SeatedCrowd.Seat;
         if (!resources.Exists<Template>(QueueMarker.Path(plan.Chapter)))
             resources.RegisterTemplate(QueueMarker.Path(plan.Chapter), QueueMarker.Build);
         if (!resources.Exists<Template>("_Building/Fence_Reception") && BuildingCatalogue.Find("queue-rail") is { } rail)

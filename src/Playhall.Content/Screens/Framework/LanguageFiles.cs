@@ -13,6 +13,6 @@ public sealed class LanguageFiles(string folder) : IResourceProvider
         // Only plain names reach the disk: a resource path never walks out of the folder.
         if (!Engine.Storage.FileNames.IsPlain(path)) return null;
         var file = Path.Combine(folder, path + ".txt");
-        return File.Exists(file) ? new TextAsset(path, File.ReadAllBytes(file)) : null;
+        return File.Exists(file) ? new TextAsset(path, BuildingNames.Served(path, File.ReadAllBytes(file))) : null;
     }
 }
