@@ -102,8 +102,7 @@ public static class CapsuleModels
     {
         var scale = 1f + 0.15f * ((int)rank - 1);
         return Model.Group("Reward",
-            Model.Part("Star", ("reward star", rank), () => MeshData.Merge(
-                Star(1.3f * scale, Palette.Gold, 0, 0, 0, 0.45f),
-                Shapes.Torus(1.9f * scale, 0.22f, 28, 8).Colored(RankColor(rank)).Turned(90, 0, 0))));
+            Model.Part("Star", ("reward star", rank), () => Star(1.3f * scale, Palette.Gold, 0, 0, 0, 0.45f)),
+            Model.Part("Ring", ("reward ring", rank), () => Shapes.Torus(1.9f * scale, 0.22f, 28, 8).Colored(RankColor(rank)).Turned(90, 0, 0)));
     }
 }

@@ -20,9 +20,10 @@ public static class HudLuckDraws
         var capsule = capsuleSlot.FindDeep("GashaponBtn") ?? capsuleSlot;
         var manager = capsule.AddComponent<GameGashaponManager>();
         manager.RedPoint = Dot(capsule, "GashaponRedPoint");
-        var badge = K.Picture("Kit/pill", new Vector2(112, 44), "GashaponBadge").Placed(new Vector2(0, 0.5f), new Vector2(112, 44), new Vector2(-104, 0), new Vector2(0, 0.5f));
+        // Today's capsule bonus, in a green pill to the button's left.
+        var badge = K.Picture("Kit/pill", new Vector2(132, 56), "GashaponBadge").Placed(new Vector2(0, 0.5f), new Vector2(132, 56), new Vector2(-140, 0), new Vector2(0, 0.5f));
         badge.GetComponent<Image>()!.Color = KitColors.Buy;
-        var value = K.Value("", 104, 40, 28, KitColors.Paper, TextAnchor.MiddleCenter, "GashaponTimer").Stretched(4, 2, 4, 2);
+        var value = K.Value("", 124, 52, 34, KitColors.Paper, TextAnchor.MiddleCenter, "GashaponTimer").Stretched(4, 2, 4, 2);
         manager.GashaponTimer = K.Outlined(value.GetComponent<Text>()!, KitColors.BuyDark);
         badge.AddChild(value);
         capsule.AddChild(badge);

@@ -80,7 +80,7 @@ public static class CapsuleScreens
         var reward = new Node("GashaponRewardParent") { LocalPosition = new Vector3(0, 0.6f, -1f) };
         stage.AddChild(reward);
         machine.GashaponRewardParent = reward;
-        stage.AddChild(Camera("StageCamera", new Vector3(0, 0.6f, -30), 3.4f, StageTexture, Color.Hex("#FFF3D9")));
+        stage.AddChild(Camera("StageCamera", new Vector3(0, 0.6f, -30), 3.4f, StageTexture, Color.Hex("#E4DAFF")));
         world.AddChild(stage);
         return world;
     }

@@ -83,8 +83,8 @@ public static class CardScreens
         entry.BgColors = [Color.Hex("#FFE9A8"), Color.Hex("#FFD3EC")];
         entry.IconSprites = [K.SpriteAt("Cards/pack_gold"), K.SpriteAt("Cards/pack_gem")];
         entry.titileName = Label(root, "Title", new Vector2(0.5f, 1), new Vector2(296, 40), new Vector2(0, -8), 28, KitColors.Ink, TextAnchor.MiddleCenter);
-        entry.BigIcon = Picture(root, "Cards/pack_gold", "BigIcon", new Vector2(0, 1), new Vector2(112, 112), new Vector2(20, -48));
-        entry.CardNum = Label(root, "CardNum", new Vector2(1, 1), new Vector2(150, 56), new Vector2(-16, -76), 40, KitColors.Header, TextAnchor.MiddleCenter, outlined: false);
+        entry.BigIcon = Picture(root, "Cards/pack_gold", "BigIcon", new Vector2(0, 1), new Vector2(84, 84), new Vector2(40, -42));
+        entry.CardNum = Label(root, "CardNum", new Vector2(1, 1), new Vector2(150, 56), new Vector2(-24, -56), 40, KitColors.Header, TextAnchor.MiddleCenter, outlined: false);
 
         var face = K.Row(K.Grid, K.Picture("Kit/ico_dollar_s", new Vector2(40, 40), "CostIcon"), K.Value("0", 150, 44, 32, KitColors.Paper, TextAnchor.MiddleLeft, "Cost"));
         var buy = K.ButtonWith(out XolCommButtonView buyButton, GameCostTypeGetCardItem.CostButton, ButtonStyle.Primary, 280, face.Stretched(24, 8, 24, 4), 72);
@@ -92,7 +92,7 @@ public static class CardScreens
         buyButton.targetEvent = () => entry.ClickChildBtn(GameCostTypeGetCardItem.CostButton);
         entry.CostTypeIcon = face.Child(0).GetComponent<Image>();
         entry.TypeCostNum = K.Outlined(face.Child(1).GetComponent<Text>()!, KitColors.BuyDark);
-        buy.Placed(new Vector2(0.5f, 0), new Vector2(280, 84), new Vector2(0, 96), new Vector2(0.5f, 0));
+        buy.Placed(new Vector2(0.5f, 0), new Vector2(280, 84), new Vector2(0, 92), new Vector2(0.5f, 0));
         root.AddChild(buy);
 
         var videoFace = K.Row(K.Grid, K.Picture("Kit/ico_video_s", new Vector2(40, 40), "VideoIcon"), K.Value("0/1", 150, 44, 30, KitColors.Paper, TextAnchor.MiddleLeft, "RvCount"));

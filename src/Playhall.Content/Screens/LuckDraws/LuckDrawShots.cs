@@ -19,7 +19,7 @@ public static class LuckDrawShots
         new Shot("cards-draw", c => Over(c, Draw), SettleSeconds: 1.6),
         new Shot("cards-level-up", c => Over(c, LevelUp), SettleSeconds: 1.8),
         new Shot("capsule-machine", c => Over(c, _ => Open(GamGashaponPopup.TemplatePath)), SettleSeconds: 1.2),
-        new Shot("capsule-open", c => Over(c, CapsuleOpen), SettleSeconds: 5.0),
+        new Shot("capsule-open", c => Over(c, CapsuleOpen), SettleSeconds: 6.5),
         new Shot("wheel", c => Over(c, Wheel), SettleSeconds: 1.2),
         new Shot("wheel-spin", c => Over(c, Spin), SettleSeconds: 2.0),
     ];
