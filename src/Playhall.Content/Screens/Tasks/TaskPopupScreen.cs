@@ -54,11 +54,11 @@ public static class TaskPopupScreen
 
         var pages = K.Ui("Pages").Sized(PageWidth, PageHeight);
         var tasks = K.Ui("TaskPage", pages).Stretched();
-        var taskList = K.Column(2 * K.Grid);
+        var taskList = K.Column(K.Grid + 4);
         taskList.Name = "TaskRows";
         taskList.Placed(new Vector2(0.5f, 1), new Vector2(PageWidth, 100), new Vector2(0, -8), new Vector2(0.5f, 1));
         tasks.AddChild(taskList);
-        var groupSlot = K.Ui("GroupSlot", tasks).Placed(new Vector2(0.5f, 0), new Vector2(PageWidth, 200), new Vector2(0, 8), new Vector2(0.5f, 0));
+        var groupSlot = K.Ui("GroupSlot", tasks).Placed(new Vector2(0.5f, 0), new Vector2(PageWidth, 184), new Vector2(0, 0), new Vector2(0.5f, 0));
         popup.pTaskParent = taskList;
         popup.pTaskGroupParent = groupSlot;
 
@@ -91,13 +91,13 @@ public static class TaskPopupScreen
     public static Node TaskRow()
     {
         var row = new GameOrderTaskItem { IcoSprites = [K.SpriteAt("Kit/ico_dollar"), K.SpriteAt("Tasks/ico_customers"), K.SpriteAt("Kit/ico_star")] };
-        var root = K.Ui("GameOrderTaskItem").Sized(PageWidth, 184);
+        var root = K.Ui("GameOrderTaskItem").Sized(PageWidth, 172);
         K.Panel(root, "Kit/row").RaycastTarget = false;
         var iconBg = Inset(root, "IconBg", new Vector2(0, 0.5f), new Vector2(120, 120), new Vector2(16, 0));
         row.State = iconBg.GetComponent<Image>();
         row.DesIcon = Picture(iconBg, "Tasks/ico_task", "DesIcon", new Vector2(0.5f, 0.5f), new Vector2(100, 100), Vector2.Zero);
         row.DesIcon.PreserveAspect = true;
-        var des = K.Text("", 284, 28, KitColors.Ink, TextAnchor.MiddleLeft, "TitleDes").Placed(new Vector2(0, 1), new Vector2(284, 96), new Vector2(150, -14), new Vector2(0, 1));
+        var des = K.Text("", 284, 28, KitColors.Ink, TextAnchor.MiddleLeft, "TitleDes").Placed(new Vector2(0, 1), new Vector2(284, 92), new Vector2(150, -12), new Vector2(0, 1));
         root.AddChild(des);
         row.TitleDes = des.GetComponent<Text>();
         var bar = K.ProgressBar(out var fill, 284, 36, KitColors.Buy).Placed(new Vector2(0, 0), new Vector2(284, 36), new Vector2(150, 22), new Vector2(0, 0));
