@@ -53,18 +53,7 @@ public static class CompetitionScreens
         popup.GameCompetititionNone = none;
 
         var view = K.Ui("Viewport").Sized(ListWidth, 640);
-        view.AddComponent<RectMask>();
-        K.Fill(view, KitColors.Inset.WithAlpha(0.001f));
-        var list = K.Column(K.Grid);
-        list.Name = "Items";
-        list.GetComponent<ContentSizeFitter>()!.HorizontalFit = FitMode.Unconstrained;
-        RectTransform.Of(list).Place(new Vector2(0.5f, 1), new Vector2(ListWidth, 100), Vector2.Zero, new Vector2(0.5f, 1));
-        view.AddChild(list);
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Content = RectTransform.Of(list);
-        scroll.Viewport = RectTransform.Of(view);
-        view.AddComponent<Buildings.ScrollFromTop>();
+        VerticalList(view, ListWidth, out var list);
         popup.GameCompetitionParent = list;
         return K.Dialog(popup, "txt_race_title", DialogSize.Large, reward, none, view);
     }

@@ -24,33 +24,12 @@ public static class TaskPopupScreen
             TabBgColors = [KitColors.Paper, KitColors.Navigation],
             TabTextColors = [KitColors.Ink, KitColors.Paper],
         };
-        var tabs = K.Tabs(0, 300, ("TaskTab0", "txt_task_tab_tasks"), ("TaskTab1", "txt_task_tab_achievements"));
-        var images = new List<Image>();
-        var labels = new List<Text>();
-        for (var i = 0; i < tabs.Children.Count; i++)
-        {
-            var tab = tabs.Children[i];
-            var index = i;
-            var button = tab.GetComponent<XolCommButtonView>()!;
-            button.handleEvent = true;
-            button.targetEvent = () => popup.SelectTab(index);
-            var image = tab.GetComponent<Image>()!;
-            image.Sprite = K.SpriteAt("Kit/tab_on");
-            image.RaycastTarget = true;
-            images.Add(image);
-            labels.Add(tab.GetComponentInChildren<Text>()!);
-        }
-        // Placed by hand, so that drawing the chosen tab on top does not move them.
-        tabs.GetComponent<HorizontalLayoutGroup>()!.Enabled = false;
-        tabs.GetComponent<ContentSizeFitter>()!.Enabled = false;
-        tabs.Sized(2 * 300 + K.Grid, 80);
-        for (var i = 0; i < images.Count; i++)
-            images[i].Node.Placed(new Vector2(0, 0.5f), new Vector2(300, 80), new Vector2(i * (300 + K.Grid), 0), new Vector2(0, 0.5f));
+        var tabs = PlacedTabs(300, popup.SelectTab, out var images, out var labels, ("TaskTab0", "txt_task_tab_tasks"), ("TaskTab1", "txt_task_tab_achievements"));
         var dot = K.RedDot("RedPoint").Placed(new Vector2(1, 1), new Vector2(36, 36), new Vector2(-10, -6), new Vector2(1, 1));
         images[1].Node.AddChild(dot);
         popup.RedPoint = dot;
-        popup.TabBtns = [.. images];
-        popup.TabTexts = [.. labels];
+        popup.TabBtns = images;
+        popup.TabTexts = labels;
 
         var pages = K.Ui("Pages").Sized(PageWidth, PageHeight);
         var tasks = K.Ui("TaskPage", pages).Stretched();
@@ -70,18 +49,7 @@ public static class TaskPopupScreen
         popup.AchievementProgress = tallyFill;
         popup.AchievementPreagressText = Label(bar, "Count", new Vector2(0.5f, 0.5f), new Vector2(440, 40), Vector2.Zero, 26, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
         var view = K.Ui("Viewport", achievements).Stretched(0, 0, 0, 104);
-        view.AddComponent<RectMask>();
-        K.Fill(view, KitColors.Inset.WithAlpha(0.001f));
-        var list = K.Column(K.Grid);
-        list.Name = "Items";
-        list.GetComponent<ContentSizeFitter>()!.HorizontalFit = FitMode.Unconstrained;
-        RectTransform.Of(list).Place(new Vector2(0.5f, 1), new Vector2(PageWidth, 100), Vector2.Zero, new Vector2(0.5f, 1));
-        view.AddChild(list);
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Content = RectTransform.Of(list);
-        scroll.Viewport = RectTransform.Of(view);
-        view.AddComponent<ScrollFromTop>();
+        VerticalList(view, PageWidth, out var list);
         popup.pAchievevmentParent = list;
         popup.TabUiParents = [tasks, achievements];
         return K.Dialog(popup, "txt_task_title", DialogSize.Large, tabs, pages);
