@@ -86,7 +86,8 @@ public class ContentCheckTests
         var unexpected = lines.Where(l => !expected.Any(e => l.StartsWith(e.Where + " ", StringComparison.Ordinal) && l.Contains(e.What, StringComparison.Ordinal))
             && !l.Contains("does not ship", StringComparison.Ordinal));
         Assert.True(!unexpected.Any(), string.Join("\n", unexpected));
-        Assert.Contains($"not shipped yet: {SheetNames.Tasks(1)}", report.Notes);
+        // Chapter 1's tasks ship, so a chapter 1 without them is a fault rather than a note.
+        Assert.Contains(lines, l => l.Contains($"'{SheetNames.Tasks(1)}' does not ship", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -12,9 +12,6 @@ public sealed class ChapterSheets : IContentRule
     /// <summary>Chapters whose area and upgrade sheets ship: a missing one is a fault, not a note.</summary>
     public const int ShippedChapters = 1;
 
-    /// <summary>Flip once the chapters' task sheets ship.</summary>
-    public const bool TasksShipped = false;
-
     public static bool Shipped(int chapter) => chapter <= ShippedChapters;
 
     public static SheetSchema Areas(int chapter)
@@ -35,7 +32,7 @@ public sealed class ChapterSheets : IContentRule
     }
 
     public static SheetSchema Tasks(int chapter) =>
-        new SheetSchema(SheetNames.Tasks(chapter), "任务顺序") { Shipped = TasksShipped }
+        new SheetSchema(SheetNames.Tasks(chapter), "任务顺序") { Shipped = Shipped(chapter) }
             .Int("任务顺序").Word("任务目标", GameData.TaskWords)
             .Text("数量参数key1", "建筑/区域参数key2").IntOrEmpty("等级参数key3").Float("任务奖励钻石");
 

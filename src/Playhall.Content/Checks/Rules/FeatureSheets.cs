@@ -22,7 +22,7 @@ public sealed class FeatureSheets : IContentRule
             .Text("名字", "路径").Float("花费", "临时花费").Int("星级", "关卡")
             .Word("雇佣花费类型", GameData.EmployeeCostWords).Word("临时花费类型", GameData.EmployeeCostWords)
             .Word("属性1", GameData.SkillWords, orEmpty: true).Word("属性2", GameData.SkillWords, orEmpty: true);
-        yield return new SheetSchema(Path(SheetNames.Competitions), "赛事id") { Shipped = false }
+        yield return new SheetSchema(Path(SheetNames.Competitions), "赛事id")
             .Int("赛事id").Unique("赛事id").Text("赛事名").Float("加成倍率", "加成时间")
             .Word("加成类型", GameData.CompetitionWords)
             .RefersTo("影响区域", "area group of the chapters' area sheets", ChapterFacts.AreaGroups);
@@ -36,7 +36,7 @@ public sealed class FeatureSheets : IContentRule
         yield return new SheetSchema(Path(SheetNames.MiniGames), "ID").Int("ID", "投币数量");
         yield return new SheetSchema(Path(SheetNames.CardDraws), "花费类型")
             .Word("花费类型", GameData.CostWords).Int("花费数值", "每次累计增加", "获得卡片数量");
-        yield return new SheetSchema(Path(SheetNames.Manuals), "id") { Shipped = false }
+        yield return new SheetSchema(Path(SheetNames.Manuals), "id")
             .Int("id").Text("组名").RefersTo("组id", "upgrade group of the chapters' upgrade sheets", ChapterFacts.AllUpgradeGroups);
         yield return new SheetSchema(Path(SheetNames.Achievements), "id")
             .Int("id", "组id", "成就顺序", "成就完成条件参数", "成就奖励数值").Levels("成就顺序", within: "组id")

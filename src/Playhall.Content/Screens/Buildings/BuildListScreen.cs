@@ -25,30 +25,10 @@ public static class BuildListScreen
             StarSprites = [K.SpriteAt("Kit/ico_star"), K.SpriteAt("Kit/ico_star")],
             StarStateColors = [Color.White, KitColors.Ink.WithAlpha(0.25f)],
         };
-        var tabs = K.Tabs(0, 200, ("BdListTab0", "txt_bdlist_tab_build"), ("BdListTab1", "txt_bdlist_tab_statistic"), ("BdListTab2", "txt_bdlist_tab_book"));
-        var buttons = new List<Image>();
-        var labels = new List<Text>();
-        for (var i = 0; i < tabs.Children.Count; i++)
-        {
-            var tab = tabs.Children[i];
-            var index = i;
-            var button = tab.GetComponent<XolCommButtonView>()!;
-            button.handleEvent = true;
-            button.targetEvent = () => popup.SelectTab(index);
-            var image = tab.GetComponent<Image>()!;
-            image.Sprite = K.SpriteAt("Kit/tab_on");
-            image.RaycastTarget = true;
-            buttons.Add(image);
-            labels.Add(tab.GetComponentInChildren<Text>()!);
-        }
-        // Placed by hand: the dialog reorders them to draw the chosen one on top, which must not move them.
-        tabs.GetComponent<HorizontalLayoutGroup>()!.Enabled = false;
-        tabs.GetComponent<ContentSizeFitter>()!.Enabled = false;
-        tabs.Sized(3 * 200 + 2 * K.Grid, 80);
-        for (var i = 0; i < buttons.Count; i++)
-            buttons[i].Node.Placed(new Vector2(0, 0.5f), new Vector2(200, 80), new Vector2(i * (200 + K.Grid), 0), new Vector2(0, 0.5f));
-        popup.TabBtns = [.. buttons];
-        popup.TabTexts = [.. labels];
+        var tabs = PlacedTabs(200, popup.SelectTab, out var buttons, out var labels,
+            ("BdListTab0", "txt_bdlist_tab_build"), ("BdListTab1", "txt_bdlist_tab_statistic"), ("BdListTab2", "txt_bdlist_tab_book"));
+        popup.TabBtns = buttons;
+        popup.TabTexts = labels;
         var pages = K.Ui("Pages").Sized(PageWidth, PageHeight);
         var build = Scrolling(pages, "BuildPage", out var buildList, out _);
         var stats = Scrolling(pages, "StatisticPage", out var statsList, out var statsScroll, header: 200);
@@ -69,18 +49,7 @@ public static class BuildListScreen
     {
         var page = K.Ui(name, pages).Stretched();
         var view = K.Ui("Viewport", page).Stretched(0, 0, 0, header);
-        view.AddComponent<RectMask>();
-        K.Fill(view, KitColors.Inset.WithAlpha(0.001f));
-        list = K.Column(K.Grid);
-        list.Name = "Items";
-        list.GetComponent<ContentSizeFitter>()!.HorizontalFit = FitMode.Unconstrained;
-        RectTransform.Of(list).Place(new Vector2(0.5f, 1), new Vector2(PageWidth, 100), Vector2.Zero, new Vector2(0.5f, 1));
-        view.AddChild(list);
-        scroll = view.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Content = RectTransform.Of(list);
-        scroll.Viewport = RectTransform.Of(view);
-        view.AddComponent<ScrollFromTop>();
+        scroll = VerticalList(view, PageWidth, out list);
         return page;
     }
 

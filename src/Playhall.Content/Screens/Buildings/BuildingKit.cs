@@ -68,4 +68,51 @@ internal static class BuildingKit
         t.RichText = true;
         return t;
     }
+    /// <summary>
+    /// A row of tabs placed by hand, each calling <paramref name="select"/> with its index: a
+    /// dialog draws the chosen one on top by reordering them, which must not move them.
+    /// </summary>
+    public static Node PlacedTabs(float tabWidth, Action<int> select, out Image[] images, out Text[] labels, params (string Name, string LabelKey)[] tabs)
+    {
+        var row = K.Tabs(0, tabWidth, tabs);
+        images = new Image[row.Children.Count];
+        labels = new Text[row.Children.Count];
+        for (var i = 0; i < row.Children.Count; i++)
+        {
+            var tab = row.Children[i];
+            var index = i;
+            var button = tab.GetComponent<XolCommButtonView>()!;
+            button.handleEvent = true;
+            button.targetEvent = () => select(index);
+            var image = tab.GetComponent<Image>()!;
+            image.Sprite = K.SpriteAt("Kit/tab_on");
+            image.RaycastTarget = true;
+            images[i] = image;
+            labels[i] = tab.GetComponentInChildren<Text>()!;
+        }
+        row.GetComponent<HorizontalLayoutGroup>()!.Enabled = false;
+        row.GetComponent<ContentSizeFitter>()!.Enabled = false;
+        row.Sized(images.Length * tabWidth + (images.Length - 1) * K.Grid, 80);
+        for (var i = 0; i < images.Length; i++)
+            images[i].Node.Placed(new Vector2(0, 0.5f), new Vector2(tabWidth, 80), new Vector2(i * (tabWidth + K.Grid), 0), new Vector2(0, 0.5f));
+        return row;
+    }
+
+    /// <summary>A viewport that clips and scrolls, from the top, a column of rows <paramref name="width"/> wide.</summary>
+    public static ScrollRect VerticalList(Node view, float width, out Node list)
+    {
+        view.AddComponent<RectMask>();
+        K.Fill(view, KitColors.Inset.WithAlpha(0.001f));
+        list = K.Column(K.Grid);
+        list.Name = "Items";
+        list.GetComponent<ContentSizeFitter>()!.HorizontalFit = FitMode.Unconstrained;
+        RectTransform.Of(list).Place(new Vector2(0.5f, 1), new Vector2(width, 100), Vector2.Zero, new Vector2(0.5f, 1));
+        view.AddChild(list);
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.Content = RectTransform.Of(list);
+        scroll.Viewport = RectTransform.Of(view);
+        view.AddComponent<ScrollFromTop>();
+        return scroll;
+    }
 }

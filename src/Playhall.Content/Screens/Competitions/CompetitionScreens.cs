@@ -53,18 +53,7 @@ public static class CompetitionScreens
         popup.GameCompetititionNone = none;
 
         var view = K.Ui("Viewport").Sized(ListWidth, 640);
-        view.AddComponent<RectMask>();
-        K.Fill(view, KitColors.Inset.WithAlpha(0.001f));
-        var list = K.Column(K.Grid);
-        list.Name = "Items";
-        list.GetComponent<ContentSizeFitter>()!.HorizontalFit = FitMode.Unconstrained;
-        RectTransform.Of(list).Place(new Vector2(0.5f, 1), new Vector2(ListWidth, 100), Vector2.Zero, new Vector2(0.5f, 1));
-        view.AddChild(list);
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Content = RectTransform.Of(list);
-        scroll.Viewport = RectTransform.Of(view);
-        view.AddComponent<Buildings.ScrollFromTop>();
+        VerticalList(view, ListWidth, out var list);
         popup.GameCompetitionParent = list;
         return K.Dialog(popup, "txt_race_title", DialogSize.Large, reward, none, view);
     }
@@ -88,10 +77,10 @@ public static class CompetitionScreens
         item.m_IconBG = iconBg.GetComponent<Image>();
         item.m_Icon = Picture(iconBg, "Competitions/ico_event_ArcadeArea_002", "Icon", new Vector2(0.5f, 0.5f), new Vector2(112, 112), Vector2.Zero);
         item.Titletxt = Label(root, "Titletxt", new Vector2(0, 1), new Vector2(300, 44), new Vector2(156, -14), 32, KitColors.Ink);
-        var des = K.Text("", 300, 24, KitColors.Body, TextAnchor.UpperLeft, "TitleDes").Placed(new Vector2(0, 1), new Vector2(300, 40), new Vector2(156, -58), new Vector2(0, 1));
+        var des = K.Text("", 300, 22, KitColors.Body, TextAnchor.MiddleLeft, "TitleDes").Placed(new Vector2(0, 1), new Vector2(300, 30), new Vector2(156, -56), new Vector2(0, 1));
         root.AddChild(des);
         item.TitleDes = des.GetComponent<Text>();
-        var bonus = K.Text("", 300, 24, KitColors.Header, TextAnchor.UpperLeft, "ConextDes").Placed(new Vector2(0, 1), new Vector2(300, 60), new Vector2(156, -100), new Vector2(0, 1));
+        var bonus = K.Text("", 300, 22, KitColors.Header, TextAnchor.MiddleLeft, "ConextDes").Placed(new Vector2(0, 1), new Vector2(300, 58), new Vector2(156, -88), new Vector2(0, 1));
         root.AddChild(bonus);
         item.ConextDes = bonus.GetComponent<Text>();
         var kind = K.Ui("Kind", root).Placed(new Vector2(0, 0), new Vector2(300, 40), new Vector2(156, 14), new Vector2(0, 0));

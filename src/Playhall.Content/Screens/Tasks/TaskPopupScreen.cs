@@ -24,41 +24,20 @@ public static class TaskPopupScreen
             TabBgColors = [KitColors.Paper, KitColors.Navigation],
             TabTextColors = [KitColors.Ink, KitColors.Paper],
         };
-        var tabs = K.Tabs(0, 300, ("TaskTab0", "txt_task_tab_tasks"), ("TaskTab1", "txt_task_tab_achievements"));
-        var images = new List<Image>();
-        var labels = new List<Text>();
-        for (var i = 0; i < tabs.Children.Count; i++)
-        {
-            var tab = tabs.Children[i];
-            var index = i;
-            var button = tab.GetComponent<XolCommButtonView>()!;
-            button.handleEvent = true;
-            button.targetEvent = () => popup.SelectTab(index);
-            var image = tab.GetComponent<Image>()!;
-            image.Sprite = K.SpriteAt("Kit/tab_on");
-            image.RaycastTarget = true;
-            images.Add(image);
-            labels.Add(tab.GetComponentInChildren<Text>()!);
-        }
-        // Placed by hand, so that drawing the chosen tab on top does not move them.
-        tabs.GetComponent<HorizontalLayoutGroup>()!.Enabled = false;
-        tabs.GetComponent<ContentSizeFitter>()!.Enabled = false;
-        tabs.Sized(2 * 300 + K.Grid, 80);
-        for (var i = 0; i < images.Count; i++)
-            images[i].Node.Placed(new Vector2(0, 0.5f), new Vector2(300, 80), new Vector2(i * (300 + K.Grid), 0), new Vector2(0, 0.5f));
+        var tabs = PlacedTabs(300, popup.SelectTab, out var images, out var labels, ("TaskTab0", "txt_task_tab_tasks"), ("TaskTab1", "txt_task_tab_achievements"));
         var dot = K.RedDot("RedPoint").Placed(new Vector2(1, 1), new Vector2(36, 36), new Vector2(-10, -6), new Vector2(1, 1));
         images[1].Node.AddChild(dot);
         popup.RedPoint = dot;
-        popup.TabBtns = [.. images];
-        popup.TabTexts = [.. labels];
+        popup.TabBtns = images;
+        popup.TabTexts = labels;
 
         var pages = K.Ui("Pages").Sized(PageWidth, PageHeight);
         var tasks = K.Ui("TaskPage", pages).Stretched();
-        var taskList = K.Column(2 * K.Grid);
+        var taskList = K.Column(K.Grid + 4);
         taskList.Name = "TaskRows";
         taskList.Placed(new Vector2(0.5f, 1), new Vector2(PageWidth, 100), new Vector2(0, -8), new Vector2(0.5f, 1));
         tasks.AddChild(taskList);
-        var groupSlot = K.Ui("GroupSlot", tasks).Placed(new Vector2(0.5f, 0), new Vector2(PageWidth, 200), new Vector2(0, 8), new Vector2(0.5f, 0));
+        var groupSlot = K.Ui("GroupSlot", tasks).Placed(new Vector2(0.5f, 0), new Vector2(PageWidth, 184), new Vector2(0, 0), new Vector2(0.5f, 0));
         popup.pTaskParent = taskList;
         popup.pTaskGroupParent = groupSlot;
 
@@ -70,18 +49,7 @@ public static class TaskPopupScreen
         popup.AchievementProgress = tallyFill;
         popup.AchievementPreagressText = Label(bar, "Count", new Vector2(0.5f, 0.5f), new Vector2(440, 40), Vector2.Zero, 26, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
         var view = K.Ui("Viewport", achievements).Stretched(0, 0, 0, 104);
-        view.AddComponent<RectMask>();
-        K.Fill(view, KitColors.Inset.WithAlpha(0.001f));
-        var list = K.Column(K.Grid);
-        list.Name = "Items";
-        list.GetComponent<ContentSizeFitter>()!.HorizontalFit = FitMode.Unconstrained;
-        RectTransform.Of(list).Place(new Vector2(0.5f, 1), new Vector2(PageWidth, 100), Vector2.Zero, new Vector2(0.5f, 1));
-        view.AddChild(list);
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Content = RectTransform.Of(list);
-        scroll.Viewport = RectTransform.Of(view);
-        view.AddComponent<ScrollFromTop>();
+        VerticalList(view, PageWidth, out var list);
         popup.pAchievevmentParent = list;
         popup.TabUiParents = [tasks, achievements];
         return K.Dialog(popup, "txt_task_title", DialogSize.Large, tabs, pages);
@@ -91,13 +59,13 @@ public static class TaskPopupScreen
     public static Node TaskRow()
     {
         var row = new GameOrderTaskItem { IcoSprites = [K.SpriteAt("Kit/ico_dollar"), K.SpriteAt("Tasks/ico_customers"), K.SpriteAt("Kit/ico_star")] };
-        var root = K.Ui("GameOrderTaskItem").Sized(PageWidth, 184);
+        var root = K.Ui("GameOrderTaskItem").Sized(PageWidth, 172);
         K.Panel(root, "Kit/row").RaycastTarget = false;
         var iconBg = Inset(root, "IconBg", new Vector2(0, 0.5f), new Vector2(120, 120), new Vector2(16, 0));
         row.State = iconBg.GetComponent<Image>();
         row.DesIcon = Picture(iconBg, "Tasks/ico_task", "DesIcon", new Vector2(0.5f, 0.5f), new Vector2(100, 100), Vector2.Zero);
         row.DesIcon.PreserveAspect = true;
-        var des = K.Text("", 284, 28, KitColors.Ink, TextAnchor.MiddleLeft, "TitleDes").Placed(new Vector2(0, 1), new Vector2(284, 96), new Vector2(150, -14), new Vector2(0, 1));
+        var des = K.Text("", 284, 28, KitColors.Ink, TextAnchor.MiddleLeft, "TitleDes").Placed(new Vector2(0, 1), new Vector2(284, 92), new Vector2(150, -12), new Vector2(0, 1));
         root.AddChild(des);
         row.TitleDes = des.GetComponent<Text>();
         var bar = K.ProgressBar(out var fill, 284, 36, KitColors.Buy).Placed(new Vector2(0, 0), new Vector2(284, 36), new Vector2(150, 22), new Vector2(0, 0));

@@ -192,7 +192,8 @@ public sealed partial class GameCompetitionControl : Component
             slots[slot.Index] = c;
         }
         RewardTarget = slots.Count;
-        Runtime.Log.Error($"初始化的赛事次数：{RewardTarget}  初始化赛事完成的次数：{CompetitionFinshedCount}");
+        // A chapter without slots builds again at every read; it has nothing to say.
+        if (slots.Count > 0) Runtime.Log.Error($"初始化的赛事次数：{RewardTarget}  初始化赛事完成的次数：{CompetitionFinshedCount}");
         return slots;
     }
 

@@ -60,7 +60,6 @@ public sealed class GameCompetitionItem : Component
         {
             if (image == null || CompetitionTypeSprite.ElementAtOrDefault(i) is not { } sprite) continue;
             image.Sprite = sprite;
-            image.SetNativeSize();
         }
         if (ConextDes != null) ConextDes.Value = BonusText(r) + ", " + DurationText(r);
         if (GameCompetitionTypeRateTxt != null) GameCompetitionTypeRateTxt.Value = "×" + Rate(r);

@@ -1,0 +1,102 @@
+using Playhall.Content.Scenes;
+using Playhall.Content.Shots;
+using Playhall.Engine.Tweens;
+using Playhall.Game.Buildings;
+using Playhall.Game.Core;
+using Playhall.Game.Progression;
+using XolFramework;
+
+namespace Playhall.Content.Screens.Tasks;
+
+/// <summary>The task, achievement, contest and book screens over chapter 1's park, as a few minutes into play.</summary>
+public static class ProgressionShots
+{
+    // The park is loaded and settled by then.
+    private const float Loaded = 3f;
+
+    public static IEnumerable<Shot> All =>
+    [
+        new Shot("tasks-hud", c => Play(c, () => { }), SettleSeconds: 4.5),
+        new Shot("tasks-popup", c => Play(c, Tasks), SettleSeconds: 4.5),
+        new Shot("tasks-group-reward", c => Play(c, GroupReward), SettleSeconds: 4.5),
+        new Shot("tasks-achievements", c => Play(c, Achievements), SettleSeconds: 4.8),
+        new Shot("tasks-go", c => Play(c, Go), SettleSeconds: 5.0),
+        new Shot("contest-list", c => Play(c, () => Contest(start: false)), SettleSeconds: 4.8),
+        new Shot("contest-started", c => Play(c, () => Contest(start: true)), SettleSeconds: 5.2),
+        new Shot("contest-reward", c => Play(c, ContestReward), SettleSeconds: 4.8),
+        new Shot("book-page", c => Play(c, Book), SettleSeconds: 4.8),
+        new Shot("book-details", c => Play(c, BookDetails), SettleSeconds: 5.0),
+    ];
+
+    private static void Play(ShotContext c, Action then)
+    {
+        Boot.Install(c.Runtime);
+        GameData.CurFtueStep = 1;
+        GameData.SetChapterLv(1, 1);
+        GameData.CurLevel = 1;
+        // The start scene reads the feature sheets; these pictures skip it.
+        GameData.Instance.InitGLD();
+        XolKeys.SetCurrency(XolKeys.GoldKey, 12480);
+        XolKeys.SetCurrency(XolKeys.GemKey, 35);
+        // Past the first minutes of play, so the contests have begun.
+        Prefs.SetInt(nameof(Playhall.Game.Park.GameSceneControl.FtueGameTime), 3600);
+        c.Runtime.LoadScene(GameScenes.BasePlay);
+        Tweening.DelayedCall(Loaded, then);
+    }
+
+    private static void Tasks() => GameTaskControl.Instance?.GameOrderTask();
+
+    private static void GroupReward()
+    {
+        foreach (var task in GameTaskControl.CurrentGroup()) task.IsFinshed = true;
+        GameTaskPopup.TabIndex = 0;
+        XolDialogManager.Instance?.CreateNewDialog(GameTaskControl.TaskPopupPath);
+    }
+
+    private static void Achievements()
+    {
+        GameTaskPopup.TabIndex = 1;
+        XolDialogManager.Instance?.CreateNewDialog(GameTaskControl.TaskPopupPath);
+    }
+
+    private static void Go()
+    {
+        if (GameTaskControl.CurrentGroup().Find(t => t.taskType == GameTaskType.BulidLevel) is { } task) GameTaskControl.GoTo(task);
+    }
+
+    private static void Contest(bool start)
+    {
+        var control = GameCompetitionControl.Instance;
+        if (control == null) return;
+        control.CompetitionTime = control.Runtime.Clock.UtcNow.AddSeconds(-40);
+        Tweening.DelayedCall(0.3f, () =>
+        {
+            if (start) GameCompetitionControl.GameCompetitionStartAc?.Invoke();
+            else XolDialogManager.Instance?.CreateNewDialog(GameCompetitionControl.ListPopupPath);
+        });
+    }
+
+    private static void ContestReward()
+    {
+        GameCompetitionControl.CompetitionFinshedCount = GameCompetitionControl.RewardTarget;
+        XolDialogManager.Instance?.CreateNewDialog(GameCompetitionControl.RewardPopupPath);
+    }
+
+    private static void Book()
+    {
+        GameBdControl.SetUserBdMaxLv("102", 4);
+        GameBdControl.SetUserBdMaxLv("602", 2);
+        GameBuildingListPopup.TabIndex = 2;
+        XolDialogManager.Instance?.CreatePopup<GameBuildingListPopup>(GameBuildingListPopup.TemplatePath);
+    }
+
+    private static void BookDetails()
+    {
+        Book();
+        Tweening.DelayedCall(0.6f, () =>
+        {
+            if (GameData.Instance.ALLBuilgroup?.GetValueOrDefault("102").buildInfo is { } levels && levels.TryGetValue(3, out var item))
+                GameManuslsCellItemDetails.Show(item);
+        });
+    }
+}
