@@ -20,7 +20,7 @@ public static class MiniGameShots
         new Shot("minigame-runner-result", c => Over(c, Round(100, RunnerResult)), SettleSeconds: 9),
         new Shot("minigame-air-start", c => Over(c, Round(200, _ => Nothing())), SettleSeconds: 7),
         new Shot("minigame-air-play", c => Over(c, Round(200, AirPlay)), SettleSeconds: 11.5),
-        new Shot("minigame-air-result", c => Over(c, Round(200, AirResult)), SettleSeconds: 9),
+        new Shot("minigame-air-result", c => Over(c, Round(200, AirResult)), SettleSeconds: 7.5),
     ];
 
     // The park of a returning player; the script runs once the park is up.

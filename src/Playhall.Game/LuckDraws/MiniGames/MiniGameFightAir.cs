@@ -137,55 +137,29 @@ public sealed class MiniGameFightAir : MiniGameRound
         ShowClock();
     }
 
-    public GameEnemyAirPlane GetFreeEnemyAirPlane(Node Parent, GameEnemyType enemyType)
-    {
-        foreach (var e in ComBarList)
-        {
-            if (e.InUse || e.selfType != enemyType) continue;
-            e.Init(Parent);
-            return e;
-        }
-        var made = GameEnemyAirPlane.Create(Parent, enemyType);
-        ComBarList.Add(made);
-        return made;
-    }
+    public GameEnemyAirPlane GetFreeEnemyAirPlane(Node Parent, GameEnemyType enemyType) =>
+        Take(ComBarList, e => e.selfType == enemyType, e => e.Init(Parent), () => GameEnemyAirPlane.Create(Parent, enemyType), e => e.InUse);
 
-    public MiniGameAirBullet GetFreeBulletPlane(Node Parent, Node Postion)
-    {
-        foreach (var v in ComBulletList)
-        {
-            if (v.InUse) continue;
-            v.Init(Postion);
-            return v;
-        }
-        var made = MiniGameAirBullet.Create(Parent, Postion);
-        ComBulletList.Add(made);
-        return made;
-    }
+    public MiniGameAirBullet GetFreeBulletPlane(Node Parent, Node Postion) =>
+        Take(ComBulletList, _ => true, v => v.Init(Postion), () => MiniGameAirBullet.Create(Parent, Postion), v => v.InUse);
 
-    public MiniGameEnemyBullet GetFreeEnemyBulletPlane(Node Postion, GameEnemyType enemyType)
-    {
-        foreach (var b in ComEnemyBulletList)
-        {
-            if (b.InUse || b.SelfType != enemyType) continue;
-            b.Init(Postion);
-            return b;
-        }
-        var made = MiniGameEnemyBullet.Create(BulletParent ?? Field ?? Node, Postion, enemyType);
-        ComEnemyBulletList.Add(made);
-        return made;
-    }
+    public MiniGameEnemyBullet GetFreeEnemyBulletPlane(Node Postion, GameEnemyType enemyType) =>
+        Take(ComEnemyBulletList, b => b.SelfType == enemyType, b => b.Init(Postion), () => MiniGameEnemyBullet.Create(BulletParent ?? Field ?? Node, Postion, enemyType), b => b.InUse);
 
-    public MiniGameAirCardReward GetFreeAirCardReward(Node Parent)
+    public MiniGameAirCardReward GetFreeAirCardReward(Node Parent) =>
+        Take(ComAirCardRewardList, _ => true, c => c.Init(Parent), () => MiniGameAirCardReward.Create(Parent), c => c.InUse);
+
+    // The first free object of the pool that fits, placed again; or a new one, made placed and kept.
+    private static T Take<T>(List<T> pool, Func<T, bool> fits, Action<T> place, Func<T> make, Func<T, bool> inUse)
     {
-        foreach (var c in ComAirCardRewardList)
+        foreach (var item in pool)
         {
-            if (c.InUse) continue;
-            c.Init(Parent);
-            return c;
+            if (inUse(item) || !fits(item)) continue;
+            place(item);
+            return item;
         }
-        var made = MiniGameAirCardReward.Create(Parent);
-        ComAirCardRewardList.Add(made);
+        var made = make();
+        pool.Add(made);
         return made;
     }
 
