@@ -15,7 +15,6 @@ public sealed class GameCardMiniGamePopup : XolPopupBase
 {
     public const string TemplatePath = "_CardSystem/GameCardMiniGamePopup";
     public const string GameTemplateFormat = "_CardSystemMiniGame/miniGame_{0}";
-    public const string CardDrawPath = "_CardSystem/GameCardSystemGetCardPopup";
     public const int FallbackGameId = 200;
 
     /// <summary>The mini-game being played; set before the host opens and kept after it closes.</summary>
@@ -27,18 +26,8 @@ public sealed class GameCardMiniGamePopup : XolPopupBase
     /// <summary>Pays a continue; answers whether it was paid. Set while a host is open.</summary>
     public static Func<bool>? MiniGameCoinUsedAc;
 
-    /// <summary>
-    /// The one way from a mini-game's result into a card draw of that many faces. It opens the
-    /// draw dialog; the dialog reads the number of faces from here when it starts.
-    /// </summary>
-    public static Action<int> OpenCardDraw = cards =>
-    {
-        PendingDrawCards = cards;
-        XolDialogOpener.Open(CardDrawPath);
-    };
-
-    /// <summary>Faces of the draw the last result asked for.</summary>
-    public static int PendingDrawCards;
+    /// <summary>The one way from a mini-game's result into a card draw of that many faces.</summary>
+    public static Action<int> OpenCardDraw = cards => GameCardSystemGetCardPopup.Draw(cards);
 
     public Node? MiniGameParent;
 

@@ -27,6 +27,8 @@ internal sealed class MiniGameRig
         ContentFiles.Install(Rt.Resources);
         Boot.Install(Rt);
         TestGame.PastEveryTutorial();
+        // Today's login gift was taken, so no dialog stands over the HUD.
+        Prefs.SetString(Playhall.Game.Hud.GameOtherUIControl.DailyLoginSaveKey, Moments.Format(Rt.Clock.Now.Date));
         // The start scene reads the sheets; this rig goes straight to the park.
         GameData.Instance.InitGameCardSystemGld();
         Rt.LoadScene(GameScenes.BasePlay);

@@ -21,7 +21,12 @@ public class TaskFlowTests
         game.AddText("GameConfig", """{ "MaxLevel": 2 }""");
         ContentFiles.Install(rt.Resources);
         Boot.Install(rt);
-        if (!opening) TestGame.PastEveryTutorial();
+        if (!opening)
+        {
+            TestGame.PastEveryTutorial();
+            // Today's login gift was taken, so no dialog stands over the HUD.
+            Prefs.SetString(Playhall.Game.Hud.GameOtherUIControl.DailyLoginSaveKey, Moments.Format(rt.Clock.Now.Date));
+        }
         before?.Invoke();
         game.BootServices();
         rt.LoadScene(GameScenes.BasePlay);
