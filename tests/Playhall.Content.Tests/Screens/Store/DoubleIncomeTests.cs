@@ -23,6 +23,8 @@ public class DoubleIncomeTests
     public void The_free_five_minutes_come_once_ever_however_often_they_are_pressed()
     {
         var rig = ReturnRig.Fresh();
+        // The rig stands past every tutorial; this player has not yet had the free grant the dialog's own tutorial gives.
+        Prefs.DeleteKey(GameBenifitSpeedUpPopup.FtueKey);
         var popup = Open(rig);
         Assert.True(popup.FreeGetBtn!.ActiveSelf);
         popup.ClickChildBtn("FreeGetBtn");
