@@ -42,6 +42,8 @@ public static class ChapterScene
         scene.Add(ParkGround.Build(look));
         // The registry comes before the park it registers, and the controller after both.
         scene.Add(buildings);
+        // The building panel a tap on a machine opens; it hands itself to the registry above.
+        if (scene.Runtime.Resources.Template(Screens.Buildings.InfoPanelScreen.TemplatePath) is { } panel) scene.Add(panel.Build());
         if (chapter == 1 && Chapter1Park.Build(scene) is { } built)
         {
             park.EnvironmentRoot = built.Root;

@@ -56,6 +56,7 @@ public static class ShotCatalogue
         s_Shots.AddRange(Screens.Ads.AdsShots.All);
         s_Shots.AddRange(Scenes.PlayShots.All);
         s_Shots.AddRange(Screens.Buildings.BuildingScreenShots.All);
+        s_Shots.AddRange(Screens.Events.EventShots.All);
         s_Shots.AddRange(Buildings.BuildingShots.All);
         s_Shots.AddRange(Screens.Debug.DebugShots.All);
         s_Shots.AddRange(Figures.FigureShots.All);

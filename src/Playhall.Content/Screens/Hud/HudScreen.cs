@@ -58,7 +58,8 @@ public static class HudScreen
             Round("CardSystemBtn", "Hud/btn_cards", "txt_hud_cards", ButtonStyle.Secondary),
             Round("EmployRoomBtn", "Hud/btn_staff", "txt_hud_staff", ButtonStyle.Secondary),
             Round("MapBtn", "Hud/btn_map", "txt_hud_map", ButtonStyle.Primary, b => hud.MapBtn = b)));
-        var centre = Corner("BottomCenter_1", new Vector2(0.5f, 0), out hud.RandomEventUiParent);
+        // Its own name: the building panel slides in and out under "BottomCenter_1", and the event buttons must not go with it.
+        var centre = Corner("BottomCenter_Events", new Vector2(0.5f, 0), out hud.RandomEventUiParent);
         canvas.AddChild(centre);
 
         var shield = K.Ui("BannerShield", canvas);
