@@ -51,17 +51,8 @@ public static class EventShots
         return h;
     }
 
-    private static void Open<T>(string path, GameRandomEventHandler target) where T : XolPopupBase
-    {
-        var popup = XolDialogManager.Instance?.CreatePopup<T>(path);
-        switch (popup)
-        {
-            case GameRandomEventRewardPopup reward: reward.TargetHandler = target; break;
-            case GameRandomEventComplainPopup complain: complain.TargetHandler = target; break;
-            case GameRandomEventSpecialTipPopup tip: tip.TargetHandler = target; break;
-            case GameRandomEventSpecialAddTimePopup add: add.TargetHandler = target; break;
-        }
-    }
+    private static void Open<T>(string path, GameRandomEventHandler target) where T : XolPopupBase =>
+        GameSceneControl.OpenEventPopup<T>(path, target);
 
     // A search offered on the HUD: the lost-child button counts down.
     private static void Search()
