@@ -58,6 +58,7 @@ public static class ShotCatalogue
         s_Shots.AddRange(Screens.Buildings.BuildingScreenShots.All);
         s_Shots.AddRange(Screens.LuckDraws.LuckDrawShots.All);
         s_Shots.AddRange(Screens.Tasks.ProgressionShots.All);
+        s_Shots.AddRange(Screens.Events.EventShots.All);
         s_Shots.AddRange(Buildings.BuildingShots.All);
         s_Shots.AddRange(Screens.Debug.DebugShots.All);
         s_Shots.AddRange(Figures.FigureShots.All);

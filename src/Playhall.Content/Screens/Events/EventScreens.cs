@@ -97,6 +97,16 @@ public static class EventScreens
         return n;
     }
 
+    // A video button with its own key, so two of them alive together never answer for each other.
+    private static Node Video(string name, string labelKey, float width, out XolAdsBtnRv? button)
+    {
+        var node = K.Button(out XolAdsBtnRv rv, name + "RvBtn", labelKey, ButtonStyle.Video, width);
+        rv.RvKey = name + "Rv";
+        rv.AnalysisKey = name + "Rv";
+        button = rv;
+        return node;
+    }
+
     public static Node Complain()
     {
         var popup = new GameRandomEventComplainPopup();
@@ -116,10 +126,7 @@ public static class EventScreens
         var body = Body(out var content, 110);
         popup.ContentText = content;
         var reward = RewardRow(out popup.RewardText!);
-        var rv = K.Button(out XolAdsBtnRv rvButton, "RandomEventGemRvBtn", "txt_randomevent_gem_video", ButtonStyle.Video, 400);
-        rvButton.RvKey = "RandomEventGemRv";
-        rvButton.AnalysisKey = "RandomEventGemRv";
-        popup.RvBtn = rvButton;
+        var rv = Video("RandomEventGem", "txt_randomevent_gem_video", 400, out popup.RvBtn);
         var take = K.Button(XolPopupBase.BaseCloseButton, "txt_randomevent_take", ButtonStyle.Primary, 400);
         return K.Dialog(popup, "txt_randomevent_ribbon_gem", DialogSize.Medium, icon, title, body, reward, rv, take);
     }
@@ -131,10 +138,7 @@ public static class EventScreens
         var body = Body(out var des, 120);
         popup.DesText = des;
         var reward = RewardRow(out popup.RewardText!);
-        var rv = K.Button(out XolAdsBtnRv rvButton, "RandomEventFoundRvBtn", "txt_randomevent_found_video", ButtonStyle.Video, 400);
-        rvButton.RvKey = "RandomEventFoundRv";
-        rvButton.AnalysisKey = "RandomEventFoundRv";
-        popup.RvBtn = rvButton;
+        var rv = Video("RandomEventFound", "txt_randomevent_found_video", 400, out popup.RvBtn);
         var take = K.Button(XolPopupBase.BaseCloseButton, "txt_randomevent_take", ButtonStyle.Primary, 400);
         return K.Dialog(popup, "txt_randomevent_ribbon_found", DialogSize.Medium, K.Picture("Events/illus_found", new Vector2(170, 170)), title, body, reward, rv, take);
     }
@@ -158,10 +162,7 @@ public static class EventScreens
         popup.IconImage = image;
         var title = Title(out popup.TitleText!);
         var body = Body(out popup.DesText!, 170);
-        var rv = K.Button(out XolAdsBtnRv rvButton, "RandomEventAddTimeRvBtn", "txt_randomevent_addtime_video", ButtonStyle.Video, 420);
-        rvButton.RvKey = "RandomEventAddTimeRv";
-        rvButton.AnalysisKey = "RandomEventAddTimeRv";
-        popup.RvBtn = rvButton;
+        var rv = Video("RandomEventAddTime", "txt_randomevent_addtime_video", 420, out popup.RvBtn);
         var no = K.Button(XolPopupBase.BaseCloseButton, "txt_randomevent_give_up", ButtonStyle.Secondary, 420);
         return K.Dialog(popup, "txt_randomevent_ribbon_late", DialogSize.Medium, icon, title, body, rv, no);
     }

@@ -64,7 +64,8 @@ public static class HudScreen
             Round("MapBtn", "Hud/btn_map", "txt_hud_map", ButtonStyle.Primary, b => hud.MapBtn = b)));
         canvas.AddChild(Store.StoreScreens.SideColumn(canvas));
         canvas.AddChild(Competitions.CompetitionHud.Build());
-        var centre = Corner("BottomCenter_1", new Vector2(0.5f, 0), out hud.RandomEventUiParent);
+        // Its own name: the building panel slides in and out under "BottomCenter_1", and the event buttons must not go with it.
+        var centre = Corner("BottomCenter_Events", new Vector2(0.5f, 0), out hud.RandomEventUiParent);
         canvas.AddChild(centre);
 
         // Over every HUD button and under every dialog: while a tutorial talks, only its overlays take clicks.

@@ -308,7 +308,8 @@ public sealed partial class GameSceneControl
         pButton.SetTimeText(RandomAcTimer_Special);
     }
 
-    private T? OpenEventPopup<T>(string pPath, GameRandomEventHandler pTarget) where T : XolPopupBase
+    /// <summary>Opens an event's dialog on its target: the pick-up, the hidden object or a HUD button.</summary>
+    public static T? OpenEventPopup<T>(string pPath, GameRandomEventHandler pTarget) where T : XolPopupBase
     {
         var popup = XolDialogManager.Instance?.CreatePopup<T>(pPath);
         switch (popup)
