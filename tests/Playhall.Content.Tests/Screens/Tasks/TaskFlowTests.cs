@@ -147,8 +147,9 @@ public class TaskFlowTests
 
         // A cabinet at a level never reached before: the book has something new, and opens on it.
         Panel.ShowPanel(GameBdControl.Instance!.CurChapter!.AreaDic["1"], 0);
-        // A cabinet that a returning visit did not find worn or broken, so it can be upgraded at once.
-        var cabinet = new[] { "1_102_0", "1_102_1", "1_102_2" }.First(id => GameBdControl.Instance!.ModelDic[id] is { } tag && !tag.IsInMaintain());
+        // The returning visit may find the built cabinet broken: its mechanic mends it first.
+        const string cabinet = "1_102_0";
+        Assert.True(rt.RunUntil(() => !GameBdControl.Instance!.ModelDic[cabinet].IsInMaintain(), 60 * 300));
         XolEvents.BdInfoSelectAc?.Invoke(Bd(cabinet));
         XolKeys.SetCurrency(XolKeys.GoldKey, 100000);
         Panel.TryUpgradeBd();
