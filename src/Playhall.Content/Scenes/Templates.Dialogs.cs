@@ -15,5 +15,6 @@ public static partial class Templates
         Screens.Debug.StartPanelScreen.Register(resources);
         BuildingScreens.Register(resources);
         Screens.Store.StoreScreens.Register(resources);
+        Screens.Staff.StaffScreens.Register(resources);
     }
 }

@@ -60,5 +60,6 @@ public static class ShotCatalogue
         s_Shots.AddRange(Screens.Debug.DebugShots.All);
         s_Shots.AddRange(Figures.FigureShots.All);
         s_Shots.AddRange(Screens.Store.StoreShots.All);
+        s_Shots.AddRange(Screens.Staff.StaffShots.All);
     }
 }

@@ -158,7 +158,8 @@ public sealed class UiRenderPass : IRenderPass
                     return tex;
                 }
                 return up.Texture;
-            case ITexture { GpuHandle: uint name }:
+            // A picture's own texture, or the picture a camera drew into its render texture.
+            case ITexture texture when TextureHandles.Resolve(texture) is var name and not 0:
                 return name;
             default:
                 return m_White;
