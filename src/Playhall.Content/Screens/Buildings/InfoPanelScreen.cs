@@ -235,9 +235,9 @@ public static class InfoPanelScreen
                 block.PowerCostText = Add("ico_power", "PowerCost", 420);
                 break;
             case "StaffRoom":
-                block.CleanTimeText = Add("ico_clear_type", "CleanTime", 130);
-                block.FixTimeText = Add("ico_repair_type", "FixTime", 130);
-                block.FillTimeText = Add("ico_doll_type", "FillTime", 130);
+                block.CleanTimeText = Add("ico_clear_type", "CleanTime", 104);
+                block.FixTimeText = Add("ico_repair_type", "FixTime", 104);
+                block.FillTimeText = Add("ico_doll_type", "FillTime", 104);
                 block.CustomerCountText = Add("ico_traffic", "Workers", 80);
                 row.AddChild(StaffButton());
                 break;
