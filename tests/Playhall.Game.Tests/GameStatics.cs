@@ -89,6 +89,7 @@ public static class GameStatics
         typeof(GameRoleControl),
         typeof(GameRolePark),
         typeof(GameEmployeeControl),
+        typeof(GameEmployCameraManager),
         typeof(GameRoleAcCustomer),
         typeof(CustomerBonuses),
         typeof(GameTaskControl),

@@ -102,4 +102,18 @@ public static partial class Kit
         Outlined(value.GetComponent<Text>()!, KitColors.Ink, 2);
         return dot.With(value);
     }
+
+    /// <summary>Cards of one size in rows of <paramref name="columns"/>, the grid as big as they need.</summary>
+    public static Node CardGrid(string name, Vector2 cell, int columns)
+    {
+        var n = Ui(name);
+        var grid = n.AddComponent<GridLayoutGroup>();
+        grid.CellSize = cell;
+        grid.CellSpacing = new Vector2(2 * Grid, 2 * Grid);
+        grid.Columns = columns;
+        var fit = n.AddComponent<ContentSizeFitter>();
+        fit.VerticalFit = FitMode.PreferredSize;
+        fit.HorizontalFit = FitMode.PreferredSize;
+        return n;
+    }
 }

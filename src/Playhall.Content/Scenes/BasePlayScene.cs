@@ -15,7 +15,7 @@ namespace Playhall.Content.Scenes;
 /// starts before anything else here; the HUD next, so that when a chapter announces its
 /// buildings the HUD hears it before any area or building does; then the camera rig, the root
 /// the park's characters live under, the registry of the park's people (it outlives the chapters
-/// and empties with each), and the dialog root.
+/// and empties with each), the staff portraits' stage, and the dialog root.
 /// </summary>
 public static class BasePlayScene
 {
@@ -32,6 +32,8 @@ public static class BasePlayScene
         var camera = cameraNode.AddComponent<Camera>();
         camera.OrthographicSize = 38f;
         camera.Background = ParkLook.Boardwalk.Sky;
+        // The staff portraits' stage is drawn only by its own cameras.
+        camera.CullingMask = ~(1 << GameEmployCameraManager.PortraitLayer);
         rig.AddChild(cameraNode);
         var environment = new Node("Environment");
         game.UiControl = hud.GetComponent<GameUiControl>();
@@ -44,6 +46,7 @@ public static class BasePlayScene
         scene.Add(rig);
         scene.Add(environment);
         scene.Add(new Node("GameRoleControl")).AddComponent<GameRoleControl>();
+        scene.Add(new Node("GameEmployCameraManager")).AddComponent<GameEmployCameraManager>();
         scene.Add(Kit.Kit.DialogRoot());
     }
 }

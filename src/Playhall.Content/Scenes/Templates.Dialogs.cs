@@ -22,5 +22,6 @@ public static partial class Templates
         Screens.Competitions.CompetitionScreens.Register(resources);
         Screens.Book.BookScreens.Register(resources);
         Screens.MiniGames.MiniGameScreens.Register(resources);
+        Screens.Staff.StaffScreens.Register(resources);
     }
 }

@@ -66,5 +66,6 @@ public static class ShotCatalogue
         s_Shots.AddRange(Screens.Store.StoreShots.All);
         s_Shots.AddRange(Screens.Tutorials.TutorialShots.All);
         s_Shots.AddRange(Screens.MiniGames.MiniGameShots.All);
+        s_Shots.AddRange(Screens.Staff.StaffShots.All);
     }
 }

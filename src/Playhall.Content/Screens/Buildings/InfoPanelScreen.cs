@@ -235,10 +235,11 @@ public static class InfoPanelScreen
                 block.PowerCostText = Add("ico_power", "PowerCost", 420);
                 break;
             case "StaffRoom":
-                block.CleanTimeText = Add("ico_clear_type", "CleanTime", 130);
-                block.FixTimeText = Add("ico_repair_type", "FixTime", 130);
-                block.FillTimeText = Add("ico_doll_type", "FillTime", 130);
-                block.CustomerCountText = Add("ico_traffic", "Workers", 110);
+                block.CleanTimeText = Add("ico_clear_type", "CleanTime", 104);
+                block.FixTimeText = Add("ico_repair_type", "FixTime", 104);
+                block.FillTimeText = Add("ico_doll_type", "FillTime", 104);
+                block.CustomerCountText = Add("ico_traffic", "Workers", 80);
+                row.AddChild(StaffButton());
                 break;
             case "Signboard":
                 block.CustomerCountText = Add("ico_traffic", "Customers", 360);
@@ -252,6 +253,14 @@ public static class InfoPanelScreen
         }
         root.AddComponent(block);
         return root;
+    }
+
+    // The staff room opens the staff screen, as the HUD's staff button does.
+    private static Node StaffButton()
+    {
+        var label = K.Text("txt_hud_staff", 112, 28, KitColors.Paper, name: "Label").Stretched(8, 4, 8, 2);
+        K.Outlined(label.GetComponent<Text>()!, K.DarkOf(ButtonStyle.Secondary));
+        return K.ButtonWith(out XolCommButtonView _, "EmployRoomBtn", ButtonStyle.Secondary, 128, label, 48);
     }
 
     /// <summary>One property of the chosen building: its small icon and the value with its change.</summary>

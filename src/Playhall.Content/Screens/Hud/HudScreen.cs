@@ -64,6 +64,7 @@ public static class HudScreen
             Round("MapBtn", "Hud/btn_map", "txt_hud_map", ButtonStyle.Primary, b => hud.MapBtn = b)));
         canvas.AddChild(Store.StoreScreens.SideColumn(canvas));
         canvas.AddChild(Competitions.CompetitionHud.Build());
+        StaffCount(root, canvas);
         // Its own name: the building panel slides in and out under "BottomCenter_1", and the event buttons must not go with it.
         var centre = Corner("BottomCenter_Events", new Vector2(0.5f, 0), out hud.RandomEventUiParent);
         canvas.AddChild(centre);
@@ -76,6 +77,21 @@ public static class HudScreen
         K.Fill(shield, KitColors.Ink);
         hud.BannerShieldUi = shield;
         return root;
+    }
+
+    // The staff button carries the hired count, and the staff model shows the button once the
+    // workers tutorial has introduced the staff.
+    private static void StaffCount(Node root, Node canvas)
+    {
+        if (canvas.FindDeep("EmployRoomBtn") is not { } button || !button.Parent!.ActiveSelf) return;
+        var badge = K.Ui("EmployedMsg").Placed(new Vector2(1, 1), new Vector2(76, 40), new Vector2(10, 6), new Vector2(1, 1));
+        K.Panel(badge, "Kit/pill", KitColors.Header).RaycastTarget = false;
+        var count = K.Value("1/1", 68, 36, 26, KitColors.Paper, TextAnchor.MiddleCenter, "GameEmployedMsg").Stretched(4, 2, 4, 2);
+        badge.AddChild(count);
+        button.AddChild(badge);
+        var control = root.AddComponent<Playhall.Game.Characters.GameEmployeeControl>();
+        control.GameEmployedMsg = K.Outlined(count.GetComponent<Text>()!, KitColors.Ink, 2);
+        control.EmployeeBtn = button.Parent;
     }
 
     /// <summary>The wallet with its store button, then power and the five stars under it.</summary>

@@ -73,18 +73,7 @@ public static class StoreScreens
 
     private static Node Shelf(string key) => K.Text(key, 620, 30, KitColors.Header, TextAnchor.MiddleLeft, "Shelf");
 
-    private static Node Grid(string name, int columns)
-    {
-        var n = K.Ui(name);
-        var grid = n.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(SlotWidth, SlotHeight);
-        grid.CellSpacing = new Vector2(2 * K.Grid, 2 * K.Grid);
-        grid.Columns = columns;
-        var fit = n.AddComponent<ContentSizeFitter>();
-        fit.VerticalFit = FitMode.PreferredSize;
-        fit.HorizontalFit = FitMode.PreferredSize;
-        return n;
-    }
+    private static Node Grid(string name, int columns) => K.CardGrid(name, new Vector2(SlotWidth, SlotHeight), columns);
 
     private const float SlotWidth = 200;
     private const float SlotHeight = 240;

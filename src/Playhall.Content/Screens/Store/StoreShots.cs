@@ -47,7 +47,7 @@ public static class StoreShots
         Tweening.DelayedCall(3.5f, () => XolEvents.uiButtonClickEvent?.Invoke("MainBenifitSpeedUpBtn"));
     }
 
-    private static void Returning(ShotContext c, TimeSpan away, bool claimedToday, int loginDays = 1)
+    internal static void Returning(ShotContext c, TimeSpan away, bool claimedToday, int loginDays = 1)
     {
         Boot.Install(c.Runtime);
         GameData.CurFtueStep = 1;

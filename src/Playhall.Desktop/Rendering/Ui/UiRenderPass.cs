@@ -158,9 +158,9 @@ public sealed class UiRenderPass : IRenderPass
                     return tex;
                 }
                 return up.Texture;
-            // A picture already on the card, or what a camera drew into its render texture.
-            case ITexture texture when TextureHandles.Resolve(texture) != 0:
-                return TextureHandles.Resolve(texture);
+            // A picture's own texture, or the picture a camera drew into its render texture.
+            case ITexture texture when TextureHandles.Resolve(texture) is var name and not 0:
+                return name;
             default:
                 return m_White;
         }

@@ -42,21 +42,26 @@ public sealed partial class GameEmployeeControl
     }
 
     /// <summary>
-    /// The table positions of the four offered employees, -1 for an empty slot. A market that was
-    /// never rolled is rolled on first sight, so the player never meets an empty one.
+    /// The table positions of the four offered employees. A market that was never rolled, or whose
+    /// saved slots name no employee of the table (a damaged or older save), is rolled on first
+    /// sight, so the player never meets an empty slot.
     /// </summary>
     public List<int> EmployeeMarketList
     {
         get
         {
             if (employeeMarketList != null) return employeeMarketList;
-            if (CurRandomIndex == 0 && GameData.Instance.AllGameEmployeeGldList is { Count: > 0 })
+            var saved = new List<int>();
+            for (var k = 0; k < MarketSlots; k++) saved.Add(GetEmpolyeeMarketIndex(k));
+            var count = AllEmployees.Count;
+            if (count >= MarketSlots && (saved.Exists(i => i < 0 || i >= count) || saved.Distinct().Count() < MarketSlots))
             {
-                RefreshEmployeeMarket();
+                // The very first market also starts the wait for its first free refresh.
+                if (CurRandomIndex == 0) RefreshEmployeeMarket();
+                else ChangeEmployeeMarketlist();
                 if (employeeMarketList != null) return employeeMarketList;
             }
-            employeeMarketList = [];
-            for (var k = 0; k < MarketSlots; k++) employeeMarketList.Add(GetEmpolyeeMarketIndex(k));
+            employeeMarketList = saved;
             return employeeMarketList;
         }
         set => employeeMarketList = value;

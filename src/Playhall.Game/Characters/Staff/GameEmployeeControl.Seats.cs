@@ -29,7 +29,8 @@ public sealed partial class GameEmployeeControl
     {
         get
         {
-            if (!gameEmployedDic.ContainsKey(CurLevel)) BuildSeats(CurLevel);
+            // Read before the tables are loaded, a chapter has no seats yet; it gets them once they are.
+            if (!gameEmployedDic.TryGetValue(CurLevel, out var seats) || (seats.Count == 0 && AllEmployees.Count > 0)) BuildSeats(CurLevel);
             return gameEmployedDic;
         }
         set => gameEmployedDic = value;

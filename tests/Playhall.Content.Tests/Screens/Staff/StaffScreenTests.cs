@@ -1,0 +1,175 @@
+using Playhall.Content.Tests.Screens.Store;
+using Playhall.Engine.Scenes;
+using Playhall.Game.Characters;
+using Playhall.Game.Core;
+using XolFramework;
+
+namespace Playhall.Content.Tests.Screens.Staff;
+
+/// <summary>The staff screen and the hiring market in the shipped play scene, opened as a player opens them.</summary>
+public class StaffScreenTests
+{
+    private static ReturnRig Rig(double gold, Action<ReturnRig>? before = null) => ReturnRig.Fresh(r =>
+    {
+        Prefs.SetInt("WorkersFtue", 1);
+        XolKeys.SetCurrency(XolKeys.GoldKey, gold);
+        before?.Invoke(r);
+    });
+
+    private static T? Find<T>(ReturnRig rig) where T : Component =>
+        rig.Runtime.GetScene(GameScenes.BasePlay)!.RootNodes.SelectMany(n => n.GetComponentsInChildren<T>()).FirstOrDefault();
+
+    private static List<T> All<T>(ReturnRig rig) where T : Component =>
+        [.. rig.Runtime.GetScene(GameScenes.BasePlay)!.RootNodes.SelectMany(n => n.GetComponentsInChildren<T>())];
+
+    private static GameEmployedPopup OpenStaff(ReturnRig rig)
+    {
+        XolEvents.uiButtonClickEvent!("EmployRoomBtn");
+        Assert.True(rig.Runtime.RunUntil(() => Find<GameEmployedPopup>(rig) is { AcceptsClosing: true }, 120), "the staff screen never opened");
+        return Find<GameEmployedPopup>(rig)!;
+    }
+
+    private static GameEmployeemMarketPopup OpenMarket(ReturnRig rig, GameEmployedChangeState kind, int seat)
+    {
+        GameEmployeeControl.Instance.GameEmployeeMarketPanel(kind, seat);
+        Assert.True(rig.Runtime.RunUntil(() => Find<GameEmployeemMarketPopup>(rig) is { AcceptsClosing: true }, 120), "the market never opened");
+        return Find<GameEmployeemMarketPopup>(rig)!;
+    }
+
+    [Fact]
+    public void The_staff_button_opens_a_card_with_a_portrait_for_every_seat_and_the_hired_count()
+    {
+        var rig = Rig(0);
+        var button = rig.Runtime.GetScene(GameScenes.BasePlay)!.RootNodes.Select(n => n.FindDeep("EmployRoomBtnSlot")).First(n => n != null)!;
+        Assert.True(button.ActiveInHierarchy);
+        var popup = OpenStaff(rig);
+        var cards = All<GameEmployedIconInfo>(rig);
+        Assert.Equal(6, cards.Count);
+        Assert.Equal("1/6", popup.EmployNum!.Value);
+        Assert.All(cards, c => Assert.NotNull(c.Portrait!.Texture));
+        // Each seat has a slice of its own; the first seat's own employee stands on its stand.
+        Assert.Equal(6, cards.Select(c => (c.Portrait!.Texture, c.Portrait.UvRect)).Distinct().Count());
+        var stage = GameEmployCameraManager.Instance!;
+        Assert.Equal(cards[0].Seat!.GameEmployee!.Id, stage.GameEmployeeParents[0].Child(0).Name);
+        Assert.True(stage.gameEmployeeListCameras[0].ActiveSelf);
+
+        rig.Escape();
+        rig.Seconds(1);
+        Assert.Null(Find<GameEmployedPopup>(rig));
+        Assert.All(stage.gameEmployeeListCameras, c => Assert.False(c.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_hire_pays_once_at_exactly_its_price_a_shortfall_changes_nothing_and_a_video_hire_is_free()
+    {
+        var toasts = new List<string>();
+        var rig = Rig(2500);
+        XolTipMessage.Presenter = (t, _) => toasts.Add(t);
+        OpenStaff(rig);
+        var cards = All<GameEmployedIconInfo>(rig);
+
+        // Seat 1 costs 2500 Gold: a double click hires once.
+        cards[1].ClickBtn(GameEmployedIconInfo.LockButton);
+        cards[1].ClickBtn(GameEmployedIconInfo.LockButton);
+        rig.Seconds(0.2);
+        Assert.Equal(0, rig.Gold);
+        Assert.Equal(GameEmployeeSeatState.Lock, cards[1].Seat!.State);
+        Assert.Equal(cards[1].Seat!.GameEmployee!.Index, GameEmployeeControl.Instance.GetEmpolyedIndex(1));
+        Assert.False(cards[1].LockBtn!.ActiveSelf);
+
+        // Seat 2 costs 6000: the toast, and nothing else.
+        cards[2].ClickBtn(GameEmployedIconInfo.LockButton);
+        Assert.Equal(["Not enough Gold!"], toasts);
+        Assert.Equal(GameEmployeeSeatState.UnLock, cards[2].Seat!.State);
+        Assert.Equal(-1, GameEmployeeControl.Instance.GetEmpolyedIndex(2));
+
+        // The 30-minute hire is a video: unwatched it does nothing, watched it costs nothing.
+        Assert.True(cards[3].ShortLockBtns[1].ActiveSelf);
+        Assert.False(cards[3].ShortLockBtns[0].ActiveSelf);
+        cards[3].OnRvResult(false);
+        Assert.Equal(GameEmployeeSeatState.UnLock, cards[3].Seat!.State);
+        cards[3].OnRvResult(true);
+        cards[3].OnRvResult(true);
+        rig.Seconds(1.5);
+        Assert.Equal(GameEmployeeSeatState.Empty, cards[3].Seat!.State);
+        Assert.Equal(-2, GameEmployeeControl.Instance.GetEmpolyedIndex(3));
+        Assert.Equal("3/6", Find<GameEmployedPopup>(rig)!.EmployNum!.Value);
+        Assert.True(cards[3].State[1].ActiveSelf);
+        rig.Clock(TimeSpan.FromSeconds(90));
+        rig.Seconds(0.1);
+        Assert.Equal("28:30", cards[3].ShortLockTimer!.Value);
+
+        // At its end the hire closes the seat within a second, and the card shows it closed.
+        rig.Clock(TimeSpan.FromMinutes(29));
+        rig.Seconds(1.5);
+        Assert.Equal(GameEmployeeSeatState.UnLock, cards[3].Seat!.State);
+        Assert.True(cards[3].State[0].ActiveSelf);
+        Assert.Equal("2/6", Find<GameEmployedPopup>(rig)!.EmployNum!.Value);
+    }
+
+    [Fact]
+    public void A_market_whose_saved_slots_are_empty_rolls_and_a_purchase_goes_only_where_a_seat_takes_it()
+    {
+        var toasts = new List<string>();
+        // A save that has rolled before but lost its slots.
+        var rig = Rig(500000, _ => GameEmployeeControl.CurRandomIndex = 3);
+        XolTipMessage.Presenter = (t, _) => toasts.Add(t);
+        var market = OpenMarket(rig, GameEmployedChangeState.Buy, 1);
+        var items = All<GameEmployeeMarketItem>(rig);
+        Assert.Equal(4, items.Count);
+        Assert.Equal(4, items.Select(i => i.Employee!.Id).Distinct().Count());
+        Assert.Equal(4, GameEmployeeControl.CurRandomIndex);
+        Assert.All(items, i => Assert.NotNull(i.Portrait!.Texture));
+
+        // No seat is taken for 30 minutes, so a purchase has nowhere to go.
+        items[0].BuyEmployee();
+        Assert.Equal(["Hire someone for 30 minutes first: the market fills that seat for good."], toasts);
+        Assert.Equal(500000, rig.Gold);
+
+        // Opened to replace seat 0's employee, the same item sells once.
+        market.ClosePopup();
+        rig.Seconds(1);
+        OpenMarket(rig, GameEmployedChangeState.Mix, 0);
+        items = All<GameEmployeeMarketItem>(rig);
+        var offer = items.First(i => i.CostType == XolKeys.GoldKey);
+        var price = offer.Employee!.num;
+        offer.BuyEmployee();
+        offer.BuyEmployee();
+        rig.Seconds(0.2);
+        Assert.Equal(500000 - price, rig.Gold);
+        Assert.Same(offer.Employee, GameEmployeeControl.Instance.GameEmployedDic[1][0].GameEmployee);
+        Assert.True(offer.FinshedState!.ActiveSelf);
+        Assert.False(offer.BuyBtn!.ActiveSelf);
+
+        // Guards and helpers are paid for in Gems, whatever their row says.
+        var table = GameData.Instance.AllGameEmployeeGldList!;
+        Assert.Equal(XolKeys.GemKey, GameEmployeeMarketItem.CostOf(table.First(e => e.employeeSkillRes.Exists(s => s.employeeSkill == EmployeeSkill.Help))));
+        Assert.Equal(XolKeys.GoldKey, GameEmployeeMarketItem.CostOf(table.First(e => e.employeeSkillRes.Count == 0)));
+    }
+
+    [Fact]
+    public void At_the_end_of_the_wait_the_market_offers_one_free_refresh_without_rebuilding_and_using_it_starts_the_wait_again()
+    {
+        var rig = Rig(0);
+        _ = GameEmployeeControl.Instance.EmployeeMarketList;
+        GameEmployeeControl.GameEmployeemRefreshTimer = 2;
+        var market = OpenMarket(rig, GameEmployedChangeState.Buy, 1);
+        var items = All<GameEmployeeMarketItem>(rig);
+        Assert.False(market.freeBtn!.ActiveSelf);
+        rig.Seconds(4);
+        Assert.True(market.freeBtn!.ActiveSelf);
+        Assert.False(market.btnRv!.Node.ActiveSelf);
+        Assert.StartsWith("00:00:00", market.Timer!.Value);
+        // The same four cards stand: nothing was rebuilt while the clock sat at zero.
+        Assert.Equal(items, All<GameEmployeeMarketItem>(rig));
+
+        var rolls = GameEmployeeControl.CurRandomIndex;
+        market.ClickChildBtn(GameEmployeemMarketPopup.FreeRefreshButton);
+        market.ClickChildBtn(GameEmployeemMarketPopup.FreeRefreshButton);
+        rig.Seconds(0.2);
+        Assert.Equal(rolls + 1, GameEmployeeControl.CurRandomIndex);
+        Assert.Equal(0, GameEmployeeControl.Instance.GameEmployeeMarketFreeRefreshCount);
+        Assert.Equal(GameEmployeeControl.GameEmployeeRefreshMaxTimer, GameEmployeeControl.GameEmployeemRefreshTimer, 1f);
+        Assert.False(market.freeBtn!.ActiveSelf);
+    }
+}
