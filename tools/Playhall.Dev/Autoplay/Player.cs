@@ -210,6 +210,15 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             hand.Click(at);
             return true;
         }
+        // A bubble over the machine asks for the player: answer it, as anyone would.
+        if (hand.ScreenOf(tag.Node.Position, 80f) is { } over && hand.OverParkWidget(over))
+        {
+            m_NextTag++;
+            m_DragsToward = 0;
+            hand.Click(over);
+            say($"tapped the bubble over {tag.SelfInfo.UniqueId}");
+            return true;
+        }
         // Out of view or covered: drag the park toward it, a few times at most.
         if (m_DragsToward++ >= 4 || runtime.Cameras.Main is not { } cam)
         {

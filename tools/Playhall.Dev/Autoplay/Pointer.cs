@@ -79,6 +79,10 @@ internal sealed class Pointer(Runtime runtime)
     /// <summary>Whether the interface covers this pixel (a tap there would not reach the park).</summary>
     public bool OverInterface(Vector2 at) => m_Ui.Events.IsPointerOverInterface(at);
 
+    /// <summary>Whether what a click at this pixel meets first is a widget standing over the park (a state bubble, a pick-up).</summary>
+    public bool OverParkWidget(Vector2 at) =>
+        UiRaycaster.Pick(m_Ui, at).Graphic?.Node.GetComponentInParent<Playhall.Game.Hud.ComTapTarget>() != null;
+
     /// <summary>The on-screen pixel of a world point through the main camera, when it is in view.</summary>
     public Vector2? ScreenOf(Vector3 world, float margin = 40f)
     {
