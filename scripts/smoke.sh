@@ -2,9 +2,15 @@
 # Starts the built game on a virtual screen as a new player would: agrees to the consent,
 # clicks the opening's guide on to her next line, closes the game and finds the save; then
 # starts it again on the same save, where the consent is not asked twice.
+#   scripts/smoke.sh [PROGRAM]   plays the given build (an unpacked archive, say) instead of a fresh one
 set -euo pipefail
 cd "$(dirname "$0")/.."
-dotnet build src/Playhall.Desktop -c Release -v q -nologo -clp:NoSummary -o out/smoke >/dev/null
+if [[ -n ${1:-} ]]; then
+    game_bin=$(realpath "$1")
+else
+    dotnet build src/Playhall.Desktop -c Release -v q -nologo -clp:NoSummary -o out/smoke >/dev/null
+    game_bin=$(realpath out/smoke/Playhall)
+fi
 work=$(mktemp -d)
 trap 'kill "${game:-}" "${xvfb:-}" 2>/dev/null || true; [[ -n ${KEEP_SMOKE:-} ]] && cp "$work"/*.png /tmp/ 2>/dev/null; rm -rf "$work"' EXIT
 display=":$((90 + RANDOM % 400))"
@@ -16,7 +22,7 @@ for _ in $(seq 50); do xdpyinfo >/dev/null 2>&1 && break; sleep 0.1; done
 fail() { echo "smoke: $*"; cat "$work/game.log"; exit 1; }
 
 start_game() {
-    out/smoke/Playhall --data-dir "$work/data" --window 1280x720 --seed 7 >"$work/game.log" 2>&1 &
+    (cd "$work" && exec "$game_bin" --data-dir "$work/data" --window 1280x720 --seed 7) >"$work/game.log" 2>&1 &
     game=$!
     win=""
     for _ in $(seq 150); do
@@ -78,9 +84,9 @@ expect_refusal() {
     [[ $code -eq $want && $(wc -l <<<"$out") -eq 1 && -n $out ]] ||
         fail "'$*' gave exit $code (wanted $want) and said: $out"
 }
-expect_refusal 3 out/smoke/Playhall --data-dir "$work/data"
-expect_refusal 2 out/smoke/Playhall --window huge
-expect_refusal 1 env -u DISPLAY -u WAYLAND_DISPLAY out/smoke/Playhall --data-dir "$work/other"
+expect_refusal 3 "$game_bin" --data-dir "$work/data"
+expect_refusal 2 "$game_bin" --window huge
+expect_refusal 1 env -u DISPLAY -u WAYLAND_DISPLAY "$game_bin" --data-dir "$work/other"
 
 xdotool key --window "$win" Escape
 sleep 0.5

@@ -5,7 +5,7 @@ namespace Playhall.Dev;
 /// <summary>The developers' tool.</summary>
 public static class Program
 {
-    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH]";
+    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH]\n       dev package [--only linux-x64|win-x64|osx-arm64]";
 
     public static int Main(string[] args)
     {
@@ -21,6 +21,7 @@ public static class Program
                 "shots" => Shots(args[1..]),
                 "check" => Check(args[1..]),
                 "autoplay" => Autoplay(args[1..]),
+                "package" => Package(args[1..]),
                 _ => Fail($"unknown command '{args[0]}'"),
             };
         }
@@ -91,6 +92,17 @@ public static class Program
         }
         if (until == null) throw new ArgumentException("autoplay needs --until GOAL");
         return Playhall.Dev.Autoplay.AutoplayCommand.Run(until, seed, dataDir, videos, size);
+    }
+
+    private static int Package(string[] args)
+    {
+        string? only = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] != "--only" || i + 1 >= args.Length) throw new ArgumentException($"unexpected '{args[i]}'");
+            only = args[++i];
+        }
+        return PackageCommand.Run(only);
     }
 
     private static int Check(string[] args)
