@@ -5,7 +5,7 @@ namespace Playhall.Dev;
 /// <summary>The developers' tool.</summary>
 public static class Program
 {
-    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH]\n       dev package [--only linux-x64|win-x64|osx-arm64]";
+    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH]\n       dev bench [--window WxH]\n       dev package [--only linux-x64|win-x64|osx-arm64]";
 
     public static int Main(string[] args)
     {
@@ -22,6 +22,7 @@ public static class Program
                 "check" => Check(args[1..]),
                 "autoplay" => Autoplay(args[1..]),
                 "package" => Package(args[1..]),
+                "bench" => Bench(args[1..]),
                 _ => Fail($"unknown command '{args[0]}'"),
             };
         }
@@ -92,6 +93,18 @@ public static class Program
         }
         if (until == null) throw new ArgumentException("autoplay needs --until GOAL");
         return Playhall.Dev.Autoplay.AutoplayCommand.Run(until, seed, dataDir, videos, size);
+    }
+
+    private static int Bench(string[] args)
+    {
+        var size = (1280, 720);
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] != "--window" || i + 1 >= args.Length) throw new ArgumentException($"unexpected '{args[i]}'");
+            size = ShotsCommand.ParseSize(args[++i]);
+        }
+        var game = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Playhall.exe" : "Playhall");
+        return Playhall.Dev.Bench.BenchCommand.Run(size, game);
     }
 
     private static int Package(string[] args)

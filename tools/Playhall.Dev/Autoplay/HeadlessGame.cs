@@ -25,7 +25,7 @@ internal sealed class HeadlessGame : IDisposable
     private readonly ManualWallClock m_Wall;
     private double m_Seconds;
 
-    public HeadlessGame(string dataDir, ulong seed, (int Width, int Height) size, TimeSpan span)
+    public HeadlessGame(string dataDir, ulong seed, (int Width, int Height) size, TimeSpan span, Action<Runtime>? beforeStart = null)
     {
         Directory.CreateDirectory(dataDir);
         // The run ends about now: its hours are put behind the present, so a save opened
@@ -46,6 +46,7 @@ internal sealed class HeadlessGame : IDisposable
         SoundLibrary.Install(Runtime.Resources, Runtime.Log);
         Runtime.Screen.Set(size.Width, size.Height);
         AdCommercialView.Install(Runtime);
+        beforeStart?.Invoke(Runtime);
         Boot.Start(Runtime);
     }
 

@@ -59,10 +59,7 @@ public static class ParkShots
     }
 
     // The park, not the greetings a new day brings.
-    private static void ClosePopups()
-    {
-        foreach (var popup in XolDialogManager.Instance?.existPopupList.ToList() ?? []) popup.ForceClosePopup();
-    }
+    private static void ClosePopups() => ParkBuildUp.CloseDialogs();
 
     private static Vector2? AreaCentre(string? id)
     {
@@ -71,29 +68,8 @@ public static class ParkShots
         return new Vector2(at.X, at.Z);
     }
 
-    // Half built: the first half of the areas open with their buildings half way up; complete: all at the top.
     private static void Build(ShotContext c, Built built)
     {
-        if (built == Built.New || GameBdControl.Instance?.CurChapter is not { } chapter) return;
-        var areas = chapter.AreaDic.Values.ToList();
-        var open = built == Built.Complete ? areas.Count : (areas.Count + 1) / 2;
-        var anyWasLocked = false;
-        for (var i = 0; i < open; i++)
-        {
-            var area = areas[i];
-            anyWasLocked |= area.Lv < 1;
-            area.Lv = 1;
-            area.UnlockTime = c.Runtime.Clock.Now.AddYears(-1);
-            foreach (var bd in area.BdInfos)
-            {
-                var top = GameBdControl.GetBdGld(bd)?.MaxLv ?? 0;
-                var lv = built == Built.Complete ? top : Math.Max(1, top / 2);
-                if (bd.Lv >= lv) continue;
-                bd.Lv = lv;
-                GameBdControl.SetUserBdMaxLv(bd.BdGldId, lv);
-                XolEvents.BdInfoUpgradedAc?.Invoke(bd);
-            }
-        }
-        if (anyWasLocked) XolEvents.BdLockStateChangedAc?.Invoke();
+        if (built != Built.New) ParkBuildUp.Apply(c.Runtime.Clock.Now, built == Built.Complete);
     }
 }

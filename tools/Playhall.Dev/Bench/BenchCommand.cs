@@ -1,0 +1,208 @@
+using System.Diagnostics;
+using System.Globalization;
+using Playhall.Content.Parks;
+using Playhall.Desktop.Rendering;
+using Playhall.Dev.Autoplay;
+using Playhall.Game.Buildings;
+using Playhall.Game.Characters;
+using Playhall.Game.Core;
+using Playhall.Game.Hud;
+using Playhall.Game.Park;
+using XolFramework;
+
+namespace Playhall.Dev.Bench;
+
+/// <summary>
+/// `bench`: how fast and how lean the game is with the park fully built, zoomed out. It prints one
+/// `name value` line a measure: the logic tick with 100 and 200 customers, what a tick allocates,
+/// the frame on this side of the driver and whole, with dialogs and upgrades, the draws and
+/// triangles of a frame, the start on a returning save and the game's resident memory.
+/// </summary>
+internal static class BenchCommand
+{
+    private const int MeasuredTicks = 3600;
+    private const int MeasuredFrames = 240;
+    private const int BusyFrames = 480;
+
+    public static int Run((int Width, int Height) size, string gameProgram)
+    {
+        // Measured on the software renderer, the one every machine has.
+        Environment.SetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE", "1");
+        var root = Path.Combine(Path.GetTempPath(), $"playhall-bench-{Environment.ProcessId}");
+        var dir = Path.Combine(root, "save");
+        try
+        {
+            Prepare(dir, size);
+            using (var offscreen = new OffscreenRenderer(size.Width, size.Height))
+            {
+                Console.WriteLine($"# {offscreen.Driver}, {size.Width}x{size.Height}");
+                MeasurePark(dir, size, offscreen);
+            }
+            MeasureStart(dir, size, gameProgram);
+            return 0;
+        }
+        finally
+        {
+            try { Directory.Delete(root, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    // A player past the opening who agreed to the consent and took today's login gift.
+    private static void Prepare(string dir, (int, int) size)
+    {
+        using var game = new HeadlessGame(dir, 1, size, TimeSpan.FromHours(2));
+        game.Runtime.RunSeconds(1);
+        Prefs.SetInt(GamePolicyPopup.AgreedKey, 1);
+        Prefs.SetInt("CurFtueStep", 1);
+        foreach (var type in Enum.GetValues<FtueType>()) Prefs.SetInt(type.ToString(), 1);
+        Prefs.SetInt(GameSceneControl.AllFtuePassedKey, 1);
+        Prefs.SetString(GameOtherUIControl.DailyLoginSaveKey, Moments.Format(game.Runtime.Clock.Now.Date));
+    }
+
+    private static void MeasurePark(string dir, (int, int) size, OffscreenRenderer offscreen)
+    {
+        using var game = new HeadlessGame(dir, 1, size, TimeSpan.FromHours(1), offscreen.Attach);
+        Steps(game, () => GameManager.Instance is { InLoading: false, curStatus: GameManager.GameStatus.Play }, 120);
+        ParkBuildUp.CloseDialogs();
+        ParkBuildUp.Apply(game.Runtime.Clock.Now, complete: true);
+        Seconds(game, 5);
+        ParkBuildUp.CloseDialogs();
+        GameSceneControl.Instance?.ResetCamera();
+
+        Crowd(game, 100);
+        var tick100 = TickMedian(game, MeasuredTicks / 2, out _, out _);
+        Crowd(game, 200);
+        var tick200 = TickMedian(game, MeasuredTicks, out var alloc, out var full);
+        Print("tick_ms_100", tick100);
+        Print("tick_ms_200", tick200);
+        Print("alloc_bytes_per_tick", alloc);
+        Print("full_collections_per_minute", full * 3600.0 / MeasuredTicks);
+        Print("customers", GameRoleControl.Instance?.AllExistCustomers.Count ?? 0);
+        Print("walkers", GameRoleControl.Instance?.AllFreeWalkers.Count ?? 0);
+
+        var cpu = new List<double>();
+        var whole = new List<double>();
+        for (var i = 0; i < MeasuredFrames; i++) Frame(game, offscreen, cpu, whole);
+        var stats = offscreen.Renderer.Stats;
+        Print("frame_cpu_ms", Median(cpu));
+        Print("frame_ms", Median(whole));
+        Print("draw_calls", stats.DrawCalls);
+        Print("triangles", stats.Triangles);
+
+        var busy = new List<double>();
+        var built = GameBdControl.Instance?.CurChapter?.BdInfoDic.Values.Where(b => b.Lv > 0).ToList() ?? [];
+        var rng = new Random(1);
+        for (var i = 0; i < BusyFrames; i++)
+        {
+            if (i % 60 == 0) XolDialogManager.Instance?.CreateNewDialog(s_Dialogs[i / 60 % s_Dialogs.Length]);
+            if (i % 60 == 40) ParkBuildUp.CloseDialogs();
+            if (i % 45 == 20 && built.Count > 0) XolEvents.BdInfoUpgradedAc?.Invoke(built[rng.Next(built.Count)]);
+            Frame(game, offscreen, null, busy);
+        }
+        busy.Sort();
+        Print("frame_p99_ms", busy[(int)(busy.Count * 0.99)]);
+        if (game.Faults.Count > 0) throw new InvalidOperationException($"the park raised a fault: {game.Faults[0]}");
+    }
+
+    private static readonly string[] s_Dialogs = [GameManager.StorePopupPath, GameSceneControl.EmployeesPopupPath, GameSceneControl.DoubleIncomePopupPath];
+
+    private static void Frame(HeadlessGame game, OffscreenRenderer offscreen, List<double>? cpu, List<double> whole)
+    {
+        var start = Stopwatch.GetTimestamp();
+        game.Step();
+        var tick = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var draw = offscreen.Draw(game.Runtime);
+        cpu?.Add(tick + offscreen.LastBuildMilliseconds);
+        whole.Add(tick + draw);
+    }
+
+    // Customers bought into the park up to the count, then a minute and a half for them to spread out.
+    private static void Crowd(HeadlessGame game, int count)
+    {
+        GameConfig.MaxCustomerNum = count;
+        var now = GameRoleControl.Instance?.AllExistCustomers.Count ?? 0;
+        if (count > now) XolEvents.CustomerPurchasedAc?.Invoke(count - now);
+        Seconds(game, 90);
+    }
+
+    private static double TickMedian(HeadlessGame game, int ticks, out double allocPerTick, out int fullCollections)
+    {
+        var times = new double[ticks];
+        var gen2 = GC.CollectionCount(2);
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < ticks; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            game.Step();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        allocPerTick = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)ticks;
+        fullCollections = GC.CollectionCount(2) - gen2;
+        return Median(times);
+    }
+
+    // The real game on the save the park was measured on: from the process start to the park playing.
+    private static void MeasureStart(string dir, (int Width, int Height) size, string gameProgram)
+    {
+        var journal = Path.Combine(dir, "analytics.jsonl");
+        var before = Starts(journal);
+        var start = new ProcessStartInfo(gameProgram) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "--data-dir", dir, "--window", $"{size.Width}x{size.Height}" }) start.ArgumentList.Add(a);
+        var watch = Stopwatch.StartNew();
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{gameProgram} could not be started");
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        try
+        {
+            while (Starts(journal) <= before)
+            {
+                if (process.HasExited) throw new InvalidOperationException($"the game stopped during its start ({process.ExitCode})");
+                if (watch.Elapsed > TimeSpan.FromMinutes(2)) throw new InvalidOperationException("the game did not reach its park in two minutes");
+                Thread.Sleep(20);
+            }
+            Print("start_s", watch.Elapsed.TotalSeconds);
+            Thread.Sleep(TimeSpan.FromSeconds(10));
+            process.Refresh();
+            Print("rss_mb", process.WorkingSet64 / (1024.0 * 1024.0));
+        }
+        finally
+        {
+            if (!process.HasExited) process.Kill();
+            process.WaitForExit();
+        }
+    }
+
+    private static int Starts(string journal)
+    {
+        try { return File.Exists(journal) ? File.ReadLines(journal).Count(l => l.Contains("\"Game_start\"", StringComparison.Ordinal)) : 0; }
+        catch (IOException) { return 0; }
+    }
+
+    private static void Steps(HeadlessGame game, Func<bool> until, double limitSeconds)
+    {
+        var end = game.Seconds + limitSeconds;
+        while (!until())
+        {
+            if (game.Seconds > end) throw new InvalidOperationException($"the park was not ready after {limitSeconds:0} s of game time");
+            game.Step();
+        }
+    }
+
+    private static void Seconds(HeadlessGame game, double seconds)
+    {
+        var end = game.Seconds + seconds;
+        while (game.Seconds < end) game.Step();
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
+
+    private static void Print(string name, double value) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.###}"));
+}
