@@ -4,7 +4,7 @@ using Silk.NET.OpenGL;
 namespace Playhall.Desktop.Rendering;
 
 /// <summary>What one frame is drawn into.</summary>
-public readonly record struct RenderFrame(Runtime Runtime, int PixelWidth, int PixelHeight, float Density, uint TargetFramebuffer, double Time);
+public readonly record struct RenderFrame(Runtime Runtime, int PixelWidth, int PixelHeight, float Density, uint TargetFramebuffer, double Time, FrameStats? Stats = null);
 
 /// <summary>
 /// A layer of the frame drawn after the world, such as the interface. Passes run in ascending

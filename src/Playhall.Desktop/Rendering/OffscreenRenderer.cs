@@ -41,12 +41,6 @@ public sealed class OffscreenRenderer : IDisposable
         return m_Target.ReadPixels();
     }
 
-    /// <summary>
-    /// What the last frame took on this side of the driver: collecting and issuing its draws,
-    /// before waiting for them to be carried out.
-    /// </summary>
-    public double LastBuildMilliseconds { get; private set; }
-
     /// <summary>Draws one frame and waits for it to finish; returns the milliseconds it took.</summary>
     public double Draw(Runtime runtime, float density = 1f)
     {
@@ -55,7 +49,6 @@ public sealed class OffscreenRenderer : IDisposable
         var start = Stopwatch.GetTimestamp();
         Renderer.Render(runtime, m_Target, density, runtime.Clock.RealTime);
         m_Target.ResolveToTexture();
-        LastBuildMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         m_Window.Gl.Finish();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }

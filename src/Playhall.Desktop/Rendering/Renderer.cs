@@ -75,7 +75,7 @@ public sealed class Renderer : IDisposable
             World.RenderCamera(cam, Viewport(cam, target.Width, target.Height), time);
         }
 
-        var frame = new RenderFrame(runtime, target.Width, target.Height, density, target.Framebuffer, time);
+        var frame = new RenderFrame(runtime, target.Width, target.Height, density, target.Framebuffer, time, World.Stats);
         foreach (var pass in m_Passes)
         {
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, target.Framebuffer);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Playhall.Engine.Geometry;
 using Playhall.Engine.Rendering;
@@ -52,6 +53,7 @@ public sealed partial class WorldRenderer : IDisposable
     public void BeginFrame(Runtime runtime)
     {
         Stats.Reset();
+        var start = Stopwatch.GetTimestamp();
         m_Scene.Collect(runtime);
         m_Static.Update(m_Scene.Static);
         if (m_StaticVersion != m_Static.Version)
@@ -62,6 +64,7 @@ public sealed partial class WorldRenderer : IDisposable
             m_StaticVersion = m_Static.Version;
         }
         m_HasShadows = false;
+        Stats.AddBuild(Stopwatch.GetElapsedTime(start));
     }
 
     /// <summary>Draws the sun's depth map around what <paramref name="camera"/> looks at.</summary>
@@ -74,6 +77,7 @@ public sealed partial class WorldRenderer : IDisposable
         m_LightViewProjection = ShadowMap.Fit(focus, light.SunDirection, extent, ShadowMapSize);
         var frustum = new Frustum(m_LightViewProjection);
 
+        var start = Stopwatch.GetTimestamp();
         m_Casters.Begin();
         foreach (var r in m_Scene.Dynamic)
         {
@@ -89,6 +93,7 @@ public sealed partial class WorldRenderer : IDisposable
         }
         m_Casters.End();
         m_Uploader.Upload(m_Casters.Batches);
+        Stats.AddBuild(Stopwatch.GetElapsedTime(start));
 
         var gl = m_Gl;
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, m_Shadow.Framebuffer);
@@ -132,6 +137,7 @@ public sealed partial class WorldRenderer : IDisposable
         var frustum = new Frustum(viewProjection);
         var mask = camera.CullingMask;
 
+        var start = Stopwatch.GetTimestamp();
         m_Visible.Begin();
         foreach (var r in m_Scene.Dynamic)
         {
@@ -148,6 +154,7 @@ public sealed partial class WorldRenderer : IDisposable
         m_Visible.End();
         m_Uploader.Upload(m_Visible.Batches);
         Sort(camera);
+        Stats.AddBuild(Stopwatch.GetElapsedTime(start));
 
         PrepareLit(viewProjection);
         // Projections flip depth by design; only a mirrored view turns faces around.

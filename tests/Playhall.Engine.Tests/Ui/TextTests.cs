@@ -61,6 +61,22 @@ public class TextTests
         Assert.True(fit.Characters.All(c => c.Line == 0));
     }
 
+    [Fact]
+    public void Preferred_sizes_are_remembered_but_follow_every_change_they_depend_on()
+    {
+        var t = NewText("ab", 1000);
+        Assert.Equal(2 * 11f, t.PreferredWidth, 0.01f);
+        t.Value = "abcd";
+        Assert.Equal(4 * 11f, t.PreferredWidth, 0.01f);
+        t.FontSize = 40;
+        Assert.Equal(4 * 22f, t.PreferredWidth, 0.01f);
+        var oneLine = t.PreferredHeight;
+        RectTransform.Of(t.Node).SizeDelta = new Vector2(50, 400);
+        Assert.True(t.PreferredHeight > oneLine * 1.5f, "a narrower box wraps the text onto more lines");
+        t.Wrap = false;
+        Assert.Equal(oneLine, t.PreferredHeight, 0.01f);
+    }
+
     private sealed class Spread : MeshEffect
     {
         public override void ModifyMesh(VertexHelper vh)

@@ -113,7 +113,7 @@ internal static class BenchCommand
         game.Step();
         var tick = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         var draw = offscreen.Draw(game.Runtime);
-        cpu?.Add(tick + offscreen.LastBuildMilliseconds);
+        cpu?.Add(tick + offscreen.Renderer.Stats.BuildMilliseconds);
         whole.Add(tick + draw);
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Playhall.Desktop.Text;
@@ -63,7 +64,9 @@ public sealed class UiRenderPass : IRenderPass
     {
         LastDrawCalls = 0;
         if (frame.Runtime.GetSystem<UiSystem>() is not { } ui) return;
+        var start = Stopwatch.GetTimestamp();
         var list = ui.BuildDrawList();
+        frame.Stats?.AddBuild(Stopwatch.GetElapsedTime(start));
         if (list.Commands.Count == 0) return;
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, frame.TargetFramebuffer);
         gl.Viewport(0, 0, (uint)frame.PixelWidth, (uint)frame.PixelHeight);

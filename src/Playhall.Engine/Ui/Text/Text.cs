@@ -88,25 +88,25 @@ public sealed partial class Text : Graphic, ILayoutSource
     private string LanguageUsed => m_Language ?? UiFonts.Language;
 
     /// <summary>The width of the widest line with no wrapping.</summary>
-    public float PreferredWidth
-    {
-        get
-        {
-            Parse();
-            m_Measure.Run(m_Chars, UiFonts.Source, LanguageUsed, m_FontSize, m_LineSpacing, float.MaxValue, false);
-            return m_Measure.Width;
-        }
-    }
+    public float PreferredWidth => Measure(ref m_WidthMeasure, float.MaxValue, false).Width;
 
     /// <summary>The height the text needs when wrapped at its rectangle's width.</summary>
-    public float PreferredHeight
+    public float PreferredHeight => Measure(ref m_HeightMeasure, Rect.Rect.Width, m_Wrap).Height;
+
+    // Layout asks for the preferred sizes every frame; a text is measured again only when
+    // something that its measure depends on has changed.
+    private readonly record struct MeasureKey(string Text, float Size, float Spacing, float Width, bool Wrap, bool Rich, string Language, IGlyphSource Source);
+
+    private (MeasureKey Key, float Width, float Height)? m_WidthMeasure, m_HeightMeasure;
+
+    private (float Width, float Height) Measure(ref (MeasureKey Key, float Width, float Height)? memo, float width, bool wrap)
     {
-        get
-        {
-            Parse();
-            m_Measure.Run(m_Chars, UiFonts.Source, LanguageUsed, m_FontSize, m_LineSpacing, Rect.Rect.Width, m_Wrap);
-            return m_Measure.Height;
-        }
+        var key = new MeasureKey(m_Text, m_FontSize, m_LineSpacing, width, wrap, m_Rich, LanguageUsed, UiFonts.Source);
+        if (memo is { } m && m.Key == key) return (m.Width, m.Height);
+        Parse();
+        m_Measure.Run(m_Chars, key.Source, key.Language, m_FontSize, m_LineSpacing, width, wrap);
+        memo = (key, m_Measure.Width, m_Measure.Height);
+        return (m_Measure.Width, m_Measure.Height);
     }
 
     /// <summary>Regenerates the geometry now.</summary>
