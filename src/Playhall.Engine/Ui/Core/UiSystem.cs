@@ -68,9 +68,11 @@ public sealed partial class UiSystem : IRuntimeSystem
 
     internal void MarkOrderDirty() { }
 
+    // Once a tick, at its end, so that the frame drawn and the next tick's input see what the
+    // tick changed; a press lays out again itself before it picks.
     public void OnStage(TickStage stage)
     {
-        if (stage is TickStage.Start or TickStage.Destroy) Refresh();
+        if (stage is TickStage.Destroy) Refresh();
     }
 
     /// <summary>Fits the canvases to the window, lays everything out and re-flattens the layers.</summary>
