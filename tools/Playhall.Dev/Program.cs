@@ -5,7 +5,7 @@ namespace Playhall.Dev;
 /// <summary>The developers' tool.</summary>
 public static class Program
 {
-    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH]\n       dev bench [--window WxH]\n       dev package [--only linux-x64|win-x64|osx-arm64]";
+    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH]\n       dev bench [--window WxH] [--allocations]\n       dev package [--only linux-x64|win-x64|osx-arm64]";
 
     public static int Main(string[] args)
     {
@@ -98,13 +98,15 @@ public static class Program
     private static int Bench(string[] args)
     {
         var size = (1280, 720);
+        var allocations = false;
         for (var i = 0; i < args.Length; i++)
         {
-            if (args[i] != "--window" || i + 1 >= args.Length) throw new ArgumentException($"unexpected '{args[i]}'");
-            size = ShotsCommand.ParseSize(args[++i]);
+            if (args[i] == "--allocations") allocations = true;
+            else if (args[i] == "--window" && i + 1 < args.Length) size = ShotsCommand.ParseSize(args[++i]);
+            else throw new ArgumentException($"unexpected '{args[i]}'");
         }
         var game = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Playhall.exe" : "Playhall");
-        return Playhall.Dev.Bench.BenchCommand.Run(size, game);
+        return Playhall.Dev.Bench.BenchCommand.Run(size, game, allocations);
     }
 
     private static int Package(string[] args)

@@ -25,9 +25,9 @@ public sealed partial class Node
     public string Tag { get; set; } = "";
 
     public Node? Parent => m_Parent;
-    public IReadOnlyList<Node> Children => m_Children;
+    public ListView<Node> Children => new(m_Children);
     public int ChildCount => m_Children.Count;
-    public IReadOnlyList<Component> Components => m_Components;
+    public ListView<Component> Components => new(m_Components);
 
     /// <summary>The scene that owns this tree; set on its root when it is placed in a scene.</summary>
     public Scene? Scene { get; internal set; }

@@ -24,7 +24,7 @@ internal static class BenchCommand
     private const int MeasuredFrames = 240;
     private const int BusyFrames = 480;
 
-    public static int Run((int Width, int Height) size, string gameProgram)
+    public static int Run((int Width, int Height) size, string gameProgram, bool allocations = false)
     {
         // Measured on the software renderer, the one every machine has.
         Environment.SetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE", "1");
@@ -36,7 +36,7 @@ internal static class BenchCommand
             using (var offscreen = new OffscreenRenderer(size.Width, size.Height))
             {
                 Console.WriteLine($"# {offscreen.Driver}, {size.Width}x{size.Height}");
-                MeasurePark(dir, size, offscreen);
+                MeasurePark(dir, size, offscreen, allocations);
             }
             MeasureStart(dir, size, gameProgram);
             return 0;
@@ -60,7 +60,7 @@ internal static class BenchCommand
         Prefs.SetString(GameOtherUIControl.DailyLoginSaveKey, Moments.Format(game.Runtime.Clock.Now.Date));
     }
 
-    private static void MeasurePark(string dir, (int, int) size, OffscreenRenderer offscreen)
+    private static void MeasurePark(string dir, (int, int) size, OffscreenRenderer offscreen, bool allocations)
     {
         using var game = new HeadlessGame(dir, 1, size, TimeSpan.FromHours(1), offscreen.Attach);
         Steps(game, () => GameManager.Instance is { InLoading: false, curStatus: GameManager.GameStatus.Play }, 120);
@@ -73,7 +73,14 @@ internal static class BenchCommand
         Crowd(game, 100);
         var tick100 = TickMedian(game, MeasuredTicks / 2, out _, out _);
         Crowd(game, 200);
+        using var sampler = allocations ? new AllocationSampler() : null;
+        if (sampler != null) sampler.On = true;
         var tick200 = TickMedian(game, MeasuredTicks, out var alloc, out var full);
+        if (sampler != null)
+        {
+            sampler.On = false;
+            foreach (var (type, samples) in sampler.Top(25)) Console.WriteLine($"# allocated {samples,5} x ~100 KB  {type}");
+        }
         Print("tick_ms_100", tick100);
         Print("tick_ms_200", tick200);
         Print("alloc_bytes_per_tick", alloc);

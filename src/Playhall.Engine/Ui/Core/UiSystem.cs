@@ -107,21 +107,17 @@ public sealed partial class UiSystem : IRuntimeSystem
             Walk(c.Node, Take(c, c, seq++), c, (null, 1f, true, true), ref seq);
         }
         // World canvases first (they sit in the park), then by order; ties keep their place.
-        m_Layers.Sort(LayerOrder.Instance);
+        m_Layers.Sort(s_LayerOrder);
     }
 
-    private sealed class LayerOrder : IComparer<UiLayer>
+    // A delegate made once: sorting with a comparer object would wrap it in a new one every frame.
+    private static readonly Comparison<UiLayer> s_LayerOrder = (a, b) =>
     {
-        public static readonly LayerOrder Instance = new();
-
-        public int Compare(UiLayer? a, UiLayer? b)
-        {
-            var wa = a!.Root.Mode == CanvasMode.World ? 0 : 1;
-            var wb = b!.Root.Mode == CanvasMode.World ? 0 : 1;
-            if (wa != wb) return wa.CompareTo(wb);
-            return a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
-        }
-    }
+        var wa = a.Root.Mode == CanvasMode.World ? 0 : 1;
+        var wb = b.Root.Mode == CanvasMode.World ? 0 : 1;
+        if (wa != wb) return wa.CompareTo(wb);
+        return a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
+    };
 
     private UiLayer Take(Canvas canvas, Canvas root, int seq)
     {
