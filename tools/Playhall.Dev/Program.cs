@@ -5,7 +5,7 @@ namespace Playhall.Dev;
 /// <summary>The developers' tool.</summary>
 public static class Program
 {
-    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH]\n       dev bench [--window WxH] [--allocations]\n       dev package [--only linux-x64|win-x64|osx-arm64]";
+    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH]\n       dev monkey [--seed N] [--minutes M] [--from new|middle|finished]\n       dev bench [--window WxH] [--allocations]\n       dev package [--only linux-x64|win-x64|osx-arm64]";
 
     public static int Main(string[] args)
     {
@@ -23,6 +23,7 @@ public static class Program
                 "autoplay" => Autoplay(args[1..]),
                 "package" => Package(args[1..]),
                 "bench" => Bench(args[1..]),
+                "monkey" => Monkey(args[1..]),
                 _ => Fail($"unknown command '{args[0]}'"),
             };
         }
@@ -93,6 +94,38 @@ public static class Program
         }
         if (until == null) throw new ArgumentException("autoplay needs --until GOAL");
         return Playhall.Dev.Autoplay.AutoplayCommand.Run(until, seed, dataDir, videos, size);
+    }
+
+    private static int Monkey(string[] args)
+    {
+        ulong seed = 1;
+        double minutes = 60;
+        var from = Playhall.Dev.Monkey.MonkeyStart.New;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var a = args[i];
+            string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{a} needs a value");
+            switch (a)
+            {
+                case "--seed":
+                    var s = Value();
+                    if (!ulong.TryParse(s, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out seed))
+                        throw new ArgumentException($"--seed wants a whole number, not '{s}'");
+                    break;
+                case "--minutes":
+                    var m = Value();
+                    if (!double.TryParse(m, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out minutes) || !(minutes > 0))
+                        throw new ArgumentException($"--minutes wants a number of game minutes above 0, not '{m}'");
+                    break;
+                case "--from":
+                    var f = Value();
+                    if (!Enum.TryParse(f, ignoreCase: true, out from) || !Enum.IsDefined(from))
+                        throw new ArgumentException($"--from wants new, middle or finished, not '{f}'");
+                    break;
+                default: throw new ArgumentException($"unexpected '{a}'");
+            }
+        }
+        return Playhall.Dev.Monkey.MonkeyCommand.Run(seed, minutes, from);
     }
 
     private static int Bench(string[] args)

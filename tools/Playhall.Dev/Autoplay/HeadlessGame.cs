@@ -25,12 +25,12 @@ internal sealed class HeadlessGame : IDisposable
     private readonly ManualWallClock m_Wall;
     private double m_Seconds;
 
-    public HeadlessGame(string dataDir, ulong seed, (int Width, int Height) size, TimeSpan span, Action<Runtime>? beforeStart = null)
+    public HeadlessGame(string dataDir, ulong seed, (int Width, int Height) size, TimeSpan span, Action<Runtime>? beforeStart = null, DateTime? wallStart = null)
     {
         Directory.CreateDirectory(dataDir);
         // The run ends about now: its hours are put behind the present, so a save opened
         // afterwards in the window does not lie in the future.
-        m_Wall = new ManualWallClock(DateTime.UtcNow - span, TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow));
+        m_Wall = new ManualWallClock(wallStart ?? DateTime.UtcNow - span, TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow));
         Runtime = new Runtime(new RuntimeOptions { Seed = seed, WallClock = m_Wall, RealSeconds = () => m_Seconds });
         Runtime.Log.AddSink((level, message) =>
         {
@@ -72,6 +72,12 @@ internal sealed class HeadlessGame : IDisposable
         else Runtime.Advance(dt);
         while (m_Save.TakeNotice() is { } notice) Notices.Add(notice);
     }
+
+    /// <summary>The moment the game's wall clock reads.</summary>
+    public DateTime WallNow => m_Wall.UtcNow;
+
+    /// <summary>Moves the wall clock without the game playing, forward or back, as a changed system clock does.</summary>
+    public void JumpClock(TimeSpan by) => m_Wall.Advance(by);
 
     /// <summary>What the save said to the player (a banner in the window).</summary>
     public List<string> Notices { get; } = [];
