@@ -124,13 +124,18 @@ internal static class BenchCommand
         whole.Add(tick + draw);
     }
 
-    // Customers bought into the park up to the count, then a minute and a half for them to spread out.
+    // Customers bought into the park up to the count and topped up as some go home, then a
+    // minute for them to spread out.
     private static void Crowd(HeadlessGame game, int count)
     {
         GameConfig.MaxCustomerNum = count;
-        var now = GameRoleControl.Instance?.AllExistCustomers.Count ?? 0;
-        if (count > now) XolEvents.CustomerPurchasedAc?.Invoke(count - now);
-        Seconds(game, 90);
+        for (var round = 0; round < 4; round++)
+        {
+            var now = GameRoleControl.Instance?.AllExistCustomers.Count ?? 0;
+            if (count > now) XolEvents.CustomerPurchasedAc?.Invoke(count - now);
+            Seconds(game, 20);
+        }
+        Seconds(game, 60);
     }
 
     private static double TickMedian(HeadlessGame game, int ticks, out double allocPerTick, out int fullCollections)
