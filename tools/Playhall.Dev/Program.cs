@@ -5,7 +5,7 @@ namespace Playhall.Dev;
 /// <summary>The developers' tool.</summary>
 public static class Program
 {
-    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH]\n       dev monkey [--seed N] [--minutes M] [--from new|middle|finished]\n       dev spoil [--seed N] [--keys N]\n       dev bench [--window WxH] [--allocations]\n       dev package [--only linux-x64|win-x64|osx-arm64]";
+    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH]\n       dev monkey [--seed N] [--minutes M] [--from new|middle|finished]\n       dev spoil [--seed N] [--keys N]\n       dev kills [--count N] [--seed N]\n       dev bench [--window WxH] [--allocations]\n       dev package [--only linux-x64|win-x64|osx-arm64]";
 
     public static int Main(string[] args)
     {
@@ -25,6 +25,7 @@ public static class Program
                 "bench" => Bench(args[1..]),
                 "monkey" => Monkey(args[1..]),
                 "spoil" => Spoil(args[1..]),
+                "kills" => Kills(args[1..]),
                 _ => Fail($"unknown command '{args[0]}'"),
             };
         }
@@ -146,6 +147,25 @@ public static class Program
             if (!ok) throw new ArgumentException($"{a} wants a whole number above 0, not '{text}'");
         }
         return Playhall.Dev.Monkey.SpoilCommand.Run(seed, keys);
+    }
+
+    private static int Kills(string[] args)
+    {
+        ulong seed = 1;
+        var count = 100;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var a = args[i];
+            var text = i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{a} needs a value");
+            var ok = a switch
+            {
+                "--seed" => ulong.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out seed),
+                "--count" => int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out count) && count > 0,
+                _ => throw new ArgumentException($"unexpected '{a}'"),
+            };
+            if (!ok) throw new ArgumentException($"{a} wants a whole number above 0, not '{text}'");
+        }
+        return Playhall.Dev.Monkey.KillCommand.Run(count, seed);
     }
 
     private static int Bench(string[] args)

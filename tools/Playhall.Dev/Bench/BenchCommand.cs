@@ -53,11 +53,7 @@ internal static class BenchCommand
     {
         using var game = new HeadlessGame(dir, 1, size, TimeSpan.FromHours(2));
         game.Runtime.RunSeconds(1);
-        Prefs.SetInt(GamePolicyPopup.AgreedKey, 1);
-        Prefs.SetInt("CurFtueStep", 1);
-        foreach (var type in Enum.GetValues<FtueType>()) Prefs.SetInt(type.ToString(), 1);
-        Prefs.SetInt(GameSceneControl.AllFtuePassedKey, 1);
-        Prefs.SetString(GameOtherUIControl.DailyLoginSaveKey, Moments.Format(game.Runtime.Clock.Now.Date));
+        ReturningPlayer.PastTheTutorials(loginTaken: game.Runtime.Clock.Now);
     }
 
     private static void MeasurePark(string dir, (int, int) size, OffscreenRenderer offscreen, bool allocations)

@@ -84,10 +84,7 @@ internal static class MonkeyCommand
         using (var game = new HeadlessGame(dir, seed, size, span))
         {
             game.Runtime.RunSeconds(1);
-            Prefs.SetInt(GamePolicyPopup.AgreedKey, 1);
-            Prefs.SetInt("CurFtueStep", 1);
-            foreach (var type in Enum.GetValues<FtueType>()) Prefs.SetInt(type.ToString(), 1);
-            Prefs.SetInt(GameSceneControl.AllFtuePassedKey, 1);
+            ReturningPlayer.PastTheTutorials();
         }
         using var again = new HeadlessGame(dir, seed, size, span);
         again.Runtime.RunUntil(() => GameManager.Instance is { InLoading: false, curStatus: GameManager.GameStatus.Play }, 60 * 120);

@@ -64,10 +64,7 @@ internal static class SpoilCommand
         using (var game = new HeadlessGame(dir, seed, (1280, 720), TimeSpan.FromHours(1)))
         {
             game.Runtime.RunSeconds(1);
-            Prefs.SetInt(GamePolicyPopup.AgreedKey, 1);
-            Prefs.SetInt("CurFtueStep", 1);
-            foreach (var type in Enum.GetValues<Game.Park.FtueType>()) Prefs.SetInt(type.ToString(), 1);
-            Prefs.SetInt(Game.Park.GameSceneControl.AllFtuePassedKey, 1);
+            ReturningPlayer.PastTheTutorials();
         }
         using var again = new HeadlessGame(dir, seed, (1280, 720), TimeSpan.FromHours(1));
         if (!Playing(again)) throw new InvalidOperationException("the unspoilt save does not reach its park");

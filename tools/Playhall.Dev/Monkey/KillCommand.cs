@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using System.Globalization;
+using Playhall.Dev.Autoplay;
+using Playhall.Game.Core;
+using XolFramework;
+
+namespace Playhall.Dev.Monkey;
+
+/// <summary>
+/// `kills`: the autoplayer buys its way through the park in a process of its own, which is killed
+/// outright at a random moment, over and over on the same save. After each kill the save must open
+/// without a word of damage, reach its park without a fault, and hold sound balances.
+/// </summary>
+internal static class KillCommand
+{
+    public static int Run(int count, ulong seed)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), $"playhall-kills-{Environment.ProcessId}");
+        var self = Environment.ProcessPath ?? throw new InvalidOperationException("the tool cannot find its own program");
+        var rng = new Random((int)seed);
+        var wall = Stopwatch.StartNew();
+        var killed = 0;
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var start = new ProcessStartInfo(self) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+                foreach (var a in new[] { "autoplay", "--until", "star5", "--seed", (seed + (ulong)i).ToString(CultureInfo.InvariantCulture), "--data-dir", dir })
+                    start.ArgumentList.Add(a);
+                using (var player = Process.Start(start) ?? throw new InvalidOperationException("the autoplayer could not be started"))
+                {
+                    player.OutputDataReceived += (_, _) => { };
+                    player.ErrorDataReceived += (_, _) => { };
+                    player.BeginOutputReadLine();
+                    player.BeginErrorReadLine();
+                    if (!player.WaitForExit(TimeSpan.FromSeconds(rng.Next(3, 20))))
+                    {
+                        player.Kill(entireProcessTree: true);
+                        killed++;
+                    }
+                    player.WaitForExit();
+                }
+                if (Reopen(dir, seed) is { } fault)
+                {
+                    Console.WriteLine($"kills: FAILED after kill {killed}: {fault}");
+                    return 1;
+                }
+            }
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"kills: {killed} hard kills of a buying player; each save opened, reached its park and held sound balances ({wall.Elapsed.TotalMinutes:0.0} min)"));
+            return 0;
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    private static string? Reopen(string dir, ulong seed)
+    {
+        using var game = new HeadlessGame(dir, seed, (720, 1280), TimeSpan.FromHours(1));
+        var ready = game.Runtime.RunUntil(() => game.Faults.Count > 0 || GameManager.Instance is { InLoading: false }, 60 * 120);
+        game.Step();
+        if (game.Faults.Count > 0) return game.Faults[0];
+        if (game.Notices.Count > 0) return $"the save said: {game.Notices[0]}";
+        // Killed before the consent was saved, the game rightly asks for it again and waits.
+        if (!ready && GamePolicyPopup.HasAgreed) return "the park did not load";
+        foreach (var name in new[] { XolKeys.GoldKey, XolKeys.GemKey })
+            if (XolKeys.GetCurrency(name) is var v && (!double.IsFinite(v) || v < 0)) return $"{name} reads {v}";
+        return null;
+    }
+}
