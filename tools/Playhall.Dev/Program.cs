@@ -5,7 +5,7 @@ namespace Playhall.Dev;
 /// <summary>The developers' tool.</summary>
 public static class Program
 {
-    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH]";
+    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH]\n       dev listen RECORDING [--rate N] [--channels N] [--format f32|s16]";
 
     public static int Main(string[] args)
     {
@@ -21,6 +21,7 @@ public static class Program
                 "shots" => Shots(args[1..]),
                 "check" => Check(args[1..]),
                 "autoplay" => Autoplay(args[1..]),
+                "listen" => ListenCommand.Run(args[1..]),
                 _ => Fail($"unknown command '{args[0]}'"),
             };
         }

@@ -10,7 +10,7 @@ public readonly record struct Seam(double At, double Match, double Jump, double 
 /// <summary>Where a chapter's tune was found in a recording, and each of its seams there.</summary>
 public sealed record MusicFound(string Tune, double StartsAt, double Match, double Gain, IReadOnlyList<Seam> Seams);
 
-/// <summary>A stretch of silence between the first and the last sound of a recording.</summary>
+/// <summary>A stretch of silence between the first sound (or the start of the music) and the last.</summary>
 public readonly record struct Gap(double At, double Seconds);
 
 /// <summary>
@@ -80,14 +80,16 @@ public static class RecordingAnalysis
         var loudness = ListeningReport.Decibels(Math.Sqrt(sum / Math.Max(1, rec.Frames * 2)));
         var music = tunes.Select(t => Find(rec, t.Name, t.Tune)).Where(m => m != null).MaxBy(m => m!.Match);
         var (effects, loudest) = Effects(rec, music, tunes.FirstOrDefault(t => t.Name == music?.Tune).Tune);
-        return new ListeningReport(rec.Seconds, peak, fullScale, loudness, Gaps(rec), music, effects, loudest);
+        // Before the tune begins the game may be quiet on purpose, on a first dialog say.
+        var from = music == null ? 0 : (int)(music.StartsAt * rec.Rate);
+        return new ListeningReport(rec.Seconds, peak, fullScale, loudness, Gaps(rec, from), music, effects, loudest);
     }
 
-    private static List<Gap> Gaps(Recording rec)
+    private static List<Gap> Gaps(Recording rec, int from)
     {
         var window = (int)(rec.Rate * WindowSeconds);
         var loud = new List<bool>();
-        for (var at = 0; at + window <= rec.Frames; at += window) loud.Add(Rms(rec, at, window) >= Silent);
+        for (var at = 0; at + window <= rec.Frames; at += window) loud.Add(at >= from && Rms(rec, at, window) >= Silent);
         var first = loud.IndexOf(true);
         var last = loud.LastIndexOf(true);
         var gaps = new List<Gap>();
@@ -109,8 +111,9 @@ public static class RecordingAnalysis
     private static MusicFound? Find(Recording rec, string name, SoundBuffer tune)
     {
         var length = tune.Frames;
-        var template = Math.Min(Math.Min(length, rec.Rate * 12), rec.Frames);
-        var search = Math.Min(rec.Frames, rec.Rate * 40 + template);
+        // Shorter than the loop, so that a later time round cannot pass for the first.
+        var template = Math.Min(Math.Min(length / 2, rec.Rate * 12), rec.Frames);
+        var search = Math.Min(rec.Frames, rec.Rate * 120 + template);
         if (template < rec.Rate) return null;
         var fft = NextPowerOfTwo(search + template - 1);
         var a = new float[fft];
@@ -131,14 +134,24 @@ public static class RecordingAnalysis
         for (var s = 0; s < scores.Length; s++)
         {
             var energyA = prefix[s + template] - prefix[s];
-            scores[s] = energyA > 1e-9 ? corr[s + template - 1] / Math.Sqrt(energyA * energyB) : 0;
+            scores[s] = energyA > 1e-6 ? corr[s] / Math.Sqrt(energyA * energyB) : 0;
         }
         var best = scores.Max();
         if (best < 0.5) return null;
         var start = Array.FindIndex(scores, x => x >= best * 0.97);
-        // The rise to that place is a few frames wide: take its top.
-        for (var s = start; s < Math.Min(scores.Length, start + rec.Rate / 20); s++)
-            if (scores[s] > scores[start]) start = s;
+        // The rise to that place is a few frames wide, and the transform's rounding blurs it: the
+        // top is taken from exact sums over the first second.
+        var around = start;
+        var top = double.MinValue;
+        for (var s = Math.Max(0, around - 16); s <= Math.Min(scores.Length - 1, around + rec.Rate / 20); s++)
+        {
+            var exact = Match(rec.Left.AsSpan(s, rec.Rate), tune.Left.AsSpan(0, rec.Rate));
+            if (exact > top) (top, start) = (exact, s);
+        }
+        // The best match may be a later time round, where fewer effects sound over it; the tune
+        // began as many whole loops earlier as still follow it.
+        var check = Math.Min(template, rec.Rate * 4);
+        while (start - length >= 0 && Match(rec.Left.AsSpan(start - length, check), tune.Left.AsSpan(0, check)) >= 0.5) start -= length;
         // Every channel and the whole rest of the recording decide the level it plays at.
         double rt = 0, tt = 0;
         for (var i = start; i < rec.Frames; i++)
@@ -153,7 +166,19 @@ public static class RecordingAnalysis
         var usual = UsualLargestStep(rec, start);
         for (var seam = start + length; seam + span <= rec.Frames; seam += length)
             seams.Add(MeasureSeam(rec, tune, start, seam, span, usual));
-        return new MusicFound(name, start / (double)rec.Rate, scores[start], gain, seams);
+        return new MusicFound(name, start / (double)rec.Rate, Math.Min(1, scores[start]), gain, seams);
+    }
+
+    private static double Match(ReadOnlySpan<float> a, ReadOnlySpan<float> b)
+    {
+        double ab = 0, aa = 0, bb = 0;
+        for (var i = 0; i < a.Length; i++)
+        {
+            ab += a[i] * b[i];
+            aa += a[i] * a[i];
+            bb += b[i] * b[i];
+        }
+        return ab / Math.Sqrt(Math.Max(1e-12, aa * bb));
     }
 
     private static Seam MeasureSeam(Recording rec, SoundBuffer tune, int start, int seam, int span, double usual)
