@@ -35,6 +35,7 @@ public sealed record ListeningReport(double Seconds, float Peak, int FullScale, 
         yield return Gaps.Count == 0
             ? "silence: no gap once the sound began"
             : string.Format(c, "silence: {0} gaps, the longest {1:F2} s at {2:F2} s", Gaps.Count, Gaps.Max(g => g.Seconds), Gaps.MaxBy(g => g.Seconds).At);
+        yield return string.Format(c, "effects: {0} heard {1}, the loudest at {2:F1} dBFS", Effects, Music == null ? "on their own" : "over the music", Decibels(LoudestEffect));
         if (Music == null)
         {
             yield return "music: no chapter tune found";
@@ -45,7 +46,6 @@ public sealed record ListeningReport(double Seconds, float Peak, int FullScale, 
         foreach (var s in Music.Seams)
             yield return string.Format(c, "loop seam at {0:F3} s: match {1:F3} across it, step {2:F2} of the music's usual largest, level {3:F1} dB before and {4:F1} dB after",
                 s.At, s.Match, s.Jump, s.LevelBefore, s.LevelAfter);
-        yield return string.Format(c, "effects: {0} heard over the music, the loudest at {1:F1} dBFS", Effects, Decibels(LoudestEffect));
     }
 
     public static double Decibels(double level) => 20 * Math.Log10(Math.Max(level, 1e-9));
