@@ -7,7 +7,7 @@ namespace Playhall.Content.Sounds;
 
 /// <summary>
 /// The second hall's tune, grander than the boardwalk's: a stately 100 bpm loop in F major of 32
-/// bars (about 77 seconds). A soft horn sings the melody over strings and an octave bass, kettle
+/// bars (about 77 seconds). A soft horn sings the melody over strings and a striding bass, kettle
 /// drums mark the bars, bells ring arpeggios in the second section and double the returning
 /// theme, and a cymbal swell and a drum roll carry the last bar back into the first.
 /// </summary>
@@ -45,12 +45,12 @@ public static class PavilionTune
         var rng = new Rng(seed);
         var seq = new Sequencer(Bpm, s_Chords.Length);
         var beat = seq.BeatSeconds;
-        var horn = seq.Track("horn", Instruments.Horn, 0.3f, -0.05f, () => new PingPongDelayEffect(SoundBuffer.Rate, 0f, (float)(1.5 * beat), 0.3f, InterpolationMode.Linear, (float)(2 * beat)) { Wet = 0.18f, Dry = 1f });
+        var horn = seq.Track("horn", Instruments.Horn, 0.36f, -0.05f, () => new PingPongDelayEffect(SoundBuffer.Rate, 0f, (float)(1.5 * beat), 0.3f, InterpolationMode.Linear, (float)(2 * beat)) { Wet = 0.18f, Dry = 1f });
         var bells = seq.Track("bells", Instruments.Bell, 0.1f, 0.3f, () => new PingPongDelayEffect(SoundBuffer.Rate, 0f, (float)(0.75 * beat), 0.35f, InterpolationMode.Linear, (float)beat) { Wet = 0.25f, Dry = 1f });
-        var strings = seq.Track("strings", Instruments.Strings, 0.13f, 0.15f);
-        var bass = seq.Track("bass", Instruments.Bass, 0.45f);
-        var timpani = seq.Track("timpani", Instruments.Timpani, 0.42f, -0.2f);
-        var kick = seq.Track("kick", Instruments.Kick, 0.35f);
+        var strings = seq.Track("strings", Instruments.Strings, 0.15f, 0.15f);
+        var bass = seq.Track("bass", Instruments.Bass, 0.34f);
+        var timpani = seq.Track("timpani", Instruments.Timpani, 0.3f, -0.2f);
+        var kick = seq.Track("kick", Instruments.Kick, 0.28f);
         var rim = seq.Track("rim", Instruments.Rim(seed), 0.11f, 0.2f);
         var shaker = seq.Track("shaker", Instruments.Shaker(seed), 0.06f, -0.3f);
         var swell = seq.Track("swell", Instruments.Swell(seed), 0.05f, 0.1f);
@@ -95,7 +95,7 @@ public static class PavilionTune
     private static void Bassline(Track bass, double at, int chord, int next, bool walking)
     {
         var root = Pitch.Major(chord, Tonic - 24);
-        bass.Add(at, 1.8, root, 0.95f).Add(at, 1.8, root - 12, 0.5f).Add(at + 2, 0.9, root + 7, 0.7f);
+        bass.Add(at, 1.8, root, 0.95f).Add(at + 2, 0.9, root + 7, 0.7f);
         if (walking) bass.Add(at + 3, 0.45, Pitch.Major(chord + 1, Tonic - 24), 0.6f).Add(at + 3.5, 0.45, Pitch.Major(next - 1, Tonic - 24), 0.6f);
         else bass.Add(at + 3, 0.9, Pitch.Major(next - 1, Tonic - 24), 0.6f);
     }

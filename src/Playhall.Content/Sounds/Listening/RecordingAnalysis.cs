@@ -181,22 +181,40 @@ public static class RecordingAnalysis
         return ab / Math.Sqrt(Math.Max(1e-12, aa * bb));
     }
 
+    /// <summary>
+    /// How the sound on each side of a seam follows the tune: the best of four quarter-second
+    /// windows on each side, so that an effect sounding over part of it does not hide a clean
+    /// seam, while a loop that came back late, early or from the wrong place fails every window.
+    /// </summary>
     private static Seam MeasureSeam(Recording rec, SoundBuffer tune, int start, int seam, int span, double usual)
     {
+        var quarter = span / 4;
+        double before = 0, after = 0;
+        for (var w = 0; w < 4; w++)
+        {
+            before = Math.Max(before, Follows(rec, tune, start, seam - (w + 1) * quarter, quarter));
+            after = Math.Max(after, Follows(rec, tune, start, seam + w * quarter, quarter));
+        }
+        var jump = 0f;
+        for (var i = seam - 2; i <= seam + 2; i++)
+            jump = MathF.Max(jump, MathF.Max(MathF.Abs(rec.Left[i] - rec.Left[i - 1]), MathF.Abs(rec.Right[i] - rec.Right[i - 1])));
+        var level = (int)(rec.Rate * 0.05);
+        return new Seam(seam / (double)rec.Rate, Math.Min(before, after), usual > 0 ? jump / usual : 0,
+            ListeningReport.Decibels(Rms(rec, seam - level, level)), ListeningReport.Decibels(Rms(rec, seam, level)));
+    }
+
+    /// <summary>The correlation of a stretch of the recording with the tune where it should be playing.</summary>
+    private static double Follows(Recording rec, SoundBuffer tune, int start, int from, int frames)
+    {
         double rt = 0, rr = 0, tt = 0;
-        for (var i = seam - span; i < seam + span; i++)
+        for (var i = from; i < from + frames; i++)
         {
             var k = (i - start) % tune.Frames;
             rt += rec.Left[i] * tune.Left[k] + rec.Right[i] * tune.Right[k];
             rr += rec.Left[i] * rec.Left[i] + rec.Right[i] * rec.Right[i];
             tt += tune.Left[k] * tune.Left[k] + tune.Right[k] * tune.Right[k];
         }
-        var jump = 0f;
-        for (var i = seam - 2; i <= seam + 2; i++)
-            jump = MathF.Max(jump, MathF.Max(MathF.Abs(rec.Left[i] - rec.Left[i - 1]), MathF.Abs(rec.Right[i] - rec.Right[i - 1])));
-        var level = (int)(rec.Rate * 0.05);
-        return new Seam(seam / (double)rec.Rate, rt / Math.Sqrt(Math.Max(1e-12, rr * tt)), usual > 0 ? jump / usual : 0,
-            ListeningReport.Decibels(Rms(rec, seam - level, level)), ListeningReport.Decibels(Rms(rec, seam, level)));
+        return rt / Math.Sqrt(Math.Max(1e-12, rr * tt));
     }
 
     /// <summary>The step between neighbouring samples that only one in a thousand exceeds, once the music has begun.</summary>
