@@ -38,7 +38,7 @@ public static class PavilionTune
 
     private static readonly (double Beat, double Beats)[] s_Cadence = [(0, 1), (1, 3)];
 
-    private static readonly Melodist s_Melodist = new(s_Chords, s_Rhythms, s_Cadence, lowest: 2, highest: 11);
+    private static readonly Melodist s_Melodist = new(s_Chords, s_Rhythms, s_Cadence, lowest: -1, highest: 9);
 
     public static Sequencer Compose(uint seed = 11)
     {
@@ -77,7 +77,7 @@ public static class PavilionTune
     private static void Melody(Rng rng, Track horn, Track bells)
     {
         var m = s_Melodist;
-        var a = m.Phrase(rng, 0, 7, rising: true);
+        var a = m.Phrase(rng, 0, 4, rising: true);
         var answer = m.Phrase(rng, 4, a[^1].Step, rising: false);
         var b1 = m.Phrase(rng, 8, answer[^1].Step, rising: false);
         var b2 = m.Phrase(rng, 12, b1[^1].Step, rising: true);
@@ -86,10 +86,10 @@ public static class PavilionTune
         var c2 = m.Phrase(rng, 28, c1[^1].Step, rising: true);
         var theme = Melodist.Later(a, 16).ToList();
         foreach (var n in a.Concat(answer).Concat(b1).Concat(b2).Concat(theme).Concat(close).Concat(c1).Concat(c2))
-            horn.Add(n.Beat, n.Beats * 0.95, Pitch.Major(n.Step, Tonic - 12), n.Velocity);
+            horn.Add(n.Beat, n.Beats * 0.95, Pitch.Major(n.Step, Tonic), n.Velocity);
         // When the theme comes back the bells sing it with the horn, an octave up.
         foreach (var n in theme.Concat(close))
-            bells.Add(n.Beat, Math.Min(n.Beats, 1), Pitch.Major(n.Step, Tonic), n.Velocity * 0.8f);
+            bells.Add(n.Beat, Math.Min(n.Beats, 1), Pitch.Major(n.Step, Tonic + 12), n.Velocity * 0.8f);
     }
 
     private static void Bassline(Track bass, double at, int chord, int next, bool walking)
@@ -103,7 +103,7 @@ public static class PavilionTune
     /// <summary>The chord rising and falling in eighths, high on the bells.</summary>
     private static void Arpeggio(Track bells, double at, int chord)
     {
-        var up = Melodist.Voicing(chord, Tonic).ToList();
+        var up = Melodist.Voicing(chord, Tonic + 12).ToList();
         int[] order = [0, 1, 2, 3, 2, 1, 2, 1];
         for (var e = 0; e < order.Length; e++)
         {
