@@ -69,26 +69,20 @@ public sealed class SoundLibrary : IResourceProvider
     private readonly Queue<Recipe> m_Queue = new();
     private readonly Log m_Log;
     private readonly TaskCompletionSource m_Ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private bool m_Working;
     private int m_Effects;
     private int m_Failed;
 
     private SoundLibrary(Log log)
     {
         m_Log = log;
-        foreach (var (paths, make) in s_Effects) Queue(Add(paths, make, effect: true));
         m_Effects = s_Effects.Length;
+        foreach (var (paths, make) in s_Effects) Queue(Add(paths, make, effect: true));
         foreach (var (chapter, make) in ChapterTunes)
         {
             var music = GameManager.ChapterMusic(chapter);
             Add(chapter == 1 ? [music, XolKeys.comBgMusic] : [music], make, effect: false);
         }
-        var thread = new Thread(Work)
-        {
-            IsBackground = true,
-            Priority = ThreadPriority.BelowNormal,
-            Name = "Sound synthesis",
-        };
-        thread.Start();
     }
 
     /// <summary>Starts making the sounds and makes them findable through <paramref name="resources"/>.</summary>
@@ -119,6 +113,7 @@ public sealed class SoundLibrary : IResourceProvider
         return recipe;
     }
 
+    /// <summary>Puts a sound in line to be made, starting a maker when none is at work.</summary>
     private void Queue(Recipe recipe)
     {
         lock (m_Queue)
@@ -126,10 +121,13 @@ public sealed class SoundLibrary : IResourceProvider
             if (recipe.Queued) return;
             recipe.Queued = true;
             m_Queue.Enqueue(recipe);
-            Monitor.Pulse(m_Queue);
+            if (m_Working) return;
+            m_Working = true;
         }
+        new Thread(Work) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Sound synthesis" }.Start();
     }
 
+    // The maker ends when the line is empty, so an idle library holds no thread and can be collected.
     private void Work()
     {
         while (true)
@@ -137,7 +135,11 @@ public sealed class SoundLibrary : IResourceProvider
             Recipe recipe;
             lock (m_Queue)
             {
-                while (m_Queue.Count == 0) Monitor.Wait(m_Queue);
+                if (m_Queue.Count == 0)
+                {
+                    m_Working = false;
+                    return;
+                }
                 recipe = m_Queue.Dequeue();
             }
             Make(recipe);
@@ -156,7 +158,7 @@ public sealed class SoundLibrary : IResourceProvider
             if (recipe.Effect) m_Failed++;
             m_Log.Error($"Sounds: '{recipe.Clip.Name}' could not be made: {e}");
         }
-        // Only this thread counts, so the counts need no lock.
+        // One maker works at a time, and each starts under the lock the last one let go of.
         if (!recipe.Effect || --m_Effects > 0) return;
         if (m_Failed == 0) m_Ready.SetResult();
         else m_Ready.SetException(new InvalidOperationException($"{m_Failed} sounds could not be made"));
