@@ -7,7 +7,9 @@ namespace Playhall.Dev;
 /// <summary>
 /// `listen FILE [--rate N] [--channels N] [--format f32|s16]`: measures a raw recording of the
 /// game's mix, such as SDL's disk audio driver writes, against the chapters' tunes; prints the
-/// figures and returns 1 when something clipped, fell silent or did not loop cleanly.
+/// figures and returns 1 when something clipped, fell silent or did not loop cleanly. The game
+/// writes such a recording when started with SDL_AUDIO_DRIVER=disk and
+/// SDL_AUDIO_DISK_OUTPUT_FILE=FILE: float stereo at 48 kHz, the defaults here.
 /// </summary>
 internal static class ListenCommand
 {

@@ -11,7 +11,7 @@ namespace Playhall.Content.Sounds;
 /// <summary>
 /// Every sound of the game, synthesised on a background thread and found by resource path under
 /// "_Sounds/". A clip is handed out at once and fills in when it is made. The effects are made at
-/// start-up (they take milliseconds each); a chapter's tune, which takes a second or two and
+/// start-up (they take milliseconds each); a chapter's tune, which takes a few seconds and
 /// tens of megabytes, is made the first time it is asked for, so only the chapters played cost
 /// anything. Until then a looping clip waits and starts when ready, and an effect asked for too
 /// early is skipped (see <see cref="AudioClip"/>).
