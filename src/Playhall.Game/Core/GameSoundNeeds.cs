@@ -13,9 +13,10 @@ namespace Playhall.Game.Core;
 /// </summary>
 public sealed class GameSoundNeeds : IDeclareContentNeeds
 {
-    private static readonly string[] s_MiniGames =
+    /// <summary>Named where they are played: the capsule's button, and the mini-games' arcade sounds.</summary>
+    private static readonly string[] s_ByName =
     [
-        "mg_start", "mg_jump", "mg_jump2", "mg_hit", "mg_card", "mg_score", "mg_shoot", "mg_tink", "mg_boom", "mg_bigboom", "mg_win", "mg_lose",
+        "click", "mg_start", "mg_jump", "mg_jump2", "mg_hit", "mg_card", "mg_score", "mg_shoot", "mg_tink", "mg_boom", "mg_bigboom", "mg_win", "mg_lose",
     ];
 
     public void Declare(ContentNeeds needs)
@@ -23,6 +24,6 @@ public sealed class GameSoundNeeds : IDeclareContentNeeds
         needs.Sound(GameSceneControl.TapSound).Sound(GameBdInfoPanel.UpgradeSound)
             .Sound(GameOtherUIControl.AngelSound).Sound(GameOtherUIControl.TapSound).Sound(GameTaskControl.FinishedSound);
         foreach (var voice in GameDialogPopup.AllDialogAudios) needs.Sound(voice);
-        foreach (var name in s_MiniGames) needs.Sound("_Sounds/" + name);
+        foreach (var name in s_ByName) needs.Sound("_Sounds/" + name);
     }
 }
