@@ -47,7 +47,16 @@ internal static class ListenCommand
             Console.Error.WriteLine($"dev listen: there is no recording at {file}");
             return 2;
         }
-        var recording = Recording.Read(file, rate, channels, format);
+        Recording recording;
+        try
+        {
+            recording = Recording.Read(file, rate, channels, format);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or OutOfMemoryException)
+        {
+            Console.Error.WriteLine($"dev listen: {file} could not be read: {e.Message}");
+            return 2;
+        }
         var tunes = SoundLibrary.ChapterTunes.Select(t => ($"chapter {t.Key}'s tune", t.Value()));
         var report = RecordingAnalysis.Analyse(recording, [.. tunes]);
         foreach (var line in report.Lines()) Console.WriteLine(line);

@@ -48,6 +48,25 @@ public class RecordingAnalysisTests
     private static ListeningReport Listen(float[] l, float[] r, SoundBuffer tune) =>
         RecordingAnalysis.Analyse(new Recording(l, r, Rate), [("tune", tune)]);
 
+    [Theory]
+    [InlineData(SampleFormat.Float32, 2, new byte[] { 0, 0, 0, 63, 0, 0, 128, 190, 0, 0, 0 }, 0.5f, -0.25f)]
+    [InlineData(SampleFormat.Int16, 2, new byte[] { 0, 64, 0, 192, 1 }, 0.5f, -0.5f)]
+    [InlineData(SampleFormat.Int16, 1, new byte[] { 0, 32, 7 }, 0.25f, 0.25f)]
+    public void A_raw_recording_is_read_frame_by_frame_and_a_torn_last_frame_is_left_out(SampleFormat format, int channels, byte[] bytes, float left, float right)
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllBytes(file, bytes);
+            var rec = Recording.Read(file, Rate, channels, format);
+            Assert.Equal((1, left, right), (rec.Frames, rec.Left[0], rec.Right[0]));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     [Fact]
     public void A_clean_recording_finds_the_tune_where_it_starts_and_passes_each_seam()
     {
