@@ -65,65 +65,25 @@ public static class BoardwalkTune
 
     public static SoundBuffer Render(uint seed = 7) => Compose(seed).Render().Normalize(0.8f);
 
+    private static readonly Melodist s_Melodist = new(s_Chords, s_Rhythms, s_Cadence, lowest: 5, highest: 15);
+
     private static void Melody(Rng rng, Track lead)
     {
         // A and its return share their first phrase, so the tune is recognisable; B and the bridge are new.
-        var a = Phrase(rng, 0, 9, rising: true);
-        var answer = Phrase(rng, 4, a[^1].Step, rising: false);
-        var b1 = Phrase(rng, 8, answer[^1].Step, rising: true);
-        var b2 = Phrase(rng, 12, b1[^1].Step, rising: false);
-        var turn = Phrase(rng, 20, a[^1].Step, rising: false);
-        var c1 = Phrase(rng, 24, turn[^1].Step, rising: true);
-        var c2 = Phrase(rng, 28, c1[^1].Step, rising: false);
-        var all = a.Concat(answer).Concat(b1).Concat(b2)
-            .Concat(a.Select(n => n with { Beat = n.Beat + 64 })).Concat(turn).Concat(c1).Concat(c2);
+        var m = s_Melodist;
+        var a = m.Phrase(rng, 0, 9, rising: true);
+        var answer = m.Phrase(rng, 4, a[^1].Step, rising: false);
+        var b1 = m.Phrase(rng, 8, answer[^1].Step, rising: true);
+        var b2 = m.Phrase(rng, 12, b1[^1].Step, rising: false);
+        var turn = m.Phrase(rng, 20, a[^1].Step, rising: false);
+        var c1 = m.Phrase(rng, 24, turn[^1].Step, rising: true);
+        var c2 = m.Phrase(rng, 28, c1[^1].Step, rising: false);
+        var all = a.Concat(answer).Concat(b1).Concat(b2).Concat(Melodist.Later(a, 16)).Concat(turn).Concat(c1).Concat(c2);
         foreach (var n in all) lead.Add(n.Beat, n.Beats * 0.92, Pitch.Major(n.Step), n.Velocity);
     }
 
-    private readonly record struct MelodyNote(double Beat, double Beats, int Step, float Velocity);
-
-    /// <summary>Four bars of melody from <paramref name="bar"/>: three bars of rhythm and a cadence.</summary>
-    private static List<MelodyNote> Phrase(Rng rng, int bar, int from, bool rising)
-    {
-        var notes = new List<MelodyNote>();
-        var step = from;
-        var first = rng.Range(0, s_Rhythms.Length);
-        for (var b = 0; b < 4; b++)
-        {
-            var rhythm = b == 3 ? s_Cadence : s_Rhythms[b == 2 ? first : rng.Range(0, s_Rhythms.Length)];
-            var chord = ChordSteps(s_Chords[bar + b]);
-            var lean = (rising ? 1 : -1) * (b < 2 ? 1 : -1);
-            foreach (var (beat, beats) in rhythm)
-            {
-                var strong = beat % 2 == 0;
-                step = strong ? NearestChordStep(chord, step + lean) : step + (rng.Chance(0.6f) ? lean : -lean) * (rng.Chance(0.8f) ? 1 : 2);
-                step = Math.Clamp(step, 5, 15);
-                var velocity = strong ? 0.95f : 0.75f;
-                notes.Add(new MelodyNote((bar + b) * 4 + beat, beats, step, velocity));
-            }
-        }
-        return notes;
-    }
-
-    private static int NearestChordStep(int[] chord, int near)
-    {
-        var best = near;
-        var distance = int.MaxValue;
-        for (var octave = -7; octave <= 21; octave += 7)
-            foreach (var s in chord)
-                if (Math.Abs(s + octave - near) < distance) { distance = Math.Abs(s + octave - near); best = s + octave; }
-        return best;
-    }
-
-    /// <summary>The scale steps of the triad on <paramref name="root"/>, the higher roots taken an octave down to stay close.</summary>
-    private static int[] ChordSteps(int root)
-    {
-        var low = root >= 4 ? root - 7 : root;
-        return [low, low + 2, low + 4];
-    }
-
     /// <summary>The triad as notes around middle C, for the piano and the pad.</summary>
-    private static IEnumerable<int> Voicing(int root) => ChordSteps(root).Select(s => Pitch.Major(s));
+    private static IEnumerable<int> Voicing(int root) => Melodist.Voicing(root);
 
     private static void Bassline(Track bass, double at, int chord, int next)
     {

@@ -64,6 +64,36 @@ public static class InterfaceSounds
             .Normalize(0.45f).TrimTail();
     }
 
+    /// <summary>A button pops up or a task is ticked off: a round bubble of a note that lifts, and a little pluck over it.</summary>
+    public static SoundBuffer Tap()
+    {
+        float from = Pitch.Hz(s_G5), to = Pitch.Hz(s_C6);
+        var phase = 0.0;
+        var bubble = Instruments.Note(Envelope.Strike(0.002f, 0.035f), 0.02f, (t, i) =>
+        {
+            var k = Math.Min(1, t / 0.05);
+            phase += (from + (to - from) * k * (2 - k)) / SoundBuffer.Rate;
+            return Wave.Sine(phase) + 0.2f * Wave.Sine(phase * 2);
+        }, 1f);
+        return SoundBuffer.Layers(new Layer(bubble),
+            new Layer(Instruments.Pluck(Pitch.Hz(s_E6), 0.02f, 0.5f), 0.045, Pan: 0.15f)).Normalize(0.38f).TrimTail();
+    }
+
+    /// <summary>The business angel arrives: a harp sweeping up the pentatonic scale into a shimmer of bells and air.</summary>
+    public static SoundBuffer Angel()
+    {
+        int[] sweep = [s_C5, s_E5, s_G5, s_A5, s_C6, s_E6, s_G6, s_A6];
+        var layers = new List<Layer>();
+        for (var i = 0; i < sweep.Length; i++)
+            layers.Add(new Layer(Instruments.Pluck(Pitch.Hz(sweep[i]), 0.15f, 0.45f + 0.05f * i), 0.045 * i, Pan: -0.5f + 0.14f * i));
+        int[] shimmer = [s_C6 + 12, s_E6 + 12, s_G6 + 12];
+        for (var i = 0; i < shimmer.Length; i++)
+            layers.Add(new Layer(Instruments.Bell(Pitch.Hz(shimmer[i]), 0.1f, 0.35f), 0.38 + 0.05 * i, Pan: 0.4f - 0.3f * i));
+        var air = Instruments.Pad(Pitch.Hz(s_C6), 0.5f, 0.5f);
+        layers.Add(new Layer(air, 0.2, 0.5f));
+        return SoundBuffer.Layers([.. layers]).Normalize(0.45f).TrimTail();
+    }
+
     /// <summary>A near-pure tone with two quiet overtones, for coins.</summary>
     private static float[] Ping(float hz, float held, float decay) =>
         Instruments.Note(Envelope.Strike(0.0015f, decay), held, (t, i) =>

@@ -2,25 +2,32 @@ using Playhall.Content.Sounds.Synth;
 using Playhall.Engine.Audio;
 using Playhall.Engine.Resources;
 using Playhall.Engine.Scenes;
+using Playhall.Game.Core;
+using Playhall.Game.Hud;
+using XolFramework;
 
 namespace Playhall.Content.Sounds;
 
 /// <summary>
-/// Every sound of the game, synthesised on a background thread at start-up and found by resource
-/// path under "_Sounds/". A clip is handed out at once and fills in when it is made: short effects
-/// come first (they take milliseconds), the music last. Until then a looping clip waits and starts
-/// when ready, and an effect asked for too early is skipped (see <see cref="AudioClip"/>).
+/// Every sound of the game, synthesised on a background thread and found by resource path under
+/// "_Sounds/". A clip is handed out at once and fills in when it is made. The effects are made at
+/// start-up (they take milliseconds each); a chapter's tune, which takes a few seconds and
+/// tens of megabytes, is made the first time it is asked for, so only the chapters played cost
+/// anything. Until then a looping clip waits and starts when ready, and an effect asked for too
+/// early is skipped (see <see cref="AudioClip"/>).
 /// </summary>
 public sealed class SoundLibrary : IResourceProvider
 {
-    /// <summary>Resource paths and their recipes, in the order they are made; several paths may share a sound.</summary>
-    private static readonly (string[] Paths, Func<SoundBuffer> Make)[] s_Catalogue =
+    /// <summary>Resource paths of the effects and their recipes, in the order they are made; several paths may share a sound.</summary>
+    private static readonly (string[] Paths, Func<SoundBuffer> Make)[] s_Effects =
     [
-        (["_Sounds/click", "_Sounds/click_001"], InterfaceSounds.Click),
+        (["_Sounds/click", XolKeys.comClickAudio], InterfaceSounds.Click),
         (["_Sounds/item"], InterfaceSounds.Item),
-        (["_Sounds/coin", "_Sounds/money"], InterfaceSounds.Coin),
+        (["_Sounds/coin", ComFlyIconTool.MoneySound], InterfaceSounds.Coin),
         (["_Sounds/build"], InterfaceSounds.Build),
         (["_Sounds/chime"], InterfaceSounds.Chime),
+        (["_Sounds/tap2"], InterfaceSounds.Tap),
+        (["_Sounds/angel"], InterfaceSounds.Angel),
         (["_Sounds/card_flip"], LuckDrawSounds.Flip),
         (["_Sounds/capsule_crank"], LuckDrawSounds.Crank),
         (["_Sounds/capsule_crack"], LuckDrawSounds.Crack),
@@ -41,28 +48,41 @@ public sealed class SoundLibrary : IResourceProvider
         (["_Sounds/mg_bigboom"], MiniGameSounds.BigBoom),
         (["_Sounds/mg_win"], MiniGameSounds.Win),
         (["_Sounds/mg_lose"], MiniGameSounds.Lose),
-        (["_Sounds/bgm_001", "_Sounds/BgMusic_001"], () => BoardwalkTune.Render()),
     ];
 
-    private readonly Dictionary<string, AudioClip> m_Clips = [];
+    /// <summary>Each chapter's tune by chapter number; the first is also the framework's background music.</summary>
+    public static readonly IReadOnlyDictionary<int, Func<SoundBuffer>> ChapterTunes = new Dictionary<int, Func<SoundBuffer>>
+    {
+        [1] = () => BoardwalkTune.Render(),
+        [2] = () => PavilionTune.Render(),
+    };
+
+    private sealed class Recipe(AudioClip clip, Func<SoundBuffer> make, bool effect)
+    {
+        public AudioClip Clip { get; } = clip;
+        public Func<SoundBuffer> Make { get; } = make;
+        public bool Effect { get; } = effect;
+        public bool Queued { get; set; }
+    }
+
+    private readonly Dictionary<string, Recipe> m_Recipes = [];
+    private readonly Queue<Recipe> m_Queue = new();
+    private readonly Log m_Log;
     private readonly TaskCompletionSource m_Ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private bool m_Working;
+    private int m_Effects;
+    private int m_Failed;
 
     private SoundLibrary(Log log)
     {
-        var work = new List<(AudioClip Clip, Func<SoundBuffer> Make)>();
-        foreach (var (paths, make) in s_Catalogue)
+        m_Log = log;
+        m_Effects = s_Effects.Length;
+        foreach (var (paths, make) in s_Effects) Queue(Add(paths, make, effect: true));
+        foreach (var (chapter, make) in ChapterTunes)
         {
-            var clip = AudioClip.Pending(paths[0], channels: 2);
-            foreach (var p in paths) m_Clips[ResourceStore.Normalize(p)] = clip;
-            work.Add((clip, make));
+            var music = GameManager.ChapterMusic(chapter);
+            Add(chapter == 1 ? [music, XolKeys.comBgMusic] : [music], make, effect: false);
         }
-        var thread = new Thread(() => Make(work, log))
-        {
-            IsBackground = true,
-            Priority = ThreadPriority.BelowNormal,
-            Name = "Sound synthesis",
-        };
-        thread.Start();
     }
 
     /// <summary>Starts making the sounds and makes them findable through <paramref name="resources"/>.</summary>
@@ -73,31 +93,74 @@ public sealed class SoundLibrary : IResourceProvider
         return library;
     }
 
-    /// <summary>Completes when every sound is made; for tools and tests, the game never waits on it.</summary>
+    /// <summary>Completes when every effect is made; for tools and tests, the game never waits on it.</summary>
     public Task Ready => m_Ready.Task;
 
-    public IEnumerable<string> Paths => m_Clips.Keys.Order(StringComparer.Ordinal);
+    public IEnumerable<string> Paths => m_Recipes.Keys.Order(StringComparer.Ordinal);
 
-    public object? Load(string path, Type type) =>
-        type.IsAssignableFrom(typeof(AudioClip)) && m_Clips.TryGetValue(ResourceStore.Normalize(path), out var clip) ? clip : null;
-
-    private void Make(List<(AudioClip Clip, Func<SoundBuffer> Make)> work, Log log)
+    /// <summary>Hands out the clip at a path; a tune not yet made is queued to be made now.</summary>
+    public object? Load(string path, Type type)
     {
-        var failed = 0;
-        foreach (var (clip, make) in work)
+        if (!type.IsAssignableFrom(typeof(AudioClip)) || !m_Recipes.TryGetValue(ResourceStore.Normalize(path), out var recipe)) return null;
+        Queue(recipe);
+        return recipe.Clip;
+    }
+
+    private Recipe Add(string[] paths, Func<SoundBuffer> make, bool effect)
+    {
+        var recipe = new Recipe(AudioClip.Pending(paths[0], channels: 2), make, effect);
+        foreach (var p in paths) m_Recipes[ResourceStore.Normalize(p)] = recipe;
+        return recipe;
+    }
+
+    /// <summary>Puts a sound in line to be made, starting a maker when none is at work.</summary>
+    private void Queue(Recipe recipe)
+    {
+        lock (m_Queue)
         {
-            try
-            {
-                clip.Fill(make().Interleaved());
-            }
-            catch (Exception e)
-            {
-                // The clip stays pending: its loops wait in silence, its effects are skipped.
-                failed++;
-                log.Error($"Sounds: '{clip.Name}' could not be made: {e}");
-            }
+            if (recipe.Queued) return;
+            recipe.Queued = true;
+            m_Queue.Enqueue(recipe);
+            if (m_Working) return;
+            m_Working = true;
         }
-        if (failed == 0) m_Ready.SetResult();
-        else m_Ready.SetException(new InvalidOperationException($"{failed} sounds could not be made"));
+        new Thread(Work) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Sound synthesis" }.Start();
+    }
+
+    // The maker ends when the line is empty, so an idle library holds no thread and can be collected.
+    private void Work()
+    {
+        while (true)
+        {
+            Recipe recipe;
+            lock (m_Queue)
+            {
+                if (m_Queue.Count == 0)
+                {
+                    m_Working = false;
+                    return;
+                }
+                recipe = m_Queue.Dequeue();
+            }
+            Make(recipe);
+        }
+    }
+
+    private void Make(Recipe recipe)
+    {
+        try
+        {
+            recipe.Clip.Fill(recipe.Make().Interleaved());
+        }
+        catch (Exception e)
+        {
+            // The clip stays pending: its loops wait in silence, its effects are skipped.
+            if (recipe.Effect) m_Failed++;
+            m_Log.Error($"Sounds: '{recipe.Clip.Name}' could not be made: {e}");
+        }
+        // One maker works at a time, and each starts under the lock the last one let go of.
+        if (!recipe.Effect || --m_Effects > 0) return;
+        if (m_Failed == 0) m_Ready.SetResult();
+        else m_Ready.SetException(new InvalidOperationException($"{m_Failed} sounds could not be made"));
     }
 }

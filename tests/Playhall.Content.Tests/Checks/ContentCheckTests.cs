@@ -29,7 +29,8 @@ public class ContentCheckTests
     {
         GameStatics.Reset();
         using var f = new CheckFixture();
-        f.Write("Settings/GameConfig.json", """{ "MaxLevel": 1, "BdLockMaxTme": 12 }""")
+        // A third chapter, for which no tune is made.
+        f.Write("Settings/GameConfig.json", """{ "MaxLevel": 3, "BdLockMaxTme": 12 }""")
             .Write("Sprites/Kit/ico_star.svg", Svg)
             .Write("Sheets/stray.csv", "id\n1\n")
             // The first prize's picture cell spans two lines, so later rows sit a line lower in the file.
@@ -76,6 +77,7 @@ public class ContentCheckTests
             (f.PathOf("Languages/language_en.txt") + ":", "no text for 'txt_missing'"),
             ("TestScreen:", "no template '_Popup/Nothing'"),
             ("TestScreen:", "no sound '_Sounds/nothing'"),
+            ("GameManager:", "no sound '_Sounds/bgm_003' (asked for by GameManager)"),
             ("TestScreen:", "no animation state 'Open' under template 'XolConfirmPopup'"),
         ];
         var lines = report.Faults.Select(x => x.ToString()).ToList();

@@ -24,7 +24,7 @@ public class SoundsTests
     {
         var runtime = new Runtime(new RuntimeOptions { ThrowOnFault = true });
         var library = SoundLibrary.Install(runtime.Resources, runtime.Log);
-        string[] effects = ["_Sounds/click", "_SOUNDS/Item", "_sounds/coin", "_Sounds/money", "_Sounds/build", "_Sounds/chime", "_Sounds/click_001", "_Sounds/speak2", "_Sounds/speak5"];
+        string[] effects = ["_Sounds/click", "_SOUNDS/Item", "_sounds/coin", "_Sounds/money", "_Sounds/build", "_Sounds/chime", "_Sounds/click_001", "_Sounds/speak2", "_Sounds/speak5", "_Sounds/tap2", "_Sounds/angel"];
         var clips = effects.Select(p => runtime.Resources.Load<AudioClip>(p)).ToList();
         Assert.All(clips, Assert.NotNull);
         Assert.Same(clips[0], clips[6]);
@@ -54,11 +54,14 @@ public class SoundsTests
         Assert.True(SeamStep(loop) <= TypicalLargeStep(loop) * 1.5f);
     }
 
-    [Fact]
-    public void The_tune_runs_over_a_minute_loops_without_a_seam_and_stays_under_full_scale()
+    public static TheoryData<int> Chapters => [.. SoundLibrary.ChapterTunes.Keys];
+
+    [Theory]
+    [MemberData(nameof(Chapters))]
+    public void Each_chapter_tune_runs_over_a_minute_loops_without_a_seam_and_stays_under_full_scale(int chapter)
     {
-        var seq = BoardwalkTune.Compose();
-        var tune = BoardwalkTune.Render();
+        var seq = chapter == 1 ? BoardwalkTune.Compose() : PavilionTune.Compose();
+        var tune = SoundLibrary.ChapterTunes[chapter]();
         Assert.True(seq.Seconds >= 60, $"{seq.Seconds} s");
         Assert.Equal(seq.Frames, tune.Frames);
         Assert.InRange(tune.Peak(), 0.79f, 0.81f);
@@ -67,5 +70,22 @@ public class SoundsTests
         var bar = tune.Frames / seq.Bars;
         for (var b = 0; b < seq.Bars; b++)
             Assert.True(tune.Left.AsSpan(b * bar, bar).ToArray().Max(MathF.Abs) > 0.1f, $"bar {b} is silent");
+    }
+
+    [Fact]
+    public async Task Each_chapter_has_its_own_tune_made_in_the_background_once_it_is_asked_for()
+    {
+        var runtime = new Runtime(new RuntimeOptions { ThrowOnFault = true });
+        var library = SoundLibrary.Install(runtime.Resources, runtime.Log);
+        await library.Ready.WaitAsync(TimeSpan.FromSeconds(60));
+        var first = runtime.Resources.Load<AudioClip>("_Sounds/bgm_001")!;
+        Assert.Same(first, runtime.Resources.Load<AudioClip>("_Sounds/BgMusic_001"));
+        var second = runtime.Resources.Load<AudioClip>("_Sounds/bgm_002")!;
+        Assert.NotSame(first, second);
+
+        var waited = 0;
+        while (!(first.IsReady && second.IsReady) && waited++ < 600) await Task.Delay(100);
+        Assert.True(first.IsReady && second.IsReady, "the tunes asked for were not made");
+        Assert.NotEqual(first.Frames, second.Frames);
     }
 }

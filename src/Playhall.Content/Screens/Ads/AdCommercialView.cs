@@ -111,6 +111,8 @@ public sealed partial class AdCommercialView(Runtime runtime) : IAdPlayerView
             var (_, sound) = scene.Cues[m_NextCue];
             var source = parts.Voices[m_NextCue % parts.Voices.Length];
             source.Clip = runtime.Resources.Load<AudioClip>(sound, quiet: true);
+            // The film's sounds are effects: the player's effects switch holds for them too.
+            source.Mute = XolSoundManager.Instance?.IsSoundMuteByLayer(SoundLayer.Main) == true;
             source.Play();
             played = true;
             m_NextCue++;

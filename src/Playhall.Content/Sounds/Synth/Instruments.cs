@@ -80,6 +80,62 @@ public static class Instruments
         return x;
     }
 
+    /// <summary>
+    /// A soft horn: two slightly detuned saws through a low-pass that opens as the note swells and
+    /// closes as it fades, so it blooms like breath in brass rather than buzzing.
+    /// </summary>
+    public static float[] Horn(float hz, float held, float velocity)
+    {
+        var env = new Envelope(0.045f, 0.35f, 0.75f, 0.12f);
+        var a = hz * 0.997 / Rate;
+        var b = hz * 1.003 / Rate;
+        var x = Note(env, held, (t, i) => 0.4f * Wave.Saw(i * a, a) + 0.4f * Wave.Saw(i * b, b) + 0.3f * Wave.Sine(i * a), velocity);
+        Filter.Sweep(x, t => hz * (1.2f + 2.8f * env.At(t, held)) + 250f);
+        return x;
+    }
+
+    /// <summary>A string section: five detuned saws, slow to rise, darkened to a warm wash.</summary>
+    public static float[] Strings(float hz, float held, float velocity)
+    {
+        var env = new Envelope(0.18f, 0.8f, 0.85f, 0.3f);
+        double[] spread = [0.993, 0.997, 1.0, 1.003, 1.007];
+        var steps = spread.Select(d => hz * d / Rate).ToArray();
+        var x = Note(env, held, (t, i) =>
+        {
+            var sum = 0f;
+            foreach (var step in steps) sum += Wave.Saw(i * step + step * 97, step);
+            return sum * 0.22f;
+        }, velocity);
+        Filter.LowPass(x, MathF.Min(2600f, hz * 5f));
+        return x;
+    }
+
+    /// <summary>A kettle drum: a tuned sine that sags a little as it booms, with a felt-soft stroke.</summary>
+    public static float[] Timpani(float hz, float held, float velocity)
+    {
+        var env = Envelope.Strike(0.004f, 0.35f);
+        var phase = 0.0;
+        var rng = new Rng((uint)(hz * 13));
+        var x = Note(env, 0.05f, (t, i) =>
+        {
+            phase += hz * (1 + 0.08 * Math.Exp(-t * 12)) / Rate;
+            return Wave.Sine(phase) + 0.3f * Wave.Sine(phase * 1.5) * MathF.Exp((float)-t * 6) + 0.15f * rng.Range(-1f, 1f) * MathF.Exp((float)-t * 60);
+        }, velocity);
+        Filter.LowPass(x, 1400f);
+        return x;
+    }
+
+    /// <summary>A cymbal swelling up to the next section: high noise whose level rises and then dies away.</summary>
+    public static Instrument Swell(uint seed) => (hz, held, velocity) =>
+    {
+        var rng = new Rng(seed + (uint)(held * 100));
+        var env = new Envelope(held, 0.05f, 1f, 0.25f);
+        var x = Note(env, held, (t, i) => rng.Range(-1f, 1f), velocity);
+        Filter.HighPass(x, 5000f);
+        Filter.LowPass(x, 11000f);
+        return x;
+    };
+
     /// <summary>A padded kick: a sine falling from a knock to a thump, without a click.</summary>
     public static float[] Kick(float hz, float held, float velocity)
     {

@@ -66,6 +66,9 @@ public sealed partial class GameManager
         curStatus = GameStatus.Play;
     }
 
+    /// <summary>The resource path of a chapter's looping tune.</summary>
+    public static string ChapterMusic(int pChapter) => string.Format(CultureInfo.InvariantCulture, "_Sounds/bgm_00{0}", pChapter);
+
     /// <summary>Switches to a chapter; a request while a chapter is loading is dropped.</summary>
     public void OnSelectLevelEvent(int pChapter)
     {
@@ -76,7 +79,7 @@ public sealed partial class GameManager
         if (XolSoundManager.Instance is { } sound)
         {
             sound.StopSoundByLayer(SoundLayer.Music);
-            sound.PlaySound(string.Format(CultureInfo.InvariantCulture, "_Sounds/bgm_00{0}", pChapter), SoundLayer.Music, true, null, 0.4f, 0f);
+            sound.PlaySound(ChapterMusic(pChapter), SoundLayer.Music, true, null, 0.4f, 0f);
         }
         GameData.CurLevel = pChapter;
         // The stored chapter is clamped to those there are; a request beyond them plays the last.

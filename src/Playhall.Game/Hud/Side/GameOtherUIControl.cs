@@ -121,9 +121,12 @@ public sealed class GameOtherUIControl : Component
 
     public bool IsShown(UIBtnType pType) => OtherUIBtnsDic.TryGetValue(pType, out var b) && b.Node.ActiveSelf;
 
+    public const string AngelSound = "_Sounds/angel";
+    public const string TapSound = "_Sounds/tap2";
+
     public void CreateBtn(UIBtnType pType)
     {
-        var sound = pType == UIBtnType.BusinessAngelBtn ? "_Sounds/angel" : "_Sounds/tap2";
+        var sound = pType == UIBtnType.BusinessAngelBtn ? AngelSound : TapSound;
         if (!OtherUIBtnsDic.TryGetValue(pType, out var button))
         {
             if (m_OtherUIBtnParent == null) return;

@@ -148,11 +148,13 @@ public sealed partial class GameTaskControl
         XolAnalysisManager.Instance?.SendEvent(id == 2 ? "NG_task_sign_close" : "NG_task_3machine_close");
     }
 
+    public const string FinishedSound = "_Sounds/tap2";
+
     private IEnumerator FinishedAnim()
     {
         yield return Wait.Seconds(0.1);
         XolTipMessage.Show(GameLocalization.Get("txt_task_finshed_order"));
-        XolSoundManager.Instance?.PlaySound("_Sounds/tap2");
+        XolSoundManager.Instance?.PlaySound(FinishedSound);
         if (orderTaskState == null) yield break;
         var icon = orderTaskState.Node;
         icon.KillTweens();

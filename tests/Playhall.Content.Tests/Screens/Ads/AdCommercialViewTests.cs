@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playhall.Content.Screens.Ads;
+using Playhall.Engine.Audio;
 using Playhall.Engine.Input;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
@@ -40,6 +41,28 @@ public class AdCommercialViewTests
         game.Seconds(3);
         Assert.False(view.IsShown);
         Assert.Equal([false], results);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_films_sounds_follow_the_effects_switch(bool effectsOn)
+    {
+        var game = TestGame.Fresh();
+        UiSystem.Of(game.Runtime);
+        foreach (var path in new[] { "_Sounds/item", "_Sounds/click", "_Sounds/chime", "_Sounds/coin" })
+            game.Runtime.Resources.Register(path, new AudioClip(path, new float[AudioClip.SampleRate]));
+        game.BootServices().AddComponent<XolSoundManager>().MuteSoundByLayer(SoundLayer.Main, !effectsOn);
+        AdCommercialView.Install(game.Runtime);
+        game.Frames(2);
+        XolAdsManager.Instance!.EnableRv = true;
+        XolAdsManager.Instance.ShowRewardVideo(new AdsItemData("Offline_rv", 1));
+        game.Seconds(0.5);
+
+        var voices = game.Runtime.Persistent.RootNodes.Where(n => n.Name == "AdCommercial")
+            .SelectMany(n => n.GetComponentsInChildren<AudioSource>()).Where(v => v.Clip != null).ToList();
+        Assert.NotEmpty(voices);
+        Assert.All(voices, v => Assert.Equal(!effectsOn, v.Mute));
     }
 
     /// <summary>The first point of the window's top-right quarter, scanned in rows, that the view takes as its skip button.</summary>
