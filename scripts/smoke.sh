@@ -63,17 +63,35 @@ next_line() {
     sleep 1.5
 }
 
+# Waits (up to a minute, for a busy machine) until the picture has moved on from the shot named
+# first, shoots it as the second, then lets the guide come on.
+wait_for_park() {
+    for _ in $(seq 60); do
+        shoot "$2"
+        [[ $(changed "$1" "$2" 600x400+340+150) -gt 2000 ]] && { sleep 4; shoot "$2"; return 0; }
+        sleep 1
+    done
+    return 1
+}
+
+# Her next line, tried a few times: on a busy machine a click can land while a line still types.
+guide_answers() {
+    for try in 1 2 3; do
+        shoot "$1-before-$try"
+        next_line
+        shoot "$1-after-$try"
+        [[ $(changed "$1-before-$try" "$1-after-$try" "$guide_box") -gt 1500 ]] && return 0
+    done
+    return 1
+}
+
 # First start: the consent, whose "I agree" sits at the right of its lower pair of buttons.
 start_game
 sleep 3
 shoot consent
 click 702 536
-sleep 12
-shoot park
-[[ $(changed consent park 600x400+340+150) -gt 2000 ]] || fail "agreeing to the consent did not open the park"
-next_line
-shoot guide
-[[ $(changed park guide "$guide_box") -gt 1500 ]] || fail "a click on the guide did not bring her next line"
+wait_for_park consent park || fail "agreeing to the consent did not open the park"
+guide_answers guide || fail "a click on the guide did not bring her next line"
 
 # A second copy on the same folder says so and stops; so does a wrong option or a missing display.
 expect_refusal() {
@@ -96,10 +114,9 @@ close_game
 
 # Second start on the same save: no consent, straight into the park, where the opening starts over.
 start_game
-sleep 12
-shoot again
-next_line
-shoot again-guide
-[[ $(changed again again-guide "$guide_box") -gt 1500 ]] || fail "the second start asked for the consent again"
+sleep 1
+shoot loading
+wait_for_park loading again || fail "the second start did not reach the park"
+guide_answers again || fail "the second start asked for the consent again"
 close_game
 echo "smoke: consent, park and guide answered; closed cleanly, saved, and the second start went straight in"
