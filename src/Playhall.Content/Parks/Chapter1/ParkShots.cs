@@ -36,16 +36,20 @@ public static class ParkShots
         .. s_Close.Select(a => new Shot("park-close-" + a.Name, c => Park(c, Built.Complete, a.Id, a.Size), Settle)),
     ];
 
-    private enum Built { New, Half, Complete }
+    internal enum Built { New, Half, Complete }
 
-    private static void Park(ShotContext c, Built built, string? areaId, float size) =>
-        Park(c, built, () => AreaCentre(areaId), size);
+    private static void Park(ShotContext c, Built built, string? areaId, float size) => Park(c, 1, built, areaId, size);
 
-    private static void Park(ShotContext c, Built built, Vector2? focus, float size) => Park(c, built, () => focus, size);
+    private static void Park(ShotContext c, Built built, Vector2? focus, float size) => Park(c, 1, built, focus, size);
 
-    private static void Park(ShotContext c, Built built, Func<Vector2?> focus, float size)
+    internal static void Park(ShotContext c, int chapter, Built built, string? areaId, float size) =>
+        Park(c, chapter, built, () => AreaCentre(areaId), size);
+
+    internal static void Park(ShotContext c, int chapter, Built built, Vector2? focus, float size) => Park(c, chapter, built, () => focus, size);
+
+    private static void Park(ShotContext c, int chapter, Built built, Func<Vector2?> focus, float size)
     {
-        PlayShots.Play(c, chapter: 1);
+        PlayShots.Play(c, chapter);
         Tweening.DelayedCall(1.5f, () =>
         {
             Build(c, built);
@@ -59,7 +63,7 @@ public static class ParkShots
     }
 
     // The park, not the greetings a new day brings.
-    private static void ClosePopups()
+    internal static void ClosePopups()
     {
         foreach (var popup in XolDialogManager.Instance?.existPopupList.ToList() ?? []) popup.ForceClosePopup();
     }
@@ -72,7 +76,7 @@ public static class ParkShots
     }
 
     // Half built: the first half of the areas open with their buildings half way up; complete: all at the top.
-    private static void Build(ShotContext c, Built built)
+    internal static void Build(ShotContext c, Built built)
     {
         if (built == Built.New || GameBdControl.Instance?.CurChapter is not { } chapter) return;
         var areas = chapter.AreaDic.Values.ToList();

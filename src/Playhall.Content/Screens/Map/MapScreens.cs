@@ -18,7 +18,7 @@ namespace Playhall.Content.Screens.Map;
 /// </summary>
 public static class MapScreens
 {
-    public const float CardWidth = 640f;
+    public const float CardWidth = 720f;
     public const float CardHeight = 300f;
 
     // The panel leaves the top of the window to the town, where the park sits among its streets.
@@ -88,14 +88,14 @@ public static class MapScreens
         item.IconImage = Picture(frame, "ico_level_01_map", "IconImage", new Vector2(0.5f, 0.5f), new Vector2(220, 220), Vector2.Zero);
         item.IconImage.PreserveAspect = true;
 
-        item.NameText = Label(root, "NameText", new Vector2(0, 1), new Vector2(340, 52), new Vector2(280, -20), 40, KitColors.Ink, outlined: false);
-        item.DesText = Label(root, "DesText", new Vector2(0, 1), new Vector2(340, 76), new Vector2(280, -76), 26, KitColors.Body);
+        item.NameText = Label(root, "NameText", new Vector2(0, 1), new Vector2(320, 52), new Vector2(280, -20), 40, KitColors.Ink, outlined: false);
+        item.DesText = Label(root, "DesText", new Vector2(0, 1), new Vector2(416, 76), new Vector2(280, -76), 26, KitColors.Body);
         item.DesText.Wrap = true;
 
-        var row = K.Ui("StarRow", root).Placed(new Vector2(0, 0), new Vector2(300, 56), new Vector2(280, 100), new Vector2(0, 0.5f));
-        item.StarsArray = [.. Enumerable.Range(0, 5).Select(i => Picture(row, "Kit/ico_star", $"Star{i}", new Vector2(0, 0.5f), new Vector2(52, 52), new Vector2(i * 58, 0)))];
+        var row = K.Ui("StarRow", root).Placed(new Vector2(0, 0), new Vector2(240, 56), new Vector2(280, 72), new Vector2(0, 0.5f));
+        item.StarsArray = [.. Enumerable.Range(0, 5).Select(i => Picture(row, "Kit/ico_star", $"Star{i}", new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(i * 48, 0)))];
 
-        var need = K.Ui("Requirement", root).Placed(new Vector2(0, 0), new Vector2(340, 64), new Vector2(280, 64), new Vector2(0, 0.5f));
+        var need = K.Ui("Requirement", root).Placed(new Vector2(0, 0), new Vector2(340, 64), new Vector2(280, 72), new Vector2(0, 0.5f));
         K.Panel(need, "Kit/pill", KitColors.Ink.WithAlpha(0.8f)).RaycastTarget = false;
         Picture(need, "Buildings/Ui/illus_lock", "Lock", new Vector2(0, 0.5f), new Vector2(48, 48), new Vector2(10, 0));
         Picture(need, "Kit/ico_star", "Star", new Vector2(0, 0.5f), new Vector2(48, 48), new Vector2(60, 0));
@@ -106,24 +106,25 @@ public static class MapScreens
         var gold = K.Ui("GoldRow", root).Placed(new Vector2(0, 0), new Vector2(200, 48), new Vector2(280, 40), new Vector2(0, 0.5f));
         item.GoldText = Label(gold, "GoldText", new Vector2(0, 0.5f), new Vector2(200, 48), Vector2.Zero, 28, KitColors.Ink);
 
-        var go = Button(GameMapItem.GoButton, "txt_map_go", ButtonStyle.Primary, 200, item.ClickChildBtn)
-            .Placed(new Vector2(1, 0), new Vector2(200, K.ButtonHeight + K.LipDepth), new Vector2(-24, 20), new Vector2(1, 0));
+        var go = Button(GameMapItem.GoButton, "txt_map_go", ButtonStyle.Primary, 160, item.ClickChildBtn)
+            .Placed(new Vector2(1, 0), new Vector2(160, K.ButtonHeight + K.LipDepth), new Vector2(-24, 20), new Vector2(1, 0));
         root.AddChild(go);
         item.GoBtnImage = go.GetComponent<Image>();
 
-        var info = K.Ui(GameMapItem.InfoButton, root).Placed(new Vector2(1, 0), new Vector2(96, 96), new Vector2(-28, 24), new Vector2(1, 0));
+        var info = K.Ui(GameMapItem.InfoButton, root).Placed(new Vector2(1, 1), new Vector2(88, 88), new Vector2(-16, -16), new Vector2(1, 1));
         K.Panel(info, "Map/btn_info");
         Clickable<XolCommButtonView>(info, GameMapItem.InfoButton, item.ClickChildBtn);
         item.InfoBtn = info;
 
-        var here = K.Ui("CurPositionUi", root).Placed(new Vector2(1, 1), new Vector2(200, 56), new Vector2(-20, -20), new Vector2(1, 1));
+        // Where the Go button stands on the other cards.
+        var here = K.Ui("CurPositionUi", root).Placed(new Vector2(1, 0), new Vector2(170, 56), new Vector2(-24, 44), new Vector2(1, 0));
         K.Panel(here, "Kit/pill", KitColors.Warning).RaycastTarget = false;
         Picture(here, "Map/pin", "Pin", new Vector2(0, 0.5f), new Vector2(44, 52), new Vector2(8, 2));
-        here.AddChild(K.Text("txt_map_here", 140, 26, KitColors.Paper, TextAnchor.MiddleLeft, "Label").Placed(new Vector2(0, 0.5f), new Vector2(140, 44), new Vector2(54, 0), new Vector2(0, 0.5f)));
+        here.AddChild(K.Text("txt_map_here", 112, 26, KitColors.Paper, TextAnchor.MiddleLeft, "Label").Placed(new Vector2(0, 0.5f), new Vector2(112, 44), new Vector2(52, 0), new Vector2(0, 0.5f)));
         item.CurPositionUi = here;
 
-        var coming = K.Text("txt_map_coming", 320, 34, KitColors.Paper, TextAnchor.MiddleLeft, "UnlockDes")
-            .Placed(new Vector2(0, 0.5f), new Vector2(320, 120), new Vector2(284, 0), new Vector2(0, 0.5f));
+        var coming = K.Text("txt_map_coming", 400, 34, KitColors.Paper, TextAnchor.MiddleLeft, "UnlockDes")
+            .Placed(new Vector2(0, 0.5f), new Vector2(400, 120), new Vector2(284, 0), new Vector2(0, 0.5f));
         K.Outlined(coming.GetComponent<Text>()!);
         root.AddChild(coming);
         item.UnlockDes = coming;
