@@ -32,14 +32,20 @@ public static partial class ParkModels
         return $"_Building/{prefix}{group}_{lv:D3}{suffix}";
     }
 
+    /// <summary>A model family by name, or a stand-in for it where this build shows one.</summary>
+    public static BuildingFamily? Find(string name)
+    {
+        var family = BuildingCatalogue.Find(name);
+        if (family == null) StandIn(name, ref family);
+        return family;
+    }
+
     /// <summary>The model of a group at a level, or null for an add-on without one.</summary>
     public static Model? Build(ParkPlan plan, AreaPlan area, string group, int level)
     {
         if (!plan.Groups.TryGetValue(group, out var g) || g.Model is not { } name) return null;
         if (name == KartCircuit.Name) return area.Track is { } track ? KartCircuit.Build(track, level) : null;
-        var family = BuildingCatalogue.Find(name);
-        if (family == null) StandIn(name, ref family);
-        return family?.Build(level);
+        return Find(name)?.Build(level);
     }
 
     // A build that lacks some of a park's model families may show others in their place meanwhile.

@@ -124,7 +124,8 @@ public sealed class GameMapPopup : XolPopupBase
             rig.KillTweens();
             m_OpenSize?.Kill();
             // Owned by the rig: the glide back outlives the dialog, which is gone when it ends.
-            rig.Move(RecordCamPos, MoveTime).SetEase(Ease.OutQuad);
+            var from = rig.Position;
+            Tweening.Value(0f, 1f, MoveTime, t => { if (OwnsCamera) rig.Position = Vector3.Lerp(from, RecordCamPos, t); }, rig).SetEase(Ease.OutQuad);
             Tweening.Value(CamSize, RecordCamSize, MoveTime, SetCamSize, rig).SetEase(Ease.OutQuad).OnComplete(RestoreSizeLimit);
         }
         else
