@@ -93,7 +93,7 @@ public static class MapScreens
         item.DesText.Wrap = true;
 
         var row = K.Ui("StarRow", root).Placed(new Vector2(0, 0), new Vector2(240, 56), new Vector2(280, 72), new Vector2(0, 0.5f));
-        item.StarsArray = [.. Enumerable.Range(0, 5).Select(i => Picture(row, "Kit/ico_star", $"Star{i}", new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(i * 48, 0)))];
+        item.StarsArray = [.. Enumerable.Range(0, 5).Select(i => Picture(row, "Kit/ico_star", $"Star{i}", new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(i * 44, 0)))];
 
         var need = K.Ui("Requirement", root).Placed(new Vector2(0, 0), new Vector2(340, 64), new Vector2(280, 72), new Vector2(0, 0.5f));
         K.Panel(need, "Kit/pill", KitColors.Ink.WithAlpha(0.8f)).RaycastTarget = false;
@@ -117,10 +117,10 @@ public static class MapScreens
         item.InfoBtn = info;
 
         // Where the Go button stands on the other cards.
-        var here = K.Ui("CurPositionUi", root).Placed(new Vector2(1, 0), new Vector2(170, 56), new Vector2(-24, 44), new Vector2(1, 0));
+        var here = K.Ui("CurPositionUi", root).Placed(new Vector2(1, 0), new Vector2(188, 56), new Vector2(-20, 44), new Vector2(1, 0));
         K.Panel(here, "Kit/pill", KitColors.Warning).RaycastTarget = false;
         Picture(here, "Map/pin", "Pin", new Vector2(0, 0.5f), new Vector2(44, 52), new Vector2(8, 2));
-        here.AddChild(K.Text("txt_map_here", 112, 26, KitColors.Paper, TextAnchor.MiddleLeft, "Label").Placed(new Vector2(0, 0.5f), new Vector2(112, 44), new Vector2(52, 0), new Vector2(0, 0.5f)));
+        here.AddChild(K.Text("txt_map_here", 132, 26, KitColors.Paper, TextAnchor.MiddleLeft, "Label").Placed(new Vector2(0, 0.5f), new Vector2(132, 44), new Vector2(50, 0), new Vector2(0, 0.5f)));
         item.CurPositionUi = here;
 
         var coming = K.Text("txt_map_coming", 400, 34, KitColors.Paper, TextAnchor.MiddleLeft, "UnlockDes")
