@@ -89,7 +89,7 @@ public static class MapScreens
         item.IconImage.PreserveAspect = true;
 
         item.NameText = Label(root, "NameText", new Vector2(0, 1), new Vector2(320, 52), new Vector2(280, -20), 40, KitColors.Ink, outlined: false);
-        item.DesText = Label(root, "DesText", new Vector2(0, 1), new Vector2(416, 76), new Vector2(280, -76), 26, KitColors.Body);
+        item.DesText = Label(root, "DesText", new Vector2(0, 1), new Vector2(330, 76), new Vector2(280, -76), 26, KitColors.Body);
         item.DesText.Wrap = true;
 
         var row = K.Ui("StarRow", root).Placed(new Vector2(0, 0), new Vector2(240, 56), new Vector2(280, 72), new Vector2(0, 0.5f));
