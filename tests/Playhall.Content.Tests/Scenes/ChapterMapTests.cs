@@ -59,6 +59,8 @@ public class ChapterMapTests
         var rt = game.Runtime;
         var park = GameSceneControl.Instance!;
         var size = Size;
+        var rig = GameManager.Instance!.CamRootTrans!;
+        var at = rig.Position;
         var map = OpenMap(rt);
 
         Assert.Equal("2/15", map.StarProgressText!.Value);
@@ -70,7 +72,7 @@ public class ChapterMapTests
         Assert.Same(map.OkBtn, map.ItemsParent!.Children[^1]);
         // Pulled out from under the ground, and held there: neither the zoom limit nor the pan bounds pull it back.
         Assert.Equal(200f, Size, 0.5f);
-        Assert.True(Vector3.Distance(map.CamePosDic[1], GameManager.Instance!.CamRootTrans!.LocalPosition) < 0.01f);
+        Assert.True(Vector3.Distance(map.CamePosDic[1], rig.LocalPosition) < 0.01f);
         Assert.False(park.ShouldLimitCamSize);
 
         // A locked chapter's Go changes nothing.
@@ -84,8 +86,11 @@ public class ChapterMapTests
         Assert.True(Size > size + 1f);
         rt.RunSeconds(0.4);
         Assert.Equal(size, Size, 0.01f);
+        Assert.True(Vector3.Distance(at, rig.Position) < 0.01f);
         Assert.True(park.ShouldLimitCamSize);
         Assert.False(Node.Exists(map.Node));
+        Assert.True(GameManager.Instance.CurEventSystem!.Enabled);
+        Assert.Equal(CamMoveType.None, park.CurCamMoveType);
     }
 
     [Fact]
