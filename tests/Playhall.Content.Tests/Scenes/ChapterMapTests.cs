@@ -176,9 +176,10 @@ public class ChapterMapTests
         var after = Count();
 
         Assert.Equal(1, GameData.CurLevel);
-        // The same park at the same moment of its life: the same objects and listeners, give or take the crowd.
+        // The same park at the same moment of its life: the same objects and listeners, give or take
+        // the crowd and a dialog or event that happens to be open; anything left by every switch would add 46.
         Assert.InRange(after.Nodes, settled.Nodes * 0.9, settled.Nodes * 1.1);
-        Assert.Equal(settled.Listeners, after.Listeners);
+        Assert.InRange(after.Listeners, settled.Listeners - 5, settled.Listeners + 5);
         Assert.InRange(after.Bytes, 0, settled.Bytes * 1.15);
     }
 

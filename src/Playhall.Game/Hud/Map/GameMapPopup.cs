@@ -126,12 +126,10 @@ public sealed class GameMapPopup : XolPopupBase
             // Owned by the rig: the glide back outlives the dialog, which is gone when it ends.
             var from = rig.Position;
             Tweening.Value(0f, 1f, MoveTime, t => { if (OwnsCamera) rig.Position = Vector3.Lerp(from, RecordCamPos, t); }, rig).SetEase(Ease.OutQuad);
-            Tweening.Value(CamSize, RecordCamSize, MoveTime, SetCamSize, rig).SetEase(Ease.OutQuad).OnComplete(RestoreSizeLimit);
+            Tweening.Value(CamSize, RecordCamSize, MoveTime, SetCamSize, rig).SetEase(Ease.OutQuad);
         }
-        else
-        {
-            RestoreSizeLimit();
-        }
+        // Owned by nothing, so that no one killing the rig's tweens can leave the zoom unlimited.
+        Tweening.DelayedCall(MoveTime, RestoreSizeLimit);
         Bg?.MoveLocalY(-ScreenHeight / 2f, MoveTime).SetEase(Ease.OutQuad);
         XolEvents.MoveCanvasAc?.Invoke("AllCanvas", true, 0.2f);
         XolEvents.MoveCanvasAc?.Invoke("BottomCenter_1", false, 0.2f);
