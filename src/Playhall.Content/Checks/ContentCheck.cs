@@ -48,6 +48,7 @@ public static class ContentCheck
         Figures.RoleModels.Register(resources);
         Screens.Tutorials.TutorialScreens.Register(resources);
         Screens.Events.EventScreens.Register(resources);
+        Screens.Map.MapScreens.Register(resources);
         SoundLibrary.Install(resources, runtime.Log);
         resources.AddProvider(options.Sprites ?? new SpriteFiles(Path.Combine(options.DataDir, "Sprites")));
 

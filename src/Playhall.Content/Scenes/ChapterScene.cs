@@ -45,21 +45,22 @@ public static class ChapterScene
         var competitions = new Node("GameCompetitionControl");
         competitions.AddComponent<Playhall.Game.Progression.GameCompetitionControl>();
         scene.Add(competitions);
-        if (chapter == 1 && Chapter1Park.Build(scene) is { } built)
+        if (Parks.Chapter1.ParkPlan.Load(scene.Runtime.Resources, chapter) is { } plan)
         {
+            var built = Chapter1Park.Build(scene, plan);
             park.EnvironmentRoot = built.Root;
             park.Ground = built.Ground;
             park.MoveLimitBaseV4 = new Vector4(built.PanMin.X, built.PanMax.X, built.PanMin.Y, built.PanMax.Y);
             park.CamDefaultPos = new Vector3(built.CameraStart.X, park.CamDefaultPos.Y, built.CameraStart.Y);
-            if (Parks.Chapter1.ParkPlan.Load(scene.Runtime.Resources) is { } plan) Screens.Competitions.CompetitionEffects.Register(scene.Runtime.Resources, plan);
+            Screens.Competitions.CompetitionEffects.Register(scene.Runtime.Resources, plan);
         }
         else
         {
             scene.Add(ParkGround.Build(look));
-            var plan = Parks.ParkPlan.ForChapter(chapter);
-            var environment = scene.Add(ParkWalkway.Environment(plan));
+            var bare = Parks.ParkPlan.ForChapter(chapter);
+            var environment = scene.Add(ParkWalkway.Environment(bare));
             park.EnvironmentRoot = environment;
-            park.Ground = ParkWalkway.Ground(plan);
+            park.Ground = ParkWalkway.Ground(bare);
         }
         scene.Add(control);
         // The panel finds the registry when it starts, so it lives and goes with the chapter.

@@ -23,5 +23,6 @@ public static partial class Templates
         Screens.Book.BookScreens.Register(resources);
         Screens.MiniGames.MiniGameScreens.Register(resources);
         Screens.Staff.StaffScreens.Register(resources);
+        Screens.Map.MapScreens.Register(resources);
     }
 }

@@ -63,6 +63,8 @@ public static class ShotCatalogue
         s_Shots.AddRange(Screens.Debug.DebugShots.All);
         s_Shots.AddRange(Figures.FigureShots.All);
         s_Shots.AddRange(Parks.Chapter1.ParkShots.All);
+        s_Shots.AddRange(Parks.Chapter2.Chapter2Shots.All);
+        s_Shots.AddRange(Screens.Map.MapShots.All);
         s_Shots.AddRange(Screens.Store.StoreShots.All);
         s_Shots.AddRange(Screens.Tutorials.TutorialShots.All);
         s_Shots.AddRange(Screens.MiniGames.MiniGameShots.All);

@@ -70,15 +70,14 @@ public class PlaySceneTests
     {
         Play();
         // The cards have their screens too, but wait for the competition tutorial to begin.
-        var hidden = new[] { "MapBtn", "CardSystemBtn", "EmployRoomBtn" };
+        var hidden = new[] { "CardSystemBtn", "EmployRoomBtn" };
         Assert.True(Slot("GashaponBtn").ActiveInHierarchy);
         Assert.True(Slot("LotteryBtn").ActiveInHierarchy);
         Assert.True(Slot("SettingBtn").ActiveInHierarchy);
         Assert.True(Slot("BdListBtn").ActiveInHierarchy);
         Assert.True(Slot("StoreAddBtn").ActiveInHierarchy);
         Assert.All(hidden, b => Assert.False(Slot(b).ActiveSelf, b));
-
-        Play(before: rt => rt.Resources.RegisterTemplate("_Popup/GameMapPopup", () => new Node("Map")));
+        // The chapter map is there from the start: it shows what the stars will open.
         Assert.True(Slot("MapBtn").ActiveInHierarchy);
     }
 

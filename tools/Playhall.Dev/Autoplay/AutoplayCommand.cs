@@ -6,9 +6,15 @@ using XolFramework;
 
 namespace Playhall.Dev.Autoplay;
 
-/// <summary>A goal of a run: when it is reached, and how much game time it may take before the run fails.</summary>
-internal sealed record Goal(string Name, TimeSpan Limit, Func<bool> Reached)
+/// <summary>
+/// A goal of a run: when it is reached (asked with the game seconds played), how much game time it
+/// may take before the run fails, and whether the player moves on to a chapter once it opens.
+/// </summary>
+internal sealed record Goal(string Name, TimeSpan Limit, Func<double, bool> Reached, bool NewChapters = false)
 {
+    // Game seconds of chapter 2 that "chapter2" plays, buying there as it goes.
+    private const double Chapter2Seconds = 15 * 60;
+
     public static readonly IReadOnlyList<string> Planned = ["opening", "star1", "chapter2", "complete"];
 
     /// <summary>
@@ -18,11 +24,31 @@ internal sealed record Goal(string Name, TimeSpan Limit, Func<bool> Reached)
     public static Goal? Of(string name) => name switch
     {
         "star1" => Stars(1, TimeSpan.FromMinutes(45)),
+        "chapter2" => Chapter2(),
         "star2" or "star3" or "star4" or "star5" => Stars(name[^1] - '0', TimeSpan.FromHours(name[^1] - '0')),
         _ => null,
     };
 
-    private static Goal Stars(int stars, TimeSpan limit) => new($"star{stars}", limit, () => GameData.GetStarsByChapter(1) >= stars);
+    private static Goal Stars(int stars, TimeSpan limit) => new($"star{stars}", limit, _ => GameData.GetStarsByChapter(1) >= stars);
+
+    // Chapter 1 to the stars that open chapter 2, the map to it, and a stretch of play there with purchases.
+    private static Goal Chapter2()
+    {
+        double? arrived = null;
+        var levels = 0;
+        return new("chapter2", TimeSpan.FromHours(4), now =>
+        {
+            if (GameData.CurLevel != 2 || GameManager.Instance is not { InLoading: false } || Playhall.Game.Buildings.GameBdControl.Instance?.CurChapter is not { Chapter: 2 } chapter)
+                return false;
+            var built = chapter.AreaDic.Values.Sum(a => a.Lv) + chapter.BdInfoDic.Values.Sum(b => b.Lv);
+            if (arrived == null)
+            {
+                arrived = now;
+                levels = built;
+            }
+            return now - arrived >= Chapter2Seconds && built > levels;
+        }, NewChapters: true);
+    }
 }
 
 /// <summary>
@@ -61,8 +87,8 @@ internal static class AutoplayCommand
         using var game = new HeadlessGame(dir, seed, size, goal.Limit);
         var timeline = new Timeline(game.Seconds);
         var hand = new Pointer(game.Runtime);
-        var player = new Player(game.Runtime, hand, videos, what => timeline.Event(game.Seconds, what));
-        var watchdog = new Watchdog(Content.Parks.Chapter1.ParkPlan.Load(game.Runtime.Resources));
+        var player = new Player(game.Runtime, hand, videos, what => timeline.Event(game.Seconds, what)) { GoesToNewChapters = goal.NewChapters };
+        var watchdog = new Watchdog(chapter => Content.Parks.Chapter1.ParkPlan.Load(game.Runtime.Resources, chapter));
         var lastStep = wall.Elapsed.TotalSeconds;
         double lastChange = 0, lastGold = double.NaN;
         using var hangWatch = new Timer(_ =>
@@ -93,7 +119,7 @@ internal static class AutoplayCommand
                 lastChange = Math.Max(now, player.LastPurchase);
             }
             if (now - lastChange > StalledSeconds) return (false, $"FAILED at {Timeline.Clock(now)}: nothing has changed in the park for {StalledSeconds / 60:0} minutes");
-            if (goal.Reached())
+            if (goal.Reached(now))
             {
                 timeline.Event(now, $"reached {goal.Name}");
                 timeline.Summary(now);

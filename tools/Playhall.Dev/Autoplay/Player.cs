@@ -3,6 +3,8 @@ using System.Numerics;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
+using Playhall.Game.Core;
+using Playhall.Game.Hud;
 using XolFramework;
 
 namespace Playhall.Dev.Autoplay;
@@ -33,6 +35,9 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private double m_NextList;
     private double m_ListBlockedUntil;
     private double m_CheapestListPrice = double.MaxValue;
+
+    /// <summary>Whether the player opens the map and moves on to a chapter as soon as the stars open it.</summary>
+    public bool GoesToNewChapters { get; init; }
 
     /// <summary>Game seconds of the last purchase of any kind.</summary>
     public double LastPurchase { get; private set; }
@@ -85,6 +90,8 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         // A tutorial's mask leaves only its target pressable; a spotlit control goes first.
         if (visible.Find(IsHighlighted) is { } lit) return Press(lit, $"followed the guide to {Describe(lit)}");
 
+        if (GoesToNewChapters && OnMap(visible) is { } pressed) return pressed;
+
         var list = visible.FindAll(InList);
         if (visible.Exists(c => c.Name == "UnlockBtn") || list.Count > 0) return OnBuildList(now, visible);
 
@@ -94,6 +101,25 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         if (panel.Exists(c => c.Name == "UpgradeBdBtn" || c.Name == "GoOnPowerBtn" || c.Name == "GameBdInfoItem"))
             return OnPanel(now, visible, panel);
         return OnPark(now, visible);
+    }
+
+    // The chapter map: the Go button of an unlocked chapter, or the map button once a new chapter has opened.
+    private bool? OnMap(List<Control> visible)
+    {
+        var next = NewChapter();
+        var go = visible.Find(c => c.Name == GameMapItem.GoButton && c.Node.GetComponentInParent<GameMapItem>() is { } card && card.SelfChapter == next);
+        if (go != null) return Press(go, $"went to chapter {next} on the map");
+        if (next == null || GameManager.Instance?.InLoading == true) return null;
+        if (visible.Exists(c => c.Node.GetComponentInParent<GameMapPopup>() != null)) return null;
+        return visible.Find(c => c.Name == "MapBtn") is { } map ? Press(map, $"chapter {next} has opened: to the map") : null;
+    }
+
+    // The first chapter after the one being played that the stars have opened, if any.
+    private static int? NewChapter()
+    {
+        for (var c = GameData.CurLevel + 1; c <= GameData.MaxLevel; c++)
+            if (GameData.GetChapterLv(c) > 0) return c;
+        return null;
     }
 
     private static bool InList(Control c) => c.Node.GetComponentInParent<GameBuildingListPopup>() != null;

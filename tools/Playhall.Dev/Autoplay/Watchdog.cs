@@ -10,7 +10,7 @@ namespace Playhall.Dev.Autoplay;
 /// minute is stuck; a step that crosses one of the park's walls, or leaves its floors, went where
 /// nobody can walk.
 /// </summary>
-internal sealed class Watchdog(ParkPlan? plan)
+internal sealed class Watchdog(Func<int, ParkPlan?> planOf)
 {
     public const double StuckSeconds = 60;
 
@@ -25,12 +25,18 @@ internal sealed class Watchdog(ParkPlan? plan)
 
     private readonly Dictionary<GameRoleAcBase, (Vector3 At, RoleState State, double Since)> m_Still = [];
     private readonly Dictionary<GameRoleAcBase, Vector3> m_Last = [];
+    private readonly Dictionary<int, ParkPlan?> m_Plans = [];
+    private ParkPlan? m_Plan;
 
     /// <summary>The first fault seen, if any.</summary>
     public string? Fault { get; private set; }
 
     public void Observe(double now, IEnumerable<GameRoleAcBase> people)
     {
+        // The park of the chapter being played: its walls and floors, once a switch has loaded it.
+        var chapter = Playhall.Game.Core.GameData.CurLevel;
+        if (!m_Plans.TryGetValue(chapter, out m_Plan)) m_Plans[chapter] = m_Plan = planOf(chapter);
+        var plan = m_Plan;
         var seen = new HashSet<GameRoleAcBase>();
         foreach (var role in people)
         {
@@ -58,11 +64,11 @@ internal sealed class Watchdog(ParkPlan? plan)
         }
     }
 
-    private bool OnFloor(Vector2 p) => plan!.Floors.Exists(f => f.Contains(p, -Beyond));
+    private bool OnFloor(Vector2 p) => m_Plan!.Floors.Exists(f => f.Contains(p, -Beyond));
 
     private (Vector2 From, Vector2 To)? CrossedWall(Vector2 a, Vector2 b)
     {
-        foreach (var w in plan!.Walls)
+        foreach (var w in m_Plan!.Walls)
         {
             var (c, d) = (new Vector2(w.From[0], w.From[1]), new Vector2(w.To[0], w.To[1]));
             if (Crosses(a, b, c, d)) return (c, d);

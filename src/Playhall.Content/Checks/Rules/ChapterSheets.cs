@@ -10,7 +10,7 @@ namespace Playhall.Content.Checks.Rules;
 public sealed class ChapterSheets : IContentRule
 {
     /// <summary>Chapters whose area and upgrade sheets ship: a missing one is a fault, not a note.</summary>
-    public const int ShippedChapters = 1;
+    public const int ShippedChapters = 2;
 
     public static bool Shipped(int chapter) => chapter <= ShippedChapters;
 

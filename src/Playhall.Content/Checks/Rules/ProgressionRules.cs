@@ -179,7 +179,12 @@ public sealed class ProgressionRules : IContentRule
     // Every built area of a contest's group can glow while its contest runs.
     private static void ContestEffects(CheckContext c, HashSet<string> groups)
     {
-        if (ParkPlan.Load(c.Resources) is not { } plan) return;
+        foreach (var plan in Plans(c))
+            ContestEffects(c, plan, groups);
+    }
+
+    private static void ContestEffects(CheckContext c, ParkPlan plan, HashSet<string> groups)
+    {
         CompetitionEffects.Register(c.Resources, plan);
         foreach (var area in plan.Areas.Where(a => groups.Contains(a.Group)))
         {
@@ -202,7 +207,7 @@ public sealed class ProgressionRules : IContentRule
                 c.Fault(sheet, row, id, $"id: '{sheet.Cell(row, id)}' where {expected} comes next; the book's ids run 1 … n");
             expected++;
         }
-        if (ParkPlan.Load(c.Resources) is { } plan) ParkModels.Register(c.Resources, plan);
+        foreach (var plan in Plans(c)) ParkModels.Register(c.Resources, plan);
         var data = GameData.Instance;
         if (data.AllGameManualsGld == null) data.InitGameManualsGld();
         var chapter = GameData.CurLevel;
@@ -235,4 +240,8 @@ public sealed class ProgressionRules : IContentRule
         if (robot.Count > 1 || (robot.Count == 1 && sheet.Cell(robot[0], target) != "1"))
             c.Fault(sheet, robot.FirstOrDefault(1), target, "the robot achievement has one tier, of 1: there are only so many robots to hire");
     }
+
+    // The parks of the chapters whose tables ship.
+    private static IEnumerable<ParkPlan> Plans(CheckContext c) =>
+        c.Chapters.Where(ChapterSheets.Shipped).Select(ch => ParkPlan.Load(c.Resources, ch)).OfType<ParkPlan>();
 }

@@ -18,16 +18,10 @@ public static class Chapter1Park
 
     public static readonly Vector2 FarFocus = new(57f, -57f);
 
-    /// <summary>Builds the park into the scene; null, with an error in the log, when its plan does not ship.</summary>
-    public static BuiltPark? Build(Scene scene)
+    /// <summary>Builds the park of a plan into the scene, its models registered first.</summary>
+    public static BuiltPark Build(Scene scene, ParkPlan plan)
     {
-        var resources = scene.Runtime.Resources;
-        if (ParkPlan.Load(resources) is not { } plan)
-        {
-            scene.Runtime.Log.Error($"the park plan '{ParkPlan.ResourceName}' does not ship; the chapter has no park");
-            return null;
-        }
-        ParkModels.Register(resources, plan);
+        ParkModels.Register(scene.Runtime.Resources, plan);
         var park = Build(plan);
         scene.Add(park.Root);
         return park;
@@ -36,7 +30,7 @@ public static class Chapter1Park
     /// <summary>The park's objects, not yet in a scene.</summary>
     public static BuiltPark Build(ParkPlan plan)
     {
-        var root = new Node(RootName);
+        var root = new Node(plan.Chapter == 1 ? RootName : $"Environment_Chapter{plan.Chapter}");
         root.AddChild(ParkScenery.Build(plan));
         root.AddChild(ParkFloors.Build(plan));
         foreach (var area in plan.Areas) root.AddChild(ParkBuildings.Area(plan, area));

@@ -37,8 +37,34 @@ public static class ParkMarkers
         box.Size = new Vector3(rect.Size.X, VolumeHeight, rect.Size.Y);
         box.IsTrigger = true;
         box.IsStatic = true;
-        node.AddComponent<GameQueWaitArea>().SelfArea = Kind(v.Kind) ?? AreaType.Leave;
+        var area = node.AddComponent<GameQueWaitArea>();
+        area.SelfArea = Kind(v.Kind) ?? AreaType.Leave;
+        if (area.SelfArea == AreaType.ElevatorDoor2) AddDoors(node, area, rect);
         return node;
+    }
+
+    /// <summary>
+    /// The elevator's frame across the volume, on the deck. Its two leaves, "Leaf0" and "Leaf1", meet
+    /// at their parts' origin when closed and slide apart along their z while anyone is inside.
+    /// </summary>
+    public const string DoorModel = "elevator-doors";
+
+    // How far each leaf slides from the middle: closed and open.
+    private const float LeafClosed = 0f;
+    private const float LeafOpen = 1.6f;
+
+    private static void AddDoors(Node volume, GameQueWaitArea area, RectPlan rect)
+    {
+        var model = ParkModels.Find(DoorModel)?.Build(1).Build();
+        if (model == null) return;
+        volume.AddChild(model);
+        model.LocalPosition = new Vector3(0f, -VolumeHeight / 2, 0f);
+        // The doors close across the longer side of the volume: people walk through its shorter one.
+        if (rect.Size.X > rect.Size.Y) model.LocalEuler = new Vector3(0f, 90f, 0f);
+        area.DoorModel = model.FindDeep("Leaf0");
+        area.DoorModel1 = model.FindDeep("Leaf1");
+        area.CloseEulrY = LeafClosed;
+        area.OpenEulrY = LeafOpen;
     }
 
     /// <summary>The volume kind a plan names, or null for a name no kind has.</summary>

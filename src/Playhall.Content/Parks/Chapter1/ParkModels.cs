@@ -12,7 +12,7 @@ namespace Playhall.Content.Parks.Chapter1;
 /// the serving positions each model offers. A level without a model of its own would show the
 /// first level's, so every level of every family is registered.
 /// </summary>
-public static class ParkModels
+public static partial class ParkModels
 {
     public const int Levels = 10;
 
@@ -32,13 +32,24 @@ public static class ParkModels
         return $"_Building/{prefix}{group}_{lv:D3}{suffix}";
     }
 
+    /// <summary>A model family by name, or a stand-in for it where this build shows one.</summary>
+    public static BuildingFamily? Find(string name)
+    {
+        var family = BuildingCatalogue.Find(name);
+        if (family == null) StandIn(name, ref family);
+        return family;
+    }
+
     /// <summary>The model of a group at a level, or null for an add-on without one.</summary>
     public static Model? Build(ParkPlan plan, AreaPlan area, string group, int level)
     {
         if (!plan.Groups.TryGetValue(group, out var g) || g.Model is not { } name) return null;
         if (name == KartCircuit.Name) return area.Track is { } track ? KartCircuit.Build(track, level) : null;
-        return BuildingCatalogue.Find(name)?.Build(level);
+        return Find(name)?.Build(level);
     }
+
+    // A build that lacks some of a park's model families may show others in their place meanwhile.
+    static partial void StandIn(string name, ref BuildingFamily? family);
 
     /// <summary>Registers every level of every building of the plan, the spots and sites shared by all, and the grandstand's crowd.</summary>
     public static void Register(ResourceStore resources, ParkPlan plan)
@@ -50,6 +61,9 @@ public static class ParkModels
                 var path = ModelPath(plan.Chapter, area.Id, building.Group, lv);
                 if (resources.Exists<Template>(path) || Build(plan, area, building.Group, lv) is not { } model) continue;
                 resources.RegisterTemplate(path, model.Build);
+                // The collection book of another chapter, which has no such building, shows this one.
+                var common = $"_Building/{building.Group}_{Math.Clamp(lv, 1, 9999):D3}";
+                if (common != path && !resources.Exists<Template>(common)) resources.RegisterTemplate(common, model.Build);
             }
             var spot = $"_Building/{building.Group}_logo";
             if (!resources.Exists<Template>(spot) && plan.Groups.GetValueOrDefault(building.Group)?.Footprint is { } f)

@@ -15,6 +15,9 @@ public sealed record ParkPlan
 {
     public const string ResourceName = "park_chapter1";
 
+    /// <summary>The resource a chapter's plan ships under: "park_chapter2" for chapter 2.</summary>
+    public static string ResourceFor(int chapter) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"park_chapter{chapter}");
+
     public int Chapter { get; init; } = 1;
 
     /// <summary>Top of the park's deck; everything stands on it.</summary>
@@ -50,7 +53,10 @@ public sealed record ParkPlan
     public static ParkPlan Parse(string json) => JsonSerializer.Deserialize<ParkPlan>(json, s_Json) ?? new ParkPlan();
 
     /// <summary>The shipped plan, or null when the data folder has none.</summary>
-    public static ParkPlan? Load(ResourceStore resources) => resources.Text(ResourceName) is { } text ? Parse(text.Text) : null;
+    public static ParkPlan? Load(ResourceStore resources) => Load(resources, 1);
+
+    /// <summary>A chapter's shipped plan, or null when the data folder has none.</summary>
+    public static ParkPlan? Load(ResourceStore resources, int chapter) => resources.Text(ResourceFor(chapter)) is { } text ? Parse(text.Text) : null;
 
     public IEnumerable<(AreaPlan Area, BuildingPlan Building)> Buildings => Areas.SelectMany(a => a.Buildings.Select(b => (a, b)));
 

@@ -27,8 +27,8 @@ public static class ParkScenery
     /// <summary>The kinds of ground a plan may lay.</summary>
     public static readonly IReadOnlyList<string> GroundKinds = ["sea", "sand", "road", "crossing", "lawn", "pavement", "boardwalk", "planks", "tiles"];
 
-    /// <summary>Far wider than any zoom or window shape shows, so no edge of the world is ever seen.</summary>
-    public const float WorldSize = 1200f;
+    /// <summary>Far wider than any zoom or window shape shows, the chapter map's overview included, so no edge of the world is ever seen.</summary>
+    public const float WorldSize = 2400f;
 
     public static Node Build(ParkPlan plan)
     {

@@ -36,16 +36,20 @@ public static class ParkShots
         .. s_Close.Select(a => new Shot("park-close-" + a.Name, c => Park(c, Built.Complete, a.Id, a.Size), Settle)),
     ];
 
-    private enum Built { New, Half, Complete }
+    internal enum Built { New, Half, Complete }
 
-    private static void Park(ShotContext c, Built built, string? areaId, float size) =>
-        Park(c, built, () => AreaCentre(areaId), size);
+    private static void Park(ShotContext c, Built built, string? areaId, float size) => Park(c, 1, built, areaId, size);
 
-    private static void Park(ShotContext c, Built built, Vector2? focus, float size) => Park(c, built, () => focus, size);
+    private static void Park(ShotContext c, Built built, Vector2? focus, float size) => Park(c, 1, built, focus, size);
 
-    private static void Park(ShotContext c, Built built, Func<Vector2?> focus, float size)
+    internal static void Park(ShotContext c, int chapter, Built built, string? areaId, float size) =>
+        Park(c, chapter, built, () => AreaCentre(areaId), size);
+
+    internal static void Park(ShotContext c, int chapter, Built built, Vector2? focus, float size) => Park(c, chapter, built, () => focus, size);
+
+    private static void Park(ShotContext c, int chapter, Built built, Func<Vector2?> focus, float size)
     {
-        PlayShots.Play(c, chapter: 1);
+        PlayShots.Play(c, chapter);
         Tweening.DelayedCall(1.5f, () =>
         {
             Build(c, built);
@@ -59,7 +63,7 @@ public static class ParkShots
     }
 
     // The park, not the greetings a new day brings.
-    private static void ClosePopups() => ParkBuildUp.CloseDialogs();
+    internal static void ClosePopups() => ParkBuildUp.CloseDialogs();
 
     private static Vector2? AreaCentre(string? id)
     {
@@ -68,7 +72,7 @@ public static class ParkShots
         return new Vector2(at.X, at.Z);
     }
 
-    private static void Build(ShotContext c, Built built)
+    internal static void Build(ShotContext c, Built built)
     {
         if (built != Built.New) ParkBuildUp.Apply(c.Runtime.Clock.Now, built == Built.Complete);
     }

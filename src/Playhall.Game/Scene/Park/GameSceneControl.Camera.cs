@@ -121,7 +121,8 @@ public sealed partial class GameSceneControl
         var dt = Time.DeltaTime;
         if (CurCamMoveType == CamMoveType.None)
         {
-            ClampRig();
+            // While the zoom is let go (the chapter map's overview), so is the rig: the bounds are for the park view.
+            if (ShouldLimitCamSize) ClampRig();
             CamMoveToPos = rig.Position;
             CamOrSize = CurSize;
         }

@@ -53,7 +53,7 @@ public sealed class ParkPlanRoutes : ParkPlanRule
         return p.OnFloor(b.At) + Vector3.Transform(local, turn) with { Y = 0f };
     }
 
-    private static NavMesh Without(PlanScope s, string kind) => s.Context.Fact($"park ground without {kind}", () =>
+    private static NavMesh Without(PlanScope s, string kind) => s.Context.Fact($"park ground {s.Plan.Chapter} without {kind}", () =>
     {
         var floors = s.Plan.Floors.Select(f => NavFloor.Rectangle(f.Min[0], f.Min[1], f.Max[0], f.Max[1], s.Plan.FloorHeight)).ToList();
         var walls = ParkFloors.Obstacles(s.Plan);

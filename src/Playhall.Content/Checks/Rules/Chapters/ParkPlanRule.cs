@@ -2,29 +2,37 @@ using Playhall.Content.Parks.Chapter1;
 
 namespace Playhall.Content.Checks.Rules.Chapters;
 
-/// <summary>A rule about the first park's plan held against its chapter's tables.</summary>
+/// <summary>A rule about each shipped chapter's park plan held against that chapter's tables.</summary>
 public abstract class ParkPlanRule : IContentRule
 {
     public void Check(CheckContext context)
     {
-        if (ParkPlan.Load(context.Resources) is not { } plan)
+        foreach (var chapter in context.Chapters.Where(ChapterSheets.Shipped))
         {
-            context.Fault(PlanFile(context), null, null, $"the park plan '{ParkPlan.ResourceName}' does not ship; chapter 1 would have no park");
-            return;
+            if (ParkPlan.Load(context.Resources, chapter) is not { } plan)
+            {
+                context.Fault(PlanFile(context, chapter), null, null, $"the park plan '{ParkPlan.ResourceFor(chapter)}' does not ship; chapter {chapter} would have no park");
+                continue;
+            }
+            if (plan.Chapter != chapter)
+            {
+                context.Fault(PlanFile(context, chapter), null, null, $"the park plan '{ParkPlan.ResourceFor(chapter)}' says it is chapter {plan.Chapter}'s");
+                continue;
+            }
+            if (ChapterTables.Of(context, chapter) is not { } tables) continue;
+            Check(new PlanScope(context, plan, tables));
         }
-        if (ChapterTables.Of(context, plan.Chapter) is not { } tables) return;
-        Check(new PlanScope(context, plan, tables));
     }
 
     protected abstract void Check(PlanScope s);
 
-    public static string PlanFile(CheckContext c) => c.DataFile("Parks", ParkPlan.ResourceName + ".json");
+    public static string PlanFile(CheckContext c, int chapter) => c.DataFile("Parks", ParkPlan.ResourceFor(chapter) + ".json");
 }
 
 public sealed record PlanScope(CheckContext Context, ParkPlan Plan, ChapterTables Tables)
 {
-    public void Fault(string what) => Context.Fault(ParkPlanRule.PlanFile(Context), null, null, what);
+    public void Fault(string what) => Context.Fault(ParkPlanRule.PlanFile(Context, Plan.Chapter), null, null, what);
 
-    /// <summary>The walkable ground, made once per check.</summary>
-    public Playhall.Engine.Navigation.NavMesh Ground => Context.Fact("park ground", () => ParkFloors.Walkable(Plan));
+    /// <summary>The walkable ground, made once per check of each park.</summary>
+    public Playhall.Engine.Navigation.NavMesh Ground => Context.Fact($"park ground {Plan.Chapter}", () => ParkFloors.Walkable(Plan));
 }
