@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Playhall.Engine.Physics;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
@@ -21,6 +22,9 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
 
     // A full tour of the panel that found nothing to pay: the player waits this long before the next.
     private const double RestSeconds = 6;
+
+    // The camera size below which a player looking for a building off screen zooms out.
+    private const float ZoomedOut = 28f;
 
     private readonly HashSet<string> m_Inspected = [];
     private readonly Dictionary<string, (int Level, int Count)> m_Tries = [];
@@ -203,7 +207,9 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         if (tags.Count == 0) return false;
         m_NextTag %= tags.Count;
         var tag = tags[m_NextTag];
-        if (hand.ScreenOf(tag.Node.Position, 80f) is { } at && !hand.OverInterface(at) && hand.TapTarget(at) == tag.Node)
+        // The player aims at the middle of the machine it sees, not at its foot.
+        var aim = tag.GetComponent<Collider>() is { } body ? body.WorldBounds.Center : tag.Node.Position;
+        if (hand.ScreenOf(aim, 80f) is { } at && !hand.OverInterface(at) && hand.TapTarget(at) == tag.Node)
         {
             m_NextTag++;
             m_DragsToward = 0;
@@ -228,7 +234,13 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         }
         var screen = runtime.Screen;
         var middle = new Vector2(screen.Width / 2f, screen.Height / 2f);
-        var p = cam.WorldToScreenPoint(tag.Node.Position, screen);
+        // Zoomed in close, a far building is many drags away: step back first, as anyone would.
+        if (hand.ScreenOf(aim, 80f) == null && cam.OrthographicSize < ZoomedOut)
+        {
+            hand.Wheel(middle, -4f);
+            return true;
+        }
+        var p = cam.WorldToScreenPoint(aim, screen);
         var by = Vector2.Clamp(middle - new Vector2(p.X, p.Y), new Vector2(-300), new Vector2(300));
         if (by.LengthSquared() < 100f) by = new Vector2(0, 120);
         hand.Drag(middle, by);
