@@ -21,8 +21,12 @@ public static class InfoPanelScreen
     public const float Width = 720;
     public const float Height = 640;
 
-    // Where the panel rests while hidden: below the window's bottom edge.
-    private static readonly Vector3 s_Hidden = new(0, -Height - 80, 0);
+    // The card stands this far above the bottom edge, and its title ribbon rises this far over its top.
+    private const float CardLift = 16;
+    private const float RibbonRise = 28 + 92 / 2f;
+
+    // Where the panel rests while hidden: all of it, ribbon included, below the window's bottom edge.
+    private static readonly Vector3 s_Hidden = new(0, -(CardLift + Height + RibbonRise) - 40, 0);
 
     private static readonly Color s_Selected = KitColors.Navigation;
 
@@ -48,7 +52,7 @@ public static class InfoPanelScreen
         group.AnswersAllCanvas = false;
         RectTransform.Of(slider).AnchoredPosition = new Vector2(s_Hidden.X, s_Hidden.Y);
 
-        var card = K.Ui("Card", slider).Placed(new Vector2(0.5f, 0), new Vector2(Width, Height), new Vector2(0, 16), new Vector2(0.5f, 0));
+        var card = K.Ui("Card", slider).Placed(new Vector2(0.5f, 0), new Vector2(Width, Height), new Vector2(0, CardLift), new Vector2(0.5f, 0));
         K.Panel(card, "Kit/card").RaycastTarget = true;
         Header(card, panel);
         Buttons(card, panel);
@@ -61,7 +65,7 @@ public static class InfoPanelScreen
 
     private static void Header(Node card, GameBdInfoPanel panel)
     {
-        var ribbon = K.Ui("Ribbon", card).Placed(new Vector2(0.5f, 1), new Vector2(Width - 120, 92), new Vector2(0, 28), new Vector2(0.5f, 0.5f));
+        var ribbon = K.Ui("Ribbon", card).Placed(new Vector2(0.5f, 1), new Vector2(Width - 120, 92), new Vector2(0, RibbonRise - 92 / 2f), new Vector2(0.5f, 0.5f));
         K.Panel(ribbon, "Kit/ribbon").RaycastTarget = false;
         panel.AreaNameText = Label(ribbon, "AreaName", new Vector2(0.5f, 0.5f), new Vector2(Width - 340, 60), new Vector2(-70, 6), K.TitleSize - 4, KitColors.Paper, TextAnchor.MiddleLeft, outlined: true);
         var bar = K.ProgressBar(out var fill, 150, 30, KitColors.Gold).Placed(new Vector2(1, 0.5f), new Vector2(150, 30), new Vector2(-70, 6), new Vector2(1, 0.5f));
