@@ -30,6 +30,9 @@ public static class InfoPanelScreen
 
     private static readonly Color s_Selected = KitColors.Navigation;
 
+    // A building's button in the strip, square.
+    private const float ItemSize = 112;
+
     public static Node Panel()
     {
         var root = K.Ui("GameBdInfoPanel").Stretched();
@@ -83,13 +86,20 @@ public static class InfoPanelScreen
     private static void Buttons(Node card, GameBdInfoPanel panel)
     {
         var strip = Inset(card, "BuildingStrip", new Vector2(0.5f, 1), new Vector2(Width - 48, 136), new Vector2(0, -84));
-        var view = K.Ui("View", strip).Placed(new Vector2(0.5f, 0.5f), new Vector2(Width - 200, 128), Vector2.Zero);
+        // The view is pinned at its left edge, where the list starts: the panel puts the list back
+        // there at every rebuild. A longer list than the view holds is dragged sideways.
+        var view = K.Ui("View", strip).Placed(new Vector2(0.5f, 0.5f), new Vector2(Width - 200, 128), new Vector2(-(Width - 200) / 2f, 0), new Vector2(0, 0.5f));
         view.AddComponent<RectMask>();
-        // The list rests at its parent's middle: the panel puts it back there at every rebuild.
-        var items = K.Ui("BdItemParent", view).Placed(new Vector2(0.5f, 0.5f), new Vector2(Width - 216, 120), Vector2.Zero);
+        K.Fill(view, KitColors.Inset.WithAlpha(0.001f));
+        var items = K.Ui("BdItemParent", view).Placed(new Vector2(0, 0.5f), new Vector2(Width - 216, 120), Vector2.Zero, new Vector2(0, 0.5f));
         var line = items.AddComponent<HorizontalLayoutGroup>();
         line.Spacing = K.Grid;
         line.ChildAlignment = TextAnchor.MiddleLeft;
+        items.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Vertical = false;
+        scroll.Content = RectTransform.Of(items);
+        scroll.Viewport = RectTransform.Of(view);
         panel.BdItemParent = items;
         strip.AddChild(Arrow("LeftBtn", -1, panel));
         strip.AddChild(Arrow("RightBtn", 1, panel));
@@ -181,7 +191,7 @@ public static class InfoPanelScreen
             IconImageColors = [Color.White, Color.White, Color.Hex("#FFD6EE")],
             QueIcoColor = KitColors.Header,
         };
-        var root = K.Ui("GameBdInfoItem").Sized(112, 112);
+        var root = K.Ui("GameBdInfoItem").Sized(ItemSize, ItemSize);
         item.BgImage = K.Panel(root, "Kit/row");
         item.BgImage.RaycastTarget = true;
         item.IconImage = Picture(root, "_building/ico_bd", "Icon", new Vector2(0.5f, 0.5f), new Vector2(88, 88), new Vector2(0, 4));
