@@ -31,7 +31,7 @@ public class ParkRuleTests
         { Areas, "12,TeaShop,1101,1,1,2,-1,", "12,TeaShop,1101,1,1,2,5000,", "a TeaShop opens by waiting" },
         { Areas, "8,BastballArea,602,3,1,1,1500,", "8,BastballArea,602,3,1,1,3500,", "the basketball court must open for at most 2000 Gold" },
         { Areas, "6,Signboard,401,1,1,0,", "6,Signboard,401,2,1,0,", "exactly one building of group '401'" },
-        { Areas, "3,DollArea,202,4,1,1,5000,8,", "3,DollArea,202,4,1,1,5000,1,", "解锁区域条件: 1 reads as no condition" },
+        { Areas, "3,DollArea,202,4,1,1,5500,8,", "3,DollArea,202,4,1,1,5500,1,", "解锁区域条件: 1 reads as no condition" },
         { Upgrades, "1001,Power,10,PowerRoom,265,", "1001,Power,10,PowerRoom,26,", "the power room's top level gives" },
         { Upgrades, "102,Machine,3,ArcadeArea,9.89,3,1,0.13,钱,", "102,Machine,3,ArcadeArea,9.89,3,1,0.13,,", "level 3 of group '102' has no price" },
         { Upgrades, "202,Machine,4,DollArea,57.4,4,1,0.2,16,", "202,Machine,4,DollArea,57.4,4,1,0.2,0,", "holds no prizes at level 4" },
