@@ -11,8 +11,9 @@ namespace Playhall.Dev.Autoplay;
 /// <summary>
 /// A sensible player with a mouse: agrees to the consent, follows a highlighted target when a
 /// tutorial shows one, builds the areas the build list offers and upgrades whatever the area panel
-/// shows that the purse can pay, walking the panel from area to area. It acts only by pressing
-/// what it can see, and reads only what the screen shows (prices on buttons, the purse, the stars).
+/// shows that the purse can pay, walking the panel from area to area, and claims the rewards of
+/// finished tasks. It acts only by pressing what it can see, and reads only what the screen shows
+/// (prices on buttons, the purse, the stars).
 /// </summary>
 internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<string> say)
 {
@@ -22,6 +23,9 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
 
     // A full tour of the panel that found nothing to pay: the player waits this long before the next.
     private const double RestSeconds = 6;
+
+    // What the task card says when its reward waits.
+    private const string ClaimWord = "Claim";
 
     // The camera size below which a player looking for a building off screen zooms out.
     private const float ZoomedOut = 28f;
@@ -35,6 +39,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private double m_Next;
     private double m_RestUntil;
     private double m_NextList;
+    private double m_NextTasks;
     private double m_ListBlockedUntil;
     private double m_CheapestListPrice = double.MaxValue;
 
@@ -192,6 +197,11 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private bool OnPark(double now, List<Control> visible)
     {
         if (now < m_RestUntil) return false;
+        if (now >= m_NextTasks && visible.Find(c => c.Name == "OrderTaskBtn" && c.Label.Contains(ClaimWord, StringComparison.Ordinal)) is { } tasks)
+        {
+            m_NextTasks = now + 30;
+            return Press(tasks, "opened the tasks: a reward is ready");
+        }
         var gold = XolKeys.GetCurrency(XolKeys.GoldKey);
         if (now >= m_NextList || (gold >= m_CheapestListPrice && now >= m_ListBlockedUntil - 15))
         {
@@ -249,6 +259,8 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
 
     private bool OnDialog(List<Control> visible)
     {
+        // A reward ready to claim is taken first: the tasks' Gems pay for what Gold cannot buy.
+        if (visible.Find(c => c.Name is "GetBtn" or "Clickbtn") is { } claim) return Press(claim, $"claimed a task reward in {DialogOf(claim)}");
         // A dialog the player has no business with: its close, or its plain answer.
         if (visible.Find(c => IsClose(c.Name)) is { } close) return Press(close, $"closed {DialogOf(close)}");
         var plain = visible.Find(c => videos || !IsVideo(c));
