@@ -2,6 +2,7 @@ using System.Numerics;
 using Playhall.Content.Parks.Chapter1;
 using Playhall.Engine.Navigation;
 using Playhall.Engine.Physics;
+using Playhall.Engine.Resources;
 using Playhall.Engine.Scenes;
 using Playhall.Game.Buildings;
 using Playhall.Game.Characters;
@@ -50,6 +51,16 @@ public class Chapter1ParkTests
         // Something tappable wherever the building blocks the ground; an add-on with no footprint has neither.
         Assert.NotNull(claw.GetComponent<BoxCollider>());
         Assert.Null(tags[1].Node.GetComponent<BoxCollider>());
+    }
+
+    [Fact]
+    public void Only_a_fenced_site_takes_taps_so_an_open_areas_lot_stands_in_front_of_none_of_its_machines()
+    {
+        var resources = new ResourceStore(new Log());
+        ParkModels.Register(resources, ParkPlan.Parse(Plan));
+
+        Assert.NotNull(resources.Template("_Building/Fence_1_DollArea_3")!.Build().GetComponent<BoxCollider>());
+        Assert.Null(resources.Template("_Building/Area_1_DollArea_3")!.Build().GetComponent<BoxCollider>());
     }
 
     [Fact]

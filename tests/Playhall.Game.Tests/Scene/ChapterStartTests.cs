@@ -105,6 +105,12 @@ public class ChapterStartTests
         rig.Park.ProcessTap(new GameFinger(at + new Vector2(4f, 0f), at));
         Assert.Null(selected);
 
+        // Somebody standing between the camera and the machine does not take the tap.
+        var person = new Node("Passer-by");
+        GameRoleControl.AddTriggerBox(person);
+        rig.Manager.Node.AddChild(person);
+        person.Position = cabinet.Node.Position + new Vector3(0f, -1f, 0f) - rig.Manager.MainCam!.Node.Forward * 3f;
+        rig.Runtime.RunSeconds(0.1);
         rig.Park.ProcessTap(new GameFinger(at, at));
         Assert.Same(cabinet.SelfInfo, selected);
         Assert.Equal(CamMoveType.MoveTo, rig.Park.CurCamMoveType);

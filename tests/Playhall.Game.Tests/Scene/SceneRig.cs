@@ -43,15 +43,22 @@ internal sealed class SceneRig
     /// <summary>What happened, in order, as the chapter came to life.</summary>
     public readonly List<string> Steps = [];
 
-    public SceneRig(bool returning = true)
+    // The power room that a park may also have: with it built, a returning player finds machines worn.
+    private const string PowerRoomArea = "10,PowerRoom,1001,1,0,0,0,0,0,0,1,,,Power,1,4\n";
+    private const string PowerRoomUpgrade = "PowerRoom,1001,1,Power,0,0,0,0,钱,0\n";
+
+    private readonly bool m_PowerRoom;
+
+    public SceneRig(bool returning = true, bool powerRoom = false)
     {
+        m_PowerRoom = powerRoom;
         Game = TestGame.Fresh();
         Game.AddText("GameConfig", """{ "MaxLevel": 2 }""");
         for (var chapter = 1; chapter <= 2; chapter++)
         {
-            Game.AddText(SheetNames.Areas(chapter), Areas);
-            Game.AddText(SheetNames.Upgrades(chapter), Upgrades);
-            foreach (var area in new[] { "1", "5", "6" }) Prefs.SetInt($"AreaLv_{chapter}_{area}", 1);
+            Game.AddText(SheetNames.Areas(chapter), powerRoom ? Areas + "\n" + PowerRoomArea : Areas);
+            Game.AddText(SheetNames.Upgrades(chapter), powerRoom ? Upgrades + "\n" + PowerRoomUpgrade : Upgrades);
+            foreach (var area in new[] { "1", "5", "6", "10" }) Prefs.SetInt($"AreaLv_{chapter}_{area}", 1);
         }
         if (returning) Prefs.SetInt("CurFtueStep", 1);
         GameEmployeeControl.Instance.GameEmployedDic[1] =
@@ -111,6 +118,7 @@ internal sealed class SceneRig
         Area(environment, "5", new Vector3(-8f, 0f, 0f), ("301", 0));
         Area(environment, "6", new Vector3(-8f, 0f, 8f), ("401", 0));
         Area(environment, "1", new Vector3(4f, 0f, 0f), ("102", 0), ("102", 1), ("102", 2));
+        if (m_PowerRoom) Area(environment, "10", new Vector3(4f, 0f, 10f), ("1001", 0));
         var seat = new Node(GameRoleControl.WorkerNodeKey) { LocalPosition = new Vector3(-4f, 0f, -8f) };
         var seatNode = seat.AddComponent<GamePathNode>();
         seatNode.Key = GameRoleControl.WorkerNodeKey;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Playhall.Engine.Physics;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
@@ -12,8 +13,9 @@ namespace Playhall.Dev.Autoplay;
 /// <summary>
 /// A sensible player with a mouse: agrees to the consent, follows a highlighted target when a
 /// tutorial shows one, builds the areas the build list offers and upgrades whatever the area panel
-/// shows that the purse can pay, walking the panel from area to area. It acts only by pressing
-/// what it can see, and reads only what the screen shows (prices on buttons, the purse, the stars).
+/// shows that the purse can pay, walking the panel from area to area, and claims the rewards of
+/// finished tasks. It acts only by pressing what it can see, and reads only what the screen shows
+/// (prices on buttons, the purse, the stars).
 /// </summary>
 internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<string> say)
 {
@@ -24,6 +26,12 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     // A full tour of the panel that found nothing to pay: the player waits this long before the next.
     private const double RestSeconds = 6;
 
+    // What the task card says when its reward waits.
+    private const string ClaimWord = "Claim";
+
+    // The camera size below which a player looking for a building off screen zooms out.
+    private const float ZoomedOut = 28f;
+
     private readonly HashSet<string> m_Inspected = [];
     private readonly Dictionary<string, (int Level, int Count)> m_Tries = [];
     private (string What, int Levels, double Until)? m_Pending;
@@ -33,6 +41,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private double m_Next;
     private double m_RestUntil;
     private double m_NextList;
+    private double m_NextTasks;
     private double m_ListBlockedUntil;
     private double m_CheapestListPrice = double.MaxValue;
 
@@ -214,6 +223,11 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private bool OnPark(double now, List<Control> visible)
     {
         if (now < m_RestUntil) return false;
+        if (now >= m_NextTasks && visible.Find(c => c.Name == "OrderTaskBtn" && c.Label.Contains(ClaimWord, StringComparison.Ordinal)) is { } tasks)
+        {
+            m_NextTasks = now + 30;
+            return Press(tasks, "opened the tasks: a reward is ready");
+        }
         var gold = XolKeys.GetCurrency(XolKeys.GoldKey);
         if (now >= m_NextList || (gold >= m_CheapestListPrice && now >= m_ListBlockedUntil - 15))
         {
@@ -229,7 +243,9 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         if (tags.Count == 0) return false;
         m_NextTag %= tags.Count;
         var tag = tags[m_NextTag];
-        if (hand.ScreenOf(tag.Node.Position, 80f) is { } at && !hand.OverInterface(at) && hand.TapTarget(at) == tag.Node)
+        // The player aims at the middle of the machine it sees, not at its foot.
+        var aim = tag.GetComponent<Collider>() is { } body ? body.WorldBounds.Center : tag.Node.Position;
+        if (hand.ScreenOf(aim, 80f) is { } at && !hand.OverInterface(at) && hand.TapTarget(at) == tag.Node)
         {
             m_NextTag++;
             m_DragsToward = 0;
@@ -254,7 +270,13 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         }
         var screen = runtime.Screen;
         var middle = new Vector2(screen.Width / 2f, screen.Height / 2f);
-        var p = cam.WorldToScreenPoint(tag.Node.Position, screen);
+        // Zoomed in close, a far building is many drags away: step back first, as anyone would.
+        if (hand.ScreenOf(aim, 80f) == null && cam.OrthographicSize < ZoomedOut)
+        {
+            hand.Wheel(middle, -4f);
+            return true;
+        }
+        var p = cam.WorldToScreenPoint(aim, screen);
         var by = Vector2.Clamp(middle - new Vector2(p.X, p.Y), new Vector2(-300), new Vector2(300));
         if (by.LengthSquared() < 100f) by = new Vector2(0, 120);
         hand.Drag(middle, by);
@@ -263,6 +285,8 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
 
     private bool OnDialog(List<Control> visible)
     {
+        // A reward ready to claim is taken first: the tasks' Gems pay for what Gold cannot buy.
+        if (visible.Find(c => c.Name is "GetBtn" or "Clickbtn") is { } claim) return Press(claim, $"claimed a task reward in {DialogOf(claim)}");
         // A dialog the player has no business with: its close, or its plain answer.
         if (visible.Find(c => IsClose(c.Name)) is { } close) return Press(close, $"closed {DialogOf(close)}");
         var plain = visible.Find(c => videos || !IsVideo(c));

@@ -51,8 +51,9 @@ internal sealed class Timeline(double start)
         if (now < m_NextMinute) return;
         m_BestIncome = Math.Max(m_BestIncome, m_Income);
         m_BestFlow = Math.Max(m_BestFlow, m_Arrivals);
+        var inPark = m_States.Count(s => s.Value != RoleState.Free);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{Clock(now)}  {Purse()}  income {Player.Money(m_Income)}/min, {m_Arrivals} customers/min, {player.Purchases} purchases so far"));
+            $"{Clock(now)}  {Purse()}  income {Player.Money(m_Income)}/min, {m_Arrivals} customers/min, {inPark} in the park, {player.Purchases} purchases so far"));
         m_Income = 0;
         m_Arrivals = 0;
         m_NextMinute += 60;

@@ -74,10 +74,10 @@ public static partial class ParkModels
             var fence = $"_Building/Fence_{plan.Chapter}_{area.Group}_{area.Id}";
             var size = area.Rect.Size;
             if (!resources.Exists<Template>(fence))
-                resources.RegisterTemplate(fence, () => SiteAt(area, BuildingSite.Hoarding(size.X - 0.6f, size.Y - 0.6f), plan.FloorHeight));
+                resources.RegisterTemplate(fence, () => SiteAt(area, BuildingSite.Hoarding(size.X - 0.6f, size.Y - 0.6f), plan.FloorHeight, tappable: true));
             var dressing = $"_Building/Area_{plan.Chapter}_{area.Group}_{area.Id}";
             if (!resources.Exists<Template>(dressing))
-                resources.RegisterTemplate(dressing, () => SiteAt(area, Dressing(plan, area), plan.FloorHeight));
+                resources.RegisterTemplate(dressing, () => SiteAt(area, Dressing(plan, area), plan.FloorHeight, tappable: false));
         }
         // The grandstand's crowd: people from the park's crowd on the seats the stand hands out.
         Playhall.Game.Buildings.GameBdTag.AddSeatedFigure = Figures.SeatedCrowd.Seat;
@@ -122,11 +122,13 @@ public static partial class ParkModels
     }
 
     // The hoardings stand on the area's footprint; the area's object is the park's root, so they are placed in the world.
-    private static Playhall.Engine.Scenes.Node SiteAt(AreaPlan area, Model site, float floor)
+    // An open area's dressing takes no taps: a box over its lot would stand in front of its machines.
+    private static Playhall.Engine.Scenes.Node SiteAt(AreaPlan area, Model site, float floor, bool tappable)
     {
         var node = site.Build();
         var c = area.Rect.Centre;
         node.LocalPosition = new Vector3(c.X, floor, c.Y);
+        if (!tappable) return node;
         // A tap anywhere on the fenced site asks about unlocking it: the box covers the whole lot.
         var size = area.Rect.Size;
         var box = node.AddComponent<Playhall.Engine.Physics.BoxCollider>();

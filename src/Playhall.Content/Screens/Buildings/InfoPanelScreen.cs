@@ -21,10 +21,17 @@ public static class InfoPanelScreen
     public const float Width = 720;
     public const float Height = 640;
 
-    // Where the panel rests while hidden: below the window's bottom edge.
-    private static readonly Vector3 s_Hidden = new(0, -Height - 80, 0);
+    // The card stands this far above the bottom edge, and its title ribbon rises this far over its top.
+    private const float CardLift = 16;
+    private const float RibbonRise = 28 + 92 / 2f;
+
+    // Where the panel rests while hidden: all of it, ribbon included, below the window's bottom edge.
+    private static readonly Vector3 s_Hidden = new(0, -(CardLift + Height + RibbonRise) - 40, 0);
 
     private static readonly Color s_Selected = KitColors.Navigation;
+
+    // A building's button in the strip, square.
+    private const float ItemSize = 112;
 
     public static Node Panel()
     {
@@ -48,7 +55,7 @@ public static class InfoPanelScreen
         group.AnswersAllCanvas = false;
         RectTransform.Of(slider).AnchoredPosition = new Vector2(s_Hidden.X, s_Hidden.Y);
 
-        var card = K.Ui("Card", slider).Placed(new Vector2(0.5f, 0), new Vector2(Width, Height), new Vector2(0, 16), new Vector2(0.5f, 0));
+        var card = K.Ui("Card", slider).Placed(new Vector2(0.5f, 0), new Vector2(Width, Height), new Vector2(0, CardLift), new Vector2(0.5f, 0));
         K.Panel(card, "Kit/card").RaycastTarget = true;
         Header(card, panel);
         Buttons(card, panel);
@@ -61,7 +68,7 @@ public static class InfoPanelScreen
 
     private static void Header(Node card, GameBdInfoPanel panel)
     {
-        var ribbon = K.Ui("Ribbon", card).Placed(new Vector2(0.5f, 1), new Vector2(Width - 120, 92), new Vector2(0, 28), new Vector2(0.5f, 0.5f));
+        var ribbon = K.Ui("Ribbon", card).Placed(new Vector2(0.5f, 1), new Vector2(Width - 120, 92), new Vector2(0, RibbonRise - 92 / 2f), new Vector2(0.5f, 0.5f));
         K.Panel(ribbon, "Kit/ribbon").RaycastTarget = false;
         panel.AreaNameText = Label(ribbon, "AreaName", new Vector2(0.5f, 0.5f), new Vector2(Width - 340, 60), new Vector2(-70, 6), K.TitleSize - 4, KitColors.Paper, TextAnchor.MiddleLeft, outlined: true);
         var bar = K.ProgressBar(out var fill, 150, 30, KitColors.Gold).Placed(new Vector2(1, 0.5f), new Vector2(150, 30), new Vector2(-70, 6), new Vector2(1, 0.5f));
@@ -79,13 +86,20 @@ public static class InfoPanelScreen
     private static void Buttons(Node card, GameBdInfoPanel panel)
     {
         var strip = Inset(card, "BuildingStrip", new Vector2(0.5f, 1), new Vector2(Width - 48, 136), new Vector2(0, -84));
-        var view = K.Ui("View", strip).Placed(new Vector2(0.5f, 0.5f), new Vector2(Width - 200, 128), Vector2.Zero);
+        // The view is pinned at its left edge, where the list starts: the panel puts the list back
+        // there at every rebuild. A longer list than the view holds is dragged sideways.
+        var view = K.Ui("View", strip).Placed(new Vector2(0.5f, 0.5f), new Vector2(Width - 200, 128), new Vector2(-(Width - 200) / 2f, 0), new Vector2(0, 0.5f));
         view.AddComponent<RectMask>();
-        // The list rests at its parent's middle: the panel puts it back there at every rebuild.
-        var items = K.Ui("BdItemParent", view).Placed(new Vector2(0.5f, 0.5f), new Vector2(Width - 216, 120), Vector2.Zero);
+        K.Fill(view, KitColors.Inset.WithAlpha(0.001f));
+        var items = K.Ui("BdItemParent", view).Placed(new Vector2(0, 0.5f), new Vector2(Width - 216, 120), Vector2.Zero, new Vector2(0, 0.5f));
         var line = items.AddComponent<HorizontalLayoutGroup>();
         line.Spacing = K.Grid;
         line.ChildAlignment = TextAnchor.MiddleLeft;
+        items.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Vertical = false;
+        scroll.Content = RectTransform.Of(items);
+        scroll.Viewport = RectTransform.Of(view);
         panel.BdItemParent = items;
         strip.AddChild(Arrow("LeftBtn", -1, panel));
         strip.AddChild(Arrow("RightBtn", 1, panel));
@@ -177,7 +191,7 @@ public static class InfoPanelScreen
             IconImageColors = [Color.White, Color.White, Color.Hex("#FFD6EE")],
             QueIcoColor = KitColors.Header,
         };
-        var root = K.Ui("GameBdInfoItem").Sized(112, 112);
+        var root = K.Ui("GameBdInfoItem").Sized(ItemSize, ItemSize);
         item.BgImage = K.Panel(root, "Kit/row");
         item.BgImage.RaycastTarget = true;
         item.IconImage = Picture(root, "_building/ico_bd", "Icon", new Vector2(0.5f, 0.5f), new Vector2(88, 88), new Vector2(0, 4));

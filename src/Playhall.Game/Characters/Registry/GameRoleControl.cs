@@ -119,9 +119,16 @@ public sealed partial class GameRoleControl : Component, IBdStaff
         ListenForHires(false);
     }
 
+    /// <summary>
+    /// The layer of the characters' trigger boxes: off the one taps hit, so a tap on a machine
+    /// with people in front of it still reaches the machine.
+    /// </summary>
+    public const int RoleLayer = 3;
+
     /// <summary>The trigger box every character carries, so volumes and doors notice it.</summary>
     public static BoxCollider AddTriggerBox(Node pRole)
     {
+        pRole.Layer = RoleLayer;
         var box = pRole.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         // A standing person: about 4.5 units tall, one across.

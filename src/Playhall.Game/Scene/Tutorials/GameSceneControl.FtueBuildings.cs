@@ -208,6 +208,9 @@ public sealed partial class GameSceneControl
         if (row is { SelfInfo: { } info, SelfGld: { } gld } && InfoPanel is { } panel)
         {
             panel.ProcessAddCurrency(info, gld);
+            // The hand points at the button, so the strip shows it first.
+            panel.ShowInStrip(row);
+            yield return null;
             yield return Hand(row.Node, pSetUp: h =>
             {
                 if (h.HandRoot == null) return;

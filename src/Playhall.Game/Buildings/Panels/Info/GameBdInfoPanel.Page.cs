@@ -44,6 +44,7 @@ public sealed partial class GameBdInfoPanel
         }
         CurBdInfo = pInfo;
         SelectAreaCount++;
+        if (AllBdInfoItems.Find(i => i.SelfInfo?.UniqueId == pInfo.UniqueId) is { } chosen) ShowInStrip(chosen);
         CurBdGld = GameBdControl.Instance?.CurChapter?.BdGldDic.GetValueOrDefault(pInfo.BdGldId);
         if (CurBdTag != null) CurBdTag.BdStateChangedAc -= OnBdStateChangedEvent;
         CurBdTag = GameBdInfoItem.LiveOf(pInfo);
@@ -51,6 +52,22 @@ public sealed partial class GameBdInfoPanel
         FillPage(pInfo);
         UpdateBdAreaInfo();
         RefreshUpgradeMaterial();
+    }
+
+    /// <summary>
+    /// Slides the strip of buttons sideways, when it is longer than its view, so that this button
+    /// is wholly in view: the chosen one, or one a tutorial points at.
+    /// </summary>
+    public void ShowInStrip(GameBdInfoItem pItem)
+    {
+        if (BdItemParent?.Parent is not { } view || view.GetComponent<RectTransform>() is null) return;
+        if (!Node.Exists(pItem.Node) || pItem.Node.GetComponentInParent<Canvas>()?.RootCanvas is not { } root) return;
+        var shown = UiSpace.RectInRoot(RectTransform.Of(view), root);
+        var button = UiSpace.RectInRoot(RectTransform.Of(pItem.Node), root);
+        var shift = button.X < shown.X ? shown.X - button.X : button.Max.X > shown.Max.X ? shown.Max.X - button.Max.X : 0f;
+        if (shift == 0f) return;
+        var p = BdItemParent.LocalPosition;
+        BdItemParent.LocalPosition = p with { X = p.X + shift };
     }
 
     private void FillPage(BdInfo info)

@@ -1,0 +1,65 @@
+using Playhall.Content.Screens.Buildings;
+using Playhall.Content.Tests.Kit;
+using Playhall.Engine.Scenes;
+using Playhall.Engine.Ui;
+using Playhall.Game.Buildings;
+
+namespace Playhall.Content.Tests.Screens.Buildings;
+
+public class InfoPanelScreenTests
+{
+    [Fact]
+    public void A_strip_longer_than_its_view_scrolls_and_brings_a_far_button_wholly_into_view()
+    {
+        var rig = new KitRig();
+        rig.Runtime.Screen.Set(720, 1280);
+        var node = rig.Runtime.Place(InfoPanelScreen.Panel());
+        var panel = node.GetComponent<GameBdInfoPanel>()!;
+        var items = new List<GameBdInfoItem>();
+        for (var i = 0; i < 8; i++)
+        {
+            var button = InfoPanelScreen.Item();
+            panel.BdItemParent!.AddChild(button);
+            items.Add(button.GetComponent<GameBdInfoItem>()!);
+        }
+        rig.Runtime.Tick();
+        var root = node.GetComponent<Canvas>()!.RootCanvas;
+        UiRect Box(Node n) => UiSpace.RectInRoot(RectTransform.Of(n), root);
+        var view = Box(panel.BdItemParent!.Parent!);
+        bool InView(GameBdInfoItem i) => Box(i.Node).X >= view.X - 0.5f && Box(i.Node).Max.X <= view.Max.X + 0.5f;
+
+        // The list starts at the view's left edge, and the last buttons lie beyond its right one.
+        Assert.Equal(view.X, Box(items[0].Node).X, 1);
+        Assert.False(InView(items[^1]));
+        Assert.True(RectTransform.Of(panel.BdItemParent).Size.X > view.Width);
+        Assert.NotNull(panel.BdItemParent.Parent!.GetComponent<ScrollRect>());
+
+        panel.ShowInStrip(items[^1]);
+        rig.Runtime.Tick();
+        Assert.True(InView(items[^1]));
+        panel.ShowInStrip(items[0]);
+        rig.Runtime.Tick();
+        Assert.True(InView(items[0]));
+    }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_hidden_panel_leaves_nothing_of_itself_above_the_bottom_edge(int width, int height)
+    {
+        var rig = new KitRig();
+        rig.Runtime.Screen.Set(width, height);
+        var panel = rig.Runtime.Place(InfoPanelScreen.Panel());
+        rig.Runtime.Tick();
+        var root = panel.GetComponent<Canvas>()!.RootCanvas;
+        var screen = UiSpace.RectInRoot(RectTransform.Of(root.Node), root);
+        var slider = panel.Find("BottomCenter_1")!;
+
+        foreach (var g in slider.GetComponentsInChildren<Graphic>())
+        {
+            var r = UiSpace.RectInRoot(RectTransform.Of(g.Node), root);
+            Assert.True(r.Max.Y <= screen.Y + 0.5f, $"{g.Node.Name} reaches {r.Max.Y - screen.Y:0} units above the bottom edge");
+        }
+    }
+}
