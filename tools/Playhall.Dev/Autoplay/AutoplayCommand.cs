@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
+using Playhall.Game.Park;
 using XolFramework;
 
 namespace Playhall.Dev.Autoplay;
@@ -9,7 +10,7 @@ namespace Playhall.Dev.Autoplay;
 /// <summary>A goal of a run: when it is reached, and how much game time it may take before the run fails.</summary>
 internal sealed record Goal(string Name, TimeSpan Limit, Func<bool> Reached)
 {
-    public static readonly IReadOnlyList<string> Planned = ["opening", "star1", "chapter2", "complete"];
+    public static readonly IReadOnlyList<string> Planned = ["opening", "star1", "tutorials", "chapter2", "complete"];
 
     /// <summary>
     /// The goals the game can be played to today; the others are named but wait for their content.
@@ -17,10 +18,17 @@ internal sealed record Goal(string Name, TimeSpan Limit, Func<bool> Reached)
     /// </summary>
     public static Goal? Of(string name) => name switch
     {
+        "opening" => new("opening", TimeSpan.FromMinutes(15), OpeningDone),
         "star1" => Stars(1, TimeSpan.FromMinutes(45)),
+        "tutorials" => new("tutorials", TimeSpan.FromHours(3), () => OpeningDone() && Prefs.GetInt(GameSceneControl.AllFtuePassedKey, 0) == 1
+            && Enum.GetNames<FtueType>().All(Prefs.HasKey)),
         "star2" or "star3" or "star4" or "star5" => Stars(name[^1] - '0', TimeSpan.FromHours(name[^1] - '0')),
         _ => null,
     };
+
+    // The opening has ended and handed the park to the player.
+    private static bool OpeningDone() =>
+        GameData.CurFtueStep >= 1 && GameData.FtueIndex == 9999 && GameSceneControl.Instance is { IsInFtue: false };
 
     private static Goal Stars(int stars, TimeSpan limit) => new($"star{stars}", limit, () => GameData.GetStarsByChapter(1) >= stars);
 }
