@@ -22,6 +22,13 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     // A full tour of the panel that found nothing to pay: the player waits this long before the next.
     private const double RestSeconds = 6;
 
+    // Closer than this the park shows only a corner of itself.
+    private const float ComfortableSize = 22f;
+
+    // Where the player grabs the park, as fractions of the window from its middle: the middle first.
+    private static readonly (float X, float Y)[] s_GroundTries =
+        [(0, 0), (0.15f, 0), (-0.15f, 0), (0, 0.15f), (0, -0.15f), (0.15f, 0.15f), (-0.15f, -0.15f), (0.15f, -0.15f), (-0.15f, 0.15f)];
+
     private readonly HashSet<string> m_Inspected = [];
     private readonly Dictionary<string, (int Level, int Count)> m_Tries = [];
     private (string What, int Levels, double Until)? m_Pending;
@@ -188,6 +195,15 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private bool OnPark(double now, List<Control> visible)
     {
         if (now < m_RestUntil) return false;
+        // The park is grabbed where nothing stands over it: a bubble in the middle of the view would take the press.
+        var ground = OpenGround();
+        // A view left close up on one machine shows too little of the park: zoom out, as anyone would.
+        if (ground is { } under && runtime.Cameras.Main is { OrthographicSize: < ComfortableSize } close)
+        {
+            hand.Wheel(under, -3);
+            say($"zoomed out from {close.OrthographicSize:0}");
+            return true;
+        }
         var gold = XolKeys.GetCurrency(XolKeys.GoldKey);
         if (now >= m_NextList || (gold >= m_CheapestListPrice && now >= m_ListBlockedUntil - 15))
         {
@@ -220,19 +236,30 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             return true;
         }
         // Out of view or covered: drag the park toward it, a few times at most.
-        if (m_DragsToward++ >= 4 || runtime.Cameras.Main is not { } cam)
+        if (m_DragsToward++ >= 4 || runtime.Cameras.Main is not { } cam || ground is not { } middle)
         {
             m_NextTag++;
             m_DragsToward = 0;
             return false;
         }
-        var screen = runtime.Screen;
-        var middle = new Vector2(screen.Width / 2f, screen.Height / 2f);
-        var p = cam.WorldToScreenPoint(tag.Node.Position, screen);
+        var p = cam.WorldToScreenPoint(tag.Node.Position, runtime.Screen);
         var by = Vector2.Clamp(middle - new Vector2(p.X, p.Y), new Vector2(-300), new Vector2(300));
         if (by.LengthSquared() < 100f) by = new Vector2(0, 120);
         hand.Drag(middle, by);
         return true;
+    }
+
+    // The point nearest the middle of the window where a press reaches the park.
+    private Vector2? OpenGround()
+    {
+        var screen = runtime.Screen;
+        var middle = new Vector2(screen.Width / 2f, screen.Height / 2f);
+        foreach (var (x, y) in s_GroundTries)
+        {
+            var at = middle + new Vector2(x * screen.Width, y * screen.Height);
+            if (!hand.OverInterface(at)) return at;
+        }
+        return null;
     }
 
     private bool OnDialog(List<Control> visible)

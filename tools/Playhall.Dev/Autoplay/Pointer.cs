@@ -76,6 +76,13 @@ internal sealed class Pointer(Runtime runtime)
         runtime.Input.Enqueue(new InputEvent(InputKind.PointerUp, from + by));
     }
 
+    /// <summary>Turns the mouse wheel at a pixel; negative notches zoom the park out.</summary>
+    public void Wheel(Vector2 at, float notches)
+    {
+        runtime.Input.Enqueue(new InputEvent(InputKind.PointerMove, at));
+        runtime.Input.Enqueue(new InputEvent(InputKind.Wheel, at, Wheel: notches));
+    }
+
     /// <summary>Whether the interface covers this pixel (a tap there would not reach the park).</summary>
     public bool OverInterface(Vector2 at) => m_Ui.Events.IsPointerOverInterface(at);
 
