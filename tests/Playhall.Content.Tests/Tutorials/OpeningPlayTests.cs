@@ -88,7 +88,10 @@ public class OpeningPlayTests
         Assert.True(registry.BdAreaDic[GameSceneControl.BasketballAreaId].SeflBdArea!.Lv > 0, $"the court was built; gold {XolKeys.GetCurrency("Gold")} power {registry.CurChapter!.CurPower}/{registry.CurChapter.MaxPower} price {registry.BdAreaDic[GameSceneControl.BasketballAreaId].SeflBdArea!.PropertyDic.GetValueOrDefault("Gold")}");
         foreach (var id in new[] { GameSceneControl.OpeningExchangeId, GameSceneControl.OpeningCabinetId })
             Assert.True(registry.CurChapter!.BdInfoDic[id].Lv > 0, id + " was built; levels " + string.Join(",", registry.CurChapter!.BdInfoDic.Values.Where(b => b.AreaId is "5" or "1" or "6").Select(b => b.UniqueId + "=" + b.Lv)) + $" gold {XolKeys.GetCurrency("Gold")} power {registry.CurChapter.CurPower}/{registry.CurChapter.MaxPower}");
-        Assert.Empty(XolDialogManager.Instance!.existPopupList);
+        // It ends on the task list, the first task claimed, with the prize wheel out.
+        Assert.IsType<Playhall.Game.Progression.GameTaskPopup>(Assert.Single(XolDialogManager.Instance!.existPopupList));
+        Assert.True(Playhall.Game.Progression.GameTaskControl.CurrentGroup().First().IsFinshed, "the first task was claimed");
+        Assert.True(Playhall.Game.LuckDraws.GameLotteryControl.Instance!.LotteryBtn!.ActiveInHierarchy);
     }
 
     [Fact]

@@ -20,8 +20,7 @@ internal sealed record Goal(string Name, TimeSpan Limit, Func<bool> Reached)
     {
         "opening" => new("opening", TimeSpan.FromMinutes(15), OpeningDone),
         "star1" => Stars(1, TimeSpan.FromMinutes(45)),
-        "tutorials" => new("tutorials", TimeSpan.FromHours(3), () => OpeningDone() && Prefs.GetInt(GameSceneControl.AllFtuePassedKey, 0) == 1
-            && Enum.GetNames<FtueType>().All(Prefs.HasKey)),
+        "tutorials" => new("tutorials", TimeSpan.FromHours(3), AllTutorialsMet),
         "star2" or "star3" or "star4" or "star5" => Stars(name[^1] - '0', TimeSpan.FromHours(name[^1] - '0')),
         _ => null,
     };
@@ -29,6 +28,12 @@ internal sealed record Goal(string Name, TimeSpan Limit, Func<bool> Reached)
     // The opening has ended and handed the park to the player.
     private static bool OpeningDone() =>
         GameData.CurFtueStep >= 1 && GameData.FtueIndex == 9999 && GameSceneControl.Instance is { IsInFtue: false };
+
+    // Every tutorial the game has is done and the player is stored as through them all. A tutorial
+    // whose screen the game does not have yet is not in the chapter's list, so it is not waited for.
+    private static bool AllTutorialsMet() =>
+        OpeningDone() && Prefs.GetInt(GameSceneControl.AllFtuePassedKey, 0) == 1
+        && GameSceneControl.Instance is { } park && park.FtueDataList.TrueForAll(t => t.IsFinished);
 
     private static Goal Stars(int stars, TimeSpan limit) => new($"star{stars}", limit, () => GameData.GetStarsByChapter(1) >= stars);
 }
@@ -45,6 +50,9 @@ internal static class AutoplayCommand
 
     // Game seconds without any change in the purse or any purchase: the park has stopped.
     private const double StalledSeconds = 10 * 60;
+
+    // Game seconds a tutorial may point outside the window (a camera still on its way) before the run fails.
+    private const double OffScreenSeconds = 10;
 
     public static int Run(string goalName, ulong seed, string? dataDir, bool videos, (int Width, int Height) size)
     {
@@ -79,6 +87,9 @@ internal static class AutoplayCommand
             Console.WriteLine($"autoplay: FAILED, hung: one step of the game has taken over {HungStepSeconds:0} s");
             Environment.Exit(1);
         }, null, 1000, 1000);
+        // The tutorials still to meet, told as their done keys appear.
+        var tutorials = Enum.GetNames<FtueType>().Where(t => !Prefs.HasKey(t)).ToList();
+        double? offScreenSince = null;
         var step = 0;
         while (true)
         {
@@ -93,6 +104,16 @@ internal static class AutoplayCommand
                 watchdog.Observe(now, People());
                 if (watchdog.Fault is { } fault) return (false, $"FAILED at {Timeline.Clock(now)}: {fault}");
                 timeline.Sample(now, player);
+                var ask = GameSceneControl.Instance?.FtueClickPoint();
+                if (ask is { } at && !OnScreen(game.Runtime, at)) offScreenSince ??= now;
+                else offScreenSince = null;
+                if (now - offScreenSince > OffScreenSeconds)
+                    return (false, $"FAILED at {Timeline.Clock(now)}: the tutorial waits on a click outside the window, at {ask}");
+                foreach (var met in tutorials.Where(Prefs.HasKey).ToList())
+                {
+                    tutorials.Remove(met);
+                    timeline.Event(now, $"met the tutorial {met}");
+                }
             }
             var gold = XolKeys.GetCurrency(XolKeys.GoldKey);
             if (gold != lastGold || player.LastPurchase > lastChange)
@@ -114,6 +135,9 @@ internal static class AutoplayCommand
             }
         }
     }
+
+    private static bool OnScreen(Playhall.Engine.Scenes.Runtime rt, System.Numerics.Vector2 at) =>
+        at.X >= 0 && at.Y >= 0 && at.X <= rt.Screen.Width && at.Y <= rt.Screen.Height;
 
     private static IEnumerable<GameRoleAcBase> People()
     {

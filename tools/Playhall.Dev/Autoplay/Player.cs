@@ -3,14 +3,16 @@ using System.Numerics;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
+using Playhall.Game.Progression;
 using XolFramework;
 
 namespace Playhall.Dev.Autoplay;
 
 /// <summary>
 /// A sensible player with a mouse: agrees to the consent, follows a highlighted target when a
-/// tutorial shows one, builds the areas the build list offers and upgrades whatever the area panel
-/// shows that the purse can pay, walking the panel from area to area. It acts only by pressing
+/// tutorial shows one, claims task rewards and now and then follows a task's "Go", builds the areas
+/// the build list offers and upgrades whatever the area panel shows that the purse can pay,
+/// walking the panel from area to area. It acts only by pressing
 /// what it can see, and reads only what the screen shows (prices on buttons, the purse, the stars).
 /// </summary>
 internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<string> say)
@@ -21,6 +23,9 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
 
     // A full tour of the panel that found nothing to pay: the player waits this long before the next.
     private const double RestSeconds = 6;
+
+    // Game seconds between two looks at the task list when no reward calls.
+    private const double TaskLookSeconds = 90;
 
     // Closer than this the park shows only a corner of itself.
     private const float ComfortableSize = 22f;
@@ -40,6 +45,8 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private double m_NextList;
     private double m_ListBlockedUntil;
     private double m_CheapestListPrice = double.MaxValue;
+    private double m_NextTasks;
+    private bool m_FollowTask;
 
     /// <summary>Game seconds of the last purchase of any kind.</summary>
     public double LastPurchase { get; private set; }
@@ -91,6 +98,9 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
 
         // A tutorial's mask leaves only its target pressable; a spotlit control goes first.
         if (visible.Find(IsHighlighted) is { } lit) return Press(lit, $"followed the guide to {Describe(lit)}");
+
+        var tasks = visible.FindAll(c => c.Under(nameof(GameTaskPopup)));
+        if (tasks.Count > 0) return OnTasks(visible, tasks);
 
         var list = visible.FindAll(InList);
         if (visible.Exists(c => c.Name == "UnlockBtn") || list.Count > 0) return OnBuildList(now, visible);
@@ -204,6 +214,13 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             say($"zoomed out from {close.OrthographicSize:0}");
             return true;
         }
+        // The task card's dot says a reward waits; now and then the player also looks where the tasks lead.
+        if (visible.Find(c => c.Name == "OrderTaskBtn") is { } card && (RewardWaits(card) || now >= m_NextTasks))
+        {
+            m_NextTasks = now + TaskLookSeconds;
+            m_FollowTask = !RewardWaits(card);
+            return Press(card, null);
+        }
         var gold = XolKeys.GetCurrency(XolKeys.GoldKey);
         if (now >= m_NextList || (gold >= m_CheapestListPrice && now >= m_ListBlockedUntil - 15))
         {
@@ -247,6 +264,22 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         if (by.LengthSquared() < 100f) by = new Vector2(0, 120);
         hand.Drag(middle, by);
         return true;
+    }
+
+    private static bool RewardWaits(Control card) => card.Node.FindDeep("TaskIconAnim") is { ActiveInHierarchy: true };
+
+    // The task list: every reward that waits is claimed, then "Go" on the first task when the player came to follow one.
+    private bool OnTasks(List<Control> visible, List<Control> tasks)
+    {
+        if (tasks.Find(c => c.Name is "GetBtn" or "Clickbtn") is { } claim) return Press(claim, $"claimed a task reward of {Describe(claim)}");
+        if (m_FollowTask && tasks.Find(c => c.Name == "GoToBtn") is { } go)
+        {
+            m_FollowTask = false;
+            var row = go.Node.Parent is { } r ? Pointer.LabelOf(r).Split(" | ")[0] : "a task";
+            return Press(go, $"followed the task '{row}'");
+        }
+        m_FollowTask = false;
+        return Close(visible, null);
     }
 
     // The point nearest the middle of the window where a press reaches the park.

@@ -81,10 +81,10 @@ public sealed partial class GameSceneControl
         yield return Say("txt_ng_dialog_53");
         if (area != null)
         {
-            yield return LeadIn(area.Node.Position, 0.7);
+            yield return LeadIn(area.GetWorlPos(), 0.7);
             yield return Zoom(30f);
             Input(true);
-            yield return Tip(Arrow()?.Node, area.Node.Position, 9, 30);
+            yield return Tip(Arrow()?.Node, area.GetWorlPos(), 9, 30);
         }
         Prefs.SetInt(nameof(FtueType.VendingMachineFtue), 1);
         Send("NG_VM_colse");
@@ -208,6 +208,9 @@ public sealed partial class GameSceneControl
         if (row is { SelfInfo: { } info, SelfGld: { } gld } && InfoPanel is { } panel)
         {
             panel.ProcessAddCurrency(info, gld);
+            // On a narrow window the row can lie beyond the strip's edge, where no click reaches it.
+            panel.BringIntoView(row);
+            yield return null;
             yield return Hand(row.Node, pSetUp: h =>
             {
                 if (h.HandRoot == null) return;

@@ -179,7 +179,7 @@ public sealed partial class GameSceneControl
         }
         yield return Say("txt_ng_dialog_2052");
 
-        var courtCentre = courtNode?.CenterWorldVec ?? court?.Node.Position ?? default;
+        var courtCentre = courtNode?.CenterWorldVec ?? court?.GetWorlPos() ?? default;
         Input(false);
         CamTo(courtCentre);
         yield return Zoom(CamPinchLimit.Y, 0.5f, pWait: false);
@@ -274,7 +274,8 @@ public sealed partial class GameSceneControl
     private IEnumerator OpenTasks()
     {
         m_FtueTasks = null;
-        if (GameTaskControl.Instance?.orderTaskTitle?.Node.Parent is not { } widget || !HasTemplate(GameTaskControl.TaskPopupPath)) yield break;
+        // The task engine lives on the HUD's task card, the whole of which opens the list.
+        if (GameTaskControl.Instance?.Node is not { } widget || !HasTemplate(GameTaskControl.TaskPopupPath)) yield break;
         yield return Hand(widget, pHud: true);
         Input(false);
         GameTaskPopup.TabIndex = 0;
@@ -324,7 +325,8 @@ public sealed partial class GameSceneControl
             yield break;
         }
         CurCamMoveType = CamMoveType.None;
-        yield return LeadIn(area.Node.Position, 0.5);
+        // Area objects stand at the park's origin; the camera goes to the area's middle.
+        yield return LeadIn(area.GetWorlPos(), 0.5);
         yield return Zoom(42f, 0.4f, pWait: false);
         yield return Wait.Seconds(0.45);
         yield return Hand(null, pSetUp: h => { if (h.TipRoot != null) h.TipRoot.LocalPosition = new Vector3(0, 130, 0); });

@@ -34,6 +34,16 @@ public sealed partial class GameBdInfoPanel
         XolEvents.BdInfoSelectAc?.Invoke(select);
     }
 
+    /// <summary>Slides the building buttons sideways, when needed, so that this one lies whole inside their window.</summary>
+    public void BringIntoView(GameBdInfoItem pItem)
+    {
+        if (BdItemParent?.Parent is not { } view || view.GetComponentInParent<Canvas>()?.RootCanvas is not { } root) return;
+        var inside = UiSpace.RectInRoot(RectTransform.Of(view), root);
+        var item = UiSpace.RectInRoot(RectTransform.Of(pItem.Node), root);
+        var shift = item.X < inside.X ? inside.X - item.X : item.Max.X > inside.Max.X ? inside.Max.X - item.Max.X : 0f;
+        if (shift != 0f) BdItemParent.LocalPosition += new Vector3(shift, 0f, 0f);
+    }
+
     public void OnBdInfoSelectEvent(BdInfo pInfo)
     {
         if (pInfo == CurBdInfo) return;
