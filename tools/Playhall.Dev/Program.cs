@@ -5,7 +5,7 @@ namespace Playhall.Dev;
 /// <summary>The developers' tool.</summary>
 public static class Program
 {
-    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH]";
+    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|tutorials|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH]";
 
     public static int Main(string[] args)
     {
