@@ -109,6 +109,9 @@ public class FeatureTutorialPlayTests
             case FtueType.CompetitionFtue:
                 Assert.True(GameCardSystemControl.Instance!.RedPoint!.Parent!.ActiveInHierarchy, "the card button came out");
                 Assert.True(GameCardSystemControl.Instance.MiniGameBtnRoot!.ActiveSelf);
+                // The hub is left open with its games in it.
+                var hub = Assert.Single(XolDialogManager.Instance!.existPopupList.OfType<GameCardSystemMiniGamePopup>());
+                Assert.Equal(GameData.Instance.AllGameCardSystemMiniGameGld!.Count, hub.Items.Count(i => i.Node.ActiveInHierarchy));
                 break;
         }
     }
