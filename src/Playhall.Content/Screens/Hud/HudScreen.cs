@@ -23,6 +23,9 @@ public static class HudScreen
 {
     public const float Edge = 4 * K.Grid;
 
+    // The bottom row's buttons with their words under them, and a gap.
+    private const float EventsAboveBottomRow = 104 + 24 + 3 * K.Grid;
+
     /// <summary>How far a corner slides out of the window when the HUD steps aside, in canvas units.</summary>
     public const float SlideAway = 480;
 
@@ -67,8 +70,10 @@ public static class HudScreen
         canvas.AddChild(Competitions.CompetitionHud.Build());
         StaffCount(root, canvas);
         // Its own name: the building panel slides in and out under "BottomCenter_1", and the event buttons must not go with it.
-        var centre = Corner("BottomCenter_Events", new Vector2(0.5f, 0), out hud.RandomEventUiParent);
-        canvas.AddChild(centre);
+        // They stand above the bottom row, where a narrow window would lay them over the task card.
+        var events = K.Row(2 * K.Grid);
+        hud.RandomEventUiParent = events;
+        canvas.AddChild(Corner("BottomCenter_Events", new Vector2(0.5f, 0), new Vector2(0, Edge + EventsAboveBottomRow), events));
 
         // Over every HUD button and under every dialog: while a tutorial talks, only its overlays take clicks.
         operationMask = OperationMask(canvas);
