@@ -63,7 +63,8 @@ internal static class AutoplayCommand
                 : $"autoplay: no goal called '{goalName}'; goals are {string.Join(", ", Goal.Planned)}");
             return 2;
         }
-        var dir = Path.GetFullPath(dataDir ?? Path.Combine(Path.GetTempPath(), $"playhall-autoplay-{seed}"));
+        // Without a folder given, one of this run's own: runs side by side never share a save.
+        var dir = Path.GetFullPath(dataDir ?? Path.Combine(Path.GetTempPath(), $"playhall-autoplay-{seed}-{Environment.ProcessId}"));
         if (dataDir == null && Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         var wall = Stopwatch.StartNew();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: to {goal.Name}, seed {seed}, {(videos ? "with" : "without")} videos, save in {dir}"));
