@@ -69,6 +69,8 @@ public sealed class TestGame
         Prefs.SetInt("CurFtueStep", 1);
         foreach (var type in Enum.GetValues<Playhall.Game.Park.FtueType>()) Prefs.SetInt(type.ToString(), 1);
         Prefs.SetInt(Playhall.Game.Park.GameSceneControl.AllFtuePassedKey, 1);
+        // Play time past every timed tutorial, as the debug panel's switch gives: the mini-game button is out.
+        Playhall.Game.Park.GameSceneControl.FtueGameTime = 3600;
     }
 
     public void AddText(string name, string text) => Runtime.Resources.Register(name, new TextAsset(name, text));

@@ -5,7 +5,7 @@ namespace Playhall.Dev;
 /// <summary>The developers' tool.</summary>
 public static class Program
 {
-    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH]\n       dev monkey [--seed N] [--minutes M] [--from new|middle|finished]\n       dev spoil [--seed N] [--keys N]\n       dev kills [--count N] [--seed N]\n       dev bench [--window WxH] [--allocations]\n       dev package [--only linux-x64|win-x64|osx-arm64]\n       dev listen RECORDING [--rate N] [--channels N] [--format f32|s16]";
+    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|tutorials|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH]\n       dev monkey [--seed N] [--minutes M] [--from new|middle|finished]\n       dev spoil [--seed N] [--keys N]\n       dev kills [--count N] [--seed N]\n       dev bench [--window WxH] [--allocations]\n       dev package [--only linux-x64|win-x64|osx-arm64]\n       dev listen RECORDING [--rate N] [--channels N] [--format f32|s16]";
 
     public static int Main(string[] args)
     {

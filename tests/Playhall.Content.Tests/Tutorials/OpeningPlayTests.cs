@@ -88,7 +88,10 @@ public class OpeningPlayTests
         Assert.True(registry.BdAreaDic[GameSceneControl.BasketballAreaId].SeflBdArea!.Lv > 0, $"the court was built; gold {XolKeys.GetCurrency("Gold")} power {registry.CurChapter!.CurPower}/{registry.CurChapter.MaxPower} price {registry.BdAreaDic[GameSceneControl.BasketballAreaId].SeflBdArea!.PropertyDic.GetValueOrDefault("Gold")}");
         foreach (var id in new[] { GameSceneControl.OpeningExchangeId, GameSceneControl.OpeningCabinetId })
             Assert.True(registry.CurChapter!.BdInfoDic[id].Lv > 0, id + " was built; levels " + string.Join(",", registry.CurChapter!.BdInfoDic.Values.Where(b => b.AreaId is "5" or "1" or "6").Select(b => b.UniqueId + "=" + b.Lv)) + $" gold {XolKeys.GetCurrency("Gold")} power {registry.CurChapter.CurPower}/{registry.CurChapter.MaxPower}");
-        Assert.Empty(XolDialogManager.Instance!.existPopupList);
+        // It ends on the task list, the first task claimed, with the prize wheel out.
+        Assert.IsType<Playhall.Game.Progression.GameTaskPopup>(Assert.Single(XolDialogManager.Instance!.existPopupList));
+        Assert.True(Playhall.Game.Progression.GameTaskControl.CurrentGroup().First().IsFinshed, "the first task was claimed");
+        Assert.True(Playhall.Game.LuckDraws.GameLotteryControl.Instance!.LotteryBtn!.ActiveInHierarchy);
     }
 
     [Fact]
@@ -112,12 +115,17 @@ public class OpeningPlayTests
     [InlineData(2)]
     [InlineData(14)]
     [InlineData(30)]
+    [InlineData(40)]
+    [InlineData(50)]
+    [InlineData(60)]
+    [InlineData(70)]
     public void Quitting_at_a_step_and_starting_again_leaves_a_game_that_goes_on(int quitAfter)
     {
         var game = NewSave(1280, 720, 5);
         var rt = game.Runtime;
         var played = 0;
-        while (played < quitAfter && GameData.CurFtueStep <= 0 && GameSceneControl.Instance!.IsInFtue)
+        // Also past the point where the opening is stored: its task lesson and its end are steps too.
+        while (played < quitAfter && GameSceneControl.Instance!.IsInFtue)
         {
             if (GameSceneControl.Instance.FtueClickPoint() is { } at)
             {
@@ -133,10 +141,12 @@ public class OpeningPlayTests
         var scene = GameSceneControl.Instance!;
         if (storedDone)
         {
-            // Past the point where the opening is stored: ordinary play, nothing held.
+            // Past the point where the opening is stored: ordinary play, nothing held, the HUD's task card there to press.
             again.Runtime.RunSeconds(1);
             Assert.False(scene.IsInFtue);
             Assert.Equal(9999, GameData.FtueIndex);
+            Assert.False(GameManager.Instance!.OperationControl!.Node.ActiveSelf);
+            Assert.True(Playhall.Game.Progression.GameTaskControl.Instance!.Node.ActiveInHierarchy);
         }
         else
         {

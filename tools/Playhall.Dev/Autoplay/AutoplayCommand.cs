@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
+using Playhall.Game.Park;
 using XolFramework;
 
 namespace Playhall.Dev.Autoplay;
@@ -15,7 +16,7 @@ internal sealed record Goal(string Name, TimeSpan Limit, Func<double, bool> Reac
     // Game seconds of chapter 2 that "chapter2" plays, buying there as it goes.
     private const double Chapter2Seconds = 15 * 60;
 
-    public static readonly IReadOnlyList<string> Planned = ["opening", "star1", "chapter2", "complete"];
+    public static readonly IReadOnlyList<string> Planned = ["opening", "star1", "tutorials", "chapter2", "complete"];
 
     /// <summary>
     /// The goals the game can be played to today; the others are named but wait for their content.
@@ -23,8 +24,10 @@ internal sealed record Goal(string Name, TimeSpan Limit, Func<double, bool> Reac
     /// </summary>
     public static Goal? Of(string name) => name switch
     {
+        "opening" => new("opening", TimeSpan.FromMinutes(15), _ => OpeningDone()),
         "star1" => Stars(1, TimeSpan.FromMinutes(45)),
         "chapter2" => Chapter2(),
+        "tutorials" => new("tutorials", TimeSpan.FromHours(3), _ => AllTutorialsMet()),
         "star2" or "star3" or "star4" or "star5" => Stars(name[^1] - '0', TimeSpan.FromHours(name[^1] - '0')),
         _ => null,
     };
@@ -49,6 +52,17 @@ internal sealed record Goal(string Name, TimeSpan Limit, Func<double, bool> Reac
             return now - arrived >= Chapter2Seconds && built > levels;
         }, NewChapters: true);
     }
+
+    // The opening has ended and handed the park to the player.
+    private static bool OpeningDone() =>
+        GameData.CurFtueStep >= 1 && GameData.FtueIndex == 9999 && GameSceneControl.Instance is { IsInFtue: false };
+
+    // Every tutorial the game has is done and the player is stored as through them all. A tutorial
+    // whose screen the game does not have yet is not in the chapter's list, so it is not waited for.
+    private static bool AllTutorialsMet() =>
+        OpeningDone() && Prefs.GetInt(GameSceneControl.AllFtuePassedKey, 0) == 1
+        && GameSceneControl.Instance is { } park && park.FtueDataList.TrueForAll(t => t.IsFinished);
+
 }
 
 /// <summary>
@@ -64,6 +78,9 @@ internal static class AutoplayCommand
     // Game seconds without any change in the purse or any purchase: the park has stopped.
     private const double StalledSeconds = 10 * 60;
 
+    // Game seconds a tutorial may point outside the window (a camera still on its way) before the run fails.
+    private const double OffScreenSeconds = 10;
+
     public static int Run(string goalName, ulong seed, string? dataDir, bool videos, (int Width, int Height) size)
     {
         if (Goal.Of(goalName) is not { } goal)
@@ -73,7 +90,8 @@ internal static class AutoplayCommand
                 : $"autoplay: no goal called '{goalName}'; goals are {string.Join(", ", Goal.Planned)}");
             return 2;
         }
-        var dir = Path.GetFullPath(dataDir ?? Path.Combine(Path.GetTempPath(), $"playhall-autoplay-{seed}"));
+        // Without a folder given, one of this run's own: runs side by side never share a save.
+        var dir = Path.GetFullPath(dataDir ?? Path.Combine(Path.GetTempPath(), $"playhall-autoplay-{seed}-{Environment.ProcessId}"));
         if (dataDir == null && Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         var wall = Stopwatch.StartNew();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: to {goal.Name}, seed {seed}, {(videos ? "with" : "without")} videos, save in {dir}"));
@@ -97,6 +115,9 @@ internal static class AutoplayCommand
             Console.WriteLine($"autoplay: FAILED, hung: one step of the game has taken over {HungStepSeconds:0} s");
             Environment.Exit(1);
         }, null, 1000, 1000);
+        // The tutorials still to meet, told as their done keys appear.
+        var tutorials = Enum.GetNames<FtueType>().Where(t => !Prefs.HasKey(t)).ToList();
+        double? offScreenSince = null;
         var step = 0;
         while (true)
         {
@@ -111,6 +132,16 @@ internal static class AutoplayCommand
                 watchdog.Observe(now, People());
                 if (watchdog.Fault is { } fault) return (false, $"FAILED at {Timeline.Clock(now)}: {fault}");
                 timeline.Sample(now, player);
+                var ask = GameSceneControl.Instance?.FtueClickPoint();
+                if (ask is { } at && !OnScreen(game.Runtime, at)) offScreenSince ??= now;
+                else offScreenSince = null;
+                if (now - offScreenSince > OffScreenSeconds)
+                    return (false, $"FAILED at {Timeline.Clock(now)}: the tutorial waits on a click outside the window, at {ask}");
+                foreach (var met in tutorials.Where(Prefs.HasKey).ToList())
+                {
+                    tutorials.Remove(met);
+                    timeline.Event(now, $"met the tutorial {met}");
+                }
             }
             var gold = XolKeys.GetCurrency(XolKeys.GoldKey);
             if (gold != lastGold || player.LastPurchase > lastChange)
@@ -132,6 +163,9 @@ internal static class AutoplayCommand
             }
         }
     }
+
+    private static bool OnScreen(Playhall.Engine.Scenes.Runtime rt, System.Numerics.Vector2 at) =>
+        at.X >= 0 && at.Y >= 0 && at.X <= rt.Screen.Width && at.Y <= rt.Screen.Height;
 
     private static IEnumerable<GameRoleAcBase> People()
     {

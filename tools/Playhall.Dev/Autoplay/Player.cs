@@ -6,16 +6,17 @@ using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
 using Playhall.Game.Core;
 using Playhall.Game.Hud;
+using Playhall.Game.Progression;
 using XolFramework;
 
 namespace Playhall.Dev.Autoplay;
 
 /// <summary>
 /// A sensible player with a mouse: agrees to the consent, follows a highlighted target when a
-/// tutorial shows one, builds the areas the build list offers and upgrades whatever the area panel
-/// shows that the purse can pay, walking the panel from area to area, and claims the rewards of
-/// finished tasks. It acts only by pressing what it can see, and reads only what the screen shows
-/// (prices on buttons, the purse, the stars).
+/// tutorial shows one, claims task rewards and now and then follows a task's "Go", builds the areas
+/// the build list offers and upgrades whatever the area panel shows that the purse can pay,
+/// walking the panel from area to area. It acts only by pressing
+/// what it can see, and reads only what the screen shows (prices on buttons, the purse, the stars).
 /// </summary>
 internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<string> say)
 {
@@ -26,11 +27,18 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     // A full tour of the panel that found nothing to pay: the player waits this long before the next.
     private const double RestSeconds = 6;
 
-    // What the task card says when its reward waits.
-    private const string ClaimWord = "Claim";
-
     // The camera size below which a player looking for a building off screen zooms out.
     private const float ZoomedOut = 28f;
+
+    // Game seconds between two looks at the task list when no reward calls.
+    private const double TaskLookSeconds = 90;
+
+    // Closer than this the park shows only a corner of itself.
+    private const float ComfortableSize = 22f;
+
+    // Where the player grabs the park, as fractions of the window from its middle: the middle first.
+    private static readonly (float X, float Y)[] s_GroundTries =
+        [(0, 0), (0.15f, 0), (-0.15f, 0), (0, 0.15f), (0, -0.15f), (0.15f, 0.15f), (-0.15f, -0.15f), (0.15f, -0.15f), (-0.15f, 0.15f)];
 
     private readonly HashSet<string> m_Inspected = [];
     private readonly Dictionary<string, (int Level, int Count)> m_Tries = [];
@@ -44,6 +52,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private double m_NextTasks;
     private double m_ListBlockedUntil;
     private double m_CheapestListPrice = double.MaxValue;
+    private bool m_FollowTask;
 
     /// <summary>Whether the player opens the map and moves on to a chapter as soon as the stars open it.</summary>
     public bool GoesToNewChapters { get; init; }
@@ -100,6 +109,9 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         if (visible.Find(IsHighlighted) is { } lit) return Press(lit, $"followed the guide to {Describe(lit)}");
 
         if (GoesToNewChapters && OnMap(visible) is { } pressed) return pressed;
+
+        var tasks = visible.FindAll(c => c.Under(nameof(GameTaskPopup)));
+        if (tasks.Count > 0) return OnTasks(visible, tasks);
 
         var list = visible.FindAll(InList);
         if (visible.Exists(c => c.Name == "UnlockBtn") || list.Count > 0) return OnBuildList(now, visible);
@@ -223,10 +235,21 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private bool OnPark(double now, List<Control> visible)
     {
         if (now < m_RestUntil) return false;
-        if (now >= m_NextTasks && visible.Find(c => c.Name == "OrderTaskBtn" && c.Label.Contains(ClaimWord, StringComparison.Ordinal)) is { } tasks)
+        // The park is grabbed where nothing stands over it: a bubble in the middle of the view would take the press.
+        var ground = OpenGround();
+        // A view left close up on one machine shows too little of the park: zoom out, as anyone would.
+        if (ground is { } under && runtime.Cameras.Main is { OrthographicSize: < ComfortableSize } close)
         {
-            m_NextTasks = now + 30;
-            return Press(tasks, "opened the tasks: a reward is ready");
+            hand.Wheel(under, -3);
+            say($"zoomed out from {close.OrthographicSize:0}");
+            return true;
+        }
+        // The task card's dot says a reward waits; now and then the player also looks where the tasks lead.
+        if (visible.Find(c => c.Name == "OrderTaskBtn") is { } card && (RewardWaits(card) || now >= m_NextTasks))
+        {
+            m_NextTasks = now + TaskLookSeconds;
+            m_FollowTask = !RewardWaits(card);
+            return Press(card, null);
         }
         var gold = XolKeys.GetCurrency(XolKeys.GoldKey);
         if (now >= m_NextList || (gold >= m_CheapestListPrice && now >= m_ListBlockedUntil - 15))
@@ -262,25 +285,52 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             return true;
         }
         // Out of view or covered: drag the park toward it, a few times at most.
-        if (m_DragsToward++ >= 4 || runtime.Cameras.Main is not { } cam)
+        if (m_DragsToward++ >= 4 || runtime.Cameras.Main is not { } cam || ground is not { } middle)
         {
             m_NextTag++;
             m_DragsToward = 0;
             return false;
         }
-        var screen = runtime.Screen;
-        var middle = new Vector2(screen.Width / 2f, screen.Height / 2f);
         // Zoomed in close, a far building is many drags away: step back first, as anyone would.
         if (hand.ScreenOf(aim, 80f) == null && cam.OrthographicSize < ZoomedOut)
         {
             hand.Wheel(middle, -4f);
             return true;
         }
-        var p = cam.WorldToScreenPoint(aim, screen);
+        var p = cam.WorldToScreenPoint(aim, runtime.Screen);
         var by = Vector2.Clamp(middle - new Vector2(p.X, p.Y), new Vector2(-300), new Vector2(300));
         if (by.LengthSquared() < 100f) by = new Vector2(0, 120);
         hand.Drag(middle, by);
         return true;
+    }
+
+    private static bool RewardWaits(Control card) => card.Node.FindDeep("TaskIconAnim") is { ActiveInHierarchy: true };
+
+    // The task list: every reward that waits is claimed, then "Go" on the first task when the player came to follow one.
+    private bool OnTasks(List<Control> visible, List<Control> tasks)
+    {
+        if (tasks.Find(c => c.Name is "GetBtn" or "Clickbtn") is { } claim) return Press(claim, $"claimed a task reward of {Describe(claim)}");
+        if (m_FollowTask && tasks.Find(c => c.Name == "GoToBtn") is { } go)
+        {
+            m_FollowTask = false;
+            var row = go.Node.Parent is { } r ? Pointer.LabelOf(r).Split(" | ")[0] : "a task";
+            return Press(go, $"followed the task '{row}'");
+        }
+        m_FollowTask = false;
+        return Close(visible, null);
+    }
+
+    // The point nearest the middle of the window where a press reaches the park.
+    private Vector2? OpenGround()
+    {
+        var screen = runtime.Screen;
+        var middle = new Vector2(screen.Width / 2f, screen.Height / 2f);
+        foreach (var (x, y) in s_GroundTries)
+        {
+            var at = middle + new Vector2(x * screen.Width, y * screen.Height);
+            if (!hand.OverInterface(at)) return at;
+        }
+        return null;
     }
 
     private bool OnDialog(List<Control> visible)

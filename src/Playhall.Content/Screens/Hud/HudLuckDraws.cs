@@ -9,13 +9,13 @@ namespace Playhall.Content.Screens.Hud;
 
 /// <summary>
 /// The luck draws' parts of the HUD: the capsule button's dot and bonus badge, the wheel button's
-/// light, dot and videos left, and the card button's dot. The card collection and the wheel's
+/// light, dot and videos left, the card button's dot and the mini-game button's dot of free coins. The card collection and the wheel's
 /// entry sit on the HUD itself, which is always there, so the cards answer from the first
 /// customer on and the wheel's daily refill runs at every start.
 /// </summary>
 public static class HudLuckDraws
 {
-    public static void Wire(Node hud, Node capsuleSlot, Node wheelSlot, Node cardSlot)
+    public static void Wire(Node hud, Node capsuleSlot, Node wheelSlot, Node cardSlot, Node miniGameSlot)
     {
         var capsule = capsuleSlot.FindDeep("GashaponBtn") ?? capsuleSlot;
         var manager = capsule.AddComponent<GameGashaponManager>();
@@ -48,6 +48,8 @@ public static class HudLuckDraws
         var cardDot = K.RedDot("CardRedPoint").Placed(new Vector2(1, 1), new Vector2(36, 36), new Vector2(-4, -4), new Vector2(1, 1));
         cardSlot.AddChild(cardDot);
         cards.RedPoint = cardDot;
+        // The free coins' dot sits on the button itself, so the slot two levels up is the whole button.
+        cards.FreeMiniGameCoinRedPoint = Dot(miniGameSlot.FindDeep("MiniGameBtn") ?? miniGameSlot, "FreeMiniGameCoinRedPoint");
     }
 
     private static Node Dot(Node button, string name)

@@ -23,6 +23,9 @@ public static class HudScreen
 {
     public const float Edge = 4 * K.Grid;
 
+    // The bottom row's buttons with their words under them, and a gap.
+    private const float EventsAboveBottomRow = 104 + 24 + 3 * K.Grid;
+
     /// <summary>How far a corner slides out of the window when the HUD steps aside, in canvas units.</summary>
     public const float SlideAway = 480;
 
@@ -54,20 +57,23 @@ public static class HudScreen
         var capsules = Round("GashaponBtn", "Hud/btn_capsule", "txt_hud_capsules", ButtonStyle.Secondary);
         var wheel = Round("LotteryBtn", "Hud/btn_wheel", "txt_hud_wheel", ButtonStyle.Secondary);
         var cards = Round("CardSystemBtn", "Hud/btn_cards", "txt_hud_cards", ButtonStyle.Secondary);
-        HudLuckDraws.Wire(root, capsules, wheel, cards);
+        var miniGames = Round("MiniGameBtn", "Hud/btn_minigame", "txt_hud_minigames", ButtonStyle.Secondary);
+        HudLuckDraws.Wire(root, capsules, wheel, cards, miniGames);
         canvas.AddChild(Corner("BottomRight_1", new Vector2(1, 0), out hud.BottomRightUiRoot, vertical: true,
             capsules,
             wheel,
             cards,
-            Round("MiniGameBtn", "Hud/btn_minigame", "txt_hud_minigames", ButtonStyle.Secondary),
+            miniGames,
             Round("EmployRoomBtn", "Hud/btn_staff", "txt_hud_staff", ButtonStyle.Secondary),
             Round("MapBtn", "Hud/btn_map", "txt_hud_map", ButtonStyle.Primary, b => hud.MapBtn = b)));
         canvas.AddChild(Store.StoreScreens.SideColumn(canvas));
         canvas.AddChild(Competitions.CompetitionHud.Build());
         StaffCount(root, canvas);
         // Its own name: the building panel slides in and out under "BottomCenter_1", and the event buttons must not go with it.
-        var centre = Corner("BottomCenter_Events", new Vector2(0.5f, 0), out hud.RandomEventUiParent);
-        canvas.AddChild(centre);
+        // They stand above the bottom row, where a narrow window would lay them over the task card.
+        var events = K.Row(2 * K.Grid);
+        hud.RandomEventUiParent = events;
+        canvas.AddChild(Corner("BottomCenter_Events", new Vector2(0.5f, 0), new Vector2(0, Edge + EventsAboveBottomRow), events));
 
         // Over every HUD button and under every dialog: while a tutorial talks, only its overlays take clicks.
         operationMask = OperationMask(canvas);

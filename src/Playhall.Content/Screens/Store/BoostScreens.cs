@@ -80,7 +80,11 @@ public static class BoostScreens
         on.GetComponent<Image>()!.RaycastTarget = true;
         manage.SpeedUpOnView = on;
 
-        var group = K.Column(0, slot, on);
+        // The button or its countdown, in a group of their own that the first run keeps hidden until double income is shown.
+        var views = K.Column(0, slot, on);
+        views.Name = "DoubleProfitsViews";
+        views.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = TextAnchor.UpperLeft;
+        var group = K.Column(0, views);
         group.Name = "DoubleProfitsGroup";
         group.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = TextAnchor.UpperLeft;
         return group;

@@ -8,14 +8,18 @@ using XolFramework;
 
 namespace Playhall.Content.Screens.Tutorials;
 
-/// <summary>The tutorial's overlays as a new player meets them in the opening, and the palace's guide.</summary>
+/// <summary>The tutorial's overlays as a new player meets them in the opening and the feature tutorials, and the palace's guide.</summary>
 public static class TutorialShots
 {
     public static IEnumerable<Shot> All =>
     [
-        new Shot("ftue-dialog", c => Opening(c, null), SettleSeconds: 6),
+        new Shot("ftue-dialog", c => Opening(c, (Type?)null), SettleSeconds: 6),
         new Shot("ftue-tip", c => Opening(c, typeof(GameFtueTipPopup)), SettleSeconds: 40),
         new Shot("ftue-hand", c => Opening(c, typeof(GameFtueHandPopup)), SettleSeconds: 50),
+        new Shot("ftue-tasks", c => Opening(c, s => s.FtueOverlay is GameFtueHandPopup && Open<Game.Progression.GameTaskPopup>()), SettleSeconds: 70),
+        new Shot("ftue-double", c => Feature(c, FtueType.DoubleBenititFtue, s => s.FtueOverlay is GameFtueHandPopup), SettleSeconds: 12),
+        new Shot("ftue-double-free", c => Feature(c, FtueType.DoubleBenititFtue, s => s.FtueOverlay is GameFtueHandPopup && Open<Game.Hud.GameBenifitSpeedUpPopup>()), SettleSeconds: 16),
+        new Shot("ftue-competition", c => Feature(c, FtueType.CompetitionFtue, s => s.FtueOverlay is GameDialogPopup && Open<Game.LuckDraws.GameCardSystemMiniGamePopup>()), SettleSeconds: 16),
         new Shot("ftue-dialog-palace", Palace, SettleSeconds: 6),
         new Shot("ftue-end", c => c.Runtime.Instantiate(EndCardOnPark), SettleSeconds: 1),
     ];
@@ -23,15 +27,40 @@ public static class TutorialShots
     private static Node EndCardOnPark() => TutorialScreens.EndCard();
 
     // A new save, clicked through the opening as a player would until the overlay asked for shows.
-    private static void Opening(ShotContext c, Type? pStopAt)
+    private static void Opening(ShotContext c, Type? pStopAt) =>
+        Opening(c, pStopAt == null ? null : s => s.FtueOverlay is { } overlay && overlay.GetType() == pStopAt);
+
+    private static void Opening(ShotContext c, Func<GameSceneControl, bool>? pStopWhen)
     {
         Boot.Install(c.Runtime);
         c.Runtime.LoadScene(GameScenes.BasePlay);
-        if (pStopAt == null) return;
-        var driver = new Node("OpeningDriver");
-        driver.AddComponent(new ClickThrough { StopAt = pStopAt });
+        if (pStopWhen != null) ClickUntil(c, pStopWhen);
+    }
+
+    // A returning player for whom only this feature tutorial is left, and due at once.
+    private static void Feature(ShotContext c, FtueType pType, Func<GameSceneControl, bool> pStopWhen)
+    {
+        Boot.Install(c.Runtime);
+        GameData.CurFtueStep = 1;
+        // Today's gift was taken, so that only the tutorial shows.
+        Prefs.SetString(Game.Hud.GameOtherUIControl.DailyLoginSaveKey, Moments.Format(c.Runtime.Clock.Now.Date));
+        foreach (var type in Enum.GetValues<FtueType>())
+            if (type != pType) Prefs.SetInt(type.ToString(), 1);
+        // The start scene reads the card sheets; the shot goes straight to the park.
+        GameData.Instance.InitGameCardSystemGld();
+        GameSceneControl.FtueGameTime = pType == FtueType.CompetitionFtue ? (int)(GameConfig.Instance.FtueTimeCompetition * 60) : (int)(GameConfig.Instance.FtueTimeDoubleBenifit * 60);
+        c.Runtime.LoadScene(GameScenes.BasePlay);
+        ClickUntil(c, pStopWhen);
+    }
+
+    private static void ClickUntil(ShotContext c, Func<GameSceneControl, bool> pStopWhen)
+    {
+        var driver = new Node("TutorialDriver");
+        driver.AddComponent(new ClickThrough { StopWhen = pStopWhen });
         c.Runtime.Place(driver);
     }
+
+    private static bool Open<T>() => XolDialogManager.Instance?.existPopupList.OfType<T>().Any() == true;
 
     // The palace for the first time: its own guide introduces it.
     private static void Palace(ShotContext c)
@@ -43,17 +72,17 @@ public static class TutorialShots
         c.Runtime.LoadScene(GameScenes.BasePlay);
     }
 
-    /// <summary>Clicks wherever the opening asks, until the overlay of the given kind is up.</summary>
+    /// <summary>Clicks wherever the running tutorial asks, until the moment asked for has come.</summary>
     private sealed class ClickThrough : Component
     {
-        public Type? StopAt;
+        public Func<GameSceneControl, bool>? StopWhen;
         private double m_Next;
 
         protected override void OnUpdate()
         {
             if (Time.Time < m_Next || GameSceneControl.Instance is not { } scene) return;
             m_Next = Time.Time + 0.3;
-            if (scene.FtueOverlay is { } overlay && overlay.GetType() == StopAt) return;
+            if (StopWhen?.Invoke(scene) == true) return;
             if (scene.FtueClickPoint() is not { } at) return;
             Runtime.Input.Enqueue(new InputEvent(InputKind.PointerDown, at));
             Runtime.Input.Enqueue(new InputEvent(InputKind.PointerUp, at));

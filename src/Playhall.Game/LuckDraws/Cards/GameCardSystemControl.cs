@@ -29,10 +29,8 @@ public sealed partial class GameCardSystemControl : Component
     /// <summary>The dot of free mini-game coins; the object two levels above it is the mini-game button.</summary>
     public Node? FreeMiniGameCoinRedPoint;
 
+    /// <summary>The HUD's mini-game button, shown once competitions have begun.</summary>
     public Node? MiniGameBtnRoot;
-
-    /// <summary>Whether free mini-game coins are ready to claim; the mini-game hub answers it, and without one the dot stays off.</summary>
-    public static Func<bool>? MiniGameFreeClick;
 
     /// <summary>Seconds until the red dots are looked at again.</summary>
     public float RefrushTimer = 1.5f;
@@ -102,7 +100,7 @@ public sealed partial class GameCardSystemControl : Component
         RefrushTimer -= Time.DeltaTime;
         if (RefrushTimer >= 0f) return;
         RefrushTimer = 1f;
-        FreeMiniGameCoinRedPoint?.SetActive(MiniGameFreeClick?.Invoke() == true);
+        FreeMiniGameCoinRedPoint?.SetActive(GameMiniGameGetCoinItem.MiniGameFreeClick);
     }
 
     protected override void OnStarted()

@@ -62,6 +62,8 @@ public sealed partial class GameSceneControl
     {
         // The map waits for the first star's tutorial.
         if (GameUiControl.Instance?.MapBtn is { } map) map.SetActive(Prefs.HasKey(nameof(FtueType.GetStarFtue)));
+        // And double income for its own.
+        DoubleIncomeGroup()?.SetActive(Prefs.HasKey(nameof(FtueType.DoubleBenititFtue)));
         if (GameData.CurFtueStep <= 0)
         {
             PrepareOpening();

@@ -81,10 +81,10 @@ public sealed partial class GameSceneControl
         yield return Say("txt_ng_dialog_53");
         if (area != null)
         {
-            yield return LeadIn(area.Node.Position, 0.7);
+            yield return LeadIn(area.GetWorlPos(), 0.7);
             yield return Zoom(30f);
             Input(true);
-            yield return Tip(Arrow()?.Node, area.Node.Position, 9, 30);
+            yield return Tip(Arrow()?.Node, area.GetWorlPos(), 9, 30);
         }
         Prefs.SetInt(nameof(FtueType.VendingMachineFtue), 1);
         Send("NG_VM_colse");

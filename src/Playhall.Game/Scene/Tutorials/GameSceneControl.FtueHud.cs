@@ -16,36 +16,42 @@ namespace Playhall.Game.Park;
 /// </summary>
 public sealed partial class GameSceneControl
 {
-    public const string DoubleIncomePopupPath = "GameBenifitSpeedUpPopup";
+    public const string DoubleIncomePopupPath = GameBenifitSpeedUpPopup.TemplatePath;
     public const string MapPopupPath = "_Popup/GameMapPopup";
     public const string MiniGamePopupPath = "_CardSystem/GameCardSystemMiniGamePopup";
 
-    /// <summary>The HUD's double-income button; unset until the boosts' HUD group exists.</summary>
-    public static Func<Node?>? SpeedUpBtnAc;
+    /// <summary>The HUD's double-income group, which chapter 1 keeps hidden until this tutorial.</summary>
+    public static Node? DoubleIncomeGroup() => GameSpeedUpManage.Instance?.SpeedUpBtn?.Parent?.Parent;
 
     public void TryProcessDoubleBenititFtue()
     {
-        if (!FtueMayStart() || !HasTemplate(DoubleIncomePopupPath) || SpeedUpBtnAc?.Invoke() is not { } button) return;
+        if (!FtueMayStart() || !HasTemplate(DoubleIncomePopupPath) || GameSpeedUpManage.Instance is not { } boosts) return;
+        // While double income already runs, its countdown stands in the button's place and opens the same dialog.
+        var button = boosts.SpeedUpBtn is { ActiveSelf: true } idle ? idle : boosts.SpeedUpOnView is { ActiveSelf: true } running ? running : boosts.SpeedUpBtn;
+        if (button == null) return;
         Launch(ProcessDoubleBenititFtue(button));
     }
 
     private IEnumerator ProcessDoubleBenititFtue(Node pButton)
     {
-        pButton.Parent?.Parent?.SetActive(true);
+        DoubleIncomeGroup()?.SetActive(true);
         BeginFeatureFtue("NG_double", "NG_double_show");
         yield return ClosePanel();
         yield return Say("txt_ng_dialog_201", "txt_ng_dialog_202");
         yield return Hand(pButton, pHud: true);
-        var popup = Open<XolPopupBase>(DoubleIncomePopupPath);
+        Input(false);
+        var popup = Open<GameBenifitSpeedUpPopup>(DoubleIncomePopupPath);
         Send("NG_double_close");
         yield return null;
         yield return Say("txt_ng_dialog_204");
-        if (popup != null && popup.Node.FindDeep("FreeGetBtn") is { } free)
+        if (popup != null && Component.Exists(popup) && popup.FreeGetBtn is { ActiveSelf: true } free)
         {
             yield return Hand(free);
+            Input(false);
             popup.ClickChildBtn("FreeGetBtn");
         }
         yield return Say("txt_ng_dialog_206");
+        // The dialog stays open with the boost running; the player closes it.
         EndFeatureFtue();
     }
 
@@ -96,10 +102,10 @@ public sealed partial class GameSceneControl
 
     public void TryShowCompetitionFtue()
     {
-        var cards = GameCardSystemControl.Instance;
-        if (!HasTemplate(MiniGamePopupPath) || cards?.MiniGameBtnRoot is not { } button) return;
+        // The mini-game button comes out at once, also while the script itself has to wait.
+        if (GameCardSystemControl.Instance?.MiniGameBtnRoot is not { } button) return;
         button.SetActive(true);
-        if (!FtueMayStart()) return;
+        if (!FtueMayStart() || !HasTemplate(MiniGamePopupPath)) return;
         Launch(ProcessCompetitionFtue(button));
     }
 
@@ -110,9 +116,11 @@ public sealed partial class GameSceneControl
         yield return Say("txt_ng_dialog_1101");
         yield return ClosePanel();
         yield return Hand(pButton, pHud: true);
+        Input(false);
         XolDialogManager.Instance?.CreateNewDialog(MiniGamePopupPath);
         yield return null;
         yield return Say("txt_ng_dialog_1103", "txt_ng_dialog_1104");
+        // The cards are what the mini-games pay in: their button appears now.
         GameCardSystemControl.Instance?.RedPoint?.Parent?.SetActive(true);
         Send("NG_Competition_close");
         EndFeatureFtue();

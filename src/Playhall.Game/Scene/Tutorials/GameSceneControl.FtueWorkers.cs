@@ -108,7 +108,8 @@ public sealed partial class GameSceneControl
         Input(false);
         if (pStaffRoom?.ParentBdArea is not { } room) yield break;
         yield return LeadIn(pStaffRoom.Node.Position, 0.7);
-        yield return Tip(room.Node, room.Node.Position, 2);
+        // The room's object stands at the park's origin: the tip marks the arrow over the room's middle.
+        yield return Tip(Arrow()?.Node, room.GetWorlPos(), 2);
     }
 
     // The worker walking to or mending the machine; none before the job has been handed out.

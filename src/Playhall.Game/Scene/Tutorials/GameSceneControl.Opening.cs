@@ -6,6 +6,8 @@ using Playhall.Game.Buildings;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
 using Playhall.Game.Hud;
+using Playhall.Game.LuckDraws;
+using Playhall.Game.Progression;
 using XolFramework;
 
 namespace Playhall.Game.Park;
@@ -31,6 +33,9 @@ public sealed partial class GameSceneControl
     // The tip's arrow over the court stands a little off its centre, over the gate.
     private static readonly Vector3 CourtArrowOffset = new(2.75f, 0, 0.25f);
 
+    // The task list the opening has open, while it has one.
+    private GameTaskPopup? m_FtueTasks;
+
     /// <summary>Makes the visitor with the cash gun walk in; unset until the side offers exist.</summary>
     public static Func<GameRoleAcBase?>? CreateBigBrotherAc;
 
@@ -45,6 +50,8 @@ public sealed partial class GameSceneControl
         Show("AllCanvas");
         m_InFtue = false;
         yield return Wait.Seconds(0.2);
+        // The prize wheel comes out last, ready for the player's first spin.
+        GameLotteryControl.Instance?.LotteryBtn?.SetActive(true);
         GameData.FtueIndex = 9999;
         if (!m_InFtue && Manager is { } manager) manager.EnableAutoPop = true;
         Input(true);
@@ -130,15 +137,29 @@ public sealed partial class GameSceneControl
 
         var court = GameBdControl.Instance?.BdAreaDic.GetValueOrDefault(BasketballAreaId);
         var courtNode = court?.PathNode as GamePathNode;
+        yield return OpenTasks();
+        yield return Say("txt_ng_dialog_2044");
+        var firstTask = FirstTaskRow(m_FtueTasks);
+        if (firstTask?.GoToBtn is { ActiveSelf: true } go) yield return Hand(go, pHud: true);
+        Input(false);
+
+        // The second customer stands waiting at the fenced court while the task leads to its machine.
         var second = MakeCustomer(RoleState.None);
         if (second != null && courtNode != null)
         {
             second.Node.Position = new Vector3(courtNode.InWorldVec.X, 0.703f, courtNode.InWorldVec.Z);
             second.Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2);
         }
+        if (firstTask != null) firstTask.ClickChildBtn("GoOn");
+        else m_FtueTasks?.ForceClosePopup();
         yield return Wait.Seconds(0.75);
         (second as GameRoleAcCustomer)?.SetAnimBool("InMove", false);
+        yield return FirstTaskUpgrades();
         RecordCamPinch = CamPinchLimit.Y;
+        InfoPanel?.HidePanel();
+        Input(false);
+        yield return Wait.Seconds(0.2);
+        yield return ClaimFirstTask(firstTask?.orderTask);
 
         var bigBrother = CreateBigBrotherAc?.Invoke();
         if (bigBrother != null) bigBrother.RoleTag = "Help";
@@ -158,7 +179,7 @@ public sealed partial class GameSceneControl
         }
         yield return Say("txt_ng_dialog_2052");
 
-        var courtCentre = courtNode?.CenterWorldVec ?? court?.Node.Position ?? default;
+        var courtCentre = courtNode?.CenterWorldVec ?? court?.GetWorlPos() ?? default;
         Input(false);
         CamTo(courtCentre);
         yield return Zoom(CamPinchLimit.Y, 0.5f, pWait: false);
@@ -243,7 +264,55 @@ public sealed partial class GameSceneControl
             Input(true);
             yield return WaitGone(end);
         }
+        // The task list is left open for the player, with the next tasks in it.
+        Input(false);
+        yield return OpenTasks();
         Show("TopLeft_1");
+    }
+
+    /// <summary>The hand on the HUD's task widget, then the task list opens on its tasks.</summary>
+    private IEnumerator OpenTasks()
+    {
+        m_FtueTasks = null;
+        // The task engine lives on the HUD's task card, the whole of which opens the list.
+        if (GameTaskControl.Instance?.Node is not { } widget || !HasTemplate(GameTaskControl.TaskPopupPath)) yield break;
+        yield return Hand(widget, pHud: true);
+        Input(false);
+        GameTaskPopup.TabIndex = 0;
+        m_FtueTasks = Open<GameTaskPopup>(GameTaskControl.TaskPopupPath);
+        yield return Wait.Seconds(0.2);
+    }
+
+    private static GameOrderTaskItem? FirstTaskRow(GameTaskPopup? pPopup) =>
+        pPopup?.pTaskParent is { Children.Count: > 0 } rows ? rows.Children[0].GetComponent<GameOrderTaskItem>() : null;
+
+    // "Go" has opened the first task's machine: two upgrades with the hand finish the task.
+    private IEnumerator FirstTaskUpgrades()
+    {
+        for (var i = 0; i < 2; i++)
+        {
+            if (InfoPanel is not { IsShown: true } panel || panel.BdUpgradeBtn is not { } upgrade) yield break;
+            yield return Hand(upgrade.Node);
+            Input(false);
+            panel.TryUpgradeBd();
+        }
+        yield return Wait.Seconds(0.1);
+    }
+
+    // The finished task's reward is claimed from the task list, where its claim stands in place of "Go".
+    private IEnumerator ClaimFirstTask(GameTaskGld? pTask)
+    {
+        if (pTask == null || pTask.IsFinshed || !GameTaskControl.Measure(pTask).IsComplete) yield break;
+        yield return Say("txt_ng_dialog_2047");
+        yield return OpenTasks();
+        var popup = m_FtueTasks;
+        var row = FirstTaskRow(popup);
+        var claim = row?.GetBtn is { ActiveSelf: true } get ? get : row?.GoToBtn;
+        if (claim != null) yield return Hand(claim, pHud: true);
+        Input(false);
+        row?.ClickChildBtn("finshedBtn");
+        popup?.ForceClosePopup();
+        yield return Wait.Seconds(0.5);
     }
 
     // The camera goes out to the hoarded area, a hand shows it and its timed unlock is skipped for free.
@@ -256,7 +325,8 @@ public sealed partial class GameSceneControl
             yield break;
         }
         CurCamMoveType = CamMoveType.None;
-        yield return LeadIn(area.Node.Position, 0.5);
+        // Area objects stand at the park's origin; the camera goes to the area's middle.
+        yield return LeadIn(area.GetWorlPos(), 0.5);
         yield return Zoom(42f, 0.4f, pWait: false);
         yield return Wait.Seconds(0.45);
         yield return Hand(null, pSetUp: h => { if (h.TipRoot != null) h.TipRoot.LocalPosition = new Vector3(0, 130, 0); });
