@@ -1,6 +1,8 @@
 using System.Globalization;
+using Playhall.Engine.Particles;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
+using Playhall.Game.Buildings;
 using Playhall.Game.Core;
 using Playhall.Game.Progression;
 using XolFramework;
@@ -30,6 +32,9 @@ public sealed class GameSpeedUpManage : Component
     public Text? SpeedOnTimer;
     public Node? m_Accelerate;
     public Text? m_AccelerateTimer;
+
+    /// <summary>The speed lines over the park while the speed-up runs, made the first time they are needed.</summary>
+    public ParticleSystem? m_AcceleSpeedOnEffect;
 
     public static int SurplusPlayRVCount
     {
@@ -62,6 +67,18 @@ public sealed class GameSpeedUpManage : Component
         SpeedUpBtn?.SetActive(false);
     }
 
+    // The boardwalk hall has its own lines; every other chapter shares one.
+    private ParticleSystem? SpeedLines()
+    {
+        if (Component.Exists(m_AcceleSpeedOnEffect)) return m_AcceleSpeedOnEffect;
+        if (Park.GameSceneControl.Instance is not { } scene || !Component.Exists(scene)) return null;
+        var template = GameBdControl.Instance?.SelfChapter == 1 ? "speedline_mall" : "speedline";
+        if (!Runtime.Resources.Exists<Engine.Resources.Template>(template)) return null;
+        var effect = Runtime.Instantiate(template, scene.Node);
+        m_AcceleSpeedOnEffect = effect.GetComponentInChildren<ParticleSystem>();
+        return m_AcceleSpeedOnEffect;
+    }
+
     protected override void OnDestroyed()
     {
         if (Instance == this) Instance = null;
@@ -75,11 +92,16 @@ public sealed class GameSpeedUpManage : Component
             var t = GameData.MultipleSpeedUpTimer;
             if (m_AccelerateTimer != null)
                 m_AccelerateTimer.Value = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", Math.Clamp((int)(t / 60), 0, 60), Math.Clamp((int)(t % 60), 0, 60));
-            if (m_Accelerate is { ActiveSelf: false }) m_Accelerate.SetActive(true);
+            if (m_Accelerate is { ActiveSelf: false })
+            {
+                m_Accelerate.SetActive(true);
+                SpeedLines()?.Play();
+            }
         }
         else if (m_Accelerate is { ActiveSelf: true })
         {
             m_Accelerate.SetActive(false);
+            if (Component.Exists(m_AcceleSpeedOnEffect)) m_AcceleSpeedOnEffect!.Stop();
         }
 
         if (data.IsBenifitOn)
