@@ -1,5 +1,4 @@
 using System.Globalization;
-using Playhall.Engine.Particles;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
@@ -34,7 +33,10 @@ public sealed class GameSpeedUpManage : Component
     public Text? m_AccelerateTimer;
 
     /// <summary>The speed lines over the park while the speed-up runs, made the first time they are needed.</summary>
-    public ParticleSystem? m_AcceleSpeedOnEffect;
+    public ComSpeedLines? m_AcceleSpeedOnEffect;
+
+    /// <summary>Where the speed lines go: a layer of the HUD over the park and under its buttons.</summary>
+    public Node? SpeedLineParent;
 
     public static int SurplusPlayRVCount
     {
@@ -67,15 +69,15 @@ public sealed class GameSpeedUpManage : Component
         SpeedUpBtn?.SetActive(false);
     }
 
-    // The boardwalk hall has its own lines; every other chapter shares one.
-    private ParticleSystem? SpeedLines()
+    // The boardwalk hall has its own lines; every other chapter shares one. They are drawn in the
+    // window's space, over the park, so they read the same at every zoom.
+    private ComSpeedLines? SpeedLines()
     {
         if (Component.Exists(m_AcceleSpeedOnEffect)) return m_AcceleSpeedOnEffect;
-        if (Park.GameSceneControl.Instance is not { } scene || !Component.Exists(scene)) return null;
+        if (SpeedLineParent == null) return null;
         var template = GameBdControl.Instance?.SelfChapter == 1 ? "speedline_mall" : "speedline";
         if (!Runtime.Resources.Exists<Engine.Resources.Template>(template)) return null;
-        var effect = Runtime.Instantiate(template, scene.Node);
-        m_AcceleSpeedOnEffect = effect.GetComponentInChildren<ParticleSystem>();
+        m_AcceleSpeedOnEffect = Runtime.Instantiate(template, SpeedLineParent).GetComponentInChildren<ComSpeedLines>();
         return m_AcceleSpeedOnEffect;
     }
 

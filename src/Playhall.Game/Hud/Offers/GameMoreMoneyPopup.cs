@@ -111,7 +111,10 @@ public sealed class GameMoreMoneyPopup : GameOfferPopup
         var image = HandTip?.GetComponentInChildren<Image>(includeInactive: true);
         var material = image?.OwnMaterial;
         if (material == null) yield break;
-        yield return null;
+        material.SetFloat(UiMaterials.Transition, 1f);
+        material.SetFloat(UiMaterials.Radius, StartRadius);
+        // The button's place is known once the card has grown to its size.
+        yield return Wait.Until(() => AcceptsClosing || IsClosing);
         var centre = ReceiveBtnAt;
         if (ReceiveBtn != null && Node.GetComponentInParent<Canvas>()?.RootCanvas is { } root)
         {
@@ -119,9 +122,10 @@ public sealed class GameMoreMoneyPopup : GameOfferPopup
             Matrix4x4.Invert(root.Node.WorldMatrix, out var toRoot);
             var at = Vector3.Transform((c[0] + c[2]) / 2, toRoot);
             centre = new Vector2(at.X, at.Y);
+            // The hand points up at the button from just under it.
+            if (HandTip?.Find("Hand") is { } hand) hand.Position = (c[0] + c[3]) / 2 + (c[3] - c[0]) * 0.25f;
         }
         material.SetVector(UiMaterials.Center, new Vector4(centre.X, centre.Y, 0f, 0f));
-        material.SetFloat(UiMaterials.Transition, 1f);
         var r = StartRadius;
         material.SetFloat(UiMaterials.Radius, r);
         while (true)
