@@ -71,8 +71,8 @@ public static class BoostScreens
         for (var i = 0; i < SpeedLineCount; i++)
         {
             var length = rng.Range(180f, 460f);
-            var line = K.Ui("Line" + i).Placed(new Vector2(0.5f, 0.5f), new Vector2(length, rng.Range(5f, 10f)));
-            K.Panel(line, "Kit/pill", colours[i % colours.Length].WithAlpha(rng.Range(0.45f, 0.8f))).RaycastTarget = false;
+            var line = K.Ui("Line" + i).Placed(new Vector2(0.5f, 0.5f), new Vector2(length, rng.Range(6f, 12f)));
+            K.Fill(line, colours[i % colours.Length].WithAlpha(rng.Range(0.55f, 0.85f))).RaycastTarget = false;
             line.SetActive(false);
             root.AddChild(line);
         }

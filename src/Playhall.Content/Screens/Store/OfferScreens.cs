@@ -64,6 +64,7 @@ public static class OfferScreens
         var finger = K.Picture("Tutorial/hand", new Vector2(84, 120), "Hand").Placed(new Vector2(0.5f, 0.5f), new Vector2(84, 120), Vector2.Zero, new Vector2(0.42f, 1f));
         finger.GetComponent<Image>()!.RaycastTarget = false;
         hand.AddChild(finger);
+        popup.HandTip = hand;
         dialog.AddChild(mask);
         dialog.AddChild(hand);
         return dialog;

@@ -3,6 +3,7 @@ using Playhall.Engine.Tweens;
 using Playhall.Game.Buildings;
 using Playhall.Game.Core;
 using Playhall.Game.Hud;
+using Playhall.Game.Park;
 using XolFramework;
 
 namespace Playhall.Content.Screens.Store;
@@ -39,9 +40,14 @@ public static class OfferShots
     private static void After(ShotContext c, float pSeconds, Action pAct, int ftueIndex = 9999)
     {
         StoreShots.Returning(c, TimeSpan.Zero, claimedToday: true);
-        // Past the double-income lesson, so the side offers keep their own clocks.
-        Prefs.SetInt(GameBenifitSpeedUpPopup.FtueKey, 1);
-        GameData.FtueIndex = ftueIndex;
-        Tweening.DelayedCall(pSeconds, pAct);
+        // Past every lesson, so that none takes the park, and the side offers keep their own clocks.
+        foreach (var type in Enum.GetValues<FtueType>()) Prefs.SetInt(type.ToString(), 1);
+        Prefs.SetInt(GameSceneControl.AllFtuePassedKey, 1);
+        // The park sets its own step when it starts; the form of the opening is asked for once it runs.
+        Tweening.DelayedCall(pSeconds, () =>
+        {
+            GameData.FtueIndex = ftueIndex;
+            pAct();
+        });
     }
 }

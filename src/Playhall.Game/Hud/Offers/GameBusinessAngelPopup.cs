@@ -1,6 +1,6 @@
 using Playhall.Engine.Ui;
-using Playhall.Game.LuckDraws;
 using Playhall.Game.Core;
+using Playhall.Game.LuckDraws;
 using XolFramework;
 
 namespace Playhall.Game.Hud;
