@@ -57,7 +57,7 @@ public static class BoostScreens
             K.Row(2 * K.Grid, gems, K.Column(0, rv, noRv, free)));
     }
 
-    public const int SpeedLineCount = 18;
+    public const int SpeedLineCount = 24;
 
     /// <summary>The speed lines: thin streaks in the window's space, warm on the boardwalk, cool elsewhere.</summary>
     public static Node SpeedLines(bool boardwalk)
@@ -70,9 +70,9 @@ public static class BoostScreens
         var rng = new Rng(boardwalk ? 7UL : 11UL);
         for (var i = 0; i < SpeedLineCount; i++)
         {
-            var length = rng.Range(180f, 460f);
-            var line = K.Ui("Line" + i).Placed(new Vector2(0.5f, 0.5f), new Vector2(length, rng.Range(6f, 12f)));
-            K.Fill(line, colours[i % colours.Length].WithAlpha(rng.Range(0.55f, 0.85f))).RaycastTarget = false;
+            var length = rng.Range(220f, 560f);
+            var line = K.Ui("Line" + i).Placed(new Vector2(0.5f, 0.5f), new Vector2(length, rng.Range(7f, 14f)));
+            K.Fill(line, colours[i % colours.Length].WithAlpha(rng.Range(0.7f, 0.95f))).RaycastTarget = false;
             line.SetActive(false);
             root.AddChild(line);
         }

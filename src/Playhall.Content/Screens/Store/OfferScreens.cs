@@ -44,7 +44,7 @@ public static class OfferScreens
     {
         var popup = new GameMoreMoneyPopup();
         var reward = GoldRow(out popup.Rewardtxt);
-        var receive = K.Button(out XolCommButtonView take, "ReceiveBtn", "txt_offer_take", ButtonStyle.Primary, 224);
+        var receive = K.Button(out XolCommButtonView take, GameMoreMoneyPopup.ReceiveButton, "txt_offer_take", ButtonStyle.Primary, 224);
         take.handleEvent = true;
         take.targetEvent = popup.Receive;
         popup.ReceiveBtn = receive;

@@ -24,7 +24,8 @@ public static class OfferShots
         new Shot("offer-promotion", c =>
         {
             After(c, 3.5f, () => Click(Hud.PromotionButton.ButtonName));
-            GameExpandControl.ExpandTimerFillAmountValue = 0f;
+            // Just short of one click's worth once the park has run a few seconds.
+            GameExpandControl.ExpandTimerFillAmountValue = -0.012f;
         }, SettleSeconds: 5.0),
         // A speed-up under way: its countdown on the HUD, the lines rushing over the park, and the side offers that have come.
         new Shot("speed-lines", c => After(c, 3.5f, () =>

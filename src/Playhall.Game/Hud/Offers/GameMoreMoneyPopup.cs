@@ -23,6 +23,9 @@ public sealed class GameMoreMoneyPopup : GameOfferPopup
     public const float IncomeMinutes = 6.6f;
     public const float TutorialGold = 2000f;
 
+    /// <summary>The name of the opening form's free button.</summary>
+    public const string ReceiveButton = "ReceiveBtn";
+
     /// <summary>The last opening step at which the gift comes in its free form.</summary>
     public const int TutorialStep = 12;
 
