@@ -203,7 +203,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         if (tags.Count == 0) return false;
         m_NextTag %= tags.Count;
         var tag = tags[m_NextTag];
-        if (hand.ScreenOf(tag.Node.Position, 80f) is { } at && !hand.OverInterface(at) && hand.TapTarget(at) == tag.Node)
+        if (TapPoint(tag.Node) is { } at)
         {
             m_NextTag++;
             m_DragsToward = 0;
@@ -217,6 +217,14 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             m_DragsToward = 0;
             hand.Click(over);
             say($"tapped the bubble over {tag.SelfInfo.UniqueId}");
+            return true;
+        }
+        // Covered where it stands: open the panel on any machine in reach and walk its areas from there.
+        if (m_DragsToward >= 2 && ReachableMachine(registry) is { } other)
+        {
+            m_NextTag++;
+            m_DragsToward = 0;
+            hand.Click(other);
             return true;
         }
         // Out of view or covered: drag the park toward it, a few times at most.
@@ -234,6 +242,28 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         hand.Drag(middle, by);
         return true;
     }
+
+    // Where a click lands on the machine itself: its middle, or, when a bubble or a button stands
+    // over that, a point of its body beside it, as a player clicks around what is in the way.
+    private Vector2? TapPoint(Node machine)
+    {
+        if (hand.ScreenOf(machine.Position, 80f) is not { } middle) return null;
+        foreach (var by in s_AroundMachine)
+        {
+            var at = middle + by;
+            if (!hand.OverInterface(at) && hand.TapTarget(at) == machine) return at;
+        }
+        return null;
+    }
+
+    private Vector2? ReachableMachine(GameBdControl registry)
+    {
+        foreach (var t in registry.ModelDic.Values)
+            if (Component.Exists(t) && t.SelfBdArea is { IsBuilt: true } && TapPoint(t.Node) is { } at) return at;
+        return null;
+    }
+
+    private static readonly Vector2[] s_AroundMachine = [Vector2.Zero, new(0, 24), new(-20, 16), new(20, 16), new(0, 40), new(-32, 8), new(32, 8)];
 
     private bool OnDialog(List<Control> visible)
     {

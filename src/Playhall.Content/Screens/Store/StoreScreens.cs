@@ -226,8 +226,9 @@ public static class StoreScreens
     public static Node SideColumn(Node canvas)
     {
         var control = canvas.AddComponent<GameOtherUIControl>();
-        // Two abreast, so that a busy moment with many offers still keeps clear of the corner below.
-        var column = K.CardGrid("OtherUIBtnParent", new Vector2(104, 120), 2);
+        var column = K.Column(2 * K.Grid);
+        column.Name = "OtherUIBtnParent";
+        column.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = TextAnchor.UpperLeft;
         control.m_OtherUIBtnParent = column;
         // The store button wears a red dot while the free Gems wait.
         if (canvas.FindDeep("StoreAddBtn") is { } store)
@@ -237,8 +238,7 @@ public static class StoreScreens
             control.ShopTipPoint = dot;
         }
         var group = K.Ui("LeftCenter_1");
-        // Just under the wallet, power and stars of the top-left corner.
-        RectTransform.Of(group).Place(new Vector2(0, 1), Vector2.Zero, new Vector2(Hud.HudScreen.Edge + 16, -236), new Vector2(0, 1));
+        RectTransform.Of(group).Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(Hud.HudScreen.Edge + 16, 120), new Vector2(0, 0.5f));
         var stack = K.Column(2 * K.Grid, BoostScreens.HudGroup(canvas), column);
         stack.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = TextAnchor.UpperLeft;
         stack.Placed(new Vector2(0.5f, 0.5f), new Vector2(200, 520), Vector2.Zero, new Vector2(0, 1));

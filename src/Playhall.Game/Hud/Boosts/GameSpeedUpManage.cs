@@ -61,7 +61,12 @@ public sealed class GameSpeedUpManage : Component
     /// <summary>The offline check calls it; nothing is owed to it.</summary>
     public void ChangeProfitsTimer() { }
 
-    protected override void OnCreated() => Instance = this;
+    protected override void OnCreated()
+    {
+        Instance = this;
+        // The double-income lesson points at this button.
+        Park.GameSceneControl.SpeedUpBtnAc = () => SpeedUpBtn;
+    }
 
     protected override void OnStarted()
     {
@@ -84,6 +89,7 @@ public sealed class GameSpeedUpManage : Component
     protected override void OnDestroyed()
     {
         if (Instance == this) Instance = null;
+        if (Instance == null) Park.GameSceneControl.SpeedUpBtnAc = null;
     }
 
     protected override void OnUpdate()
