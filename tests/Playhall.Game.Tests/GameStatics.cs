@@ -102,6 +102,9 @@ public static class GameStatics
         typeof(Playhall.Game.Hud.GameOtherUIControl),
         typeof(Playhall.Game.Hud.GameDailyReWardPopup),
         typeof(Playhall.Game.Hud.GameSpeedUpManage),
+
+        // The video offers.
+        typeof(Playhall.Game.Hud.GameMoneyQuicklyPopup),
     ];
 
     private static readonly List<(FieldInfo Field, object? Value)> s_Start = [];

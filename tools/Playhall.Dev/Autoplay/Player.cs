@@ -267,8 +267,8 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         m_NextTag %= tags.Count;
         var tag = tags[m_NextTag];
         // The player aims at the middle of the machine it sees, not at its foot.
-        var aim = tag.GetComponent<Collider>() is { } body ? body.WorldBounds.Center : tag.Node.Position;
-        if (hand.ScreenOf(aim, 80f) is { } at && !hand.OverInterface(at) && hand.TapTarget(at) == tag.Node)
+        var aim = AimOf(tag.Node);
+        if (TapPoint(tag.Node) is { } at)
         {
             m_NextTag++;
             m_DragsToward = 0;
@@ -282,6 +282,14 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             m_DragsToward = 0;
             hand.Click(over);
             say($"tapped the bubble over {tag.SelfInfo.UniqueId}");
+            return true;
+        }
+        // Covered where it stands: open the panel on any machine in reach and walk its areas from there.
+        if (m_DragsToward >= 2 && ReachableMachine(registry) is { } other)
+        {
+            m_NextTag++;
+            m_DragsToward = 0;
+            hand.Click(other);
             return true;
         }
         // Out of view or covered: drag the park toward it, a few times at most.
@@ -332,6 +340,31 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         }
         return null;
     }
+
+    // Where a click lands on the machine itself: its middle, or, when a bubble or a button stands
+    // over that, a point of its body beside it, as a player clicks around what is in the way.
+    private Vector2? TapPoint(Node machine)
+    {
+        if (hand.ScreenOf(AimOf(machine), 80f) is not { } middle) return null;
+        foreach (var by in s_AroundMachine)
+        {
+            var at = middle + by;
+            if (!hand.OverInterface(at) && hand.TapTarget(at) == machine) return at;
+        }
+        return null;
+    }
+
+    private Vector2? ReachableMachine(GameBdControl registry)
+    {
+        foreach (var t in registry.ModelDic.Values)
+            if (Component.Exists(t) && t.SelfBdArea is { IsBuilt: true } && TapPoint(t.Node) is { } at) return at;
+        return null;
+    }
+
+    private static readonly Vector2[] s_AroundMachine = [Vector2.Zero, new(0, 24), new(-20, 16), new(20, 16), new(0, 40), new(-32, 8), new(32, 8)];
+
+    private static Vector3 AimOf(Node machine) =>
+        machine.GetComponent<Collider>() is { } body ? body.WorldBounds.Center : machine.Position;
 
     private bool OnDialog(List<Control> visible)
     {

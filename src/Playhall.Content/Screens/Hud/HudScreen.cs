@@ -52,7 +52,8 @@ public static class HudScreen
             Round<XolDebugBtn>("DebugBtn", "Hud/btn_debug", null, ButtonStyle.Secondary, screen: XolDebugBtn.StartPanelPath)));
         canvas.AddChild(Corner("BottomLeft_1", new Vector2(0, 0), out hud.BottomLeftUiRoot,
             Round("BdListBtn", "Hud/btn_build", "txt_hud_build", ButtonStyle.Primary, b => { hud.BuildingListBtn = b; Book.BookScreens.Dots(b); }),
-            Tasks.TaskWidget.Build()));
+            Tasks.TaskWidget.Build(),
+            PromotionButton.Build(root)));
         // The features stand in a column on the right, so that a narrow window keeps room for the left corner.
         var capsules = Round("GashaponBtn", "Hud/btn_capsule", "txt_hud_capsules", ButtonStyle.Secondary);
         var wheel = Round("LotteryBtn", "Hud/btn_wheel", "txt_hud_wheel", ButtonStyle.Secondary);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playhall.Content.Kit;
 using Playhall.Content.Screens.Start;
+using Playhall.Engine.Geometry;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Hud;
@@ -56,10 +57,52 @@ public static class BoostScreens
             K.Row(2 * K.Grid, gems, K.Column(0, rv, noRv, free)));
     }
 
+    public const int SpeedLineCount = 24;
+
+    /// <summary>The speed lines: thin streaks in the window's space, warm on the boardwalk, cool elsewhere.</summary>
+    public static Node SpeedLines(bool boardwalk)
+    {
+        var root = K.Ui(boardwalk ? "speedline_mall" : "speedline");
+        RectTransform.Of(root).Stretch();
+        var colours = boardwalk
+            ? new[] { KitColors.Paper, Color.Hex("#FFE28A"), Color.Hex("#FFD0A0") }
+            : new[] { KitColors.Paper, Color.Hex("#B8F4F8"), Color.Hex("#CFE6FF") };
+        var rng = new Rng(boardwalk ? 7UL : 11UL);
+        for (var i = 0; i < SpeedLineCount; i++)
+        {
+            var length = rng.Range(220f, 560f);
+            var line = K.Ui("Line" + i).Placed(new Vector2(0.5f, 0.5f), new Vector2(length, rng.Range(7f, 14f)));
+            K.Fill(line, colours[i % colours.Length].WithAlpha(rng.Range(0.7f, 0.95f))).RaycastTarget = false;
+            line.SetActive(false);
+            root.AddChild(line);
+        }
+        root.AddComponent<ComSpeedLines>();
+        return root;
+    }
+
+    // The speed-up's countdown: shown only while the park runs at double speed.
+    private static Node SpeedUpView(GameSpeedUpManage manage)
+    {
+        var view = K.Ui("AccelerateView").Sized(200, 64);
+        K.Panel(view, "Kit/pill", KitColors.Video).RaycastTarget = false;
+        view.AddChild(K.Picture("Hud/ico_speed", new Vector2(72, 72), "Icon").Placed(new Vector2(0, 0.5f), new Vector2(72, 72), new Vector2(-12, 2), new Vector2(0, 0.5f)));
+        var timer = K.Value("03:00", 130, 56, 30, KitColors.Paper, TextAnchor.MiddleCenter, "Timer").Stretched(60, 4, 8, 4);
+        manage.m_AccelerateTimer = K.Outlined(timer.GetComponent<Text>()!, KitColors.VideoDark);
+        view.AddChild(timer);
+        view.SetActive(false);
+        manage.m_Accelerate = view;
+        return view;
+    }
+
     /// <summary>The double-income button, in a group of its own, and the countdown that stands in its place while the boost runs.</summary>
     public static Node HudGroup(Node canvas)
     {
         var manage = canvas.AddComponent<GameSpeedUpManage>();
+        // The speed lines' layer fills the window under every button of the HUD.
+        var lines = K.Ui("SpeedLineLayer", canvas);
+        RectTransform.Of(lines).Stretch();
+        lines.SetSiblingIndex(0);
+        manage.SpeedLineParent = lines;
         var icon = K.Picture("Store/ico_double", new Vector2(76, 76), "Icon").Stretched(14, 14, 14, 14);
         var button = K.ButtonWith(out XolCommButtonView _, "DoubleProfitsBtn", ButtonStyle.Primary, 104, icon, 104 - K.LipDepth);
         var label = K.Text("txt_hud_double", 128, 24, KitColors.Paper, name: "Label");
@@ -80,11 +123,13 @@ public static class BoostScreens
         on.GetComponent<Image>()!.RaycastTarget = true;
         manage.SpeedUpOnView = on;
 
-        // The button or its countdown, in a group of their own that the first run keeps hidden until double income is shown.
+        // The button or its countdown, in a group of their own that the first run keeps hidden until
+        // double income is shown; the speed-up's countdown stands beside them, outside that group.
         var views = K.Column(0, slot, on);
         views.Name = "DoubleProfitsViews";
         views.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = TextAnchor.UpperLeft;
-        var group = K.Column(0, views);
+        var speed = SpeedUpView(manage);
+        var group = K.Column(K.Grid, views, speed);
         group.Name = "DoubleProfitsGroup";
         group.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = TextAnchor.UpperLeft;
         return group;

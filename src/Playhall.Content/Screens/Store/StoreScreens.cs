@@ -24,6 +24,7 @@ public static class StoreScreens
         resources.RegisterTemplate(GameDailyReWardPopup.TemplatePath, Daily);
         resources.RegisterTemplate(GameOtherUIControl.ButtonTemplate, SideButton);
         resources.RegisterTemplate(GameBenifitSpeedUpPopup.TemplatePath, BoostScreens.DoubleIncome);
+        OfferScreens.Register(resources);
     }
 
     public static Node Offline()

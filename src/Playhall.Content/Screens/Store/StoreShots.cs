@@ -24,6 +24,7 @@ public static class StoreShots
             Returning(c, TimeSpan.Zero, claimedToday: false, loginDays: 2);
             Tweening.DelayedCall(3.5f, () => XolEvents.uiButtonClickEvent?.Invoke(XolPopupBase.BaseCloseButton));
         }, SettleSeconds: 5.0),
+        .. OfferShots.All,
     ];
 
     private static void Store(ShotContext c)

@@ -1,5 +1,6 @@
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
+using Playhall.Game.Characters;
 using Playhall.Game.Framework;
 using Playhall.Game.Park;
 using XolFramework;
@@ -154,6 +155,6 @@ public sealed partial class GameStartPopup : XolPopupBase
         if (PinchText != null) PinchText.Value = pValue.ToString("0.##", GameLocalization.Culture);
     }
 
-    // No registry of live customers exists before the characters are loaded.
-    private static int CurrentCustomers() => 0;
+    // The customers alive in the park; none before the characters are loaded.
+    private static int CurrentCustomers() => GameRoleControl.Instance is { } roles && Component.Exists(roles) ? roles.AllExistCustomers.Count(Component.Exists) : 0;
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
+using Playhall.Game.Buildings;
 using Playhall.Game.Core;
 using Playhall.Game.Progression;
 using XolFramework;
@@ -31,6 +32,12 @@ public sealed class GameSpeedUpManage : Component
     public Node? m_Accelerate;
     public Text? m_AccelerateTimer;
 
+    /// <summary>The speed lines over the park while the speed-up runs, made the first time they are needed.</summary>
+    public ComSpeedLines? m_AcceleSpeedOnEffect;
+
+    /// <summary>Where the speed lines go: a layer of the HUD over the park and under its buttons.</summary>
+    public Node? SpeedLineParent;
+
     public static int SurplusPlayRVCount
     {
         get => Prefs.GetInt(SurplusProfitsPlayRVMaxCountKey, CanMaxProfitsPlayRVCount);
@@ -54,12 +61,27 @@ public sealed class GameSpeedUpManage : Component
     /// <summary>The offline check calls it; nothing is owed to it.</summary>
     public void ChangeProfitsTimer() { }
 
-    protected override void OnCreated() => Instance = this;
+    protected override void OnCreated()
+    {
+        Instance = this;
+    }
 
     protected override void OnStarted()
     {
         SpeedUpOnView?.SetActive(false);
         SpeedUpBtn?.SetActive(false);
+    }
+
+    // The boardwalk hall has its own lines; every other chapter shares one. They are drawn in the
+    // window's space, over the park, so they read the same at every zoom.
+    private ComSpeedLines? SpeedLines()
+    {
+        if (Component.Exists(m_AcceleSpeedOnEffect)) return m_AcceleSpeedOnEffect;
+        if (SpeedLineParent == null) return null;
+        var template = GameBdControl.Instance?.SelfChapter == 1 ? "speedline_mall" : "speedline";
+        if (!Runtime.Resources.Exists<Engine.Resources.Template>(template)) return null;
+        m_AcceleSpeedOnEffect = Runtime.Instantiate(template, SpeedLineParent).GetComponentInChildren<ComSpeedLines>();
+        return m_AcceleSpeedOnEffect;
     }
 
     protected override void OnDestroyed()
@@ -75,11 +97,16 @@ public sealed class GameSpeedUpManage : Component
             var t = GameData.MultipleSpeedUpTimer;
             if (m_AccelerateTimer != null)
                 m_AccelerateTimer.Value = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", Math.Clamp((int)(t / 60), 0, 60), Math.Clamp((int)(t % 60), 0, 60));
-            if (m_Accelerate is { ActiveSelf: false }) m_Accelerate.SetActive(true);
+            if (m_Accelerate is { ActiveSelf: false })
+            {
+                m_Accelerate.SetActive(true);
+                SpeedLines()?.Play();
+            }
         }
         else if (m_Accelerate is { ActiveSelf: true })
         {
             m_Accelerate.SetActive(false);
+            if (Component.Exists(m_AcceleSpeedOnEffect)) m_AcceleSpeedOnEffect!.Stop();
         }
 
         if (data.IsBenifitOn)

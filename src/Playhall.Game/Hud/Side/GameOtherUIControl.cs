@@ -10,7 +10,7 @@ namespace Playhall.Game.Hud;
 /// offer's dialog on a click and hides the button once the offer reports that it was used. It also
 /// keeps the daily-login bookkeeping that the login reward reads.
 /// </summary>
-public sealed class GameOtherUIControl : Component
+public sealed partial class GameOtherUIControl : Component
 {
     public const string DailyLoginSaveKey = "DailyLoginSaveKey";
     public const string LoginDaysKey = "GameLoginDays";
@@ -88,6 +88,7 @@ public sealed class GameOtherUIControl : Component
         UIBtnState += GameOtherUIBtnState;
         UIBtnCreate += CreateBtn;
         OtherUIBtnsDic.Clear();
+        StartOffers();
         if (CanClaimToday && GameData.CurFtueStep > 0)
         {
             UIBtnCreate?.Invoke(UIBtnType.LoginRewardBtn);
@@ -108,6 +109,7 @@ public sealed class GameOtherUIControl : Component
         XolEvents.uiButtonClickEvent -= OnBtnClickEvent;
         UIBtnState -= GameOtherUIBtnState;
         UIBtnCreate -= CreateBtn;
+        StopOffers();
         if (Instance == this) Instance = null;
     }
 
@@ -116,6 +118,7 @@ public sealed class GameOtherUIControl : Component
         // A player who has never claimed gets the button back once the opening is well under way.
         if (GameData.FtueIndex > 30 && DailyLoginTime == DateTime.MinValue && !IsShown(UIBtnType.LoginRewardBtn))
             UIBtnCreate?.Invoke(UIBtnType.LoginRewardBtn);
+        UpdateOffers((float)Time.DeltaTime);
         ShopTipPoint?.SetActive(!GameStoreGemItem.ShopFreeClick);
     }
 
@@ -126,6 +129,7 @@ public sealed class GameOtherUIControl : Component
 
     public void CreateBtn(UIBtnType pType)
     {
+        ResetTimersOnShow(pType);
         var sound = pType == UIBtnType.BusinessAngelBtn ? AngelSound : TapSound;
         if (!OtherUIBtnsDic.TryGetValue(pType, out var button))
         {
@@ -152,6 +156,7 @@ public sealed class GameOtherUIControl : Component
             DailyLoginTime = Today;
             LoginDays += 1;
         }
+        OfferEnded(pType);
         if (!OtherUIBtnsDic.TryGetValue(pType, out var button) || !button.Node.ActiveSelf) return;
         var node = button.Node;
         node.Scale(0f, 0.2f).SetEase(Ease.InBack).OnComplete(() => node.SetActive(false));

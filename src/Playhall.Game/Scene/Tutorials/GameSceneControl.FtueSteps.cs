@@ -41,7 +41,9 @@ public sealed partial class GameSceneControl
             case GameDialogPopup:
                 return new Vector2(rt.Screen.Width * 0.5f, rt.Screen.Height * 0.4f);
         }
-        if (overlay.Node.FindDeep(XolPopupBase.BaseCloseButton) is not { } close || close.GetComponent<Engine.Ui.RectTransform>() is not { } rect) return null;
+        // A dialog of the tutorial's own is answered by its free button where it has one, else closed.
+        var target = overlay.Node.FindDeep(Hud.GameMoreMoneyPopup.ReceiveButton) is { ActiveInHierarchy: true } receive ? receive : overlay.Node.FindDeep(XolPopupBase.BaseCloseButton);
+        if (target is not { } close || close.GetComponent<Engine.Ui.RectTransform>() is not { } rect) return null;
         if (close.GetComponentInParent<Engine.Ui.Canvas>()?.RootCanvas is not { } root) return null;
         var c = rect.GetWorldCorners();
         Matrix4x4.Invert(root.Node.WorldMatrix, out var toRoot);

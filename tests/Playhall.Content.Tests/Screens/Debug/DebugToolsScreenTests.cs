@@ -33,6 +33,9 @@ public class DebugToolsScreenTests
         Click(rt, Find(rt, "DebugBtn"));
         rt.RunSeconds(0.6);
         var panel = XolDialogManager.Instance!.existPopupList.OfType<GameStartPopup>().Single();
+        // The park's customers are counted, not taken as none.
+        var shown = int.Parse(System.Text.RegularExpressions.Regex.Match(panel.CurPeopleText!.Value, @"\d+").Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(shown, 1, Playhall.Game.Characters.GameRoleControl.Instance!.AllExistCustomers.Count);
 
         var amount = Find(rt, "AmountInput");
         Click(rt, amount);

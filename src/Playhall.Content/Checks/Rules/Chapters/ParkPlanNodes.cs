@@ -39,6 +39,8 @@ public sealed class ParkPlanNodes : ParkPlanRule
             var at = s.Plan.OnFloor(big.At);
             if (Vector2.Distance(new(big.At[0], big.At[1]), new(7f, -57f)) > 3f) s.Fault("the 'BigBrother' node must stand near (7, -57), where the opening looks for the cash visitor");
             if (!s.Ground.IsStraightWalkable(at, at + new Vector3(20f, 0f, 0f))) s.Fault("the cash visitor needs 20 clear units toward +x from the 'BigBrother' node");
+            // Its points run from where it stands out to the street; without them it never comes into view.
+            if (big.Queue.Count < 2) s.Fault("the cash visitor needs a way in: queue points on the 'BigBrother' node from its place out of the park");
         }
         foreach (var n in s.Plan.NodesOf("CustomerGenerate"))
             if (Math.Abs(n.At[0] - 40f) > 0.01f || Math.Abs((n.Height ?? s.Plan.FloorHeight) - 1f) > 0.01f || Math.Abs(n.At[1] - -70f) > 8f)
