@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playhall.Engine.Animation;
 using Playhall.Engine.Geometry;
 using Playhall.Engine.Geometry.Modeling;
 using Playhall.Engine.Rendering;
@@ -36,6 +37,9 @@ public sealed record Model
     public Color Tint { get; private init; } = Color.White;
     public IReadOnlyList<Model> Parts { get; private init; }
     public IReadOnlyList<(string State, PartClip Clip)> Clips { get; private init; } = [];
+
+    /// <summary>Seconds of one round of a state, for states whose clips repeat on a beat others follow.</summary>
+    public IReadOnlyList<(string State, float Seconds)> StateLengths { get; private init; } = [];
 
     public bool IsNone => ReferenceEquals(this, None);
 
@@ -75,12 +79,22 @@ public sealed record Model
     /// </summary>
     public Model Animated(string state, PartClip clip) => IsNone ? this : this with { Clips = [.. Clips, (state, clip)] };
 
-    /// <summary>Builds the node tree, with a mesh renderer on every part that has a mesh.</summary>
+    /// <summary>One round of <paramref name="state"/> takes <paramref name="seconds"/>, so its normalised time means the same to every model that follows it.</summary>
+    public Model Lasting(string state, float seconds) => IsNone ? this : this with { StateLengths = [.. StateLengths, (state, seconds)] };
+
+    /// <summary>
+    /// Builds the node tree, with a mesh renderer on every part that has a mesh and, when parts
+    /// have clips, an animator on the root that plays them by state.
+    /// </summary>
     public Node Build()
     {
         var clips = new List<PartAnimation>();
         var root = BuildNode("", clips);
-        if (clips.Count > 0) root.AddComponent(new PartAnimations(clips));
+        if (clips.Count > 0)
+        {
+            root.AddComponent(new PartAnimations(clips));
+            root.AddComponent(new Animator { Controller = PartAnimator.Controller(clips, StateLengths) });
+        }
         return root;
     }
 
