@@ -64,6 +64,8 @@ public sealed record Model
     /// <summary>Turned by Euler angles in degrees, about the part's own pivot.</summary>
     public Model Turned(float x, float y, float z) => IsNone ? this : this with { Rotation = MathX.Euler(x, y, z) };
 
+    public Model Turned(Quaternion rotation) => IsNone ? this : this with { Rotation = rotation };
+
     /// <summary>A negative component mirrors; the renderer keeps the faces outward.</summary>
     public Model Sized(Vector3 scale) => IsNone ? this : this with { Scale = scale };
 

@@ -75,7 +75,7 @@ public static class BuildingShots
         rt.Place(node);
     }
 
-    private static void Stage(Runtime rt, Vector3 focus, float size, float floor)
+    internal static void Stage(Runtime rt, Vector3 focus, float size, float floor)
     {
         var light = new Node("Light");
         light.AddComponent<Lighting>().ShadowStrength = 0.55f;
