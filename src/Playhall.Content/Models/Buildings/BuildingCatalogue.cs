@@ -73,7 +73,7 @@ public static class BuildingCatalogue
         new("drink-bar", "DrinkArea", DrinkBar.Build, [s_Slot0, "Shaker", s_AddOn], [PartNames.Idle, PartNames.StartPlay], TriangleBudget: 2200) { Chapter = 2, CountInPark = 4 },
         new("cinema", "Cinema", CinemaHall.Build, [s_Slot0, PartNames.Slot(3), PartNames.Screen, "Screen/Rocket", "Seats/Seat0", "Seats/Seat3", s_AddOn], [PartNames.Idle, PartNames.StartPlay], TriangleBudget: 3600) { Chapter = 2 },
         new("coaster-track", "Rollercoaster", CoasterTrack.Build, ["Beacon", "Gate", s_AddOn], [PartNames.Idle, PartNames.StartPlay], TriangleBudget: 7000) { Chapter = 2 },
-        new("coaster-car", "Rollercoaster", CoasterCar.Build, ["Car", "Car/" + s_Slot0, "Car/Bars/Bar0", "Car/Bars/Bar1", s_AddOn], [PartNames.Idle, PartNames.StartPlay]) { Chapter = 2 },
+        new("coaster-car", "Rollercoaster", CoasterCar.Build, ["Car", "Car/" + s_Slot0, "Car/Bars/Bar0", "Car/Bars/Bar1", s_AddOn], [PartNames.Idle, PartNames.StartPlay]) { Chapter = 2, SheetState = PartNames.Idle },
         new("elevator-doors", "Elevator", ElevatorDoors.Build, [ElevatorDoors.LeftLeaf, ElevatorDoors.RightLeaf, "Needle", s_Slot0, s_AddOn], [PartNames.Idle, PartNames.StartPlay]) { Chapter = 2, CountInPark = 2 },
     ];
 

@@ -22,22 +22,35 @@ public static class AttractionShots
 
     public static IEnumerable<Shot> All =>
     [
-        new Shot("play-racing", c => Racing(c.Runtime), SettleSeconds: 1.7),
-        new Shot("play-ktv", c => Ktv(c.Runtime), SettleSeconds: 1.7),
-        new Shot("play-vr-lightsaber", c => Sabres(c.Runtime), SettleSeconds: 1.3),
-        new Shot("play-vip-sofa", c => Lounge(c.Runtime), SettleSeconds: 2.5),
-        new Shot("play-drink-bar", c => Bar(c.Runtime), SettleSeconds: 1.0),
-        new Shot("play-cinema", c => Cinema(c.Runtime), SettleSeconds: 1.3),
-        new Shot("play-coaster", c => Coaster(c.Runtime), SettleSeconds: 2.0),
-        new Shot("levels-props", c => Props(c.Runtime), SettleSeconds: 1.3),
+        new Shot("play-racing", c => Racing(Ready(c, 60f)), SettleSeconds: 1.7),
+        new Shot("play-ktv", c => Ktv(Ready(c, 60f)), SettleSeconds: 1.7),
+        new Shot("play-vr-lightsaber", c => Sabres(Ready(c, 20f)), SettleSeconds: 1.3),
+        new Shot("play-vip-sofa", c => Lounge(Ready(c, -45f)), SettleSeconds: 2.5),
+        new Shot("play-drink-bar", c => Bar(Ready(c, 45f)), SettleSeconds: 1.0),
+        new Shot("play-cinema", c => Cinema(Ready(c, -45f)), SettleSeconds: 1.3),
+        new Shot("play-coaster", c => Coaster(Ready(c, -45f)), SettleSeconds: 2.0),
+        new Shot("levels-props", c => Props(Ready(c, -45f)), SettleSeconds: 1.3),
     ];
+
+    // Everything of a shot stands on one turned root, so the players face the camera.
+    private static Node s_Root = new("Attraction");
+
+    // The props and the people come from the store, as the park loads them.
+    private static Runtime Ready(ShotContext c, float yaw = 135f)
+    {
+        AttractionProps.Register(c.Runtime.Resources);
+        RoleModels.Register(c.Runtime.Resources);
+        s_Root = new Node("Attraction") { LocalEuler = new Vector3(0, yaw, 0) };
+        c.Runtime.Place(s_Root);
+        return c.Runtime;
+    }
 
     private static void Racing(Runtime rt)
     {
         var machine = Machine(rt, "racing", 0f, out var slot);
         Play(machine, PartNames.StartPlay);
         Player(rt, slot.At, slot.Facing, "play_racing");
-        BuildingShots.Stage(rt, new Vector3(0, 2f, 0), 6f, 30f);
+        BuildingShots.Stage(rt, new Vector3(0, 2f, 0), 4.5f, 30f);
     }
 
     private static void Ktv(Runtime rt)
@@ -47,7 +60,7 @@ public static class AttractionShots
         Player(rt, slot.At, slot.Facing, "play_KTV01");
         var micro = Prop(rt, "ExtraAnim_Ktv_Micro", slot.At, slot.Facing, PartNames.StartPlay);
         Hang(rt, micro.Child(0), "2104_006_n", new Vector3(0f, 0f, -0.1f), new Vector3(-90f, -90f, -90f));
-        BuildingShots.Stage(rt, new Vector3(0, 2.5f, 0), 6.5f, 30f);
+        BuildingShots.Stage(rt, new Vector3(0, 2.5f, 0), 5f, 30f);
     }
 
     private static void Sabres(Runtime rt)
@@ -60,7 +73,7 @@ public static class AttractionShots
         Hang(rt, sabres.Child(1), "2203_006", Vector3.Zero, Vector3.Zero);
         var glasses = Prop(rt, "ExtraAnim_Vr_Saber_Glasses", slot.At, slot.Facing, PartNames.StartPlay);
         Hang(rt, glasses.Child(0), "2208_006_n", new Vector3(0f, 0f, 0.15f), new Vector3(0f, 180f, 0f));
-        BuildingShots.Stage(rt, new Vector3(0, 2.5f, 0), 6.5f, 30f);
+        BuildingShots.Stage(rt, new Vector3(0, 2.5f, 0), 5f, 30f);
     }
 
     private static void Lounge(Runtime rt)
@@ -69,7 +82,7 @@ public static class AttractionShots
         Play(machine, PartNames.StartPlay);
         Player(rt, slot.At, slot.Facing, "play_VIP_loop");
         Prop(rt, "ExtraAnim_Vip_Handle", slot.At, slot.Facing, PartNames.InPlay);
-        BuildingShots.Stage(rt, new Vector3(0, 2f, -0.5f), 5.5f, 30f);
+        BuildingShots.Stage(rt, new Vector3(0, 2f, 0), 4.5f, 30f);
     }
 
     // The bar stands a quarter turned, as the drinker's turn asks.
@@ -99,7 +112,7 @@ public static class AttractionShots
         var track = Place(rt, BuildingCatalogue.Find("coaster-track")!.Build(Level), Vector3.Zero, 0f);
         var car = Place(rt, BuildingCatalogue.Find("coaster-car")!.Build(Level), Vector3.Zero, 0f);
         var seat = new Node("Seat");
-        rt.Place(seat);
+        s_Root.AddChild(seat);
         Play(track, PartNames.StartPlay, 0.15f);
         Play(car, PartNames.StartPlay, 0.15f);
         Rider(rt, CoasterCar.Seat, null, "InPlay", seat, 0.15f);
@@ -126,7 +139,7 @@ public static class AttractionShots
                 holder.AddChild(node);
                 if (r == 1) node.LocalEuler = new Vector3(-90, 0, 0);
                 if (r == 0) node.LocalEuler = new Vector3(-90, -90, -90);
-                rt.Place(holder);
+                s_Root.AddChild(holder);
             }
         }
         BuildingShots.Stage(rt, new Vector3(0, 1.5f, 0), 7f, 40f);
@@ -146,7 +159,7 @@ public static class AttractionShots
         var node = model.Build();
         node.LocalPosition = at;
         node.LocalEuler = new Vector3(0, turn, 0);
-        rt.Place(node);
+        s_Root.AddChild(node);
         return node;
     }
 
@@ -158,15 +171,14 @@ public static class AttractionShots
         var figure = Figure.Build(Crowd.Customers[2]);
         figure.LocalPosition = at;
         figure.LocalRotation = MathX.LookRotation(facing);
-        rt.Place(figure);
+        s_Root.AddChild(figure);
         figure.GetComponent<Animator>()?.Play(clip);
     }
 
     private static void Rider(Runtime rt, Vector3 at, Vector3? facing, string state, Node? parent = null, float time = 0f)
     {
         var figure = rt.Resources.Template("_Role/Customer_1_003_1")!.Build();
-        if (parent != null) parent.AddChild(figure);
-        else rt.Place(figure);
+        (parent ?? s_Root).AddChild(figure);
         figure.LocalPosition = at;
         figure.LocalRotation = facing is { } f ? MathX.LookRotation(f) : MathX.Euler(0, 90, 0);
         figure.GetComponent<Animator>()?.Play(state, 0, time);
@@ -175,8 +187,7 @@ public static class AttractionShots
     private static Node Prop(Runtime rt, string name, Vector3 at, Vector3? facing, string state, Node? parent = null, float time = 0f)
     {
         var node = rt.Resources.Template("_Building/" + name)!.Build();
-        if (parent != null) parent.AddChild(node);
-        else rt.Place(node);
+        (parent ?? s_Root).AddChild(node);
         node.LocalPosition = at;
         if (facing is { } f) node.LocalRotation = MathX.LookRotation(f);
         node.GetComponentInChildren<Animator>(includeInactive: true)?.Play(state, 0, time);

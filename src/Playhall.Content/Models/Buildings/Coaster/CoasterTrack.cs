@@ -63,7 +63,7 @@ public static class CoasterTrack
                 yield return Post(0.12f, mid.Y - 0.3f, trim, mid.X, 0, mid.Z, sides: 6);
                 yield return Post(0.3f, 0.15f, Palette.Charcoal, mid.X, 0, mid.Z, sides: 6);
                 if (stage >= 2 && mid.Y > 2.4f)
-                    yield return Block(1.4f, 0.1f, 0.1f, trim, mid.X, mid.Y * 0.5f, mid.Z, bevel: 0f).Turned(0, MathF.Atan2(d.X, d.Z) * MathX.Rad2Deg + 90f, 0);
+                    yield return Block(1.4f, 0.1f, 0.1f, trim, bevel: 0f).Turned(0, MathF.Atan2(d.X, d.Z) * MathX.Rad2Deg + 90f, 0).Moved(mid.X, mid.Y * 0.5f, mid.Z);
             }
         }
         // The station: a platform beside the start and a roof on four posts.

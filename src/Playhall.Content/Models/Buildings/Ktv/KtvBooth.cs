@@ -33,7 +33,7 @@ public static class KtvBooth
                 Piece("SpeakerL", "ktv", Speaker).At(-1.9f, speakerY, BackZ - 0.5f).Animated(PartNames.StartPlay, Thump),
                 Piece("SpeakerR", "ktv", Speaker).At(1.9f, speakerY, BackZ - 0.5f).Animated(PartNames.StartPlay, Thump)),
             Piece("Ball", "ktv", MirrorBall, Lamps.Bulb)
-                .At(0, 4.7f, 0.2f)
+                .At(0, 4.6f, 0.2f)
                 .Animated(PartNames.Idle, Motions.Spin(40f))
                 .Animated(PartNames.StartPlay, Motions.Spin(120f)),
             AddOn(0, 0.1f, 0),
@@ -76,6 +76,9 @@ public static class KtvBooth
                 yield return Block(0.1f, 0.9f, 1.1f, coat.Lerp(Palette.Paper, 0.3f), side * 2.15f, 0.9f, -1.2f + k * 1.2f, bevel: 0.05f);
         }
         yield return Block(5.6f, 0.4f, 0.7f, trim, 0, 4.0f, BackZ, bevel: 0.15f);
+        // The bracket the mirror ball hangs from, reaching out over the singer.
+        yield return Block(0.2f, 0.2f, BackZ - 0.2f, Palette.Steel, 0, 5.2f, BackZ / 2f + 0.1f, bevel: 0.04f);
+        yield return Block(0.3f, 1.0f, 0.3f, Palette.Steel, 0, 4.3f, BackZ, bevel: 0.06f);
         // A little sofa at the back for the singer's friends, and a low table.
         yield return Block(2.4f, 0.7f, 0.8f, Tiers.Accent(l), 0, 0.25f, 1.2f, bevel: 0.2f);
         if (stage >= 2) yield return Block(5.3f, 0.2f, 4.5f, Palette.Gold, 0, 0.25f, 0, bevel: 0.06f);
