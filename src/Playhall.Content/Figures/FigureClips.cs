@@ -6,7 +6,7 @@ using Playhall.Engine.Geometry;
 namespace Playhall.Content.Figures;
 
 /// <summary>
-/// How people play: the clips a customer's figure answers to by name, and those of the same
+/// How people play and wait: the clips a customer's figure answers to by name, and those of the same
 /// person seated on a ride. Walking and standing are the walk cycle's, so their clips hold no
 /// pose; every other clip poses the limbs and the walk cycle steps aside while it plays. The
 /// arms' angles are functions of time that the props held in the hands (a microphone, two
@@ -100,10 +100,128 @@ public static class FigureClips
         Loop(c, "play_VRlightsaber", StrokeSeconds * 4f, (pose, t) => Arms(pose, Slash(t), sway: 8f * Swing(t, StrokeSeconds)));
         Loop(c, "play_VIP_customer", SipSeconds * 2f, (pose, t) => Arms(pose, Sip(t), sway: 0f));
         Loop(c, "play_VRcar", CoasterRide.RideSeconds, (pose, t) => Ride(pose, t));
+        FirstChapterClips(c);
         Once(c, "play_VIP_sit", SitDownSeconds, (pose, t) => Lounge(pose, Ease(t / SitDownSeconds), 0f));
         Loop(c, "play_VIP_loop", 6f, (pose, t) => Lounge(pose, 1f, t));
         Once(c, "play_VIP_up", SitDownSeconds, (pose, t) => Lounge(pose, 1f - Ease(t / SitDownSeconds), 0f));
         return c;
+    }
+
+    // The boardwalk hall's machines and waits, each with its own way of standing, sitting and playing.
+    private static void FirstChapterClips(AnimatorController c)
+    {
+        Loop(c, "exchange_coin", 2f, (pose, t) => pose.Rotate(Figure.ArmR, new Vector3(-80f + 12f * Swing(t, 1f), 0, 10f)));
+        Loop(c, "cant_wait_1", 2f, (pose, t) =>
+        {
+            pose.Rotate(Figure.ArmL, new Vector3(-45f, 0, -45f));
+            pose.Rotate(Figure.ArmR, new Vector3(-45f, 0, 45f));
+            pose.Rotate(Figure.LegR, new Vector3(-12f * MathF.Abs(Swing(t, 0.8f)), 0, 0));
+            pose.Rotate(Figure.Head, new Vector3(0, 20f * Swing(t, 2f), 0));
+        });
+        Loop(c, "wait_queue_angry_1", 1.5f, (pose, t) =>
+        {
+            pose.Rotate(Figure.ArmL, new Vector3(-150f, 0, 20f + 12f * Swing(t, 0.3f)));
+            pose.Rotate(Figure.ArmR, new Vector3(-150f, 0, -20f - 12f * Swing(t, 0.3f)));
+            pose.Rotate(Figure.Body, new Vector3(-6f, 0, 0));
+        });
+        Loop(c, "watch_1", 4f, (pose, t) => pose.Rotate(Figure.Head, new Vector3(0, 25f * Swing(t, 4f), 0)));
+        Loop(c, "watch_2", 3f, (pose, t) =>
+        {
+            pose.Rotate(Figure.ArmL, new Vector3(-15f, 0, 35f));
+            pose.Rotate(Figure.ArmR, new Vector3(-15f, 0, -35f));
+            pose.Rotate(Figure.Body, new Vector3(0, 0, 4f * Swing(t, 3f)));
+        });
+        Loop(c, "watch_3", 0.6f, (pose, t) =>
+        {
+            var clap = Wave(t, 0.6f);
+            pose.Rotate(Figure.ArmL, new Vector3(-75f, 0, -15f * clap));
+            pose.Rotate(Figure.ArmR, new Vector3(-75f, 0, 15f * clap));
+        });
+        Loop(c, "watch_4", 1f, (pose, t) =>
+        {
+            pose.Rotate(Figure.ArmL, new Vector3(-160f, 0, 15f + 10f * Swing(t, 1f)));
+            pose.Rotate(Figure.ArmR, new Vector3(-160f, 0, -15f - 10f * Swing(t, 1f)));
+            pose.Move(Figure.Hips, new Vector3(0, 0.1f * MathF.Abs(Swing(t, 1f)), 0));
+        });
+        Loop(c, "play_gun", 1f, (pose, t) =>
+        {
+            var kick = MathF.Max(0f, 1f - t * 3f % 1f * 4f);
+            pose.Rotate(Figure.ArmL, new Vector3(-85f - 6f * kick, 0, -18f));
+            pose.Rotate(Figure.ArmR, new Vector3(-88f - 6f * kick, 0, 14f));
+            pose.Rotate(Figure.Head, new Vector3(8f, 0, 0));
+        });
+        Loop(c, "play_basketball", 1.2f, (pose, t) =>
+        {
+            var up = Wave(t, 1.2f);
+            pose.Rotate(Figure.ArmL, new Vector3(-70f - 100f * up, 0, -8f));
+            pose.Rotate(Figure.ArmR, new Vector3(-70f - 100f * up, 0, 8f));
+            pose.Move(Figure.Hips, new Vector3(0, 0.15f * up, 0));
+        });
+        Loop(c, "dance_1", 1f, (pose, t) =>
+        {
+            pose.Rotate(Figure.ArmL, new Vector3(-160f * Wave(t, 1f), 0, 20f));
+            pose.Rotate(Figure.ArmR, new Vector3(-160f * Wave(t + 0.5f, 1f), 0, -20f));
+            pose.Move(Figure.Hips, new Vector3(0, 0.12f * MathF.Abs(Swing(t, 1f)), 0));
+        });
+        Loop(c, "dance_2", 1f, (pose, t) =>
+        {
+            pose.Rotate(Figure.LegL, new Vector3(0, 0, 18f * Wave(t, 1f)));
+            pose.Rotate(Figure.LegR, new Vector3(0, 0, -18f * Wave(t + 0.5f, 1f)));
+            pose.Rotate(Figure.ArmL, new Vector3(-20f, 0, 70f));
+            pose.Rotate(Figure.ArmR, new Vector3(-20f, 0, -70f));
+            pose.Rotate(Figure.Body, new Vector3(0, 0, 8f * Swing(t, 1f)));
+        });
+        Loop(c, "dance_5", 2f, (pose, t) =>
+        {
+            pose.Rotate(Figure.Body, new Vector3(0, 35f * Swing(t, 2f), 0));
+            pose.Rotate(Figure.ArmL, new Vector3(-150f, 0, 30f));
+            pose.Rotate(Figure.ArmR, new Vector3(-100f + 40f * Swing(t, 1f), 0, -30f));
+            pose.Move(Figure.Hips, new Vector3(0, 0.1f * MathF.Abs(Swing(t, 0.5f)), 0));
+        });
+        Loop(c, "play_moto", 2.6f, (pose, t) =>
+        {
+            pose.Move(Figure.Hips, new Vector3(0, -0.3f, 0));
+            pose.Rotate(Figure.LegL, new Vector3(-45f, 0, 10f));
+            pose.Rotate(Figure.LegR, new Vector3(-45f, 0, -10f));
+            pose.Rotate(Figure.Body, new Vector3(-25f, 0, 16f * Swing(t, 2.6f)));
+            pose.Rotate(Figure.ArmL, new Vector3(-75f, 0, -12f));
+            pose.Rotate(Figure.ArmR, new Vector3(-75f, 0, 12f));
+        });
+        Loop(c, "play_car", 3.8f, Race);
+        Loop(c, "play_kart_001", 1.9f, (pose, t) =>
+        {
+            Sit(pose, 0.9f, t);
+            pose.Rotate(Figure.ArmL, new Vector3(-65f, 0, 10f + 12f * Swing(t, 1.9f)));
+            pose.Rotate(Figure.ArmR, new Vector3(-65f, 0, -10f + 12f * Swing(t, 1.9f)));
+        });
+        Loop(c, "play_doll", 2f, (pose, t) =>
+        {
+            pose.Rotate(Figure.ArmR, new Vector3(-55f + 8f * Swing(t, 0.7f), 0, 12f + 8f * Swing(t, 0.5f)));
+            pose.Rotate(Figure.ArmL, new Vector3(-50f, 0, -10f));
+            pose.Rotate(Figure.Head, new Vector3(-10f, 0, 0));
+        });
+        Loop(c, "play_arcade_sit", 0.8f, (pose, t) =>
+        {
+            pose.Rotate(Figure.LegL, new Vector3(-70f, 0, 0));
+            pose.Rotate(Figure.LegR, new Vector3(-70f, 0, 0));
+            pose.Rotate(Figure.ArmL, new Vector3(-62f + 6f * Swing(t, 0.4f), 0, -12f));
+            pose.Rotate(Figure.ArmR, new Vector3(-62f, 0, 12f + 8f * Swing(t, 0.8f)));
+        });
+        Loop(c, "play_success", 0.8f, (pose, t) =>
+        {
+            pose.Rotate(Figure.ArmL, new Vector3(-165f, 0, 25f));
+            pose.Rotate(Figure.ArmR, new Vector3(-165f, 0, -25f));
+            pose.Move(Figure.Hips, new Vector3(0, 0.3f * MathF.Abs(Swing(t, 0.8f)), 0));
+        });
+        Loop(c, "play_failure", 2f, (pose, t) =>
+        {
+            pose.Rotate(Figure.Body, new Vector3(12f, 0, 0));
+            pose.Rotate(Figure.Head, new Vector3(18f, 15f * Swing(t, 2f), 0));
+            pose.Rotate(Figure.ArmL, new Vector3(-10f, 0, 5f));
+            pose.Rotate(Figure.ArmR, new Vector3(-10f, 0, -5f));
+        });
+        foreach (var chair in new[] { "chair_watch", "chair_sit_standby", "chair_wait_bus", "chair_lovers_girl_standby", "chair_lovers_girl", "chair_lovers_boy_standby", "chair_lovers_boy" })
+            Loop(c, chair, 4f, SitIdle);
     }
 
     private static AnimatorController BuildRider()

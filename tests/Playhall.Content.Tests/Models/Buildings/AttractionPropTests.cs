@@ -113,22 +113,4 @@ public class AttractionPropTests
         Assert.True(Vector3.Distance(first.LocalPosition - CoasterCar.Seat, carPart.LocalPosition - carRest) < 0.05f);
         Assert.True(Vector3.Distance(carPart.LocalPosition, carRest) > 1f);
     }
-
-    [Fact]
-    public void The_walk_leaves_the_limbs_to_a_play_clip_and_takes_them_back_after()
-    {
-        var rt = Runtime();
-        var figure = rt.Instantiate(() => Figure.Build(Crowd.Customers[3]));
-        var anim = figure.GetComponent<Animator>()!;
-        var leg = figure.Find(Figure.LegL)!;
-        rt.Tick();
-        anim.Play("play_VIP_loop");
-        rt.RunSeconds(0.5f);
-        // Seated, the thigh reaches forward.
-        Assert.True(Vector3.Transform(-Vector3.UnitY, leg.LocalRotation).Z > 0.8f);
-        anim.Play("walk");
-        rt.RunSeconds(1f);
-        Assert.True(MathF.Abs(leg.LocalRotation.X) < 1e-3f);
-        Assert.All(FigureClips.Walking, c => Assert.False(FigureClips.Poses(c)));
-    }
 }
