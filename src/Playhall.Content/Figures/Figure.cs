@@ -50,16 +50,20 @@ public static partial class Figure
                             .With(look.Tool == Figures.Tool.Wrench ? ToolPart(p, d) : Model.None)).At(0, p.WaistLift, 0)).At(0, p.HipHeight, 0));
     }
 
-    /// <summary>
-    /// A figure ready to walk and play: built, with the clips of <see cref="FigureClips.Customer"/>,
-    /// a <see cref="WalkCycle"/> and a <see cref="FigureDetailSwitch"/>.
-    /// </summary>
+    /// <summary>A figure ready to walk: built, with a <see cref="WalkCycle"/> and a <see cref="FigureDetailSwitch"/>.</summary>
     public static Node Build(FigureLook look, FigureDetail detail = FigureDetail.Near)
     {
         var node = Of(look, detail).Build();
-        node.AddComponent(new Playhall.Engine.Animation.Animator { Controller = FigureClips.Customer });
         node.AddComponent<WalkCycle>();
         node.AddComponent<FigureDetailSwitch>().Pair(Of(look, FigureDetail.Near), Of(look, FigureDetail.Far), detail);
+        return node;
+    }
+
+    /// <summary>A walking figure that also plays the clips of <see cref="FigureClips.Customer"/> by name.</summary>
+    public static Node Player(FigureLook look)
+    {
+        var node = Build(look);
+        node.AddComponent(new Playhall.Engine.Animation.Animator { Controller = FigureClips.Customer });
         return node;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playhall.Content.Models.Buildings;
 using Playhall.Content.Models.Buildings.Coaster;
 using Playhall.Engine.Animation;
 using Playhall.Engine.Geometry;
@@ -6,8 +7,8 @@ using Playhall.Engine.Geometry;
 namespace Playhall.Content.Figures;
 
 /// <summary>
-/// How people play and wait: the clips a customer's figure answers to by name, and those of the same
-/// person seated on a ride. Walking and standing are the walk cycle's, so their clips hold no
+/// How people play and wait: the clips a playing figure (<see cref="Figure.Player"/>) answers to
+/// by the names the visit asks for, and those of the same person seated on a ride. Walking and standing are the walk cycle's, so their clips hold no
 /// pose; every other clip poses the limbs and the walk cycle steps aside while it plays. The
 /// arms' angles are functions of time that the props held in the hands (a microphone, two
 /// sabres, a glass) follow as well, so hand and prop stay together.
@@ -15,7 +16,7 @@ namespace Playhall.Content.Figures;
 public static class FigureClips
 {
     /// <summary>Clips of walking and standing, which the walk cycle poses.</summary>
-    public static readonly string[] Walking = ["standby", "walk", "man_run", "woman_run", "facepalm_run"];
+    public static readonly string[] Walking = ["standby", "walk", "man_run", "woman_run", "facepalm_run", "Idle", "Move"];
 
     /// <summary>Seconds a guest takes to turn round and sink into a lounge seat, or to get up again.</summary>
     public const float SitDownSeconds = 1.2f;
@@ -101,6 +102,7 @@ public static class FigureClips
         Loop(c, "play_VIP_customer", SipSeconds * 2f, (pose, t) => Arms(pose, Sip(t), sway: 0f));
         Loop(c, "play_VRcar", CoasterRide.RideSeconds, (pose, t) => Ride(pose, t));
         FirstChapterClips(c);
+        StaffClips(c);
         Once(c, "play_VIP_sit", SitDownSeconds, (pose, t) => Lounge(pose, Ease(t / SitDownSeconds), 0f));
         Loop(c, "play_VIP_loop", 6f, (pose, t) => Lounge(pose, 1f, t));
         Once(c, "play_VIP_up", SitDownSeconds, (pose, t) => Lounge(pose, 1f - Ease(t / SitDownSeconds), 0f));
@@ -224,6 +226,30 @@ public static class FigureClips
             Loop(c, chair, 4f, SitIdle);
     }
 
+    // The staff's work, and the parameters every role's code sets on its figure.
+    private static void StaffClips(AnimatorController c)
+    {
+        Loop(c, "Sit", 4f, SitIdle);
+        Loop(c, "PlayPose", 3f, (pose, t) =>
+        {
+            pose.Rotate(Figure.ArmL, new Vector3(-15f, 0, 35f));
+            pose.Rotate(Figure.ArmR, new Vector3(-60f + 10f * Swing(t, 3f), 0, -10f));
+        });
+        Loop(c, "PlayFix", 0.6f, (pose, t) =>
+        {
+            pose.Rotate(Figure.Body, new Vector3(-20f, 0, 0));
+            pose.Rotate(Figure.ArmR, new Vector3(-70f - 35f * Wave(t, 0.6f), 0, 10f));
+            pose.Rotate(Figure.ArmL, new Vector3(-55f, 0, -10f));
+        });
+        Loop(c, "PlayClean", 1.2f, (pose, t) =>
+        {
+            pose.Rotate(Figure.Body, new Vector3(-12f, 0, 0));
+            pose.Rotate(Figure.ArmL, new Vector3(-40f, 0, -20f + 25f * Swing(t, 1.2f)));
+            pose.Rotate(Figure.ArmR, new Vector3(-40f, 0, 20f + 25f * Swing(t, 1.2f)));
+        });
+        foreach (var p in new[] { "MoveType", "InMove", "SitBlend", "DanceTypeBlend", "Blend" }) c.Float(p);
+    }
+
     private static AnimatorController BuildRider()
     {
         var c = new AnimatorController();
@@ -309,13 +335,9 @@ public static class FigureClips
         pose.Rotate(Figure.Head, new Vector3(0, 12f * Swing(t, 6f) * s, 0));
     }
 
-    private static float Ease(float x)
-    {
-        x = Math.Clamp(x, 0f, 1f);
-        return x * x * (3f - 2f * x);
-    }
+    private static float Ease(float x) => Motions.Ease(x);
 
-    private static float Swing(float time, float period) => MathF.Sin(MathF.Tau * time / period);
+    private static float Swing(float time, float period) => Motions.Swing(time, period);
 
-    private static float Wave(float time, float period) => 0.5f - 0.5f * MathF.Cos(MathF.Tau * time / period);
+    private static float Wave(float time, float period) => Motions.Wave(time, period);
 }

@@ -20,7 +20,7 @@ public class FigureClipTests
     public void The_walk_leaves_the_limbs_to_a_play_clip_and_takes_them_back_after()
     {
         var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
-        var figure = rt.Instantiate(() => Figure.Build(Crowd.Customers[3]));
+        var figure = rt.Instantiate(() => Figure.Player(Crowd.Customers[3]));
         var anim = figure.GetComponent<Animator>()!;
         var leg = figure.Find(Figure.LegL)!;
         rt.Tick();

@@ -63,7 +63,7 @@ public static class BuildingCatalogue
         new("a-sign", "Decoration", Decorations.Sign, [s_AddOn], s_None) { CountInPark = 6 },
 
         // The neon palace of the second chapter.
-        new("arcade-grand", "ArcadeArea", GrandCabinet.Build, [s_Slot0, PartNames.Screen, "Screen/Hero", "Stick", s_AddOn], [PartNames.StartPlay, PartNames.Idle]) { Chapter = 2, CountInPark = 12 },
+        new("arcade-grand", "ArcadeArea", GrandCabinet.Build, [s_Slot0, PartNames.Screen, "Screen/Hero", "Stick", s_AddOn], [PartNames.StartPlay, PartNames.Idle]) { Chapter = 2, CountInPark = 10 },
         new("claw-grand", "DollArea", GrandClaw.Build, [s_Slot0, "Claw", "Claw/Hand", PartNames.Glass, "Prizes", s_AddOn], [PartNames.StartPlay, PartNames.Idle], TriangleBudget: 2300) { Chapter = 2, CountInPark = 8 },
         new("gift-room-grand", "GiftRoom", GrandGiftRoom.Build, [s_Slot0, PartNames.Slot(1), "Gift", PartNames.Glass, s_AddOn], [PartNames.Idle, PartNames.StartPlay, "PlayLoopPose"], TriangleBudget: 3500) { Chapter = 2 },
         new("racing", "Racing", RacingSim.Build, [s_Slot0, PartNames.Screen, "Screen/Road", "Wheel", s_AddOn], [PartNames.StartPlay, PartNames.Idle], TriangleBudget: 2000) { Chapter = 2, CountInPark = 6 },
@@ -74,6 +74,7 @@ public static class BuildingCatalogue
         new("cinema", "Cinema", CinemaHall.Build, [s_Slot0, PartNames.Slot(3), PartNames.Screen, "Screen/Rocket", "Seats/Seat0", "Seats/Seat3", s_AddOn], [PartNames.Idle, PartNames.StartPlay], TriangleBudget: 3600) { Chapter = 2 },
         new("coaster-track", "Rollercoaster", CoasterTrack.Build, ["Beacon", "Gate", s_AddOn], [PartNames.Idle, PartNames.StartPlay], TriangleBudget: 7000) { Chapter = 2 },
         new("coaster-car", "Rollercoaster", CoasterCar.Build, ["Car", "Car/" + s_Slot0, "Car/Bars/Bar0", "Car/Bars/Bar1", s_AddOn], [PartNames.Idle, PartNames.StartPlay]) { Chapter = 2, SheetState = PartNames.Idle },
+        new("coaster-seat", "Rollercoaster", CoasterGate.Build, ["Gate", s_Slot0, s_AddOn], s_Play) { Chapter = 2, CountInPark = 4 },
         new("elevator-doors", "Elevator", ElevatorDoors.Build, [ElevatorDoors.LeftLeaf, ElevatorDoors.RightLeaf, "Needle", s_Slot0, s_AddOn], [PartNames.Idle, PartNames.StartPlay]) { Chapter = 2, CountInPark = 2 },
     ];
 

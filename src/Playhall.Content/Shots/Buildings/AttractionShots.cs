@@ -168,7 +168,7 @@ public static class AttractionShots
     // A customer at a slot looks the way the slot faces, at the machine.
     private static void Player(Runtime rt, Vector3 at, Vector3 facing, string clip)
     {
-        var figure = Figure.Build(Crowd.Customers[2]);
+        var figure = Figure.Player(Crowd.Customers[2]);
         figure.LocalPosition = at;
         figure.LocalRotation = MathX.LookRotation(facing);
         s_Root.AddChild(figure);

@@ -151,9 +151,9 @@ public static class AttractionProps
                 Post(0.04f, 0.15f, Palette.Paper, 0.15f, 1.45f, 0, sides: 4),
                 Ball(0.1f, Palette.Orange, -0.2f, 1.55f, 0.1f, sides: 5)))
             .At(2.6f, 0, FigureClips.LoungeDepth)
-            .Animated(PartNames.StartPlay, (tray, t) => tray.LocalPosition += new Vector3(-1.0f * Ease(t / FigureClips.SitDownSeconds), 0, 0))
+            .Animated(PartNames.StartPlay, (tray, t) => tray.LocalPosition += new Vector3(-1.0f * Motions.Ease(t / FigureClips.SitDownSeconds), 0, 0))
             .Animated(PartNames.InPlay, (tray, t) => tray.LocalPosition += new Vector3(-1.0f, 0.03f * MathF.Sin(t * 2f), 0))
-            .Animated(PartNames.EndPlay, (tray, t) => tray.LocalPosition += new Vector3(-1.0f * (1f - Ease(t / FigureClips.SitDownSeconds)), 0, 0)));
+            .Animated(PartNames.EndPlay, (tray, t) => tray.LocalPosition += new Vector3(-1.0f * (1f - Motions.Ease(t / FigureClips.SitDownSeconds)), 0, 0)));
 
     // The bar's glass, lifted to the lips at every sip. The prop stands a quarter turned from the
     // drinker, who steps 1.5 towards the bar: the hand is 1.5 along the prop's x.
@@ -231,11 +231,5 @@ public static class AttractionProps
                 Ball(0.07f, Palette.Red, -0.8f, 0.22f, -0.55f, sides: 4))).At((lv - 5.5f) * 1.9f, 0, 0));
         }
         return Model.Of([.. consoles]).Named("2403_005");
-    }
-
-    private static float Ease(float x)
-    {
-        x = Math.Clamp(x, 0f, 1f);
-        return x * x * (3f - 2f * x);
     }
 }
