@@ -16,7 +16,7 @@ public static class CoasterRide
     public const float HalfLength = 10f;
     public const float Width = 12f;
     public const float RailHeight = 1.0f;
-    public const float HillHeight = 4.2f;
+    public const float HillHeight = 7f;
 
     /// <summary>Where the car is at <paramref name="phase"/> (0..1) of the round; the station is phase 0, at the origin.</summary>
     public static Vector3 At(float phase)

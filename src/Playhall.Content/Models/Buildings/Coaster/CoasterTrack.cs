@@ -72,7 +72,7 @@ public static class CoasterTrack
             foreach (var z in new[] { -3.2f, 1.4f })
                 yield return Post(0.15f, 4.0f, trim, x, 0, z, sides: 6);
         yield return Block(6.6f, 0.3f, 5.2f, rail.Shade(0.85f), 0, 4.0f, -0.9f, bevel: 0.12f);
-        yield return Shapes.Wedge(new Vector3(6.6f, 0.8f, 5.0f), 0.06f).Colored(rail).Moved(0, 4.3f, -0.9f);
+        yield return Shapes.Wedge(new Vector3(6.6f, 0.9f, 5.2f), 0.06f).Colored(Palette.Paper.Lerp(rail, 0.35f)).Moved(0, 4.3f, -0.9f);
         if (stage >= 3) yield return Block(3.4f, 1.1f, 0.35f, trim, 0, 5.0f, -3.7f, bevel: 0.12f);
         if (stage >= 4) foreach (var m in Crown(6.1f, -3.7f)) yield return m;
     }
