@@ -46,6 +46,7 @@ public static class ContentCheck
         Screens.Debug.StartPanelScreen.Register(resources);
         Screens.Buildings.BuildingScreens.Register(resources);
         Figures.RoleModels.Register(resources);
+        Models.Buildings.Props.AttractionProps.Register(resources);
         Screens.Tutorials.TutorialScreens.Register(resources);
         Screens.Events.EventScreens.Register(resources);
         Screens.Map.MapScreens.Register(resources);

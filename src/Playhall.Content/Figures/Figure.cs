@@ -59,6 +59,14 @@ public static partial class Figure
         return node;
     }
 
+    /// <summary>A walking figure that also plays the clips of <see cref="FigureClips.Customer"/> by name.</summary>
+    public static Node Player(FigureLook look)
+    {
+        var node = Build(look);
+        node.AddComponent(new Playhall.Engine.Animation.Animator { Controller = FigureClips.Customer });
+        return node;
+    }
+
     private static Model Piece(string name, object key, Func<MeshData> build, Color tint, params Model[] parts) =>
         Model.Part(name, key, build, Palette.Matte, parts).Tinted(tint);
 

@@ -61,5 +61,10 @@ public static class RoleModels
     private static bool IsWoman(FigureLook l) =>
         l.Top == TopStyle.Dress || l.Bottom == BottomStyle.Skirt || l.Hair is HairStyle.Ponytail or HairStyle.Bun or HairStyle.Long or HairStyle.Bob;
 
-    private static Node Seated(FigureLook look) => Figure.Of(look).Build();
+    private static Node Seated(FigureLook look)
+    {
+        var node = Figure.Of(look).Build();
+        node.AddComponent(new Playhall.Engine.Animation.Animator { Controller = FigureClips.Rider });
+        return node;
+    }
 }

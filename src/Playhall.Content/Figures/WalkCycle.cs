@@ -8,11 +8,13 @@ namespace Playhall.Content.Figures;
 /// Swings a figure's limbs as it moves. The phase follows the distance the figure actually
 /// travelled, so feet do not slide whatever speed the rules move it at; it eases into and out of
 /// the stride when walking starts and stops. <see cref="InPlaceSpeed"/> walks without moving,
-/// for previews and queues that shuffle.
+/// for previews and queues that shuffle. While the figure's animator plays a clip that poses
+/// the limbs (sitting, singing, playing), the walk leaves them to it.
 /// </summary>
 public sealed class WalkCycle : Component
 {
     private FigureRig? m_Rig;
+    private Playhall.Engine.Animation.Animator? m_Clips;
     private Vector3 m_LastPosition;
     private float m_Amount;
 
@@ -27,6 +29,7 @@ public sealed class WalkCycle : Component
     protected override void OnStarted()
     {
         m_Rig = FigureRig.Of(Node);
+        m_Clips = Node.GetComponent<Playhall.Engine.Animation.Animator>();
         m_LastPosition = Node.Position;
     }
 
@@ -36,6 +39,12 @@ public sealed class WalkCycle : Component
         var dt = Time.DeltaTime;
         var moved = Node.Position - m_LastPosition;
         m_LastPosition = Node.Position;
+        if (m_Clips != null && FigureClips.Poses(m_Clips.GetState().Name))
+        {
+            m_Amount = 0f;
+            Phase = 0f;
+            return;
+        }
         var distance = InPlaceSpeed is { } s ? s * dt : new Vector2(moved.X, moved.Z).Length();
         var walking = distance / dt > StandingSpeed;
         m_Amount = MathX.MoveTowards(m_Amount, walking ? 1f : 0f, dt * 4f);

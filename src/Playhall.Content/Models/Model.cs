@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playhall.Engine.Animation;
 using Playhall.Engine.Geometry;
 using Playhall.Engine.Geometry.Modeling;
 using Playhall.Engine.Rendering;
@@ -37,6 +38,9 @@ public sealed record Model
     public IReadOnlyList<Model> Parts { get; private init; }
     public IReadOnlyList<(string State, PartClip Clip)> Clips { get; private init; } = [];
 
+    /// <summary>Seconds of one round of a state, for states whose clips repeat on a beat others follow.</summary>
+    public IReadOnlyList<(string State, float Seconds)> StateLengths { get; private init; } = [];
+
     public bool IsNone => ReferenceEquals(this, None);
 
     /// <summary>A whole model: its parts under one root.</summary>
@@ -60,6 +64,8 @@ public sealed record Model
     /// <summary>Turned by Euler angles in degrees, about the part's own pivot.</summary>
     public Model Turned(float x, float y, float z) => IsNone ? this : this with { Rotation = MathX.Euler(x, y, z) };
 
+    public Model Turned(Quaternion rotation) => IsNone ? this : this with { Rotation = rotation };
+
     /// <summary>A negative component mirrors; the renderer keeps the faces outward.</summary>
     public Model Sized(Vector3 scale) => IsNone ? this : this with { Scale = scale };
 
@@ -75,12 +81,22 @@ public sealed record Model
     /// </summary>
     public Model Animated(string state, PartClip clip) => IsNone ? this : this with { Clips = [.. Clips, (state, clip)] };
 
-    /// <summary>Builds the node tree, with a mesh renderer on every part that has a mesh.</summary>
+    /// <summary>One round of <paramref name="state"/> takes <paramref name="seconds"/>, so its normalised time means the same to every model that follows it.</summary>
+    public Model Lasting(string state, float seconds) => IsNone ? this : this with { StateLengths = [.. StateLengths, (state, seconds)] };
+
+    /// <summary>
+    /// Builds the node tree, with a mesh renderer on every part that has a mesh and, when parts
+    /// have clips, an animator on the root that plays them by state.
+    /// </summary>
     public Node Build()
     {
         var clips = new List<PartAnimation>();
         var root = BuildNode("", clips);
-        if (clips.Count > 0) root.AddComponent(new PartAnimations(clips));
+        if (clips.Count > 0)
+        {
+            root.AddComponent(new PartAnimations(clips));
+            root.AddComponent(new Animator { Controller = PartAnimator.Controller(clips, StateLengths) });
+        }
         return root;
     }
 

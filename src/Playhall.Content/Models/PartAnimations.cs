@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playhall.Engine.Animation;
 using Playhall.Engine.Scenes;
 
 namespace Playhall.Content.Models;
@@ -47,5 +48,61 @@ public sealed class PartAnimations(IReadOnlyList<PartAnimation> clips) : Compone
         c.Part.LocalPosition = c.RestPosition;
         c.Part.LocalRotation = c.RestRotation;
         c.Part.LocalScale = c.RestScale;
+    }
+}
+
+/// <summary>
+/// The animator of a built model: one looping state per state its parts have clips for, and the
+/// states and parameters every machine is asked for (a state without clips holds the parts still),
+/// so the park's rules play a model's states without knowing which it has.
+/// </summary>
+public static class PartAnimator
+{
+    /// <summary>States every animated model answers to.</summary>
+    public static readonly string[] CommonStates = ["Idle", "StartPlay", "InPlay", "EndPlay", "PlayLoopPose"];
+
+    /// <summary>Parameters the rules may set on any machine.</summary>
+    public static readonly string[] CommonParameters = ["Blend", "LoopPoseBlend"];
+
+    /// <summary>A looping state lasts this long unless its model says otherwise; long enough that the wrap is rarely seen.</summary>
+    public const float DefaultSeconds = 60f;
+
+    /// <summary>
+    /// A controller whose states pose the parts as their clips do. Each clip moves a spare node from
+    /// the part's rest pose, and the difference is written as the state's pose of that part.
+    /// </summary>
+    public static AnimatorController Controller(IReadOnlyList<PartAnimation> clips, IReadOnlyList<(string State, float Seconds)> lengths)
+    {
+        var controller = new AnimatorController();
+        var scratch = new Node("PartClip");
+        var states = CommonStates.Concat(clips.Select(c => c.State)).Distinct(StringComparer.Ordinal);
+        foreach (var state in states)
+        {
+            var own = clips.Where(c => c.State == state).ToArray();
+            var seconds = lengths.LastOrDefault(l => l.State == state).Seconds;
+            if (seconds <= 0f) seconds = DefaultSeconds;
+            controller.State(Clip.Procedural(state, seconds, loop: true, (pose, _) =>
+            {
+                foreach (var c in own) Write(pose, c, scratch);
+            }));
+        }
+        foreach (var p in CommonParameters) controller.Float(p);
+        return controller;
+    }
+
+    private static void Write(Pose pose, PartAnimation c, Node scratch)
+    {
+        scratch.LocalPosition = c.RestPosition;
+        scratch.LocalRotation = c.RestRotation;
+        scratch.LocalScale = c.RestScale;
+        c.Clip(scratch, pose.Seconds);
+        if (scratch.LocalPosition != c.RestPosition) pose.Move(c.Path, scratch.LocalPosition - c.RestPosition);
+        if (scratch.LocalRotation != c.RestRotation) pose.Rotate(c.Path, Quaternion.Inverse(c.RestRotation) * scratch.LocalRotation);
+        if (scratch.LocalScale != c.RestScale)
+        {
+            var r = c.RestScale;
+            var s = scratch.LocalScale;
+            pose.Scale(c.Path, new Vector3(r.X != 0f ? s.X / r.X : 1f, r.Y != 0f ? s.Y / r.Y : 1f, r.Z != 0f ? s.Z / r.Z : 1f));
+        }
     }
 }

@@ -22,6 +22,7 @@ public static partial class Templates
         Screens.Hud.HudScreens.Register(resources);
         RegisterDialogs(resources);
         Figures.RoleModels.Register(resources);
+        Models.Buildings.Props.AttractionProps.Register(resources);
     }
 
     /// <summary>

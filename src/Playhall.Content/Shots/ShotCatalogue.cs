@@ -60,6 +60,7 @@ public static class ShotCatalogue
         s_Shots.AddRange(Screens.Tasks.ProgressionShots.All);
         s_Shots.AddRange(Screens.Events.EventShots.All);
         s_Shots.AddRange(Buildings.BuildingShots.All);
+        s_Shots.AddRange(Buildings.AttractionShots.All);
         s_Shots.AddRange(Screens.Debug.DebugShots.All);
         s_Shots.AddRange(Figures.FigureShots.All);
         s_Shots.AddRange(Parks.Chapter1.ParkShots.All);

@@ -76,6 +76,8 @@ public class Chapter1ParkTests
         Assert.True(play.Z > claw.Node.Position.Z, $"play spot {play}");
         Assert.True(back.Z > play.Z + 2f, $"way in {back} from {play}");
         Assert.Equal(back, slot.OutWorldVec);
+        // A player turns from the play spot towards the in point: that is towards the machine, not away.
+        Assert.True(slot.InWorldVec.Z < play.Z, $"in point {slot.InWorldVec} from {play}");
     }
 
     [Fact]

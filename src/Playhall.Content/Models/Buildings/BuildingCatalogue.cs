@@ -1,21 +1,29 @@
 using Playhall.Content.Models.Buildings.Arcade;
 using Playhall.Content.Models.Buildings.Basketball;
+using Playhall.Content.Models.Buildings.Cinema;
+using Playhall.Content.Models.Buildings.Coaster;
 using Playhall.Content.Models.Buildings.Dance;
 using Playhall.Content.Models.Buildings.Decor;
 using Playhall.Content.Models.Buildings.Doll;
+using Playhall.Content.Models.Buildings.Drink;
+using Playhall.Content.Models.Buildings.Elevator;
 using Playhall.Content.Models.Buildings.Karting;
+using Playhall.Content.Models.Buildings.Ktv;
 using Playhall.Content.Models.Buildings.Motorcycle;
+using Playhall.Content.Models.Buildings.Racing;
 using Playhall.Content.Models.Buildings.Reception;
 using Playhall.Content.Models.Buildings.Rooms;
 using Playhall.Content.Models.Buildings.Shoot;
 using Playhall.Content.Models.Buildings.Site;
 using Playhall.Content.Models.Buildings.Vending;
+using Playhall.Content.Models.Buildings.Vip;
+using Playhall.Content.Models.Buildings.Vr;
 
 namespace Playhall.Content.Models.Buildings;
 
 /// <summary>
-/// Every building model of the first chapter, with the parts and states each level offers and
-/// how many of it a fully built park holds (for the park's triangle budget).
+/// Every building model of both chapters, with the parts and states each level offers and how
+/// many of it a fully built park of its chapter holds (for the park's triangle budget).
 /// </summary>
 public static class BuildingCatalogue
 {
@@ -53,6 +61,21 @@ public static class BuildingCatalogue
         new("lamp", "Decoration", Decorations.Lamp, [s_AddOn], s_None) { CountInPark = 8 },
         new("balloons", "Decoration", Decorations.BalloonArch, ["Balloons", s_AddOn], s_Idle) { CountInPark = 4 },
         new("a-sign", "Decoration", Decorations.Sign, [s_AddOn], s_None) { CountInPark = 6 },
+
+        // The neon palace of the second chapter.
+        new("arcade-grand", "ArcadeArea", GrandCabinet.Build, [s_Slot0, PartNames.Screen, "Screen/Hero", "Stick", s_AddOn], [PartNames.StartPlay, PartNames.Idle]) { Chapter = 2, CountInPark = 10 },
+        new("claw-grand", "DollArea", GrandClaw.Build, [s_Slot0, "Claw", "Claw/Hand", PartNames.Glass, "Prizes", s_AddOn], [PartNames.StartPlay, PartNames.Idle], TriangleBudget: 2300) { Chapter = 2, CountInPark = 8 },
+        new("gift-room-grand", "GiftRoom", GrandGiftRoom.Build, [s_Slot0, PartNames.Slot(1), "Gift", PartNames.Glass, s_AddOn], [PartNames.Idle, PartNames.StartPlay, "PlayLoopPose"], TriangleBudget: 3500) { Chapter = 2 },
+        new("racing", "Racing", RacingSim.Build, [s_Slot0, PartNames.Screen, "Screen/Road", "Wheel", s_AddOn], [PartNames.StartPlay, PartNames.Idle], TriangleBudget: 2000) { Chapter = 2, CountInPark = 6 },
+        new("ktv", "KTV", KtvBooth.Build, [s_Slot0, PartNames.Screen, "Screen/Words", "Speakers/SpeakerL", "Speakers/SpeakerR", "Ball", s_AddOn], [PartNames.Idle, PartNames.StartPlay], TriangleBudget: 1600) { Chapter = 2, CountInPark = 5 },
+        new("vr-lightsaber", "VR_Lightsaber", VrStage.Build, [s_Slot0, "Ring", PartNames.Screen, "Screen/Blocks", s_AddOn], [PartNames.Idle, PartNames.StartPlay], TriangleBudget: 1900) { Chapter = 2, CountInPark = 5 },
+        new("vip-sofa", "VIP", VipSofa.Build, [s_Slot0, "Lamp", s_AddOn], [PartNames.Idle, PartNames.StartPlay], TriangleBudget: 1600) { Chapter = 2, CountInPark = 6 },
+        new("drink-bar", "DrinkArea", DrinkBar.Build, [s_Slot0, "Shaker", s_AddOn], [PartNames.Idle, PartNames.StartPlay], TriangleBudget: 2200) { Chapter = 2, CountInPark = 4 },
+        new("cinema", "Cinema", CinemaHall.Build, [s_Slot0, PartNames.Slot(3), PartNames.Screen, "Screen/Rocket", "Seats/Seat0", "Seats/Seat3", s_AddOn], [PartNames.Idle, PartNames.StartPlay], TriangleBudget: 3600) { Chapter = 2 },
+        new("coaster-track", "Rollercoaster", CoasterTrack.Build, ["Beacon", "Gate", s_AddOn], [PartNames.Idle, PartNames.StartPlay], TriangleBudget: 7000) { Chapter = 2 },
+        new("coaster-car", "Rollercoaster", CoasterCar.Build, ["Car", "Car/" + s_Slot0, "Car/Bars/Bar0", "Car/Bars/Bar1", s_AddOn], [PartNames.Idle, PartNames.StartPlay]) { Chapter = 2, SheetState = PartNames.Idle },
+        new("coaster-seat", "Rollercoaster", CoasterGate.Build, ["Gate", s_Slot0, s_AddOn], s_Play) { Chapter = 2, CountInPark = 4 },
+        new("elevator-doors", "Elevator", ElevatorDoors.Build, [ElevatorDoors.LeftLeaf, ElevatorDoors.RightLeaf, "Needle", s_Slot0, s_AddOn], [PartNames.Idle, PartNames.StartPlay]) { Chapter = 2, CountInPark = 2 },
     ];
 
     /// <summary>A locked area and an unbuilt machine's spot, which have no levels.</summary>

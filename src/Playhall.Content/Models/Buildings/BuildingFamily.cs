@@ -18,4 +18,10 @@ public sealed record BuildingFamily(
 {
     /// <summary>How many of these a fully built chapter holds, for the park's budget.</summary>
     public int CountInPark { get; init; } = 1;
+
+    /// <summary>The state its sheet of levels plays: a car that would drive out of the picture waits as it does between rides.</summary>
+    public string SheetState { get; init; } = PartNames.StartPlay;
+
+    /// <summary>The chapter whose park it stands in; only one chapter's park is ever built at a time.</summary>
+    public int Chapter { get; init; } = 1;
 }

@@ -97,7 +97,8 @@ public static class ParkBuildings
         path.Order = index;
         var back = -facing;
         path.QuePoints = [at, at + back * SlotStep, at + back * SlotStep * 2];
-        path.OffsetVec = at + back * SlotStep;
+        // The in point lies towards the machine: a player at the slot turns to face it.
+        path.OffsetVec = at + facing * SlotStep;
         path.OutVec = at + back * SlotStep * 2;
         path.WarnVec = at + back * SlotStep * 1.5f + Side(facing) * 1.5f;
         path.BoardVec = at;

@@ -50,7 +50,7 @@ public static class BuildingShots
         {
             var column = i % PerRow;
             var row = i < PerRow ? back : Vector3.Zero;
-            Place(rt, models[i], row + s_Across * (column * spacing - span / 2), offset: i * 0.37f);
+            Place(rt, models[i], row + s_Across * (column * spacing - span / 2), offset: i * 0.37f, state: family.SheetState);
         }
     }
 
@@ -62,20 +62,20 @@ public static class BuildingShots
         var spacing = MathF.Max(Footprint(low), Footprint(high)) + 1.5f;
         Stage(rt, new Vector3(0, 2.5f, 0), size: MathF.Max(5.5f, spacing * 0.75f), floor: spacing * 4);
         // A quarter turn shows the sides as well as the front.
-        Place(rt, low, -s_Across * spacing / 2, offset: 0f, yaw: 25f);
-        Place(rt, high, s_Across * spacing / 2, offset: 1.1f, yaw: 25f);
+        Place(rt, low, -s_Across * spacing / 2, offset: 0f, yaw: 25f, state: family.SheetState);
+        Place(rt, high, s_Across * spacing / 2, offset: 1.1f, yaw: 25f, state: family.SheetState);
     }
 
-    private static void Place(Runtime rt, Model model, Vector3 at, float offset, float yaw = 0f)
+    private static void Place(Runtime rt, Model model, Vector3 at, float offset, float yaw = 0f, string state = PartNames.StartPlay)
     {
         var node = model.Build();
         node.LocalPosition = at;
         node.LocalRotation = MathX.Euler(0, FacingCamera + yaw, 0);
-        if (node.GetComponent<PartAnimations>() != null) node.AddComponent(new StateLoop { Offset = offset });
+        if (node.GetComponent<PartAnimations>() != null) node.AddComponent(new StateLoop { Offset = offset, State = state });
         rt.Place(node);
     }
 
-    private static void Stage(Runtime rt, Vector3 focus, float size, float floor)
+    internal static void Stage(Runtime rt, Vector3 focus, float size, float floor)
     {
         var light = new Node("Light");
         light.AddComponent<Lighting>().ShadowStrength = 0.55f;

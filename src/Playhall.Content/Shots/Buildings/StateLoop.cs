@@ -1,4 +1,4 @@
-using Playhall.Content.Models;
+using Playhall.Engine.Animation;
 using Playhall.Engine.Scenes;
 
 namespace Playhall.Content.Shots.Buildings;
@@ -11,14 +11,10 @@ internal sealed class StateLoop : Component
     /// <summary>Seconds into the state at the start, so neighbours do not move in step.</summary>
     public float Offset { get; set; }
 
-    private PartAnimations? m_Clips;
-    private double m_Start;
-
     protected override void OnStarted()
     {
-        m_Clips = Node.GetComponent<PartAnimations>();
-        m_Start = Time.Time;
+        if (Node.GetComponent<Animator>() is not { } animator || !animator.HasState(State)) return;
+        var length = animator.Controller?.States.FirstOrDefault(s => s.Name == State)?.Clip.Length ?? 0f;
+        animator.Play(State, 0, length > 0f ? Offset / length % 1f : 0f);
     }
-
-    protected override void OnUpdate() => m_Clips?.Apply(State, (float)(Time.Time - m_Start) + Offset);
 }

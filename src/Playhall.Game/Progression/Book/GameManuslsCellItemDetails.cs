@@ -85,14 +85,46 @@ public sealed class GameManuslsCellItemDetails : XolPopupBase
         {
             if (GameManualsControll.NeedFlip(item)) ShowParent.LocalScale = ShowParent.LocalScale with { X = -ShowParent.LocalScale.X };
             var model = Runtime.Current.Instantiate(template.Build, ShowParent);
+            model.GetComponent<GameCinemaTuJian>()?.Init(item);
             var scale = GameManualsControll.Instance?.GetScale(item) ?? 1f;
             model.LocalPosition = new Vector3(0, 0.5f, 0);
             model.LocalScale = new Vector3(scale);
             model.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, GameManualsControll.GetRotationY(item) * MathF.PI / 180f);
+            AdjustForGroup(model, item);
             Model = model;
         }
         BuildUnknow?.SetActive(Model == null);
         HandleReWarTip(item, false);
+    }
+
+    // Some groups' pictures need placing: the lounge shelf shows only the level's console, the
+    // claw's doll stands off to one side, the arcade pictures stand at the middle.
+    private static void AdjustForGroup(Node model, GameData.BuildItem item)
+    {
+        switch (item.groupID)
+        {
+            case "2403":
+                var shown = GameManualsControll.GetSubItemName(item);
+                foreach (var child in model.Children.ToList())
+                {
+                    if (child.Name == shown) child.LocalPosition = Vector3.Zero;
+                    else child.SetActive(false);
+                }
+                break;
+            case "204":
+                model.LocalPosition = new Vector3(GameData.CurLevel == 1 ? -0.5f : 0.5f, -5f, 0f);
+                break;
+            case "103":
+                var resources = Runtime.Current.Resources;
+                if (model.GetComponentInChildren<GameModleMaterialControl>(includeInactive: true) is { } screen
+                    && resources.Load<Playhall.Engine.Rendering.Material>($"_Building/arcade_games_{item.level:D3}", quiet: true) is { } picture)
+                    screen.ChangeMaterial(picture);
+                model.LocalPosition = Vector3.Zero;
+                break;
+            case "102" or "202":
+                model.LocalPosition = Vector3.Zero;
+                break;
+        }
     }
 
     private void HandleLocked(GameData.BuildItem item)

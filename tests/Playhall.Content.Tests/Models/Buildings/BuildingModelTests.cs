@@ -98,8 +98,10 @@ public class BuildingModelTests
         }
     }
 
-    [Fact]
-    public void A_full_park_with_two_hundred_people_keeps_to_its_triangle_and_draw_budget()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_full_park_with_two_hundred_people_keeps_to_its_triangle_and_draw_budget(int chapter)
     {
         var meshes = new HashSet<(Mesh, Material)>();
         var triangles = 0;
@@ -110,6 +112,8 @@ public class BuildingModelTests
                 var model = family.Build(level).Build();
                 Assert.True(Triangles(model) <= family.TriangleBudget, $"{family.Name} level {level} has {Triangles(model)} triangles");
             }
+            // Only one chapter's park stands at a time; the shared buildings stand in both.
+            if (family.Chapter != chapter && !s_Shared.Contains(family.Name)) continue;
             // A grand park: everything at the top level, plus a second look at mid level.
             var top = family.Build(Tiers.Levels).Build();
             triangles += family.CountInPark * Triangles(top);
@@ -117,7 +121,10 @@ public class BuildingModelTests
         }
         // The park's whole budget is 250,000 with 200 people in it; the buildings leave each
         // person 600 triangles.
-        Assert.True(triangles < 250_000 - 200 * 600, $"the buildings of a full park have {triangles} triangles");
+        Assert.True(triangles < 250_000 - 200 * 600, $"the buildings of a full park of chapter {chapter} have {triangles} triangles");
         Assert.True(meshes.Count < 200, $"the buildings alone need {meshes.Count} draws");
     }
+
+    // The rooms and decorations every chapter has.
+    private static readonly HashSet<string> s_Shared = ["reception", "queue-rail", "signboard", "power", "staff", "plant", "bin", "bench", "lamp", "balloons", "a-sign"];
 }

@@ -14,6 +14,13 @@ public static class Motions
     /// <summary>0 at rest, rising to 1 and back, <paramref name="period"/> seconds a round.</summary>
     public static float Wave(float time, float period) => 0.5f - 0.5f * MathF.Cos(MathF.Tau * time / period);
 
+    /// <summary>Eases 0..1 in and out, for moves that start and stop gently.</summary>
+    public static float Ease(float x)
+    {
+        x = Math.Clamp(x, 0f, 1f);
+        return x * x * (3f - 2f * x);
+    }
+
     /// <summary>A swing from -1 to 1 about rest.</summary>
     public static float Swing(float time, float period) => MathF.Sin(MathF.Tau * time / period);
 

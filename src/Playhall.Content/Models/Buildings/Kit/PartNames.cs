@@ -22,6 +22,12 @@ public static class PartNames
     /// <summary>The state a machine plays while a customer uses it.</summary>
     public const string StartPlay = "StartPlay";
 
+    /// <summary>The state a prop plays through the middle of a use, after its start.</summary>
+    public const string InPlay = "InPlay";
+
+    /// <summary>The state a prop plays as its user gets up.</summary>
+    public const string EndPlay = "EndPlay";
+
     /// <summary>The state a machine plays when nobody uses it: screens and lights keep moving.</summary>
     public const string Idle = "Idle";
 

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Playhall.Content.Figures;
+using Playhall.Content.Models.Buildings;
+using Playhall.Content.Models.Buildings.Coaster;
+using Playhall.Content.Models.Buildings.Props;
+using Playhall.Engine.Animation;
+using Playhall.Engine.Resources;
+using Playhall.Engine.Scenes;
+using Playhall.Game.Core;
+using Playhall.Game.Progression;
+using XolFramework;
+
+namespace Playhall.Content.Tests.Models.Buildings;
+
+public class AttractionPropTests
+{
+    private static Runtime Runtime()
+    {
+        var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
+        AttractionProps.Register(rt.Resources);
+        RoleModels.Register(rt.Resources);
+        return rt;
+    }
+
+    // Each prop the play shows and plays, the states the play asks of it and the mounts its add-on levels hang on.
+    public static TheoryData<string, string[], string[]> Props => new()
+    {
+        { "ExtraAnim_Ktv_Micro", ["Idle", "StartPlay", "InPlay"], ["Hand"] },
+        { "ExtraAnim_Vr_Saber", ["Idle", "StartPlay"], ["HiltL", "HiltR"] },
+        { "ExtraAnim_Vr_Saber_Glasses", ["Idle", "StartPlay"], ["Head"] },
+        { "ExtraAnim_Vip_Handle", ["Idle", "StartPlay", "InPlay", "EndPlay"], [] },
+        { "ExtraAnim_Drink_Drink", ["Idle", "StartPlay"], [] },
+        { "ExtraAnim_VrCarGlassesPlay", ["Idle", "StartPlay"], ["Head/Mount"] },
+        { "QueTipQuad_2_VIP_Drink", ["Idle"], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Props))]
+    public void Every_prop_has_an_animator_with_the_states_and_mounts_its_play_uses(string name, string[] states, string[] mounts)
+    {
+        var rt = Runtime();
+        var prop = rt.Resources.Template("_Building/" + name)!.Build();
+        var anim = prop.GetComponentInChildren<Animator>(includeInactive: true);
+        Assert.NotNull(anim);
+        Assert.All(states, s => Assert.True(anim.HasState(s), $"{name} lacks '{s}'"));
+        Assert.All(mounts, m => Assert.NotNull(anim.Node.Find(m)));
+        // The add-on code hangs parts on the animator's first and second child.
+        if (mounts.Length > 0 && !mounts[0].Contains('/')) Assert.Equal(mounts[0], anim.Node.Child(0).Name);
+        if (name == "ExtraAnim_VrCarGlassesPlay") Assert.NotNull(anim.Node.GetComponentInChildren<XolTag>(includeInactive: true));
+    }
+
+    [Fact]
+    public void Every_add_on_level_has_its_part_and_the_book_its_special_pictures()
+    {
+        var rt = Runtime();
+        foreach (var group in new[] { "2104_{0:D3}_n", "2203_{0:D3}", "2208_{0:D3}_n", "2504_{0:D3}_n" })
+            for (var lv = 1; lv <= AttractionProps.Levels; lv++)
+                Assert.True(rt.Resources.Exists<Template>("_Building/" + string.Format(System.Globalization.CultureInfo.InvariantCulture, group, lv)), $"{group} level {lv}");
+
+        var cinema = rt.Resources.Template("_Building/GameCinemaTuJian")!.Build();
+        cinema.GetComponent<GameCinemaTuJian>()!.Init(new GameData.BuildItem { groupID = "2302", level = 4 });
+        Assert.Equal([false, false, false, true, false, false, false, false, false, false], cinema.Children.Select(c => c.ActiveSelf));
+
+        var shelf = rt.Resources.Template("_Building/2403_005")!.Build();
+        for (var lv = 1; lv <= AttractionProps.Levels; lv++)
+            Assert.NotNull(shelf.Find(GameManualsControll.GetSubItemName(new GameData.BuildItem { groupID = "2403", level = lv })));
+        Assert.NotNull(rt.Resources.Template("_Building/GameVRCarTuJian"));
+    }
+
+    [Fact]
+    public void A_machine_plays_its_parts_states_through_its_animator_and_rests_when_idle()
+    {
+        var rt = Runtime();
+        var claw = rt.Instantiate(() => BuildingCatalogue.Find("claw")!.Build(3).Build());
+        var part = claw.Find("Claw")!;
+        var rest = part.LocalPosition;
+        var anim = claw.GetComponent<Animator>()!;
+        Assert.True(anim.HasState("Idle") && anim.HasState("PlayLoopPose"));
+        anim.Play("StartPlay");
+        rt.RunSeconds(2);
+        Assert.NotEqual(rest, part.LocalPosition);
+        anim.Play("Idle");
+        rt.Tick();
+        Assert.Equal(rest, part.LocalPosition);
+    }
+
+    [Fact]
+    public void A_rider_who_joins_a_running_ride_at_its_time_rides_in_step_with_the_first()
+    {
+        var rt = Runtime();
+        var seat = rt.Place(new Node("Seat"));
+        Node Rider()
+        {
+            var rider = rt.Resources.Template("_Role/Customer_1_001_1")!.Build();
+            seat.AddChild(rider);
+            rider.LocalPosition = CoasterCar.Seat;
+            rider.LocalEuler = new Vector3(0, 90, 0);
+            return rider;
+        }
+        var first = Rider();
+        var car = rt.Instantiate(() => BuildingCatalogue.Find("coaster-car")!.Build(1).Build());
+        var carPart = car.Find("Car")!;
+        var carRest = carPart.LocalPosition;
+        first.GetComponent<Animator>()!.Play("InPlay", 0, 0f);
+        car.GetComponent<Animator>()!.Play("StartPlay", 0, 0f);
+        rt.RunSeconds(CoasterRide.RideSeconds * 0.3f);
+        var t = car.GetComponent<Animator>()!.GetState().NormalizedTime;
+        var second = Rider();
+        second.GetComponent<Animator>()!.Play("InPlay", 0, t);
+        rt.RunSeconds(1.5f);
+        Assert.True(Vector3.Distance(first.LocalPosition, second.LocalPosition) < 0.05f, $"{first.LocalPosition} and {second.LocalPosition}");
+        // Both ride as the car does: moved from the station by the same way.
+        Assert.True(Vector3.Distance(first.LocalPosition - CoasterCar.Seat, carPart.LocalPosition - carRest) < 0.05f);
+        Assert.True(Vector3.Distance(carPart.LocalPosition, carRest) > 1f);
+    }
+}
