@@ -32,13 +32,8 @@ public static partial class ParkModels
         return $"_Building/{prefix}{group}_{lv:D3}{suffix}";
     }
 
-    /// <summary>A model family by name, or a stand-in for it where this build shows one.</summary>
-    public static BuildingFamily? Find(string name)
-    {
-        var family = BuildingCatalogue.Find(name);
-        if (family == null) StandIn(name, ref family);
-        return family;
-    }
+    /// <summary>A model family by name.</summary>
+    public static BuildingFamily? Find(string name) => BuildingCatalogue.Find(name);
 
     /// <summary>The model of a group at a level, or null for an add-on without one.</summary>
     public static Model? Build(ParkPlan plan, AreaPlan area, string group, int level)
@@ -47,9 +42,6 @@ public static partial class ParkModels
         if (name == KartCircuit.Name) return area.Track is { } track ? KartCircuit.Build(track, level) : null;
         return Find(name)?.Build(level);
     }
-
-    // A build that lacks some of a park's model families may show others in their place meanwhile.
-    static partial void StandIn(string name, ref BuildingFamily? family);
 
     /// <summary>Registers every level of every building of the plan, the spots and sites shared by all, and the grandstand's crowd.</summary>
     public static void Register(ResourceStore resources, ParkPlan plan)
