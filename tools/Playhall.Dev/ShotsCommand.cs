@@ -5,6 +5,7 @@ using Playhall.Content.Shots;
 using Playhall.Desktop.Rendering;
 using Playhall.Desktop.Window;
 using Playhall.Engine.Scenes;
+using Playhall.Game.Platform;
 
 namespace Playhall.Dev;
 
@@ -17,6 +18,8 @@ internal static class ShotsCommand
     public static int Run(string dir, string language, (int Width, int Height) size, string? only, int timedFrames = DefaultTimedFrames)
     {
         Directory.CreateDirectory(dir);
+        // Every screen speaks the asked language, as a player's system would choose it.
+        PlatformServices.SystemLocale = language;
         using var offscreen = new OffscreenRenderer(size.Width, size.Height);
         Console.WriteLine(offscreen.Driver);
         var shots = ShotCatalogue.All.Where(s => only == null || s.Name == only).ToList();
