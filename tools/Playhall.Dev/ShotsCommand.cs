@@ -5,6 +5,7 @@ using Playhall.Content.Shots;
 using Playhall.Desktop.Rendering;
 using Playhall.Desktop.Window;
 using Playhall.Engine.Scenes;
+using Playhall.Game.Platform;
 
 namespace Playhall.Dev;
 
@@ -25,6 +26,8 @@ internal static class ShotsCommand
             Console.Error.WriteLine($"dev shots: no screen called '{only}'");
             return 2;
         }
+        // Every screen reads its texts in the language asked for, whichever screen looks one up first.
+        PlatformServices.SystemLocale = language;
         foreach (var shot in shots)
         {
             var runtime = new Runtime(new RuntimeOptions { Seed = 7 });
