@@ -56,6 +56,22 @@ public static class GameLocalization
 
     public static string Localize(string key) => Get(key);
 
+    /// <summary>
+    /// Words put side by side by the code (a verb and a name, say): with a space between them,
+    /// except in Chinese, which writes words together.
+    /// </summary>
+    public static string Words(params string[] parts)
+    {
+        var gap = gameLanguage is GameLanguage.ChineseSimplified or GameLanguage.ChineseTraditional ? "" : " ";
+        return string.Join(gap, parts.Where(p => !string.IsNullOrEmpty(p)));
+    }
+
+    /// <summary>
+    /// Forgets the language, so the next lookup chooses afresh from the system language: for a
+    /// tool that draws the screens in one language after another.
+    /// </summary>
+    public static void ChooseAgain() => s_Chosen = false;
+
     /// <summary>Chooses the language now, if no text has been looked up yet.</summary>
     public static void EnsureChosen()
     {
