@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Playhall.Content;
 using Playhall.Content.Notices;
 using Playhall.Content.Scenes;
@@ -8,10 +9,12 @@ using Playhall.Desktop.Audio;
 using Playhall.Desktop.Host;
 using Playhall.Desktop.Rendering;
 using Playhall.Desktop.Storage;
+using Playhall.Desktop.Text;
 using Playhall.Desktop.Window;
 using Playhall.Engine.Audio;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Storage;
+using Playhall.Game.Framework;
 using Playhall.Game.Platform;
 
 namespace Playhall.Desktop;
@@ -93,6 +96,11 @@ public static class Program
 
         AdCommercialView.Install(runtime);
         Boot.Start(runtime);
+        if (LanguageNotice() is { } notice)
+        {
+            runtime.Log.Warning(notice);
+            NoticeBanner.Show(runtime, notice);
+        }
         var session = save;
         var loop = new GameLoop(window, runtime, renderer, wall, watch)
         {
@@ -105,11 +113,21 @@ public static class Program
         return loop.Run();
     }
 
+    /// <summary>What to tell the player when the system's language has no font here and the game keeps to English.</summary>
+    private static string? LanguageNotice()
+    {
+        GameLocalization.EnsureChosen();
+        if (GameLocalization.LanguageWithoutFont is not { } language) return null;
+        var name = CultureInfo.GetCultureInfo(GameLocalization.TagOf(language)).EnglishName;
+        return $"No font on this system can draw {name}, so Playhall is in English. Install one (on Debian or Ubuntu: fonts-noto-cjk) to play in {name}.";
+    }
+
     /// <summary>The phone's services as a desktop has them; a windowless host sets the same.</summary>
     public static void Services(LaunchOptions options, string dataDir, SaveSession save)
     {
         PlatformServices.Files = save.Files;
         PlatformServices.SystemLocale = SystemLocale.Current();
+        PlatformServices.CanDrawLanguage = FontLibrary.CanDraw;
         PlatformServices.PersistentDataPath = dataDir;
         PlatformServices.TemporaryCachePath = Path.Combine(Path.GetTempPath(), "playhall-cache");
         PlatformServices.AppVersion = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? PlatformServices.AppVersion;

@@ -29,6 +29,7 @@ public static class GameStatics
         typeof(GameEvents),
         typeof(XolKeys),
         typeof(GameLocalization),
+        typeof(Playhall.Engine.Ui.UiFonts),
         typeof(GlobalSettingData),
         typeof(GameData),
         typeof(GameConfig),

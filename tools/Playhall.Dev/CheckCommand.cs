@@ -1,6 +1,7 @@
 using Playhall.Content.Checks;
 using Playhall.Content.Sheets;
 using Playhall.Desktop.Rendering.Ui;
+using Playhall.Desktop.Text;
 
 namespace Playhall.Dev;
 
@@ -20,7 +21,9 @@ internal static class CheckCommand
         }
         // The pictures are found through the game's own loader, which also proves each one parses.
         using var sprites = new SvgSprites(Path.Combine(dir, "Sprites"));
-        var report = ContentCheck.Run(new CheckOptions { DataDir = dir, Sprites = sprites });
+        // Measuring the screens in every language needs the real fonts, which only the desktop has.
+        using var glyphs = new SkiaGlyphSource();
+        var report = ContentCheck.Run(new CheckOptions { DataDir = dir, Sprites = sprites, Rules = [.. ContentCheck.DiscoverRules(), new TextOverflow(glyphs)] });
         foreach (var fault in report.Faults) Console.WriteLine(fault);
         foreach (var note in report.Notes) Console.Error.WriteLine($"note: {note}");
         Console.Error.WriteLine(report.Summary());

@@ -28,6 +28,8 @@ internal static class ShotsCommand
             Console.Error.WriteLine($"dev shots: no screen called '{only}'");
             return 2;
         }
+        // Every screen reads its texts in the language asked for, whichever screen looks one up first.
+        PlatformServices.SystemLocale = language;
         foreach (var shot in shots)
         {
             var runtime = new Runtime(new RuntimeOptions { Seed = 7 });

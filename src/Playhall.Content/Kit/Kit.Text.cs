@@ -51,7 +51,8 @@ public static partial class Kit
         t.Color = color;
         t.Alignment = align;
         t.BestFit = true;
-        t.MinFontSize = MathF.Min(size, 22f);
+        // Longer words in other languages shrink a little further before they would spill.
+        t.MinFontSize = MathF.Min(size, 17f);
         t.RaycastTarget = false;
         return t;
     }

@@ -40,6 +40,39 @@ public sealed class FontLibrary
     }
 
     /// <summary>
+    /// Whether an installed face draws the letters of a language (its own glyph forms, for the
+    /// East Asian scripts): a few characters that only that language's fonts hold.
+    /// </summary>
+    public static bool CanDraw(string language)
+    {
+        var samples = Samples(language);
+        if (samples.Length == 0) return true;
+        var manager = SKFontManager.Default;
+        foreach (var c in samples.EnumerateRunes())
+        {
+            using var face = manager.MatchCharacter(null, SKFontStyle.Bold, [Bcp47(language)], c.Value);
+            if (face == null) return false;
+            using var font = new SKFont(face);
+            if (!font.ContainsGlyph(c.Value)) return false;
+        }
+        return true;
+    }
+
+    private static string Samples(string language) => language.ToLowerInvariant().Split('-', '_')[0] switch
+    {
+        "zh" => "游戏机",
+        "ja" => "あア遊",
+        "ko" => "게임",
+        "ru" => "Жё",
+        "de" => "ßä",
+        "fr" => "éç",
+        "it" => "èà",
+        "es" => "ñ¡",
+        "pt" => "ãç",
+        _ => "",
+    };
+
+    /// <summary>
     /// The game's language codes as the font system matches them: the system's font matcher knows
     /// Chinese by region (zh-cn, zh-tw) rather than by script.
     /// </summary>

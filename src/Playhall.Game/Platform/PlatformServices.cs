@@ -16,6 +16,12 @@ public static class PlatformServices
     /// <summary>The system's language as a locale name ("en_GB.UTF-8", "zh-Hant", "nl").</summary>
     public static string SystemLocale = "en";
 
+    /// <summary>
+    /// Whether the machine has a font for a language tag ("ja", "ru" ...). Without one the game
+    /// keeps to English rather than draw boxes; a host without fonts of its own says yes.
+    /// </summary>
+    public static Func<string, bool> CanDrawLanguage = _ => true;
+
     /// <summary>The game's version, shown to the player.</summary>
     public static string AppVersion = "0.0.1";
 

@@ -77,6 +77,27 @@ public class TextTests
         Assert.Equal(oneLine, t.PreferredHeight, 0.01f);
     }
 
+    [Theory]
+    // Estimated glyphs: 11 units a Latin letter at size 20, 20 an ideograph, lines 24 apart.
+    [InlineData("Short", 200, 40, false, false, false)]
+    [InlineData("Far too long for one line", 100, 40, false, false, true)]
+    [InlineData("Far too long for one line", 100, 40, true, false, true)]
+    [InlineData("Far too long for one line", 100, 40, false, true, false)]
+    [InlineData("Two short lines", 100, 60, true, false, false)]
+    [InlineData("Unbreakablewordhere", 100, 200, true, false, true)]
+    [InlineData("一二三四五六七八九十", 100, 200, true, false, false)]
+    [InlineData("一二三四五六七八九十", 100, 30, true, false, true)]
+    public void A_text_overflows_when_a_line_a_word_or_the_lines_leave_its_box(string value, float width, float height, bool wrap, bool bestFit, bool overflows)
+    {
+        var t = NewText(value, width, language: "ja");
+        RectTransform.Of(t.Node).SizeDelta = new Vector2(width, height);
+        t.Wrap = wrap;
+        t.BestFit = bestFit;
+        t.MinFontSize = 6;
+        t.Rebuild(1f);
+        Assert.Equal(overflows, t.Overflows);
+    }
+
     private sealed class Spread : MeshEffect
     {
         public override void ModifyMesh(VertexHelper vh)

@@ -1,6 +1,8 @@
 using System.Text;
+using Playhall.Engine.Ui;
 using Playhall.Game.Core;
 using Playhall.Game.Framework;
+using Playhall.Game.Platform;
 
 namespace Playhall.Game.Tests.Framework;
 
@@ -39,6 +41,37 @@ public class LocalizationTests
         game.AddText("language_ja", "txt_a = あ");
         Assert.Equal("txt_a", GameLocalization.Get("txt_a"));
         Assert.Equal(GameLanguage.Japanese, GameLocalization.gameLanguage);
+    }
+
+    [Theory]
+    [InlineData("ja_JP.UTF-8", true, GameLanguage.Japanese, "ja", "language_ja", "あ")]
+    [InlineData("zh_CN.UTF-8", true, GameLanguage.ChineseSimplified, "zh-Hans", "language_zh_hans", "中")]
+    [InlineData("ko_KR.UTF-8", false, GameLanguage.English, "en", "language_en", "A")]
+    public void The_glyph_forms_follow_the_language_and_a_language_without_a_font_keeps_to_English(
+        string locale, bool hasFont, GameLanguage language, string tag, string resource, string text)
+    {
+        var game = TestGame.Fresh(locale: locale);
+        PlatformServices.CanDrawLanguage = _ => hasFont;
+        game.AddText("language_en", "txt_a = A");
+        game.AddText("language_ja", "txt_a = あ");
+        game.AddText("language_zh_hans", "txt_a = 中");
+        game.AddText("language_ko", "txt_a = 가");
+        Assert.Equal(text, GameLocalization.Get("txt_a"));
+        Assert.Equal(language, GameLocalization.gameLanguage);
+        Assert.Equal(tag, UiFonts.Language);
+        Assert.Equal(resource, Prefs.GetString("Language"));
+        Assert.Equal(hasFont ? null : GameLanguage.Korean, GameLocalization.LanguageWithoutFont);
+    }
+
+    [Theory]
+    [InlineData("en_GB.UTF-8", "Open Hoop Court")]
+    [InlineData("ko_KR.UTF-8", "Open Hoop Court")]
+    [InlineData("zh_CN.UTF-8", "OpenHoopCourt")]
+    public void Composed_words_stand_apart_except_in_Chinese(string locale, string joined)
+    {
+        TestGame.Fresh(locale: locale);
+        GameLocalization.EnsureChosen();
+        Assert.Equal(joined, GameLocalization.Words("Open", "", "Hoop", "Court"));
     }
 
     [Fact]

@@ -67,6 +67,8 @@ public static class CardScreens
         cell.m_LevelText = Label(badge, "Level", new Vector2(0.5f, 0.5f), new Vector2(52, 36), Vector2.Zero, 26, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
         cell.m_NameText = Label(root, "Name", new Vector2(0.5f, 0), new Vector2(CellSize.X - 12, 34), new Vector2(0, 48), 24, KitColors.Ink, TextAnchor.MiddleCenter);
         cell.m_NameText.BestFit = true;
+        // Card names are short titles; the longer ones shrink rather than leave the cell.
+        cell.m_NameText.MinFontSize = 14;
         var bar = K.ProgressBar(out var fill, CellSize.X - 20, 30, KitColors.Buy).Placed(new Vector2(0.5f, 0), new Vector2(CellSize.X - 20, 30), new Vector2(0, 10), new Vector2(0.5f, 0));
         root.AddChild(bar);
         cell.m_ProgresImage = fill;

@@ -35,6 +35,7 @@ public sealed partial class Text
             m_Layout.Run(m_Chars, source, lang, size, m_LineSpacing, r.Width, m_Wrap);
         }
         FontSizeUsed = size;
+        Overflows = Spills(r);
         var snap = pixelsPerUnit > 0 ? 1f / pixelsPerUnit : 0f;
         var metrics = m_Layout.Metrics;
         var column = (int)m_Alignment % 3;
@@ -88,6 +89,17 @@ public sealed partial class Text
     }
 
     private bool Fits(UiRect r) => m_Layout.Height <= r.Height + 0.01f && (m_Wrap || m_Layout.Width <= r.Width + 0.01f) && !WordSplit();
+
+    // Past its box as a reader sees it: a line wider than an unwrapped box, a word cut in two, or
+    // lines that stand out of the box's top or bottom by over a quarter of a line. A box that was
+    // never laid out (no width or height) holds nothing to judge.
+    private bool Spills(UiRect r)
+    {
+        if (r.Width <= 0 || r.Height <= 0) return false;
+        var extra = m_Layout.Height - r.Height;
+        var side = (int)m_Alignment / 3 == 1 ? extra * 0.5f : extra;
+        return (!m_Wrap && m_Layout.Width > r.Width + 1f) || (m_Layout.Lines.Count > 1 && side > m_Layout.LineHeight * 0.25f) || WordSplit();
+    }
 
     /// <summary>True when a single word had to be cut across lines: better to shrink than to split it.</summary>
     private bool WordSplit()

@@ -78,6 +78,12 @@ public sealed partial class Text : Graphic, ILayoutSource
     /// <summary>The size the last rebuild used (smaller than <see cref="FontSize"/> after a best fit).</summary>
     public float FontSizeUsed { get; private set; }
 
+    /// <summary>
+    /// Whether the last rebuild ran past the rectangle even at the size it settled on: a line too
+    /// wide for an unwrapped text, a word cut across lines, or lines below the bottom.
+    /// </summary>
+    public bool Overflows { get; private set; }
+
     /// <summary>Per-character information from the last rebuild.</summary>
     public IReadOnlyList<TextCharacter> Characters => m_Info;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Playhall.Engine.Scenes;
+using Playhall.Engine.Ui;
 using Playhall.Game.Core;
 using Playhall.Game.Platform;
 
@@ -17,12 +18,21 @@ public static class GameLocalization
 
     public static GameLanguage gameLanguage = GameLanguage.English;
 
+    /// <summary>
+    /// The language the system asked for when no installed font can draw it, so the game shows
+    /// English instead of empty boxes; the host tells the player once. Null when nothing was given up.
+    /// </summary>
+    public static GameLanguage? LanguageWithoutFont { get; private set; }
+
     private static string s_CurResource = "";
     private static Dictionary<string, string> s_Texts = new(StringComparer.Ordinal);
     private static bool s_Chosen;
 
     /// <summary>The culture of the chosen language, for digit grouping and the like.</summary>
-    public static CultureInfo Culture => CultureInfo.GetCultureInfo(gameLanguage switch
+    public static CultureInfo Culture => CultureInfo.GetCultureInfo(TagOf(gameLanguage));
+
+    /// <summary>The language's tag ("en", "zh-Hans", "ja" ...), which also picks the glyph forms of the East Asian scripts.</summary>
+    public static string TagOf(GameLanguage language) => language switch
     {
         GameLanguage.ChineseSimplified or GameLanguage.ChineseTraditional => "zh-Hans",
         GameLanguage.Japanese => "ja",
@@ -34,7 +44,7 @@ public static class GameLocalization
         GameLanguage.Spanish => "es",
         GameLanguage.Portuguese => "pt",
         _ => "en",
-    });
+    };
 
     public static string Get(string key)
     {
@@ -45,6 +55,28 @@ public static class GameLocalization
     }
 
     public static string Localize(string key) => Get(key);
+
+    /// <summary>
+    /// Words put side by side by the code (a verb and a name, say): with a space between them,
+    /// except in Chinese, which writes words together.
+    /// </summary>
+    public static string Words(params string[] parts)
+    {
+        var gap = gameLanguage is GameLanguage.ChineseSimplified or GameLanguage.ChineseTraditional ? "" : " ";
+        return string.Join(gap, parts.Where(p => !string.IsNullOrEmpty(p)));
+    }
+
+    /// <summary>
+    /// Forgets the language, so the next lookup chooses afresh from the system language: for a
+    /// tool that draws the screens in one language after another.
+    /// </summary>
+    public static void ChooseAgain() => s_Chosen = false;
+
+    /// <summary>Chooses the language now, if no text has been looked up yet.</summary>
+    public static void EnsureChosen()
+    {
+        if (!s_Chosen) ChooseLanguage();
+    }
 
     /// <summary>The key's text used as a composite format; a text whose placeholders do not fit is shown as it stands.</summary>
     public static string Format(string key, params object?[] args)
@@ -97,6 +129,13 @@ public static class GameLocalization
     private static void ChooseLanguage()
     {
         gameLanguage = FromSystemLocale(PlatformServices.SystemLocale);
+        LanguageWithoutFont = null;
+        if (gameLanguage != GameLanguage.English && !PlatformServices.CanDrawLanguage(TagOf(gameLanguage)))
+        {
+            LanguageWithoutFont = gameLanguage;
+            gameLanguage = GameLanguage.English;
+        }
+        UiFonts.Language = TagOf(gameLanguage);
         // Chosen even if the resource is missing: it is not looked for again this run.
         s_Chosen = true;
         var resource = ResourceOf(gameLanguage);

@@ -90,8 +90,8 @@ public sealed partial class GameTaskControl
                     m.nownum = matching.Count(b => upgrade ? b.Lv >= task.GameTaskBuildLevel : b.Lv > 0);
                     if (matching.Count == 0) break;
                     var area = chapter!.AreaDic.Values.FirstOrDefault(a => a.AreaId == matching[0].AreaId);
-                    var what = (area != null ? GameLocalization.Get(area.GetGroupKey()) + " " : "") + GameLocalization.Get($"txt_groundname_bd_{ch}_{task.GameBuildId}");
-                    m.Name = GameLocalization.Get(upgrade ? "txt_com_upgrade" : "txt_com_build") + " " + what;
+                    var what = GameLocalization.Words(area != null ? GameLocalization.Get(area.GetGroupKey()) : "", GameLocalization.Get($"txt_groundname_bd_{ch}_{task.GameBuildId}"));
+                    m.Name = GameLocalization.Words(GameLocalization.Get(upgrade ? "txt_com_upgrade" : "txt_com_build"), what);
                     m.Des = upgrade
                         ? GameLocalization.Get("txt_task_buildupgrade_des").Replace("%1%", t).Replace("%2%", what).Replace("%3%", task.GameTaskBuildLevel.ToString(System.Globalization.CultureInfo.InvariantCulture))
                         : GameLocalization.Get("txt_task_buildlock_des").Replace("%1%", t).Replace("%2%", what);
@@ -103,7 +103,7 @@ public sealed partial class GameTaskControl
                     var areas = chapter?.AreaDic.Values.Where(a => a.AreaId == task.GameBuildId).ToList() ?? [];
                     m.nownum = areas.Count(a => a.Lv > 0);
                     if (areas.Count == 0) break;
-                    m.Name = GameLocalization.Get("txt_task_lock_name") + " " + GameLocalization.Get(areas[0].GetNameKey());
+                    m.Name = GameLocalization.Words(GameLocalization.Get("txt_task_lock_name"), GameLocalization.Get(areas[0].GetNameKey()));
                     m.Des = m.Name;
                     break;
                 }

@@ -23,8 +23,9 @@ public sealed class AreaRows : ChapterRule
                 s.AreaFault(a.Row, "解锁花费", timed ? $"a {a.Group} opens by waiting: its 解锁花费 must be -1" : "解锁花费 -1 opens an area by waiting, which only TeaShop, Karting and Cinema do");
             if (s.Tables.AreaSheet is { } sheet)
             {
-                var name = new ContentNeed(NeedKind.TextKey, $"txt_name_area_{s.Chapter}_{a.Id}", "the area sheet");
-                NeedChecks.Check(s.Context, name, new Fault(sheet.File, sheet.Line(a.Row), sheet.Column("场景区域id") + 1, ""));
+                // Its name, and the line under the name in the build list.
+                foreach (var key in new[] { $"txt_name_area_{s.Chapter}_{a.Id}", $"txt_des_area_{s.Chapter}_{a.Id}" })
+                    NeedChecks.Check(s.Context, new ContentNeed(NeedKind.TextKey, key, "the area sheet"), new Fault(sheet.File, sheet.Line(a.Row), sheet.Column("场景区域id") + 1, ""));
             }
             foreach (var twice in a.Rows.GroupBy(r => r.Group).Where(g => g.Count() > 1))
                 s.AreaFault(twice.Last().Row, "组id", $"组id: '{twice.Key}' stands twice in area {a.Id}; its buildings would share ids and levels");
