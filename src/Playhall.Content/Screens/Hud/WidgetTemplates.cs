@@ -156,6 +156,8 @@ public static class WidgetTemplates
         Picture(frame, "Bubble", "Hud/bubble", 100, 90, 0, 6);
         bar.IconImage = Picture(frame, "Icon", "_emoji/em_happy", 56, 56, 0, 14);
         var speech = K.Ui("Speech", face);
+        // Drawn half as large again as laid out, so a line over the zoomed-out park can be read.
+        speech.LocalScale = new Vector3(1.5f, 1.5f, 1f);
         var speechRect = RectTransform.Of(speech);
         speechRect.SizeDelta = new Vector2(200, 72);
         var bg = speech.AddComponent<Image>();
