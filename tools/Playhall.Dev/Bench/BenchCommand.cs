@@ -13,7 +13,7 @@ using XolFramework;
 namespace Playhall.Dev.Bench;
 
 /// <summary>
-/// `bench`: how fast and how lean the game is with the park fully built, zoomed out. It prints one
+/// `bench`: how fast and how lean the game is with the last chapter's park fully built, zoomed out. It prints one
 /// `name value` line a measure: the logic tick with 100 and 200 customers, what a tick allocates,
 /// the frame on this side of the driver and whole, with dialogs and upgrades, the draws and
 /// triangles of a frame, the start on a returning save and the game's resident memory.
@@ -48,12 +48,15 @@ internal static class BenchCommand
         }
     }
 
-    // A player past the opening who agreed to the consent and took today's login gift.
+    // A player past the opening who agreed to the consent, took today's login gift and plays the
+    // last chapter, the largest park.
     private static void Prepare(string dir, (int, int) size)
     {
         using var game = new HeadlessGame(dir, 1, size, TimeSpan.FromHours(2));
         game.Runtime.RunSeconds(1);
         ReturningPlayer.PastTheTutorials(loginTaken: game.Runtime.Clock.Now);
+        for (var chapter = 1; chapter <= GameData.MaxLevel; chapter++) GameData.SetChapterLv(chapter, 1);
+        GameData.CurLevel = GameData.MaxLevel;
     }
 
     private static void MeasurePark(string dir, (int, int) size, OffscreenRenderer offscreen, bool allocations)
@@ -81,6 +84,7 @@ internal static class BenchCommand
         Print("tick_ms_200", tick200);
         Print("alloc_bytes_per_tick", alloc);
         Print("full_collections_per_minute", full * 3600.0 / MeasuredTicks);
+        Print("chapter", GameBdControl.Instance?.SelfChapter ?? 0);
         Print("customers", GameRoleControl.Instance?.AllExistCustomers.Count ?? 0);
         Print("walkers", GameRoleControl.Instance?.AllFreeWalkers.Count ?? 0);
 
