@@ -143,6 +143,58 @@ public class Chapter1ParkTests
             }
     }
 
+    // A ride area: its shared machine to the north, a bar whose footprint lies off its origin, and two sellers.
+    private const string RidePlan = """
+        {
+          "chapter": 2, "floorHeight": 0.7,
+          "groups": { "3003": { "model": "drink-bar", "footprint": [2, 2], "footprintCentre": [0, 3] } },
+          "floors": [ { "name": "Hall", "min": [-20, -20], "max": [20, 20] } ],
+          "areas": [
+            { "id": "901", "group": "Rollercoaster", "min": [-20, 0], "max": [20, 20],
+              "machine": { "model": "coaster-track", "at": [0, 2], "turn": 180, "footprint": [4, 4], "footprintCentre": [0, -6] },
+              "buildings": [] },
+            { "id": "30", "group": "DrinkArea", "min": [-20, -20], "max": [20, 0],
+              "buildings": [ { "group": "3003", "order": 0, "at": [0, -10], "turn": -90 } ] }
+          ],
+          "sellers": { "lounge": { "at": [1, 2], "turn": 180 }, "bar": { "at": [-3, -4], "turn": 90 } }
+        }
+        """;
+
+    [Fact]
+    public void A_ride_area_plays_its_own_machine_and_footprints_off_the_origin_turn_with_their_models()
+    {
+        var plan = ParkPlan.Parse(RidePlan);
+        var park = Chapter1Park.Build(plan);
+        var areas = All<GameBdArea>(park.Root);
+
+        var ride = areas.Single(a => a.Node.Name == "Area_901");
+        var machine = ride.Node.Find("Machine")!;
+        Assert.Same(machine.GetComponentInChildren<Playhall.Engine.Animation.Animator>(includeInactive: true), ride.MachineAnim);
+        Assert.NotNull(ride.MachineAnim);
+        Assert.Equal(new Vector3(0f, 0.7f, 2f), machine.Position);
+        // Each footprint lies where its turned model puts its own middle: the ride's (0, -6), the bar's (0, 3); the origins stay open.
+        var barNode = All<GameBdTag>(park.Root).Single().Node;
+        foreach (var (at, open) in new[] { (machine.TransformPoint(new Vector3(0f, 0f, -6f)), false), (machine.Position, true), (barNode.TransformPoint(new Vector3(0f, 0f, 3f)), false), (barNode.Position, true) })
+            Assert.True(park.Ground.SamplePosition(at, out _, 0.3f) == open, $"{at} should be {(open ? "open" : "blocked")}");
+        Assert.True(Vector3.Distance(new Vector3(0f, 0.7f, 8f), machine.TransformPoint(new Vector3(0f, 0f, -6f))) < 1e-3f, "turned 180, the ride reaches to +z");
+        var bar = barNode.GetComponent<BoxCollider>()!;
+        Assert.Equal(new Vector3(0f, 1.3f, 3f), bar.Center);
+    }
+
+    [Fact]
+    public void The_sellers_stand_where_their_park_puts_them()
+    {
+        var resources = new ResourceStore(new Log());
+        ParkModels.Register(resources, ParkPlan.Parse(RidePlan));
+
+        var lounge = resources.Template("_Building/ExtraAnim_Vip_Seller")!.Build();
+        var bar = resources.Template("_Building/ExtraAnim_Drink_Seller")!.Build();
+        Assert.Equal(new Vector3(1f, 0.7f, 2f), lounge.LocalPosition);
+        Assert.True(Vector3.Distance(-Vector3.UnitZ, Vector3.Transform(Vector3.UnitZ, lounge.LocalRotation)) < 1e-3f, "the waiter turned round");
+        Assert.Equal(new Vector3(-3f, 0.7f, -4f), bar.LocalPosition);
+        Assert.True(Vector3.Distance(Vector3.UnitX, Vector3.Transform(Vector3.UnitZ, bar.LocalRotation)) < 1e-3f, "the barman turned to +x");
+    }
+
     [Fact]
     public void The_kart_circuit_centre_line_goes_once_round_the_middle_of_the_road()
     {

@@ -54,6 +54,12 @@ public class RegistryTests
         XolEvents.CurrencyBuildLevelChangedAc += best.Add;
         XolEvents.BdLockStateChangedAc += () => lockChanged++;
         GameUpgradeInfoTip.MovePopupAc += (c, show, _) => tip.Add((c, show));
+        // A ride of the whole area stands hidden behind the fence.
+        var ride = new Playhall.Engine.Scenes.Node("Ride");
+        park.Live["3"].Node.AddChild(ride);
+        park.Live["3"].MachineAnim = ride.AddComponent<Playhall.Engine.Animation.Animator>();
+        park.Live["3"].UpdateModel();
+        Assert.False(ride.ActiveSelf);
 
         Assert.True(park.Registry.UnlockArea(claw));
         Assert.Equal((1, 1, 0), (claw.Lv, park.Bd("3_201_0").Lv, park.Bd("3_202_0").Lv));
@@ -89,6 +95,7 @@ public class RegistryTests
         // The fence made way for the area's model.
         Assert.Equal("ClawRoom", park.Live["3"].AreaModel!.Name);
         Assert.Null(park.Live["3"].LockModel);
+        Assert.True(ride.ActiveSelf);
     }
 
     [Fact]

@@ -74,7 +74,7 @@ public static class BuildingCatalogue
         new("cinema", "Cinema", CinemaHall.Build, [s_Slot0, PartNames.Slot(3), PartNames.Screen, "Screen/Rocket", "Seats/Seat0", "Seats/Seat3", s_AddOn], [PartNames.Idle, PartNames.StartPlay], TriangleBudget: 3600) { Chapter = 2 },
         new("coaster-track", "Rollercoaster", CoasterTrack.Build, ["Beacon", "Gate", s_AddOn], [PartNames.Idle, PartNames.StartPlay], TriangleBudget: 7000) { Chapter = 2 },
         new("coaster-car", "Rollercoaster", CoasterCar.Build, ["Car", "Car/" + s_Slot0, "Car/Bars/Bar0", "Car/Bars/Bar1", s_AddOn], [PartNames.Idle, PartNames.StartPlay]) { Chapter = 2, SheetState = PartNames.Idle },
-        new("coaster-seat", "Rollercoaster", CoasterGate.Build, ["Gate", s_Slot0, s_AddOn], s_Play) { Chapter = 2, CountInPark = 4 },
+        new("coaster-seat", "Rollercoaster", CoasterGate.Build, ["Gates/Gate0", "Gates/Gate3", s_Slot0, PartNames.Slot(3), s_AddOn], s_Play, TriangleBudget: 2400) { Chapter = 2 },
         new("elevator-doors", "Elevator", ElevatorDoors.Build, [ElevatorDoors.LeftLeaf, ElevatorDoors.RightLeaf, "Needle", s_Slot0, s_AddOn], [PartNames.Idle, PartNames.StartPlay]) { Chapter = 2, CountInPark = 2 },
     ];
 

@@ -34,6 +34,15 @@ public static class ParkBuildings
             path.QuePoints = [.. (n.Queue?.Points() ?? []).Select(p => plan.OnFloor([p.X, p.Y]))];
         }
         foreach (var b in area.Buildings) node.AddChild(Building(plan, area, b));
+        if (area.Machine is { } m && BuildingCatalogue.Find(m.Model) is { } family)
+        {
+            var machine = family.Build(1).Build();
+            machine.Name = "Machine";
+            machine.LocalPosition = plan.OnFloor(m.At);
+            machine.LocalEuler = new Vector3(0f, m.Turn, 0f);
+            node.AddChild(machine);
+            node.GetComponent<GameBdArea>()!.MachineAnim = machine.GetComponentInChildren<Playhall.Engine.Animation.Animator>(includeInactive: true);
+        }
         return node;
     }
 
@@ -51,7 +60,7 @@ public static class ParkBuildings
         {
             var box = node.AddComponent<BoxCollider>();
             box.Size = new Vector3(f[0], 2.6f, f[1]);
-            box.Center = new Vector3(0f, 1.3f, 0f);
+            box.Center = new Vector3(group.Centre.X, 1.3f, group.Centre.Y);
             box.IsStatic = true;
         }
         var slots = ParkModels.Slots(ParkModels.Build(plan, area, b.Group, 1));

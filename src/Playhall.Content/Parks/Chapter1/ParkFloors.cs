@@ -63,12 +63,19 @@ public static class ParkFloors
     {
         var list = new List<NavObstacle>();
         foreach (var (_, b) in plan.Buildings)
-            if (plan.Groups.GetValueOrDefault(b.Group)?.Footprint is { Length: 2 } f)
-                list.Add(NavObstacle.Box(new Vector2(b.At[0], b.At[1]), new Vector2(f[0], f[1]), b.Turn));
+            if (plan.Groups.GetValueOrDefault(b.Group) is { Footprint: { Length: 2 } f } g)
+                list.Add(Box(b.At, g.Centre, f, b.Turn));
+        foreach (var m in plan.Areas.Select(a => a.Machine))
+            if (m?.Footprint is { Length: 2 } f)
+                list.Add(Box(m.At, new Vector2(m.FootprintCentre[0], m.FootprintCentre[1]), f, m.Turn));
         foreach (var w in plan.Walls) list.Add(WallObstacle(w));
         list.AddRange(ParkScenery.Obstacles(plan));
         return list;
     }
+
+    // A model's footprint, its middle given in the model's frame, placed and turned with the model.
+    private static NavObstacle Box(float[] at, Vector2 centre, float[] size, float turn) =>
+        NavObstacle.Box(new Vector2(at[0], at[1]) + ParkPlan.Turned(centre, turn), new Vector2(size[0], size[1]), turn);
 
     private static NavObstacle WallObstacle(WallPlan w)
     {

@@ -58,8 +58,8 @@ public static partial class ParkModels
                 if (common != path && !resources.Exists<Template>(common)) resources.RegisterTemplate(common, model.Build);
             }
             var spot = $"_Building/{building.Group}_logo";
-            if (!resources.Exists<Template>(spot) && plan.Groups.GetValueOrDefault(building.Group)?.Footprint is { } f)
-                resources.RegisterTemplate(spot, BuildingSite.MarkedSpot(f[0] + 0.6f, f[1] + 0.6f).Build);
+            if (!resources.Exists<Template>(spot) && plan.Groups.GetValueOrDefault(building.Group) is { Footprint: { } f } g)
+                resources.RegisterTemplate(spot, Model.Of(BuildingSite.MarkedSpot(f[0] + 0.6f, f[1] + 0.6f).At(g.Centre.X, 0f, g.Centre.Y)).Build);
         }
         foreach (var area in plan.Areas)
         {
@@ -71,6 +71,8 @@ public static partial class ParkModels
             if (!resources.Exists<Template>(dressing))
                 resources.RegisterTemplate(dressing, () => SiteAt(area, Dressing(plan, area), plan.FloorHeight, tappable: false));
         }
+        if (plan.Sellers is { } sellers)
+            Models.Buildings.Props.AttractionProps.RegisterSellers(resources, new(plan.OnFloor(sellers.Lounge.At), sellers.Lounge.Turn, plan.OnFloor(sellers.Bar.At), sellers.Bar.Turn));
         // The grandstand's crowd: people from the park's crowd on the seats the stand hands out.
         Playhall.Game.Buildings.GameBdTag.AddSeatedFigure = Figures.SeatedCrowd.Seat;
         if (!resources.Exists<Template>(QueueMarker.Path(plan.Chapter)))

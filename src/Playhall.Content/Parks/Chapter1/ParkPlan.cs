@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Playhall.Engine.Geometry;
 using Playhall.Engine.Resources;
 
 namespace Playhall.Content.Parks.Chapter1;
@@ -38,6 +39,9 @@ public sealed record ParkPlan
 
     public PlacePlan? Vending { get; init; }
 
+    /// <summary>Where the lounge's waiter and the barman stand, in a park that has them.</summary>
+    public SellersPlan? Sellers { get; init; }
+
     /// <summary>What the park stands among: the ground round it and the things placed there and on the deck.</summary>
     public SceneryPlan Scenery { get; init; } = new();
 
@@ -64,6 +68,9 @@ public sealed record ParkPlan
 
     /// <summary>A point of the plan on the deck.</summary>
     public Vector3 OnFloor(float[] xz, float height = float.NaN) => new(xz[0], float.IsNaN(height) ? FloorHeight : height, xz[1]);
+
+    /// <summary>A point on a model's own ground (x, z) once the model is turned by <paramref name="turn"/> degrees.</summary>
+    public static Vector2 Turned(Vector2 local, float turn) => Vector2.Transform(local, Matrix3x2.CreateRotation(-turn * MathX.Deg2Rad));
 }
 
 public sealed record GroupPlan
@@ -73,6 +80,11 @@ public sealed record GroupPlan
 
     /// <summary>Width and depth the building keeps people off, before it is turned.</summary>
     public float[]? Footprint { get; init; }
+
+    /// <summary>The middle of the footprint in the model's own x and z, for a model that is not centred on its origin.</summary>
+    public float[]? FootprintCentre { get; init; }
+
+    public Vector2 Centre => FootprintCentre is { Length: 2 } c ? new Vector2(c[0], c[1]) : Vector2.Zero;
 }
 
 public sealed record RectPlan
@@ -120,6 +132,9 @@ public sealed record AreaPlan
     public AreaNodePlan? Node { get; init; }
 
     public TrackPlan? Track { get; init; }
+
+    /// <summary>The whole area's ride, such as a roller coaster's track: its animator is the one every rider plays.</summary>
+    public MachinePlan? Machine { get; init; }
 
     public List<BuildingPlan> Buildings { get; init; } = [];
 
@@ -216,6 +231,28 @@ public sealed record PlacePlan
     public float[] At { get; init; } = [0, 0];
 
     public float Turn { get; init; }
+}
+
+/// <summary>An area's shared machine: a model family, where its origin stands, its turn and the box people walk round, in its own frame.</summary>
+public sealed record MachinePlan
+{
+    public string Model { get; init; } = "";
+
+    public float[] At { get; init; } = [0, 0];
+
+    public float Turn { get; init; }
+
+    /// <summary>The size of the ground it keeps people off, and that ground's middle, on its own x and z.</summary>
+    public float[]? Footprint { get; init; }
+
+    public float[] FootprintCentre { get; init; } = [0, 0];
+}
+
+public sealed record SellersPlan
+{
+    public PlacePlan Lounge { get; init; } = new();
+
+    public PlacePlan Bar { get; init; } = new();
 }
 
 public sealed record CameraPlan

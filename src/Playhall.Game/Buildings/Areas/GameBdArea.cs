@@ -116,10 +116,11 @@ public sealed partial class GameBdArea : Component
         for (var i = 0; i < (PathNode?.QuePointCount ?? 0); i++) BdSlots.Add(new BdServeSlot { Order = i });
     }
 
-    /// <summary>The fence while locked, the area's model once built.</summary>
+    /// <summary>The fence while locked, the area's model and its shared machine once built.</summary>
     public void UpdateModel()
     {
         if (AreaGroup == VendingGroup || SeflBdArea is not { } area || GameBdControl.Instance?.BuildingRoot is not { } root) return;
+        MachineAnim?.Node.SetActive(area.IsBuilt);
         var name = $"{area.Chapter}_{area.AreaGroup}_{area.AreaId}";
         if (area.IsBuilt)
         {

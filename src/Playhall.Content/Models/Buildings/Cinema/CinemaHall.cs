@@ -9,8 +9,8 @@ namespace Playhall.Content.Models.Buildings.Cinema;
 /// <summary>
 /// The 7D cinema: a row of motion seats on a step, facing a big curved screen along +z where a
 /// rocket flies over a planet, with fans and bubble jets at the sides. The seated guests keep
-/// the world's +z, so the hall stands unturned. More seats come at levels 4 and 7, curtains and
-/// bulbs at level 4, a gold proscenium at level 7 and a star over the screen at the top level.
+/// the world's +z, so the hall stands unturned. Its six seats grow grander with the levels, curtains
+/// and bulbs come at level 4, a gold proscenium at level 7 and a star over the screen at the top level.
 /// </summary>
 public static class CinemaHall
 {
@@ -18,14 +18,14 @@ public static class CinemaHall
     private const float ScreenY = 1.6f;
     private const float SeatGap = 2.0f;
 
-    /// <summary>Seats in a row: four, then five from level 4 and six from level 7.</summary>
-    public static int Seats(int level) => Tiers.Stage(level) switch { 1 => 4, 2 => 5, _ => 6 };
+    /// <summary>Seats in the row, one for each guest the hall shows a film to at once.</summary>
+    public const int SeatCount = 6;
 
     public static Model Build(int level)
     {
         var l = Tiers.Clamp(level);
         var stage = Tiers.Stage(l);
-        var seats = Seats(l);
+        const int seats = SeatCount;
         var parts = new List<Model>
         {
             Body(("cinema", l), () => Shell(l)),
@@ -75,7 +75,7 @@ public static class CinemaHall
         var coat = Tiers.Coat(l);
         var trim = Tiers.Trim(l);
         var stage = Tiers.Stage(l);
-        var width = Seats(l) * SeatGap + 1.2f;
+        var width = SeatCount * SeatGap + 1.2f;
         // The seats' step and a carpet up to the screen.
         yield return Block(width, 0.5f, 2.6f, trim, 0, 0, -0.2f, bevel: 0.14f);
         yield return Block(width, 0.06f, ScreenZ - 1.2f, Palette.Red.Lerp(Palette.Violet, 0.55f), 0, 0, ScreenZ / 2f + 0.4f, bevel: 0f);
@@ -103,9 +103,9 @@ public static class CinemaHall
     private static IEnumerable<MeshData> Glow(int l)
     {
         var stage = Tiers.Stage(l);
-        var width = Seats(l) * SeatGap + 1.2f;
+        var width = SeatCount * SeatGap + 1.2f;
         // Aisle lights along the step.
-        foreach (var m in BulbRow(Seats(l) + 1, new Vector3(-width / 2 + 0.3f, 0.52f, -1.45f), new Vector3((width - 0.6f) / Seats(l), 0, 0), radius: 0.1f, color: Palette.Cyan))
+        foreach (var m in BulbRow(SeatCount + 1, new Vector3(-width / 2 + 0.3f, 0.52f, -1.45f), new Vector3((width - 0.6f) / SeatCount, 0, 0), radius: 0.1f, color: Palette.Cyan))
             yield return m;
         if (stage >= 2)
         {

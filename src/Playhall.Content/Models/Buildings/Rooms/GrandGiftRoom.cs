@@ -9,6 +9,7 @@ namespace Playhall.Content.Models.Buildings.Rooms;
 /// The palace's prize boutique: a glass-fronted counter full of prizes, a curved back wall of
 /// shelves behind the clerk and a big ribboned gift on a turntable above. A lit arch comes at
 /// level 4, a second tier of shelves and a neon bow at level 7 and a star at the top level.
+/// It keeps within 5.7 across, so two stand side by side in a gift hall.
 /// </summary>
 public static class GrandGiftRoom
 {
@@ -53,8 +54,8 @@ public static class GrandGiftRoom
         var tiers = stage >= 3 ? 3 : 2;
         for (var k = -1; k <= 1; k++)
         {
-            var turn = k * 28f;
-            var at = new Vector3(k * 2.3f, 0, 2.6f - MathF.Abs(k) * 0.6f);
+            var turn = k * 35f;
+            var at = new Vector3(k * 1.85f, 0, 2.6f - MathF.Abs(k) * 0.7f);
             yield return Block(2.4f, 1.2f + tiers * 1.1f, 0.3f, trim, 0, 0, 0, bevel: 0.12f).Turned(0, turn, 0).Moved(at);
             for (var s = 0; s < tiers; s++)
             {
@@ -67,7 +68,7 @@ public static class GrandGiftRoom
         yield return Post(0.15f, 1.6f, trim, 0, 1.2f + tiers * 1.1f + 0.1f, 0.9f, sides: 6);
         yield return Post(0.7f, 0.15f, coat, 0, 5.05f, 0.9f, sides: 10);
         if (stage >= 2)
-            yield return Shapes.Extrude(Outline.Arch(6.2f, 1.6f, 0.4f, 10), 0.35f, 0.06f, 1).Colored(trim).Moved(0, 4.0f, -1.2f);
+            yield return Shapes.Extrude(Outline.Arch(5.4f, 1.5f, 0.4f, 10), 0.35f, 0.06f, 1).Colored(trim).Moved(0, 4.0f, -1.2f);
         if (stage >= 4) foreach (var m in Crown(6.3f, 0.9f)) yield return m;
     }
 
@@ -77,7 +78,7 @@ public static class GrandGiftRoom
         yield return Block(0.4f, 0.12f, 0.06f, Palette.Green, -1.4f, 2.3f, -0.56f, bevel: 0.02f);
         yield return Block(4.4f, 0.1f, 0.1f, Palette.Pink, 0, 0.95f, -1.15f, bevel: 0f);
         if (stage >= 2)
-            foreach (var m in BulbRow(5 + l, new Vector3(-3.0f, 4.1f, -1.45f), new Vector3(6.0f / (4 + l), 0, 0))) yield return m;
+            foreach (var m in BulbRow(5 + l, new Vector3(-2.6f, 4.1f, -1.45f), new Vector3(5.2f / (4 + l), 0, 0))) yield return m;
         if (stage >= 3)
         {
             // A neon bow over the arch.
