@@ -9,7 +9,7 @@ namespace Playhall.Content.Tests.Screens;
 /// placeholders, and the words the code looks for inside a text to swap in a number or a name.</summary>
 public partial class LanguageTablesTests
 {
-    public static TheoryData<string> Codes => new() { "de", "ru", "fr", "es", "it", "pt", "zh_hans" };
+    public static TheoryData<string> Codes => new() { "de", "ru", "fr", "es", "it", "pt", "zh_hans", "ja" };
 
     // Texts in which the code replaces a plain word or number rather than a placeholder.
     private static readonly (string Key, string Word)[] Swapped =
