@@ -9,7 +9,7 @@ namespace Playhall.Content.Tests.Screens;
 /// placeholders, and the words the code looks for inside a text to swap in a number or a name.</summary>
 public partial class LanguageTablesTests
 {
-    public static TheoryData<string> Codes => new() { "de", "ru", "fr", "es", "it", "pt" };
+    public static TheoryData<string> Codes => new() { "de", "ru", "fr", "es", "it", "pt", "zh_hans", "ja", "ko" };
 
     // Texts in which the code replaces a plain word or number rather than a placeholder.
     private static readonly (string Key, string Word)[] Swapped =
@@ -84,6 +84,8 @@ public partial class LanguageTablesTests
     [InlineData("es", "1_606", 10, "Balones de Oro")]
     [InlineData("it", "1_102", 8, "Cabinato Stella")]
     [InlineData("pt", "1_1402", 6, "Kart Deluxe")]
+    [InlineData("zh_hans", "2_2202", 10, "黄金VR光剑舱")]
+    [InlineData("ko", "1_202", 10, "황금 인형뽑기 기계")]
     public void Building_names_compose_from_the_table_word_order(string code, string building, int level, string expected)
     {
         var served = Encoding.UTF8.GetString(BuildingNames.Served($"language_{code}", File.ReadAllBytes(FileOf(code))));
