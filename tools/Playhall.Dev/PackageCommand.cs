@@ -99,11 +99,11 @@ internal static class PackageCommand
         var texts = new List<(string Name, string Body)>();
         foreach (var (name, dir) in packages)
         {
-            var spec = Directory.GetFiles(dir, "*.nuspec").FirstOrDefault();
+            var manifest = Directory.GetFiles(dir, "*.nuspec").FirstOrDefault();
             string licence = "see the package", copyright = "", url = "";
-            if (spec != null)
+            if (manifest != null)
             {
-                var meta = XDocument.Load(spec).Root?.Elements().FirstOrDefault(e => e.Name.LocalName == "metadata");
+                var meta = XDocument.Load(manifest).Root?.Elements().FirstOrDefault(e => e.Name.LocalName == "metadata");
                 string Field(string n) => meta?.Elements().FirstOrDefault(e => e.Name.LocalName == n)?.Value.Trim() ?? "";
                 var lic = Field("license");
                 licence = lic.Length > 0 ? lic : Field("licenseUrl");
