@@ -17,27 +17,13 @@ public static class ArcadeCabinet
     private const float ScreenY = 3.55f;
     private const float ScreenZ = -1.02f;
 
-    public static Model Build(int level)
-    {
-        var l = Tiers.Clamp(level);
-        return Model.Of(
-            Body(("arcade", l), () => Shell(l)),
-            Lights(("arcade", l), () => Glow(l)),
-            Piece(PartNames.Screen, ("arcade", Tiers.Stage(l)), () => ScreenPicture(Tiers.Stage(l)), Lamps.Screen,
-                Piece("Hero", "arcade", () => Pixel(0.3f, 0.34f, Palette.Gold, 0, 0, -0.06f), Lamps.Screen)
-                    .At(-0.2f, -0.45f, 0)
-                    .Animated(PartNames.Idle, Motions.Hop)
-                    .Animated(PartNames.StartPlay, Motions.Hop))
-                .At(0, ScreenY, ScreenZ).Turned(-12, 0, 0),
-            Piece("Stick", "arcade", () => Post(0.07f, 0.55f, Palette.Charcoal).Plus(Ball(0.2f, Palette.Red, 0, 0.6f, 0)))
-                .At(-0.75f, 2.35f, -1.62f)
-                .Animated(PartNames.StartPlay, Waggle),
-            AddOn(0, ScreenY, ScreenZ - 0.1f),
-            Slot(0, 0, 0, -3.3f));
-    }
+    private static readonly CabinetLook s_Look = new(
+        "arcade", Shell, Glow, ScreenPicture, new Vector3(0, ScreenY, ScreenZ), -12f,
+        () => Pixel(0.3f, 0.34f, Palette.Gold, 0, 0, -0.06f), new Vector2(-0.2f, -0.45f),
+        () => Post(0.07f, 0.55f, Palette.Charcoal).Plus(Ball(0.2f, Palette.Red, 0, 0.6f, 0)), new Vector3(-0.75f, 2.35f, -1.62f),
+        new Vector2(14f, 10f), new Vector2(0.5f, 0.8f));
 
-    private static void Waggle(Node stick, float time) =>
-        stick.LocalRotation = MathX.Euler(14f * Motions.Swing(time, 0.5f), 0, 10f * Motions.Swing(time, 0.8f));
+    public static Model Build(int level) => Cabinet.Build(s_Look, level);
 
     private static IEnumerable<MeshData> Shell(int l)
     {

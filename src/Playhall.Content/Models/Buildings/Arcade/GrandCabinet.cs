@@ -16,27 +16,13 @@ public static class GrandCabinet
     private const float ScreenY = 3.6f;
     private const float ScreenZ = -0.95f;
 
-    public static Model Build(int level)
-    {
-        var l = Tiers.Clamp(level);
-        return Model.Of(
-            Body(("grand arcade", l), () => Shell(l)),
-            Lights(("grand arcade", l), () => Glow(l)),
-            Piece(PartNames.Screen, ("grand arcade", Tiers.Stage(l)), () => ScreenPicture(Tiers.Stage(l)), Lamps.Screen,
-                Piece("Hero", "grand arcade", () => Pixel(0.38f, 0.42f, Palette.Pink, 0, 0, -0.06f).Plus(Pixel(0.16f, 0.12f, Palette.Paper, 0.06f, 0.1f, -0.07f)), Lamps.Screen)
-                    .At(-0.5f, -0.5f, 0)
-                    .Animated(PartNames.Idle, Motions.Hop)
-                    .Animated(PartNames.StartPlay, Motions.Hop))
-                .At(0, ScreenY, ScreenZ).Turned(-10, 0, 0),
-            Piece("Stick", "grand arcade", () => Post(0.08f, 0.55f, Palette.Steel).Plus(Ball(0.22f, Palette.Gold, 0, 0.6f, 0)))
-                .At(-0.9f, 2.3f, -1.65f)
-                .Animated(PartNames.StartPlay, Waggle),
-            AddOn(0, ScreenY, ScreenZ - 0.1f),
-            Slot(0, 0, 0, -3.3f));
-    }
+    private static readonly CabinetLook s_Look = new(
+        "grand arcade", Shell, Glow, ScreenPicture, new Vector3(0, ScreenY, ScreenZ), -10f,
+        () => Pixel(0.38f, 0.42f, Palette.Pink, 0, 0, -0.06f).Plus(Pixel(0.16f, 0.12f, Palette.Paper, 0.06f, 0.1f, -0.07f)), new Vector2(-0.5f, -0.5f),
+        () => Post(0.08f, 0.55f, Palette.Steel).Plus(Ball(0.22f, Palette.Gold, 0, 0.6f, 0)), new Vector3(-0.9f, 2.3f, -1.65f),
+        new Vector2(16f, 12f), new Vector2(0.45f, 0.7f));
 
-    private static void Waggle(Node stick, float time) =>
-        stick.LocalRotation = MathX.Euler(16f * Motions.Swing(time, 0.45f), 0, 12f * Motions.Swing(time, 0.7f));
+    public static Model Build(int level) => Cabinet.Build(s_Look, level);
 
     private static IEnumerable<MeshData> Shell(int l)
     {

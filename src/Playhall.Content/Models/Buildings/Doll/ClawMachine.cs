@@ -24,24 +24,10 @@ public static class ClawMachine
             Lights(("claw", l), () => Glow(l)),
             Piece(PartNames.Glass, "claw", () => Shapes.Box(new Vector3(3.1f, CaseHeight, 3.1f), 0.08f).Colored(Color.Hex("#CDEBF7")).Moved(0, BaseHeight, 0), Palette.Glass),
             Piece("Prizes", ("claw", l), () => Prizes(l)),
-            Model.Group("Claw",
-                Piece("Cable", "claw", () => Post(0.05f, 0.8f, Palette.Steel, 0, -0.8f, 0, sides: 5)),
-                Piece("Hand", "claw", Hand)
-                    .At(0, -0.8f, 0)
-                    .Animated(PartNames.StartPlay, Motions.ClawGrip))
-                .At(-0.6f, Roof - 0.15f, 0.2f)
-                .Animated(PartNames.StartPlay, Motions.ClawDip),
+            ClawParts.Claw("claw", 0.8f, Palette.Steel, Palette.Steel, Palette.Steel, 3, 0.22f, 0.55f)
+                .At(-0.6f, Roof - 0.15f, 0.2f),
             AddOn(0, BaseHeight + 0.1f, 0),
             Slot(0, 0, 0, -2.7f));
-    }
-
-    private static MeshData Hand()
-    {
-        var parts = new List<MeshData> { Ball(0.22f, Palette.Steel, 0, -0.1f, 0, sides: 6) };
-        // Three fingers, splayed, hanging from the knuckle.
-        for (var i = 0; i < 3; i++)
-            parts.Add(Shapes.Box(new Vector3(0.1f, 0.55f, 0.1f), 0.03f).Colored(Palette.Steel).Moved(0, -0.55f, 0).Turned(18, i * 120f, 0).Moved(0, -0.1f, 0));
-        return MeshData.Merge(parts);
     }
 
     private static IEnumerable<MeshData> Shell(int l)

@@ -28,23 +28,10 @@ public static class GrandClaw
                 .At(0, BaseHeight, 0)
                 .Animated(PartNames.Idle, Motions.Spin(12f))
                 .Animated(PartNames.StartPlay, Motions.Spin(6f)),
-            Model.Group("Claw",
-                Piece("Cable", "grand claw", () => Post(0.05f, 0.9f, Palette.Gold.Shade(0.85f), 0, -0.9f, 0, sides: 5)),
-                Piece("Hand", "grand claw", Hand)
-                    .At(0, -0.9f, 0)
-                    .Animated(PartNames.StartPlay, Motions.ClawGrip))
-                .At(-0.6f, Roof - 0.2f, 0.2f)
-                .Animated(PartNames.StartPlay, Motions.ClawDip),
+            ClawParts.Claw("grand claw", 0.9f, Palette.Gold.Shade(0.85f), Palette.Gold, Palette.Gold.Shade(0.85f), 4, 0.24f, 0.6f)
+                .At(-0.6f, Roof - 0.2f, 0.2f),
             AddOn(0, BaseHeight + 0.1f, 0),
             Slot(0, 0, 0, -2.9f));
-    }
-
-    private static MeshData Hand()
-    {
-        var parts = new List<MeshData> { Ball(0.24f, Palette.Gold, 0, -0.1f, 0, sides: 6) };
-        for (var i = 0; i < 4; i++)
-            parts.Add(Shapes.Box(new Vector3(0.1f, 0.6f, 0.1f), 0.03f).Colored(Palette.Gold.Shade(0.85f)).Moved(0, -0.6f, 0).Turned(18, i * 90f, 0).Moved(0, -0.1f, 0));
-        return MeshData.Merge(parts);
     }
 
     private static IEnumerable<MeshData> Shell(int l)
