@@ -18,6 +18,7 @@ public static class TaskWidget
 {
     public const float Width = 440;
     public const float Height = 104;
+    private const float ClaimClearance = 34;
 
     public static Node Build()
     {
@@ -43,7 +44,8 @@ public static class TaskWidget
         var gem = Picture(rewardPanel, XolKeys.GetIcon(XolKeys.GemKey), "RewardIcon", new Vector2(0, 0.5f), new Vector2(44, 44), Vector2.Zero);
         engine.taskRewardIcon = gem;
         engine.taskRewardtxt = Label(rewardPanel, "Reward", new Vector2(0, 0.5f), new Vector2(120, 44), new Vector2(52, 0), 32, KitColors.Gem, TextAnchor.MiddleLeft, outlined: true);
-        var claim = K.Text("txt_task_claim_now", 150, 26, KitColors.Buy, TextAnchor.MiddleRight, "ClaimHint").Placed(new Vector2(1, 0.5f), new Vector2(150, 40), Vector2.Zero, new Vector2(1, 0.5f));
+        // Clear of the red dot that sits on the card's corner while the reward waits.
+        var claim = K.Text("txt_task_claim_now", 150, 26, KitColors.Buy, TextAnchor.MiddleRight, "ClaimHint").Placed(new Vector2(1, 0.5f), new Vector2(150, 40), new Vector2(-ClaimClearance, 0), new Vector2(1, 0.5f));
         rewardPanel.AddChild(claim);
         rewardPanel.SetActive(false);
 
