@@ -60,6 +60,10 @@ internal sealed class ReturnRig
 
     public void Seconds(double s) => Runtime.RunSeconds(s);
 
+    /// <summary>The live components of a kind in every loaded scene: the play scene and the park's own.</summary>
+    public IEnumerable<T> Live<T>() where T : Component =>
+        Runtime.LoadedScenes.SelectMany(s => s.RootNodes).SelectMany(n => n.GetComponentsInChildren<T>()).Where(Component.Exists);
+
     /// <summary>Moves the wall clock without game time passing, then lets one frame see it.</summary>
     public void Clock(TimeSpan by)
     {
