@@ -68,7 +68,7 @@ public class PlaySceneTests
     [Fact]
     public void Only_buttons_with_a_screen_behind_them_are_on_the_hud()
     {
-        Play();
+        var game = Play();
         // The cards have their screens too, but wait for the competition tutorial to begin.
         var hidden = new[] { "CardSystemBtn", "EmployRoomBtn" };
         Assert.True(Slot("GashaponBtn").ActiveInHierarchy);
@@ -79,6 +79,15 @@ public class PlaySceneTests
         Assert.All(hidden, b => Assert.False(Slot(b).ActiveSelf, b));
         // The chapter map is there from the start: it shows what the stars will open.
         Assert.True(Slot("MapBtn").ActiveInHierarchy);
+        // A button that hides itself (the map waits for its lesson) takes its word with it.
+        var map = GameUiControl.Instance!.MapBtn!;
+        var label = map.Parent!.FindDeep("Label")!;
+        map.SetActive(false);
+        game.Runtime.Tick();
+        Assert.False(label.ActiveSelf);
+        map.SetActive(true);
+        game.Runtime.Tick();
+        Assert.True(label.ActiveSelf);
     }
 
     [Theory]

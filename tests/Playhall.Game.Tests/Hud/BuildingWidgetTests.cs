@@ -58,6 +58,30 @@ public class BuildingWidgetTests
     }
 
     [Fact]
+    public void Clicking_an_upgrade_sign_opens_the_panel_on_its_area_with_the_building_chosen()
+    {
+        var (park, hud) = ParkWithHud();
+        var panelNode = new Node("Panel");
+        var panel = panelNode.AddComponent<GameBdInfoPanel>();
+        park.Runtime.Place(panelNode);
+        park.Runtime.Tick();
+        var cabinet = park.Tag("2_102_0");
+        var sign = hud.GetFreeStateBubble();
+        sign.Init(XolKeys.BdUpTipKey);
+        sign.StartUse();
+        sign.TargetTag = cabinet;
+        var looked = new List<BdInfo>();
+        XolEvents.MoveCameraToBdInfoAc += looked.Add;
+
+        sign.ProcessSelect();
+
+        Assert.True(panel.IsShown);
+        Assert.Same(cabinet.SelfBdArea, panel.CurBdArea);
+        Assert.Same(cabinet.SelfInfo, panel.CurBdInfo);
+        Assert.Equal([cabinet.SelfInfo], looked);
+    }
+
+    [Fact]
     public void A_countdown_turns_ready_and_a_money_text_keeps_its_larger_size_after_it_starts()
     {
         var (_, hud) = ParkWithHud();

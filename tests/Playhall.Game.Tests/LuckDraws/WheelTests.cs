@@ -1,5 +1,6 @@
 using Playhall.Engine.Scenes;
 using Playhall.Game.Core;
+using Playhall.Game.Hud;
 using Playhall.Game.LuckDraws;
 using XolFramework;
 
@@ -8,9 +9,10 @@ namespace Playhall.Game.Tests.LuckDraws;
 public class WheelTests
 {
     // Six prizes, Gold and Gems in turn; the fourth is the rarest.
-    private static (LuckDrawRig Rig, GameLotteryControl Control) Wheel(Action? refill = null)
+    private static (LuckDrawRig Rig, GameLotteryControl Control) Wheel(Action? refill = null, Action? before = null)
     {
         var rig = new LuckDrawRig();
+        before?.Invoke();
         GameData.Instance.AllLotteryDic = [];
         int[] weights = [30, 25, 20, 2, 12, 5];
         for (var id = 1; id <= 6; id++)
@@ -35,8 +37,15 @@ public class WheelTests
     public void The_first_start_of_a_day_refills_the_videos_and_the_other_daily_allowances_once()
     {
         var refills = 0;
-        var (rig, control) = Wheel(() => refills++);
+        var (rig, control) = Wheel(() => refills++, () =>
+        {
+            // Yesterday used up the double income's videos and the special event.
+            GameSpeedUpManage.SurplusPlayRVCount = 0;
+            GameOtherUIControl.GameSurplusHandleOTCount = 0;
+        });
         Assert.Equal((8, 0, 1), (control.GameLotteryDailyRVCount, control.GameLotteryCount, refills));
+        Assert.Equal(GameSpeedUpManage.CanMaxProfitsPlayRVCount, GameSpeedUpManage.SurplusPlayRVCount);
+        Assert.Equal(GameOtherUIControl.GameHandleOTMaxCount, GameOtherUIControl.GameSurplusHandleOTCount);
         Assert.Equal(rig.Runtime.Clock.Now.Date, GameLotteryControl.GameLotteryTimeDate);
         Assert.True(control.LotteryBtn!.ActiveSelf);
     }

@@ -31,8 +31,10 @@ public static class StartPanelScreen
         var chapters = Row(2 * Grid);
         chapters.Name = "Chapters";
         popup.GridParent = chapters;
+        // The special event's side button beside the chapters: nothing in play brings it by itself.
+        var otherEvent = Child(popup, GameStartPopup.OtherEventBtn, "txt_debug_event", ButtonStyle.Primary, 128);
         return Dialog(popup, "txt_debug_title", DialogSize.Medium,
-            chapters,
+            Row(2 * Grid, chapters, otherEvent),
             Row(2 * Grid,
                 Readout(out popup.TotalEarnText, "Earned", "txt_debug_earned", Third, 120, 2),
                 Readout(out popup.TotalCostText, "Spent", "txt_debug_spent", Third, 120, 2),

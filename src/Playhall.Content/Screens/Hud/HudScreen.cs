@@ -190,6 +190,7 @@ public static class HudScreen
             var label = K.Text(labelKey, size + 24, 24, KitColors.Paper, name: "Label");
             K.Outlined(label.GetComponent<Text>()!, KitColors.Ink, 4);
             slot = K.Column(0, button, label);
+            slot.AddComponent(new SlotLabel { Button = button, Label = label });
         }
         else
         {

@@ -22,6 +22,7 @@ public static class OfferScreens
         resources.RegisterTemplate(GameMoreMoneyPopup.TemplatePath, VipCash);
         resources.RegisterTemplate(GameMorePlayerPopup.TemplatePath, CustomerWave);
         resources.RegisterTemplate(GameBusinessAngelPopup.TemplatePath, Angel);
+        resources.RegisterTemplate(GameOtherEventPopup.TemplatePath, SpecialEvent);
         resources.RegisterTemplate(GamePlayerSpeedUpPopup.TemplatePath, SpeedUp);
         resources.RegisterTemplate(GameExpandPopup.TemplatePath, Promotion);
         resources.RegisterTemplate("BusinessAngelBtn", AngelButton);
@@ -88,6 +89,18 @@ public static class OfferScreens
         return K.Dialog(popup, "txt_angel_title", DialogSize.Medium,
             K.Picture("Offers/illus_angel", Illustration), K.Paragraph("txt_angel_des", 540), reward,
             Video(out popup.RvBtn, "AngelRvBtn", "txt_offer_video_take"));
+    }
+
+    /// <summary>The special event: take it, or take it for a video, and how many more times it comes today.</summary>
+    public static Node SpecialEvent()
+    {
+        var popup = new GameOtherEventPopup();
+        var left = K.Text("", 540, 30, KitColors.Body, name: "SurplusText");
+        popup.m_SurplusHandleOTtxt = left.GetComponent<Text>();
+        var take = ChildButtons.For(popup, GameOtherEventPopup.TakeButton, "txt_offer_take", ButtonStyle.Primary, 300);
+        return K.Dialog(popup, "txt_event_title", DialogSize.Medium,
+            K.Picture("Offers/illus_event", Illustration), K.Paragraph("txt_event_des", 540), left,
+            K.Row(2 * K.Grid, take, Video(out popup.RvBtn, "EventRvBtn", "txt_offer_video_take")));
     }
 
     public static Node SpeedUp()

@@ -19,6 +19,12 @@ public static class OfferShots
         new Shot("offer-vip-opening", c => After(c, 3.5f, () => Click("MoreCoinBtn"), ftueIndex: GameMoreMoneyPopup.TutorialStep), SettleSeconds: 5.5),
         new Shot("offer-crowd", c => After(c, 3.5f, () => Click("MorePlayerBtn")), SettleSeconds: 5.0),
         new Shot("offer-angel", c => After(c, 3.5f, () => Click("BusinessAngelBtn")), SettleSeconds: 5.0),
+        // The special event, its side button brought the way the developer tools bring it.
+        new Shot("offer-event", c => After(c, 3.5f, () =>
+        {
+            GameOtherUIControl.UIBtnCreate?.Invoke(UIBtnType.OtherEventBtn);
+            Click(nameof(UIBtnType.OtherEventBtn));
+        }), SettleSeconds: 5.0),
         new Shot("offer-speed-up", c => After(c, 3.5f, () => Click("SpeedUpBtn")), SettleSeconds: 5.0),
         // The flyers spent: a click on the megaphone offers the refill.
         new Shot("offer-promotion", c =>

@@ -13,6 +13,9 @@ public sealed partial class GameStartPopup
     public const string MaxLvBtn = nameof(MaxLvBtn);
     public const string SetMaxPeopleBtn = nameof(SetMaxPeopleBtn);
 
+    /// <summary>Brings the special event's side button, which no rule of play shows by itself.</summary>
+    public const string OtherEventBtn = "DebugOtherEventBtn";
+
     public override void ClickChildBtn(string pName)
     {
         switch (pName)
@@ -36,6 +39,9 @@ public sealed partial class GameStartPopup
                 break;
             case SetMaxPeopleBtn:
                 SetMaxPeople();
+                break;
+            case OtherEventBtn:
+                Hud.GameOtherUIControl.UIBtnCreate?.Invoke(Hud.UIBtnType.OtherEventBtn);
                 break;
             default:
                 base.ClickChildBtn(pName);

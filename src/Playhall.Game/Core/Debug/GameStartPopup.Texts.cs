@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Playhall.Engine.Scenes;
 using Playhall.Game.Framework;
+using Playhall.Game.Progression;
 using XolFramework;
 
 namespace Playhall.Game.Core;
@@ -50,9 +51,10 @@ public sealed partial class GameStartPopup
     private void WriteTimeText()
     {
         if (GameTimeText == null) return;
-        var task = Prefs.GetInt(string.Format(CultureInfo.InvariantCulture, "OrderTaskIndex_{0}", GameData.CurLevel), 1);
+        var task = GameTaskControl.OrderTaskIndex;
         var total = TimeSpan.FromSeconds(Prefs.GetInt("GameSumTime", 0));
-        var present = TimeSpan.FromSeconds(Math.Floor(Time.RealTime));
+        // This run's seconds as the task controller counts them, from its start in the park.
+        var present = TimeSpan.FromSeconds(GameTaskControl.Instance is { } tasks && Component.Exists(tasks) ? tasks.GamePresentTime : 0);
         var first = Moments.Parse(Prefs.GetString("FirstOpenTime", ""));
         var since = first is { } f && f > DateTime.MinValue ? TimeSpan.FromSeconds(Math.Max(0, Math.Floor((Time.UtcNow - f.ToUniversalTime()).TotalSeconds))) : TimeSpan.Zero;
         GameTimeText.Value =

@@ -88,7 +88,9 @@ public sealed class XolDialogManager : Component
 
     private static void OpenDebugConfirm(Action<bool> answer)
     {
-        if (XolConfirmPopup.ShowPop(XolConfirmPopup.TemplatePath, true) is { } popup) popup.resAc += answer;
+        // Over every open dialog, in the dialogs' own layer: outside it nothing would draw the question,
+        // and the video it stands for would never answer.
+        if (XolConfirmPopup.ShowPop(XolConfirmPopup.TemplatePath) is { } popup) popup.resAc += answer;
         else answer(true);
     }
 }

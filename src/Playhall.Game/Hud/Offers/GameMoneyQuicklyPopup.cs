@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
+using Playhall.Game.Buildings;
 using Playhall.Game.Core;
 using XolFramework;
 
@@ -40,6 +41,7 @@ public sealed class GameMoneyQuicklyPopup : GameOfferPopup
 
     protected override void Grant()
     {
+        GameBdInfoPanel.SelectUpBtn = "-1";
         PayGold(Rewardtxt, RewardNum);
         CloseNow();
     }

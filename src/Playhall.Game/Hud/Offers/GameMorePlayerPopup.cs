@@ -32,11 +32,12 @@ public sealed class GameMorePlayerPopup : GameOfferPopup
         HookVideo(RvKeyName, "内容_主界面大量客人", "内容");
         var wave = BaseWave(GameBdControl.Instance?.CurChapter?.AreaDic.GetValueOrDefault(WaveAreaId)?.GetTotalPropertyValue("People") ?? 0f);
         tMax = wave;
-        var text = " " + XolKeys.GetStringStr(wave) + " ";
+        // The number stands in the line's own spaces, so it is not padded: "Bring 9 extra customers".
+        var text = XolKeys.GetStringStr(wave);
         var k = (int)Card(GameCardAddtion.MorePeopleNum);
         if (k > 1)
         {
-            text += Bonus(k, "+") + " ";
+            text += " " + Bonus(k, "+");
             tMax += k;
         }
         if (morePopeotxt != null) morePopeotxt.Value = GameLocalization.Get("RV_customer_txt").Replace("xx", text, StringComparison.Ordinal);

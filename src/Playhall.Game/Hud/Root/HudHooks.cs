@@ -15,9 +15,6 @@ public static class HudHooks
     /// <summary>The step of the smoking tutorial; while it is 1 a tap on a smoking bar only flashes the tool.</summary>
     public static Func<int>? SmokeFtueIndex;
 
-    /// <summary>The building info panel opens on an area at a tab.</summary>
-    public static Action<BdArea, int>? ShowBdInfoPanel;
-
     /// <summary>The bonus of the owned card of a kind, 0 without one; the card collection answers it.</summary>
     public static Func<GameCardAddtion, float>? CardSystemAddtion;
 

@@ -185,6 +185,7 @@ public sealed partial class GameOtherUIControl
                 if (IsShown(UIBtnType.RepairBtn)) GameRepairBtnTimer = RepairPause;
                 break;
             case UIBtnType.BusinessAngelBtn: GameBusinessAngelBtnTimer = BusinessAngelTimer; break;
+            case UIBtnType.OtherEventBtn: GameSurplusHandleOTCount -= 1; break;
         }
     }
 }

@@ -72,6 +72,21 @@ public sealed partial class GameOtherUIControl : Component
         return d % 7 == 0 ? 14 : d % 7 + 7;
     }
 
+    public const string GameHandleOtherThingKey = "GameHandleOtherThingKey";
+
+    /// <summary>How many times the special event may come in a day.</summary>
+    public const int GameHandleOTMaxCount = 10;
+
+    /// <summary>How many more times the special event may come today.</summary>
+    public static int GameSurplusHandleOTCount
+    {
+        get => Math.Clamp(Prefs.GetInt(GameHandleOtherThingKey, GameHandleOTMaxCount), 0, GameHandleOTMaxCount);
+        set => Prefs.SetInt(GameHandleOtherThingKey, Math.Clamp(value, 0, GameHandleOTMaxCount));
+    }
+
+    /// <summary>A new day: the special event's count is full again.</summary>
+    public static void RefreshHandleOTCount() => GameSurplusHandleOTCount = GameHandleOTMaxCount;
+
     private static DateTime Today => Runtime.Current.Clock.Now.Date;
 
     /// <summary>

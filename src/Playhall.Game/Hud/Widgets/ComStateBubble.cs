@@ -6,6 +6,7 @@ using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
 using Playhall.Game.Framework;
+using Playhall.Game.Progression;
 using XolFramework;
 
 namespace Playhall.Game.Hud;
@@ -93,15 +94,22 @@ public sealed class ComStateBubble : Component, IBdStateBubble
             case XolKeys.BdLockTipKey or XolKeys.BdUpTipKey:
                 // A building not bound to the running chapter has no area to show.
                 if (target.SelfBdArea is not { } area) return;
+                GameTaskControl.GoOnTask = false;
                 if (area.Lv <= 0)
                 {
                     XolEvents.MoveCameraToAreaAc?.Invoke(area);
+                    GameTaskControl.TaskBdAreaTipAc?.Invoke(area);
                 }
                 else
                 {
+                    // The panel opens on the area with this building chosen, and a task that asks for it points there.
+                    GameTaskControl.AreaTipClick = true;
+                    GameTaskControl.TargetBdInfo = target.SelfInfo;
                     XolEvents.MoveCameraToBdInfoAc?.Invoke(target.SelfInfo);
-                    HudHooks.ShowBdInfoPanel?.Invoke(area, 0);
+                    GameBdControl.Instance?.BdInfoPanel?.ShowPanel(area, 0);
                     XolEvents.BdInfoSelectAc?.Invoke(target.SelfInfo);
+                    GameTaskControl.TaskBuildTipAc?.Invoke(target.SelfInfo);
+                    GameTaskControl.AreaTipClick = false;
                 }
                 XolAnalysisManager.Instance?.SendEvent(SelfType == XolKeys.BdLockTipKey ? "Unlock_prompt" : "Upgrade_prompt");
                 break;

@@ -10,8 +10,8 @@ namespace Playhall.Game.LuckDraws;
 
 /// <summary>
 /// The prize wheel's HUD entry, on a node that is always active: the saved spins and videos, the
-/// daily refill (which also refills the double-income videos and the other-event count, through
-/// <see cref="DailyRefillAc"/>), and the button with its blinking light and the videos left.
+/// daily refill (which also refills the double-income videos and the special event's count), and
+/// the button with its blinking light and the videos left.
 /// </summary>
 public sealed class GameLotteryControl : Component
 {
@@ -63,6 +63,9 @@ public sealed class GameLotteryControl : Component
             GameLotteryTimeDate = today;
             GameLotteryDailyRVCount = GameLotteryRVCount;
             GameLotteryCount = 0;
+            // The day's allowances of the double income's videos and of the special event come back with the wheel's.
+            Hud.GameSpeedUpManage.InitSurplusProfitsPlayRVCount();
+            Hud.GameOtherUIControl.RefreshHandleOTCount();
             DailyRefillAc?.Invoke();
         }
         LotteryBtnState();

@@ -25,6 +25,7 @@ public class OfferTests
             case "angel": XolEvents.uiButtonClickEvent!("BusinessAngelBtn"); break;
             case "crowd": XolEvents.uiButtonClickEvent!("MorePlayerBtn"); break;
             case "speed": XolEvents.uiButtonClickEvent!("SpeedUpBtn"); break;
+            case "event": XolEvents.uiButtonClickEvent!("OtherEventBtn"); break;
             case "promotion":
                 // The flyers are spent.
                 GameExpandControl.ExpandTimerFillAmountValue = 0f;
@@ -43,6 +44,8 @@ public class OfferTests
         // The speed-up's end moment: a grant moves it on, also one that restarts the time left.
         "speed" => (() => rig.Runtime.Clock.Time + GameData.MultipleSpeedUpTimer, 0.5, false),
         "promotion" => (() => GameExpandControl.ExpandTimerFillAmountValue, 0.5, false),
+        // Taking the special event spends one of the day's times.
+        "event" => (() => -GameOtherUIControl.GameSurplusHandleOTCount, 1, false),
         "quick" => (() => rig.Gold, QuickCash, true),
         "vip-opening" => (() => rig.Gold, GameMoreMoneyPopup.TutorialGold, true),
         _ => (() => rig.Gold, popup is GameBusinessAngelPopup angel ? angel.RewardNum : ((GameMoreMoneyPopup)popup).RewardNum, true),
@@ -68,6 +71,10 @@ public class OfferTests
     [InlineData("speed", "free reopen video video", 2)]
     [InlineData("promotion", "video video", 1)]
     [InlineData("promotion", "escape video", 0)]
+    [InlineData("event", "take take", 1)]
+    [InlineData("event", "video take escape", 1)]
+    [InlineData("event", "escape take video", 0)]
+    [InlineData("event", "take quit", 1)]
     public void Each_offer_pays_exactly_once_under_a_double_click_escape_and_a_quit(string offer, string acts, int times)
     {
         var rig = ReturnRig.Fresh();
@@ -85,6 +92,7 @@ public class OfferTests
             {
                 case "video": popup.OnRvResult(true); break;
                 case "free": popup.ClickChildBtn(offer == "crowd" ? GameMorePlayerPopup.FreeKey : GamePlayerSpeedUpPopup.FreeKey); break;
+                case "take" when popup is GameOtherEventPopup: popup.ClickChildBtn(GameOtherEventPopup.TakeButton); break;
                 case "take": ((GameMoreMoneyPopup)popup).Receive(); break;
                 case "escape": rig.Escape(); break;
                 case "round": XolEvents.uiButtonClickEvent!(XolPopupBase.BaseCloseButton); break;
@@ -109,6 +117,7 @@ public class OfferTests
             last = now;
         }
         Assert.Equal(times, paid);
+        if (offer == "quick" && paid > 0) Assert.Equal("-1", GameBdInfoPanel.SelectUpBtn);
         // A grant closes its dialog; a free button found used only turns into the video button.
         rig.Seconds(1);
         if (paid > 0 && !acts.EndsWith("quit free", StringComparison.Ordinal)) Assert.Empty(Live<GameOfferPopup>(rig));
@@ -132,5 +141,39 @@ public class OfferTests
         rig.Escape();
         rig.Seconds(1);
         Assert.Equal(free, Component.Exists(popup));
+    }
+
+    [Fact]
+    public void The_crowd_offer_names_its_number_in_the_line_with_single_spaces()
+    {
+        var rig = ReturnRig.Fresh();
+        rig.Seconds(0.5);
+        var popup = (GameMorePlayerPopup)Open(rig, "crowd");
+        Assert.Matches(@"^Bring \d+ extra customers", popup.morePopeotxt!.Value);
+        Assert.DoesNotContain("  ", popup.morePopeotxt.Value, StringComparison.Ordinal);
+        Assert.Contains($" {popup.tMax} ", popup.morePopeotxt.Value, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_special_event_counts_down_the_days_times_and_never_below_nothing()
+    {
+        var rig = ReturnRig.Fresh();
+        rig.Seconds(0.5);
+        GameOtherUIControl.UIBtnCreate!(UIBtnType.OtherEventBtn);
+        rig.Seconds(0.5);
+        var side = GameOtherUIControl.Instance!;
+        Assert.True(side.IsShown(UIBtnType.OtherEventBtn));
+        var popup = (GameOtherEventPopup)Open(rig, "event");
+        Assert.Contains("10 more times", popup.m_SurplusHandleOTtxt!.Value, StringComparison.Ordinal);
+        popup.ClickChildBtn(GameOtherEventPopup.TakeButton);
+        rig.Seconds(1);
+        Assert.False(side.IsShown(UIBtnType.OtherEventBtn));
+        Assert.Equal(9, GameOtherUIControl.GameSurplusHandleOTCount);
+        Assert.Contains("9 more times", ((GameOtherEventPopup)Open(rig, "event")).m_SurplusHandleOTtxt!.Value, StringComparison.Ordinal);
+        rig.Escape();
+        rig.Seconds(1);
+        GameOtherUIControl.GameSurplusHandleOTCount = 0;
+        GameOtherUIControl.UIBtnState!(UIBtnType.OtherEventBtn);
+        Assert.Equal(0, GameOtherUIControl.GameSurplusHandleOTCount);
     }
 }

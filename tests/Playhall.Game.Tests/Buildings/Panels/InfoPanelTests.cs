@@ -18,6 +18,7 @@ public class InfoPanelTests
 
         var upgraded = new List<BdInfo>();
         XolEvents.BdInfoUpgradedAc += upgraded.Add;
+        GameBdInfoPanel.SelectUpBtn = "-1";
         rig.Panel.ClickChildBtn("UpgradeBdBtn");
 
         Assert.Equal(1, rig.Park.Bd("2_101_1").Lv);
@@ -25,6 +26,7 @@ public class InfoPanelTests
         Assert.Equal([rig.Park.Bd("2_101_1")], upgraded);
         Assert.Equal("1/2", rig.Panel.LvProgressText.Value);
         Assert.Equal(1, GameBdControl.GetUserBdMaxLv("101"));
+        Assert.Equal("2_101_1", GameBdInfoPanel.SelectUpBtn);
         // The next level costs Gem, which the player lacks.
         Assert.True(rig.Panel.IsUpgradeGrey);
         Assert.Equal("50", rig.Panel.BdUpgradeCostText!.Value);

@@ -19,6 +19,9 @@ public sealed partial class GameBdInfoPanel
     private static readonly HashSet<string> s_LowEffectGroups = ["204", "103"];
     private static readonly HashSet<string> s_LevelModelGroups = ["503", "504", "1001", "2403"];
 
+    /// <summary>The unique id of the building last upgraded with Gold; "-1" once the emergency cash has paid.</summary>
+    public static string SelectUpBtn = "-1";
+
     public void TryUpgradeBd()
     {
         if (CurBdInfo is not { } info || CurBdGld is not { } gld || CurBdArea is not { } area) return;
@@ -43,6 +46,7 @@ public sealed partial class GameBdInfoPanel
             if (amount <= XolKeys.GetCurrency(currency))
             {
                 XolCurrencyBarControl.AddCurrency(currency, -amount, true, 0f);
+                if (currency == XolKeys.GoldKey) SelectUpBtn = info.UniqueId;
                 ProcessUpgradeBd(lv + 1);
                 continue;
             }

@@ -69,8 +69,13 @@ public sealed class GameAreaLockItem : Component
                 if (first == null) return;
                 if (IconImg != null && Runtime.Resources.Load<Sprite>(first.GetIcon(), quiet: true) is { } icon)
                 {
+                    // The area's picture at its own size, but never larger than the row's icon place.
+                    var box = IconImg.Rect.SizeDelta;
                     IconImg.Sprite = icon;
                     IconImg.SetNativeSize();
+                    var size = IconImg.Rect.SizeDelta;
+                    var fit = MathF.Min(1f, MathF.Min(box.X / MathF.Max(size.X, 1f), box.Y / MathF.Max(size.Y, 1f)));
+                    IconImg.Rect.SizeDelta = size * fit;
                     if (IconColors.Length > 1) IconImg.Color = IconColors[1];
                 }
                 var name = GameLocalization.Get(first.GetNameKey());
