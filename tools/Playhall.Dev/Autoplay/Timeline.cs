@@ -72,6 +72,16 @@ internal sealed class Timeline(double start)
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"pace: {m_Purchases.Count} purchases in {Clock(now)}; the longest wait for one in the first hour was {Clock(longest)} from {Clock(from)}; best minute: income {Player.Money(m_BestIncome)}, {m_BestFlow} customers"));
         foreach (var (stars, at) in m_Stars.Where(s => s.Stars > 0)) Console.WriteLine($"pace: star {stars} at {Clock(at)}");
+        Counters();
+    }
+
+    // Which achievement counters this run raised, and which it never did.
+    private static void Counters()
+    {
+        var all = Enum.GetValues<Playhall.Game.Progression.GameAchievementType>();
+        var values = all.Select(t => (Type: t, Value: Playhall.Game.Progression.GameAchievementControl.GetGameAchievementValue(t))).ToList();
+        Console.WriteLine("counters: " + string.Join(", ", values.Where(v => v.Value > 0).Select(v => string.Create(CultureInfo.InvariantCulture, $"{v.Type} {v.Value}"))));
+        Console.WriteLine("counters never raised: " + string.Join(", ", values.Where(v => v.Value <= 0).Select(v => v.Type)));
     }
 
     private static string Purse() => string.Create(CultureInfo.InvariantCulture,

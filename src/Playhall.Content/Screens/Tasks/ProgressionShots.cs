@@ -24,6 +24,8 @@ public static class ProgressionShots
         new Shot("contest-list", c => Play(c, () => Contest(start: false)), SettleSeconds: 4.8),
         new Shot("contest-started", c => Play(c, () => Contest(start: true)), SettleSeconds: 5.2),
         new Shot("contest-reward", c => Play(c, ContestReward), SettleSeconds: 4.8),
+        new Shot("contest-open", c => Play(c, () => Contest(start: null)), SettleSeconds: 4.8),
+        new Shot("contest-chapter2", ChapterTwoContest, SettleSeconds: 8.5),
         new Shot("book-page", c => Play(c, Book), SettleSeconds: 4.8),
         new Shot("book-details", c => Play(c, BookDetails), SettleSeconds: 5.0),
     ];
@@ -64,15 +66,40 @@ public static class ProgressionShots
         if (GameTaskControl.CurrentGroup().Find(t => t.taskType == GameTaskType.BulidLevel) is { } task) GameTaskControl.GoTo(task);
     }
 
-    private static void Contest(bool start)
+    // The first slot of the cycle open: started, listed, or only waiting on the HUD's start button.
+    private static void Contest(bool? start)
     {
         var control = GameCompetitionControl.Instance;
         if (control == null) return;
         control.CompetitionTime = control.Runtime.Clock.UtcNow.AddSeconds(-40);
         Tweening.DelayedCall(0.3f, () =>
         {
-            if (start) GameCompetitionControl.GameCompetitionStartAc?.Invoke();
-            else XolDialogManager.Instance?.CreateNewDialog(GameCompetitionControl.ListPopupPath);
+            if (start == true) GameCompetitionControl.GameCompetitionStartAc?.Invoke();
+            else if (start == false) XolDialogManager.Instance?.CreateNewDialog(GameCompetitionControl.ListPopupPath);
+        });
+    }
+
+    // The neon palace complete, its speedway's contest running: the hall glows and the HUD counts down.
+    private const string Speedway = "20";
+    private const int SpeedwayContest = 8;
+
+    private static void ChapterTwoContest(ShotContext c)
+    {
+        Playhall.Content.Parks.Chapter1.ParkShots.Park(c, 2, Playhall.Content.Parks.Chapter1.ParkShots.Built.Complete, Speedway, 16f);
+        Tweening.DelayedCall(4f, () =>
+        {
+            Prefs.SetInt(nameof(Playhall.Game.Park.GameSceneControl.FtueGameTime), 3600);
+            if (GameCompetitionControl.Instance is not { } control) return;
+            // The park's pictures skip the start scene, which reads the contest tables.
+            GameData.Instance.InitGLD();
+            control.InitCompetitionList(false);
+            // The first slot draws the speedway's contest the next time the slots are read.
+            GameCompetitionControl.SetCompetitionIndex(1, SpeedwayContest);
+            control.gameCompetitionDic.Clear();
+            control.CompetitionTime = control.Runtime.Clock.UtcNow.AddSeconds(-40);
+            Tweening.DelayedCall(0.3f, () => GameCompetitionControl.GameCompetitionStartAc?.Invoke());
+            // The dialog that greets the start is shown in its own picture; this one is of the park.
+            Tweening.DelayedCall(1.2f, Playhall.Content.Parks.Chapter1.ParkShots.ClosePopups);
         });
     }
 

@@ -120,6 +120,9 @@ public class ScrollRect : Selectable, IBeginDragHandler, IDragHandler, IEndDragH
     /// <summary>Stops coasting at once.</summary>
     public void StopMovement() => m_Velocity = Vector2.Zero;
 
+    /// <summary>Tells the listeners of <see cref="Scrolled"/> that the content may stand elsewhere, as after its rows were reordered.</summary>
+    public void NotifyScrolled() => Scrolled?.Invoke(NormalizedPosition);
+
     protected internal override void OnLateUpdate()
     {
         if (Content == null) return;

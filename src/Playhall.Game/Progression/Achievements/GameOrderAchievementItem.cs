@@ -40,6 +40,12 @@ public sealed class GameOrderAchievementItem : Component
     public Color[] DestxtColors = [];
     public Color[] BGColors = [];
 
+    // A row's body is drawn only while the row stands this high above the window's top, or this far below it.
+    public const float ShownBelow = -1500f;
+    public const float ShownAbove = 200f;
+
+    private ScrollRect? m_Scroll;
+
     public static GameOrderAchievementItem? Create(Node parent, GameAchievementGLD row)
     {
         var item = Runtime.Current.Instantiate(TemplatePath, parent).GetComponent<GameOrderAchievementItem>();
@@ -56,6 +62,23 @@ public sealed class GameOrderAchievementItem : Component
         if (IconImage != null && Runtime.Resources.Load<Sprite>(IconPath(row), quiet: true) is { } icon) IconImage.Sprite = icon;
         if (RewardIcon != null) RewardIcon.Sprite = RewardSprites.ElementAtOrDefault(row.RewardType == ReWardType.Gem ? 1 : 0) ?? RewardIcon.Sprite;
         InitFinshedState();
+        if (m_Scroll == null && ScrollRows.Enclosing(Node) is { } scroll)
+        {
+            m_Scroll = scroll;
+            scroll.Scrolled += UpdatePosition;
+        }
+    }
+
+    /// <summary>Shows the row's body only while the row is near the scroll view's window.</summary>
+    public void UpdatePosition(Vector2 scrollPosition)
+    {
+        if (m_Scroll != null && BGImage != null) BGImage.Node.SetActive(ScrollRows.Within(Node, m_Scroll, ShownBelow, ShownAbove));
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (m_Scroll != null) m_Scroll.Scrolled -= UpdatePosition;
+        m_Scroll = null;
     }
 
     /// <summary>The icon's resource: the sheet names it under the achievements' folder.</summary>
@@ -105,6 +128,7 @@ public sealed class GameOrderAchievementItem : Component
         XolCurrencyBarControl.AddCurrency(currency, row.rewardNum, true, 1f);
         InitFinshedState();
         Node.SetAsLastSibling();
+        if (m_Scroll != null) ScrollRows.Refresh(m_Scroll);
         XolAnalysisManager.Instance?.SendEventByDic("Achievements_success", new() { ["Count"] = row.ID.ToString(System.Globalization.CultureInfo.InvariantCulture) });
     }
 

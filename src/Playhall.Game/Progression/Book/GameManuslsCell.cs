@@ -25,7 +25,12 @@ public sealed class GameManuslsCell : Component
     /// <summary>The background the cell hides for rows past the first screens.</summary>
     public Node? Background;
 
+    // A cell's background is drawn only while the cell stands this high above the window's top, or this far below it.
+    public const float ShownBelow = -1500f;
+    public const float ShownAbove = 116f;
+
     private bool m_Subscribed;
+    private ScrollRect? m_Scroll;
 
     public static GameManuslsCell? Create(GameData.GameManualsGld row, Node parent)
     {
@@ -49,6 +54,17 @@ public sealed class GameManuslsCell : Component
         TipNew?.SetActive(false);
         if (m > 0 && row.buildGroup.buildInfo?.TryGetValue(m, out var top) == true) TipNew?.SetActive(!GameManualsControll.CheckUserKnow(top));
         if (Levels != null) Levels.TotalCount = n;
+        if (m_Scroll == null && ScrollRows.Enclosing(Node) is { } scroll)
+        {
+            m_Scroll = scroll;
+            scroll.Scrolled += UpdatePosition;
+        }
+    }
+
+    /// <summary>Shows the background only while the cell is near the scroll view's window.</summary>
+    public void UpdatePosition(System.Numerics.Vector2 v)
+    {
+        if (m_Scroll != null) Background?.SetActive(ScrollRows.Within(Node, m_Scroll, ShownBelow, ShownAbove));
     }
 
     /// <summary>The item of the list's cell at an index: the level one above it.</summary>
@@ -73,5 +89,7 @@ public sealed class GameManuslsCell : Component
     protected override void OnDestroyed()
     {
         if (m_Subscribed) XolEvents.CurrencyBuildLevelChangedAc -= CheckNeedTip;
+        if (m_Scroll != null) m_Scroll.Scrolled -= UpdatePosition;
+        m_Scroll = null;
     }
 }

@@ -151,6 +151,7 @@ public sealed partial class GameTaskControl : Component
         RefrushTaskGroupAc += TaskGroupFinshed;
         RefreshTaskItemAc += OrderTaskItemFinshed;
         BdPanelHooks.IsTaskTarget = IsTaskTarget;
+        BdPanelHooks.RepairFastCounted = CountFastRepair;
         isSendStartTask = true;
         gameTaskTime = 0;
     }
@@ -179,8 +180,12 @@ public sealed partial class GameTaskControl : Component
         RefrushTaskGroupAc -= TaskGroupFinshed;
         RefreshTaskItemAc -= OrderTaskItemFinshed;
         if (BdPanelHooks.IsTaskTarget == IsTaskTarget) BdPanelHooks.IsTaskTarget = null;
+        if (BdPanelHooks.RepairFastCounted == CountFastRepair) BdPanelHooks.RepairFastCounted = null;
         if (Instance == this) Instance = null;
     }
+
+    // A fast repair bought with a video counts toward its achievement.
+    private static void CountFastRepair() => GameAchievementControl.SetGameAchievementValue(GameAchievementType.RepairFastCount, 1);
 
     // The panel's rows mark the building a navigation or a bubble tap opened it on.
     private static bool IsTaskTarget(BdInfo info) => (GoOnTask || AreaTipClick) && TargetBdInfo == info;

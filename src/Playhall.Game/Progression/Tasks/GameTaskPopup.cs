@@ -136,6 +136,7 @@ public sealed class GameTaskPopup : XolPopupBase
         foreach (var row in order) GameOrderAchievementItem.Create(pAchievevmentParent, row);
         yield return Wait.EndOfFrame;
         foreach (var row in finished) GameOrderAchievementItem.Create(pAchievevmentParent, row);
+        if (pAchievevmentParent.GetComponentInParent<ScrollRect>() is { } scroll) ScrollRows.Refresh(scroll);
     }
 
     public override void ClosePopup()

@@ -124,6 +124,25 @@ public class OfferTests
     }
 
     [Theory]
+    [InlineData("vip", Playhall.Game.Progression.GameAchievementType.BigBrotherRVCount)]
+    [InlineData("crowd", Playhall.Game.Progression.GameAchievementType.MorePeopleCount)]
+    [InlineData("speed", Playhall.Game.Progression.GameAchievementType.SpeedUpCount)]
+    public void A_watched_offer_video_counts_once_toward_its_achievement_and_an_unwatched_one_not_at_all(string offer, Playhall.Game.Progression.GameAchievementType counter)
+    {
+        var rig = ReturnRig.Fresh();
+        rig.Seconds(0.5);
+        var popup = Open(rig, offer);
+        int Count() => Playhall.Game.Progression.GameAchievementControl.GetGameAchievementValue(counter);
+        var before = Count();
+        popup.OnRvResult(false);
+        rig.Seconds(0.5);
+        Assert.Equal(before, Count());
+        popup.OnRvResult(true);
+        rig.Seconds(0.5);
+        Assert.Equal(before + 1, Count());
+    }
+
+    [Theory]
     [InlineData(GameMoreMoneyPopup.TutorialStep, true)]
     [InlineData(GameMoreMoneyPopup.TutorialStep + 1, false)]
     public void The_opening_cash_gift_is_free_and_stays_until_taken_and_later_ones_are_videos(int step, bool free)

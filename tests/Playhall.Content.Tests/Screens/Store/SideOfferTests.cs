@@ -7,7 +7,7 @@ using XolFramework;
 
 namespace Playhall.Content.Tests.Screens.Store;
 
-/// <summary>The side offers' visitor and the promotion button in the shipped play scene.</summary>
+/// <summary>The side offers' visitor, the fast repair and the promotion button in the shipped play scene.</summary>
 public class SideOfferTests
 {
     [Fact]
@@ -33,6 +33,20 @@ public class SideOfferTests
         var visitor = GameOtherUIControl.Instance!.gameBigBrother!;
         Assert.Same(GameRoleControl.Instance!.CustomersRoot, visitor.Node.Parent);
         Assert.Equal(RoleState.InMove, visitor.CurState);
+    }
+
+    [Fact]
+    public void A_fast_repair_bought_with_a_watched_video_counts_once_toward_its_achievement()
+    {
+        var rig = ReturnRig.Fresh();
+        rig.Seconds(0.5);
+        var popup = XolDialogManager.Instance!.CreatePopup<Playhall.Game.Buildings.GameRepairPopup>(Playhall.Game.Buildings.GameRepairPopup.TemplatePath)!;
+        rig.Seconds(0.5);
+        var fixes = () => Playhall.Game.Progression.GameAchievementControl.GetGameAchievementValue(Playhall.Game.Progression.GameAchievementType.RepairFastCount);
+        popup.OnRvResult(false);
+        Assert.Equal(0, fixes());
+        popup.OnRvResult(true);
+        Assert.Equal(1, fixes());
     }
 
     [Fact]

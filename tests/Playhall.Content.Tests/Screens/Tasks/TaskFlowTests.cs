@@ -13,7 +13,7 @@ namespace Playhall.Content.Tests.Screens.Tasks;
 /// <summary>The shipped chapter 1 with its tasks, played without a window.</summary>
 public class TaskFlowTests
 {
-    private static TestGame Play(bool opening, bool restart = false, Action? before = null)
+    private static TestGame Play(bool opening, bool restart = false, Action? before = null, int chapter = 1)
     {
         var game = restart ? TestGame.Restart() : TestGame.Fresh();
         var rt = game.Runtime;
@@ -27,10 +27,17 @@ public class TaskFlowTests
             // Today's login gift was taken, so no dialog stands over the HUD.
             Prefs.SetString(Playhall.Game.Hud.GameOtherUIControl.DailyLoginSaveKey, Moments.Format(rt.Clock.Now.Date));
         }
+        if (chapter != 1)
+        {
+            Prefs.SetInt(GameSceneControl.Chapter2FtueKey, 1);
+            GameData.SetChapterLv(chapter, 1);
+            GameData.CurLevel = chapter;
+        }
         before?.Invoke();
         game.BootServices();
         rt.LoadScene(GameScenes.BasePlay);
-        Assert.True(rt.RunUntil(() => GameManager.Instance is { InLoading: false, curStatus: GameManager.GameStatus.Play } && GameSceneControl.Instance is { SceneInited: true }, 60 * 30));
+        Assert.True(rt.RunUntil(() => GameManager.Instance is { InLoading: false, curStatus: GameManager.GameStatus.Play }
+            && GameSceneControl.Instance is { SceneInited: true } && GameBdControl.Instance?.SelfChapter == chapter, 60 * 60));
         rt.RunSeconds(0.5);
         return game;
     }
@@ -128,6 +135,102 @@ public class TaskFlowTests
         again.Runtime.RunSeconds(0.5);
         Assert.Equal(GameCompetitionState.Playing, GameCompetitionControl.Instance!.GameCompetitionDic[1].competitionState);
         Assert.Equal(2f, GameCompetitionControl.Instance.GameCompetitionAreaBefigitSpeed(GameBdControl.Instance!.CurChapter!.AreaDic["1"]));
+    }
+
+    [Fact]
+    public void Achievement_rows_draw_only_near_the_window_as_the_list_scrolls_and_after_a_claim()
+    {
+        var game = Play(opening: false);
+        var rt = game.Runtime;
+        var popup = Open<GameTaskPopup>(rt);
+        popup.SelectTab(1);
+        rt.RunSeconds(0.5);
+        var rows = popup.pAchievevmentParent!.Children.Select(c => c.GetComponent<GameOrderAchievementItem>()!).ToList();
+        var scroll = popup.pAchievevmentParent.GetComponentInParent<Playhall.Engine.Ui.ScrollRect>()!;
+        bool Drawn(GameOrderAchievementItem row) => row.BGImage!.Node.ActiveSelf;
+        bool Near(GameOrderAchievementItem row) => ScrollRows.FromTop(row.Node, scroll) is > GameOrderAchievementItem.ShownBelow and < GameOrderAchievementItem.ShownAbove;
+        void Agree()
+        {
+            Assert.Contains(rows, Drawn);
+            Assert.Contains(rows, r => !Drawn(r));
+            Assert.All(rows, r => Assert.Equal(Near(r), Drawn(r)));
+        }
+        Assert.True(rows.Count > 40);
+        Assert.True(Drawn(rows[0]) && !Drawn(rows[^1]));
+        Agree();
+
+        scroll.VerticalNormalizedPosition = 0;
+        rt.RunSeconds(0.2);
+        Assert.True(!Drawn(rows[0]) && Drawn(rows[^1]));
+        Agree();
+
+        // A claimed row goes to the end of the list, and every row measures itself again at once.
+        scroll.VerticalNormalizedPosition = 1;
+        rt.RunSeconds(0.2);
+        var first = rows.Take(8).First(r =>
+        {
+            GameAchievementControl.SetGameAchievementValue(r.SelfAchievementGLD!.AchievementType, r.SelfAchievementGLD.TargetCount);
+            return r.SelfAchievementGLD.Reached;
+        });
+        Assert.True(Drawn(first));
+        first.InitFinshedState();
+        first.ClickChildBtn("ClickRewardBtn");
+        Assert.True(first.SelfAchievementGLD!.Finshed);
+        Assert.False(Drawn(first));
+        Agree();
+    }
+
+    [Fact]
+    public void Each_of_the_second_chapters_attractions_has_its_competition_which_lights_its_area_and_changes_pay_or_pace()
+    {
+        // Slot k draws the k-th of these; the cycle began just before slot 1 opened.
+        (string Area, string Group, int Competition)[] slots = [("20", "Racing", 8), ("21", "KTV", 9), ("22", "VR_Lightsaber", 10), ("1201", "VIP", 11), ("901", "Rollercoaster", 13)];
+        void Built()
+        {
+            Prefs.SetInt(nameof(GameSceneControl.FtueGameTime), 3600);
+            for (var k = 0; k < slots.Length; k++)
+            {
+                Prefs.SetInt($"AreaLv_2_{slots[k].Area}", 1);
+                Prefs.SetInt($"CompetitionGldIndexKey2_{k + 1}", slots[k].Competition);
+            }
+        }
+        var game = Play(opening: false, before: Built, chapter: 2);
+        var rt = game.Runtime;
+        var wall = (ManualWallClock)rt.Clock.Wall;
+        var origin = wall.UtcNow.AddSeconds(-31);
+        Prefs.SetString("CompetionTimeSaveKey2", Moments.Format(origin));
+        Prefs.SetInt("CompetitionRefreshCountKey2", 0);
+        var control = GameCompetitionControl.Instance!;
+        for (var k = 0; k < slots.Length; k++)
+        {
+            var (area, group, id) = slots[k];
+            var slot = control.GameCompetitionDic[k + 1];
+            wall.UtcNow = origin.AddSeconds(slot.OrderCompetitionTimer + 1);
+            rt.RunSeconds(0.5);
+            Assert.Equal(id, slot.gameCompetitionGld!.Id);
+            Assert.Equal(GameCompetitionState.Ready, slot.competitionState);
+
+            XolEvents.uiButtonClickEvent?.Invoke("StartCompetitionBtn");
+            rt.RunSeconds(0.5);
+            Assert.Equal(GameCompetitionState.Playing, slot.competitionState);
+            var glow = Assert.Single(control.GameAreaEiffect);
+            Assert.Equal($"Competition_Area_{area}_Effect", glow.Name);
+            Assert.NotEmpty(glow.GetComponentsInChildren<Playhall.Engine.Particles.ParticleSystem>());
+            var rate = slot.gameCompetitionGld.AddRate;
+            var bonuses = Playhall.Game.Characters.CustomerBonuses.Current;
+            if (slot.gameCompetitionGld.additionType == GameCompetitionAdditionType.Coin)
+                Assert.Equal(rate, bonuses.CoinCompetitionRate(group));
+            else
+                Assert.Equal((group, rate), (bonuses.RunningSpeedCompetition!.AreaGroup, bonuses.RunningSpeedCompetition.AddRate));
+            Assert.Equal(rate, control.GameCompetitionAreaBefigitSpeed(GameBdControl.Instance!.CurChapter!.AreaDic[area]));
+
+            // Its time over, the glow goes out and the area earns and plays as before.
+            wall.UtcNow = origin.AddSeconds(slot.OrderCompetitionTimer + 1 + slot.gameCompetitionGld.Timer + 1);
+            rt.RunSeconds(0.5);
+            Assert.Equal(GameCompetitionState.Timer, slot.competitionState);
+            Assert.Empty(control.GameAreaEiffect);
+            Assert.Equal(1f, bonuses.CoinCompetitionRate(group));
+        }
     }
 
     [Fact]
