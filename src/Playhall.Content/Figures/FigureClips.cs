@@ -253,12 +253,16 @@ public static class FigureClips
     private static AnimatorController BuildRider()
     {
         var c = new AnimatorController();
-        Loop(c, "Idle", 4f, SitIdle);
+        Loop(c, "Idle", 4f, (pose, t) =>
+        {
+            SitIdle(pose, t);
+            pose.Move("", RideSeatOffset(pose, 0f));
+        });
         Loop(c, "InPlay", CoasterRide.RideSeconds, (pose, t) =>
         {
             Ride(pose, t);
             var phase = t / CoasterRide.RideSeconds % 1f;
-            pose.Move("", CoasterRide.At(phase));
+            pose.Move("", RideSeatOffset(pose, phase));
             pose.Rotate("", CoasterRide.Turn(phase, 90f));
         });
         Loop(c, "StartPlay", StrokeSeconds * 4f, (pose, t) => Arms(pose, Slash(t), sway: 8f * Swing(t, StrokeSeconds)));
@@ -269,7 +273,18 @@ public static class FigureClips
             pose.Rotate(Figure.ArmR, new Vector3(-60f - 110f * up, 0, 10f));
             pose.Move(Figure.Hips, new Vector3(0, 0.15f * up, 0));
         });
+        c.Float(Playhall.Game.Characters.GameRoleAcCustomer.RideSeatParameter);
         return c;
+    }
+
+    // A coaster rider is put down at the car's seat point in the station and rides in the seat its
+    // gate gives it: that seat's point carried round with the car, from where the figure was put.
+    // Figures given no seat (sabre players, throwers) stay where they were put.
+    private static Vector3 RideSeatOffset(Pose pose, float phase)
+    {
+        var seat = (int)MathF.Round(pose.Float(Playhall.Game.Characters.GameRoleAcCustomer.RideSeatParameter));
+        if (seat <= 0) return phase == 0f ? Vector3.Zero : CoasterRide.At(phase);
+        return CoasterRide.Carried(CoasterCar.SeatOf(seat - 1), CoasterCar.Seat, phase);
     }
 
     private static void Loop(AnimatorController c, string name, float seconds, Action<Pose, float> pose) =>

@@ -20,14 +20,17 @@ namespace Playhall.Content.Scenes;
 public static class BasePlayScene
 {
     /// <summary>The park camera looks along this: from (40, 55, -40) above its focus, about 45 degrees down.</summary>
-    public static readonly Vector3 ViewDirection = Vector3.Normalize(new Vector3(-40f, -55f, 40f));
+    public static readonly Vector3 ViewDirection = Vector3.Normalize(new Vector3(-40f, -RigHeight, 40f));
+
+    /// <summary>The camera root's height over the park.</summary>
+    public const float RigHeight = 55f;
 
     public static void Build(Scene scene, Runtime runtime)
     {
         var manager = new Node("GameManager");
         var game = manager.AddComponent<GameManager>();
         var hud = HudScreen.Build(out var operationMask);
-        var rig = new Node("CamRoot") { LocalPosition = new Vector3(26.5f, 55f, -73.8f) };
+        var rig = new Node("CamRoot") { LocalPosition = new Vector3(26.5f, RigHeight, -73.8f) };
         var cameraNode = new Node("Main Camera") { Tag = "MainCamera", LocalRotation = MathX.LookRotation(ViewDirection) };
         var camera = cameraNode.AddComponent<Camera>();
         camera.OrthographicSize = 38f;

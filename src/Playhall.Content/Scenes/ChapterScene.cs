@@ -52,6 +52,7 @@ public static class ChapterScene
             park.Ground = built.Ground;
             park.MoveLimitBaseV4 = new Vector4(built.PanMin.X, built.PanMax.X, built.PanMin.Y, built.PanMax.Y);
             park.CamDefaultPos = new Vector3(built.CameraStart.X, park.CamDefaultPos.Y, built.CameraStart.Y);
+            park.CamNarrowPos = new Vector3(built.CameraNarrow.X, park.CamDefaultPos.Y, built.CameraNarrow.Y);
             Screens.Competitions.CompetitionEffects.Register(scene.Runtime.Resources, plan);
         }
         else

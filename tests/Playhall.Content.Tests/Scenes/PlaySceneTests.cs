@@ -133,4 +133,24 @@ public class PlaySceneTests
         Assert.InRange(power.X, 0, 270);
         Assert.InRange(power.Y, 0, 240);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_first_view_shows_the_whole_first_arcade_hall_and_the_reception_whatever_the_windows_shape(int width, int height)
+    {
+        var game = Play(true, width, height, before: r => ContentFiles.Install(r.Resources));
+        var rt = game.Runtime;
+        var cam = GameManager.Instance!.MainCam!;
+        cam.Aspect = rt.Screen.Aspect;
+        var plan = Playhall.Content.Parks.Chapter1.ParkPlan.Load(rt.Resources)!;
+        var hall = plan.Areas.Find(a => a.Id == "1")!;
+
+        float[][] corners = [hall.Min, [hall.Min[0], hall.Max[1]], hall.Max, [hall.Max[0], hall.Min[1]]];
+        foreach (var c in corners) Assert.True(cam.Sees(plan.OnFloor(c), rt.Screen), $"corner ({c[0]}, {c[1]}) of the hall is off a {width}x{height} window");
+        var desk = GameBdControl.Instance!.ModelDic["5_301_0"].Node.Position;
+        Assert.True(cam.Sees(desk, rt.Screen) && cam.Sees(desk + new Vector3(0, 4, 0), rt.Screen));
+    }
 }

@@ -38,8 +38,9 @@ public static class Chapter1Park
         foreach (var n in plan.Nodes) root.AddChild(ParkMarkers.Node(plan, n));
         foreach (var v in plan.Volumes) root.AddChild(ParkMarkers.Volume(plan, v));
         var (min, max) = PanBounds(plan);
-        var focus = new Vector2(plan.Camera.Default[0], plan.Camera.Default[1]) + NearFocus;
-        return new BuiltPark(root, ParkFloors.Walkable(plan), min, max, focus);
+        var focus = Xz(plan.Camera.Default) + NearFocus;
+        var narrow = plan.Camera.Narrow is { Length: 2 } portrait ? Xz(portrait) + NearFocus : focus;
+        return new BuiltPark(root, ParkFloors.Walkable(plan), min, max, focus, narrow);
     }
 
     /// <summary>The camera root's range: every building seen from near and far, and the camera's start.</summary>
@@ -48,10 +49,30 @@ public static class Chapter1Park
         var points = plan.Buildings.SelectMany(p => new[] { Xz(p.Building.At) + NearFocus, Xz(p.Building.At) + FarFocus })
             .Concat(plan.Nodes.Select(n => Xz(n.At) + NearFocus))
             .Append(Xz(plan.Camera.Default) + NearFocus)
+            .Append(Xz(plan.Camera.Narrow is { Length: 2 } n ? n : plan.Camera.Default) + NearFocus)
             .ToList();
         var min = points.Aggregate(Vector2.Min);
         var max = points.Aggregate(Vector2.Max);
         return (min, max);
+    }
+
+    /// <summary>
+    /// Where a point of the world lies in the park camera's view while the camera root stands at
+    /// <paramref name="rig"/>: world units right of and above the middle of the window. The view
+    /// reaches the size either way up and down, and the size times the window's shape either side.
+    /// </summary>
+    public static Vector2 InView(Vector3 world, Vector2 rig)
+    {
+        var turn = Playhall.Engine.Geometry.MathX.LookRotation(Scenes.BasePlayScene.ViewDirection);
+        var offset = world - new Vector3(rig.X, Scenes.BasePlayScene.RigHeight, rig.Y);
+        return new Vector2(Vector3.Dot(offset, Vector3.Transform(Vector3.UnitX, turn)), Vector3.Dot(offset, Vector3.Transform(Vector3.UnitY, turn)));
+    }
+
+    /// <summary>True when the point is inside a window of that shape (width over height) at that size, a margin in from its edges.</summary>
+    public static bool Sees(Vector3 world, Vector2 rig, float size, float aspect, float margin = 0f)
+    {
+        var at = InView(world, rig);
+        return MathF.Abs(at.X) <= size * aspect - margin && MathF.Abs(at.Y) <= size - margin;
     }
 
     private static Vector2 Xz(float[] p) => new(p[0], p[1]);
@@ -59,6 +80,7 @@ public static class Chapter1Park
 
 /// <summary>
 /// A built park: the environment root (the park scene controller collects its path nodes), the
-/// walkable ground, the range of the camera root and where the camera root starts.
+/// walkable ground, the range of the camera root and where the camera root starts, in a landscape
+/// window and in a portrait one.
 /// </summary>
-public sealed record BuiltPark(Node Root, NavMesh Ground, Vector2 PanMin, Vector2 PanMax, Vector2 CameraStart);
+public sealed record BuiltPark(Node Root, NavMesh Ground, Vector2 PanMin, Vector2 PanMax, Vector2 CameraStart, Vector2 CameraNarrow);

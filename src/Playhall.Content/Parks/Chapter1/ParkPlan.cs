@@ -259,6 +259,9 @@ public sealed record CameraPlan
 {
     /// <summary>The point the camera looks at when the chapter starts.</summary>
     public float[] Default { get; init; } = [0, 0];
+
+    /// <summary>The point it looks at instead in a portrait window of 9:16, which shows less either side; none keeps the default.</summary>
+    public float[]? Narrow { get; init; }
 }
 
 /// <summary>

@@ -115,7 +115,9 @@ public static class AttractionShots
         s_Root.AddChild(seat);
         Play(track, PartNames.StartPlay, 0.15f);
         Play(car, PartNames.StartPlay, 0.15f);
-        Rider(rt, CoasterCar.Seat, null, "InPlay", seat, 0.15f);
+        // A full car: each rider in the seat its gate boards.
+        string[] looks = ["Customer_1_003_1", "Customer_2_004_1", "Customer_1_007_1", "Customer_2_009_1"];
+        for (var i = 0; i < CoasterGate.Gates; i++) Rider(rt, CoasterCar.Seat, null, "InPlay", seat, 0.15f, i + 1, looks[i]);
         var headset = Prop(rt, "ExtraAnim_VrCarGlassesPlay", Vector3.Zero, null, PartNames.StartPlay, seat, 0.15f);
         headset.LocalPosition = CoasterCar.Seat;
         headset.LocalEuler = new Vector3(0, 90, 0);
@@ -175,13 +177,15 @@ public static class AttractionShots
         figure.GetComponent<Animator>()?.Play(clip);
     }
 
-    private static void Rider(Runtime rt, Vector3 at, Vector3? facing, string state, Node? parent = null, float time = 0f)
+    private static void Rider(Runtime rt, Vector3 at, Vector3? facing, string state, Node? parent = null, float time = 0f, int seat = 0, string look = "Customer_1_003_1")
     {
-        var figure = rt.Resources.Template("_Role/Customer_1_003_1")!.Build();
+        var figure = rt.Resources.Template("_Role/" + look)!.Build();
         (parent ?? s_Root).AddChild(figure);
         figure.LocalPosition = at;
         figure.LocalRotation = facing is { } f ? MathX.LookRotation(f) : MathX.Euler(0, 90, 0);
-        figure.GetComponent<Animator>()?.Play(state, 0, time);
+        if (figure.GetComponent<Animator>() is not { } anim) return;
+        anim.SetFloat(Playhall.Game.Characters.GameRoleAcCustomer.RideSeatParameter, seat);
+        anim.Play(state, 0, time);
     }
 
     private static Node Prop(Runtime rt, string name, Vector3 at, Vector3? facing, string state, Node? parent = null, float time = 0f)

@@ -40,8 +40,29 @@ public sealed partial class GameSceneControl
     /// <summary>Speed of the size during a move, size units a second.</summary>
     public float CamPinchLerpSpeed = 1f;
 
-    /// <summary>Where the rig stands when the chapter starts.</summary>
+    /// <summary>Where the rig stands when the chapter starts in a landscape window.</summary>
     public Vector3 CamDefaultPos = new(26.5f, 55f, -73.8f);
+
+    /// <summary>Where the rig stands when the chapter starts in a portrait window of 9:16; none keeps the landscape start.</summary>
+    public Vector3? CamNarrowPos;
+
+    // The window shapes between which the start slides from the portrait place to the landscape one.
+    private const float NarrowAspect = 9f / 16f;
+    private const float WideAspect = 16f / 9f;
+
+    /// <summary>
+    /// Where the rig starts in the current window: a narrow window shows less of the park either
+    /// side, so the start slides toward the portrait place as the window narrows.
+    /// </summary>
+    public Vector3 CamStartPos
+    {
+        get
+        {
+            if (CamNarrowPos is not { } narrow) return CamDefaultPos;
+            var t = MathX.Clamp01((WideAspect - Runtime.Screen.Aspect) / (WideAspect - NarrowAspect));
+            return Vector3.Lerp(CamDefaultPos, narrow, t);
+        }
+    }
 
     /// <summary>Smallest size, largest (and starting) size, and the focus size a table lacks.</summary>
     public Vector3 CamPinchLimit = new(14f, 38f, 18f);
@@ -68,12 +89,12 @@ public sealed partial class GameSceneControl
     /// <summary>The chapter's opening view: the rig at its default, fully zoomed out, free.</summary>
     public void ResetCamera()
     {
-        if (Rig is { } rig) rig.LocalPosition = CamDefaultPos;
+        if (Rig is { } rig) rig.LocalPosition = CamStartPos;
         SetSize(CamPinchLimit.Y);
         RecordCamPinch = CamPinchLimit.Y;
         CurCamMoveType = CamMoveType.None;
         UpdateMoveLimit();
-        CamMoveToPos = Rig?.Position ?? CamDefaultPos;
+        CamMoveToPos = Rig?.Position ?? CamStartPos;
         CamOrSize = CamPinchLimit.Y;
     }
 

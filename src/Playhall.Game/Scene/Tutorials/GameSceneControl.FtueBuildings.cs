@@ -99,7 +99,7 @@ public sealed partial class GameSceneControl
         if (Manager?.CamRootTrans is { } root)
         {
             root.KillTweens();
-            root.Move(new Vector3(CamDefaultPos.X, root.Position.Y, CamDefaultPos.Z), 0.5f);
+            root.Move(new Vector3(CamStartPos.X, root.Position.Y, CamStartPos.Z), 0.5f);
         }
         yield return Wait.Seconds(0.5);
         Input(true);

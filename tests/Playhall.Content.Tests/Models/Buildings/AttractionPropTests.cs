@@ -85,32 +85,46 @@ public class AttractionPropTests
     }
 
     [Fact]
-    public void A_rider_who_joins_a_running_ride_at_its_time_rides_in_step_with_the_first()
+    public void Four_riders_boarding_at_different_moments_each_ride_in_their_own_seat_of_the_car_and_the_headset_on_the_first()
     {
         var rt = Runtime();
         var seat = rt.Place(new Node("Seat"));
-        Node Rider()
+        // As the park puts a rider down: at the car's seat point, facing +x, told its gate.
+        Node Rider(int gate, float time)
         {
             var rider = rt.Resources.Template("_Role/Customer_1_001_1")!.Build();
             seat.AddChild(rider);
             rider.LocalPosition = CoasterCar.Seat;
             rider.LocalEuler = new Vector3(0, 90, 0);
+            var anim = rider.GetComponent<Animator>()!;
+            anim.SetFloat(Playhall.Game.Characters.GameRoleAcCustomer.RideSeatParameter, gate + 1);
+            anim.Play("InPlay", 0, time);
             return rider;
         }
-        var first = Rider();
         var car = rt.Instantiate(() => BuildingCatalogue.Find("coaster-car")!.Build(1).Build());
         var carPart = car.Find("Car")!;
-        var carRest = carPart.LocalPosition;
-        first.GetComponent<Animator>()!.Play("InPlay", 0, 0f);
-        car.GetComponent<Animator>()!.Play("StartPlay", 0, 0f);
-        rt.RunSeconds(CoasterRide.RideSeconds * 0.3f);
-        var t = car.GetComponent<Animator>()!.GetState().NormalizedTime;
-        var second = Rider();
-        second.GetComponent<Animator>()!.Play("InPlay", 0, t);
-        rt.RunSeconds(1.5f);
-        Assert.True(Vector3.Distance(first.LocalPosition, second.LocalPosition) < 0.05f, $"{first.LocalPosition} and {second.LocalPosition}");
-        // Both ride as the car does: moved from the station by the same way.
-        Assert.True(Vector3.Distance(first.LocalPosition - CoasterCar.Seat, carPart.LocalPosition - carRest) < 0.05f);
-        Assert.True(Vector3.Distance(carPart.LocalPosition, carRest) > 1f);
+        var carAnim = car.GetComponent<Animator>()!;
+        var headset = rt.Resources.Template("_Building/ExtraAnim_VrCarGlassesPlay")!.Build();
+        seat.AddChild(headset);
+        headset.LocalPosition = CoasterCar.Seat;
+        headset.LocalEuler = new Vector3(0, 90, 0);
+        carAnim.Play("StartPlay", 0, 0f);
+        headset.GetComponentInChildren<Animator>(includeInactive: true)!.Play("StartPlay", 0, 0f);
+        var riders = new List<Node>();
+        for (var gate = 0; gate < CoasterGate.Gates; gate++)
+        {
+            riders.Add(Rider(gate, carAnim.GetState().NormalizedTime));
+            rt.RunSeconds(CoasterRide.RideSeconds * 0.2f);
+        }
+
+        Assert.True(Vector3.Distance(carPart.LocalPosition, Vector3.Zero) > 1f);
+        for (var i = 0; i < riders.Count; i++)
+        {
+            // Where the car has carried its seat: every rider on its own, however late it boarded.
+            var inCar = carPart.LocalPosition + Vector3.Transform(CoasterCar.SeatOf(i), carPart.LocalRotation);
+            Assert.True(Vector3.Distance(riders[i].LocalPosition, inCar) < 0.05f, $"rider {i} at {riders[i].LocalPosition}, its seat at {inCar}");
+            for (var j = 0; j < i; j++) Assert.True(Vector3.Distance(riders[i].LocalPosition, riders[j].LocalPosition) > 0.8f);
+        }
+        Assert.True(Vector3.Distance(headset.LocalPosition, riders[0].LocalPosition) < 0.05f);
     }
 }

@@ -14,15 +14,23 @@ namespace Playhall.Content.Models.Buildings.Coaster;
 /// </summary>
 public static class CoasterCar
 {
-    /// <summary>Where a rider sits, in the car's frame, facing +x.</summary>
+    /// <summary>Where a ride figure is put down, in the car's frame, facing +x; its clip carries it to its own seat.</summary>
     public static readonly Vector3 Seat = new(-0.3f, 1.1f, -0.2f);
+
+    // Two riders sit side by side in each row, this far either side of the car's middle.
+    private const float SeatSide = 0.45f;
+    private const float RowGap = 1.3f;
+
+    /// <summary>Seat <paramref name="index"/> of the four, in the car's frame: the front row first, left then right.</summary>
+    public static Vector3 SeatOf(int index) =>
+        new(Seat.X - index / 2 * RowGap, Seat.Y, index % 2 == 0 ? -SeatSide : SeatSide);
 
     public static Model Build(int level)
     {
         var l = Tiers.Clamp(level);
         var rows = Tiers.Stage(l) >= 3 ? 3 : 2;
         var bars = Enumerable.Range(0, rows).Select(r =>
-            Piece("Bar" + r, "coaster car", BarMesh).At(Seat.X - r * 1.3f + 0.55f, Seat.Y + 1.2f, 0)
+            Piece("Bar" + r, "coaster car", BarMesh).At(Seat.X - r * RowGap + 0.55f, Seat.Y + 1.2f, 0)
                 .Animated(PartNames.StartPlay, Lower)).ToArray();
         return Model.Of(
             Piece("Car", ("coaster car", l), () => MeshData.Merge(Shell(l)).DarkenTowardsFloor(0.7f, 0.3f, floorY: 0f), null,

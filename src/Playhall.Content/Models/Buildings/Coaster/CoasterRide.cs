@@ -49,6 +49,13 @@ public static class CoasterRide
     }
 
     /// <summary>
+    /// How far a part put down at <paramref name="rest"/> must move at <paramref name="phase"/> to
+    /// ride at the car's point <paramref name="seat"/>: the seat carried round with the car.
+    /// </summary>
+    public static Vector3 Carried(Vector3 seat, Vector3 rest, float phase) =>
+        At(phase) + Vector3.Transform(seat, Heading(phase) * Quaternion.Inverse(Heading(0f))) - rest;
+
+    /// <summary>
     /// A clip that carries a part round the circuit from its rest pose at the station. The part's
     /// parent stands in the track's frame; <paramref name="yaw"/> is the part's own turn in it.
     /// </summary>

@@ -127,7 +127,7 @@ public static class AttractionProps
             .Sized(size);
     }
 
-    // The riders' headset rides the coaster with them: a mount the live building finds by its tag.
+    // The riders' headset rides the coaster on the front seat's rider, whom gate 0 boards: a mount the live building finds by its tag.
     private static Node RiderHeadset()
     {
         // The prop stands in the seat turned to face +x, so the whole prop rides as its rider does.
@@ -135,7 +135,13 @@ public static class AttractionProps
                 Model.Group("Head",
                         Model.Group("Mount"))
                     .At(FigureClips.Eyes + new Vector3(0, -0.75f, -0.1f)))
-            .Animated(PartNames.StartPlay, CoasterRide.Ride(90f))
+            .Animated(PartNames.Idle, (part, _) => part.LocalPosition += CoasterCar.SeatOf(0) - CoasterCar.Seat)
+            .Animated(PartNames.StartPlay, (part, time) =>
+            {
+                var phase = time / CoasterRide.RideSeconds % 1f;
+                part.LocalPosition += CoasterRide.Carried(CoasterCar.SeatOf(0), CoasterCar.Seat, phase);
+                part.LocalRotation *= CoasterRide.Turn(phase, 90f);
+            })
             .Lasting(PartNames.StartPlay, CoasterRide.RideSeconds).Build();
         node.Find("Head/Mount")!.AddComponent<XolFramework.XolTag>();
         return node;

@@ -36,6 +36,8 @@ public partial class GameRoleAcCustomer
                 Node.LocalPosition = slot.CenterWorldVec;
                 ScaleFigure(0f);
                 VrRoleAnim = CreateRideFigure(bd.ModelRoot ?? bd.Node, new Vector3(-0.3f, 1.1f, -0.2f), 90f);
+                // Each gate boards its own seat of the car, counted from 1.
+                VrRoleAnim?.SetFloat(RideSeatParameter, slot.Order + 1);
                 ScaleShadow(0f);
                 break;
             case "Cinema":

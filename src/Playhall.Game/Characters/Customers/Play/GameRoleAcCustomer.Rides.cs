@@ -16,6 +16,9 @@ public partial class GameRoleAcCustomer
     /// <summary>The upgrade group of the roller coaster's car.</summary>
     public const string RollercoasterCarGroup = "2503";
 
+    /// <summary>The ride figure's parameter naming the car seat its rider sits in, from 1; 0 sits where the figure was put.</summary>
+    public const string RideSeatParameter = "Seat";
+
     private const int KartLaps = 5;
 
     // The kart turns towards where it is going at this rate a second.
