@@ -61,6 +61,8 @@ internal static class ShotsCommand
                 Console.Error.WriteLine($"dev shots: {shot.Name} raised {runtime.Log.FaultCount} fault(s)");
                 return 1;
             }
+            // The next screen starts a game of its own: this one is taken down whole.
+            runtime.Shutdown();
         }
         return 0;
     }

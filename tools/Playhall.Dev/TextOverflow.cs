@@ -72,19 +72,9 @@ internal sealed class TextOverflow(SkiaGlyphSource glyphs) : IContentRule
             foreach (var entry in layer.Entries)
                 if (entry is { Graphic: Text { Overflows: true } text, Alpha: > 0 } && text.Value.Trim().Length > 0)
                     found.Add($"\"{Shorten(text.Value)}\" runs past its {text.Rect.Rect.Width:0}x{text.Rect.Rect.Height:0} box ({Where(text.Node)})");
-        TearDown(runtime);
+        // Hundreds of screens are set up one after another: each is taken down whole.
+        runtime.Shutdown();
         return found;
-    }
-
-    // Hundreds of screens are set up one after another: each is taken down whole, so that what it
-    // hung on the game's shared events lets go of it and the check's memory stays level.
-    private static void TearDown(Runtime runtime)
-    {
-        foreach (var scene in runtime.LoadedScenes.Append(runtime.Persistent).ToList())
-            foreach (var root in scene.RootNodes.ToArray())
-                runtime.Destroy(root);
-        runtime.Tick();
-        runtime.Quit();
     }
 
     private static string Shorten(string text)

@@ -185,6 +185,20 @@ public sealed partial class Runtime
         foreach (var c in n.Children) MarkDestroying(c);
     }
 
+    /// <summary>
+    /// Ends the game and takes every node down, the persistent ones too, so that each component's
+    /// leaving hook lets go of whatever it hung on process-wide state. For hosts that start more
+    /// than one game in a process; nothing it does is saved, as after a real process exit.
+    /// </summary>
+    public void Shutdown()
+    {
+        Quit();
+        foreach (var scene in m_Scenes.Append(Persistent).ToArray())
+            foreach (var root in scene.RootNodes.ToArray())
+                Destroy(root);
+        RunDestruction();
+    }
+
     /// <summary>Destroys at once, for scene teardown.</summary>
     internal void DestroyNow(Node node)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Playhall.Content.Scenes;
 using Playhall.Engine.Input;
 using Playhall.Engine.Scenes;
@@ -7,6 +8,7 @@ using Playhall.Game.Buildings;
 using Playhall.Game.Core;
 using Playhall.Game.Framework;
 using Playhall.Game.Hud;
+using Playhall.Game.Platform;
 using Playhall.Game.Tests;
 using XolFramework;
 
@@ -41,6 +43,32 @@ public class PlaySceneTests
         var c = rect.GetWorldCorners();
         var centre = (c[0] + c[2]) / 2;
         return CanvasMetrics.For(rt.Screen.Width, rt.Screen.Height).CanvasToScreen(new Vector2(centre.X, centre.Y));
+    }
+
+    // Tools start game after game in one process: a game taken down must leave nothing of itself on
+    // the process-wide events and services, or each run keeps the last one's whole park in memory.
+    [Fact]
+    public void A_park_taken_down_is_let_go_of_once_the_next_game_runs()
+    {
+        var first = PlayedAndTakenDown(out var player);
+        // The next game's first frame, through the one ad player a process has.
+        player.Advance(new Runtime(new RuntimeOptions { ThrowOnFault = true }), 1 / 60.0);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(first.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference PlayedAndTakenDown(out LocalAdPlayer player)
+    {
+        var game = Play();
+        game.Seconds(5);
+        game.Runtime.Shutdown();
+        Assert.Null(XolMainController.Instance);
+        Assert.Null(GameManager.Instance);
+        player = game.AdPlayer;
+        return new WeakReference(game.Runtime);
     }
 
     [Fact]

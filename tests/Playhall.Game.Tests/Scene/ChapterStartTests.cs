@@ -91,6 +91,28 @@ public class ChapterStartTests
         Assert.Equal(9999, GameData.FtueIndex);
     }
 
+    // A damaged save may lose the opening's done mark: a park that shows it was played goes on as
+    // it was, and only a park that was not is given the opening's purse and machines.
+    [Theory]
+    [InlineData("signboard upgraded", true)]
+    [InlineData("a star", true)]
+    [InlineData("nothing past the opening", false)]
+    public void A_lost_opening_mark_takes_back_nothing_from_a_played_park(string shows, bool played)
+    {
+        var rig = new SceneRig(returning: false);
+        Prefs.SetString("CurFtueStep", "}{ nonsense");
+        XolKeys.SetCurrency("Gold", 50_000);
+        Prefs.SetInt("BdLv_1_5_301_0", 3);
+        if (shows == "signboard upgraded") Prefs.SetInt("BdLv_1_6_401_0", 4);
+        if (shows == "a star") Prefs.SetInt("StarLv_1", 1);
+        rig.Play();
+
+        Assert.Equal(played ? 1 : 0, GameData.CurFtueStep);
+        Assert.Equal(played ? 3 : 0, rig.Buildings.CurChapter!.BdInfoDic["5_301_0"].Lv);
+        if (played) Assert.True(XolKeys.GetCurrency("Gold") >= 50_000);
+        else Assert.Equal(GameSceneControl.OpeningGold, XolKeys.GetCurrency("Gold"));
+    }
+
     [Fact]
     public void A_tap_on_a_building_selects_it_and_the_camera_arrives_at_it_while_a_drag_selects_nothing()
     {

@@ -82,11 +82,15 @@ internal sealed class HeadlessGame : IDisposable
     /// <summary>What the save said to the player (a banner in the window).</summary>
     public List<string> Notices { get; } = [];
 
-    /// <summary>Closing as the window does: quit hooks, then the save is written.</summary>
+    /// <summary>
+    /// Closing as the window does: quit hooks, then the save is written. Then the world is taken
+    /// down, so that a tool starting game after game in one process keeps none of the earlier ones.
+    /// </summary>
     public void Dispose()
     {
         Runtime.Quit();
         m_Save.Dispose();
+        Runtime.Shutdown();
         m_Sprites.Dispose();
     }
 }

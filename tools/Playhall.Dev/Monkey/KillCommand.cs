@@ -8,8 +8,9 @@ namespace Playhall.Dev.Monkey;
 
 /// <summary>
 /// `kills`: the autoplayer buys its way through the park in a process of its own, which is killed
-/// outright at a random moment, over and over on the same save. After each kill the save must open
-/// without a word of damage, reach its park without a fault, and hold sound balances.
+/// outright at a random moment, over and over on the same save, until it has been killed the number
+/// of times asked. After each kill the save must open without a word of damage, reach its park
+/// without a fault, and hold sound balances. A player that ends before its kill must end cleanly.
 /// </summary>
 internal static class KillCommand
 {
@@ -20,10 +21,16 @@ internal static class KillCommand
         var rng = new Random((int)seed);
         var wall = Stopwatch.StartNew();
         var killed = 0;
+        var ended = 0;
         try
         {
-            for (var i = 0; i < count; i++)
+            for (var i = 0; killed < count; i++)
             {
+                if (i >= count * 3)
+                {
+                    Console.WriteLine($"kills: FAILED: the player ended by itself {ended} times before it could be killed {count} times");
+                    return 1;
+                }
                 var start = new ProcessStartInfo(self) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
                 foreach (var a in new[] { "autoplay", "--until", "star5", "--seed", (seed + (ulong)i).ToString(CultureInfo.InvariantCulture), "--data-dir", dir })
                     start.ArgumentList.Add(a);
@@ -38,6 +45,15 @@ internal static class KillCommand
                         player.Kill(entireProcessTree: true);
                         killed++;
                     }
+                    else
+                    {
+                        ended++;
+                        if (player.ExitCode != 0)
+                        {
+                            Console.WriteLine($"kills: FAILED: the player ended by itself with {player.ExitCode}");
+                            return 1;
+                        }
+                    }
                     player.WaitForExit();
                 }
                 if (Reopen(dir, seed) is { } fault)
@@ -47,7 +63,7 @@ internal static class KillCommand
                 }
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"kills: {killed} hard kills of a buying player; each save opened, reached its park and held sound balances ({wall.Elapsed.TotalMinutes:0.0} min)"));
+                $"kills: {killed} hard kills of a buying player ({ended} runs ended by themselves first); each save opened, reached its park and held sound balances ({wall.Elapsed.TotalMinutes:0.0} min)"));
             return 0;
         }
         finally

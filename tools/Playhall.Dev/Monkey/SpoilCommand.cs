@@ -100,9 +100,19 @@ internal static class SpoilCommand
         return null;
     }
 
-    private static bool Playing(HeadlessGame game) =>
-        game.Runtime.RunUntil(() => game.Faults.Count > 0 || GameManager.Instance is { InLoading: false, curStatus: GameManager.GameStatus.Play }, 60 * 120)
-        && game.Faults.Count == 0;
+    // A consent that cannot be read is rightly asked for again: the player agrees, and play goes on.
+    private static bool Playing(HeadlessGame game)
+    {
+        bool InPark() => GameManager.Instance is { InLoading: false, curStatus: GameManager.GameStatus.Play };
+        GamePolicyPopup? Consent() => XolDialogManager.Instance?.existPopupList.OfType<GamePolicyPopup>().FirstOrDefault();
+        if (!game.Runtime.RunUntil(() => game.Faults.Count > 0 || InPark() || Consent() != null, 60 * 120)) return false;
+        if (Consent() is { } consent)
+        {
+            game.Runtime.RunSeconds(1);
+            consent.ClickChildBtn("AgreeBtn");
+        }
+        return game.Runtime.RunUntil(() => game.Faults.Count > 0 || InPark(), 60 * 120) && game.Faults.Count == 0;
+    }
 
     private static Dictionary<string, int> Levels() =>
         GameBdControl.Instance?.CurChapter?.BdInfoDic.ToDictionary(p => p.Key, p => p.Value.Lv) ?? [];

@@ -38,24 +38,34 @@ public static partial class ParkModels
     /// <summary>The model of a group at a level, or null for an add-on without one.</summary>
     public static Model? Build(ParkPlan plan, AreaPlan area, string group, int level)
     {
-        if (!plan.Groups.TryGetValue(group, out var g) || g.Model is not { } name) return null;
-        if (name == KartCircuit.Name) return area.Track is { } track ? KartCircuit.Build(track, level) : null;
-        return Find(name)?.Build(level);
+        if (!HasModel(plan, area, group)) return null;
+        var name = plan.Groups[group].Model!;
+        return name == KartCircuit.Name ? KartCircuit.Build(area.Track!, level) : Find(name)!.Build(level);
     }
 
-    /// <summary>Registers every level of every building of the plan, the spots and sites shared by all, and the grandstand's crowd.</summary>
+    private static bool HasModel(ParkPlan plan, AreaPlan area, string group) =>
+        plan.Groups.TryGetValue(group, out var g) && g.Model is { } name && (name == KartCircuit.Name ? area.Track != null : Find(name) != null);
+
+    /// <summary>
+    /// Registers every level of every building of the plan, the spots and sites shared by all, and
+    /// the grandstand's crowd. A level's model is made the first time it is shown: a park shows one
+    /// level of each building, and making all ten of each would hold up the start.
+    /// </summary>
     public static void Register(ResourceStore resources, ParkPlan plan)
     {
         foreach (var (area, building) in plan.Buildings)
         {
+            if (!HasModel(plan, area, building.Group)) continue;
             for (var lv = 1; lv <= Levels; lv++)
             {
                 var path = ModelPath(plan.Chapter, area.Id, building.Group, lv);
-                if (resources.Exists<Template>(path) || Build(plan, area, building.Group, lv) is not { } model) continue;
-                resources.RegisterTemplate(path, model.Build);
+                if (resources.Exists<Template>(path)) continue;
+                var level = lv;
+                var model = new Lazy<Model>(() => Build(plan, area, building.Group, level)!);
+                resources.RegisterTemplate(path, () => model.Value.Build());
                 // The collection book of another chapter, which has no such building, shows this one.
                 var common = $"_Building/{building.Group}_{Math.Clamp(lv, 1, 9999):D3}";
-                if (common != path && !resources.Exists<Template>(common)) resources.RegisterTemplate(common, model.Build);
+                if (common != path && !resources.Exists<Template>(common)) resources.RegisterTemplate(common, () => model.Value.Build());
             }
             var spot = $"_Building/{building.Group}_logo";
             if (!resources.Exists<Template>(spot) && plan.Groups.GetValueOrDefault(building.Group) is { Footprint: { } f } g)

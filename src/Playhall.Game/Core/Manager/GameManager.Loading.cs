@@ -29,6 +29,7 @@ public sealed partial class GameManager
 
     private IEnumerator PrepareStartGame()
     {
+        if (GameSceneControl.RestoreLostOpeningMark()) Runtime.Log.Warning("GameManager -> PrepareStartGame: the opening's mark was lost, the park shows it was played");
         if (GlobalSettingData.Instance?.isDebugMode == true && GameData.CurFtueStep <= 0)
         {
             // Without the panel's template there is nothing to wait for.

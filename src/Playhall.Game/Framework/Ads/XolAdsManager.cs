@@ -107,7 +107,9 @@ public sealed partial class XolAdsManager : XolBasicService
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) XolEvents.pageAdsCloseEvent -= OnPageAdsClosedEvent;
+        if (Instance != this) return;
+        XolEvents.pageAdsCloseEvent -= OnPageAdsClosedEvent;
+        Instance = null;
     }
 
     protected override void OnUpdate()

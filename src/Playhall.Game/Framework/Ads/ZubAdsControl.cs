@@ -79,6 +79,12 @@ public sealed partial class ZubAdsControl : Component, XolRvAdsBase, XolPageAdsB
         Sdk.Init(AppId, new InitCallbackImpl());
     }
 
+    // A game taken down in a process that starts another leaves the place to the new one.
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     protected override void OnUpdate()
     {
         if (m_RvAdsStatus != XolAdsStatus.InRequest) return;

@@ -35,6 +35,12 @@ public sealed class XolAnalysisManager : XolBasicService
         Instance = this;
     }
 
+    // A game taken down in a process that starts another leaves the place to the new one.
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     public override void InitService()
     {
         base.InitService();

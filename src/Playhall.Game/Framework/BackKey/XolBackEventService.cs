@@ -33,6 +33,7 @@ public sealed class XolBackEventService : Component, IInputHandler
     {
         if (Instance != this) return;
         Runtime.Input.RemoveHandler(this);
+        Instance = null;
     }
 
     /// <summary>No test for duplicates: a listener added twice is asked twice.</summary>

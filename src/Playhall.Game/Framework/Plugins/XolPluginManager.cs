@@ -55,6 +55,12 @@ public sealed partial class XolPluginManager : Component
         gameAppId = GlobalSettingData.TextOf((GlobalSettingData.Instance?.AppInfoData["appInfo"] as JsonObject)?["gameAppId"]);
     }
 
+    // A game taken down in a process that starts another leaves the place to the new one.
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     /// <summary>The game's store page.</summary>
     public string gameUrl
     {

@@ -21,6 +21,12 @@ public sealed class XolPlatformSdkManager : XolBasicService
         Runtime.Log.Error("XolPlatformSdkManager -> InitService: 平台数 " + AllSdkBase.Count);
     }
 
+    // A game taken down in a process that starts another leaves the place to the new one.
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     public void Init() => AllSdkBase.ForEach(s => s.Init());
 
     public void Login() => AllSdkBase.ForEach(s => s.Login());

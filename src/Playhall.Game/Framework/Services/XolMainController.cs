@@ -31,6 +31,12 @@ public sealed class XolMainController : Component
         InitBasicServices();
     }
 
+    // A game taken down in a process that starts another leaves the place to the new one.
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     private void InitPreloadPrefabs()
     {
         if (GlobalSettingData.Instance?.AppInfoData["PreLoadPrefabs"] is not JsonArray paths) return;

@@ -19,6 +19,19 @@ public sealed partial class GameSceneControl
     public const string OpeningCabinetId = "1_102_2";
     public const string OpeningSignboardId = "6_401_0";
 
+    /// <summary>
+    /// Sets the opening's done mark again when a damaged save lost it but holds play past the
+    /// opening: the signboard upgraded in the lesson that ends it, a star, or every tutorial passed.
+    /// Otherwise the opening would run again and take back the player's Gold and two machines.
+    /// </summary>
+    public static bool RestoreLostOpeningMark()
+    {
+        if (GameData.CurFtueStep > 0) return false;
+        var past = Prefs.GetInt($"BdLv_1_{OpeningSignboardId}", 0) > 1 || GameData.GetStarsByChapter(1) > 0 || Prefs.GetInt(AllFtuePassedKey, 0) == 1;
+        if (past) GameData.CurFtueStep = 1;
+        return past;
+    }
+
     // A new save above this many Gem is shown what Gem are for at once.
     private const double GemFtueThreshold = 99;
 
