@@ -26,6 +26,7 @@ public class ParkRuleTests
         { Plan, "{\"key\": \"FreeWalker\", \"at\": [-40, -51]", "{\"key\": \"Strolling\", \"at\": [-40, -51]", "at least 2 'FreeWalker' node(s), not 1" },
         { Plan, "{\"key\": \"BigBrother\", \"at\": [7, -57]", "{\"key\": \"BigBrother\", \"at\": [-52, -57]", "near (7, -57)" },
         { Plan, "\"BigBrother\", \"at\": [7, -57], \"queue\": [[0, 0], [20, 0], [20, -9], [33, -13]]", "\"BigBrother\", \"at\": [7, -57]", "a way in" },
+        { Plan, "\"RandomAcNode_Special\", \"at\": [12, -51], \"queue\": [[0, 1], [8, 1], [-8, -6]]", "\"RandomAcNode_Special\", \"at\": [12, -51], \"queue\": [[0, 1], [8, 1]]", "has 2 points, but its texts name 3 places" },
         { Plan, "\"order\": 5, \"at\"", "\"order\": 9, \"at\"", "staff seat 5 has no 'Worker' node" },
         { Plan, "{\"group\": \"102\", \"order\": 3, \"at\": [5, -75], \"turn\": 0},", "", "building 1_102_3 has a record but no place" },
         { Plan, "\"queue\": {\"from\": [-9, -67.5], \"step\": [1.6, 0], \"count\": 10}", "\"queue\": {\"from\": [-9, -67.5], \"step\": [1.6, 0], \"count\": 3}", "area 1 queues up to 8 people fully upgraded, but its node has 3 places" },
