@@ -59,6 +59,18 @@ public sealed class TestGame
     public static TestGame Fresh(Action<GlobalSettingData>? configure = null, string appInfo = AppInfo, string locale = "en_GB.UTF-8") =>
         new(MakeSettings(configure), appInfo, clearSave: true, locale);
 
+    /// <summary>What the save holds this moment: the process could stop here.</summary>
+    public static KeyValuePair<string, PreferenceValue>[] SaveNow() =>
+        s_Save == null ? [] : [.. s_Save.Keys.Select(k => s_Save.TryGet(k, out var v) ? new KeyValuePair<string, PreferenceValue>(k, v) : default)];
+
+    /// <summary>A new process over a save as it stood at an earlier moment.</summary>
+    public static TestGame RestartFrom(KeyValuePair<string, PreferenceValue>[] pSave)
+    {
+        s_Save = new PreferenceStore();
+        s_Save.Load(pSave);
+        return Restart();
+    }
+
     /// <summary>The same save, a new process.</summary>
     public static TestGame Restart(Action<GlobalSettingData>? configure = null, string appInfo = AppInfo) =>
         new(MakeSettings(configure), appInfo, clearSave: false, "en_GB.UTF-8");

@@ -28,6 +28,7 @@ public class ParkRuleTests
         { Plan, "\"narrow\": [5, -79]", "\"narrow\": [22, -62]", "a portrait window starts with area 1 'First arcade hall' partly off screen" },
         { Plan, "\"narrow\": [5, -79]", "\"narrow\": [-4, -88]", "the reception desk 5_301_0 off screen" },
         { Plan, "\"BigBrother\", \"at\": [7, -57], \"queue\": [[0, 0], [20, 0], [20, -9], [33, -13]]", "\"BigBrother\", \"at\": [7, -57]", "a way in" },
+        { Plan, "\"RandomAcNode_Special\", \"at\": [12, -51], \"queue\": [[0, 1], [8, 1], [-8, -6]]", "\"RandomAcNode_Special\", \"at\": [12, -51], \"queue\": [[0, 1], [8, 1]]", "has 2 points, but its texts name 3 places" },
         { Plan, "\"order\": 5, \"at\"", "\"order\": 9, \"at\"", "staff seat 5 has no 'Worker' node" },
         { Plan, "{\"group\": \"102\", \"order\": 3, \"at\": [5, -75], \"turn\": 0},", "", "building 1_102_3 has a record but no place" },
         { Plan, "\"queue\": {\"from\": [-9, -67.5], \"step\": [1.6, 0], \"count\": 10}", "\"queue\": {\"from\": [-9, -67.5], \"step\": [1.6, 0], \"count\": 3}", "area 1 queues up to 8 people fully upgraded, but its node has 3 places" },

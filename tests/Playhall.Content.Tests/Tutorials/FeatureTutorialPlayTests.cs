@@ -1,6 +1,8 @@
 using Playhall.Content.Tests.Screens.Store;
 using Playhall.Engine.Input;
 using Playhall.Engine.Scenes;
+using Playhall.Engine.Storage;
+using Playhall.Game.Tests;
 using Playhall.Game.Core;
 using Playhall.Game.Hud;
 using Playhall.Game.LuckDraws;
@@ -57,7 +59,7 @@ public class FeatureTutorialPlayTests
     }
 
     // Clicks where the tutorial asks until it has let go of the park; the number of clicks, or -1.
-    private static int Play(ReturnRig rig, FtueType pType, int pStopAfter = int.MaxValue, bool pEscapeFirst = false)
+    private static int Play(ReturnRig rig, FtueType pType, int pStopAfter = int.MaxValue, bool pEscapeFirst = false, Action? pBeforeClick = null)
     {
         var rt = rig.Runtime;
         var clicks = 0;
@@ -72,6 +74,7 @@ public class FeatureTutorialPlayTests
             {
                 Assert.InRange(at.X, 0, rt.Screen.Width);
                 Assert.InRange(at.Y, 0, rt.Screen.Height);
+                pBeforeClick?.Invoke();
                 if (pEscapeFirst) Press(rt, Key.Escape);
                 OpeningPlayTests.Click(rt, scene.FtueClickPoint() ?? at);
                 clicks++;
@@ -79,6 +82,31 @@ public class FeatureTutorialPlayTests
             rt.RunSeconds(0.25);
         }
         return clicks < pStopAfter ? -1 : clicks;
+    }
+
+    [Theory]
+    [MemberData(nameof(Tutorials))]
+    public void Stopping_before_any_click_of_a_tutorial_leaves_a_game_that_goes_on(FtueType type)
+    {
+        var rig = DueOnly(type);
+        // One pass, keeping the save as it stood before every click: the process could die there.
+        var saves = new List<KeyValuePair<string, PreferenceValue>[]>();
+        var clicks = Play(rig, type, pBeforeClick: () => saves.Add(TestGame.SaveNow()));
+        Assert.True(clicks > 0, $"{type} stalled at step {GameData.FtueIndex}");
+        saves.Add(TestGame.SaveNow());
+
+        for (var i = 0; i < saves.Count; i++)
+        {
+            var again = rig.RestartFrom(saves[i], TimeSpan.FromMinutes(1), r => Prefs.SetString(GameOtherUIControl.DailyLoginSaveKey, Moments.Format(DateTime.SpecifyKind(r.Wall.UtcNow.Date, DateTimeKind.Local))));
+            // Either the tutorial stored its key before the stop and the park is free, or it comes again and plays to its end.
+            if (!Prefs.HasKey(type.ToString())) Assert.True(Play(again, type) >= 0, $"{type} stopped before click {i}: it did not come again or stalled at step {GameData.FtueIndex}");
+            again.Seconds(2);
+            Assert.False(GameSceneControl.Instance!.IsInFtue, $"{type} stopped before click {i}");
+            Assert.Equal(9999, GameData.FtueIndex);
+            Assert.True(GameManager.Instance!.CurEventSystem!.Enabled);
+            Assert.False(GameManager.Instance.OperationControl!.Node.ActiveSelf);
+            rig = again;
+        }
     }
 
     private static void AssertLetGo(FtueType pType)

@@ -3,6 +3,7 @@ using Playhall.Content;
 using Playhall.Content.Scenes;
 using Playhall.Engine.Input;
 using Playhall.Engine.Scenes;
+using Playhall.Engine.Storage;
 using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
 using Playhall.Game.Core;
@@ -15,9 +16,9 @@ namespace Playhall.Content.Tests.Tutorials;
 /// <summary>A new save plays the opening in the shipped game, by clicks alone, as a player would.</summary>
 public class OpeningPlayTests
 {
-    internal static TestGame NewSave(int width, int height, ulong seed = 1, bool restart = false)
+    internal static TestGame NewSave(int width, int height, ulong seed = 1, bool restart = false, KeyValuePair<string, PreferenceValue>[]? from = null)
     {
-        var game = restart ? TestGame.Restart() : TestGame.Fresh();
+        var game = from != null ? TestGame.RestartFrom(from) : restart ? TestGame.Restart() : TestGame.Fresh();
         var rt = game.Runtime;
         rt.Rng.Reseed(seed);
         rt.Screen.Set(width, height);
@@ -156,5 +157,53 @@ public class OpeningPlayTests
             Assert.True(PlayOpening(again.Runtime) > 20);
         }
         Assert.True(GameManager.Instance!.CurEventSystem!.Enabled);
+    }
+
+    [Fact]
+    public void Stopping_after_any_click_of_the_opening_leaves_a_game_that_goes_on()
+    {
+        var game = NewSave(1280, 720, 5);
+        var rt = game.Runtime;
+        // One pass through the opening, keeping the save as it stood before every click: the process could die there.
+        var saves = new List<KeyValuePair<string, PreferenceValue>[]>();
+        Assert.True(PlayOpening(rt, _ => saves.Add(TestGame.SaveNow())) > 20);
+        saves.Add(TestGame.SaveNow());
+        rt.Quit();
+
+        for (var i = 0; i < saves.Count; i++)
+        {
+            var again = NewSave(1280, 720, 6, from: saves[i]).Runtime;
+            var scene = GameSceneControl.Instance!;
+            var why = $"stopped after click {i} of {saves.Count - 1}";
+            if (GameData.CurFtueStep > 0)
+            {
+                // Past the point where the opening is stored: ordinary play, nothing held.
+                again.RunSeconds(1);
+                Assert.False(scene.IsInFtue, why);
+                Assert.Equal(9999, GameData.FtueIndex);
+                Assert.False(GameManager.Instance!.OperationControl!.Node.ActiveSelf, why);
+            }
+            else
+            {
+                // Before it: the opening starts over with its purse and takes its first clicks again.
+                Assert.True(scene.IsInFtue, why);
+                Assert.Equal(GameSceneControl.OpeningGold, XolKeys.GetCurrency("Gold"));
+                var clicks = 0;
+                for (var t = 0; t < 240 && clicks < 3; t++)
+                {
+                    if (scene.FtueClickPoint() is { } at)
+                    {
+                        Assert.InRange(at.X, 0, again.Screen.Width);
+                        Assert.InRange(at.Y, 0, again.Screen.Height);
+                        Click(again, at);
+                        clicks++;
+                    }
+                    again.RunSeconds(0.25);
+                }
+                Assert.True(clicks == 3, why + ": the opening did not go on");
+            }
+            Assert.True(GameManager.Instance!.CurEventSystem!.Enabled, why);
+            again.Quit();
+        }
     }
 }

@@ -32,6 +32,8 @@ public static class EventShots
     {
         Boot.Install(c.Runtime);
         GameData.CurFtueStep = 1;
+        // Today's gift was taken, so that only the event shows.
+        Prefs.SetString(Game.Hud.GameOtherUIControl.DailyLoginSaveKey, Moments.Format(c.Runtime.Clock.Now.Date));
         GameData.SetChapterLv(1, 1);
         GameData.CurLevel = 1;
         c.Runtime.LoadScene(GameScenes.BasePlay);

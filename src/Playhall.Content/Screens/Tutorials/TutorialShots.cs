@@ -67,6 +67,8 @@ public static class TutorialShots
     {
         Boot.Install(c.Runtime);
         GameData.CurFtueStep = 1;
+        // Today's gift was taken: the daily gifts would otherwise hold the introduction back.
+        Prefs.SetString(Game.Hud.GameOtherUIControl.DailyLoginSaveKey, Moments.Format(c.Runtime.Clock.Now.Date));
         GameData.SetChapterLv(2, 1);
         GameData.CurLevel = 2;
         c.Runtime.LoadScene(GameScenes.BasePlay);

@@ -4,12 +4,15 @@ namespace Playhall.Game.Park;
 
 /// <summary>
 /// What the random park events ask for by name: the four event objects, the two HUD buttons,
-/// the six dialogs, their icons, and every text they can show, chapter 1's search places included.
+/// the six dialogs, their icons, and every text they can show, each chapter's search places included.
 /// </summary>
 public sealed class RandomEventNeeds : IDeclareContentNeeds
 {
-    /// <summary>How many search places each lost thing has in chapter 1's park.</summary>
-    public const int ChapterOnePlaces = 3;
+    /// <summary>How many search places each lost thing has in every chapter's park: one text names each.</summary>
+    public const int PlacesPerChapter = 3;
+
+    /// <summary>The chapters whose parks name their search places.</summary>
+    public const int Chapters = 2;
 
     public void Declare(ContentNeeds needs)
     {
@@ -31,7 +34,8 @@ public sealed class RandomEventNeeds : IDeclareContentNeeds
             needs.Text($"txt_randomevent_gem_{order}_title").Text($"txt_randomevent_gem_{order}_des");
             foreach (var suffix in new[] { "_title", "_des", "_des_find", "_des_timeout", "_des_end" })
                 needs.Text($"txt_randomevent_special_{order}{suffix}");
-            for (var place = 0; place < ChapterOnePlaces; place++) needs.Text($"txt_randomevent_special{order - 1}_where_1_{place}");
+            for (var chapter = 1; chapter <= Chapters; chapter++)
+                for (var place = 0; place < PlacesPerChapter; place++) needs.Text($"txt_randomevent_special{order - 1}_where_{chapter}_{place}");
         }
     }
 }

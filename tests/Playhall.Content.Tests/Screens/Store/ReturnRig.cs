@@ -1,5 +1,6 @@
 using Playhall.Content.Scenes;
 using Playhall.Engine.Scenes;
+using Playhall.Engine.Storage;
 using Playhall.Game.Core;
 using Playhall.Game.Hud;
 using Playhall.Game.Tests;
@@ -19,7 +20,7 @@ internal sealed class ReturnRig
 
     public readonly TestGame Game;
 
-    private ReturnRig(TestGame game, Action<ReturnRig>? before, bool loginDue)
+    private ReturnRig(TestGame game, Action<ReturnRig>? before, bool loginDue, bool fresh)
     {
         Game = game;
         var rt = game.Runtime;
@@ -28,7 +29,8 @@ internal sealed class ReturnRig
         game.AddText("GameConfig", """{ "MaxLevel": 2 }""");
         Boot.Install(rt);
         ContentFiles.Install(rt.Resources);
-        TestGame.PastEveryTutorial();
+        // A restart finds the save as the last run left it, a tutorial still to come included.
+        if (fresh) TestGame.PastEveryTutorial();
         // Unless a test asks for it, today's login gift was taken, so that only its own dialog opens.
         if (!loginDue) Prefs.SetString(GameOtherUIControl.DailyLoginSaveKey, Moments.Format(DateTime.SpecifyKind(s_Now.Date, DateTimeKind.Local)));
         GameData.FtueIndex = 9999;
@@ -47,7 +49,7 @@ internal sealed class ReturnRig
     public static ReturnRig Fresh(Action<ReturnRig>? before = null, bool loginDue = false)
     {
         s_Now = Start;
-        return new ReturnRig(TestGame.Fresh(), before, loginDue);
+        return new ReturnRig(TestGame.Fresh(), before, loginDue, fresh: true);
     }
 
     /// <summary>The process ends and starts again after the given time, on the same save.</summary>
@@ -55,7 +57,15 @@ internal sealed class ReturnRig
     {
         Runtime.Quit();
         s_Now = Wall.UtcNow + after;
-        return new ReturnRig(TestGame.Restart(), before, loginDue: true);
+        return new ReturnRig(TestGame.Restart(), before, loginDue: true, fresh: false);
+    }
+
+    /// <summary>The process died at an earlier moment, whose save is given, and starts again after the given time.</summary>
+    public ReturnRig RestartFrom(KeyValuePair<string, PreferenceValue>[] save, TimeSpan after, Action<ReturnRig>? before = null)
+    {
+        Runtime.Quit();
+        s_Now = Wall.UtcNow + after;
+        return new ReturnRig(TestGame.RestartFrom(save), before, loginDue: true, fresh: false);
     }
 
     public void Seconds(double s) => Runtime.RunSeconds(s);

@@ -32,6 +32,11 @@ public sealed class ParkPlanNodes : ParkPlanRule
         var workers = s.Plan.NodesOf("Worker").Select(n => n.Order).ToHashSet();
         for (var i = 0; i < seats; i++)
             if (!workers.Contains(i)) s.Fault($"staff seat {i} has no 'Worker' node of order {i}; its employee would have nowhere to stand");
+        // The lost child's and phone's texts name each of their hiding places in this chapter, one text a point.
+        if (s.Plan.Chapter > Playhall.Game.Park.RandomEventNeeds.Chapters) s.Fault($"no search places are named for chapter {s.Plan.Chapter}");
+        foreach (var n in s.Plan.NodesOf("RandomAcNode_Special"))
+            if (n.Queue.Count != Playhall.Game.Park.RandomEventNeeds.PlacesPerChapter)
+                s.Fault($"a 'RandomAcNode_Special' node has {n.Queue.Count} points, but its texts name {Playhall.Game.Park.RandomEventNeeds.PlacesPerChapter} places");
         foreach (var n in s.Plan.Nodes)
             if (OffGround(s, n) is { } off) s.Fault($"a point of node '{n.Key}' {n.Order} at ({off.X}, {off.Y}) is off the walkable ground");
         if (s.Plan.NodesOf("BigBrother").FirstOrDefault() is { } big)
