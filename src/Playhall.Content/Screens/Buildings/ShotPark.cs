@@ -1,7 +1,9 @@
+using Playhall.Content.Screens.Framework;
 using Playhall.Engine.Resources;
 using Playhall.Engine.Scenes;
 using Playhall.Game.Buildings;
 using Playhall.Game.Core;
+using Playhall.Game.Framework;
 using XolFramework;
 
 namespace Playhall.Content.Screens.Buildings;
@@ -102,6 +104,11 @@ internal static class ShotPark
         rt.Resources.Register(SheetNames.Upgrades(Chapter), new TextAsset(SheetNames.Upgrades(Chapter), Upgrades));
         var shipped = rt.Resources.Text("language_en")?.Text ?? "";
         rt.Resources.Register("language_en", new TextAsset("language_en", shipped + Names));
+        foreach (var language in Enum.GetValues<GameLanguage>())
+        {
+            var name = GameLocalization.ResourceOf(language);
+            if (name != "language_en" && rt.Resources.Text(name)?.Text is { } table) rt.Resources.Register(name, new TextAsset(name, table + Borrowed(table)));
+        }
         GameData.CurFtueStep = 1;
         GameData.FtueIndex = 9999;
         var park = new Node("Park");
@@ -117,6 +124,22 @@ internal static class ShotPark
         registry.Init(Chapter);
         XolEvents.BdInitAc?.Invoke();
         return registry;
+    }
+
+    // The park's own buildings carry the names of the shipped ones they stand for, in the table's own language.
+    private static readonly (string Own, string Shipped)[] StandIns =
+        [("101", "102"), ("102", "206"), ("201", "202"), ("211", "602"), ("501", "1001"), ("601", "1402"), ("701", "1201")];
+
+    private static string Borrowed(string table)
+    {
+        var texts = new GameByteReader(System.Text.Encoding.UTF8.GetBytes(table)).ReadDictionary();
+        var lines = new System.Text.StringBuilder("\n");
+        foreach (var (own, shipped) in StandIns)
+            for (var lv = 1; lv <= BuildingNames.Levels; lv++)
+                foreach (var kind in new[] { "name", "des" })
+                    if (texts.TryGetValue($"txt_{kind}_bd_{Chapter}_{shipped}_{lv}", out var text))
+                        lines.Append(System.Globalization.CultureInfo.InvariantCulture, $"txt_{kind}_bd_{Chapter}_{own}_{lv} = {text}\n");
+        return lines.ToString();
     }
 
     private static void AddArea(Node park, string id, params (string Group, int Count)[] buildings)

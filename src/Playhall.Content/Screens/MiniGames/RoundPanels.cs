@@ -45,7 +45,9 @@ public static class RoundPanels
     public static void Overlay(MiniGameRound round, Node root, Node field, string startKey, string pauseKey, Func<Node> cardIcon)
     {
         var bar = K.Ui("TopBar", field).Placed(new Vector2(0.5f, 1), new Vector2(FieldSize, 64), Vector2.Zero, new Vector2(0.5f, 1));
-        K.Fill(bar, KitColors.Ink.WithAlpha(0.35f)).RaycastTarget = false;
+        // Solid, so that what flies in from the top passes under the clock and the counter.
+        var sky = field.GetComponent<Image>()?.Color ?? KitColors.Header;
+        K.Fill(bar, sky.Lerp(KitColors.Ink, 0.35f) with { A = 1f }).RaycastTarget = false;
         var clock = K.Value("01:30", 150, 52, 40, KitColors.Paper, TextAnchor.MiddleCenter, "GameTimerTxt")
             .Placed(new Vector2(0.5f, 0.5f), new Vector2(150, 52), Vector2.Zero);
         round.GameTimerTxt = K.Outlined(clock.GetComponent<Text>()!);

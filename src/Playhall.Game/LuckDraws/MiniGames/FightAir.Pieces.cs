@@ -302,6 +302,9 @@ public sealed class MiniGamePlayerControl : Component, IUiContactHandler
     public const float Limit = 230f;
     public const float PlaneY = -170f;
 
+    /// <summary>How far the plane flies, in field units, for one unit of the drag handle.</summary>
+    public const float DragReach = 240f;
+
     public Node? Tip_Continue;
     public Node? PauseTip;
     public CanvasGroup? SelfCanvas;
@@ -345,7 +348,7 @@ public sealed class MiniGamePlayerControl : Component, IUiContactHandler
     public void PlayerMovePosition(float x)
     {
         if (MiniGameFightAir.Instance is not { Running: true }) return;
-        Node.LocalPosition = new Vector3(x * 240, PlaneY, 0);
+        Node.LocalPosition = new Vector3(x * DragReach, PlaneY, 0);
     }
 
     public void CloseTrigger(float x) => IsTrigger = false;
@@ -441,11 +444,22 @@ public sealed class MiniGameUIControl : Component, IBeginDragHandler, IDragHandl
     private RectTransform? SelfRect;
     private readonly bool m_isPrecision = true;
     private Vector3 m_offset;
+    private bool m_Dragging;
 
     protected override void OnCreated() => SelfRect = RectTransform.Of(Node);
 
+    // Between drags the handle stands where the plane is, however it was steered, so the bar shows
+    // the plane's place and the next drag picks the plane up where it flies instead of jumping it.
+    protected override void OnUpdate()
+    {
+        if (m_Dragging || MiniGameFightAir.Instance?.Player is not { } plane || !Component.Exists(plane)) return;
+        var x = Math.Clamp(plane.Node.LocalPosition.X / MiniGamePlayerControl.DragReach, -maxDistance, maxDistance);
+        Node.LocalPosition = Node.LocalPosition with { X = x * MiniGameSpace.CanvasPerUnit };
+    }
+
     public void OnBeginDrag(PointerEventData e)
     {
+        m_Dragging = true;
         m_offset = m_isPrecision && PointOf(e) is { } p && Node.Parent is { } parent
             ? p - parent.InverseTransformPoint(Node.Position) / MiniGameSpace.CanvasPerUnit
             : Vector3.Zero;
@@ -454,7 +468,11 @@ public sealed class MiniGameUIControl : Component, IBeginDragHandler, IDragHandl
 
     public void OnDrag(PointerEventData e) => Place(e);
 
-    public void OnEndDrag(PointerEventData e) => Place(e);
+    public void OnEndDrag(PointerEventData e)
+    {
+        Place(e);
+        m_Dragging = false;
+    }
 
     // The pointer's place on the bar, in field units from the bar's middle.
     private Vector3? PointOf(PointerEventData e)

@@ -3,13 +3,15 @@ using Playhall.Engine.Resources;
 using Playhall.Engine.Scenes;
 using Playhall.Game.Core;
 using Playhall.Game.Framework;
+using Playhall.Game.Hud;
 using XolFramework;
 
 namespace Playhall.Game.LuckDraws;
 
 /// <summary>
 /// Hosts one mini-game: creates it from its template, takes the price of its one continue, and
-/// turns its result into the best score and a card draw. The park's camera is off while it is open.
+/// turns its result into the best score and a card draw. The park's camera is off while it is open,
+/// and the currency bars the hub lifts go back under the stage, where they would cover the game's title.
 /// </summary>
 public sealed class GameCardMiniGamePopup : XolPopupBase
 {
@@ -36,6 +38,7 @@ public sealed class GameCardMiniGamePopup : XolPopupBase
 
     private bool m_Subscribed;
     private bool m_CameraOff;
+    private bool m_BarsLowered;
 
     public static void Show(GameCardSystemMiniGameGld row)
     {
@@ -56,6 +59,8 @@ public sealed class GameCardMiniGamePopup : XolPopupBase
             cam.Enabled = false;
             m_CameraOff = true;
         }
+        GameUiControl.Instance?.HideTopBarsAtLowLayer();
+        m_BarsLowered = true;
         base.ProcessStart();
     }
 
@@ -106,6 +111,13 @@ public sealed class GameCardMiniGamePopup : XolPopupBase
 
     private void RestoreCamera()
     {
+        if (m_BarsLowered)
+        {
+            m_BarsLowered = false;
+            // Back over the hub when it is still open beneath.
+            if (XolDialogManager.Instance?.existPopupList.Any(p => p is GameCardSystemMiniGamePopup { IsClosing: false }) == true)
+                GameUiControl.Instance?.ShowTopBarsAtTopLayer(GameCardSystemMiniGamePopup.TopBarLayer);
+        }
         if (!m_CameraOff) return;
         m_CameraOff = false;
         if (GameManager.Instance?.MainCam is { } cam && Component.Exists(cam)) cam.Enabled = true;

@@ -226,4 +226,26 @@ public class AirFightTests
             m_Held = Key.None;
         }
     }
+    [Fact]
+    public void After_steering_with_a_key_the_drag_handle_stands_at_the_plane_and_a_drag_picks_the_plane_up_there()
+    {
+        var rig = new MiniGameRig();
+        var game = rig.Start<MiniGameFightAir>(200);
+        rig.Key(Key.Right, true);
+        rig.Rt.RunSeconds(0.6);
+        rig.Key(Key.Right, false);
+        rig.Rt.Tick();
+        var plane = game.Player!.Node;
+        var flown = plane.LocalPosition.X;
+        Assert.True(flown > 100, $"the plane flew only to {flown}");
+
+        // A short drag to the left from where the handle stands moves the plane a short way left of where it flies, not left of the middle.
+        var at = MiniGameRig.PixelOf(rig.InGame("Handle"));
+        foreach (var (kind, dx) in new[] { (InputKind.PointerDown, 0f), (InputKind.PointerMove, -8f), (InputKind.PointerMove, -16f), (InputKind.PointerUp, -16f) })
+        {
+            rig.Rt.Input.Enqueue(new InputEvent(kind, at + new System.Numerics.Vector2(dx, 0)));
+            rig.Rt.Tick();
+        }
+        Assert.InRange(plane.LocalPosition.X, flown - 150, flown - 20);
+    }
 }
