@@ -97,10 +97,11 @@ public static class OfferScreens
         var popup = new GameOtherEventPopup();
         var left = K.Text("", 540, 30, KitColors.Body, name: "SurplusText");
         popup.m_SurplusHandleOTtxt = left.GetComponent<Text>();
-        var take = ChildButtons.For(popup, GameOtherEventPopup.TakeButton, "txt_offer_take", ButtonStyle.Primary, 300);
+        // Side by side within the card: the two ways to take it.
+        var take = ChildButtons.For(popup, GameOtherEventPopup.TakeButton, "txt_offer_take", ButtonStyle.Primary, 220);
         return K.Dialog(popup, "txt_event_title", DialogSize.Medium,
             K.Picture("Offers/illus_event", Illustration), K.Paragraph("txt_event_des", 540), left,
-            K.Row(2 * K.Grid, take, Video(out popup.RvBtn, "EventRvBtn", "txt_offer_video_take")));
+            K.Row(2 * K.Grid, take, Video(out popup.RvBtn, "EventRvBtn", "txt_offer_video_take", 320)));
     }
 
     public static Node SpeedUp()
@@ -153,13 +154,13 @@ public static class OfferScreens
     }
 
     /// <summary>The video button: the video sign and what it gives.</summary>
-    private static Node Video(out XolAdsBtnRv? button, string name, string labelKey)
+    private static Node Video(out XolAdsBtnRv? button, string name, string labelKey, float width = 380)
     {
-        var label = K.Text(labelKey, 280, 34, KitColors.Paper, name: "Label");
+        var label = K.Text(labelKey, width - 100, 34, KitColors.Paper, name: "Label");
         K.Outlined(label.GetComponent<Text>()!, KitColors.VideoDark);
         var face = K.Row(K.Grid, K.Picture("Kit/ico_video", new Vector2(48, 48)), label).Stretched(16, 8, 16, 4);
         face.GetComponent<ContentSizeFitter>()!.Enabled = false;
-        var node = K.ButtonWith(out XolAdsBtnRv rv, name, ButtonStyle.Video, 380, face);
+        var node = K.ButtonWith(out XolAdsBtnRv rv, name, ButtonStyle.Video, width, face);
         button = rv;
         return node;
     }
