@@ -40,8 +40,12 @@ public static class ProgressionShots
         GameData.Instance.InitGLD();
         XolKeys.SetCurrency(XolKeys.GoldKey, 12480);
         XolKeys.SetCurrency(XolKeys.GemKey, 35);
-        // Past the first minutes of play, so the contests have begun.
+        // Past the first minutes of play and every lesson, so the contests have begun and no guide stands over
+        // the screens; today's login gift is taken, so its dialog stays away.
         Prefs.SetInt(nameof(Playhall.Game.Park.GameSceneControl.FtueGameTime), 3600);
+        foreach (var lesson in Enum.GetValues<Playhall.Game.Park.FtueType>()) Prefs.SetInt(lesson.ToString(), 1);
+        Prefs.SetInt(Playhall.Game.Park.GameSceneControl.AllFtuePassedKey, 1);
+        Prefs.SetString(Playhall.Game.Hud.GameOtherUIControl.DailyLoginSaveKey, Moments.Format(c.Runtime.Clock.Now.Date));
         c.Runtime.LoadScene(GameScenes.BasePlay);
         Tweening.DelayedCall(Loaded, then);
     }

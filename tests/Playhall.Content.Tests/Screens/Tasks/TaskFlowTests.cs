@@ -181,6 +181,26 @@ public class TaskFlowTests
     }
 
     [Fact]
+    public void Book_cells_draw_their_backgrounds_only_near_the_window_as_the_list_scrolls()
+    {
+        var game = Play(opening: false);
+        var rt = game.Runtime;
+        GameBuildingListPopup.TabIndex = 2;
+        var popup = XolDialogManager.Instance!.CreatePopup<GameBuildingListPopup>(GameBuildingListPopup.TemplatePath)!;
+        rt.RunSeconds(0.8);
+        var cells = popup.ItemParents[3].GetComponentsInChildren<GameManuslsCell>().ToList();
+        var scroll = ScrollRows.Enclosing(cells[0].Node)!;
+        bool Drawn(GameManuslsCell cell) => cell.Background!.ActiveSelf;
+        Assert.True(cells.Count > 30);
+        Assert.True(Drawn(cells[0]) && !Drawn(cells[^1]));
+
+        scroll.VerticalNormalizedPosition = 0;
+        rt.RunSeconds(0.2);
+        Assert.True(!Drawn(cells[0]) && Drawn(cells[^1]));
+        Assert.All(cells, c => Assert.Equal(ScrollRows.FromTop(c.Node, scroll) is > GameManuslsCell.ShownBelow and < GameManuslsCell.ShownAbove, Drawn(c)));
+    }
+
+    [Fact]
     public void Each_of_the_second_chapters_attractions_has_its_competition_which_lights_its_area_and_changes_pay_or_pace()
     {
         // Slot k draws the k-th of these; the cycle began just before slot 1 opened.
