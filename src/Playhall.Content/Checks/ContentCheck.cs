@@ -47,6 +47,7 @@ public static class ContentCheck
         Screens.Buildings.BuildingScreens.Register(resources);
         Figures.RoleModels.Register(resources);
         Models.Buildings.Props.AttractionProps.Register(resources);
+        Models.Buildings.Props.AddOnProps.Register(resources);
         Screens.Tutorials.TutorialScreens.Register(resources);
         Screens.Events.EventScreens.Register(resources);
         Screens.Map.MapScreens.Register(resources);

@@ -27,6 +27,13 @@ public static class PlayShots
         Tweening.DelayedCall(2f, () => screen.Set(width, height));
     }
 
+    /// <summary>Past every lesson, so that none takes the park's camera or dims the view.</summary>
+    internal static void PastEveryLesson()
+    {
+        foreach (var type in Enum.GetValues<Playhall.Game.Park.FtueType>()) Prefs.SetInt(type.ToString(), 1);
+        Prefs.SetInt(Playhall.Game.Park.GameSceneControl.AllFtuePassedKey, 1);
+    }
+
     // Past the opening tutorial, so the park opens straight away.
     internal static void Play(ShotContext c, int chapter)
     {

@@ -23,6 +23,7 @@ public static partial class Templates
         RegisterDialogs(resources);
         Figures.RoleModels.Register(resources);
         Models.Buildings.Props.AttractionProps.Register(resources);
+        Models.Buildings.Props.AddOnProps.Register(resources);
     }
 
     /// <summary>

@@ -52,6 +52,37 @@ public class ChapterMapTests
 
     private static float Size => GameManager.Instance!.MainCam!.OrthographicSize;
 
+    // The share of the window's width and height a part of a screen covers.
+    private static Vector2 Covered(Runtime rt, Node part)
+    {
+        var c = Playhall.Engine.Ui.RectTransform.Of(part).GetWorldCorners();
+        var metrics = Playhall.Engine.Ui.CanvasMetrics.For(rt.Screen.Width, rt.Screen.Height);
+        var a = metrics.CanvasToScreen(new Vector2(c[0].X, c[0].Y));
+        var b = metrics.CanvasToScreen(new Vector2(c[2].X, c[2].Y));
+        return new Vector2(MathF.Abs(b.X - a.X) / rt.Screen.Width, MathF.Abs(b.Y - a.Y) / rt.Screen.Height);
+    }
+
+    [Fact]
+    public void The_maps_panel_leaves_most_of_the_town_in_view_whatever_the_windows_shape_and_follows_a_resize()
+    {
+        var game = Play();
+        var rt = game.Runtime;
+        var map = OpenMap(rt);
+        var panel = map.Node.FindDeep("Panel")!;
+
+        // Landscape: a column down the right side, the town beside it.
+        var wide = Covered(rt, panel);
+        Assert.InRange(wide.X, 0.2f, 0.45f);
+        Assert.InRange(wide.Y, 0.6f, 1f);
+
+        // Portrait: across the bottom, the town above it.
+        rt.Screen.Set(540, 960);
+        rt.RunSeconds(0.3);
+        var tall = Covered(rt, panel);
+        Assert.InRange(tall.X, 0.95f, 1.01f);
+        Assert.InRange(tall.Y, 0.4f, 0.65f);
+    }
+
     [Fact]
     public void The_map_shows_each_chapter_then_the_next_and_a_coming_one_and_pulls_the_camera_out_without_the_pan_clamp()
     {

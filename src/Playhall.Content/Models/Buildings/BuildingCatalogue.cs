@@ -45,7 +45,7 @@ public static class BuildingCatalogue
         new("gift-shelf-boxes", "GiftRoom", l => GiftRoom.Shelves(l, 1), ["Bay0", s_AddOn], s_None, TriangleBudget: 14000),
         new("arcade", "ArcadeArea", ArcadeCabinet.Build, [s_Slot0, PartNames.Screen, "Screen/Hero", "Stick", s_AddOn], [PartNames.StartPlay, PartNames.Idle]) { CountInPark = 10 },
         new("claw", "DollArea", ClawMachine.Build, [s_Slot0, "Claw", "Claw/Hand", PartNames.Glass, "Prizes", s_AddOn], s_Play, TriangleBudget: 2300) { CountInPark = 6 },
-        new("hoop", "BastballArea", HoopMachine.Build, [s_Slot0, "Hoop", "Hoop/Net", "Ball", s_AddOn], s_Play) { CountInPark = 5 },
+        new("hoop", "BastballArea", HoopMachine.Build, [s_Slot0, "Hoop", "Hoop/Net", s_AddOn], s_Play) { CountInPark = 5 },
         new("dance", "DanceArea", DanceMachine.Build, [s_Slot0, "Pad/Arrow0", "Pad/Arrow3", PartNames.Screen, s_AddOn], [PartNames.StartPlay, PartNames.Idle], TriangleBudget: 1600) { CountInPark = 4 },
         new("moto", "MotorcycleArea", MotoRide.Build, ["Bike", "Bike/" + s_Slot0, PartNames.Screen, s_AddOn], [PartNames.StartPlay, PartNames.Idle]) { CountInPark = 5 },
         new("shoot", "ShootArea", ShootingGallery.Build, [s_Slot0, "Gun", "Targets/Target0", s_AddOn], s_Play, TriangleBudget: 2000) { CountInPark = 5 },

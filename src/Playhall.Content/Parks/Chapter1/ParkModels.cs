@@ -23,6 +23,9 @@ public static partial class ParkModels
     private static readonly HashSet<string> s_ChapterModels = ["102", "106", "202", "206", "207", "304", "501", "503", "504", "806", "906"];
     private static readonly HashSet<string> s_AreaModels = ["105", "208", "604", "807", "907"];
 
+    // The arcade cabinets, whose screens show the games add-on's level.
+    private const string GamesHost = "102";
+
     /// <summary>The resource name of a building's model at a level.</summary>
     public static string ModelPath(int chapter, string areaId, string group, int level)
     {
@@ -30,6 +33,14 @@ public static partial class ParkModels
         var prefix = s_ChapterModels.Contains(group) || s_AreaModels.Contains(group) ? $"{chapter}_" : "";
         var suffix = s_AreaModels.Contains(group) ? $"_{areaId}" : "";
         return $"_Building/{prefix}{group}_{lv:D3}{suffix}";
+    }
+
+    // The screen takes the games the add-on brings: the live building hands its material to this.
+    private static Engine.Scenes.Node WithGames(Engine.Scenes.Node cabinet)
+    {
+        if (cabinet.FindDeep(Models.Buildings.Props.AddOnProps.ScreenPart) is { } screen && screen.GetComponent<Engine.Rendering.MeshRenderer>() is { } r)
+            screen.AddComponent<Playhall.Game.Buildings.GameModleMaterialControl>().TargetRender = r;
+        return cabinet;
     }
 
     /// <summary>A model family by name.</summary>
@@ -62,10 +73,11 @@ public static partial class ParkModels
                 if (resources.Exists<Template>(path)) continue;
                 var level = lv;
                 var model = new Lazy<Model>(() => Build(plan, area, building.Group, level)!);
-                resources.RegisterTemplate(path, () => model.Value.Build());
+                Func<Engine.Scenes.Node> build = building.Group == GamesHost ? () => WithGames(model.Value.Build()) : () => model.Value.Build();
+                resources.RegisterTemplate(path, build);
                 // The collection book of another chapter, which has no such building, shows this one.
                 var common = $"_Building/{building.Group}_{Math.Clamp(lv, 1, 9999):D3}";
-                if (common != path && !resources.Exists<Template>(common)) resources.RegisterTemplate(common, () => model.Value.Build());
+                if (common != path && !resources.Exists<Template>(common)) resources.RegisterTemplate(common, build);
             }
             var spot = $"_Building/{building.Group}_logo";
             if (!resources.Exists<Template>(spot) && plan.Groups.GetValueOrDefault(building.Group) is { Footprint: { } f } g)

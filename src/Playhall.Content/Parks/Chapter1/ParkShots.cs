@@ -50,6 +50,7 @@ public static class ParkShots
     private static void Park(ShotContext c, int chapter, Built built, Func<Vector2?> focus, float size)
     {
         PlayShots.Play(c, chapter);
+        PlayShots.PastEveryLesson();
         Tweening.DelayedCall(1.5f, () =>
         {
             Build(c, built);

@@ -13,7 +13,7 @@ namespace Playhall.Content.Screens.Map;
 
 /// <summary>
 /// The chapter map over the pulled-out park: a header with the stars earned, and a scrolling list
-/// of chapter cards on a panel that slides up from below; and the information dialog of a locked
+/// of chapter cards on a panel that slides up from below (down the right side of a landscape window); and the information dialog of a locked
 /// chapter with its picture and headline attractions.
 /// </summary>
 public static class MapScreens
@@ -66,7 +66,13 @@ public static class MapScreens
         ok.Name = "OkBtn";
         list.AddChild(ok);
         popup.OkBtn = ok;
-        root.AddChild(K.CloseButton(popup).Placed(new Vector2(1, 0), new Vector2(96, 100), new Vector2(-56, 1366 - PanelTop - 8), new Vector2(0.5f, 0.5f)));
+        var close = K.CloseButton(popup).Placed(new Vector2(1, 0), new Vector2(96, 100), new Vector2(-56, 1366 - PanelTop - 8), new Vector2(0.5f, 0.5f));
+        root.AddChild(close);
+        var shape = root.AddComponent<MapPanelShape>();
+        shape.Panel = panel;
+        shape.Close = close;
+        shape.PortraitTop = PanelTop;
+        shape.PortraitCloseY = 1366 - PanelTop - 8;
         root.AddComponent(popup);
         return root;
     }

@@ -48,8 +48,7 @@ public static class OfferShots
     {
         StoreShots.Returning(c, TimeSpan.Zero, claimedToday: true);
         // Past every lesson, so that none takes the park, and the side offers keep their own clocks.
-        foreach (var type in Enum.GetValues<FtueType>()) Prefs.SetInt(type.ToString(), 1);
-        Prefs.SetInt(GameSceneControl.AllFtuePassedKey, 1);
+        Scenes.PlayShots.PastEveryLesson();
         // The park sets its own step when it starts; the form of the opening is asked for once it runs.
         Tweening.DelayedCall(pSeconds, () =>
         {

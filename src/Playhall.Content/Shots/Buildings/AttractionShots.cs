@@ -6,15 +6,16 @@ using Playhall.Content.Models.Buildings.Coaster;
 using Playhall.Content.Models.Buildings.Props;
 using Playhall.Engine.Animation;
 using Playhall.Engine.Geometry;
+using Playhall.Engine.Rendering;
 using Playhall.Engine.Resources;
 using Playhall.Engine.Scenes;
 
 namespace Playhall.Content.Shots.Buildings;
 
 /// <summary>
-/// The second chapter's attractions in use: each with a player at its place playing its clip and
+/// The attractions with props in use: each with a player at its place playing its clip and
 /// holding its props, placed as the live building places them, so hands, props and seats can be
-/// seen to meet.
+/// seen to meet; and the parts every add-on level brings.
 /// </summary>
 public static class AttractionShots
 {
@@ -30,6 +31,9 @@ public static class AttractionShots
         new Shot("play-cinema", c => Cinema(Ready(c, -45f)), SettleSeconds: 1.3),
         new Shot("play-coaster", c => Coaster(Ready(c, -45f)), SettleSeconds: 2.0),
         new Shot("levels-props", c => Props(Ready(c, -45f)), SettleSeconds: 1.3),
+        new Shot("play-claw", c => Claw(Ready(c, 30f)), SettleSeconds: 3.0),
+        new Shot("play-hoop", c => Hoop(Ready(c, 60f)), SettleSeconds: 1.0),
+        new Shot("levels-addons", c => AddOns(Ready(c, -45f)), SettleSeconds: 1.3),
     ];
 
     // Everything of a shot stands on one turned root, so the players face the camera.
@@ -39,6 +43,7 @@ public static class AttractionShots
     private static Runtime Ready(ShotContext c, float yaw = 135f)
     {
         AttractionProps.Register(c.Runtime.Resources);
+        AddOnProps.Register(c.Runtime.Resources);
         RoleModels.Register(c.Runtime.Resources);
         s_Root = new Node("Attraction") { LocalEuler = new Vector3(0, yaw, 0) };
         c.Runtime.Place(s_Root);
@@ -123,6 +128,55 @@ public static class AttractionShots
         headset.LocalEuler = new Vector3(0, 90, 0);
         Hang(rt, headset.GetComponentInChildren<XolFramework.XolTag>()!.Node, "2504_006_n", new Vector3(0, 0, 0.1f), Vector3.Zero);
         BuildingShots.Stage(rt, new Vector3(0, 2f, 6f), 13f, 60f);
+    }
+
+    // A win at the claw: the doll on show in front, the won one coming up in the claw's grip.
+    private static void Claw(Runtime rt)
+    {
+        var machine = Machine(rt, "claw", 0f, out var slot);
+        Play(machine, PartNames.StartPlay);
+        var shown = Prop(rt, "ExtraAnim_Doll_Doll", Vector3.Zero, null, PartNames.Idle);
+        Hang(rt, shown.Child(0), $"1_204_{Level:D3}", Vector3.Zero, Vector3.Zero);
+        var won = Prop(rt, "ExtraAnim_Doll_Doll_a", Vector3.Zero, null, PartNames.StartPlay);
+        Hang(rt, won.Child(0), $"1_204_{Level + 2:D3}_a", Vector3.Zero, Vector3.Zero);
+        Player(rt, slot.At, slot.Facing, "play_doll");
+        BuildingShots.Stage(rt, new Vector3(0, 2.5f, -1f), 5f, 30f);
+    }
+
+    // A throw: the ball in the player's hands turned as the live building turns it, the next one waiting.
+    private static void Hoop(Runtime rt)
+    {
+        var machine = Machine(rt, "hoop", 0f, out var slot);
+        Play(machine, PartNames.StartPlay);
+        var ball = Prop(rt, "ExtraAnim_Basketball_Play", slot.At, null, PartNames.StartPlay, time: 0.35f);
+        ball.LocalEuler = new Vector3(0, -90, 0);
+        var waiting = Prop(rt, "ExtraModel_Basketball_Idle", Vector3.Zero, null, PartNames.Idle);
+        var colour = rt.Resources.Load<Material>($"_Building/basketball_001_{Level:D2}");
+        foreach (var r in new[] { ball, waiting }) r.GetComponentInChildren<MeshRenderer>()!.Material = colour!;
+        Rider(rt, slot.At, slot.Facing, "EndPlay");
+        BuildingShots.Stage(rt, new Vector3(0, 3f, -0.5f), 6.5f, 30f);
+    }
+
+    // Every level of the first chapter's add-ons: the dolls, the balls and the cabinets' games.
+    private static void AddOns(Runtime rt)
+    {
+        for (var lv = 1; lv <= AddOnProps.Levels; lv++)
+        {
+            var x = (lv - 5.5f) * 1.7f;
+            var doll = AddOnProps.Doll(lv).Build();
+            doll.LocalPosition = new Vector3(x, 0, -2.4f);
+            s_Root.AddChild(doll);
+            var ball = rt.Resources.Template("_Building/ExtraModel_Basketball_Idle")!.Build();
+            ball.GetComponentInChildren<MeshRenderer>()!.Material = AddOnProps.NewBall(lv);
+            ball.Child(0).LocalPosition = new Vector3(x, 0.4f, 0);
+            s_Root.AddChild(ball);
+            var cabinet = BuildingCatalogue.Find("arcade")!.Build(1).Build();
+            cabinet.FindDeep(PartNames.Screen)!.GetComponent<MeshRenderer>()!.Material = AddOnProps.Games(lv);
+            cabinet.LocalPosition = new Vector3(x, 0, 2.6f);
+            cabinet.LocalScale = new Vector3(0.5f);
+            s_Root.AddChild(cabinet);
+        }
+        BuildingShots.Stage(rt, new Vector3(0, 1.2f, 0), 7f, 40f);
     }
 
     // The parts that add-on levels hang on the props: microphones, blades and visors, levels 1 to 10.

@@ -18,6 +18,7 @@ public class AttractionPropTests
     {
         var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
         AttractionProps.Register(rt.Resources);
+        AddOnProps.Register(rt.Resources);
         RoleModels.Register(rt.Resources);
         return rt;
     }
@@ -32,6 +33,9 @@ public class AttractionPropTests
         { "ExtraAnim_Drink_Drink", ["Idle", "StartPlay"], [] },
         { "ExtraAnim_VrCarGlassesPlay", ["Idle", "StartPlay"], ["Head/Mount"] },
         { "QueTipQuad_2_VIP_Drink", ["Idle"], [] },
+        { "ExtraAnim_Doll_Doll", ["Idle"], ["Mount"] },
+        { "ExtraAnim_Doll_Doll_a", ["Idle", "StartPlay"], ["Mount"] },
+        { "ExtraAnim_Basketball_Play", ["Idle", "StartPlay"], ["Ball"] },
     };
 
     [Theory]
@@ -65,6 +69,53 @@ public class AttractionPropTests
         for (var lv = 1; lv <= AttractionProps.Levels; lv++)
             Assert.NotNull(shelf.Find(GameManualsControll.GetSubItemName(new GameData.BuildItem { groupID = "2403", level = lv })));
         Assert.NotNull(rt.Resources.Template("_Building/GameVRCarTuJian"));
+    }
+
+    [Fact]
+    public void Every_level_of_the_first_chapters_add_ons_shows_on_its_host_in_its_own_way()
+    {
+        var rt = Runtime();
+        var plan = Playhall.Content.Parks.Chapter1.ParkPlan.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Data", "Parks", "park_chapter1.json")));
+        Playhall.Content.Parks.Chapter1.ParkModels.Register(rt.Resources, plan);
+        var games = new List<Playhall.Engine.Rendering.Material>();
+        var balls = new List<Playhall.Engine.Rendering.Material>();
+        for (var lv = 1; lv <= AddOnProps.Levels; lv++)
+        {
+            Assert.True(rt.Resources.Exists<Template>($"_Building/1_204_{lv:D3}") && rt.Resources.Exists<Template>($"_Building/1_204_{lv:D3}_a"), $"doll level {lv}");
+            games.Add(rt.Resources.Load<Playhall.Engine.Rendering.Material>($"_Building/arcade_games_{lv:D3}")!);
+            balls.Add(rt.Resources.Load<Playhall.Engine.Rendering.Material>($"_Building/basketball_001_{lv:D2}")!);
+        }
+        // Each level looks different from the one before, and from the old ball the machines start with.
+        Assert.Equal(AddOnProps.Levels, games.Select(m => (m.Tint, m.Emission)).Distinct().Count());
+        Assert.Equal(AddOnProps.Levels + 1, balls.Select(m => m.Tint).Append(AddOnProps.OldBall.Tint).Distinct().Count());
+
+        // The park's cabinets take the games on their screens, every level of them.
+        for (var lv = 1; lv <= AddOnProps.Levels; lv++)
+        {
+            var cabinet = rt.Instantiate(rt.Resources.Template($"_Building/1_102_{lv:D3}")!.Build);
+            var control = cabinet.GetComponentInChildren<Playhall.Game.Buildings.GameModleMaterialControl>(includeInactive: true);
+            Assert.NotNull(control);
+            control.ChangeMaterial(games[lv - 1]);
+            Assert.Same(games[lv - 1], cabinet.FindDeep(PartNames.Screen)!.GetComponent<Playhall.Engine.Rendering.MeshRenderer>()!.Material);
+        }
+    }
+
+    [Fact]
+    public void A_won_doll_rises_in_the_claw_drops_out_of_sight_and_comes_out_at_the_prize_door()
+    {
+        var rt = Runtime();
+        var prop = rt.Instantiate(rt.Resources.Template("_Building/ExtraAnim_Doll_Doll_a")!.Build);
+        var mount = prop.Child(0);
+        prop.GetComponent<Animator>()!.Play("StartPlay", 0, 0f);
+        rt.RunSeconds(1f);
+        var inHeap = mount.LocalPosition;
+        rt.RunSeconds(1.5f);
+        Assert.True(mount.LocalPosition.Y > inHeap.Y + 0.5f, "carried up by the claw");
+        rt.RunSeconds(1.95f);
+        Assert.True(mount.LocalScale.X < 0.15f, "gone down the chute");
+        rt.RunSeconds(1.5f);
+        // Out at the front, below the case, whole.
+        Assert.True(mount.LocalPosition.Z < -1.5f && mount.LocalPosition.Y < 1f && mount.LocalScale.X > 0.99f, $"{mount.LocalPosition}, {mount.LocalScale}");
     }
 
     [Fact]

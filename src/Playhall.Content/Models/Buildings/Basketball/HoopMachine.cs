@@ -9,7 +9,7 @@ namespace Playhall.Content.Models.Buildings.Basketball;
 /// The basketball shooting machine: a lane that slopes up to a backboard with a hoop and net,
 /// netting along its sides, a ball trough at the player's end and a scoreboard over the
 /// board. The scoreboard lights up from level 4, neon runs along the lane from level 7 and a
-/// star crowns the top level.
+/// star crowns the top level. The ball in play and the one waiting are the balls add-on's props.
 /// </summary>
 public static class HoopMachine
 {
@@ -26,9 +26,6 @@ public static class HoopMachine
             Piece("Hoop", "hoop", Rim, null,
                 Piece("Net", "hoop", Net).Animated(PartNames.StartPlay, Motions.NetShiver))
                 .At(0, HoopY, HoopZ),
-            Piece("Ball", "hoop", () => Ball(0.32f, Palette.Orange, sides: 8))
-                .At(0, 2.0f, -2.4f)
-                .Animated(PartNames.StartPlay, Motions.Throw(new Vector3(0, HoopY - 2.0f + 0.1f, HoopZ + 2.4f))),
             AddOn(0, 1.6f, -2.6f),
             Slot(0, 0, 0, -Length / 2 - 0.9f));
     }
