@@ -2,11 +2,11 @@ using Playhall.Content.Tests.Screens.Store;
 using Playhall.Engine.Input;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Storage;
-using Playhall.Game.Tests;
 using Playhall.Game.Core;
 using Playhall.Game.Hud;
 using Playhall.Game.LuckDraws;
 using Playhall.Game.Park;
+using Playhall.Game.Tests;
 using XolFramework;
 
 namespace Playhall.Content.Tests.Tutorials;

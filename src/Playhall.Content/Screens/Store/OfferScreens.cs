@@ -54,14 +54,19 @@ public static class OfferScreens
             K.Picture("Offers/illus_vip", Illustration), K.Paragraph("txt_vip_des", 540), reward, rv, receive);
         popup.CloseBtn = dialog.FindDeep("CloseBtn");
         // The opening's form: the card darkens all round the free button, and a hand points at it.
-        // Neither takes a click, so the button under the clear circle stays pressable.
+        // Neither takes a click, so the button under the clear circle stays pressable. The light
+        // film leaves the circle clear as well, so the button is the one bright thing on the card.
         var mask = K.Ui("MaskUi");
         mask.Stretched();
-        K.Fill(mask, KitColors.Ink.WithAlpha(0.25f)).RaycastTarget = false;
+        var film = K.Fill(mask, KitColors.Ink.WithAlpha(0.25f));
+        film.RaycastTarget = false;
+        film.Material = UiMaterials.Spotlight;
         popup.MaskUi = mask;
         var hand = K.Ui("HandTip");
         hand.Stretched();
-        K.Fill(hand, KitColors.Ink.WithAlpha(0.6f)).RaycastTarget = false;
+        var shade = K.Fill(hand, KitColors.Ink.WithAlpha(0.6f));
+        shade.RaycastTarget = false;
+        shade.Material = UiMaterials.Spotlight;
         var finger = K.Picture("Tutorial/hand", new Vector2(84, 120), "Hand").Placed(new Vector2(0.5f, 0.5f), new Vector2(84, 120), Vector2.Zero, new Vector2(0.42f, 1f));
         finger.GetComponent<Image>()!.RaycastTarget = false;
         hand.AddChild(finger);

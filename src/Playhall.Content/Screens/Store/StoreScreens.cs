@@ -226,9 +226,11 @@ public static class StoreScreens
     public static Node SideColumn(Node canvas)
     {
         var control = canvas.AddComponent<GameOtherUIControl>();
-        var column = K.Column(2 * K.Grid);
-        column.Name = "OtherUIBtnParent";
-        column.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = TextAnchor.UpperLeft;
+        // One column down the left edge, or more side by side when the window is too short for them all.
+        var column = K.Ui("OtherUIBtnParent");
+        column.AddComponent(new GridLayoutGroup { CellSize = new Vector2(104, 104), CellSpacing = new Vector2(2 * K.Grid, 2 * K.Grid), Columns = 1, ChildAlignment = TextAnchor.UpperLeft });
+        column.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize, VerticalFit = FitMode.PreferredSize });
+        column.AddComponent(new SideColumnFit { BottomCorner = canvas.FindDeep("BottomLeft_1") });
         control.m_OtherUIBtnParent = column;
         // The store button wears a red dot while the free Gems wait.
         if (canvas.FindDeep("StoreAddBtn") is { } store)

@@ -24,6 +24,15 @@ public static class StoreShots
             Returning(c, TimeSpan.Zero, claimedToday: false, loginDays: 2);
             Tweening.DelayedCall(3.5f, () => XolEvents.uiButtonClickEvent?.Invoke(XolPopupBase.BaseCloseButton));
         }, SettleSeconds: 5.0),
+        // Every side offer at once: on a short window they stand in two columns, clear of the build button.
+        new Shot("hud-side-offers", c =>
+        {
+            Returning(c, TimeSpan.Zero, claimedToday: true);
+            Tweening.DelayedCall(3.5f, () =>
+            {
+                foreach (var type in Enum.GetValues<UIBtnType>()) GameOtherUIControl.Instance?.CreateBtn(type);
+            });
+        }, SettleSeconds: 5.0),
         .. OfferShots.All,
     ];
 
@@ -53,6 +62,8 @@ public static class StoreShots
         Boot.Install(c.Runtime);
         GameData.CurFtueStep = 1;
         GameData.FtueIndex = 9999;
+        // A returning player has met the tutorials: none of them talks over the screen shown.
+        foreach (var type in Enum.GetValues<Game.Park.FtueType>()) Prefs.SetInt(type.ToString(), 1);
         GameData.SetChapterLv(1, 1);
         GameData.CurLevel = 1;
         XolKeys.SetCurrency(XolKeys.GoldKey, 2860);

@@ -109,13 +109,16 @@ public sealed class GameMoreMoneyPopup : GameOfferPopup
         return base.ProcessBackKeyEvent();
     }
 
+    // The shade and the light film over the card share one clear circle.
     private IEnumerator Spotlight()
     {
-        var image = HandTip?.GetComponentInChildren<Image>(includeInactive: true);
-        var material = image?.OwnMaterial;
-        if (material == null) yield break;
-        material.SetFloat(UiMaterials.Transition, 1f);
-        material.SetFloat(UiMaterials.Radius, StartRadius);
+        var materials = new List<Engine.Rendering.Material>();
+        foreach (var layer in new[] { HandTip, MaskUi })
+            if (layer?.GetComponentInChildren<Image>(includeInactive: true) is { } image) materials.Add(image.OwnMaterial);
+        if (materials.Count == 0) yield break;
+        void Set(Action<Engine.Rendering.Material> pSet) => materials.ForEach(pSet);
+        Set(m => m.SetFloat(UiMaterials.Transition, 1f));
+        Set(m => m.SetFloat(UiMaterials.Radius, StartRadius));
         // The button's place is known once the card has grown to its size.
         yield return Wait.Until(() => AcceptsClosing || IsClosing);
         var centre = ReceiveBtnAt;
@@ -128,15 +131,15 @@ public sealed class GameMoreMoneyPopup : GameOfferPopup
             // The hand points up at the button from just under it.
             if (HandTip?.Find("Hand") is { } hand) hand.Position = (c[0] + c[3]) / 2 + (c[3] - c[0]) * 0.25f;
         }
-        material.SetVector(UiMaterials.Center, new Vector4(centre.X, centre.Y, 0f, 0f));
+        Set(m => m.SetVector(UiMaterials.Center, new Vector4(centre.X, centre.Y, 0f, 0f)));
         var r = StartRadius;
-        material.SetFloat(UiMaterials.Radius, r);
+        Set(m => m.SetFloat(UiMaterials.Radius, r));
         while (true)
         {
             yield return Wait.EndOfFrame;
             var next = r - 8f * (float)Time.DeltaTime * r;
             r = next > EndRadius + 1f ? next : EndRadius;
-            material.SetFloat(UiMaterials.Radius, r);
+            Set(m => m.SetFloat(UiMaterials.Radius, r));
             if (r <= EndRadius) yield break;
         }
     }

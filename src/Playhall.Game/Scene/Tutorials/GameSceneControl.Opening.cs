@@ -339,7 +339,8 @@ public sealed partial class GameSceneControl
         }
         popup.SelfBdArea = record;
         yield return Wait.Seconds(0.1);
-        yield return Hand(popup.FreeAdBtn, pHud: true);
+        // From below: from above the hand would cover the video button's words over it.
+        yield return Hand(popup.FreeAdBtn);
         Input(false);
         popup.ReduceTime(-GameConfig.Instance.BdRvReduceTime);
         popup.RvBtn?.Node.SetActive(true);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playhall.Engine.Scenes;
+using Playhall.Engine.Ui;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
 using Playhall.Game.Hud;
@@ -67,5 +68,34 @@ public class SideOfferTests
         Assert.True(GameRoleControl.Instance.AllExistCustomers.Count >= customers + 2);
         var camera = GameManager.Instance!.CamRootTrans!.Position;
         Assert.True(Vector2.Distance(new Vector2(camera.X, camera.Z), new Vector2(aim.X, aim.Z)) < 1f, $"the camera went on to {camera}, away from {aim}");
+    }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Every_side_offer_at_once_leaves_the_build_button_pressable(int width, int height)
+    {
+        var rig = ReturnRig.Fresh();
+        rig.Runtime.Screen.Set(width, height);
+        rig.Seconds(1);
+        foreach (var type in Enum.GetValues<UIBtnType>()) GameOtherUIControl.Instance!.CreateBtn(type);
+        rig.Seconds(0.5);
+
+        var ui = UiSystem.Of(rig.Runtime);
+        var build = GameManager.Instance!.UiControl!.BuildingListBtn!;
+        var rect = RectTransform.Of(build);
+        var root = build.GetComponentInParent<Canvas>()!.RootCanvas;
+        var r = UiSpace.RectInRoot(rect, root);
+        var middle = root.Metrics.CanvasToScreen(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
+        var hit = UiRaycaster.Pick(ui, middle).Graphic;
+        Assert.True(hit != null && IsUnder(hit.Node, build), $"a press on the build button reaches {hit?.Node.Name} under {hit?.Node.Parent?.Name}");
+    }
+
+    private static bool IsUnder(Node node, Node root)
+    {
+        for (var n = node; n != null; n = n.Parent)
+            if (n == root) return true;
+        return false;
     }
 }
