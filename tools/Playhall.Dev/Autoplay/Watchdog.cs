@@ -27,6 +27,7 @@ internal sealed class Watchdog(Func<int, ParkPlan?> planOf)
     private readonly Dictionary<GameRoleAcBase, Vector3> m_Last = [];
     private readonly Dictionary<int, ParkPlan?> m_Plans = [];
     private ParkPlan? m_Plan;
+    private int m_Chapter;
 
     /// <summary>The first fault seen, if any.</summary>
     public string? Fault { get; private set; }
@@ -35,6 +36,14 @@ internal sealed class Watchdog(Func<int, ParkPlan?> planOf)
     {
         // The park of the chapter being played: its walls and floors, once a switch has loaded it.
         var chapter = Playhall.Game.Core.GameData.CurLevel;
+        // A switch of chapters puts everyone in another park: where they stood before, or while the
+        // new park was being set up behind the loading screen, is no step of a walk.
+        if (chapter != m_Chapter || Playhall.Game.Core.GameManager.Instance?.InLoading == true)
+        {
+            m_Chapter = chapter;
+            m_Still.Clear();
+            m_Last.Clear();
+        }
         if (!m_Plans.TryGetValue(chapter, out m_Plan)) m_Plans[chapter] = m_Plan = planOf(chapter);
         var plan = m_Plan;
         var seen = new HashSet<GameRoleAcBase>();
