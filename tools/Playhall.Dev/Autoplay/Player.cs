@@ -33,7 +33,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
 
     // A new area costing at most this many minutes of the park's takings is saved for: the player
     // stops buying upgrades until the purse reaches it, and gives up after twice as long.
-    private const double SaveMinutes = 3;
+    private const double SaveMinutes = 2.5;
 
     // Looks further down the build list, a few wheel notches each, before the player gives up on it.
     private const int ListScrolls = 4;
