@@ -219,6 +219,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             {
                 var row = button.Node.Parent is { } r ? Pointer.LabelOf(r).Split(" | ")[0] : "an area";
                 m_ListScrolled = 0;
+                m_SavingFor = null;
                 return Bought(now, button, $"built {row} for {Money(price)} {(gemPriced ? "Gem" : "Gold")}");
             }
             if (gemPriced) continue;
@@ -336,7 +337,8 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             return Press(card, null);
         }
         var gold = XolKeys.GetCurrency(XolKeys.GoldKey);
-        if (now >= m_NextList || (gold >= m_CheapestListPrice && now >= m_ListBlockedUntil - 15))
+        var savedUp = Saving(now) && gold >= m_SavingFor!.Value.Price;
+        if (savedUp || now >= m_NextList || (gold >= m_CheapestListPrice && now >= m_ListBlockedUntil - 15))
         {
             m_NextList = now + 20;
             if (visible.Find(c => c.Name == "BdListBtn") is { } list)
@@ -477,7 +479,6 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         m_Inspected.Clear();
         m_ToursAreas.Clear();
         m_CheapestListPrice = double.MaxValue;
-        m_SavingFor = null;
         m_Pending = (what, ParkLevels(), now + 2);
         return Press(c, null);
     }
