@@ -220,6 +220,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
                 var row = button.Node.Parent is { } r ? Pointer.LabelOf(r).Split(" | ")[0] : "an area";
                 m_ListScrolled = 0;
                 m_SavingFor = null;
+                m_CheapestListPrice = double.MaxValue;
                 return Bought(now, button, $"built {row} for {Money(price)} {(gemPriced ? "Gem" : "Gold")}");
             }
             if (gemPriced) continue;
@@ -258,11 +259,11 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private bool OnPanel(double now, List<Control> visible, List<Control> panel)
     {
         if (GameBdControl.Instance?.BdInfoPanel is not { } info) return false;
-        // Saved up: away from the panel, to the build list.
+        // Saved up: from the panel straight to the build list.
         if (Saving(now) && XolKeys.GetCurrency(XolKeys.GoldKey) >= m_SavingFor!.Value.Price)
         {
             m_ListBlockedUntil = 0;
-            return Close(visible, null);
+            return visible.Find(c => c.Name == "BdListBtn") is { } list ? OpenList(list) : Close(visible, null);
         }
         var area = info.CurBdArea?.AreaId ?? "?";
         var selected = info.CurBdInfo?.UniqueId;
@@ -341,13 +342,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         if (savedUp || now >= m_NextList || (gold >= m_CheapestListPrice && now >= m_ListBlockedUntil - 15))
         {
             m_NextList = now + 20;
-            if (visible.Find(c => c.Name == "BdListBtn") is { } list)
-            {
-                m_ListScrolled = 0;
-                m_ListTabChosen = false;
-                m_ListCheapest = m_ListNearest = double.MaxValue;
-                return Press(list, null);
-            }
+            if (visible.Find(c => c.Name == "BdListBtn") is { } list) return OpenList(list);
         }
         // Tap the park's buildings in turn, each one not yet at its top level: the panel's strip
         // shows only a few of an area's buildings, the rest are reached by tapping them.
@@ -402,6 +397,14 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         if (by.LengthSquared() < 100f) by = new Vector2(0, 120);
         hand.Drag(middle, by);
         return true;
+    }
+
+    private bool OpenList(Control button)
+    {
+        m_ListScrolled = 0;
+        m_ListTabChosen = false;
+        m_ListCheapest = m_ListNearest = double.MaxValue;
+        return Press(button, null);
     }
 
     private static bool RewardWaits(Control card) => card.Node.FindDeep("TaskIconAnim") is { ActiveInHierarchy: true };
@@ -478,7 +481,6 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     {
         m_Inspected.Clear();
         m_ToursAreas.Clear();
-        m_CheapestListPrice = double.MaxValue;
         m_Pending = (what, ParkLevels(), now + 2);
         return Press(c, null);
     }

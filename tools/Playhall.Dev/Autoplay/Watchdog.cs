@@ -17,6 +17,9 @@ internal sealed class Watchdog(Func<int, ParkPlan?> planOf)
     // How far beyond the floors' edges a body may reach (a walker brushing a corner, a queue's end).
     private const float Beyond = 1.0f;
 
+    // Farther than anyone walks between two looks, even at double speed: the game placed them there.
+    private const float PlacedStep = 8f;
+
     private static readonly HashSet<RoleState> s_Walking =
     [
         RoleState.StartFreeWalk, RoleState.InFreeWalk, RoleState.PurchasedFindQue, RoleState.MoveToQueEnd, RoleState.InFindQue,
@@ -57,7 +60,8 @@ internal sealed class Watchdog(Func<int, ParkPlan?> planOf)
                 m_Still[role] = (at, role.CurState, now);
             else if (walking && now - still.Since >= StuckSeconds)
                 Fault ??= $"{role.Node.Name} has stood at {Format(at)} for a minute while {role.CurState}";
-            if (walking && plan != null && m_Last.TryGetValue(role, out var before) && OnFloor(Flat(before)))
+            if (walking && plan != null && m_Last.TryGetValue(role, out var before) && OnFloor(Flat(before))
+                && Vector2.Distance(Flat(before), Flat(at)) < PlacedStep)
             {
                 if (CrossedWall(Flat(before), Flat(at)) is { } wall)
                     Fault ??= $"{role.Node.Name} walked through the wall {Format(wall.From)}-{Format(wall.To)} on its way from {Format(before)} to {Format(at)} while {role.CurState}";
