@@ -215,6 +215,14 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         foreach (var (button, price) in offers.OrderBy(o => o.Price))
         {
             var gemPriced = PricedInGem(button.Node);
+            // A row marked short of power cannot be built yet: the power room comes first, so
+            // saving for it ends and the player goes back to its upgrades.
+            var offered = button.Node.GetComponentInParent<GameBuildingListItem>()?.Offered;
+            if (offered != null && GameBuildingListItem.IsOverCapacity(offered))
+            {
+                if (m_SavingFor is { } goal && goal.Price == price) m_SavingFor = null;
+                continue;
+            }
             if (price <= (gemPriced ? gem : gold))
             {
                 var row = button.Node.Parent is { } r ? Pointer.LabelOf(r).Split(" | ")[0] : "an area";
@@ -227,9 +235,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             m_ListCheapest = Math.Min(m_ListCheapest, price);
             // A row whose area waits on stars or on another area is not one to save for: its
             // button stays pale however full the purse is.
-            if (button.Node.GetComponentInParent<GameBuildingListItem>()?.Offered is { } area && GameBdArea.ConditionsMet(area)
-                && !GameBuildingListItem.IsOverCapacity(area))
-                m_ListNearest = Math.Min(m_ListNearest, price);
+            if (offered != null && GameBdArea.ConditionsMet(offered)) m_ListNearest = Math.Min(m_ListNearest, price);
         }
         // Rows below the fold: the list is wheeled down and read again before it is closed.
         if (m_ListScrolled < ListScrolls && visible.Find(InList) is { } inList)
