@@ -24,7 +24,7 @@ public static class RoleModels
             {
                 var look = looks[(n - 1) % looks.Count];
                 var name = $"{Prefix}Customer_{family}_{n:D3}";
-                resources.RegisterTemplate(name, () => Figure.Build(look));
+                resources.RegisterTemplate(name, () => Figure.Player(look));
                 // The same person sitting in a ride's seat: the ride moves it, so its legs stay still.
                 resources.RegisterTemplate($"{name}_1", () => Seated(look));
             }

@@ -14,7 +14,8 @@ namespace Playhall.Dev.Autoplay;
 /// <summary>
 /// A sensible player with a mouse: agrees to the consent, follows a highlighted target when a
 /// tutorial shows one, claims task rewards and now and then follows a task's "Go", builds the areas
-/// the build list offers and upgrades whatever the area panel shows that the purse can pay,
+/// the build list offers (reading the whole list, and saving up for an area that a few minutes'
+/// takings will pay) and upgrades whatever the area panel shows that the purse can pay,
 /// walking the panel from area to area. It acts only by pressing
 /// what it can see, and reads only what the screen shows (prices on buttons, the purse, the stars).
 /// </summary>
@@ -29,6 +30,16 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
 
     // The camera size below which a player looking for a building off screen zooms out.
     private const float ZoomedOut = 28f;
+
+    // A new area costing at most this many minutes of the park's takings is saved for: the player
+    // stops buying upgrades until the purse reaches it, and gives up after twice as long.
+    private const double SaveMinutes = 2.5;
+
+    // Looks further down the build list, a few wheel notches each, before the player gives up on it.
+    private const int ListScrolls = 4;
+
+    // Game seconds over which the player judges the park's takings from its purse.
+    private const double IncomeWindow = 60;
 
     // Game seconds between two looks at the task list when no reward calls.
     private const double TaskLookSeconds = 90;
@@ -52,6 +63,14 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private double m_NextTasks;
     private double m_ListBlockedUntil;
     private double m_CheapestListPrice = double.MaxValue;
+    private (double Price, double Until)? m_SavingFor;
+    private int m_ListScrolled;
+    private bool m_ListTabChosen;
+    private double m_ListCheapest = double.MaxValue;
+    private double m_ListNearest = double.MaxValue;
+    private readonly Queue<(double At, double Gain)> m_Takings = new();
+    private double m_LastPurse = double.NaN;
+    private double m_TakenInWindow;
     private bool m_FollowTask;
 
     /// <summary>Whether the player opens the map and moves on to a chapter as soon as the stars open it.</summary>
@@ -64,6 +83,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
 
     public void Update(double now)
     {
+        WatchPurse(now);
         if (now < m_Next) return;
         if (m_Pending is { } pending)
         {
@@ -86,6 +106,28 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             }
         }
         m_Next = now + (Act(now) ? AfterPress : LookSeconds);
+    }
+
+    // What the purse gained over the last minute or so, as anyone watching the counter sees it.
+    private void WatchPurse(double now)
+    {
+        var gold = XolKeys.GetCurrency(XolKeys.GoldKey);
+        if (!double.IsNaN(m_LastPurse) && gold > m_LastPurse)
+        {
+            m_Takings.Enqueue((now, gold - m_LastPurse));
+            m_TakenInWindow += gold - m_LastPurse;
+        }
+        m_LastPurse = gold;
+        while (m_Takings.Count > 0 && m_Takings.Peek().At < now - IncomeWindow) m_TakenInWindow -= m_Takings.Dequeue().Gain;
+    }
+
+    private double TakingsPerMinute(double now) => m_TakenInWindow * 60 / Math.Clamp(now, 1, IncomeWindow);
+
+    // Whether the player is holding its Gold back for an area it means to build.
+    private bool Saving(double now)
+    {
+        if (m_SavingFor is { } goal && now > goal.Until) m_SavingFor = null;
+        return m_SavingFor != null;
     }
 
     // Every level of every building and every built area: what a purchase raises by one.
@@ -118,7 +160,9 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
 
         var panel = visible.FindAll(c => c.Under("GameBdInfoPanel"));
         var hudShown = visible.Exists(c => c.Name == "BdListBtn");
-        if (!hudShown && panel.Count == 0) return OnDialog(visible);
+        // A dialog over the park is answered; a park whose build button is hidden a moment (a
+        // tutorial's pause, a star landing) is played on by tapping its machines, not its settings.
+        if (!hudShown && panel.Count == 0 && visible.Exists(c => InDialog(c) || IsClose(c.Name))) return OnDialog(visible);
         if (panel.Exists(c => c.Name == "UpgradeBdBtn" || c.Name == "GoOnPowerBtn" || c.Name == "GameBdInfoItem"))
             return OnPanel(now, visible, panel);
         return OnPark(now, visible);
@@ -156,30 +200,77 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     {
         var gold = XolKeys.GetCurrency(XolKeys.GoldKey);
         var gem = XolKeys.GetCurrency(XolKeys.GemKey);
+        // The list opens on the tab it was left at: the areas for sale are on the first.
+        if (!m_ListTabChosen && !visible.Exists(c => c.Under("BuildPage")) && visible.Find(c => c.Name == "BdListTab0") is { } buildTab)
+        {
+            m_ListTabChosen = true;
+            return Press(buildTab, null);
+        }
         var offers = new List<(Control Button, double Price)>();
         foreach (var c in visible)
         {
             if (c.Name != "UnlockBtn" || ParseAmount(c.Label) is not { } price) continue;
             offers.Add((c, price));
         }
-        m_CheapestListPrice = offers.Count > 0 ? offers.Min(o => o.Price) : double.MaxValue;
         foreach (var (button, price) in offers.OrderBy(o => o.Price))
         {
             var gemPriced = PricedInGem(button.Node);
+            // A row marked short of power cannot be built yet: the power room comes first, so
+            // saving for it ends and the player goes back to its upgrades.
+            var offered = button.Node.GetComponentInParent<GameBuildingListItem>()?.Offered;
+            if (offered != null && GameBuildingListItem.IsOverCapacity(offered))
+            {
+                if (m_SavingFor is { } goal && goal.Price == price) m_SavingFor = null;
+                continue;
+            }
             if (price <= (gemPriced ? gem : gold))
             {
                 var row = button.Node.Parent is { } r ? Pointer.LabelOf(r).Split(" | ")[0] : "an area";
+                m_ListScrolled = 0;
+                m_SavingFor = null;
+                m_CheapestListPrice = double.MaxValue;
                 return Bought(now, button, $"built {row} for {Money(price)} {(gemPriced ? "Gem" : "Gold")}");
             }
+            if (gemPriced) continue;
+            m_ListCheapest = Math.Min(m_ListCheapest, price);
+            // A row whose area waits on stars or on another area is not one to save for: its
+            // button stays pale however full the purse is.
+            if (offered != null && GameBdArea.ConditionsMet(offered)) m_ListNearest = Math.Min(m_ListNearest, price);
         }
+        // Rows below the fold: the list is wheeled down and read again before it is closed.
+        if (m_ListScrolled < ListScrolls && visible.Find(InList) is { } inList)
+        {
+            m_ListScrolled++;
+            hand.Wheel(inList.At, -4);
+            return true;
+        }
+        // The cheapest area for Gold: once the purse holds it, the list is worth opening again.
+        m_CheapestListPrice = m_ListCheapest;
+        var nearest = m_ListNearest;
+        m_ListScrolled = 0;
+        m_ListCheapest = m_ListNearest = double.MaxValue;
         m_NextList = now + 20;
         m_ListBlockedUntil = now + 20;
-        return Close(visible, "closed the build list: nothing to build yet");
+        // An area within a few minutes' takings is worth more than another level: save for it.
+        var perMinute = TakingsPerMinute(now);
+        if (m_SavingFor == null && nearest < double.MaxValue && perMinute > 0 && nearest - gold <= SaveMinutes * perMinute)
+        {
+            m_SavingFor = (nearest, now + 2 * 60 * SaveMinutes);
+            return Close(visible, $"closed the build list: saving for an area at {Money(nearest)} Gold");
+        }
+        var cheapest = m_CheapestListPrice < double.MaxValue ? $" (the cheapest costs {Money(m_CheapestListPrice)} Gold)" : "";
+        return Close(visible, $"closed the build list: nothing to build yet{cheapest}");
     }
 
     private bool OnPanel(double now, List<Control> visible, List<Control> panel)
     {
         if (GameBdControl.Instance?.BdInfoPanel is not { } info) return false;
+        // Saved up: from the panel straight to the build list.
+        if (Saving(now) && XolKeys.GetCurrency(XolKeys.GoldKey) >= m_SavingFor!.Value.Price)
+        {
+            m_ListBlockedUntil = 0;
+            return visible.Find(c => c.Name == "BdListBtn") is { } list ? OpenList(list) : Close(visible, null);
+        }
         var area = info.CurBdArea?.AreaId ?? "?";
         var selected = info.CurBdInfo?.UniqueId;
         if (selected != null) m_Inspected.Add(selected);
@@ -191,7 +282,8 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             var level = info.CurBdInfo?.Lv ?? 0;
             // A press the game refused twice at the same level is not pressed again: the price is not what it seemed.
             var refused = selected != null && m_Tries.TryGetValue(selected, out var tried) && tried.Level == level && tried.Count >= 2;
-            if (price <= purse && !refused)
+            var holding = !gemPriced && Saving(now);
+            if (price <= purse && !refused && !holding)
             {
                 if (selected != null) m_Tries[selected] = (level, m_Tries.TryGetValue(selected, out var t) && t.Level == level ? t.Count + 1 : 1);
                 var name = info.BdNameText?.Value ?? selected;
@@ -252,10 +344,11 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             return Press(card, null);
         }
         var gold = XolKeys.GetCurrency(XolKeys.GoldKey);
-        if (now >= m_NextList || (gold >= m_CheapestListPrice && now >= m_ListBlockedUntil - 15))
+        var savedUp = Saving(now) && gold >= m_SavingFor!.Value.Price;
+        if (savedUp || now >= m_NextList || (gold >= m_CheapestListPrice && now >= m_ListBlockedUntil - 15))
         {
             m_NextList = now + 20;
-            if (visible.Find(c => c.Name == "BdListBtn") is { } list) return Press(list, null);
+            if (visible.Find(c => c.Name == "BdListBtn") is { } list) return OpenList(list);
         }
         // Tap the park's buildings in turn, each one not yet at its top level: the panel's strip
         // shows only a few of an area's buildings, the rest are reached by tapping them.
@@ -310,6 +403,14 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         if (by.LengthSquared() < 100f) by = new Vector2(0, 120);
         hand.Drag(middle, by);
         return true;
+    }
+
+    private bool OpenList(Control button)
+    {
+        m_ListScrolled = 0;
+        m_ListTabChosen = false;
+        m_ListCheapest = m_ListNearest = double.MaxValue;
+        return Press(button, null);
     }
 
     private static bool RewardWaits(Control card) => card.Node.FindDeep("TaskIconAnim") is { ActiveInHierarchy: true };
@@ -372,7 +473,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         if (visible.Find(c => c.Name is "GetBtn" or "Clickbtn") is { } claim) return Press(claim, $"claimed a task reward in {DialogOf(claim)}");
         // A dialog the player has no business with: its close, or its plain answer.
         if (visible.Find(c => IsClose(c.Name)) is { } close) return Press(close, $"closed {DialogOf(close)}");
-        var plain = visible.Find(c => videos || !IsVideo(c));
+        var plain = visible.Find(c => InDialog(c) && (videos || !IsVideo(c)));
         return plain != null && Press(plain, $"answered {DialogOf(plain)} with {Describe(plain)}");
     }
 
@@ -386,7 +487,6 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     {
         m_Inspected.Clear();
         m_ToursAreas.Clear();
-        m_CheapestListPrice = double.MaxValue;
         m_Pending = (what, ParkLevels(), now + 2);
         return Press(c, null);
     }
@@ -411,6 +511,13 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     }
 
     private static bool IsGemIcon(Sprite? sprite) => sprite?.Name.Contains(XolKeys.GetIcon(XolKeys.GemKey), StringComparison.Ordinal) == true;
+
+    private static bool InDialog(Control c)
+    {
+        for (var n = c.Node.Parent; n != null; n = n.Parent)
+            if (n.Name.EndsWith("Popup", StringComparison.Ordinal) || n.Name.EndsWith("Dialog", StringComparison.Ordinal)) return true;
+        return false;
+    }
 
     private static string DialogOf(Control c)
     {

@@ -15,6 +15,8 @@ internal sealed class Timeline(double start)
     private readonly Dictionary<GameRoleAcBase, RoleState> m_States = [];
     private readonly List<(int Stars, double At)> m_Stars = [];
     private double m_Gold = double.NaN;
+    private double m_Gem = double.NaN;
+    private double m_GemEarned;
     private double m_Income;
     private int m_Arrivals;
     private double m_NextMinute = start + 60;
@@ -36,6 +38,9 @@ internal sealed class Timeline(double start)
         var gold = XolKeys.GetCurrency(XolKeys.GoldKey);
         if (!double.IsNaN(m_Gold) && gold > m_Gold) m_Income += gold - m_Gold;
         m_Gold = gold;
+        var gem = XolKeys.GetCurrency(XolKeys.GemKey);
+        if (!double.IsNaN(m_Gem) && gem > m_Gem) m_GemEarned += gem - m_Gem;
+        m_Gem = gem;
         if (GameRoleControl.Instance?.CustomersRoot is { } root)
         {
             foreach (var child in root.Children)
@@ -61,18 +66,24 @@ internal sealed class Timeline(double start)
 
     public void Summary(double now)
     {
-        var hour = Math.Min(now, 3600);
-        double longest = 0, from = 0;
-        var last = 0.0;
-        foreach (var t in m_Purchases.Where(t => t <= hour).Append(hour))
+        var (hourWait, hourFrom) = LongestWait(Math.Min(now, 3600));
+        var (wait, from) = LongestWait(now);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"pace: {m_Purchases.Count} purchases in {Clock(now)}; the longest wait for one in the first hour was {Clock(hourWait)} from {Clock(hourFrom)}, in the whole run {Clock(wait)} from {Clock(from)}; best minute: income {Player.Money(m_BestIncome)}, {m_BestFlow} customers; {Player.Money(m_GemEarned)} Gem earned"));
+        foreach (var (stars, at) in m_Stars.Where(s => s.Stars > 0)) Console.WriteLine($"pace: star {stars} at {Clock(at)}");
+        Counters();
+    }
+
+    // The longest stretch up to a moment without a purchase, and where it began.
+    private (double Length, double From) LongestWait(double until)
+    {
+        double longest = 0, from = 0, last = 0;
+        foreach (var t in m_Purchases.Where(t => t <= until).Append(until))
         {
             if (t - last > longest) (longest, from) = (t - last, last);
             last = t;
         }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"pace: {m_Purchases.Count} purchases in {Clock(now)}; the longest wait for one in the first hour was {Clock(longest)} from {Clock(from)}; best minute: income {Player.Money(m_BestIncome)}, {m_BestFlow} customers"));
-        foreach (var (stars, at) in m_Stars.Where(s => s.Stars > 0)) Console.WriteLine($"pace: star {stars} at {Clock(at)}");
-        Counters();
+        return (longest, from);
     }
 
     // Which achievement counters this run raised, and which it never did.

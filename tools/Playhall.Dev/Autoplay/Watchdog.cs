@@ -17,6 +17,9 @@ internal sealed class Watchdog(Func<int, ParkPlan?> planOf)
     // How far beyond the floors' edges a body may reach (a walker brushing a corner, a queue's end).
     private const float Beyond = 1.0f;
 
+    // Farther than anyone walks between two looks, even at double speed: the game placed them there.
+    private const float PlacedStep = 8f;
+
     private static readonly HashSet<RoleState> s_Walking =
     [
         RoleState.StartFreeWalk, RoleState.InFreeWalk, RoleState.PurchasedFindQue, RoleState.MoveToQueEnd, RoleState.InFindQue,
@@ -27,6 +30,7 @@ internal sealed class Watchdog(Func<int, ParkPlan?> planOf)
     private readonly Dictionary<GameRoleAcBase, Vector3> m_Last = [];
     private readonly Dictionary<int, ParkPlan?> m_Plans = [];
     private ParkPlan? m_Plan;
+    private int m_Chapter;
 
     /// <summary>The first fault seen, if any.</summary>
     public string? Fault { get; private set; }
@@ -35,6 +39,14 @@ internal sealed class Watchdog(Func<int, ParkPlan?> planOf)
     {
         // The park of the chapter being played: its walls and floors, once a switch has loaded it.
         var chapter = Playhall.Game.Core.GameData.CurLevel;
+        // A switch of chapters puts everyone in another park: where they stood before, or while the
+        // new park was being set up behind the loading screen, is no step of a walk.
+        if (chapter != m_Chapter || Playhall.Game.Core.GameManager.Instance?.InLoading == true)
+        {
+            m_Chapter = chapter;
+            m_Still.Clear();
+            m_Last.Clear();
+        }
         if (!m_Plans.TryGetValue(chapter, out m_Plan)) m_Plans[chapter] = m_Plan = planOf(chapter);
         var plan = m_Plan;
         var seen = new HashSet<GameRoleAcBase>();
@@ -48,7 +60,8 @@ internal sealed class Watchdog(Func<int, ParkPlan?> planOf)
                 m_Still[role] = (at, role.CurState, now);
             else if (walking && now - still.Since >= StuckSeconds)
                 Fault ??= $"{role.Node.Name} has stood at {Format(at)} for a minute while {role.CurState}";
-            if (walking && plan != null && m_Last.TryGetValue(role, out var before) && OnFloor(Flat(before)))
+            if (walking && plan != null && m_Last.TryGetValue(role, out var before) && OnFloor(Flat(before))
+                && Vector2.Distance(Flat(before), Flat(at)) < PlacedStep)
             {
                 if (CrossedWall(Flat(before), Flat(at)) is { } wall)
                     Fault ??= $"{role.Node.Name} walked through the wall {Format(wall.From)}-{Format(wall.To)} on its way from {Format(before)} to {Format(at)} while {role.CurState}";
