@@ -93,11 +93,13 @@ public sealed partial class GameData
         set => Prefs.SetInt("EnableShake", value ? 1 : 0);
     }
 
+    public const string CurFtueStepKey = "CurFtueStep";
+
     /// <summary>Above 0 once the opening tutorial is done.</summary>
     public static int CurFtueStep
     {
-        get => Prefs.GetInt("CurFtueStep", 0);
-        set => Prefs.SetInt("CurFtueStep", value);
+        get => Prefs.GetInt(CurFtueStepKey, 0);
+        set => Prefs.SetInt(CurFtueStepKey, value);
     }
 
     /// <summary>Play is past the tutorial: the step counter left the tutorials and the opening one is stored as done.</summary>

@@ -23,10 +23,12 @@ public sealed partial class GameSceneControl
     /// Sets the opening's done mark again when a damaged save lost it but holds play past the
     /// opening: the signboard upgraded in the lesson that ends it, a star, or every tutorial passed.
     /// Otherwise the opening would run again and take back the player's Gold and two machines.
+    /// The mark is only ever written as done, so an opening that was left unfinished has none and
+    /// starts over as it should.
     /// </summary>
     public static bool RestoreLostOpeningMark()
     {
-        if (GameData.CurFtueStep > 0) return false;
+        if (GameData.CurFtueStep > 0 || !Prefs.HasKey(GameData.CurFtueStepKey)) return false;
         var past = Prefs.GetInt($"BdLv_1_{OpeningSignboardId}", 0) > 1 || GameData.GetStarsByChapter(1) > 0 || Prefs.GetInt(AllFtuePassedKey, 0) == 1;
         if (past) GameData.CurFtueStep = 1;
         return past;
