@@ -8,7 +8,7 @@ using XolFramework;
 
 namespace Playhall.Content.Screens.Events;
 
-/// <summary>The random events' buttons and dialogs over chapter 1's running park, and the park busy with guests.</summary>
+/// <summary>The random events' buttons and dialogs over the running park, and the park busy with guests.</summary>
 public static class EventShots
 {
     // Seconds of play before a dialog opens: the park has loaded and its first guests walk in.
@@ -24,18 +24,23 @@ public static class EventShots
         new Shot("event-failed", c => Park(c, () => Open<GameRandomEventSpecialTipPopup>(GameRandomEventSpecialTipPopup.TemplatePath, Target("Special", 1, 31, state: 999))), SettleSeconds: Opened + 1.2),
         new Shot("event-found", c => Park(c, () => Open<GameRandomEventSpecialPopup>(GameRandomEventSpecialPopup.TemplatePath, Target("Special", 0, 24))), SettleSeconds: Opened + 1.2),
         new Shot("event-complain", c => Park(c, () => Open<GameRandomEventComplainPopup>(GameRandomEventComplainPopup.TemplatePath, Target("WaitFix", 0, 0))), SettleSeconds: Opened + 1.2),
+        // The palace names its own halls: the phone was last seen by the Speedway's gate.
+        new Shot("event-lost-palace", c => Park(c, () => Open<GameRandomEventSpecialTipPopup>(GameRandomEventSpecialTipPopup.TemplatePath, Target("Special", 1, 27, pos: 1)), chapter: 2), SettleSeconds: Opened + 1.2),
         new Shot("event-search", c => Park(c, Search), SettleSeconds: Opened + 4),
         new Shot("event-spotlight", c => Park(c, Spotlight), SettleSeconds: Opened + 2.5),
     ];
 
-    private static void Park(ShotContext c, Action? then)
+    private static void Park(ShotContext c, Action? then, int chapter = 1)
     {
         Boot.Install(c.Runtime);
         GameData.CurFtueStep = 1;
         // Today's gift was taken, so that only the event shows.
         Prefs.SetString(Game.Hud.GameOtherUIControl.DailyLoginSaveKey, Moments.Format(c.Runtime.Clock.Now.Date));
         GameData.SetChapterLv(1, 1);
-        GameData.CurLevel = 1;
+        GameData.SetChapterLv(chapter, 1);
+        GameData.CurLevel = chapter;
+        // The palace's host has introduced it already.
+        if (chapter == 2) Prefs.SetInt(GameSceneControl.Chapter2FtueKey, 1);
         c.Runtime.LoadScene(GameScenes.BasePlay);
         if (then != null) Tweening.DelayedCall(Opened, then);
     }
