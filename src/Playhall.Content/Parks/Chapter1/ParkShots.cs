@@ -16,6 +16,9 @@ public static class ParkShots
 {
     private const float Settle = 6f;
 
+    // Long enough for the day's first visitors to reach the machines, so each area is seen in use.
+    internal const float InUse = 40f;
+
     // Areas to look at close up, by id, with the zoom that shows each whole.
     private static readonly (string Id, string Name, float Size)[] s_Close =
     [
@@ -33,7 +36,7 @@ public static class ParkShots
         new Shot("park-close-town", c => Park(c, Built.Complete, new Vector2(58f, -62f), 16f), Settle),
         new Shot("park-close-beach", c => Park(c, Built.Complete, new Vector2(-20f, -14f), 18f), Settle),
         new Shot("park-close-gate", c => Park(c, Built.Complete, new Vector2(36f, -62f), 14f), Settle),
-        .. s_Close.Select(a => new Shot("park-close-" + a.Name, c => Park(c, Built.Complete, a.Id, a.Size), Settle)),
+        .. s_Close.Select(a => new Shot("park-close-" + a.Name, c => Park(c, Built.Complete, a.Id, a.Size), InUse)),
     ];
 
     internal enum Built { New, Half, Complete }
