@@ -36,7 +36,11 @@ internal static class KillCommand
                     start.ArgumentList.Add(a);
                 using (var player = Process.Start(start) ?? throw new InvalidOperationException("the autoplayer could not be started"))
                 {
-                    player.OutputDataReceived += (_, _) => { };
+                    var said = new List<string>();
+                    player.OutputDataReceived += (_, e) =>
+                    {
+                        if (e.Data is { } line) lock (said) said.Add(line);
+                    };
                     player.ErrorDataReceived += (_, _) => { };
                     player.BeginOutputReadLine();
                     player.BeginErrorReadLine();
@@ -50,7 +54,8 @@ internal static class KillCommand
                         ended++;
                         if (player.ExitCode != 0)
                         {
-                            Console.WriteLine($"kills: FAILED: the player ended by itself with {player.ExitCode}");
+                            player.WaitForExit();
+                            Console.WriteLine($"kills: FAILED: the player ended by itself with {player.ExitCode}: {string.Join(" / ", said.TakeLast(3))}");
                             return 1;
                         }
                     }
