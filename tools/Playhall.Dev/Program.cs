@@ -5,7 +5,7 @@ namespace Playhall.Dev;
 /// <summary>The developers' tool.</summary>
 public static class Program
 {
-    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|tutorials|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH]\n       dev monkey [--seed N] [--minutes M] [--from new|middle|finished]\n       dev spoil [--seed N] [--keys N]\n       dev kills [--count N] [--seed N]\n       dev bench [--window WxH] [--allocations]\n       dev package [--only linux-x64|win-x64|osx-arm64]\n       dev listen RECORDING [--rate N] [--channels N] [--format f32|s16]";
+    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|tutorials|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH]\n       dev monkey [--seed N] [--minutes M] [--from new|middle|finished] [--memory]\n       dev spoil [--seed N] [--keys N]\n       dev kills [--count N] [--seed N]\n       dev bench [--window WxH] [--allocations]\n       dev package [--only linux-x64|win-x64|osx-arm64]\n       dev listen RECORDING [--rate N] [--channels N] [--format f32|s16]";
 
     public static int Main(string[] args)
     {
@@ -104,6 +104,7 @@ public static class Program
         ulong seed = 1;
         double minutes = 60;
         var from = Playhall.Dev.Monkey.MonkeyStart.New;
+        var memory = false;
         for (var i = 0; i < args.Length; i++)
         {
             var a = args[i];
@@ -125,10 +126,11 @@ public static class Program
                     if (!Enum.TryParse(f, ignoreCase: true, out from) || !Enum.IsDefined(from))
                         throw new ArgumentException($"--from wants new, middle or finished, not '{f}'");
                     break;
+                case "--memory": memory = true; break;
                 default: throw new ArgumentException($"unexpected '{a}'");
             }
         }
-        return Playhall.Dev.Monkey.MonkeyCommand.Run(seed, minutes, from);
+        return Playhall.Dev.Monkey.MonkeyCommand.Run(seed, minutes, from, memory);
     }
 
     private static int Spoil(string[] args)

@@ -7,7 +7,7 @@ namespace Playhall.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly Dictionary<long, Contact> m_Touching = [];
+    private readonly Dictionary<long, Contact> m_Touching = new(PairKeys.Instance);
     private readonly List<ContactEvent> m_Events = [];
     private readonly List<ContactEvent> m_PendingExits = [];
     private readonly List<long> m_Ended = [];
@@ -27,6 +27,20 @@ public sealed partial class PhysicsWorld
     }
 
     private readonly record struct ContactEvent(Collider A, Collider B, bool Enter);
+
+    /// <summary>
+    /// A pair's key holds one collider's id in each half. The default hash of a long folds the
+    /// halves together with XOR, which sends the pairs of a crowd (ids close together) to a few
+    /// hundred buckets, so a dense queue's lookups walked long chains; this one mixes all the bits.
+    /// </summary>
+    internal sealed class PairKeys : IEqualityComparer<long>
+    {
+        public static readonly PairKeys Instance = new();
+
+        public bool Equals(long x, long y) => x == y;
+
+        public int GetHashCode(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32);
+    }
 
     /// <summary>
     /// One look at every pair that can touch: each moving collider against the others (sorted along

@@ -120,4 +120,17 @@ public class TriggerTests
         Assert.Single(faults);
         Assert.Equal(["enter walker"], log.Entries);
     }
+
+    // A queue of 231 people packed together touch pairwise: their pair keys must spread over the
+    // contact table, not pile into a few hundred buckets as the default hash of a long puts them.
+    [Fact]
+    public void The_pairs_of_a_packed_crowd_get_hashes_of_their_own()
+    {
+        var hashes = new HashSet<int>();
+        var pairs = 0;
+        for (long a = 1000; a < 1231; a++)
+            for (long b = a + 1; b < 1231; b++, pairs++)
+                hashes.Add(PhysicsWorld.PairKeys.Instance.GetHashCode((a << 32) | b));
+        Assert.True(hashes.Count > pairs * 0.99, $"{pairs} pairs share {hashes.Count} hashes");
+    }
 }

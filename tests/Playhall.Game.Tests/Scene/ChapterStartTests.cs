@@ -94,7 +94,7 @@ public class ChapterStartTests
     // A damaged save may lose the opening's done mark: a park that shows it was played goes on as
     // it was, and only a park that was not is given the opening's purse and machines.
     [Theory]
-    [InlineData("signboard upgraded", true)]
+    [InlineData("every tutorial passed", true)]
     [InlineData("a star", true)]
     [InlineData("nothing past the opening", false)]
     public void A_lost_opening_mark_takes_back_nothing_from_a_played_park(string shows, bool played)
@@ -103,7 +103,9 @@ public class ChapterStartTests
         Prefs.SetString("CurFtueStep", "}{ nonsense");
         XolKeys.SetCurrency("Gold", 50_000);
         Prefs.SetInt("BdLv_1_5_301_0", 3);
-        if (shows == "signboard upgraded") Prefs.SetInt("BdLv_1_6_401_0", 4);
+        // The signboard is upgraded inside the opening: alone it proves nothing.
+        Prefs.SetInt("BdLv_1_6_401_0", 4);
+        if (shows == "every tutorial passed") Prefs.SetInt(GameSceneControl.AllFtuePassedKey, 1);
         if (shows == "a star") Prefs.SetInt("StarLv_1", 1);
         rig.Play();
 

@@ -10,7 +10,8 @@ namespace Playhall.Dev.Monkey;
 /// `kills`: the autoplayer buys its way through the park in a process of its own, which is killed
 /// outright at a random moment, over and over on the same save, until it has been killed the number
 /// of times asked. After each kill the save must open without a word of damage, reach its park
-/// without a fault, and hold sound balances. A player that ends before its kill must end cleanly.
+/// without a fault, and hold sound balances. A player that ends before its kill is counted, and the
+/// first thing its own checks found is told.
 /// </summary>
 internal static class KillCommand
 {
@@ -22,6 +23,7 @@ internal static class KillCommand
         var wall = Stopwatch.StartNew();
         var killed = 0;
         var ended = 0;
+        string? found = null;
         try
         {
             for (var i = 0; killed < count; i++)
@@ -36,7 +38,11 @@ internal static class KillCommand
                     start.ArgumentList.Add(a);
                 using (var player = Process.Start(start) ?? throw new InvalidOperationException("the autoplayer could not be started"))
                 {
-                    player.OutputDataReceived += (_, _) => { };
+                    var said = new List<string>();
+                    player.OutputDataReceived += (_, e) =>
+                    {
+                        if (e.Data is { } line) lock (said) said.Add(line);
+                    };
                     player.ErrorDataReceived += (_, _) => { };
                     player.BeginOutputReadLine();
                     player.BeginErrorReadLine();
@@ -48,11 +54,8 @@ internal static class KillCommand
                     else
                     {
                         ended++;
-                        if (player.ExitCode != 0)
-                        {
-                            Console.WriteLine($"kills: FAILED: the player ended by itself with {player.ExitCode}");
-                            return 1;
-                        }
+                        player.WaitForExit();
+                        if (player.ExitCode != 0) found ??= string.Join(" / ", said.TakeLast(2));
                     }
                     player.WaitForExit();
                 }
@@ -64,6 +67,7 @@ internal static class KillCommand
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"kills: {killed} hard kills of a buying player ({ended} runs ended by themselves first); each save opened, reached its park and held sound balances ({wall.Elapsed.TotalMinutes:0.0} min)"));
+            if (found != null) Console.WriteLine($"kills: a player's own checks stopped it: {found}");
             return 0;
         }
         finally

@@ -18,7 +18,8 @@ internal enum MonkeyStart { New, Middle, Finished }
 /// it sees, double clicks, drags, turns the wheel, presses Escape, resizes and minimises the
 /// window, quits and starts again, and moves the system clock both ways. It fails on any fault the
 /// game catches, a balance that is negative or not a number, or a game that shows nothing to press
-/// for a minute.
+/// for a minute. Its memory watch keeps one game open all the way and fails if the last hour holds
+/// more than the first: memory or objects that pile up.
 /// </summary>
 internal static class MonkeyCommand
 {
@@ -26,7 +27,7 @@ internal static class MonkeyCommand
 
     private const double DeadEndSeconds = 60;
 
-    public static int Run(ulong seed, double minutes, MonkeyStart from)
+    public static int Run(ulong seed, double minutes, MonkeyStart from, bool memory = false)
     {
         var dir = Path.Combine(Path.GetTempPath(), $"playhall-monkey-{seed}-{Environment.ProcessId}");
         var wall = Stopwatch.StartNew();
@@ -38,6 +39,7 @@ internal static class MonkeyCommand
         var restarts = 0;
         var actions = 0;
         var dialogs = new HashSet<string>();
+        var watch = memory ? new MemoryWatch() : null;
         try
         {
             Prepare(dir, seed, size, span, from);
@@ -46,7 +48,7 @@ internal static class MonkeyCommand
                 using var game = new HeadlessGame(dir, seed + (ulong)restarts, size, span, wallStart: clock);
                 var hand = new Pointer(game.Runtime);
                 var start = game.Seconds;
-                var life = rng.Next(5, 40) * 60.0;
+                var life = watch != null ? double.PositiveInfinity : rng.Next(5, 40) * 60.0;
                 var nothingSince = game.Seconds;
                 while (game.Seconds - start < life && played + (game.Seconds - start) < minutes * 60)
                 {
@@ -61,10 +63,16 @@ internal static class MonkeyCommand
                     foreach (var popup in XolDialogManager.Instance?.existPopupList ?? []) dialogs.Add(popup.Node.Name);
                     Act(game, hand, visible, rng, ref size);
                     actions++;
+                    watch?.Sample(game);
                 }
                 played += game.Seconds - start;
                 clock = game.WallNow + TimeSpan.FromSeconds(rng.Next(0, 3) == 0 ? rng.Next(60, 8 * 3600) : rng.Next(1, 30));
                 restarts++;
+            }
+            if (watch?.Verdict() is { } grew)
+            {
+                Console.WriteLine($"monkey: FAILED on memory: {grew}");
+                return 1;
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"monkey: {minutes:0} minutes of game time from a {from.ToString().ToLowerInvariant()} save, seed {seed}: {actions} actions, {restarts} starts, {dialogs.Count} kinds of dialog seen, no fault ({wall.Elapsed.TotalSeconds:0.0} s of wall time)"));

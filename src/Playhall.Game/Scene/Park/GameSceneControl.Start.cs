@@ -20,16 +20,15 @@ public sealed partial class GameSceneControl
     public const string OpeningSignboardId = "6_401_0";
 
     /// <summary>
-    /// Sets the opening's done mark again when a damaged save lost it but holds play past the
-    /// opening: the signboard upgraded in the lesson that ends it, a star, or every tutorial passed.
-    /// Otherwise the opening would run again and take back the player's Gold and two machines.
-    /// The mark is only ever written as done, so an opening that was left unfinished has none and
-    /// starts over as it should.
+    /// Sets the opening's done mark again when a damaged save lost it but holds what only play past
+    /// the opening brings: a star, or every tutorial passed. Otherwise the opening would run again
+    /// and take back the player's Gold and two machines. A quit inside the opening leaves neither,
+    /// so the opening starts over as it should.
     /// </summary>
     public static bool RestoreLostOpeningMark()
     {
-        if (GameData.CurFtueStep > 0 || !Prefs.HasKey(GameData.CurFtueStepKey)) return false;
-        var past = Prefs.GetInt($"BdLv_1_{OpeningSignboardId}", 0) > 1 || GameData.GetStarsByChapter(1) > 0 || Prefs.GetInt(AllFtuePassedKey, 0) == 1;
+        if (GameData.CurFtueStep > 0) return false;
+        var past = GameData.GetStarsByChapter(1) > 0 || Prefs.GetInt(AllFtuePassedKey, 0) == 1;
         if (past) GameData.CurFtueStep = 1;
         return past;
     }
