@@ -111,6 +111,8 @@ public static class CardScreens
     {
         var popup = new GameCardSystemGetCardPopup();
         var faces = K.Ui("CardItemParent").Sized(GridWidth, FaceSize.Y);
+        // The grid's rows decide the height, so a second row pushes the buttons down instead of hiding under them.
+        faces.GetComponent<LayoutElement>()!.PreferredHeight = -1;
         var layout = faces.AddComponent<GridLayoutGroup>();
         layout.CellSize = FaceSize;
         layout.CellSpacing = new Vector2(14, 14);
