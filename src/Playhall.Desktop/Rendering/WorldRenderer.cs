@@ -193,8 +193,9 @@ public sealed partial class WorldRenderer : IDisposable
         switch (camera.Clear)
         {
             case CameraClear.Color:
+                // A clear background (alpha 0) leaves the picture see-through where nothing is drawn, as icons are.
                 var b = camera.Background;
-                gl.ClearColor(b.R, b.G, b.B, 1f);
+                gl.ClearColor(b.R, b.G, b.B, b.A);
                 gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
                 break;
             case CameraClear.DepthOnly:

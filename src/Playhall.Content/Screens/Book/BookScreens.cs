@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playhall.Content.Kit;
+using Playhall.Content.Screens.Buildings;
 using Playhall.Engine.Geometry;
 using Playhall.Engine.Rendering;
 using Playhall.Engine.Resources;
@@ -29,7 +30,7 @@ public static class BookScreens
 
     public const string LevelItemPath = "_Popup/GameManuslsCellItem";
 
-    /// <summary>A level's picture is its group's icon; the locked look and the level number tell the levels apart.</summary>
+    /// <summary>A level's picture is drawn from the model the book shows for it; a level without one has its group's icon.</summary>
     private sealed class LevelIcons(ResourceStore store) : IResourceProvider
     {
         private const string Asked = "tjico/ico_tj_";
@@ -39,7 +40,10 @@ public static class BookScreens
             if (type != typeof(Sprite) || !path.StartsWith(Asked, StringComparison.Ordinal)) return null;
             var group = path[Asked.Length..];
             var cut = group.LastIndexOf('_');
-            return cut > 0 ? store.Load<Sprite>("_building/ico_bd_" + group[..cut], quiet: true) : null;
+            if (cut <= 0 || !int.TryParse(group[(cut + 1)..], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var level)) return null;
+            var item = new Playhall.Game.Core.GameData.BuildItem { groupID = group[..cut], level = level };
+            return ModelIcons.For(store, GameManualsControll.GetBuild(item)) ?? ModelIcons.For(store, GameManualsControll.GetBuildCommon(item))
+                ?? store.Load<Sprite>("_building/ico_bd_" + group[..cut], quiet: true);
         }
     }
 

@@ -6,7 +6,7 @@ namespace Playhall.Content.Screens.Buildings;
 /// <summary>
 /// The building screens' pictures live in "Buildings/Ui". The rules ask for them under "_building/"
 /// and "_fix/" and, for the property icons, by bare names; areas and buildings without a picture of
-/// their own show the common hall or machine icon.
+/// their own show a picture drawn from their level's model, or else the common hall or machine icon.
 /// </summary>
 public sealed class BuildingSprites(ResourceStore store) : IResourceProvider
 {
@@ -18,7 +18,13 @@ public sealed class BuildingSprites(ResourceStore store) : IResourceProvider
     {
         if (type != typeof(Sprite)) return null;
         var name = Name(path);
-        return name == null ? null : store.Load<Sprite>(Folder + name, quiet: true) ?? store.Load<Sprite>(Folder + Fallback(name), quiet: true);
+        if (name == null) return null;
+        // "ico_bd_{group}/{model}": the group's picture, drawn from the named level model (the same for the small "_s" one).
+        var cut = name.IndexOf('/', StringComparison.Ordinal);
+        if (cut < 0) return store.Load<Sprite>(Folder + name, quiet: true) ?? store.Load<Sprite>(Folder + Fallback(name), quiet: true);
+        var model = name[(cut + 1)..];
+        if (model.EndsWith("_s", StringComparison.Ordinal)) model = model[..^2];
+        return ModelIcons.For(store, "_building/" + model) ?? store.Load<Sprite>(Folder + Fallback(name), quiet: true);
     }
 
     private static string? Name(string path)

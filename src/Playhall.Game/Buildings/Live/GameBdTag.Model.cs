@@ -10,24 +10,11 @@ public sealed partial class GameBdTag
     /// <summary>The walkable ground's physics layer; queue markers are set onto it.</summary>
     public const int GroundMask = 512;
 
-    // Groups whose models are drawn per chapter, and those drawn per chapter and area.
-    private static readonly HashSet<string> s_ChapterModels =
-        ["102", "106", "202", "206", "207", "304", "501", "503", "504", "806", "906"];
-
-    private static readonly HashSet<string> s_AreaModels = ["105", "208", "604", "807", "907"];
-
     // Add-ons of these hosts show only while played, so a rebuild leaves them hidden.
     private static readonly HashSet<string> s_PlayOnlyExtras = ["2102", "2202", "2502"];
 
-    /// <summary>The template name of a level's model: "{prefix}{group}_{level:D3}{suffix}".</summary>
-    public string ModelName(int pLv)
-    {
-        var group = SelfInfo.BdGldId;
-        var lv = Math.Clamp(pLv, 1, 9999);
-        var prefix = s_ChapterModels.Contains(group) || s_AreaModels.Contains(group) ? $"{SelfInfo.Chapter}_" : "";
-        var suffix = s_AreaModels.Contains(group) ? $"_{SelfInfo.AreaId}" : "";
-        return $"{prefix}{group}_{lv:D3}{suffix}";
-    }
+    /// <summary>The template name of a level's model.</summary>
+    public string ModelName(int pLv) => SelfInfo.ModelName(pLv);
 
     /// <summary>Replaces the level model, resuming the machine's animation where the old one was.</summary>
     public void UpdateModel()

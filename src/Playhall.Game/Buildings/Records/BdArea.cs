@@ -49,7 +49,8 @@ public sealed partial class BdArea
 
     public string GetDesKey() => $"txt_des_area_{Chapter}_{AreaId}";
 
-    public string GetIcon() => $"_building/ico_area_{AreaGroup}";
+    /// <summary>The area's picture: its main machine (its first that is not a decoration) at the level it shows, or the group's own.</summary>
+    public string GetIcon() => BdInfos.Find(b => !b.IsDecoration) is { } main ? $"_building/ico_area_{AreaGroup}/{main.ModelName(main.ShownLv)}" : $"_building/ico_area_{AreaGroup}";
 
     public override string ToString() => $"{Chapter}:{AreaId} {AreaGroup}";
 }

@@ -7,6 +7,12 @@ public sealed class BdInfo
 {
     public const string Decoration = "Decoration";
 
+    // Groups whose models are drawn per chapter, and those drawn per chapter and area.
+    private static readonly HashSet<string> s_ChapterModels =
+        ["102", "106", "202", "206", "207", "304", "501", "503", "504", "806", "906"];
+
+    private static readonly HashSet<string> s_AreaModels = ["105", "208", "604", "807", "907"];
+
     public string UniqueId = "";
     public int UiIndex;
     public int Chapter;
@@ -51,7 +57,17 @@ public sealed class BdInfo
 
     public string GetDesKey() => $"txt_des_bd_{Chapter}_{BdGldId}_{ShownLv}";
 
-    public string GetIcon() => $"_building/ico_bd_{BdGldId}";
+    /// <summary>The building's picture: its group's, drawn from the model of the level it shows.</summary>
+    public string GetIcon() => $"_building/ico_bd_{BdGldId}/{ModelName(ShownLv)}";
+
+    /// <summary>The template name of a level's model: "{prefix}{group}_{level:D3}{suffix}".</summary>
+    public string ModelName(int pLv)
+    {
+        var lv = Math.Clamp(pLv, 1, 9999);
+        var prefix = s_ChapterModels.Contains(BdGldId) || s_AreaModels.Contains(BdGldId) ? $"{Chapter}_" : "";
+        var suffix = s_AreaModels.Contains(BdGldId) ? $"_{AreaId}" : "";
+        return $"{prefix}{BdGldId}_{lv:D3}{suffix}";
+    }
 
     public override string ToString() => UniqueId;
 }

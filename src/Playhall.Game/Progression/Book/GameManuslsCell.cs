@@ -48,7 +48,9 @@ public sealed class GameManuslsCell : Component
         var n = row.buildGroup.buildInfo?.Count ?? 0;
         if (ProgressText != null) ProgressText.Value = $"{Math.Min(m, n)}/{n}";
         if (ProgressImage != null) ProgressImage.FillAmount = n == 0 ? 0 : (float)m / n;
-        if (BuildImage != null && Runtime.Resources.Load<Sprite>($"_building/ico_area_{row.buildGroup.AreaGroup}", quiet: true) is { } sprite) BuildImage.Sprite = sprite;
+        // The group's picture is its highest level found so far, or its first.
+        var icon = row.buildGroup.buildInfo?.GetValueOrDefault(Math.Max(1, m)) is { } shown ? GameManuslsCellItem.IconPath(shown) : $"_building/ico_area_{row.buildGroup.AreaGroup}";
+        if (BuildImage != null && Runtime.Resources.Load<Sprite>(icon, quiet: true) is { } sprite) BuildImage.Sprite = sprite;
         if (BuildName != null) BuildName.Value = GameLocalization.Get(row.GetNameKey());
         ScrollData = row.buildGroup;
         TipNew?.SetActive(false);
