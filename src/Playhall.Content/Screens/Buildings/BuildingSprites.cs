@@ -22,9 +22,8 @@ public sealed class BuildingSprites(ResourceStore store) : IResourceProvider
         // "ico_bd_{group}/{model}": the group's picture, drawn from the named level model (the same for the small "_s" one).
         var cut = name.IndexOf('/', StringComparison.Ordinal);
         if (cut < 0) return store.Load<Sprite>(Folder + name, quiet: true) ?? store.Load<Sprite>(Folder + Fallback(name), quiet: true);
-        var model = name[(cut + 1)..];
-        if (model.EndsWith("_s", StringComparison.Ordinal)) model = model[..^2];
-        return ModelIcons.For(store, "_building/" + model) ?? store.Load<Sprite>(Folder + Fallback(name), quiet: true);
+        if (name.EndsWith("_s", StringComparison.Ordinal)) return store.Load<Sprite>(path[..^2], quiet: true);
+        return ModelIcons.For(store, "_building/" + name[(cut + 1)..]) ?? store.Load<Sprite>(Folder + Fallback(name), quiet: true);
     }
 
     private static string? Name(string path)

@@ -17,8 +17,11 @@ namespace Playhall.Content.Screens.Buildings;
 /// </summary>
 public sealed class ModelIcons : Component
 {
-    /// <summary>The pixels of an icon, square; drawn at its canvas size or smaller.</summary>
+    /// <summary>The pixels of an icon, square: enough for its canvas size on a dense screen.</summary>
     public const int Pixels = 192;
+
+    /// <summary>An icon's size on the canvas, that of the drawn building pictures.</summary>
+    public const float Size = 128f;
 
     /// <summary>The layer the stands stand on, so an icon's camera sees its own model alone.</summary>
     public const int IconLayer = 21;
@@ -26,6 +29,9 @@ public sealed class ModelIcons : Component
     // Far from the park and from the book's turntable, and the stands far enough apart that no camera sees a neighbour.
     private static readonly Vector3 s_Where = new(-5000, 0, -5000);
     private const float StandSpacing = 200f;
+
+    // How much wider than the model the picture is.
+    private const float Margin = 1.3f;
 
     private static readonly ConditionalWeakTable<Runtime, Waiting> s_Waiting = new();
 
@@ -63,7 +69,7 @@ public sealed class ModelIcons : Component
         var waiting = s_Waiting.GetOrCreateValue(runtime);
         waiting.Jobs.Enqueue(new Job(model, picture));
         if (waiting.Stage is not { } stage || !Exists(stage)) waiting.Stage = Stage(runtime);
-        return new Sprite(templatePath, new Vector2(Pixels, Pixels), raster: new Whole(picture));
+        return new Sprite(templatePath, new Vector2(Size, Size), raster: new Whole(picture));
     }
 
     private static ModelIcons Stage(Runtime runtime)
@@ -119,7 +125,8 @@ public sealed class ModelIcons : Component
         return stand;
     }
 
-    // From the park camera's side, far enough back to see the whole model, and wide enough to hold it with a little margin.
+    // From the park camera's side, far enough back to see the whole model, and wide enough to hold it
+    // inside the rounded frames the icons sit in, which cover their corners.
     private static void Frame(Node stand, Node model, Node eye, Camera camera)
     {
         Matrix4x4.Invert(stand.WorldMatrix, out var toStand);
@@ -140,7 +147,7 @@ public sealed class ModelIcons : Component
             var corner = new Vector3((c & 1) == 0 ? box.Min.X : box.Max.X, (c & 2) == 0 ? box.Min.Y : box.Max.Y, (c & 4) == 0 ? box.Min.Z : box.Max.Z) - middle;
             reach = MathF.Max(reach, MathF.Max(MathF.Abs(Vector3.Dot(corner, right)), MathF.Abs(Vector3.Dot(corner, up))));
         }
-        camera.OrthographicSize = MathF.Max(0.5f, reach * 1.08f);
+        camera.OrthographicSize = MathF.Max(0.5f, reach * Margin);
     }
 
     private static void OnLayer(Node n)

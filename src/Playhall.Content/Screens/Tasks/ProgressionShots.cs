@@ -28,6 +28,8 @@ public static class ProgressionShots
         new Shot("contest-chapter2", ChapterTwoContest, SettleSeconds: 8.5),
         new Shot("book-page", c => Play(c, Book), SettleSeconds: 4.8),
         new Shot("book-details", c => Play(c, BookDetails), SettleSeconds: 5.0),
+        new Shot("park-build-list", c => Play(c, BuildList), SettleSeconds: 4.8),
+        new Shot("park-bd-panel", c => Play(c, ArcadePanel), SettleSeconds: 4.8),
     ];
 
     private static void Play(ShotContext c, Action then)
@@ -119,6 +121,21 @@ public static class ProgressionShots
         GameBdControl.SetUserBdMaxLv("602", 2);
         GameBuildingListPopup.TabIndex = 2;
         XolDialogManager.Instance?.CreatePopup<GameBuildingListPopup>(GameBuildingListPopup.TemplatePath);
+    }
+
+    private static void BuildList()
+    {
+        GameBuildingListPopup.TabIndex = 0;
+        XolDialogManager.Instance?.CreatePopup<GameBuildingListPopup>(GameBuildingListPopup.TemplatePath);
+    }
+
+    // The arcade's cabinets at different levels, so their pictures differ.
+    private static void ArcadePanel()
+    {
+        if (GameBdControl.Instance is not { CurChapter: { } chapter, BdInfoPanel: { } panel } control) return;
+        if (chapter.BdInfoDic.GetValueOrDefault("1_102_0") is { } first) first.Lv = 4;
+        if (chapter.BdInfoDic.GetValueOrDefault("1_102_1") is { } second) second.Lv = 2;
+        if (control.BdAreaDic.GetValueOrDefault("1")?.SeflBdArea is { } area) panel.ShowPanel(area, 0);
     }
 
     private static void BookDetails()
