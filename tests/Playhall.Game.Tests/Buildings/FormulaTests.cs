@@ -92,9 +92,9 @@ public class FormulaTests
     {
         var park = new ParkFixture().Start();
         var lamp = park.Bd("2_102_0");
-        Assert.Equal(("txt_name_bd_1_102_1", "txt_des_bd_1_102_1", "_building/ico_bd_102"), (lamp.GetNameKey(), lamp.GetDesKey(), lamp.GetIcon()));
+        Assert.Equal(("txt_name_bd_1_102_1", "txt_des_bd_1_102_1", "_building/ico_bd_102/1_102_001"), (lamp.GetNameKey(), lamp.GetDesKey(), lamp.GetIcon()));
         var claw = park.Area("3");
-        Assert.Equal(("txt_name_DollArea", "txt_name_area_1_3", "txt_des_area_1_3", "_building/ico_area_DollArea"),
+        Assert.Equal(("txt_name_DollArea", "txt_name_area_1_3", "txt_des_area_1_3", "_building/ico_area_DollArea/201_001"),
             (claw.GetGroupKey(), claw.GetNameKey(), claw.GetDesKey(), claw.GetIcon()));
         Assert.Equal(("AreaTime_1_3", park.Runtime.Clock.Now), (claw.UnlockTimeKey(), claw.UnlockTime));
         // An empty condition cell means none.

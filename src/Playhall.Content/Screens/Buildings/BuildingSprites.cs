@@ -19,10 +19,11 @@ public sealed class BuildingSprites(ResourceStore store) : IResourceProvider
         if (type != typeof(Sprite)) return null;
         var name = Name(path);
         if (name == null) return null;
-        // "ico_bd_{group}/{model}": the group's picture, drawn from the named level model (the same for the small "_s" one).
+        // "ico_bd_{group}/{model}": the group's picture, drawn from the named level model.
         var cut = name.IndexOf('/', StringComparison.Ordinal);
         if (cut < 0) return store.Load<Sprite>(Folder + name, quiet: true) ?? store.Load<Sprite>(Folder + Fallback(name), quiet: true);
-        if (name.EndsWith("_s", StringComparison.Ordinal)) return store.Load<Sprite>(path[..^2], quiet: true);
+        // The small picture, and a later chapter's look (which its chapter's model already has), are the same picture.
+        if (name.EndsWith("_s", StringComparison.Ordinal) || name.EndsWith("_a", StringComparison.Ordinal)) return store.Load<Sprite>(path[..^2], quiet: true);
         return ModelIcons.For(store, "_building/" + name[(cut + 1)..]) ?? store.Load<Sprite>(Folder + Fallback(name), quiet: true);
     }
 

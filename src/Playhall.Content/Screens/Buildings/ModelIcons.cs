@@ -12,8 +12,9 @@ namespace Playhall.Content.Screens.Buildings;
 /// <summary>
 /// Pictures of buildings drawn from their own models: a model asked for as an icon is stood on a
 /// stand far off the park, under the park's light, and shot once from the park camera's side into
-/// a small texture with a clear background, framed whole. The stand and its camera are gone the
-/// frame after; the picture stays, and the resource store keeps one per model and level.
+/// a small texture with a clear background, framed whole. The stand and its camera go once the
+/// picture is drawn; the picture stays, and the resource store keeps one per model and level.
+/// The stage outlives the scenes, so a picture asked for just before a scene changes is still drawn.
 /// </summary>
 public sealed class ModelIcons : Component
 {
