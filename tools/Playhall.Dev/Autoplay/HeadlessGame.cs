@@ -87,6 +87,18 @@ internal sealed class HeadlessGame : IDisposable
     {
         Runtime.Quit();
         m_Save.Dispose();
+        TearDown();
         m_Sprites.Dispose();
+    }
+
+    // A process ends with its window; here the next game starts in the same one. Everything is
+    // taken down, so that what hung itself on the game's shared events lets go and the next game's
+    // chapter switches, dialogs and taps are not answered by this one.
+    private void TearDown()
+    {
+        foreach (var scene in Runtime.LoadedScenes.Append(Runtime.Persistent).ToList())
+            foreach (var root in scene.RootNodes.ToArray())
+                Runtime.Destroy(root);
+        Runtime.Tick();
     }
 }
