@@ -36,16 +36,21 @@ internal sealed class Timeline(double start)
         var gold = XolKeys.GetCurrency(XolKeys.GoldKey);
         if (!double.IsNaN(m_Gold) && gold > m_Gold) m_Income += gold - m_Gold;
         m_Gold = gold;
+        var present = new HashSet<GameRoleAcBase>();
         if (GameRoleControl.Instance?.CustomersRoot is { } root)
         {
             foreach (var child in root.Children)
             {
                 if (child.GetComponent<GameRoleAcBase>() is not { } role) continue;
+                present.Add(role);
                 m_States.TryGetValue(role, out var before);
                 if (role.CurState == RoleState.InQue && before != RoleState.InQue) m_Arrivals++;
                 m_States[role] = role.CurState;
             }
         }
+        // The people of a park that closed, or of a chapter left behind, are no longer counted.
+        if (m_States.Count > present.Count)
+            foreach (var gone in m_States.Keys.Where(r => !present.Contains(r)).ToList()) m_States.Remove(gone);
         var chapter = GameData.CurLevel;
         var stars = GameData.GetStarsByChapter(chapter);
         var last = m_Stars.FindLast(s => s.Chapter == chapter);
@@ -73,6 +78,16 @@ internal sealed class Timeline(double start)
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"pace: {m_Purchases.Count} purchases in {Clock(now)}; the longest wait for one in the first hour was {Clock(longest)} from {Clock(from)}; best minute: income {Player.Money(m_BestIncome)}, {m_BestFlow} customers"));
+        if (now > 3600)
+        {
+            double most = 0, since = 0, previous = 0;
+            foreach (var t in m_Purchases)
+            {
+                if (t - previous > most) (most, since) = (t - previous, previous);
+                previous = t;
+            }
+            Console.WriteLine($"pace: the longest wait for a purchase over the whole run was {Clock(most)} from {Clock(since)}");
+        }
         foreach (var (chapter, stars, at) in m_Stars.Where(s => s.Stars > 0))
             Console.WriteLine(chapter == 1 ? $"pace: star {stars} at {Clock(at)}" : $"pace: chapter {chapter} star {stars} at {Clock(at)}");
     }
