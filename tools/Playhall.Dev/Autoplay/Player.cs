@@ -383,6 +383,8 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     {
         // A reward ready to claim is taken first: the tasks' Gems pay for what Gold cannot buy.
         if (visible.Find(c => c.Name is "GetBtn" or "Clickbtn") is { } claim) return Press(claim, $"claimed a task reward in {DialogOf(claim)}");
+        // A player who watches videos takes the one a dialog offers before closing it.
+        if (videos && visible.Find(c => IsVideo(c) && InDialog(c)) is { } video) return Press(video, $"watched the video of {DialogOf(video)}");
         // A dialog the player has no business with: its close, or its plain answer.
         if (visible.Find(c => IsClose(c.Name)) is { } close) return Press(close, $"closed {DialogOf(close)}");
         var plain = visible.Find(c => videos || !IsVideo(c));
@@ -414,7 +416,8 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private static bool IsClose(string name) => name.Contains("Close", StringComparison.OrdinalIgnoreCase);
 
     private static bool IsVideo(Control c) =>
-        c.Name.Contains("Video", StringComparison.OrdinalIgnoreCase) || c.Name.Contains("Ad", StringComparison.Ordinal);
+        c.Name.Contains("Video", StringComparison.OrdinalIgnoreCase) || c.Name.Contains("Ad", StringComparison.Ordinal)
+        || c.Node.GetComponentInParent<XolAdsBtnRv>() != null;
 
     private static bool PricedInGem(Node button)
     {
@@ -424,6 +427,8 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     }
 
     private static bool IsGemIcon(Sprite? sprite) => sprite?.Name.Contains(XolKeys.GetIcon(XolKeys.GemKey), StringComparison.Ordinal) == true;
+
+    private static bool InDialog(Control c) => DialogOf(c) != c.Node.Root.Name;
 
     private static string DialogOf(Control c)
     {
