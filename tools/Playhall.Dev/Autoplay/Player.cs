@@ -44,6 +44,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         [(0, 0), (0.15f, 0), (-0.15f, 0), (0, 0.15f), (0, -0.15f), (0.15f, 0.15f), (-0.15f, -0.15f), (0.15f, -0.15f), (-0.15f, 0.15f)];
 
     private readonly HashSet<string> m_Inspected = [];
+    private readonly HashSet<Node> m_Watched = [];
     private readonly Dictionary<string, (int Level, int Count)> m_Tries = [];
     private (string What, int Levels, double Until)? m_Pending;
     private int m_NextTag;
@@ -384,7 +385,12 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         // A reward ready to claim is taken first: the tasks' Gems pay for what Gold cannot buy.
         if (visible.Find(c => c.Name is "GetBtn" or "Clickbtn") is { } claim) return Press(claim, $"claimed a task reward in {DialogOf(claim)}");
         // A player who watches videos takes the one a dialog offers before closing it.
-        if (videos && visible.Find(c => IsVideo(c) && InDialog(c)) is { } video) return Press(video, $"watched the video of {DialogOf(video)}");
+        // Once per button: one that did not answer (no video to be had just now) is not pressed again.
+        if (videos && visible.Find(c => IsVideo(c) && InDialog(c) && !m_Watched.Contains(c.Node)) is { } video)
+        {
+            m_Watched.Add(video.Node);
+            return Press(video, $"watched the video of {DialogOf(video)}");
+        }
         // A dialog the player has no business with: its close, or its plain answer.
         if (visible.Find(c => IsClose(c.Name)) is { } close) return Press(close, $"closed {DialogOf(close)}");
         var plain = visible.Find(c => videos || !IsVideo(c));
