@@ -44,6 +44,9 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     // Game seconds between two looks at the task list when no reward calls.
     private const double TaskLookSeconds = 90;
 
+    // Looks at an open map before the player gives up on finding the new chapter's card.
+    private const int MapLooks = 12;
+
     // Closer than this the park shows only a corner of itself.
     private const float ComfortableSize = 22f;
 
@@ -52,10 +55,12 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         [(0, 0), (0.15f, 0), (-0.15f, 0), (0, 0.15f), (0, -0.15f), (0.15f, 0.15f), (-0.15f, -0.15f), (0.15f, -0.15f), (-0.15f, 0.15f)];
 
     private readonly HashSet<string> m_Inspected = [];
+    private readonly HashSet<Node> m_Watched = [];
     private readonly Dictionary<string, (int Level, int Count)> m_Tries = [];
     private (string What, int Levels, double Until)? m_Pending;
     private int m_NextTag;
     private int m_DragsToward;
+    private int m_MapLooks;
     private readonly HashSet<string> m_ToursAreas = [];
     private double m_Next;
     private double m_RestUntil;
@@ -75,6 +80,12 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
 
     /// <summary>Whether the player opens the map and moves on to a chapter as soon as the stars open it.</summary>
     public bool GoesToNewChapters { get; init; }
+
+    /// <summary>Whether the chapter being played is done with; without it the player leaves as soon as the next opens.</summary>
+    public Func<bool>? DoneWithChapter { get; init; }
+
+    /// <summary>A press is waiting for the park to show what it bought.</summary>
+    public bool Busy => m_Pending != null;
 
     /// <summary>Game seconds of the last purchase of any kind.</summary>
     public double LastPurchase { get; private set; }
@@ -150,7 +161,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         // A tutorial's mask leaves only its target pressable; a spotlit control goes first.
         if (visible.Find(IsHighlighted) is { } lit) return Press(lit, $"followed the guide to {Describe(lit)}");
 
-        if (GoesToNewChapters && OnMap(visible) is { } pressed) return pressed;
+        if (GoesToNewChapters && (DoneWithChapter?.Invoke() ?? true) && OnMap(visible) is { } pressed) return pressed;
 
         var tasks = visible.FindAll(c => c.Under(nameof(GameTaskPopup)));
         if (tasks.Count > 0) return OnTasks(visible, tasks);
@@ -175,7 +186,10 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         var go = visible.Find(c => c.Name == GameMapItem.GoButton && c.Node.GetComponentInParent<GameMapItem>() is { } card && card.SelfChapter == next);
         if (go != null) return Press(go, $"went to chapter {next} on the map");
         if (next == null || GameManager.Instance?.InLoading == true) return null;
-        if (visible.Exists(c => c.Node.GetComponentInParent<GameMapPopup>() != null)) return null;
+        // The map's panel is still sliding up: its cards come into view in a moment.
+        if (visible.Exists(c => c.Node.GetComponentInParent<GameMapPopup>() != null))
+            return ++m_MapLooks > MapLooks ? null : false;
+        m_MapLooks = 0;
         return visible.Find(c => c.Name == "MapBtn") is { } map ? Press(map, $"chapter {next} has opened: to the map") : null;
     }
 
@@ -471,6 +485,13 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     {
         // A reward ready to claim is taken first: the tasks' Gems pay for what Gold cannot buy.
         if (visible.Find(c => c.Name is "GetBtn" or "Clickbtn") is { } claim) return Press(claim, $"claimed a task reward in {DialogOf(claim)}");
+        // A player who watches videos takes the one a dialog offers before closing it.
+        // Once per button: one that did not answer (no video to be had just now) is not pressed again.
+        if (videos && visible.Find(c => IsVideo(c) && InDialog(c) && !m_Watched.Contains(c.Node)) is { } video)
+        {
+            m_Watched.Add(video.Node);
+            return Press(video, $"watched the video of {DialogOf(video)}");
+        }
         // A dialog the player has no business with: its close, or its plain answer.
         if (visible.Find(c => IsClose(c.Name)) is { } close) return Press(close, $"closed {DialogOf(close)}");
         var plain = visible.Find(c => InDialog(c) && (videos || !IsVideo(c)));
@@ -501,7 +522,8 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private static bool IsClose(string name) => name.Contains("Close", StringComparison.OrdinalIgnoreCase);
 
     private static bool IsVideo(Control c) =>
-        c.Name.Contains("Video", StringComparison.OrdinalIgnoreCase) || c.Name.Contains("Ad", StringComparison.Ordinal);
+        c.Name.Contains("Video", StringComparison.OrdinalIgnoreCase) || c.Name.Contains("Ad", StringComparison.Ordinal)
+        || c.Node.GetComponentInParent<XolAdsBtnRv>() != null;
 
     private static bool PricedInGem(Node button)
     {
