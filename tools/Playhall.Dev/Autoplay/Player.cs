@@ -35,6 +35,9 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     // stops buying upgrades until the purse reaches it, and gives up after twice as long.
     private const double SaveMinutes = 2.5;
 
+    // Game seconds before an upgrade the game refused twice is tried again.
+    private const double RefusedSeconds = 45;
+
     // Looks further down the build list, a few wheel notches each, before the player gives up on it.
     private const int ListScrolls = 4;
 
@@ -56,7 +59,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
 
     private readonly HashSet<string> m_Inspected = [];
     private readonly HashSet<Node> m_Watched = [];
-    private readonly Dictionary<string, (int Level, int Count)> m_Tries = [];
+    private readonly Dictionary<string, (int Level, int Count, double At)> m_Tries = [];
     private (string What, int Levels, double Until)? m_Pending;
     private int m_NextTag;
     private int m_DragsToward;
@@ -77,6 +80,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private double m_LastPurse = double.NaN;
     private double m_TakenInWindow;
     private bool m_FollowTask;
+    private double m_NextEvent;
 
     /// <summary>Whether the player opens the map and moves on to a chapter as soon as the stars open it.</summary>
     public bool GoesToNewChapters { get; init; }
@@ -294,12 +298,15 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             var gemPriced = IsGemIcon(info.BdUpgradeCostIcon?.Sprite);
             var purse = XolKeys.GetCurrency(gemPriced ? XolKeys.GemKey : XolKeys.GoldKey);
             var level = info.CurBdInfo?.Lv ?? 0;
-            // A press the game refused twice at the same level is not pressed again: the price is not what it seemed.
-            var refused = selected != null && m_Tries.TryGetValue(selected, out var tried) && tried.Level == level && tried.Count >= 2;
+            // A press the game refused twice at the same level waits a while: the machine may be under
+            // repair or short of power, which passes; refused for good it would never be bought again.
+            var refused = selected != null && m_Tries.TryGetValue(selected, out var tried) && tried.Level == level && tried.Count >= 2
+                && now - tried.At < RefusedSeconds;
             var holding = !gemPriced && Saving(now);
             if (price <= purse && !refused && !holding)
             {
-                if (selected != null) m_Tries[selected] = (level, m_Tries.TryGetValue(selected, out var t) && t.Level == level ? t.Count + 1 : 1);
+                if (selected != null)
+                    m_Tries[selected] = (level, m_Tries.TryGetValue(selected, out var t) && t.Level == level && now - t.At < RefusedSeconds ? t.Count + 1 : 1, now);
                 var name = info.BdNameText?.Value ?? selected;
                 var verb = level <= 0 ? "built" : $"upgraded to level {level + 1}";
                 return Bought(now, upgrade, $"{verb} {name} ({selected}) for {Money(price)} {(gemPriced ? "Gem" : "Gold")}");
@@ -356,6 +363,13 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             m_NextTasks = now + TaskLookSeconds;
             m_FollowTask = !RewardWaits(card);
             return Press(card, null);
+        }
+        // A park event's button (a complaint, a special visitor) waits for the player and may keep the
+        // build button away: it is answered, once a minute at most.
+        if (now >= m_NextEvent && visible.Find(c => c.Name.StartsWith("RandomEventBtn", StringComparison.Ordinal)) is { } happening)
+        {
+            m_NextEvent = now + 60;
+            return Press(happening, $"answered the park event {happening.Name}");
         }
         var gold = XolKeys.GetCurrency(XolKeys.GoldKey);
         var savedUp = Saving(now) && gold >= m_SavingFor!.Value.Price;
