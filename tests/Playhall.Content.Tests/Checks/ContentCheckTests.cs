@@ -13,8 +13,9 @@ public class ContentCheckTests
     public void The_shipped_content_passes_and_every_declared_need_is_checked()
     {
         GameStatics.Reset();
+        var report = ContentCheck.Run(new CheckOptions());
+        // Gathered again here, in the check's own runtime, since some needs read the game's tuning.
         var needs = ContentNeeds.Gather([typeof(GameData).Assembly, typeof(ContentCheck).Assembly]);
-        var report = ContentCheck.Run(new CheckOptions { Needs = needs });
 
         Assert.True(report.Passed, string.Join("\n", report.Faults));
         Assert.Contains(needs.All, n => n.Owner == "KitNeeds" && n.Path == "Kit/btn_green_lip");

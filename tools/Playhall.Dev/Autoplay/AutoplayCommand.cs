@@ -19,6 +19,18 @@ internal sealed record Goal(string Name, TimeSpan Limit, Func<double, bool> Reac
     public static readonly IReadOnlyList<string> Planned = ["opening", "star1", "tutorials", "chapter2", "complete"];
 
     /// <summary>
+    /// Play and time away in turn, with the game quit and started again between them; none
+    /// when the whole run is one sitting.
+    /// </summary>
+    public (TimeSpan Play, TimeSpan Away)? Sittings { get; init; }
+
+    /// <summary>
+    /// Whether the chapter being played is done with, so a player going to new chapters leaves it;
+    /// none when the player leaves as soon as the next one opens.
+    /// </summary>
+    public Func<bool>? DoneWithChapter { get; init; }
+
+    /// <summary>
     /// The goals the game can be played to today; the others are named but wait for their content.
     /// Beside them, "star2" to "star5" play on to more of chapter 1's stars, for tuning its pace.
     /// </summary>
@@ -27,6 +39,7 @@ internal sealed record Goal(string Name, TimeSpan Limit, Func<double, bool> Reac
         "opening" => new("opening", TimeSpan.FromMinutes(15), _ => OpeningDone()),
         "star1" => Stars(1, TimeSpan.FromMinutes(45)),
         "chapter2" => Chapter2(),
+        "complete" => Complete(),
         "tutorials" => new("tutorials", TimeSpan.FromHours(3), _ => AllTutorialsMet()),
         "star2" or "star3" or "star4" or "star5" => Stars(name[^1] - '0', TimeSpan.FromHours(name[^1] - '0')),
         _ => null,
@@ -53,6 +66,30 @@ internal sealed record Goal(string Name, TimeSpan Limit, Func<double, bool> Reac
         }, NewChapters: true);
     }
 
+    // Every chapter at five stars with its task list ended, played as most people play: half an
+    // hour, then a night and a day away, the game closed in between. Each chapter is finished
+    // before the player moves on to the next.
+    private static Goal Complete() => new("complete", TimeSpan.FromHours(40), _ => AllChaptersDone(), NewChapters: true)
+    {
+        Sittings = (TimeSpan.FromMinutes(30), TimeSpan.FromHours(8)),
+        DoneWithChapter = () => ChapterDone(GameData.CurLevel),
+    };
+
+    private static bool AllChaptersDone()
+    {
+        for (var c = 1; c <= GameData.MaxLevel; c++)
+            if (!ChapterDone(c)) return false;
+        return GameData.MaxLevel > 0;
+    }
+
+    /// <summary>Five stars in the chapter and every group of its task list claimed.</summary>
+    public static bool ChapterDone(int chapter) => GameData.GetStarsByChapter(chapter) >= 5 && TasksEnded(chapter);
+
+    /// <summary>Every group of the chapter's task list is claimed, so no task is left to show.</summary>
+    public static bool TasksEnded(int chapter) =>
+        GameData.Instance.AllOrderTaskDic is { } all && all.TryGetValue(chapter, out var rows) && rows.Count > 0
+        && 3 * Prefs.GetInt(Playhall.Game.Progression.GameTaskControl.TaskGroupKey(chapter), 0) >= rows.Count;
+
     // The opening has ended and handed the park to the player.
     private static bool OpeningDone() =>
         GameData.CurFtueStep >= 1 && GameData.FtueIndex == 9999 && GameSceneControl.Instance is { IsInFtue: false };
@@ -66,9 +103,10 @@ internal sealed record Goal(string Name, TimeSpan Limit, Func<double, bool> Reac
 }
 
 /// <summary>
-/// `autoplay --until GOAL [--seed N] [--data-dir DIR] [--videos] [--window WxH]`: plays the real game
-/// without a window until the goal, printing a timeline, and leaves the save behind. It fails on
-/// a fault, a hang, a stuck or wall-crossing character, or a goal not reached in time.
+/// `autoplay --until GOAL [--seed N] [--data-dir DIR] [--videos] [--window WxH] [--from new|finished]`:
+/// plays the real game without a window until the goal, printing a timeline, and leaves the save
+/// behind. It fails on a fault, a hang, a stuck or wall-crossing character, or a goal not reached
+/// in time. From "finished", the save starts with chapter 1 complete, for work on the chapters after it.
 /// </summary>
 internal static class AutoplayCommand
 {
@@ -81,7 +119,10 @@ internal static class AutoplayCommand
     // Game seconds a tutorial may point outside the window (a camera still on its way) before the run fails.
     private const double OffScreenSeconds = 10;
 
-    public static int Run(string goalName, ulong seed, string? dataDir, bool videos, (int Width, int Height) size)
+    // Game seconds of play without a purchase while the chapter still has something to buy: nothing was worth buying.
+    private const double LongestWaitSeconds = 10 * 60;
+
+    public static int Run(string goalName, ulong seed, string? dataDir, bool videos, (int Width, int Height) size, bool fromFinished = false)
     {
         if (Goal.Of(goalName) is not { } goal)
         {
@@ -95,47 +136,91 @@ internal static class AutoplayCommand
         if (dataDir == null && Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         var wall = Stopwatch.StartNew();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: to {goal.Name}, seed {seed}, {(videos ? "with" : "without")} videos, save in {dir}"));
-        var outcome = Play(goal, seed, dir, videos, size, wall);
+        var outcome = Play(goal, seed, dir, videos, size, wall, fromFinished);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: {outcome.Message} ({wall.Elapsed.TotalSeconds:0.0} s of wall time)"));
         return outcome.Passed ? 0 : 1;
     }
 
-    private static (bool Passed, string Message) Play(Goal goal, ulong seed, string dir, bool videos, (int, int) size, Stopwatch wall)
+    private static (bool Passed, string Message) Play(Goal goal, ulong seed, string dir, bool videos, (int, int) size, Stopwatch wall, bool fromFinished)
     {
-        using var game = new HeadlessGame(dir, seed, size, goal.Limit);
-        var timeline = new Timeline(game.Seconds);
-        var hand = new Pointer(game.Runtime);
-        var player = new Player(game.Runtime, hand, videos, what => timeline.Event(game.Seconds, what)) { GoesToNewChapters = goal.NewChapters };
-        var watchdog = new Watchdog(chapter => Content.Parks.Chapter1.ParkPlan.Load(game.Runtime.Resources, chapter));
+        // The wall clock starts far enough back that the last sitting ends about now.
+        var sittings = goal.Sittings;
+        var span = sittings is { } turn ? goal.Limit + turn.Away * Math.Ceiling(goal.Limit / turn.Play) : goal.Limit;
+        var clock = DateTime.UtcNow - span;
+        if (fromFinished) clock = FinishedChapter1(dir, seed, size, clock);
+        var timeline = new Timeline(0);
         var lastStep = wall.Elapsed.TotalSeconds;
-        double lastChange = 0, lastGold = double.NaN;
         using var hangWatch = new Timer(_ =>
         {
             if (wall.Elapsed.TotalSeconds - Volatile.Read(ref lastStep) < HungStepSeconds) return;
             Console.WriteLine($"autoplay: FAILED, hung: one step of the game has taken over {HungStepSeconds:0} s");
             Environment.Exit(1);
         }, null, 1000, 1000);
-        // The tutorials still to meet, told as their done keys appear.
-        var tutorials = Enum.GetNames<FtueType>().Where(t => !Prefs.HasKey(t)).ToList();
+        // The tutorials still to meet, told as their done keys appear; read once the save is open.
+        List<string>? tutorials = null;
+        double played = 0, lastPurchase = 0;
+        var purchases = 0;
+        for (var sitting = 1; ; sitting++)
+        {
+            var session = new Sitting(played, sitting == 1 ? null : lastPurchase);
+            using (var game = new HeadlessGame(dir, seed, size, span, wallStart: clock))
+            {
+                tutorials ??= Enum.GetNames<FtueType>().Where(t => !Prefs.HasKey(t)).ToList();
+                if (sitting > 1) timeline.Event(played, $"started the game again (sitting {sitting})");
+                var hand = new Pointer(game.Runtime);
+                var player = new Player(game.Runtime, hand, videos, what => timeline.Event(played + game.Seconds, what))
+                {
+                    GoesToNewChapters = goal.NewChapters,
+                    DoneWithChapter = goal.DoneWithChapter,
+                };
+                var watchdog = new Watchdog(chapter => Content.Parks.Chapter1.ParkPlan.Load(game.Runtime.Resources, chapter));
+                var outcome = PlaySitting(goal, game, player, watchdog, timeline, tutorials, session, sittings?.Play, wall, v => Volatile.Write(ref lastStep, v));
+                purchases += player.Purchases;
+                if (player.Purchases > 0) lastPurchase = played + player.LastPurchase;
+                played += game.Seconds;
+                clock = game.WallNow;
+                if (outcome is { } done)
+                {
+                    if (done.Passed) return (true, $"reached {goal.Name} at {Timeline.Clock(played)} of game time after {purchases} purchases in {sitting} sitting(s)");
+                    return done;
+                }
+            }
+            // Away: the game is closed and the clock moves on.
+            clock += sittings!.Value.Away;
+        }
+    }
+
+    // What a sitting carries from those before it: the game seconds already played, and when the last purchase was.
+    private sealed record Sitting(double Before, double? LastPurchase);
+
+    // One sitting from start to quit, or to the end of the run. None when the sitting's time ran out with the goal still ahead.
+    private static (bool Passed, string Message)? PlaySitting(Goal goal, HeadlessGame game, Player player, Watchdog watchdog, Timeline timeline,
+        List<string> tutorials, Sitting session, TimeSpan? length, Stopwatch wall, Action<double> stepped)
+    {
+        double lastChange = 0, lastGold = double.NaN;
         double? offScreenSince = null;
+        // Game seconds of the whole run at the last purchase, or at the start of a chapter's play.
+        var waitingSince = session.LastPurchase ?? session.Before;
+        var chapter = GameData.CurLevel;
         var step = 0;
         while (true)
         {
             game.Step();
-            Volatile.Write(ref lastStep, wall.Elapsed.TotalSeconds);
+            stepped(wall.Elapsed.TotalSeconds);
             step++;
-            var now = game.Seconds;
+            var local = game.Seconds;
+            var now = session.Before + local;
             if (game.Faults.Count > 0) return (false, $"FAILED at {Timeline.Clock(now)}: the game raised a fault: {game.Faults[0]}");
-            player.Update(now);
+            player.Update(local);
             if (step % 15 == 0)
             {
-                watchdog.Observe(now, People());
+                watchdog.Observe(local, People());
                 if (watchdog.Fault is { } fault) return (false, $"FAILED at {Timeline.Clock(now)}: {fault}");
                 timeline.Sample(now, player);
                 var ask = GameSceneControl.Instance?.FtueClickPoint();
-                if (ask is { } at && !OnScreen(game.Runtime, at)) offScreenSince ??= now;
+                if (ask is { } at && !OnScreen(game.Runtime, at)) offScreenSince ??= local;
                 else offScreenSince = null;
-                if (now - offScreenSince > OffScreenSeconds)
+                if (local - offScreenSince > OffScreenSeconds)
                     return (false, $"FAILED at {Timeline.Clock(now)}: the tutorial waits on a click outside the window, at {ask}");
                 foreach (var met in tutorials.Where(Prefs.HasKey).ToList())
                 {
@@ -147,21 +232,62 @@ internal static class AutoplayCommand
             if (gold != lastGold || player.LastPurchase > lastChange)
             {
                 lastGold = gold;
-                lastChange = Math.Max(now, player.LastPurchase);
+                lastChange = Math.Max(local, player.LastPurchase);
             }
-            if (now - lastChange > StalledSeconds) return (false, $"FAILED at {Timeline.Clock(now)}: nothing has changed in the park for {StalledSeconds / 60:0} minutes");
+            if (local - lastChange > StalledSeconds) return (false, $"FAILED at {Timeline.Clock(now)}: nothing has changed in the park for {StalledSeconds / 60:0} minutes");
+            if (gold >= float.MaxValue || XolKeys.GetCurrency(XolKeys.GemKey) >= float.MaxValue)
+                return (false, $"FAILED at {Timeline.Clock(now)}: a balance reached its cap");
+            // Over a whole run, a long stretch with nothing bought while the chapter still has things to buy is a fault of its pace.
+            if (player.Purchases > 0) waitingSince = Math.Max(waitingSince, session.Before + player.LastPurchase);
+            if (GameData.CurLevel != chapter)
+            {
+                chapter = GameData.CurLevel;
+                waitingSince = now;
+            }
+            if (goal.Sittings != null && now - waitingSince > LongestWaitSeconds && !ChapterBoughtOut())
+                return (false, $"FAILED at {Timeline.Clock(now)}: {LongestWaitSeconds / 60:0} minutes of play in chapter {chapter} with nothing worth buying");
             if (goal.Reached(now))
             {
                 timeline.Event(now, $"reached {goal.Name}");
                 timeline.Summary(now);
-                return (true, $"reached {goal.Name} at {Timeline.Clock(now)} of game time after {player.Purchases} purchases");
+                return (true, "");
             }
             if (now > goal.Limit.TotalSeconds)
             {
                 timeline.Summary(now);
                 return (false, $"FAILED: {goal.Name} not reached in {goal.Limit.TotalMinutes:0} minutes of game time");
             }
+            // The sitting's time is up: the player closes the game at a quiet moment, not mid-press.
+            if (length is { } play && local >= play.TotalSeconds && !player.Busy) return null;
         }
+    }
+
+    // Every area of the chapter being played is built and every building is at its top level.
+    private static bool ChapterBoughtOut() =>
+        Playhall.Game.Buildings.GameBdControl.Instance?.CurChapter is { } chapter
+        && chapter.AreaDic.Values.All(a => a.IsBuilt)
+        && chapter.BdInfoDic.Values.All(b => b.Lv >= (Playhall.Game.Buildings.GameBdControl.GetBdGld(b)?.MaxLv ?? 0));
+
+    // A save whose chapter 1 is complete, with its task list ended and every tutorial passed; the
+    // wall clock a day on, where the run starts.
+    private static DateTime FinishedChapter1(string dir, ulong seed, (int, int) size, DateTime clock)
+    {
+        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        var span = TimeSpan.FromHours(1);
+        using (var game = new HeadlessGame(dir, seed, size, span, wallStart: clock))
+        {
+            game.Runtime.RunSeconds(1);
+            ReturningPlayer.PastTheTutorials();
+        }
+        using (var again = new HeadlessGame(dir, seed, size, span, wallStart: clock + TimeSpan.FromMinutes(1)))
+        {
+            again.Runtime.RunUntil(() => GameManager.Instance is { InLoading: false, curStatus: GameManager.GameStatus.Play }, 60 * 120);
+            Content.Parks.ParkBuildUp.Apply(again.Runtime.Clock.Now, complete: true);
+            if (GameData.Instance.AllOrderTaskDic?.GetValueOrDefault(1) is { } rows)
+                Prefs.SetInt(Playhall.Game.Progression.GameTaskControl.TaskGroupKey(1), (rows.Count + 2) / 3);
+            again.Runtime.RunSeconds(5);
+        }
+        return clock + TimeSpan.FromMinutes(2);
     }
 
     private static bool OnScreen(Playhall.Engine.Scenes.Runtime rt, System.Numerics.Vector2 at) =>

@@ -35,6 +35,9 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     // stops buying upgrades until the purse reaches it, and gives up after twice as long.
     private const double SaveMinutes = 2.5;
 
+    // Game seconds before an upgrade the game refused twice is tried again.
+    private const double RefusedSeconds = 45;
+
     // Looks further down the build list, a few wheel notches each, before the player gives up on it.
     private const int ListScrolls = 4;
 
@@ -44,6 +47,9 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     // Game seconds between two looks at the task list when no reward calls.
     private const double TaskLookSeconds = 90;
 
+    // Looks at an open map before the player gives up on finding the new chapter's card.
+    private const int MapLooks = 12;
+
     // Closer than this the park shows only a corner of itself.
     private const float ComfortableSize = 22f;
 
@@ -52,10 +58,12 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         [(0, 0), (0.15f, 0), (-0.15f, 0), (0, 0.15f), (0, -0.15f), (0.15f, 0.15f), (-0.15f, -0.15f), (0.15f, -0.15f), (-0.15f, 0.15f)];
 
     private readonly HashSet<string> m_Inspected = [];
-    private readonly Dictionary<string, (int Level, int Count)> m_Tries = [];
+    private readonly HashSet<Node> m_Watched = [];
+    private readonly Dictionary<string, (int Level, int Count, double At)> m_Tries = [];
     private (string What, int Levels, double Until)? m_Pending;
     private int m_NextTag;
     private int m_DragsToward;
+    private int m_MapLooks;
     private readonly HashSet<string> m_ToursAreas = [];
     private double m_Next;
     private double m_RestUntil;
@@ -72,9 +80,16 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private double m_LastPurse = double.NaN;
     private double m_TakenInWindow;
     private bool m_FollowTask;
+    private double m_NextEvent;
 
     /// <summary>Whether the player opens the map and moves on to a chapter as soon as the stars open it.</summary>
     public bool GoesToNewChapters { get; init; }
+
+    /// <summary>Whether the chapter being played is done with; without it the player leaves as soon as the next opens.</summary>
+    public Func<bool>? DoneWithChapter { get; init; }
+
+    /// <summary>A press is waiting for the park to show what it bought.</summary>
+    public bool Busy => m_Pending != null;
 
     /// <summary>Game seconds of the last purchase of any kind.</summary>
     public double LastPurchase { get; private set; }
@@ -150,7 +165,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         // A tutorial's mask leaves only its target pressable; a spotlit control goes first.
         if (visible.Find(IsHighlighted) is { } lit) return Press(lit, $"followed the guide to {Describe(lit)}");
 
-        if (GoesToNewChapters && OnMap(visible) is { } pressed) return pressed;
+        if (GoesToNewChapters && (DoneWithChapter?.Invoke() ?? true) && OnMap(visible) is { } pressed) return pressed;
 
         var tasks = visible.FindAll(c => c.Under(nameof(GameTaskPopup)));
         if (tasks.Count > 0) return OnTasks(visible, tasks);
@@ -175,7 +190,10 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         var go = visible.Find(c => c.Name == GameMapItem.GoButton && c.Node.GetComponentInParent<GameMapItem>() is { } card && card.SelfChapter == next);
         if (go != null) return Press(go, $"went to chapter {next} on the map");
         if (next == null || GameManager.Instance?.InLoading == true) return null;
-        if (visible.Exists(c => c.Node.GetComponentInParent<GameMapPopup>() != null)) return null;
+        // The map's panel is still sliding up: its cards come into view in a moment.
+        if (visible.Exists(c => c.Node.GetComponentInParent<GameMapPopup>() != null))
+            return ++m_MapLooks > MapLooks ? null : false;
+        m_MapLooks = 0;
         return visible.Find(c => c.Name == "MapBtn") is { } map ? Press(map, $"chapter {next} has opened: to the map") : null;
     }
 
@@ -280,12 +298,15 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             var gemPriced = IsGemIcon(info.BdUpgradeCostIcon?.Sprite);
             var purse = XolKeys.GetCurrency(gemPriced ? XolKeys.GemKey : XolKeys.GoldKey);
             var level = info.CurBdInfo?.Lv ?? 0;
-            // A press the game refused twice at the same level is not pressed again: the price is not what it seemed.
-            var refused = selected != null && m_Tries.TryGetValue(selected, out var tried) && tried.Level == level && tried.Count >= 2;
+            // A press the game refused twice at the same level waits a while: the machine may be under
+            // repair or short of power, which passes; refused for good it would never be bought again.
+            var refused = selected != null && m_Tries.TryGetValue(selected, out var tried) && tried.Level == level && tried.Count >= 2
+                && now - tried.At < RefusedSeconds;
             var holding = !gemPriced && Saving(now);
             if (price <= purse && !refused && !holding)
             {
-                if (selected != null) m_Tries[selected] = (level, m_Tries.TryGetValue(selected, out var t) && t.Level == level ? t.Count + 1 : 1);
+                if (selected != null)
+                    m_Tries[selected] = (level, m_Tries.TryGetValue(selected, out var t) && t.Level == level && now - t.At < RefusedSeconds ? t.Count + 1 : 1, now);
                 var name = info.BdNameText?.Value ?? selected;
                 var verb = level <= 0 ? "built" : $"upgraded to level {level + 1}";
                 return Bought(now, upgrade, $"{verb} {name} ({selected}) for {Money(price)} {(gemPriced ? "Gem" : "Gold")}");
@@ -342,6 +363,13 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             m_NextTasks = now + TaskLookSeconds;
             m_FollowTask = !RewardWaits(card);
             return Press(card, null);
+        }
+        // A park event's button (a complaint, a special visitor) waits for the player and may keep the
+        // build button away: it is answered, once a minute at most.
+        if (now >= m_NextEvent && visible.Find(c => c.Name.StartsWith("RandomEventBtn", StringComparison.Ordinal)) is { } happening)
+        {
+            m_NextEvent = now + 60;
+            return Press(happening, $"answered the park event {happening.Name}");
         }
         var gold = XolKeys.GetCurrency(XolKeys.GoldKey);
         var savedUp = Saving(now) && gold >= m_SavingFor!.Value.Price;
@@ -471,6 +499,13 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     {
         // A reward ready to claim is taken first: the tasks' Gems pay for what Gold cannot buy.
         if (visible.Find(c => c.Name is "GetBtn" or "Clickbtn") is { } claim) return Press(claim, $"claimed a task reward in {DialogOf(claim)}");
+        // A player who watches videos takes the one a dialog offers before closing it.
+        // Once per button: one that did not answer (no video to be had just now) is not pressed again.
+        if (videos && visible.Find(c => IsVideo(c) && InDialog(c) && !m_Watched.Contains(c.Node)) is { } video)
+        {
+            m_Watched.Add(video.Node);
+            return Press(video, $"watched the video of {DialogOf(video)}");
+        }
         // A dialog the player has no business with: its close, or its plain answer.
         if (visible.Find(c => IsClose(c.Name)) is { } close) return Press(close, $"closed {DialogOf(close)}");
         var plain = visible.Find(c => InDialog(c) && (videos || !IsVideo(c)));
@@ -501,7 +536,8 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private static bool IsClose(string name) => name.Contains("Close", StringComparison.OrdinalIgnoreCase);
 
     private static bool IsVideo(Control c) =>
-        c.Name.Contains("Video", StringComparison.OrdinalIgnoreCase) || c.Name.Contains("Ad", StringComparison.Ordinal);
+        c.Name.Contains("Video", StringComparison.OrdinalIgnoreCase) || c.Name.Contains("Ad", StringComparison.Ordinal)
+        || c.Node.GetComponentInParent<XolAdsBtnRv>() != null;
 
     private static bool PricedInGem(Node button)
     {

@@ -13,7 +13,7 @@ internal sealed class Timeline(double start)
 {
     private readonly List<double> m_Purchases = [];
     private readonly Dictionary<GameRoleAcBase, RoleState> m_States = [];
-    private readonly List<(int Stars, double At)> m_Stars = [];
+    private readonly List<(int Chapter, int Stars, double At)> m_Stars = [];
     private double m_Gold = double.NaN;
     private double m_Gem = double.NaN;
     private double m_GemEarned;
@@ -41,18 +41,25 @@ internal sealed class Timeline(double start)
         var gem = XolKeys.GetCurrency(XolKeys.GemKey);
         if (!double.IsNaN(m_Gem) && gem > m_Gem) m_GemEarned += gem - m_Gem;
         m_Gem = gem;
+        var present = new HashSet<GameRoleAcBase>();
         if (GameRoleControl.Instance?.CustomersRoot is { } root)
         {
             foreach (var child in root.Children)
             {
                 if (child.GetComponent<GameRoleAcBase>() is not { } role) continue;
+                present.Add(role);
                 m_States.TryGetValue(role, out var before);
                 if (role.CurState == RoleState.InQue && before != RoleState.InQue) m_Arrivals++;
                 m_States[role] = role.CurState;
             }
         }
-        var stars = GameData.GetStarsByChapter(1);
-        if (m_Stars.Count == 0 || m_Stars[^1].Stars < stars) m_Stars.Add((stars, now));
+        // The people of a park that closed, or of a chapter left behind, are no longer counted.
+        if (m_States.Count > present.Count)
+            foreach (var gone in m_States.Keys.Where(r => !present.Contains(r)).ToList()) m_States.Remove(gone);
+        var chapter = GameData.CurLevel;
+        var stars = GameData.GetStarsByChapter(chapter);
+        var last = m_Stars.FindLast(s => s.Chapter == chapter);
+        if (last == default || last.Stars < stars) m_Stars.Add((chapter, stars, now));
         if (now < m_NextMinute) return;
         m_BestIncome = Math.Max(m_BestIncome, m_Income);
         m_BestFlow = Math.Max(m_BestFlow, m_Arrivals);
@@ -70,7 +77,8 @@ internal sealed class Timeline(double start)
         var (wait, from) = LongestWait(now);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"pace: {m_Purchases.Count} purchases in {Clock(now)}; the longest wait for one in the first hour was {Clock(hourWait)} from {Clock(hourFrom)}, in the whole run {Clock(wait)} from {Clock(from)}; best minute: income {Player.Money(m_BestIncome)}, {m_BestFlow} customers; {Player.Money(m_GemEarned)} Gem earned"));
-        foreach (var (stars, at) in m_Stars.Where(s => s.Stars > 0)) Console.WriteLine($"pace: star {stars} at {Clock(at)}");
+        foreach (var (chapter, stars, at) in m_Stars.Where(s => s.Stars > 0))
+            Console.WriteLine(chapter == 1 ? $"pace: star {stars} at {Clock(at)}" : $"pace: chapter {chapter} star {stars} at {Clock(at)}");
         Counters();
     }
 
@@ -96,5 +104,10 @@ internal sealed class Timeline(double start)
     }
 
     private static string Purse() => string.Create(CultureInfo.InvariantCulture,
-        $"gold {Player.Money(XolKeys.GetCurrency(XolKeys.GoldKey)),9}  gem {Player.Money(XolKeys.GetCurrency(XolKeys.GemKey)),4}  stars {GameData.GetStarsByChapter(1)}");
+        $"gold {Player.Money(XolKeys.GetCurrency(XolKeys.GoldKey)),9}  gem {Player.Money(XolKeys.GetCurrency(XolKeys.GemKey)),4}  stars {Stars()}");
+
+    // Chapter 1's stars, and the chapter's own after it: "5 | 2:3".
+    private static string Stars() => GameData.CurLevel == 1
+        ? GameData.GetStarsByChapter(1).ToString(CultureInfo.InvariantCulture)
+        : string.Create(CultureInfo.InvariantCulture, $"{GameData.GetStarsByChapter(1)} | {GameData.CurLevel}:{GameData.GetStarsByChapter(GameData.CurLevel)}");
 }

@@ -17,8 +17,8 @@ internal sealed class Watchdog(Func<int, ParkPlan?> planOf)
     // How far beyond the floors' edges a body may reach (a walker brushing a corner, a queue's end).
     private const float Beyond = 1.0f;
 
-    // Farther than anyone walks between two looks, even at double speed: the game placed them there.
-    private const float PlacedStep = 8f;
+    // Farther than this between two looks a quarter of a second apart, even at double speed, is not a step.
+    private const float FarthestStep = 12f;
 
     private static readonly HashSet<RoleState> s_Walking =
     [
@@ -56,15 +56,18 @@ internal sealed class Watchdog(Func<int, ParkPlan?> planOf)
             seen.Add(role);
             var at = role.Node.Position;
             var walking = s_Walking.Contains(role.CurState);
+            // A person placed somewhere (a new arrival at its spawn point, one taken again from the pool,
+            // a crowd laid out as a park opens) did not walk there: no walker covers that much in one look.
+            var walkedHere = walking && m_Still.TryGetValue(role, out var last) && s_Walking.Contains(last.State)
+                && (!m_Last.TryGetValue(role, out var from) || Vector2.Distance(Flat(from), Flat(at)) <= FarthestStep);
             if (!m_Still.TryGetValue(role, out var still) || still.State != role.CurState || Vector3.DistanceSquared(still.At, at) > 0.01f)
                 m_Still[role] = (at, role.CurState, now);
             else if (walking && now - still.Since >= StuckSeconds)
                 Fault ??= $"{role.Node.Name} has stood at {Format(at)} for a minute while {role.CurState}";
-            if (walking && plan != null && m_Last.TryGetValue(role, out var before) && OnFloor(Flat(before))
-                && Vector2.Distance(Flat(before), Flat(at)) < PlacedStep)
+            if (walkedHere && plan != null && m_Last.TryGetValue(role, out var before) && OnFloor(Flat(before)))
             {
                 if (CrossedWall(Flat(before), Flat(at)) is { } wall)
-                    Fault ??= $"{role.Node.Name} walked through the wall {Format(wall.From)}-{Format(wall.To)} on its way from {Format(before)} to {Format(at)} while {role.CurState}";
+                    Fault ??= $"{role.Node.Name} walked through the wall {Format(wall.From)}-{Format(wall.To)} on its way from {Format(before)} to {Format(at)} while {role.CurState}, following {PathOf(role)}";
                 else if (!OnFloor(Flat(at)))
                     Fault ??= $"{role.Node.Name} walked off the park's floors to {Format(at)} while {role.CurState}";
             }
@@ -97,6 +100,10 @@ internal sealed class Watchdog(Func<int, ParkPlan?> planOf)
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    // The corners of the path the person walks, for telling where a crossing came from.
+    private static string PathOf(GameRoleAcBase role) =>
+        role.SelfPathData?.CurPathVecs is { Count: > 0 } path ? string.Join(" ", path.Select(Format)) : "no path";
 
     private static string Format(Vector3 v) => FormattableString.Invariant($"({v.X:0.0}, {v.Z:0.0})");
 

@@ -36,6 +36,9 @@ public partial class GameRoleAcCustomer : GameRoleAcBase, IBdIssueRole, ITrigger
     /// <summary>Switches to another area during one search.</summary>
     public int FindAreaCount;
 
+    /// <summary>Seconds waited at a full area with nowhere else to go.</summary>
+    public float SlotWaitTime;
+
     /// <summary>After-play decisions taken in this visit.</summary>
     public int PlayAgainCount;
 
@@ -118,6 +121,7 @@ public partial class GameRoleAcCustomer : GameRoleAcBase, IBdIssueRole, ITrigger
         SetAnimFloat("SitBlend", IsMale ? 0 : 1);
         WalkSpeed = speed + rng.Range(-0.5f, 0.5f);
         FindAreaCount = 0;
+        SlotWaitTime = 0;
         PlayAgainCount = 0;
     }
 

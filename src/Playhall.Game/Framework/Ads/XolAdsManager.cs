@@ -110,6 +110,17 @@ public sealed partial class XolAdsManager : XolBasicService
         if (Instance != this) return;
         XolEvents.pageAdsCloseEvent -= OnPageAdsClosedEvent;
         Instance = null;
+        // The providers may outlive this manager; a video closing later must not reach it.
+        if (curRvAds != null)
+        {
+            curRvAds.RvClosedAc -= OnRvClosedEvent;
+            curRvAds.RvResultAc -= OnRvResultEvent;
+        }
+        foreach (var f in m_CurFullScreenAds)
+        {
+            f.FuScClosedAc -= OnFuScClosedEvent;
+            f.FuScResultAc -= OnFuScResultEvent;
+        }
     }
 
     protected override void OnUpdate()

@@ -35,6 +35,18 @@ public sealed class VisitTests
     }
 
     [Fact]
+    public void A_customer_at_a_full_area_with_nowhere_else_to_go_waits_a_while_then_goes_home()
+    {
+        var park = new VisitPark().Open();
+        park.Cabinet.SelfInfo.BdSlots.ForEach(s => s.InUse = true);
+        var customer = park.Send();
+        Assert.True(park.RunUntil(() => customer.CurState == RoleState.InMoveToArea, 120));
+        Assert.False(park.RunUntil(() => customer.CurState != RoleState.InMoveToArea, 20));
+        Assert.True(park.RunUntil(() => customer.CurState is RoleState.InMoveToLeave or RoleState.InLeave or RoleState.Free, 40));
+        Assert.Empty(park.Arcade.InPlayList);
+    }
+
+    [Fact]
     public void A_customer_diverted_at_the_gift_room_door_takes_that_room_as_its_area()
     {
         var park = new VisitPark(giftDoor: true).Open();

@@ -91,6 +91,9 @@ public partial class GameRoleAcCustomer
         RetryArea(area);
     }
 
+    // Seconds a customer waits for a place at a full area before going home.
+    private const float SlotWaitSeconds = 30f;
+
     private void RetryArea(GameBdArea pArea)
     {
         if (ForceLeave) FindAreaCount = 2;
@@ -98,8 +101,14 @@ public partial class GameRoleAcCustomer
         {
             var others = FindCanServeAreas();
             others.Remove(pArea);
-            // Nowhere else to go: wait here and ask again next tick.
-            if (others.Count == 0) return;
+            // Nowhere else to go: wait here and ask again next tick, but not for ever: a crowd that
+            // never gives up on a full area fills the park and stops everyone behind it.
+            if (others.Count == 0 && (SlotWaitTime += Dt) < SlotWaitSeconds) return;
+            if (others.Count == 0)
+            {
+                SetState(RoleState.StartLeave);
+                return;
+            }
             var open = others.FindAll(a => !a.IsQueFull());
             var pool = open.Count > 0 ? open : others;
             TargetArea = pool[Runtime.Rng.Range(0, pool.Count)];
