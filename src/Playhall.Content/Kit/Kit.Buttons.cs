@@ -38,7 +38,9 @@ public static partial class Kit
     {
         var label = Text(labelKey, width - 48, LabelSize, KitColors.Paper, name: "Label");
         label.Stretched(24, 8, 24, 4);
-        Outlined(label.GetComponent<Text>()!, DarkOf(style));
+        var text = label.GetComponent<Text>()!;
+        text.OneLineScale = 0.75f;
+        Outlined(text, DarkOf(style));
         return ButtonWith(out button, name, style, width, label);
     }
 
@@ -47,6 +49,7 @@ public static partial class Kit
         ButtonStyle style = ButtonStyle.Primary, float width = 360) where T : XolCommButtonView, new()
     {
         var label = Text(labelKey, width - 48, 34, KitColors.Paper, name: "Label");
+        label.GetComponent<Text>()!.OneLineScale = 0.75f;
         Outlined(label.GetComponent<Text>()!, DarkOf(style));
         var cost = Amount(out price, currency, amount, 34, KitColors.Paper, DarkOf(style));
         var column = Column(0, label, cost).Stretched(24, 10, 24, 4);

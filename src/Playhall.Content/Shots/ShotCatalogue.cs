@@ -49,7 +49,6 @@ public static class ShotCatalogue
         if (s_BuiltIns) return;
         s_BuiltIns = true;
         s_Shots.Add(new Shot("showcase", ShowcaseScene.Build, SettleSeconds: 1.5));
-        s_Shots.Add(new Shot("welcome", c => Demo.DemoScene.Build(c.Runtime), SettleSeconds: 2.5));
         s_Shots.AddRange(Screens.Framework.FrameworkShots.All);
         s_Shots.AddRange(Screens.Hud.HudShots.All);
         s_Shots.AddRange(Screens.Start.StartShots.All);

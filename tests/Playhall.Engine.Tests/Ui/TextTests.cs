@@ -61,6 +61,22 @@ public class TextTests
         Assert.True(fit.Characters.All(c => c.Line == 0));
     }
 
+    [Theory]
+    // "Hello world" is 121 units wide at size 20: a little short of room shrinks it onto one line,
+    // far too little room breaks it as before, and a text with a line break of its own keeps it.
+    [InlineData("Hello world", 110, 1, 18f)]
+    [InlineData("Hello world", 70, 2, 20f)]
+    [InlineData("Hello\nworld", 1000, 2, 20f)]
+    public void A_one_line_share_shrinks_a_short_label_before_it_wraps(string value, float width, int lines, float size)
+    {
+        var t = NewText(value, width);
+        t.OneLineScale = 0.75f;
+        t.Rebuild(1f);
+        Assert.Equal(lines, t.LineCount);
+        Assert.Equal(size, t.FontSizeUsed);
+        Assert.False(t.Overflows);
+    }
+
     [Fact]
     public void Preferred_sizes_are_remembered_but_follow_every_change_they_depend_on()
     {

@@ -130,10 +130,18 @@ internal static class ShotPark
     private static readonly (string Own, string Shipped)[] StandIns =
         [("101", "102"), ("102", "206"), ("201", "202"), ("211", "602"), ("501", "1001"), ("601", "1402"), ("701", "1201")];
 
+    // Its areas likewise carry the names and lines of the shipped areas they stand for.
+    private static readonly (string Own, string Shipped)[] AreaStandIns =
+        [("1", "5"), ("2", "1"), ("3", "3"), ("4", "10"), ("5", "13"), ("6", "14"), ("7", "8")];
+
     private static string Borrowed(string table)
     {
-        var texts = new GameByteReader(System.Text.Encoding.UTF8.GetBytes(table)).ReadDictionary();
+        var texts = new GameByteReader(System.Text.Encoding.UTF8.GetBytes(BuildingNames.Compose(table))).ReadDictionary();
         var lines = new System.Text.StringBuilder("\n");
+        foreach (var (own, shipped) in AreaStandIns)
+            foreach (var kind in new[] { "name", "des" })
+                if (texts.TryGetValue($"txt_{kind}_area_{Chapter}_{shipped}", out var text))
+                    lines.Append(System.Globalization.CultureInfo.InvariantCulture, $"txt_{kind}_area_{Chapter}_{own} = {text}\n");
         foreach (var (own, shipped) in StandIns)
             for (var lv = 1; lv <= BuildingNames.Levels; lv++)
                 foreach (var kind in new[] { "name", "des" })

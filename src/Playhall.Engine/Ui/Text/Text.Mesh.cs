@@ -19,7 +19,12 @@ public sealed partial class Text
         var lang = LanguageUsed;
         var size = m_FontSize;
         m_Layout.Run(m_Chars, source, lang, size, m_LineSpacing, r.Width, m_Wrap);
-        if (m_BestFit && !Fits(r))
+        if (m_Wrap && m_OneLineScale > 0 && m_Layout.Lines.Count > 1 && OneLineSize(source, lang, r.Width) is { } single)
+        {
+            size = single;
+            m_Layout.Run(m_Chars, source, lang, size, m_LineSpacing, r.Width, false);
+        }
+        else if (m_BestFit && !Fits(r))
         {
             // Largest whole size between the minimum and the set size that fits.
             float lo = MathF.Min(m_MinFontSize, m_FontSize), hi = m_FontSize;
@@ -86,6 +91,21 @@ public sealed partial class Text
             new UiVertex(new Vector3(min.X, max.Y, 0), tl, new Vector2(g.UvMin.X, g.UvMax.Y), g.Page),
             new UiVertex(new Vector3(max.X, max.Y, 0), tr, g.UvMax, g.Page),
             new UiVertex(new Vector3(max.X, min.Y, 0), br, new Vector2(g.UvMax.X, g.UvMin.Y), g.Page));
+    }
+
+    // The largest whole size, no smaller than the one-line share of the set size, at which the text
+    // stands on a single line within the width; null when it has lines of its own or needs smaller.
+    private float? OneLineSize(IGlyphSource source, string lang, float width)
+    {
+        m_Measure.Run(m_Chars, source, lang, m_FontSize, m_LineSpacing, width, false);
+        if (m_Measure.Lines.Count != 1 || m_Measure.Width <= 0) return null;
+        var floor = m_FontSize * m_OneLineScale;
+        for (var size = MathF.Floor(m_FontSize * width / m_Measure.Width); size >= floor; size--)
+        {
+            m_Measure.Run(m_Chars, source, lang, size, m_LineSpacing, width, false);
+            if (m_Measure.Width <= width + 0.01f) return size;
+        }
+        return null;
     }
 
     private bool Fits(UiRect r) => m_Layout.Height <= r.Height + 0.01f && (m_Wrap || m_Layout.Width <= r.Width + 0.01f) && !WordSplit();

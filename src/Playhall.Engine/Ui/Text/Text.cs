@@ -38,6 +38,7 @@ public sealed partial class Text : Graphic, ILayoutSource
     private TextAnchor m_Alignment = TextAnchor.UpperLeft;
     private bool m_Wrap = true;
     private bool m_BestFit;
+    private float m_OneLineScale;
     private float m_MinFontSize = 12;
     private float m_LineSpacing = 1f;
     private bool m_Rich = true;
@@ -57,6 +58,12 @@ public sealed partial class Text : Graphic, ILayoutSource
 
     /// <summary>Shrinks the font (down to <see cref="MinFontSize"/>) until the text fits its rectangle.</summary>
     public bool BestFit { get => m_BestFit; set { m_BestFit = value; SetVerticesDirty(); } }
+
+    /// <summary>
+    /// When above 0, a text that would wrap first shrinks, down to this share of its size, to stay on
+    /// one line: a button's two words read better a little smaller than broken in two.
+    /// </summary>
+    public float OneLineScale { get => m_OneLineScale; set { m_OneLineScale = Math.Clamp(value, 0, 1); SetVerticesDirty(); } }
 
     public float MinFontSize { get => m_MinFontSize; set { m_MinFontSize = MathF.Max(1, value); SetVerticesDirty(); } }
     public float LineSpacing { get => m_LineSpacing; set { m_LineSpacing = value; SetVerticesDirty(); } }

@@ -20,7 +20,7 @@ public sealed class PanelNeeds : IDeclareContentNeeds
         foreach (var g in s_StatisticGroups) needs.Template(GameBuildingStatisticProperty.TemplatePrefix + g);
         needs.Sprites(["_fix/ico_reair_pop", "_fix/ico_clear_pop", "_fix/ico_carry_pop"]);
         needs.Texts([
-            "txt_com_minute", "txt_com_person", "txt_com_que", "txt_com_build", "txt_power_not_enough", "txt_building_in_maintain",
+            "txt_com_minute", "txt_com_person", "txt_com_que", "txt_com_build", "txt_com_build_named", "txt_power_not_enough", "txt_building_in_maintain",
             "txt_bdpanel_totalpower", "txt_com_timebd_content", "txt_com_timebd_unlock", "RV_maintain_txt",
             "txt_lock_title_gold", "txt_lock_condition_gold", "txt_lock_title_star", "txt_lock_condition_star", "txt_lock_condition_area",
             "txt_state_statistic_star", "txt_statistic_star_max", "txt_state_statistic_fast", "txt_state_statistic_slow",

@@ -90,8 +90,8 @@ public sealed partial class GameTaskControl
                     m.nownum = matching.Count(b => upgrade ? b.Lv >= task.GameTaskBuildLevel : b.Lv > 0);
                     if (matching.Count == 0) break;
                     var area = chapter!.AreaDic.Values.FirstOrDefault(a => a.AreaId == matching[0].AreaId);
-                    var what = GameLocalization.Words(area != null ? GameLocalization.Get(area.GetGroupKey()) : "", GameLocalization.Get($"txt_groundname_bd_{ch}_{task.GameBuildId}"));
-                    m.Name = GameLocalization.Words(GameLocalization.Get(upgrade ? "txt_com_upgrade" : "txt_com_build"), what);
+                    var what = Target(area != null ? GameLocalization.Get(area.GetGroupKey()) : "", GameLocalization.Get($"txt_groundname_bd_{ch}_{task.GameBuildId}"));
+                    m.Name = GameLocalization.Get(upgrade ? "txt_com_upgrade_named" : "txt_com_build_named").Replace("%1%", what);
                     m.Des = upgrade
                         ? GameLocalization.Get("txt_task_buildupgrade_des").Replace("%1%", t).Replace("%2%", what).Replace("%3%", task.GameTaskBuildLevel.ToString(System.Globalization.CultureInfo.InvariantCulture))
                         : GameLocalization.Get("txt_task_buildlock_des").Replace("%1%", t).Replace("%2%", what);
@@ -103,7 +103,7 @@ public sealed partial class GameTaskControl
                     var areas = chapter?.AreaDic.Values.Where(a => a.AreaId == task.GameBuildId).ToList() ?? [];
                     m.nownum = areas.Count(a => a.Lv > 0);
                     if (areas.Count == 0) break;
-                    m.Name = GameLocalization.Words(GameLocalization.Get("txt_task_lock_name"), GameLocalization.Get(areas[0].GetNameKey()));
+                    m.Name = GameLocalization.Get("txt_task_lock_name").Replace("%1%", GameLocalization.Get(areas[0].GetNameKey()));
                     m.Des = m.Name;
                     break;
                 }
@@ -128,6 +128,35 @@ public sealed partial class GameTaskControl
                 break;
         }
         return m;
+    }
+
+    /// <summary>
+    /// The buildings a task names, with their area as the language words it ("hoop machines in the
+    /// Hoop Shot"); the buildings alone when their name already names the area, as the front desk's
+    /// "reception desks" do.
+    /// </summary>
+    internal static string Target(string area, string buildings)
+    {
+        if (area.Length == 0 || NamesOverlap(area, buildings)) return buildings;
+        return GameLocalization.Get("txt_task_target").Replace("%1%", area).Replace("%2%", buildings);
+    }
+
+    // One name holds the other (written without spaces, as Chinese and Japanese are), or a word of
+    // the one is a word of the other give or take an ending: "Desk" and "desks", "Стойка" and "стойки".
+    private static bool NamesOverlap(string a, string b)
+    {
+        if (a.Contains(b, StringComparison.OrdinalIgnoreCase) || b.Contains(a, StringComparison.OrdinalIgnoreCase)) return true;
+        var separators = new[] { ' ', '\'', '-', '\u2019' };
+        foreach (var x in a.Split(separators, StringSplitOptions.RemoveEmptyEntries))
+            foreach (var y in b.Split(separators, StringSplitOptions.RemoveEmptyEntries))
+            {
+                var shorter = Math.Min(x.Length, y.Length);
+                if (shorter < 4) continue;
+                var same = 0;
+                while (same < shorter && char.ToLowerInvariant(x[same]) == char.ToLowerInvariant(y[same])) same++;
+                if (same == shorter || same >= shorter - 1 && same == Math.Max(x.Length, y.Length) - 1) return true;
+            }
+        return false;
     }
 
     private static List<GameEmployeeSeat> Seats() =>

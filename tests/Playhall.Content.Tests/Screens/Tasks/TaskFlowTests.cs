@@ -2,8 +2,10 @@ using Playhall.Content.Scenes;
 using Playhall.Engine.Scenes;
 using Playhall.Game.Buildings;
 using Playhall.Game.Core;
+using Playhall.Game.Framework;
 using Playhall.Game.Hud;
 using Playhall.Game.Park;
+using Playhall.Game.Platform;
 using Playhall.Game.Progression;
 using Playhall.Game.Tests;
 using XolFramework;
@@ -40,6 +42,32 @@ public class TaskFlowTests
             && GameSceneControl.Instance is { SceneInited: true } && GameBdControl.Instance?.SelfChapter == chapter, 60 * 60));
         rt.RunSeconds(0.5);
         return game;
+    }
+
+    [Fact]
+    public void Task_names_say_the_machines_and_their_area_once_in_the_language_s_own_order()
+    {
+        var game = Play(opening: false);
+        var tasks = GameTaskControl.ChapterTasks!;
+        try
+        {
+            var english = (GameTaskControl.Measure(tasks[1]), GameTaskControl.Measure(tasks[2]), GameTaskControl.Measure(tasks[3]));
+            // Cabinets of the arcade hall and the front desk's desks already say where they stand.
+            Assert.Equal("Upgrade arcade cabinets", english.Item1.Name);
+            Assert.Equal("Bring 2 arcade cabinets to level 2", english.Item1.Des);
+            Assert.Equal("Upgrade reception desks", english.Item2.Name);
+            Assert.StartsWith("Open ", english.Item3.Name, StringComparison.Ordinal);
+            PlatformServices.SystemLocale = "de_DE.UTF-8";
+            GameLocalization.ChooseAgain();
+            Assert.Equal("Spielautomaten im Bereich Spielhalle verbessern", GameTaskControl.Measure(tasks[1]).Name);
+            Assert.Equal("Empfangstresen verbessern", GameTaskControl.Measure(tasks[2]).Name);
+            Assert.Equal("Basketballautomaten im Bereich Korbjagd bauen", GameTaskControl.Measure(tasks[4]).Name);
+        }
+        finally
+        {
+            PlatformServices.SystemLocale = "en_GB.UTF-8";
+            GameLocalization.ChooseAgain();
+        }
     }
 
     private static BdInfo Bd(string id) => GameBdControl.Instance!.CurChapter!.BdInfoDic[id];

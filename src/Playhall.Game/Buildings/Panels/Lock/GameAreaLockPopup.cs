@@ -20,7 +20,7 @@ public sealed class GameAreaLockPopup : XolPopupBase
         XolAnalysisManager.Instance?.SendEvent("Area_Unlock_conditions");
         base.ProcessStart();
         if (SelfBdArea is not { } area) return;
-        if (titleTxt != null) titleTxt.Value = GameLocalization.Words(GameLocalization.Get("txt_com_build"), GameLocalization.Get(area.GetNameKey()));
+        if (titleTxt != null) titleTxt.Value = GameLocalization.Get("txt_com_build_named").Replace("%1%", GameLocalization.Get(area.GetNameKey()));
         if (AreaLockItemParent == null) return;
         Items.Add(GameAreaLockItem.Create(area, AreaLockCondition.CollectGold, AreaLockItemParent));
         if (area.PropertyDic.GetValueOrDefault(XolKeys.LockStarLvKey) > 0f)
