@@ -32,6 +32,8 @@ internal static class ShotsCommand
         PlatformServices.SystemLocale = language;
         foreach (var shot in shots)
         {
+            // Each screen starts as a plain launch would: a developer's start is asked for by the screen that shows one.
+            PlatformServices.DebugRequested = null;
             var runtime = new Runtime(new RuntimeOptions { Seed = 7 });
             runtime.Log.AddSink((level, message) => { if (level != LogLevel.Info) Console.Error.WriteLine($"{shot.Name}: {message}"); });
             runtime.Screen.Set(size.Width, size.Height);

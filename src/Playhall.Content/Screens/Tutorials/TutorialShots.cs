@@ -21,10 +21,20 @@ public static class TutorialShots
         new Shot("ftue-double-free", c => Feature(c, FtueType.DoubleBenititFtue, s => s.FtueOverlay is GameFtueHandPopup && Open<Game.Hud.GameBenifitSpeedUpPopup>()), SettleSeconds: 16),
         new Shot("ftue-competition", c => Feature(c, FtueType.CompetitionFtue, s => s.FtueOverlay is GameDialogPopup && Open<Game.LuckDraws.GameCardSystemMiniGamePopup>()), SettleSeconds: 16),
         new Shot("ftue-dialog-palace", Palace, SettleSeconds: 6),
-        new Shot("ftue-end", c => c.Runtime.Instantiate(EndCardOnPark), SettleSeconds: 1),
+        new Shot("ftue-end", EndCardOverPark, SettleSeconds: 1),
     ];
 
-    private static Node EndCardOnPark() => TutorialScreens.EndCard();
+    // The opening's last card, over the park it leaves the player in.
+    private static void EndCardOverPark(ShotContext c)
+    {
+        Boot.Install(c.Runtime);
+        GameData.CurFtueStep = 1;
+        Prefs.SetString(Game.Hud.GameOtherUIControl.DailyLoginSaveKey, Moments.Format(c.Runtime.Clock.Now.Date));
+        foreach (var type in Enum.GetValues<FtueType>()) Prefs.SetInt(type.ToString(), 1);
+        c.Runtime.LoadScene(GameScenes.BasePlay);
+        c.Runtime.RunUntil(() => GameManager.Instance is { InLoading: false, curStatus: GameManager.GameStatus.Play }, 60 * 20);
+        XolDialogOpener.Open(GameSceneControl.FtueEndPopupPath);
+    }
 
     // A new save, clicked through the opening as a player would until the overlay asked for shows.
     private static void Opening(ShotContext c, Type? pStopAt) =>
