@@ -79,7 +79,7 @@ public sealed class GameAreaLockItem : Component
                     if (IconColors.Length > 1) IconImg.Color = IconColors[1];
                 }
                 var name = GameLocalization.Get(first.GetNameKey());
-                Set(NameTxt, $"{GameLocalization.Get("txt_com_timebd_unlock")} {name}");
+                Set(NameTxt, GameLocalization.Get("txt_com_timebd_unlock").Replace("%1%", name));
                 Set(DesTxt, Fill("txt_lock_condition_area", name));
                 break;
         }
