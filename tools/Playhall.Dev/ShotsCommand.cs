@@ -5,6 +5,7 @@ using Playhall.Content.Shots;
 using Playhall.Desktop.Rendering;
 using Playhall.Desktop.Window;
 using Playhall.Engine.Scenes;
+using Playhall.Game.Framework;
 using Playhall.Game.Platform;
 
 namespace Playhall.Dev;
@@ -34,6 +35,7 @@ internal static class ShotsCommand
         {
             // Each screen starts as a plain launch would: a developer's start is asked for by the screen that shows one.
             PlatformServices.DebugRequested = null;
+            GameLocalization.ChooseAgain();
             var runtime = new Runtime(new RuntimeOptions { Seed = 7 });
             runtime.Log.AddSink((level, message) => { if (level != LogLevel.Info) Console.Error.WriteLine($"{shot.Name}: {message}"); });
             runtime.Screen.Set(size.Width, size.Height);

@@ -68,9 +68,14 @@ public static class GameLocalization
 
     /// <summary>
     /// Forgets the language, so the next lookup chooses afresh from the system language: for a
-    /// tool that draws the screens in one language after another.
+    /// tool that draws the screens in one language after another, each in a game of its own.
     /// </summary>
-    public static void ChooseAgain() => s_Chosen = false;
+    public static void ChooseAgain()
+    {
+        s_Chosen = false;
+        // The next game may serve the table differently (a screenshot's park adds names of its own).
+        s_CurResource = "";
+    }
 
     /// <summary>Chooses the language now, if no text has been looked up yet.</summary>
     public static void EnsureChosen()
