@@ -136,7 +136,11 @@ public static class BookScreens
         item.BuildImage.PreserveAspect = true;
         var name = K.Text("", ItemWidth - 8, 20, KitColors.Ink, TextAnchor.MiddleCenter, "BuildName").Placed(new Vector2(0.5f, 0), new Vector2(ItemWidth - 8, 48), new Vector2(0, 6), new Vector2(0.5f, 0));
         root.AddChild(name);
-        item.BuildName = name.GetComponent<Text>();
+        var nameText = name.GetComponent<Text>()!;
+        // A long word ("Картридж") shrinks to stay inside its tile rather than run past it.
+        nameText.BestFit = true;
+        nameText.MinFontSize = 13;
+        item.BuildName = nameText;
         var levelBg = K.Picture("Kit/red_dot", new Vector2(40, 40), "BuildLevelBG").Placed(new Vector2(0, 1), new Vector2(40, 40), new Vector2(4, -4), new Vector2(0, 1));
         levelBg.GetComponent<Image>()!.Color = KitColors.Header;
         root.AddChild(levelBg);

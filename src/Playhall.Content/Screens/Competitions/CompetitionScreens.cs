@@ -16,6 +16,9 @@ public static class CompetitionScreens
 {
     private const float ListWidth = 640;
 
+    // A row's words stand between its icon and the timer column on its right.
+    private const float TextWidth = 268;
+
     public static void Register(ResourceStore resources)
     {
         resources.AddProvider(new EventIcons(resources));
@@ -76,18 +79,18 @@ public static class CompetitionScreens
         root.AddChild(iconBg);
         item.m_IconBG = iconBg.GetComponent<Image>();
         item.m_Icon = Picture(iconBg, "Competitions/ico_event_ArcadeArea_002", "Icon", new Vector2(0.5f, 0.5f), new Vector2(112, 112), Vector2.Zero);
-        item.Titletxt = Label(root, "Titletxt", new Vector2(0, 1), new Vector2(300, 44), new Vector2(156, -14), 32, KitColors.Ink);
-        var des = K.Text("", 300, 22, KitColors.Body, TextAnchor.MiddleLeft, "TitleDes").Placed(new Vector2(0, 1), new Vector2(300, 30), new Vector2(156, -56), new Vector2(0, 1));
+        item.Titletxt = Label(root, "Titletxt", new Vector2(0, 1), new Vector2(TextWidth, 44), new Vector2(156, -14), 32, KitColors.Ink);
+        var des = K.Text("", TextWidth, 22, KitColors.Body, TextAnchor.MiddleLeft, "TitleDes").Placed(new Vector2(0, 1), new Vector2(TextWidth, 30), new Vector2(156, -56), new Vector2(0, 1));
         root.AddChild(des);
         item.TitleDes = des.GetComponent<Text>();
-        var bonus = K.Text("", 300, 22, KitColors.Header, TextAnchor.MiddleLeft, "ConextDes").Placed(new Vector2(0, 1), new Vector2(300, 58), new Vector2(156, -88), new Vector2(0, 1));
+        var bonus = K.Text("", TextWidth, 22, KitColors.Header, TextAnchor.MiddleLeft, "ConextDes").Placed(new Vector2(0, 1), new Vector2(TextWidth, 58), new Vector2(156, -88), new Vector2(0, 1));
         root.AddChild(bonus);
         item.ConextDes = bonus.GetComponent<Text>();
-        var kind = K.Ui("Kind", root).Placed(new Vector2(0, 0), new Vector2(300, 40), new Vector2(156, 14), new Vector2(0, 0));
+        var kind = K.Ui("Kind", root).Placed(new Vector2(0, 0), new Vector2(TextWidth, 40), new Vector2(156, 14), new Vector2(0, 0));
         item.GameCompetitionTypeIcon = Picture(kind, "Competitions/ico_speed", "TypeIcon", new Vector2(0, 0.5f), new Vector2(36, 36), Vector2.Zero);
         item.GameCompetitionTypeRateTxt = Label(kind, "Rate", new Vector2(0, 0.5f), new Vector2(80, 36), new Vector2(42, 0), 28, KitColors.Ink);
         Picture(kind, "Buildings/Ui/illus_timer", "DurationIcon", new Vector2(0, 0.5f), new Vector2(32, 32), new Vector2(130, 0));
-        item.GameCompetitionTypeTimerTxt = Label(kind, "Duration", new Vector2(0, 0.5f), new Vector2(120, 36), new Vector2(168, 0), 26, KitColors.Ink);
+        item.GameCompetitionTypeTimerTxt = Label(kind, "Duration", new Vector2(0, 0.5f), new Vector2(TextWidth - 168, 36), new Vector2(168, 0), 26, KitColors.Ink);
         var rewardType = K.Ui("GameCompetitionRewardType", root);
         item.GameCompetitionRewardTypeIcon = Picture(rewardType, "Competitions/ico_speed", "Icon", new Vector2(0.5f, 0.5f), new Vector2(36, 36), Vector2.Zero);
         item.GameCompetitionRewardType = rewardType;

@@ -64,7 +64,7 @@ public sealed class GameCompetitionItem : Component
         if (ConextDes != null) ConextDes.Value = BonusText(r) + ", " + DurationText(r);
         if (GameCompetitionTypeRateTxt != null) GameCompetitionTypeRateTxt.Value = "×" + Rate(r);
         var (m, s) = Duration(r);
-        if (GameCompetitionTypeTimerTxt != null) GameCompetitionTypeTimerTxt.Value = $"{m}m{s}s";
+        if (GameCompetitionTypeTimerTxt != null) GameCompetitionTypeTimerTxt.Value = CountdownText(m * 60 + s);
         if (Titletxt != null) Titletxt.Value = GameLocalization.Get(r.Name);
         if (TitleDes != null) TitleDes.Value = GameLocalization.Get(r.Des);
         ConextDes?.Node.SetActive(false);
