@@ -48,6 +48,7 @@ public static class ContentCheck
         Figures.RoleModels.Register(resources);
         Models.Buildings.Props.AttractionProps.Register(resources);
         Models.Buildings.Props.AddOnProps.Register(resources);
+        Models.Buildings.Props.WorkMarks.Register(resources);
         Screens.Tutorials.TutorialScreens.Register(resources);
         Screens.Events.EventScreens.Register(resources);
         Screens.Map.MapScreens.Register(resources);

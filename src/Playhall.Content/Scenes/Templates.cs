@@ -24,6 +24,7 @@ public static partial class Templates
         Figures.RoleModels.Register(resources);
         Models.Buildings.Props.AttractionProps.Register(resources);
         Models.Buildings.Props.AddOnProps.Register(resources);
+        Models.Buildings.Props.WorkMarks.Register(resources);
     }
 
     /// <summary>
