@@ -184,6 +184,21 @@ public class PlaySceneTests
         Assert.True(cam.Sees(desk, rt.Screen) && cam.Sees(desk + new Vector3(0, 4, 0), rt.Screen));
     }
 
+    // The park's own dialog answers a tapped speech bubble; in the widget alone it was a hook nobody held.
+    [Fact]
+    public void A_tapped_speech_bubble_says_its_line_in_the_character_dialog()
+    {
+        var game = Play(before: r => ContentFiles.Install(r.Resources));
+        var speech = GameUiControl.Instance!.TryToShowEmoji(EmojiType.StartPlayDoll, 100)!;
+        speech.StartUse();
+        speech.ProcessSelect();
+        game.Runtime.RunSeconds(0.5);
+
+        var dialog = XolDialogManager.Instance!.uiParent!.GetComponentInChildren<GameDialogPopup>();
+        Assert.NotNull(dialog);
+        Assert.StartsWith("txt_emoji_dialog_9_", Assert.Single(dialog.DialogContents));
+    }
+
     // Every button the HUD can show, all at once with every side offer, event and contest pill:
     // no button, word or pill may lie over another, whatever the window's shape, also after a resize.
     [Theory]
