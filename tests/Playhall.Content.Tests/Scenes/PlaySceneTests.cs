@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Playhall.Content.Scenes;
+using Playhall.Content.Screens.Hud;
 using Playhall.Engine.Input;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
@@ -8,6 +9,7 @@ using Playhall.Game.Buildings;
 using Playhall.Game.Core;
 using Playhall.Game.Framework;
 using Playhall.Game.Hud;
+using Playhall.Game.Park;
 using Playhall.Game.Platform;
 using Playhall.Game.Tests;
 using XolFramework;
@@ -180,5 +182,92 @@ public class PlaySceneTests
         foreach (var c in corners) Assert.True(cam.Sees(plan.OnFloor(c), rt.Screen), $"corner ({c[0]}, {c[1]}) of the hall is off a {width}x{height} window");
         var desk = GameBdControl.Instance!.ModelDic["5_301_0"].Node.Position;
         Assert.True(cam.Sees(desk, rt.Screen) && cam.Sees(desk + new Vector3(0, 4, 0), rt.Screen));
+    }
+
+    // The park's own dialog answers a tapped speech bubble; in the widget alone it was a hook nobody held.
+    [Fact]
+    public void A_tapped_speech_bubble_says_its_line_in_the_character_dialog()
+    {
+        var game = Play(before: r => ContentFiles.Install(r.Resources));
+        var speech = GameUiControl.Instance!.TryToShowEmoji(EmojiType.StartPlayDoll, 100)!;
+        speech.StartUse();
+        speech.ProcessSelect();
+        game.Runtime.RunSeconds(0.5);
+
+        var dialog = XolDialogManager.Instance!.uiParent!.GetComponentInChildren<GameDialogPopup>();
+        Assert.NotNull(dialog);
+        Assert.StartsWith("txt_emoji_dialog_9_", Assert.Single(dialog.DialogContents));
+    }
+
+    // Every button the HUD can show, all at once with every side offer, event and contest pill:
+    // no button, word or pill may lie over another, whatever the window's shape, also after a resize.
+    [Theory]
+    [InlineData(540, 960, 0, 0)]
+    [InlineData(720, 1280, 0, 0)]
+    [InlineData(1280, 720, 0, 0)]
+    [InlineData(1920, 1080, 0, 0)]
+    [InlineData(1280, 720, 720, 1280)]
+    [InlineData(540, 960, 1920, 1080)]
+    public void No_two_hud_buttons_or_their_words_overlap_whatever_the_windows_shape(int width, int height, int resizedWidth, int resizedHeight)
+    {
+        var game = Play(true, width, height, before: r => ContentFiles.Install(r.Resources), settings: s => s.isDebugMode = true);
+        var rt = game.Runtime;
+        if (resizedWidth > 0)
+        {
+            rt.Screen.Set(resizedWidth, resizedHeight);
+            rt.RunSeconds(0.5);
+        }
+        var canvas = GameUiControl.Instance!.UiRoot2D!;
+        foreach (var gate in canvas.GetComponentsInChildren<Playhall.Content.Screens.Competitions.CompetitionButtonGate>(includeInactive: true)) gate.Enabled = false;
+        foreach (var type in Enum.GetValues<UIBtnType>()) GameOtherUIControl.Instance!.CreateBtn(type);
+        var events = GameUiControl.Instance.RandomEventUiParent!;
+        rt.Instantiate(GameSceneControl.ComplainBtnPath, events);
+        rt.Instantiate(GameSceneControl.SpecialBtnPath, events);
+        foreach (var name in new[] { "StartCompetitionBtn", "CompetitionTimerBg", "CompetitionNextTimerBg" }) canvas.FindDeep(name)!.SetActive(true);
+        foreach (var slot in Tree(canvas).Where(n => n.Name.EndsWith("Slot", StringComparison.Ordinal)).ToList())
+        {
+            slot.SetActive(true);
+            foreach (var child in slot.Children) child.SetActive(true);
+        }
+        rt.RunSeconds(0.5);
+
+        var root = canvas.GetComponent<Canvas>()!.RootCanvas;
+        var parts = new List<(Node Node, UiRect Rect)>();
+        foreach (var node in Tree(canvas).Where(n => n.ActiveInHierarchy && (n.GetComponent<XolCommButtonView>() != null || n.Name is "Label" or "CompetitionTimerBg" or "CompetitionNextTimerBg" or "StarBar")))
+        {
+            if (parts.Exists(p => IsUnder(node, p.Node)) || node.GetComponentInParent<XolCommButtonView>() is { } owner && owner.Node != node) continue;
+            parts.Add((node, UiSpace.RectInRoot(RectTransform.Of(node), root)));
+        }
+        Assert.Contains(parts, p => p.Node.Name == PromotionButton.ButtonName);
+        Assert.Contains(parts, p => p.Node.Name == "StartCompetitionBtn");
+        var size = root.Metrics.Size;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var a = parts[i].Rect;
+            Assert.True(a.X >= -size.X / 2 - 0.5f && a.X + a.Width <= size.X / 2 + 0.5f && a.Y >= -size.Y / 2 - 0.5f && a.Y + a.Height <= size.Y / 2 + 0.5f,
+                $"{Named(parts[i].Node)} at {a} is off the {size} canvas");
+            for (var j = i + 1; j < parts.Count; j++)
+            {
+                var b = parts[j].Rect;
+                var overlap = MathF.Min(a.X + a.Width, b.X + b.Width) - MathF.Max(a.X, b.X) > 0.5f && MathF.Min(a.Y + a.Height, b.Y + b.Height) - MathF.Max(a.Y, b.Y) > 0.5f;
+                Assert.False(overlap, $"{Named(parts[i].Node)} at {a} overlaps {Named(parts[j].Node)} at {b} on a {rt.Screen.Width}x{rt.Screen.Height} window");
+            }
+        }
+    }
+
+    private static IEnumerable<Node> Tree(Node node)
+    {
+        yield return node;
+        foreach (var child in node.Children.ToList())
+            foreach (var n in Tree(child)) yield return n;
+    }
+
+    private static string Named(Node node) => node.Name == "Label" ? node.Parent!.Name + "/Label" : node.Name;
+
+    private static bool IsUnder(Node node, Node root)
+    {
+        for (var n = node.Parent; n != null; n = n.Parent)
+            if (n == root) return true;
+        return false;
     }
 }

@@ -11,8 +11,8 @@ using K = Playhall.Content.Kit.Kit;
 namespace Playhall.Content.Screens.Competitions;
 
 /// <summary>
-/// The HUD's competition column under the settings: the button to the list, the start button
-/// while a competition is open, and the countdowns of the running one and of the next opening.
+/// The HUD's competition row under the settings: the button to the list, the start button while
+/// a competition is open, and the countdowns of the running one and of the next opening.
 /// </summary>
 public static class CompetitionHud
 {
@@ -43,11 +43,15 @@ public static class CompetitionHud
         var ui = K.Ui("CompetitionUI").Sized(8, 8);
         hud.CompetitionUI = ui;
 
-        var column = K.Column(K.Grid, open, start, hud.CompetitionTimerBg, hud.CompetitionNextTimerBg, ui);
-        column.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = TextAnchor.UpperRight;
-        column.AddComponent(hud);
-        column.AddComponent<CompetitionButtonGate>().Button = open;
-        return Hud.HudScreen.Corner("TopRight_3", new Vector2(1, 1), new Vector2(-Hud.HudScreen.Edge, -Hud.HudScreen.Edge - 128), column);
+        // One row from the right edge inwards, so that it stays short and the feature column under it
+        // keeps its room on a tall window: the list's button, the start, then the countdowns.
+        var timers = K.Column(K.Grid, hud.CompetitionTimerBg, hud.CompetitionNextTimerBg, ui);
+        timers.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = TextAnchor.UpperRight;
+        var row = K.Row(2 * K.Grid, timers, start, open);
+        row.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = TextAnchor.UpperRight;
+        row.AddComponent(hud);
+        row.AddComponent<CompetitionButtonGate>().Button = open;
+        return Hud.HudScreen.Corner("TopRight_3", new Vector2(1, 1), new Vector2(-Hud.HudScreen.Edge, -Hud.HudScreen.Edge - Hud.HudScreen.TopLeftHeight - 2 * K.Grid), row);
     }
 
     // A small pill with an icon and a countdown.

@@ -14,14 +14,17 @@ namespace Playhall.Content.Screens.Hud;
 
 /// <summary>
 /// The play scene's heads-up display: the wallet, power and the chapter's stars at the top left,
-/// settings at the top right, building and tasks at the bottom left, the map and the features at
-/// the bottom right; every corner holds to its edge of the window. Beside it, the root of the
+/// settings at the top right, promotion, building and tasks at the bottom left, the map and the
+/// features at the bottom right; every corner holds to its edge of the window. Beside it, the root of the
 /// widgets over the park. A button shows only once the screen behind it is in the game, so that
 /// nothing on the HUD is a dead end; the debug button shows only in a developer's start.
 /// </summary>
 public static class HudScreen
 {
     public const float Edge = 4 * K.Grid;
+
+    /// <summary>The wallet's row over power and the stars: what lies under it must start lower, or meet them on a narrow window.</summary>
+    public const float TopLeftHeight = 72 + 2 * K.Grid + 80;
 
     // The bottom row's buttons with their words under them, and a gap.
     private const float EventsAboveBottomRow = 104 + 24 + 3 * K.Grid;
@@ -48,12 +51,14 @@ public static class HudScreen
 
         canvas.AddChild(TopLeft(hud));
         canvas.AddChild(Corner("TopRight_2", new Vector2(1, 1), out hud.TopRightUiRoot,
-            Round("SettingBtn", "Hud/btn_settings", null, ButtonStyle.Secondary),
-            Round<XolDebugBtn>("DebugBtn", "Hud/btn_debug", null, ButtonStyle.Secondary, screen: XolDebugBtn.StartPanelPath)));
-        canvas.AddChild(Corner("BottomLeft_1", new Vector2(0, 0), out hud.BottomLeftUiRoot,
-            Round("BdListBtn", "Hud/btn_build", "txt_hud_build", ButtonStyle.Primary, b => { hud.BuildingListBtn = b; Book.BookScreens.Dots(b); }),
-            Tasks.TaskWidget.Build(),
-            PromotionButton.Build(root)));
+            Round("SettingBtn", "Hud/btn_settings", null, ButtonStyle.Secondary)));
+        // The promotion stands over the build button: beside the task card it would run under the
+        // feature column on a narrow window.
+        var build = K.Column(2 * K.Grid,
+            PromotionButton.Build(root),
+            Round("BdListBtn", "Hud/btn_build", "txt_hud_build", ButtonStyle.Primary, b => { hud.BuildingListBtn = b; Book.BookScreens.Dots(b); }));
+        canvas.AddChild(Corner("BottomLeft_1", new Vector2(0, 0), out hud.BottomLeftUiRoot, build, Tasks.TaskWidget.Build()));
+        hud.BottomLeftUiRoot!.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = TextAnchor.LowerLeft;
         // The features stand in a column on the right, so that a narrow window keeps room for the left corner.
         var capsules = Round("GashaponBtn", "Hud/btn_capsule", "txt_hud_capsules", ButtonStyle.Secondary);
         var wheel = Round("LotteryBtn", "Hud/btn_wheel", "txt_hud_wheel", ButtonStyle.Secondary);
@@ -61,6 +66,8 @@ public static class HudScreen
         var miniGames = Round("MiniGameBtn", "Hud/btn_minigame", "txt_hud_minigames", ButtonStyle.Secondary);
         HudLuckDraws.Wire(root, capsules, wheel, cards, miniGames);
         canvas.AddChild(Corner("BottomRight_1", new Vector2(1, 0), out hud.BottomRightUiRoot, vertical: true,
+            // A developer's tools head the column: in the top row they would meet the wallet on a narrow window.
+            Round<XolDebugBtn>("DebugBtn", "Hud/btn_debug", null, ButtonStyle.Secondary, screen: XolDebugBtn.StartPanelPath),
             capsules,
             wheel,
             cards,

@@ -16,7 +16,7 @@ namespace Playhall.Content.Screens.Tasks;
 /// </summary>
 public static class TaskWidget
 {
-    public const float Width = 440;
+    public const float Width = 416;
     public const float Height = 104;
     private const float ClaimClearance = 34;
 

@@ -120,11 +120,19 @@ public sealed partial class GameSceneControl : Component
             GameBdArea.TutorialHeldBack = IsFtuePending;
             GameUiControl.SetFtueEnableAc = SetFtueEnable;
             HudHooks.SmokeFtueIndex = () => SmokeFtueIndex;
+            ComEmojiBar.OpenDialogAc = SayLines;
             return;
         }
         if (GameBdTag.Park == this) GameBdTag.Park = null;
         GameBdArea.TutorialHeldBack = null;
         GameUiControl.SetFtueEnableAc = null;
         HudHooks.SmokeFtueIndex = null;
+        if (ComEmojiBar.OpenDialogAc == SayLines) ComEmojiBar.OpenDialogAc = null;
+    }
+
+    // A tapped bubble's line, said by the character dialog.
+    private static void SayLines(List<string> pLines)
+    {
+        if (Open<GameDialogPopup>(GameDialogPopup.TemplatePath) is { } dialog) dialog.DialogContents = pLines;
     }
 }
