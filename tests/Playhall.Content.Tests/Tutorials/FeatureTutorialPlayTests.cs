@@ -1,8 +1,10 @@
+using System.Numerics;
 using Playhall.Content.Tests.Screens.Store;
 using Playhall.Engine.Input;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Storage;
 using Playhall.Game.Buildings;
+using Playhall.Game.Characters;
 using Playhall.Game.Core;
 using Playhall.Game.Hud;
 using Playhall.Game.LuckDraws;
@@ -37,7 +39,7 @@ public class FeatureTutorialPlayTests
     }
 
     // A returning player with every tutorial done but this one, which is due as soon as the park runs.
-    private static ReturnRig DueOnly(FtueType pType, ReturnRig? before = null)
+    private static ReturnRig DueOnly(FtueType pType, ReturnRig? before = null, Action? pBeforeDue = null)
     {
         void Prepare(ReturnRig rig)
         {
@@ -68,6 +70,7 @@ public class FeatureTutorialPlayTests
             }
         }
         var rig = before?.Restart(TimeSpan.FromMinutes(1), Prepare) ?? ReturnRig.Fresh(Prepare);
+        pBeforeDue?.Invoke();
         Nudge(rig, pType);
         return rig;
     }
@@ -221,5 +224,42 @@ public class FeatureTutorialPlayTests
         if (!Prefs.HasKey(type.ToString())) Assert.True(Play(again, type) >= 0, Where(type));
         again.Seconds(2);
         AssertLetGo(type, $"quit after {clicks} clicks");
+    }
+
+    [Theory]
+    [InlineData(FtueType.PowerFtue)]
+    [InlineData(FtueType.TagQueFullFtue)]
+    public void A_tutorial_that_comes_over_an_open_panel_keeps_the_camera_on_its_own_building(FtueType type)
+    {
+        // The panel on the power room: a tap there is what makes the power tutorial due, and closing it moves the camera back.
+        var rig = DueOnly(type, pBeforeDue: () => GameBdControl.Instance!.ModelDic.Values.First(b => b.SelfInfo.BdGldId == GameSceneControl.PowerRoomGroup).ProcessSelect());
+        rig.Seconds(1);
+        var tips = 0;
+        Assert.True(Play(rig, type, pBeforeClick: () =>
+        {
+            if (GameSceneControl.Instance!.FtueOverlay is not GameFtueTipPopup { TargetModel: { } model }) return;
+            tips++;
+            var root = GameManager.Instance!.CamRootTrans!.Position;
+            var building = model.GetComponentInParent<GameBdTag>()!.Node.Position;
+            Assert.InRange(Vector2.Distance(new Vector2(root.X - 40, root.Z + 40), new Vector2(building.X, building.Z)), 0, 1);
+        }) > 0, Where(type));
+        Assert.Equal(1, tips);
+        AssertLetGo(type);
+    }
+
+    [Fact]
+    public void The_help_request_the_tutorial_shows_waits_for_it_while_another_one_is_settled()
+    {
+        var rig = DueOnly(FtueType.HelpFtue);
+        var scene = GameSceneControl.Instance!;
+        Assert.True(rig.Runtime.RunUntil(() => scene.FtueOverlay is GameDialogPopup, 60 * 240), Where(FtueType.HelpFtue));
+        var customer = GameRoleControl.Instance!.AllExistCustomers.Single(c => c.RoleTag == GameSceneControl.HelpTag);
+        // A second request settled by a worker clears the hold that every help countdown waits on.
+        scene.HelpFtueIndex = 0;
+        // Far longer than the three use times the request lasts; the guide's lines stay unread meanwhile.
+        rig.Seconds(60);
+        Assert.Equal(GameSceneControl.HelpTag, customer.RoleTag);
+        Assert.True(Play(rig, FtueType.HelpFtue) > 0, Where(FtueType.HelpFtue));
+        AssertLetGo(FtueType.HelpFtue);
     }
 }
