@@ -1,7 +1,10 @@
+using System.Numerics;
 using Playhall.Content.Tests.Screens.Store;
 using Playhall.Engine.Input;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Storage;
+using Playhall.Game.Buildings;
+using Playhall.Game.Characters;
 using Playhall.Game.Core;
 using Playhall.Game.Hud;
 using Playhall.Game.LuckDraws;
@@ -12,28 +15,35 @@ using XolFramework;
 namespace Playhall.Content.Tests.Tutorials;
 
 /// <summary>
-/// The feature tutorials in the shipped game, each played by clicks alone where it asks: to its
-/// end, with Escape pressed before every click, and quit and started again after some clicks.
+/// The eleven feature tutorials in the shipped game, each made due as play makes it due and played
+/// by clicks alone where it asks: to its end with Escape pressed before every click, stopped before
+/// every click and started again from the save of that moment, and quit properly after some clicks.
 /// </summary>
 public class FeatureTutorialPlayTests
 {
-    public static TheoryData<FtueType> Tutorials => [FtueType.DoubleBenititFtue, FtueType.VendingMachineFtue, FtueType.CompetitionFtue, FtueType.GemFtue, FtueType.WorkersFtue];
+    private static readonly FtueType[] s_All =
+    [
+        FtueType.DoubleBenititFtue, FtueType.VendingMachineFtue, FtueType.CompetitionFtue, FtueType.GemFtue, FtueType.WorkersFtue,
+        FtueType.PowerFtue, FtueType.TagQueFullFtue, FtueType.SmokeFtue, FtueType.HelpFtue, FtueType.GetStarFtue, FtueType.GetStar3Ftue,
+    ];
+
+    public static TheoryData<FtueType> Tutorials => [.. s_All];
 
     public static TheoryData<FtueType, int> QuitPoints()
     {
         var data = new TheoryData<FtueType, int>();
-        foreach (var type in new[] { FtueType.DoubleBenititFtue, FtueType.VendingMachineFtue, FtueType.CompetitionFtue, FtueType.GemFtue, FtueType.WorkersFtue })
+        foreach (var type in s_All)
             foreach (var clicks in new[] { 1, 3, 5 })
                 data.Add(type, clicks);
         return data;
     }
 
     // A returning player with every tutorial done but this one, which is due as soon as the park runs.
-    private static ReturnRig DueOnly(FtueType pType, ReturnRig? before = null)
+    private static ReturnRig DueOnly(FtueType pType, ReturnRig? before = null, Action? pBeforeDue = null)
     {
         void Prepare(ReturnRig rig)
         {
-            Prefs.SetString(GameOtherUIControl.DailyLoginSaveKey, Moments.Format(DateTime.SpecifyKind(rig.Wall.UtcNow.Date, DateTimeKind.Local)));
+            AfterLogin(rig);
             if (before != null) return;
             Prefs.DeleteKey(pType.ToString());
             Prefs.DeleteKey(GameSceneControl.AllFtuePassedKey);
@@ -44,11 +54,57 @@ public class FeatureTutorialPlayTests
                 FtueType.VendingMachineFtue => (int)(config.FtueTimeVending * 60),
                 FtueType.CompetitionFtue => (int)(config.FtueTimeCompetition * 60),
                 FtueType.WorkersFtue => (int)(config.FtueTimeWorker * 60),
+                FtueType.SmokeFtue => (int)(config.FtueTimeSmoke * 60),
+                FtueType.HelpFtue => (int)(config.FtueTimeHelp * 60),
                 _ => 3600,
             };
-            if (pType == FtueType.GemFtue) XolKeys.SetCurrency(XolKeys.GemKey, 150);
+            switch (pType)
+            {
+                case FtueType.GemFtue:
+                    XolKeys.SetCurrency(XolKeys.GemKey, 150);
+                    break;
+                // The incidents come with customers who get as far as a machine: past the exchange desk the opening builds.
+                case FtueType.SmokeFtue or FtueType.HelpFtue:
+                    Prefs.SetInt("BdLv_1_5_301_0", 1);
+                    break;
+            }
         }
-        return before?.Restart(TimeSpan.FromMinutes(1), Prepare) ?? ReturnRig.Fresh(Prepare);
+        var rig = before?.Restart(TimeSpan.FromMinutes(1), Prepare) ?? ReturnRig.Fresh(Prepare);
+        pBeforeDue?.Invoke();
+        Nudge(rig, pType);
+        return rig;
+    }
+
+    // What the park does in play to make a tutorial due that no clock or start brings: the power room
+    // tapped, a customer giving up on a full area, a new star. Again after a restart while it is still to come.
+    private static void Nudge(ReturnRig pRig, FtueType pType)
+    {
+        if (Prefs.HasKey(pType.ToString())) return;
+        var scene = GameSceneControl.Instance!;
+        switch (pType)
+        {
+            case FtueType.PowerFtue:
+                scene.AskPowerFtue();
+                break;
+            case FtueType.TagQueFullFtue:
+                scene.OnQueueGivenUp();
+                break;
+            case FtueType.GetStarFtue or FtueType.GetStar3Ftue:
+                scene.SetFtueEnable(pType);
+                break;
+        }
+        pRig.Runtime.Tick();
+    }
+
+    private static void AfterLogin(ReturnRig pRig) =>
+        Prefs.SetString(GameOtherUIControl.DailyLoginSaveKey, Moments.Format(DateTime.SpecifyKind(pRig.Wall.UtcNow.Date, DateTimeKind.Local)));
+
+    // Where a stalled tutorial stands, for the failure's message.
+    private static string Where(FtueType pType)
+    {
+        var scene = GameSceneControl.Instance!;
+        var open = string.Join(", ", XolDialogManager.Instance!.existPopupList.Select(p => p.GetType().Name));
+        return $"{pType} stalled at step {GameData.FtueIndex} (running {scene.IsInFtue}, due {scene.GetFtueData(pType)?.ShouldShow}, over {scene.FtueOverlay?.GetType().Name}, open [{open}])";
     }
 
     private static void Press(Runtime rt, Key key)
@@ -92,30 +148,37 @@ public class FeatureTutorialPlayTests
         // One pass, keeping the save as it stood before every click: the process could die there.
         var saves = new List<KeyValuePair<string, PreferenceValue>[]>();
         var clicks = Play(rig, type, pBeforeClick: () => saves.Add(TestGame.SaveNow()));
-        Assert.True(clicks > 0, $"{type} stalled at step {GameData.FtueIndex}");
+        Assert.True(clicks > 0, Where(type));
         saves.Add(TestGame.SaveNow());
 
         for (var i = 0; i < saves.Count; i++)
         {
-            var again = rig.RestartFrom(saves[i], TimeSpan.FromMinutes(1), r => Prefs.SetString(GameOtherUIControl.DailyLoginSaveKey, Moments.Format(DateTime.SpecifyKind(r.Wall.UtcNow.Date, DateTimeKind.Local))));
+            var again = rig.RestartFrom(saves[i], TimeSpan.FromMinutes(1), AfterLogin);
+            Nudge(again, type);
             // Either the tutorial stored its key before the stop and the park is free, or it comes again and plays to its end.
-            if (!Prefs.HasKey(type.ToString())) Assert.True(Play(again, type) >= 0, $"{type} stopped before click {i}: it did not come again or stalled at step {GameData.FtueIndex}");
+            if (!Prefs.HasKey(type.ToString())) Assert.True(Play(again, type) >= 0, $"stopped before click {i}: {Where(type)}");
             again.Seconds(2);
-            Assert.False(GameSceneControl.Instance!.IsInFtue, $"{type} stopped before click {i}");
-            Assert.Equal(9999, GameData.FtueIndex);
-            Assert.True(GameManager.Instance!.CurEventSystem!.Enabled);
-            Assert.False(GameManager.Instance.OperationControl!.Node.ActiveSelf);
+            AssertLetGo(type, $"stopped before click {i}");
             rig = again;
         }
     }
 
-    private static void AssertLetGo(FtueType pType)
+    // Done, the park free again, and the button it brought out still there.
+    private static void AssertLetGo(FtueType pType, string pWhen = "")
     {
-        Assert.True(Prefs.HasKey(pType.ToString()));
-        Assert.False(GameSceneControl.Instance!.IsInFtue);
+        Assert.True(Prefs.HasKey(pType.ToString()), $"{pType} {pWhen}");
+        Assert.False(GameSceneControl.Instance!.IsInFtue, $"{pType} {pWhen}");
         Assert.Equal(9999, GameData.FtueIndex);
-        Assert.True(GameManager.Instance!.CurEventSystem!.Enabled);
-        Assert.False(GameManager.Instance.OperationControl!.Node.ActiveSelf);
+        Assert.True(GameManager.Instance!.CurEventSystem!.Enabled, $"{pType} {pWhen}: clicks stay off");
+        Assert.False(GameManager.Instance.OperationControl!.Node.ActiveSelf, $"{pType} {pWhen}: the mask stays up");
+        var shown = pType switch
+        {
+            FtueType.DoubleBenititFtue => GameSceneControl.DoubleIncomeGroup(),
+            FtueType.GetStarFtue or FtueType.GetStar3Ftue => GameUiControl.Instance!.MapBtn,
+            FtueType.CompetitionFtue => GameCardSystemControl.Instance!.MiniGameBtnRoot,
+            _ => null,
+        };
+        if (shown != null) Assert.True(shown.ActiveSelf, $"{pType} {pWhen}: its button is hidden");
     }
 
     [Theory]
@@ -126,17 +189,22 @@ public class FeatureTutorialPlayTests
         // On the narrowest window every place a tutorial asks for must still be inside it.
         rig.Runtime.Screen.Set(720, 1280);
         rig.Runtime.Tick();
-        Assert.True(Play(rig, type, pEscapeFirst: true) > 0, $"{type} stalled at step {GameData.FtueIndex} over {GameSceneControl.Instance!.FtueOverlay?.GetType().Name}");
+        Assert.True(Play(rig, type, pEscapeFirst: true) > 0, Where(type));
         AssertLetGo(type);
         switch (type)
         {
             case FtueType.DoubleBenititFtue:
                 Assert.True(GameData.Instance.IsBenifitOn, "the free double income runs");
-                Assert.True(GameSceneControl.DoubleIncomeGroup()!.ActiveSelf);
+                break;
+            case FtueType.PowerFtue:
+                Assert.Equal(2, GameBdControl.Instance!.CurChapter!.BdInfoDic["10_1001_0"].Lv);
+                break;
+            case FtueType.GetStarFtue or FtueType.GetStar3Ftue:
+                // The map is left open for the player to look at.
+                Assert.Single(XolDialogManager.Instance!.existPopupList.OfType<GameMapPopup>());
                 break;
             case FtueType.CompetitionFtue:
                 Assert.True(GameCardSystemControl.Instance!.RedPoint!.Parent!.ActiveInHierarchy, "the card button came out");
-                Assert.True(GameCardSystemControl.Instance.MiniGameBtnRoot!.ActiveSelf);
                 // The hub is left open with its games in it.
                 var hub = Assert.Single(XolDialogManager.Instance!.existPopupList.OfType<GameCardSystemMiniGamePopup>());
                 Assert.Equal(GameData.Instance.AllGameCardSystemMiniGameGld!.Count, hub.Items.Count(i => i.Node.ActiveInHierarchy));
@@ -153,11 +221,45 @@ public class FeatureTutorialPlayTests
         var again = DueOnly(type, rig);
 
         // Either the tutorial stored its key before the quit and the park is free, or it comes again and plays to its end.
-        if (!Prefs.HasKey(type.ToString())) Assert.True(Play(again, type) >= 0, $"{type} did not come again or stalled at step {GameData.FtueIndex}");
+        if (!Prefs.HasKey(type.ToString())) Assert.True(Play(again, type) >= 0, Where(type));
         again.Seconds(2);
-        Assert.False(GameSceneControl.Instance!.IsInFtue);
-        Assert.Equal(9999, GameData.FtueIndex);
-        Assert.True(GameManager.Instance!.CurEventSystem!.Enabled);
-        Assert.False(GameManager.Instance.OperationControl!.Node.ActiveSelf);
+        AssertLetGo(type, $"quit after {clicks} clicks");
+    }
+
+    [Theory]
+    [InlineData(FtueType.PowerFtue)]
+    [InlineData(FtueType.TagQueFullFtue)]
+    public void A_tutorial_that_comes_over_an_open_panel_keeps_the_camera_on_its_own_building(FtueType type)
+    {
+        // The panel on the power room: a tap there is what makes the power tutorial due, and closing it moves the camera back.
+        var rig = DueOnly(type, pBeforeDue: () => GameBdControl.Instance!.ModelDic.Values.First(b => b.SelfInfo.BdGldId == GameSceneControl.PowerRoomGroup).ProcessSelect());
+        rig.Seconds(1);
+        var tips = 0;
+        Assert.True(Play(rig, type, pBeforeClick: () =>
+        {
+            if (GameSceneControl.Instance!.FtueOverlay is not GameFtueTipPopup { TargetModel: { } model }) return;
+            tips++;
+            var root = GameManager.Instance!.CamRootTrans!.Position;
+            var building = model.GetComponentInParent<GameBdTag>()!.Node.Position;
+            Assert.InRange(Vector2.Distance(new Vector2(root.X - 40, root.Z + 40), new Vector2(building.X, building.Z)), 0, 1);
+        }) > 0, Where(type));
+        Assert.Equal(1, tips);
+        AssertLetGo(type);
+    }
+
+    [Fact]
+    public void The_help_request_the_tutorial_shows_waits_for_it_while_another_one_is_settled()
+    {
+        var rig = DueOnly(FtueType.HelpFtue);
+        var scene = GameSceneControl.Instance!;
+        Assert.True(rig.Runtime.RunUntil(() => scene.FtueOverlay is GameDialogPopup, 60 * 240), Where(FtueType.HelpFtue));
+        var customer = GameRoleControl.Instance!.AllExistCustomers.Single(c => c.RoleTag == GameSceneControl.HelpTag);
+        // A second request settled by a worker clears the hold that every help countdown waits on.
+        scene.HelpFtueIndex = 0;
+        // Far longer than the three use times the request lasts; the guide's lines stay unread meanwhile.
+        rig.Seconds(60);
+        Assert.Equal(GameSceneControl.HelpTag, customer.RoleTag);
+        Assert.True(Play(rig, FtueType.HelpFtue) > 0, Where(FtueType.HelpFtue));
+        AssertLetGo(FtueType.HelpFtue);
     }
 }

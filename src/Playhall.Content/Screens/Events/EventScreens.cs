@@ -152,6 +152,7 @@ public static class EventScreens
         var body = Body(out popup.DesText!, 170);
         var reward = RewardRow(out popup.RewardText!);
         var ok = Button(GameRandomEventSpecialTipPopup.OkButton, "txt_randomevent_ok", ButtonStyle.Primary, 400, popup.ClickChildBtn);
+        popup.OkText = ok.FindDeep("Label")?.GetComponent<Text>();
         return K.Dialog(popup, "txt_randomevent_ribbon_lost", DialogSize.Medium, icon, title, body, reward, ok);
     }
 

@@ -34,6 +34,8 @@ public static class EventShots
     {
         Boot.Install(c.Runtime);
         GameData.CurFtueStep = 1;
+        // No tutorial comes up behind the event's dialog.
+        PlayShots.PastEveryLesson();
         // Today's gift was taken, so that only the event shows.
         Prefs.SetString(Game.Hud.GameOtherUIControl.DailyLoginSaveKey, Moments.Format(c.Runtime.Clock.Now.Date));
         GameData.SetChapterLv(1, 1);

@@ -23,6 +23,12 @@ public static class TutorialScreens
     // The darkening around the circle: the park stays readable beneath it.
     private static readonly Color Shade = KitColors.Ink.WithAlpha(0.62f);
 
+    // The guide's shade: solid to just past the bubble's end, then a fade of a few steps.
+    private static readonly Color FootShade = KitColors.Ink.WithAlpha(0.28f);
+    private const float FootWidth = 800f;
+    private const float FootFadeStep = 30f;
+    private const int FootFadeSteps = 5;
+
     public static void Register(ResourceStore resources)
     {
         resources.RegisterTemplate(GameDialogPopup.TemplatePath, Dialog);
@@ -49,9 +55,16 @@ public static class TutorialScreens
         bg.AddComponent<XolCommButtonView>().buttonName = GameDialogPopup.BgBtn;
         bg.GetComponent<XolCommButtonView>()!.handleScale = false;
 
-        // A soft shade along the bottom, so the bubble reads over any part of the park.
-        var foot = K.Ui("Foot", root).Placed(new Vector2(0.5f, 0), new Vector2(6000, 420), Vector2.Zero, new Vector2(0.5f, 0));
-        K.Fill(foot, KitColors.Ink.WithAlpha(0.28f)).RaycastTarget = false;
+        // A soft shade behind the guide and the bubble, so the bubble reads over any part of the park.
+        // It ends just past the bubble and fades out there: on a wide window the panel or button the
+        // guide is talking about stays bright beside it.
+        var foot = K.Ui("Foot", root).Placed(Vector2.Zero, new Vector2(FootWidth + 1000, 420), new Vector2(-1000, 0), Vector2.Zero);
+        K.Fill(foot, FootShade).RaycastTarget = false;
+        for (var i = 1; i <= FootFadeSteps; i++)
+        {
+            var step = K.Ui("FootFade" + i, root).Placed(Vector2.Zero, new Vector2(FootFadeStep, 420), new Vector2(FootWidth + (i - 1) * FootFadeStep, 0), Vector2.Zero);
+            K.Fill(step, KitColors.Ink.WithAlpha(FootShade.A * (1f - i / (FootFadeSteps + 1f)))).RaycastTarget = false;
+        }
 
         var content = K.Ui("Content", root);
         RectTransform.Of(content).Stretch();

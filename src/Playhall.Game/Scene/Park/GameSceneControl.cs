@@ -57,6 +57,9 @@ public sealed partial class GameSceneControl : Component
     /// <summary>1 while the help tutorial's request waits to be settled.</summary>
     public int HelpFtueIndex;
 
+    /// <summary>The request the running help tutorial shows: it waits for the tutorial whatever becomes of the others.</summary>
+    public GameRoleAcBase? HelpFtueRequest;
+
     protected override void OnCreated()
     {
         // Opened without the play scene: there is nothing to start a chapter in, so go back to the start.

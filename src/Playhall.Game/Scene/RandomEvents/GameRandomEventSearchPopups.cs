@@ -51,13 +51,17 @@ public sealed class GameRandomEventSpecialTipPopup : XolPopupBase
     public Text? DesText;
     public Text? RewardText;
     public Image? IconImage;
+    public Text? OkText;
     public bool ReceiveTask;
+
+    /// <summary>The button's word once the search is over: nothing is left to look for.</summary>
+    public const string EndedOkKey = "txt_kit_ok";
 
     public override void ProcessStart()
     {
         base.ProcessStart();
         if (TargetHandler is not { } target) return;
-        var ended = target.CurState == 999;
+        var ended = target.CurState == GameSceneControl.SpecialEnded;
         if (TitleText != null) TitleText.Value = GameRandomEventTexts.Get(target, "_title");
         if (DesText != null) DesText.Value = GameRandomEventTexts.WithPlace(GameRandomEventTexts.Get(target, ended ? "_des_end" : "_des"), target);
         if (RewardText != null)
@@ -65,6 +69,7 @@ public sealed class GameRandomEventSpecialTipPopup : XolPopupBase
             RewardText.Value = GameRandomEventTexts.Reward(target.RewardValue);
             if (ended) RewardText.Node.Parent?.SetActive(false);
         }
+        if (ended && OkText != null) OkText.Value = GameLocalization.Get(EndedOkKey);
         if (GameRandomEventTexts.SpecialIcon(target.Order) is not { } icon) return;
         SetIcon(IconImage, icon);
         GameRandomEventTexts.SendSpecial(target.Order, "Failure");

@@ -70,6 +70,7 @@ public sealed partial class GameSceneControl
         BeginFeatureFtue("NG_helpplayer", "NG_helpplayer_show");
         // The request the script shows is held from the start: another one settled meanwhile must not let it run out.
         var customer = FirstWithTag(HelpTag);
+        HelpFtueRequest = customer;
         if (customer != null) HelpFtueIndex = 1;
         yield return ClosePanel();
         Input(false);
@@ -82,6 +83,7 @@ public sealed partial class GameSceneControl
             yield return Zoom(IncidentZoom);
             yield return BarHand(customer, HelpTag, () => HelpFtueIndex = 1);
         }
+        HelpFtueRequest = null;
         Prefs.SetInt(nameof(FtueType.HelpFtue), 1);
         GameData.FtueIndex = 9999;
         Send("NG_helpplayer_close");

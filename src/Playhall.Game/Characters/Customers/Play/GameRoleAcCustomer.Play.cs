@@ -163,7 +163,7 @@ public partial class GameRoleAcCustomer
                 if (GameSceneControlOrNull is not { SmokeFtueIndex: 3 }) WorkTime -= Dt;
                 return;
             case "Help":
-                if (GameSceneControlOrNull is not { HelpFtueIndex: not 0 }) WorkTime -= Dt;
+                if (GameSceneControlOrNull is not { } scene || scene.HelpFtueIndex == 0 && scene.HelpFtueRequest != this) WorkTime -= Dt;
                 return;
         }
         var rate = gameCompetitionGld is { } c && c.AreaGroup == PlayGroup ? c.AddRate : 1f;
