@@ -5,7 +5,7 @@ namespace Playhall.Dev;
 /// <summary>The developers' tool.</summary>
 public static class Program
 {
-    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|tutorials|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH] [--from new|finished]\n       dev monkey [--seed N] [--minutes M] [--from new|middle|finished] [--memory]\n       dev spoil [--seed N] [--keys N]\n       dev kills [--count N] [--seed N]\n       dev bench [--window WxH] [--allocations]\n       dev package [--only linux-x64|win-x64|osx-arm64]\n       dev listen RECORDING [--rate N] [--channels N] [--format f32|s16]";
+    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|tutorials|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH] [--from new|finished] [--spends]\n       dev monkey [--seed N] [--minutes M] [--from new|middle|finished] [--memory]\n       dev spoil [--seed N] [--keys N]\n       dev kills [--count N] [--seed N]\n       dev bench [--window WxH] [--allocations]\n       dev package [--only linux-x64|win-x64|osx-arm64]\n       dev listen RECORDING [--rate N] [--channels N] [--format f32|s16]";
 
     public static int Main(string[] args)
     {
@@ -77,6 +77,7 @@ public static class Program
         ulong seed = 1;
         var videos = false;
         var fromFinished = false;
+        var spends = false;
         var size = (720, 1280);
         for (var i = 0; i < args.Length; i++)
         {
@@ -87,6 +88,7 @@ public static class Program
                 case "--until": until = Value(); break;
                 case "--data-dir": dataDir = Value(); break;
                 case "--videos": videos = true; break;
+                case "--spends": spends = true; break;
                 case "--window": size = ShotsCommand.ParseSize(Value()); break;
                 case "--from":
                     fromFinished = Value() switch
@@ -105,7 +107,7 @@ public static class Program
             }
         }
         if (until == null) throw new ArgumentException("autoplay needs --until GOAL");
-        return Playhall.Dev.Autoplay.AutoplayCommand.Run(until, seed, dataDir, videos, size, fromFinished);
+        return Playhall.Dev.Autoplay.AutoplayCommand.Run(until, seed, dataDir, videos, size, fromFinished, spends);
     }
 
     private static int Monkey(string[] args)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playhall.Engine.Navigation;
 using Playhall.Engine.Scenes;
 using Playhall.Game.Characters;
 
@@ -59,6 +60,39 @@ public sealed class PathTests
         Assert.Equal([new(1, 0, 1), new(4, 0, 5)], w.SelfPathData.CurPathVecs);
         w.CreatePath();
         Assert.Equal(5f, w.SelfPathData.PathLength, 4);
+    }
+
+    [Fact]
+    public void A_corner_in_a_narrow_way_beside_a_wall_is_never_pushed_across_it()
+    {
+        // A counter reaching to the floor's south edge leaves a way round its top only 1.45 wide
+        // below a wall: the walk's corners there have less room than the push gives them.
+        var w = Walker(out _);
+        var ground = NavMeshBuilder.Build(
+            [NavFloor.Rectangle(-10, -10, 10, 10)],
+            [NavObstacle.Box(new Vector2(0, -4.85f), new Vector2(6, 10.3f)), NavObstacle.Box(new Vector2(0, 2), new Vector2(10, 0.5f))],
+            agentRadius: 0.6f);
+        GameRolePark.Collect(w.Node, ground);
+        var (wallFrom, wallTo) = (new Vector2(-5, 2), new Vector2(5, 2));
+        for (var run = 0; run < 300; run++)
+        {
+            w.ProcessNavPath(new Vector3(-6, 0, -5), new Vector3(6, 0, -5));
+            var p = w.SelfPathData.CurPathVecs!;
+            Assert.True(p.Count >= 4, "the way goes round the counter's top");
+            for (var k = 0; k + 1 < p.Count; k++)
+            {
+                Assert.False(Crosses(Flat(p[k]), Flat(p[k + 1]), wallFrom, wallTo), $"leg {k} of {string.Join(" ", p)} goes through the wall");
+                Assert.True(ground.IsStraightWalkable(p[k], p[k + 1]), $"leg {k} of {string.Join(" ", p)} leaves the ground");
+            }
+        }
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private static bool Crosses(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        static float Side(Vector2 p, Vector2 q, Vector2 r) => (q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X);
+        return Side(a, b, c) * Side(a, b, d) < 0 && Side(c, d, a) * Side(c, d, b) < 0;
     }
 
     [Fact]

@@ -38,6 +38,9 @@ public class CardDrawTests
         XolKeys.SetCurrency(XolKeys.GemKey, 100);
         var entry = GameCostTypeGetCardItem.Create(new Engine.Scenes.Node("Entries").Also(rig.Runtime), new GameCardSystemGetCardGld { ID = 2, CostType = ReWardType.Gem })!;
         entry.ClickChildBtn(GameCostTypeGetCardItem.CostButton);
+        // The cards are stored with the price, in the same tick: a game killed before a face is
+        // turned has not paid for nothing.
+        Assert.Equal((0d, 9), (XolKeys.GetCurrency(XolKeys.GemKey), Copies()));
         rig.Seconds(0.5);
 
         Assert.Equal(0, XolKeys.GetCurrency(XolKeys.GemKey));
@@ -50,7 +53,7 @@ public class CardDrawTests
         popup.ClosePopup();
         rig.Seconds(0.5);
         Assert.Same(popup, LuckDrawRig.Open<GameCardSystemGetCardPopup>());
-        Assert.Equal(0, GameCardSystemControl.GameCardSystemDic.Values.Sum(c => c.Level + c.Count));
+        Assert.Equal(9, Copies());
 
         // Not enough Gems now: no second draw.
         entry.ClickChildBtn(GameCostTypeGetCardItem.CostButton);

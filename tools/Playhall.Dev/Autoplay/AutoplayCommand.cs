@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Playhall.Engine.Storage;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
 using Playhall.Game.Park;
@@ -103,10 +104,11 @@ internal sealed record Goal(string Name, TimeSpan Limit, Func<double, bool> Reac
 }
 
 /// <summary>
-/// `autoplay --until GOAL [--seed N] [--data-dir DIR] [--videos] [--window WxH] [--from new|finished]`:
+/// `autoplay --until GOAL [--seed N] [--data-dir DIR] [--videos] [--window WxH] [--from new|finished] [--spends]`:
 /// plays the real game without a window until the goal, printing a timeline, and leaves the save
 /// behind. It fails on a fault, a hang, a stuck or wall-crossing character, or a goal not reached
 /// in time. From "finished", the save starts with chapter 1 complete, for work on the chapters after it.
+/// With --spends it tells every price taken and what its tick stored as bought.
 /// </summary>
 internal static class AutoplayCommand
 {
@@ -122,7 +124,7 @@ internal static class AutoplayCommand
     // Game seconds of play without a purchase while the chapter still has something to buy: nothing was worth buying.
     private const double LongestWaitSeconds = 10 * 60;
 
-    public static int Run(string goalName, ulong seed, string? dataDir, bool videos, (int Width, int Height) size, bool fromFinished = false)
+    public static int Run(string goalName, ulong seed, string? dataDir, bool videos, (int Width, int Height) size, bool fromFinished = false, bool spends = false)
     {
         if (Goal.Of(goalName) is not { } goal)
         {
@@ -136,12 +138,12 @@ internal static class AutoplayCommand
         if (dataDir == null && Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         var wall = Stopwatch.StartNew();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: to {goal.Name}, seed {seed}, {(videos ? "with" : "without")} videos, save in {dir}"));
-        var outcome = Play(goal, seed, dir, videos, size, wall, fromFinished);
+        var outcome = Play(goal, seed, dir, videos, size, wall, fromFinished, spends);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: {outcome.Message} ({wall.Elapsed.TotalSeconds:0.0} s of wall time)"));
         return outcome.Passed ? 0 : 1;
     }
 
-    private static (bool Passed, string Message) Play(Goal goal, ulong seed, string dir, bool videos, (int, int) size, Stopwatch wall, bool fromFinished)
+    private static (bool Passed, string Message) Play(Goal goal, ulong seed, string dir, bool videos, (int, int) size, Stopwatch wall, bool fromFinished, bool spends)
     {
         // The wall clock starts far enough back that the last sitting ends about now.
         var sittings = goal.Sittings;
@@ -174,7 +176,13 @@ internal static class AutoplayCommand
                     DoneWithChapter = goal.DoneWithChapter,
                 };
                 var watchdog = new Watchdog(chapter => Content.Parks.Chapter1.ParkPlan.Load(game.Runtime.Resources, chapter));
-                var outcome = PlaySitting(goal, game, player, watchdog, timeline, tutorials, session, sittings?.Play, wall, v => Volatile.Write(ref lastStep, v));
+                // Each price taken, told with what its tick stored as bought, for the kills check.
+                var ledger = spends && game.Runtime.GetSystem<PreferenceStore>() is { } store ? new Monkey.SpendLedger.Watch(store, Console.WriteLine) : null;
+                var outcome = PlaySitting(goal, game, player, watchdog, timeline, tutorials, session, sittings?.Play, wall, v =>
+                {
+                    Volatile.Write(ref lastStep, v);
+                    ledger?.Step(played + game.Seconds);
+                });
                 purchases += player.Purchases;
                 if (player.Purchases > 0) lastPurchase = played + player.LastPurchase;
                 played += game.Seconds;

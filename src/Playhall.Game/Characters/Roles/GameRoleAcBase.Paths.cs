@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playhall.Engine.Geometry;
+using Playhall.Engine.Navigation;
 
 namespace Playhall.Game.Characters;
 
@@ -67,14 +68,30 @@ public abstract partial class GameRoleAcBase
             offsets[k] = Vector3.Cross(travel, normal);
         }
         var rng = Runtime.Rng;
+        var ground = GameRolePark.Ground;
         for (var k = 1; k < count - 1; k++)
         {
             var s = rng.Range(0.6f, 1.5f);
             var jx = rng.Range(-0.3f, 0.3f);
             var jz = rng.Range(-0.3f, 0.3f);
-            points[k] += offsets[k] * s + new Vector3(jx, 0, jz);
+            var corner = points[k];
+            var pushed = corner + offsets[k] * s + new Vector3(jx, 0, jz);
+            // A corner squeezed between an obstacle and a wall has less room than the push: pushed
+            // too far it lands across the wall, and the walk goes through it. Then a smaller push,
+            // or the corner as the ground gave it.
+            if (ground != null && !StaysOnGround(ground, points[k - 1], pushed, points[k + 1]))
+            {
+                pushed = corner + offsets[k] * (0.5f * s);
+                if (!StaysOnGround(ground, points[k - 1], pushed, points[k + 1])) pushed = corner;
+            }
+            points[k] = pushed;
         }
     }
+
+    // Both legs through a moved corner run over walkable ground: from the corner before it, as
+    // already placed, and on to the next corner as the ground gave it.
+    private static bool StaysOnGround(NavMesh ground, Vector3 before, Vector3 corner, Vector3 after) =>
+        ground.IsStraightWalkable(before, corner) && ground.IsStraightWalkable(corner, after);
 
     /// <summary>Measures the current point list and starts walking it from its beginning.</summary>
     public void CreatePath() => SelfPathData.Init(SelfPathData.CurPathVecs ?? []);

@@ -7,9 +7,10 @@ namespace Playhall.Game.LuckDraws;
 
 /// <summary>
 /// A card draw: the faces lie face down until the player turns them, one by one or all at once; a
-/// video may double the draw while the faces are still down. Once every face is up the drawn
-/// copies are credited and the close button appears; closing is refused until then. A draw that
-/// was paid for is never lost: quitting with faces still down credits them all, once.
+/// video may double the draw while the faces are still down. The cards are drawn and credited
+/// when the draw is opened, in the same tick as its price, so a game closed or killed with faces
+/// still down keeps what it paid for. Once every face is up the cards that changed are shown and
+/// the close button appears; closing is refused until then.
 /// </summary>
 public sealed class GameCardSystemGetCardPopup : XolPopupBase
 {
@@ -32,6 +33,9 @@ public sealed class GameCardSystemGetCardPopup : XolPopupBase
     public List<GameCardSystemGLD> RewardCardSystemGLDs = [];
     public List<GameCardShowItem> gameCardSystemGLDs = [];
 
+    // The cards of the draw being opened, credited already; its faces show them.
+    private static List<GameCardSystemGLD> s_Drawn = [];
+
     private bool m_Credited;
     private bool m_Subscribed;
 
@@ -42,10 +46,26 @@ public sealed class GameCardSystemGetCardPopup : XolPopupBase
     public static Node? Draw(int pCards)
     {
         CardsCount = pCards;
+        s_Drawn = DrawRows(pCards);
+        if (s_Drawn.Count > 0) GameCardsShowTipsPopup.Credit([.. s_Drawn], openTips: false);
         return XolDialogOpener.Open(TemplatePath);
     }
 
-    /// <summary>Every face is up and its copies are credited.</summary>
+    // Cards that can still grow, or any card once all are at the top.
+    private static List<GameCardSystemGLD> DrawRows(int pCount)
+    {
+        var max = GameCardAddSystemConext.MaxLevel;
+        var cards = GameCardSystemControl.GameCardSystemDic.Values;
+        var pool = cards.Where(c => c.Level < max).Select(c => c.cardSystemGLD).ToList();
+        if (pool.Count == 0) pool = [.. cards.Select(c => c.cardSystemGLD)];
+        var rows = new List<GameCardSystemGLD>();
+        if (pool.Count == 0) return rows;
+        var rng = Runtime.Current.Rng;
+        for (var i = 0; i < pCount; i++) rows.Add(pool[rng.Range(0, pool.Count)]);
+        return rows;
+    }
+
+    /// <summary>Every face is up and the changed cards have been shown.</summary>
     public bool Credited => m_Credited;
 
     public override void ProcessStart()
@@ -62,25 +82,21 @@ public sealed class GameCardSystemGetCardPopup : XolPopupBase
         Init();
     }
 
-    /// <summary>Lays out a new draw: faces down, the close button away, the cards that can still grow to pick from.</summary>
+    /// <summary>Lays out the draw just credited: faces down, the close button away.</summary>
     public void Init()
     {
         OpenAll = false;
         CloseBtn?.SetActive(false);
-        RewardCardSystemGLDs = [];
-        var max = GameCardAddSystemConext.MaxLevel;
-        foreach (var card in GameCardSystemControl.GameCardSystemDic.Values)
-            if (card.Level < max) RewardCardSystemGLDs.Add(card.cardSystemGLD);
-        MakeFaces(CardsCount);
+        RewardCardSystemGLDs = s_Drawn;
+        s_Drawn = [];
+        MakeFaces(RewardCardSystemGLDs);
     }
 
-    private void MakeFaces(int pCount)
+    private void MakeFaces(List<GameCardSystemGLD> pRows)
     {
-        var pool = RewardCardSystemGLDs.Count > 0 ? RewardCardSystemGLDs : [.. GameCardSystemControl.GameCardSystemDic.Values.Select(c => c.cardSystemGLD)];
-        if (pool.Count == 0 || CardItemParent == null) return;
-        for (var i = 0; i < pCount; i++)
+        if (CardItemParent == null) return;
+        foreach (var row in pRows)
         {
-            var row = pool[Runtime.Rng.Range(0, pool.Count)];
             if (GameCardShowItem.Create(CardItemParent, row) is not { } face) continue;
             face.Tapped = OnFaceTapped;
             gameCardSystemGLDs.Add(face);
@@ -120,26 +136,24 @@ public sealed class GameCardSystemGetCardPopup : XolPopupBase
         ShowInfo();
     }
 
-    // Every face is up: the close button comes, and the copies are credited.
+    // Every face is up: the close button comes, and the cards that changed are shown.
     private void ShowInfo()
     {
         CloseBtn?.SetActive(true);
         ShowBtn?.SetActive(false);
         RvBtn?.Node.SetActive(false);
-        Credit(openTips: true);
-    }
-
-    private void Credit(bool openTips)
-    {
         if (m_Credited || gameCardSystemGLDs.Count == 0) return;
         m_Credited = true;
-        GameCardsShowTipsPopup.Credit([.. gameCardSystemGLDs.Select(f => f.SelfCardSystemGld)], openTips);
+        GameCardsShowTipsPopup.OpenTips();
     }
 
+    /// <summary>A watched video doubles the draw: as many more cards, credited at once and turned with the rest.</summary>
     public void OnRvResult(bool pEarned)
     {
         if (!pEarned || OpenAll || m_Credited) return;
-        MakeFaces(CardsCount);
+        var more = DrawRows(CardsCount);
+        if (more.Count > 0) GameCardsShowTipsPopup.Credit([.. more], openTips: false, pMore: true);
+        MakeFaces(more);
         ClickChildBtn(OpenAllButton);
     }
 
@@ -157,12 +171,8 @@ public sealed class GameCardSystemGetCardPopup : XolPopupBase
 
     protected override void OnCloseAccepted() => Unsubscribe();
 
-    protected override void OnQuit() => Credit(openTips: false);
-
     protected override void OnDestroyed()
     {
-        // Gone with faces still down (a chapter change): the draw was paid for, so it still counts.
-        Credit(openTips: false);
         Unsubscribe();
         base.OnDestroyed();
     }

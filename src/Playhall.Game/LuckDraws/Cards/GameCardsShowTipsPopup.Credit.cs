@@ -11,8 +11,15 @@ public sealed partial class GameCardsShowTipsPopup
     /// each group's copies through the level rule and keeps a snapshot of each card from before,
     /// in the order the cards were first drawn. The card popup then steps through the snapshots.
     /// </summary>
-    public static void Credit(List<GameCardSystemGLD> pRows, bool openTips)
+    public static void Credit(List<GameCardSystemGLD> pRows, bool openTips) => Credit(pRows, openTips, pMore: false);
+
+    /// <summary>
+    /// As <see cref="Credit(List{GameCardSystemGLD}, bool)"/>; with <paramref name="pMore"/> the rows
+    /// join the draw credited last (a doubled draw), whose cards keep their snapshots from before it.
+    /// </summary>
+    public static void Credit(List<GameCardSystemGLD> pRows, bool openTips, bool pMore)
     {
+        var earlier = pMore ? DrawCardsUpList : [];
         RewardCards = true;
         ShowCardInfos = pRows;
         DrawCardsUpList = [];
@@ -30,9 +37,24 @@ public sealed partial class GameCardsShowTipsPopup
             }
             foreach (var row in group) ShowCardInfos.Remove(row);
         }
-        if (openTips && DrawCardsUpList.Count > 0) XolFramework.XolDialogOpener.Open(TemplatePath);
+        if (pMore)
+        {
+            foreach (var d in DrawCardsUpList)
+            {
+                if (earlier.Find(e => e.Index == d.Index) is { } first) first.Upgrade |= d.Upgrade;
+                else earlier.Add(d);
+            }
+            DrawCardsUpList = earlier;
+        }
+        if (openTips) OpenTips();
         GameCardSystemControl.UpCardsItemUIAc?.Invoke();
         Characters.CustomerBonuses.RaiseChanged();
+    }
+
+    /// <summary>Shows the cards the last credited draw changed, if any.</summary>
+    public static void OpenTips()
+    {
+        if (DrawCardsUpList.Count > 0) XolFramework.XolDialogOpener.Open(TemplatePath);
     }
 
     private static bool SameCard(GameCardSystemGLD pFirst, GameCardSystemGLD pOther) =>
