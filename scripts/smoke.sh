@@ -98,7 +98,8 @@ expect_refusal() {
     local want=$1; shift
     local out code=0
     out=$("$@" 2>&1) || code=$?
-    out=$(grep -v '^ALSA' <<<"$out" || true)
+    # The sound and desktop libraries may add a line of their own about the machine.
+    out=$(grep -v -e '^ALSA' -e 'XDG_RUNTIME_DIR' <<<"$out" || true)
     [[ $code -eq $want && $(wc -l <<<"$out") -eq 1 && -n $out ]] ||
         fail "'$*' gave exit $code (wanted $want) and said: $out"
 }
