@@ -39,7 +39,8 @@ public static partial class Kit
         var label = Text(labelKey, width - 48, LabelSize, KitColors.Paper, name: "Label");
         label.Stretched(24, 8, 24, 4);
         var text = label.GetComponent<Text>()!;
-        text.OneLineScale = 0.75f;
+        // A small button's single word shrinks further before it breaks.
+        text.OneLineScale = width <= 140 ? 0.6f : 0.75f;
         Outlined(text, DarkOf(style));
         return ButtonWith(out button, name, style, width, label);
     }
