@@ -47,6 +47,7 @@ public sealed partial class GameManager
         var away = Time.UtcNow - stamp;
         // A clock set back gives no time away; it neither pays nor takes from a pending reward.
         if (away < TimeSpan.Zero) away = TimeSpan.Zero;
+        Runtime.Log.Info($"Offline check: {away:c} away, a reward {(GameOfflinePopup.GetOfflineReward ? "not owed" : "owed")} before it");
         if (!GameOfflinePopup.GetOfflineReward)
         {
             var pending = GameOfflinePopup.OfflineTime;
