@@ -97,7 +97,12 @@ public class FeatureTutorialPlayTests
 
         for (var i = 0; i < saves.Count; i++)
         {
-            var again = rig.RestartFrom(saves[i], TimeSpan.FromMinutes(1), r => Prefs.SetString(GameOtherUIControl.DailyLoginSaveKey, Moments.Format(DateTime.SpecifyKind(r.Wall.UtcNow.Date, DateTimeKind.Local))));
+            var again = rig.RestartFrom(saves[i], TimeSpan.FromMinutes(1), r =>
+            {
+                Prefs.SetString(GameOtherUIControl.DailyLoginSaveKey, Moments.Format(DateTime.SpecifyKind(r.Wall.UtcNow.Date, DateTimeKind.Local)));
+                // The process died a minute ago, whatever the rig's clock did since: no time away is owed.
+                GameData.Instance.OfflineTime = r.Wall.UtcNow.AddMinutes(-1);
+            });
             // Either the tutorial stored its key before the stop and the park is free, or it comes again and plays to its end.
             if (!Prefs.HasKey(type.ToString())) Assert.True(Play(again, type) >= 0, $"{type} stopped before click {i}: it did not come again or stalled at step {GameData.FtueIndex}");
             again.Seconds(2);
