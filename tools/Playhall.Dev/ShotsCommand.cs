@@ -23,7 +23,9 @@ internal static class ShotsCommand
         PlatformServices.SystemLocale = language;
         using var offscreen = new OffscreenRenderer(size.Width, size.Height);
         Console.WriteLine(offscreen.Driver);
-        var shots = ShotCatalogue.All.Where(s => only == null || s.Name == only).ToList();
+        // One screen, or several named with commas between.
+        var names = only?.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        var shots = ShotCatalogue.All.Where(s => names == null || names.Contains(s.Name)).ToList();
         if (shots.Count == 0)
         {
             Console.Error.WriteLine($"dev shots: no screen called '{only}'");

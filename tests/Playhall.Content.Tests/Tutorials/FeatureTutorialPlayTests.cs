@@ -153,7 +153,12 @@ public class FeatureTutorialPlayTests
 
         for (var i = 0; i < saves.Count; i++)
         {
-            var again = rig.RestartFrom(saves[i], TimeSpan.FromMinutes(1), AfterLogin);
+            var again = rig.RestartFrom(saves[i], TimeSpan.FromMinutes(1), r =>
+            {
+                AfterLogin(r);
+                // The process died a minute ago, whatever the rig's clock did since: no time away is owed.
+                GameData.Instance.OfflineTime = r.Wall.UtcNow.AddMinutes(-1);
+            });
             Nudge(again, type);
             // Either the tutorial stored its key before the stop and the park is free, or it comes again and plays to its end.
             if (!Prefs.HasKey(type.ToString())) Assert.True(Play(again, type) >= 0, $"stopped before click {i}: {Where(type)}");

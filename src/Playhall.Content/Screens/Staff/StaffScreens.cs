@@ -227,7 +227,7 @@ public static class StaffScreens
     {
         var amount = K.Value("0", 0, 44, 30, KitColors.Paper, TextAnchor.MiddleLeft, "Price");
         price = K.Outlined(amount.GetComponent<Text>()!, K.DarkOf(style));
-        amount.AddComponent<LayoutElement>().PreferredWidth = -1;
+        amount.GetComponent<LayoutElement>()!.PreferredWidth = -1;
         var picture = K.Picture("ico_dollar_s", new Vector2(40, 40), "Icon");
         icon = picture.GetComponent<Image>();
         var face = K.Row(K.Grid / 2, picture, amount).Stretched(6, 8, 6, 4);

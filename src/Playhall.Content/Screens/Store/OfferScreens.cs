@@ -138,7 +138,8 @@ public static class OfferScreens
         var icon = K.Picture("Btns/ico_angel", new Vector2(76, 76), "Icon").Stretched(14, 14, 14, 14);
         var button = K.ButtonWith(out GameOtherUIBtn side, "BusinessAngelBtn", ButtonStyle.Video, 104, icon, 104 - K.LipDepth);
         side.m_BtnIcon = icon.GetComponent<Image>();
-        var pill = K.Ui("TimerPill").Placed(new Vector2(0.5f, 0), new Vector2(96, 36), new Vector2(0, -20), new Vector2(0.5f, 0.5f));
+        // The time left sits on the button's lower edge, inside the gap to the next side offer.
+        var pill = K.Ui("TimerPill").Placed(new Vector2(0.5f, 0), new Vector2(96, 36), new Vector2(0, 4), new Vector2(0.5f, 0.5f));
         K.Panel(pill, "Kit/pill", KitColors.Ink.WithAlpha(0.8f)).RaycastTarget = false;
         var timer = K.Value("60:00", 88, 32, 24, KitColors.Paper, TextAnchor.MiddleCenter, "Timer").Stretched(4, 2, 4, 2);
         side.Timer = timer.GetComponent<Text>();

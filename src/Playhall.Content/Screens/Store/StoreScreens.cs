@@ -111,6 +111,9 @@ public static class StoreScreens
         return root.With(icon, title, tip, free, rv, next).Also(r => r.AddComponent(item));
     }
 
+    /// <summary>Presses closer together than this are one double click.</summary>
+    public const float DoubleClickSeconds = 0.5f;
+
     public static Node CashItem()
     {
         var item = new GameStoreCashItem();
@@ -131,6 +134,8 @@ public static class StoreScreens
         var buy = SlotButton(K.ButtonWith(out XolCommButtonView buyButton, GameStoreGemItem.BuyButton, ButtonStyle.Primary, 176, face, 56));
         buyButton.handleEvent = true;
         buyButton.targetEvent = () => item.ClickChildBtn(GameStoreGemItem.BuyButton);
+        // A double click is one purchase, not two: the second press of a pair falls in the cool-down.
+        buyButton.ClickCoolDown = DoubleClickSeconds;
         item.PurchaseBtn = buy;
         var next = NextDay(out var nextText);
         nextText.Value = GameLocalization.Get("txt_com_btn_nextday");

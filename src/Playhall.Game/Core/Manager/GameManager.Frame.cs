@@ -6,7 +6,7 @@ using XolFramework;
 
 namespace Playhall.Game.Core;
 
-/// <summary>Every frame: play minutes, the popup queue and the ends of the two boosts.</summary>
+/// <summary>Every frame: play minutes, the popup queue, the ends of the two boosts and the offline stamp.</summary>
 public sealed partial class GameManager
 {
     private const float SecondsPerPlayMinute = 60f;
@@ -22,6 +22,7 @@ public sealed partial class GameManager
         TryOpenQueuedPopup();
         CheckBenifitEnd();
         CountSpeedUp(dt);
+        RenewOfflineStamp();
     }
 
     private void CountPlayTime(float pDelta)

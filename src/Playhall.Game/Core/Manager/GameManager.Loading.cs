@@ -75,6 +75,7 @@ public sealed partial class GameManager
     {
         if (InLoading) return;
         InLoading = true;
+        m_OfflineCounted = false;
         // The stamp's key follows the stored chapter, which is still the one being left.
         if (pChapter != GameData.CurLevel) GameData.Instance.OfflineTime = Time.UtcNow;
         if (XolSoundManager.Instance is { } sound)

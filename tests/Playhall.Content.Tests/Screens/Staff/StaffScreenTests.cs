@@ -172,4 +172,21 @@ public class StaffScreenTests
         Assert.Equal(GameEmployeeControl.GameEmployeeRefreshMaxTimer, GameEmployeeControl.GameEmployeemRefreshTimer, 1f);
         Assert.False(market.freeBtn!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_market_opened_from_the_staff_screen_hides_the_staff_card_until_it_closes()
+    {
+        var rig = Rig(0);
+        var staff = OpenStaff(rig);
+        var card = staff.scaleParent!.Node;
+        var market = OpenMarket(rig, GameEmployedChangeState.Buy, 1);
+        // The taller staff card would show its ribbon and close button above the market's.
+        Assert.False(card.ActiveInHierarchy);
+        Assert.True(market.scaleParent!.Node.ActiveInHierarchy);
+        rig.Escape();
+        rig.Seconds(1);
+        Assert.Null(Find<GameEmployeemMarketPopup>(rig));
+        Assert.True(card.ActiveInHierarchy);
+        Assert.Same(staff, Find<GameEmployedPopup>(rig));
+    }
 }

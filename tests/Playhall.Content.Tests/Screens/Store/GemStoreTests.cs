@@ -116,4 +116,26 @@ public class GemStoreTests
         Assert.Equal(19, rig.Gems);
         Assert.Equal(5, store.CashItems[1].CurCount);
     }
+
+    [Fact]
+    public void A_double_click_on_a_gold_slot_buys_once_and_a_later_click_buys_again()
+    {
+        var (rig, store) = Open(gems: 100);
+        var cash = store.CashItems[0];
+        var buy = cash.PurchaseBtn!.GetComponent<XolCommButtonView>()!;
+        var gold = rig.Gold;
+        buy.OnButtonClick();
+        rig.Seconds(0.25);
+        buy.OnButtonClick();
+        rig.Seconds(0.2);
+        Assert.Equal(80, rig.Gems);
+        Assert.Equal(4, cash.CurCount);
+        Assert.InRange(rig.Gold - gold, cash.RewardValue, 1.5 * cash.RewardValue);
+
+        rig.Seconds(0.5);
+        buy.OnButtonClick();
+        rig.Seconds(0.2);
+        Assert.Equal(60, rig.Gems);
+        Assert.Equal(3, cash.CurCount);
+    }
 }

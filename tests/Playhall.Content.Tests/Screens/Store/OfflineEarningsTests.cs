@@ -1,4 +1,5 @@
 using Playhall.Game.Core;
+using Playhall.Game.Tests;
 using XolFramework;
 
 namespace Playhall.Content.Tests.Screens.Store;
@@ -177,6 +178,36 @@ public class OfflineEarningsTests
         popup.ClickChildBtn(GameOfflinePopup.CloseButton);
         rig.Seconds(0.5);
         PaidTimes(rig.Gold - before, popup.m_Glod, 1);
+    }
+
+    [Theory]
+    // Minutes played before the process is killed, minutes until it starts again, and the time owed.
+    [InlineData(7, 1, null)]
+    [InlineData(7, 20, "00:20:")]
+    [InlineData(40, 4, null)]
+    public void A_killed_game_is_owed_only_the_time_it_was_gone_not_the_time_it_was_played(int played, int gone, string? owed)
+    {
+        // The last quit stamped its leave; this sitting's park runs on, the wall clock with it, and no
+        // pause or quit stamps the next.
+        var rig = ReturnRig.Fresh();
+        rig.Seconds(1);
+        rig = rig.Restart(TimeSpan.FromMinutes(1));
+        rig.Seconds(1);
+        for (var m = 0; m < played; m++)
+        {
+            rig.Wall.Advance(TimeSpan.FromMinutes(1));
+            rig.Seconds(0.2);
+        }
+        var killed = TestGame.SaveNow();
+        var again = rig.RestartFrom(killed, TimeSpan.FromMinutes(gone));
+        again.Seconds(1);
+        if (owed == null)
+        {
+            Assert.Null(GameOfflinePopup.Instance);
+            Assert.True(GameOfflinePopup.GetOfflineReward);
+            return;
+        }
+        Assert.Equal(owed, Open(again).m_OfflineTime!.Value[..6]);
     }
 
     [Fact]

@@ -27,10 +27,30 @@ public sealed class GameEmployeemMarketPopup : XolPopupBase
     private Routine? EmployAutoRefresh;
     private readonly XolRvHook m_Rv = new();
 
+    // The staff dialog's card, hidden while the market stands over it: the staff dialog is the
+    // taller of the two, and its ribbon and close button would show above the market's.
+    private Node? m_CoveredCard;
+
     public override void ProcessStart()
     {
         base.ProcessStart();
+        CoverStaffDialog();
         Init();
+    }
+
+    private void CoverStaffDialog()
+    {
+        if (XolDialogManager.Instance is not { } dialogs) return;
+        var below = dialogs.existPopupList.LastOrDefault(p => p is GameEmployedPopup && Component.Exists(p));
+        if (below?.scaleParent?.Node is not { ActiveSelf: true } card) return;
+        card.SetActive(false);
+        m_CoveredCard = card;
+    }
+
+    private void UncoverStaffDialog()
+    {
+        if (m_CoveredCard is { } card && !card.IsDestroyed) card.SetActive(true);
+        m_CoveredCard = null;
     }
 
     public void Init()
@@ -119,12 +139,14 @@ public sealed class GameEmployeemMarketPopup : XolPopupBase
     {
         base.DestroyPopup();
         m_Rv.Detach();
+        UncoverStaffDialog();
         XolEvents.HideEmployedMaketCameraAc?.Invoke();
     }
 
     protected override void OnDestroyed()
     {
         m_Rv.Detach();
+        UncoverStaffDialog();
         base.OnDestroyed();
     }
 }
