@@ -1,0 +1,146 @@
+using Playhall.Game.Core;
+using Playhall.Game.LuckDraws;
+using XolFramework;
+
+namespace Playhall.Dev.Autoplay;
+
+/// <summary>
+/// What a player does in the park besides building, now and then, by pressing what the HUD shows:
+/// starts a contest that is ready, takes the day's free capsule and cracks it open, spins the
+/// prize wheel while it has a spin (after a video when the player watches them), and buys a
+/// pack of cards when the purse holds well more than it costs, turning the cards over. Each visit
+/// opens one screen, uses it and closes it again; a screen that does not answer is left after a
+/// few looks.
+/// </summary>
+internal sealed class Pastimes(Pointer hand, bool videos, Action<string> say)
+{
+    // Game seconds before the first visit (the opening is played through first) and between two.
+    private const double FirstVisit = 11 * 60;
+    private const double BetweenVisits = 100;
+
+    // Game seconds between two packs of cards; how many Gold packs the purse must hold before one is
+    // bought, and the Gems kept back for upgrades when a Gem pack is.
+    private const double BetweenPacks = 15 * 60;
+    private const double PacksInPurse = 2;
+    private const double GemsKept = 200;
+
+    // Looks at an open screen before the player gives up on it and closes it.
+    private const int MostLooks = 40;
+
+    private static readonly string[] s_Screens = [Cards, Wheel, Capsule];
+
+    private const string Cards = "CardSystemBtn";
+    private const string Wheel = "LotteryBtn";
+    private const string Capsule = "GashaponBtn";
+
+    private double m_Next = FirstVisit;
+    private double m_NextPack = FirstVisit;
+    private int m_Turn;
+    private string? m_Open;
+    private int m_Looks;
+    private bool m_Used;
+
+    /// <summary>
+    /// One look: true or false once the player acted or waits on its screen, null when it has
+    /// nothing to do and the rest of the player takes the look.
+    /// </summary>
+    public bool? Act(double now, List<Control> visible, bool parkShown)
+    {
+        if (m_Open != null) return OnScreen(now, visible);
+        if (!parkShown || now < m_Next) return null;
+        m_Next = now + BetweenVisits;
+        if (visible.Find(c => c.Name == "StartCompetitionBtn") is { } contest) return Press(contest, "started the contest that was ready");
+        for (var i = 0; i < s_Screens.Length; i++)
+        {
+            var screen = s_Screens[m_Turn++ % s_Screens.Length];
+            if (screen == Cards && (now < m_NextPack || PackToBuy() == null)) continue;
+            if (visible.Find(c => c.Name == screen || (c.Under(screen) && c.Name.EndsWith("Btn", StringComparison.Ordinal))) is not { } button) continue;
+            m_Open = screen;
+            m_Looks = 0;
+            m_Used = false;
+            return Press(button, null);
+        }
+        return null;
+    }
+
+    private bool OnScreen(double now, List<Control> visible)
+    {
+        if (++m_Looks > MostLooks) return Leave(visible, $"gave up on the {NameOf(m_Open!)}");
+        switch (m_Open)
+        {
+            case Cards:
+                // The draw's faces are turned all at once, then its dialog closed; then the collection's.
+                if (visible.Find(c => c.Name == GameCardSystemGetCardPopup.OpenAllButton) is { } all) return Press(all, null);
+                if (visible.Exists(c => c.Node.GetComponentInParent<GameCardSystemGetCardPopup>() != null)) return CloseFront(visible);
+                if (!m_Used && PackToBuy() is { } gem
+                    && visible.Find(c => c.Name == GameCostTypeGetCardItem.CostButton && IsGemEntry(c) == gem) is { } buy)
+                {
+                    m_Used = true;
+                    m_NextPack = now + BetweenPacks;
+                    var price = gem ? $"{GameCostTypeGetCardItem.GemPrice} Gem" : $"{Player.Money(GameCostTypeGetCardItem.GoldPrice)} Gold";
+                    return Press(buy, $"bought a {(gem ? "Gem" : "Gold")} pack of cards for {price}");
+                }
+                break;
+            case Wheel:
+                if (XolDialogManager.Instance?.existPopupList.OfType<GameLotteryPopup>().Any(p => p.IsSpinning) == true) return false;
+                if (!m_Used && visible.Find(c => c.Name == "TicketBtn") is { } spin)
+                {
+                    m_Used = true;
+                    return Press(spin, "spun the prize wheel");
+                }
+                if (!m_Used && videos && visible.Find(c => c.Name == "LotteryRvBtn") is { } video)
+                    return Press(video, "watched a video for a spin of the wheel");
+                break;
+            case Capsule:
+                if (GameGashaponControl.IsPlaying) return false;
+                if (visible.Find(c => c.Name == "ClickGashapon") is { } crack) return Press(crack, null);
+                if (visible.Find(c => c.Name == "GetBtn" && c.Node.GetComponentInParent<GameOpenGashaponPanel>() != null) is { } collect)
+                    return Press(collect, $"opened a capsule: {CapsuleTexts.Name(GameGashaponManager.GetGashaponAddtionType)}");
+                if (!m_Used && visible.Find(c => c.Name == "FreeBtn") is { } free)
+                {
+                    m_Used = true;
+                    return Press(free, "took the day's free capsule");
+                }
+                break;
+        }
+        // Used or nothing to use: the screen is closed once its last step has settled.
+        return m_Looks < 3 ? false : Leave(visible, null);
+    }
+
+    private bool Leave(List<Control> visible, string? why)
+    {
+        m_Open = null;
+        var closed = CloseFront(visible);
+        if (why != null) say(why);
+        return closed;
+    }
+
+    private bool CloseFront(List<Control> visible) =>
+        visible.FindLast(c => c.Name.Contains("Close", StringComparison.OrdinalIgnoreCase)) is { } close && Press(close, null);
+
+    // A pack is bought only while the purse holds more than it: building comes first. True for the
+    // Gem pack, false for the Gold one, null for none.
+    private static bool? PackToBuy()
+    {
+        var price = GameCostTypeGetCardItem.GoldPrice;
+        if (price > 0 && XolKeys.GetCurrency(XolKeys.GoldKey) >= PacksInPurse * price) return false;
+        if (XolKeys.GetCurrency(XolKeys.GemKey) >= GemsKept + GameCostTypeGetCardItem.GemPrice) return true;
+        return null;
+    }
+
+    private static bool IsGemEntry(Control c) => c.Node.GetComponentInParent<GameCostTypeGetCardItem>()?.SelfGetCardGameGld?.CostType != ReWardType.Coin;
+
+    private static string NameOf(string screen) => screen switch
+    {
+        Cards => "cards",
+        Wheel => "prize wheel",
+        _ => "capsule machine",
+    };
+
+    private bool Press(Control c, string? what)
+    {
+        hand.Click(c.At);
+        if (what != null) say(what);
+        return true;
+    }
+}
