@@ -1,5 +1,10 @@
+using System.Numerics;
+using Playhall.Engine.Physics;
+using Playhall.Engine.Scenes;
 using Playhall.Game.Core;
+using Playhall.Game.Hud;
 using Playhall.Game.LuckDraws;
+using Playhall.Game.Park;
 using XolFramework;
 
 namespace Playhall.Dev.Autoplay;
@@ -10,9 +15,11 @@ namespace Playhall.Dev.Autoplay;
 /// prize wheel while it has a spin (after a video when the player watches them), and buys a
 /// pack of cards when the purse holds well more than it costs, turning the cards over. Each visit
 /// opens one screen, uses it and closes it again; a screen that does not answer is left after a
-/// few looks.
+/// few looks. In the park it answers the bubbles it sees (a smoker, a guest asking for help, a
+/// machine to mend, clean or fill, a pick-up) and takes on a search for something lost, looking
+/// round the park until it finds it.
 /// </summary>
-internal sealed class Pastimes(Pointer hand, bool videos, Action<string> say)
+internal sealed class Pastimes(Runtime runtime, Pointer hand, bool videos, Action<string> say)
 {
     // Game seconds before the first visit (the opening is played through first) and between two.
     private const double FirstVisit = 11 * 60;
@@ -33,7 +40,18 @@ internal sealed class Pastimes(Pointer hand, bool videos, Action<string> say)
     private const string Wheel = "LotteryBtn";
     private const string Capsule = "GashaponBtn";
 
+    // Drags of the park toward a lost thing before the player looks elsewhere for a while.
+    private const int SearchDrags = 6;
+    private const double SearchRest = 20;
+
+    // Game seconds before a bubble that stayed after its tap is tapped again.
+    private const double BubbleAgain = 20;
+
     private double m_Next = FirstVisit;
+    private Node? m_LastBubble;
+    private double m_BubbleAgain;
+    private int m_SearchDrags;
+    private double m_SearchUntil;
     private double m_NextPack = FirstVisit;
     private int m_Turn;
     private string? m_Open;
@@ -47,7 +65,19 @@ internal sealed class Pastimes(Pointer hand, bool videos, Action<string> say)
     public bool? Act(double now, List<Control> visible, bool parkShown)
     {
         if (m_Open != null) return OnScreen(now, visible);
-        if (!parkShown || now < m_Next) return null;
+        // A search offered: the player takes it on.
+        if (visible.Find(c => c.Name == GameRandomEventSpecialTipPopup.OkButton && c.Node.GetComponentInParent<GameRandomEventSpecialTipPopup>() is { ReceiveTask: false }) is { } accept)
+            return Press(accept, "took on the search");
+        if (!parkShown || now < FirstVisit) return null;
+        // A bubble is answered once; one that stays is left alone a while.
+        if (visible.Find(c => c.Target is ComTapTarget && !(c.Node == m_LastBubble && now < m_BubbleAgain)) is { } bubble)
+        {
+            m_LastBubble = bubble.Node;
+            m_BubbleAgain = now + BubbleAgain;
+            return Press(bubble, $"answered the bubble over the park ({bubble.Node.Parent?.Name ?? bubble.Name})");
+        }
+        if (Search(now) is { } searched) return searched;
+        if (now < m_Next) return null;
         m_Next = now + BetweenVisits;
         if (visible.Find(c => c.Name == "StartCompetitionBtn") is { } contest) return Press(contest, "started the contest that was ready");
         for (var i = 0; i < s_Screens.Length; i++)
@@ -107,6 +137,32 @@ internal sealed class Pastimes(Pointer hand, bool videos, Action<string> say)
         return m_Looks < 3 ? false : Leave(visible, null);
     }
 
+    // The lost thing of a search, tapped once it is in view; the park is dragged toward it meanwhile.
+    private bool? Search(double now)
+    {
+        if (GameSceneControl.Instance?.RandomAcModel_Special is not { } lost || !Component.Exists(lost) || now < m_SearchUntil) return null;
+        var aim = lost.Node.GetComponent<Collider>() is { } body ? body.WorldBounds.Center : lost.Node.Position;
+        if (hand.ScreenOf(aim, 60f) is { } at && hand.TapTarget(at) == lost.Node && !hand.OverInterface(at))
+        {
+            m_SearchDrags = 0;
+            return Press(at, "found what was lost");
+        }
+        if (++m_SearchDrags > SearchDrags || runtime.Cameras.Main is not { } cam)
+        {
+            m_SearchDrags = 0;
+            m_SearchUntil = now + SearchRest;
+            return null;
+        }
+        var screen = runtime.Screen;
+        var middle = new Vector2(screen.Width / 2f, screen.Height / 2f);
+        if (hand.OverInterface(middle)) return null;
+        var p = cam.WorldToScreenPoint(aim, screen);
+        var by = Vector2.Clamp(middle - new Vector2(p.X, p.Y), new Vector2(-300), new Vector2(300));
+        if (by.LengthSquared() < 100f) by = new Vector2(0, 120);
+        hand.Drag(middle, by);
+        return true;
+    }
+
     private bool Leave(List<Control> visible, string? why)
     {
         m_Open = null;
@@ -137,9 +193,11 @@ internal sealed class Pastimes(Pointer hand, bool videos, Action<string> say)
         _ => "capsule machine",
     };
 
-    private bool Press(Control c, string? what)
+    private bool Press(Control c, string? what) => Press(c.At, what);
+
+    private bool Press(Vector2 at, string? what)
     {
-        hand.Click(c.At);
+        hand.Click(at);
         if (what != null) say(what);
         return true;
     }

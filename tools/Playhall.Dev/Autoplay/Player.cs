@@ -167,7 +167,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         if (visible.Find(IsHighlighted) is { } lit) return Press(lit, $"followed the guide to {Describe(lit)}");
 
         if (GoesToNewChapters && (DoneWithChapter?.Invoke() ?? true) && OnMap(visible) is { } pressed) return pressed;
-        if ((m_Pastimes ??= new(hand, videos, say)).Act(now, visible, m_Pending == null && visible.Exists(c => c.Name == "BdListBtn")) is { } busy) return busy;
+        if ((m_Pastimes ??= new(runtime, hand, videos, say)).Act(now, visible, m_Pending == null && visible.Exists(c => c.Name == "BdListBtn")) is { } busy) return busy;
 
         var tasks = visible.FindAll(c => c.Under(nameof(GameTaskPopup)));
         if (tasks.Count > 0) return OnTasks(visible, tasks);
