@@ -44,12 +44,14 @@ internal sealed class Pastimes(Runtime runtime, Pointer hand, bool videos, Actio
     private const int SearchDrags = 6;
     private const double SearchRest = 20;
 
-    // Game seconds before a bubble that stayed after its tap is tapped again.
+    // Game seconds before a bubble that stayed after its tap is tapped again, and between two bubbles.
     private const double BubbleAgain = 20;
+    private const double BetweenBubbles = 6;
 
     private double m_Next = FirstVisit;
     private Node? m_LastBubble;
     private double m_BubbleAgain;
+    private double m_NextBubble;
     private int m_SearchDrags;
     private double m_SearchUntil;
     private double m_NextPack = FirstVisit;
@@ -69,11 +71,12 @@ internal sealed class Pastimes(Runtime runtime, Pointer hand, bool videos, Actio
         if (visible.Find(c => c.Name == GameRandomEventSpecialTipPopup.OkButton && c.Node.GetComponentInParent<GameRandomEventSpecialTipPopup>() is { ReceiveTask: false }) is { } accept)
             return Press(accept, "took on the search");
         if (!parkShown || now < FirstVisit) return null;
-        // A bubble is answered once; one that stays is left alone a while.
-        if (visible.Find(c => c.Target is ComTapTarget && !(c.Node == m_LastBubble && now < m_BubbleAgain)) is { } bubble)
+        // A bubble now and then, between the purchases: one that stays after its tap is left alone a while.
+        if (now >= m_NextBubble && visible.Find(c => Asks(c) && !(c.Node == m_LastBubble && now < m_BubbleAgain)) is { } bubble)
         {
             m_LastBubble = bubble.Node;
             m_BubbleAgain = now + BubbleAgain;
+            m_NextBubble = now + BetweenBubbles;
             return Press(bubble, $"answered the bubble over the park ({bubble.Node.Parent?.Name ?? bubble.Name})");
         }
         if (Search(now) is { } searched) return searched;
@@ -160,6 +163,16 @@ internal sealed class Pastimes(Runtime runtime, Pointer hand, bool videos, Actio
         var by = Vector2.Clamp(middle - new Vector2(p.X, p.Y), new Vector2(-300), new Vector2(300));
         if (by.LengthSquared() < 100f) by = new Vector2(0, 120);
         hand.Drag(middle, by);
+        return true;
+    }
+
+    // A bubble that asks for a tap: a coin to collect, a machine's sign, a job's ring, or a guest's
+    // call for help or smoke; a guest's passing mood is only looked at.
+    private static bool Asks(Control c)
+    {
+        if (c.Target is not ComTapTarget) return false;
+        if (c.Node.GetComponentInParent<ComEmojiBar>() is { } mood)
+            return mood.HelpEmojiUi is { ActiveInHierarchy: true } || mood.SmokeEmojiUi is { ActiveInHierarchy: true };
         return true;
     }
 
