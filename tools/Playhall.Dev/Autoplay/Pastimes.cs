@@ -13,7 +13,8 @@ namespace Playhall.Dev.Autoplay;
 /// What a player does in the park besides building, now and then, by pressing what the HUD shows:
 /// starts a contest that is ready, takes the day's free capsule and cracks it open, spins the
 /// prize wheel while it has a spin (after a video when the player watches them), and buys a
-/// pack of cards when the purse holds well more than it costs, turning the cards over. Each visit
+/// pack of cards when the purse holds well more than it costs, turning the cards over, and takes
+/// the speed-up and the crowd of customers when they are free (or for a video). Each visit
 /// opens one screen, uses it and closes it again; a screen that does not answer is left after a
 /// few looks. In the park it answers the bubbles it sees (a smoker, a guest asking for help, a
 /// machine to mend, clean or fill, a pick-up) and takes on a search for something lost, looking
@@ -28,17 +29,19 @@ internal sealed class Pastimes(Runtime runtime, Pointer hand, bool videos, Actio
     // Game seconds between two packs of cards; how many Gold packs the purse must hold before one is
     // bought, and the Gems kept back for upgrades when a Gem pack is.
     private const double BetweenPacks = 15 * 60;
-    private const double PacksInPurse = 2;
-    private const double GemsKept = 200;
+    private const double PacksInPurse = 1.5;
+    private const double GemsKept = 40;
 
     // Looks at an open screen before the player gives up on it and closes it.
     private const int MostLooks = 40;
 
-    private static readonly string[] s_Screens = [Cards, Wheel, Capsule];
+    private static readonly string[] s_Screens = [Cards, Wheel, Capsule, SpeedUp, Crowd];
 
     private const string Cards = "CardSystemBtn";
     private const string Wheel = "LotteryBtn";
     private const string Capsule = "GashaponBtn";
+    private const string SpeedUp = "SpeedUpBtn";
+    private const string Crowd = "MorePlayerBtn";
 
     // Drags of the park toward a lost thing before the player looks elsewhere for a while.
     private const int SearchDrags = 6;
@@ -124,15 +127,30 @@ internal sealed class Pastimes(Runtime runtime, Pointer hand, bool videos, Actio
                 if (!m_Used && videos && visible.Find(c => c.Name == "LotteryRvBtn") is { } video)
                     return Press(video, "watched a video for a spin of the wheel");
                 break;
+            case SpeedUp or Crowd:
+                // The side offers: the first one is free, later ones ask for a video.
+                if (m_Used) break;
+                var free = m_Open == SpeedUp ? GamePlayerSpeedUpPopup.FreeKey : GameMorePlayerPopup.FreeKey;
+                if (visible.Find(c => c.Name == free) is { } gift)
+                {
+                    m_Used = true;
+                    return Press(gift, $"took the free {NameOf(m_Open)}");
+                }
+                if (videos && visible.Find(c => c.Target is XolAdsBtnRv || c.Node.GetComponentInParent<XolAdsBtnRv>() != null) is { } watch)
+                {
+                    m_Used = true;
+                    return Press(watch, $"watched a video for the {NameOf(m_Open)}");
+                }
+                break;
             case Capsule:
                 if (GameGashaponControl.IsPlaying) return false;
                 if (visible.Find(c => c.Name == "ClickGashapon") is { } crack) return Press(crack, null);
                 if (visible.Find(c => c.Name == "GetBtn" && c.Node.GetComponentInParent<GameOpenGashaponPanel>() != null) is { } collect)
                     return Press(collect, $"opened a capsule: {CapsuleTexts.Name(GameGashaponManager.GetGashaponAddtionType)}");
-                if (!m_Used && visible.Find(c => c.Name == "FreeBtn") is { } free)
+                if (!m_Used && visible.Find(c => c.Name == "FreeBtn") is { } capsule)
                 {
                     m_Used = true;
-                    return Press(free, "took the day's free capsule");
+                    return Press(capsule, "took the day's free capsule");
                 }
                 break;
         }
@@ -203,6 +221,8 @@ internal sealed class Pastimes(Runtime runtime, Pointer hand, bool videos, Actio
     {
         Cards => "cards",
         Wheel => "prize wheel",
+        SpeedUp => "speed-up",
+        Crowd => "crowd of customers",
         _ => "capsule machine",
     };
 
