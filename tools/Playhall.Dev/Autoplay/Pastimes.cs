@@ -40,8 +40,9 @@ internal sealed class Pastimes(Runtime runtime, Pointer hand, bool videos, Actio
     private const string Cards = "CardSystemBtn";
     private const string Wheel = "LotteryBtn";
     private const string Capsule = "GashaponBtn";
-    private const string SpeedUp = "SpeedUpBtn";
-    private const string Crowd = "MorePlayerBtn";
+    // The side offers' buttons go by their kind.
+    private const string SpeedUp = nameof(UIBtnType.SpeedUpBtn);
+    private const string Crowd = nameof(UIBtnType.MorePlayerBtn);
 
     // Drags of the park toward a lost thing before the player looks elsewhere for a while.
     private const int SearchDrags = 6;
@@ -90,7 +91,8 @@ internal sealed class Pastimes(Runtime runtime, Pointer hand, bool videos, Actio
         {
             var screen = s_Screens[m_Turn++ % s_Screens.Length];
             if (screen == Cards && (now < m_NextPack || PackToBuy() == null)) continue;
-            if (visible.Find(c => c.Name == screen || (c.Under(screen) && c.Name.EndsWith("Btn", StringComparison.Ordinal))) is not { } button) continue;
+            if (visible.Find(c => c.Name == screen || (c.Under(screen) && c.Name.EndsWith("Btn", StringComparison.Ordinal))
+                || (c.Target is GameOtherUIBtn side && side.btnType.ToString() == screen)) is not { } button) continue;
             m_Open = screen;
             m_Looks = 0;
             m_Used = false;
