@@ -57,6 +57,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private static readonly (float X, float Y)[] s_GroundTries =
         [(0, 0), (0.15f, 0), (-0.15f, 0), (0, 0.15f), (0, -0.15f), (0.15f, 0.15f), (-0.15f, -0.15f), (0.15f, -0.15f), (-0.15f, 0.15f)];
 
+    private Pastimes? m_Pastimes;
     private readonly HashSet<string> m_Inspected = [];
     private readonly HashSet<Node> m_Watched = [];
     private readonly Dictionary<string, (int Level, int Count, double At)> m_Tries = [];
@@ -166,6 +167,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         if (visible.Find(IsHighlighted) is { } lit) return Press(lit, $"followed the guide to {Describe(lit)}");
 
         if (GoesToNewChapters && (DoneWithChapter?.Invoke() ?? true) && OnMap(visible) is { } pressed) return pressed;
+        if ((m_Pastimes ??= new(runtime, hand, videos, say)).Act(now, visible, m_Pending == null && visible.Exists(c => c.Name == "BdListBtn")) is { } busy) return busy;
 
         var tasks = visible.FindAll(c => c.Under(nameof(GameTaskPopup)));
         if (tasks.Count > 0) return OnTasks(visible, tasks);

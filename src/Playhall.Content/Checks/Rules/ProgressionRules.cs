@@ -120,8 +120,13 @@ public sealed class ProgressionRules : IContentRule
         var idCol = rows.Column("赛事id");
         var longest = 0f;
         var groups = new HashSet<string>();
+        // The contest screens paint each contest in its area's colour.
+        var colours = new GameCompetitionControl();
+        colours.InitCompetitionAreaColorDic();
         foreach (var row in rows.KeyedRows(idCol))
         {
+            if (!colours.GameCompetitionAreaColors.ContainsKey(rows.Cell(row, groupCol)))
+                c.Fault(rows, row, groupCol, $"影响区域: '{rows.Cell(row, groupCol)}' has no colour for the contest screens");
             _ = float.TryParse(rows.Cell(row, timer), NumberStyles.Float, CultureInfo.InvariantCulture, out var t);
             if (t < 60) c.Fault(rows, row, timer, $"加成时间: {t} s; a contest runs at least 60 s");
             longest = Math.Max(longest, t);

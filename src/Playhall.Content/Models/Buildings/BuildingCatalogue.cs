@@ -70,6 +70,7 @@ public static class BuildingCatalogue
         new("ktv", "KTV", KtvBooth.Build, [s_Slot0, PartNames.Screen, "Screen/Words", "Speakers/SpeakerL", "Speakers/SpeakerR", "Ball", s_AddOn], [PartNames.Idle, PartNames.StartPlay], TriangleBudget: 1600) { Chapter = 2, CountInPark = 5 },
         new("vr-lightsaber", "VR_Lightsaber", VrStage.Build, [s_Slot0, "Ring", PartNames.Screen, "Screen/Blocks", s_AddOn], [PartNames.Idle, PartNames.StartPlay], TriangleBudget: 1900) { Chapter = 2, CountInPark = 5 },
         new("vip-sofa", "VIP", VipSofa.Build, [s_Slot0, "Lamp", s_AddOn], [PartNames.Idle, PartNames.StartPlay], TriangleBudget: 1600) { Chapter = 2, CountInPark = 6 },
+        new("game-corner", "VIP", GameCorner.Build, ["Console", s_AddOn], s_None, TriangleBudget: 1200) { Chapter = 2 },
         new("drink-bar", "DrinkArea", DrinkBar.Build, [s_Slot0, "Shaker", s_AddOn], [PartNames.Idle, PartNames.StartPlay], TriangleBudget: 2200) { Chapter = 2, CountInPark = 4 },
         new("cinema", "Cinema", CinemaHall.Build, [s_Slot0, PartNames.Slot(3), PartNames.Screen, "Screen/Rocket", "Seats/Seat0", "Seats/Seat3", s_AddOn], [PartNames.Idle, PartNames.StartPlay], TriangleBudget: 3600) { Chapter = 2 },
         new("coaster-track", "Rollercoaster", CoasterTrack.Build, ["Beacon", "Gate", s_AddOn], [PartNames.Idle, PartNames.StartPlay], TriangleBudget: 7000) { Chapter = 2 },

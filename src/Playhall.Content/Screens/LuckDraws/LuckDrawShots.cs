@@ -40,6 +40,8 @@ public static class LuckDrawShots
         XolKeys.SetCurrency(XolKeys.GoldKey, 12860);
         XolKeys.SetCurrency(XolKeys.GemKey, 140);
         ShotPark.Build(rt);
+        // The park's chapter is open, as in any game past its start, so prices that follow its income show them.
+        GameData.SetChapterLv(ShotPark.Chapter, 1);
         var hud = Canvas.Create("Hud", UiSortOrder.Hud, rt).Node;
         CurrencyBars.TopLeft(hud);
         hud.AddComponent<Game.Hud.GameUiControl>();

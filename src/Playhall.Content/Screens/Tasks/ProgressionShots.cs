@@ -27,7 +27,9 @@ public static class ProgressionShots
         new Shot("contest-open", c => Play(c, () => Contest(start: null)), SettleSeconds: 4.8),
         new Shot("contest-chapter2", ChapterTwoContest, SettleSeconds: 8.5),
         new Shot("book-page", c => Play(c, Book), SettleSeconds: 4.8),
-        new Shot("book-details", c => Play(c, BookDetails), SettleSeconds: 5.0),
+        new Shot("book-details", c => Play(c, () => BookDetails("102", 3)), SettleSeconds: 5.0),
+        new Shot("book-dolls", c => Play(c, () => BookDetails("204", 3)), SettleSeconds: 5.0),
+        new Shot("book-game-corner", c => Play(c, () => BookDetails("2403", 2)), SettleSeconds: 5.0),
         new Shot("park-build-list", c => Play(c, BuildList), SettleSeconds: 4.8),
         new Shot("park-bd-panel", c => Play(c, ArcadePanel), SettleSeconds: 4.8),
     ];
@@ -138,12 +140,14 @@ public static class ProgressionShots
         if (control.BdAreaDic.GetValueOrDefault("1")?.SeflBdArea is { } area) panel.ShowPanel(area, 0);
     }
 
-    private static void BookDetails()
+    // The details of one level of a group, as a tap on its picture in the book opens them.
+    private static void BookDetails(string group, int level)
     {
+        GameBdControl.SetUserBdMaxLv(group, level);
         Book();
         Tweening.DelayedCall(0.6f, () =>
         {
-            if (GameData.Instance.ALLBuilgroup?.GetValueOrDefault("102").buildInfo is { } levels && levels.TryGetValue(3, out var item))
+            if (GameData.Instance.ALLBuilgroup?.GetValueOrDefault(group).buildInfo is { } levels && levels.TryGetValue(level, out var item))
                 GameManuslsCellItemDetails.Show(item);
         });
     }

@@ -97,10 +97,10 @@ public sealed class GameOfflinePopup : XolPopupBase
     /// <summary>Works out the cap, the time shown and the Gold for a span away.</summary>
     public void Init(TimeSpan pSpan)
     {
-        var cardMinutes = HudHooks.CardSystemAddtion?.Invoke(GameCardAddtion.OfflineTimer) ?? 0f;
+        var cardMinutes = CardBonuses.OfflineExtraMinutes;
         var config = GameConfig.Instance;
         OfflineBuffTime = Math.Min(Prefs.GetInt("RVPlayCount", 0) * 5, config.OfflineAdMaxTime);
-        var cap = OfflineBuffTime + (int)cardMinutes + config.OfflineMaxRate;
+        var cap = OfflineBuffTime + cardMinutes + config.OfflineMaxRate;
         // The cap is limited before it is shown, so the words and the payment agree.
         if (cap > config.OfflineMaxRate) cap = Math.Min(cap, MaxTimer * 60);
         CapMinutes = cap;
@@ -113,8 +113,8 @@ public sealed class GameOfflinePopup : XolPopupBase
         var speed = GameManager.Instance?.UiControl?.GetCurBefigitSpeed ?? 0f;
         m_Glod = speed * secs / 360f;
         var text = "x" + XolKeys.GetStringStr(m_Glod);
-        var bonus = m_Glod * (HudHooks.CardSystemAddtion?.Invoke(GameCardAddtion.OfflineTimeEarning) ?? 0f);
-        if (bonus > 1f)
+        var bonus = CardBonuses.OfflineExtraGold(m_Glod);
+        if (bonus > 0f)
         {
             text += "\n<color=#FFD110>+" + XolKeys.GetStringStr(bonus) + "</color>";
             m_Glod += bonus;

@@ -26,8 +26,8 @@ public sealed class GameBusinessAngelPopup : GameOfferPopup
         HookVideo(RvKeyName, "现金_主界面天使投资人", "现金");
         RewardNum = BaseGold + IncomeMinutes * Income;
         var text = "x" + XolKeys.GetStringStr(RewardNum);
-        var bonus = Card(GameCardAddtion.BusinessAngelEarning) * RewardNum;
-        if (bonus > 1f)
+        var bonus = CardBonuses.OfferExtra(GameCardAddtion.BusinessAngelEarning, RewardNum);
+        if (bonus > 0f)
         {
             text += Bonus(bonus);
             RewardNum += bonus;

@@ -56,7 +56,7 @@ public sealed class GameMoreMoneyPopup : GameOfferPopup
         GameManager.Instance?.UiControl?.ShowTopBarsAtTopLayer(95);
         base.ProcessStart();
         RewardNum = BaseGold + IncomeMinutes * Income;
-        BuffNum = Card(GameCardAddtion.BigBrotherEarning) * RewardNum;
+        BuffNum = CardBonuses.OfferExtra(GameCardAddtion.BigBrotherEarning, RewardNum);
         IsTutorialForm = GameData.FtueIndex <= TutorialStep;
         ReceiveBtn?.SetActive(IsTutorialForm);
         HandTip?.SetActive(IsTutorialForm);
@@ -74,7 +74,7 @@ public sealed class GameMoreMoneyPopup : GameOfferPopup
             HookVideo(RvKeyName, "现金_主界面送钱赵公子", "现金");
         }
         var text = "x" + XolKeys.GetStringStr(RewardNum);
-        if (BuffNum > 1f)
+        if (BuffNum > 0f)
         {
             text += Bonus(BuffNum);
             RewardNum += BuffNum;

@@ -34,8 +34,8 @@ public sealed class GameMorePlayerPopup : GameOfferPopup
         tMax = wave;
         // The number stands in the line's own spaces, so it is not padded: "Bring 9 extra customers".
         var text = XolKeys.GetStringStr(wave);
-        var k = (int)Card(GameCardAddtion.MorePeopleNum);
-        if (k > 1)
+        var k = CardBonuses.MorePeopleExtra;
+        if (k > 0)
         {
             text += " " + Bonus(k, "+");
             tMax += k;

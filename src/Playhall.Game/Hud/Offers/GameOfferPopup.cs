@@ -52,9 +52,6 @@ public abstract class GameOfferPopup : XolPopupBase
     /// <summary>The current chapter's Gold a minute.</summary>
     protected static float Income => GameUiControl.Instance?.GetCurBefigitSpeed ?? 0f;
 
-    /// <summary>The owned card's bonus of a kind, 0 without one.</summary>
-    protected static float Card(GameCardAddtion pKind) => HudHooks.CardSystemAddtion?.Invoke(pKind) ?? 0f;
-
     /// <summary>A card's share, in the green of a bonus.</summary>
     protected static string Bonus(double pAmount, string pLead = " +") => "<color=#00CE76>" + pLead + XolKeys.GetStringStr(pAmount) + "</color>";
 

@@ -76,7 +76,7 @@ public static class GameAchievementControl
 
     private static int OfflineMinutes()
     {
-        var card = (int)(GameCardSystemControl.Instance?.GetCardSystemAddtion(GameCardAddtion.OfflineTimer) ?? 0f);
+        var card = CardBonuses.OfflineExtraMinutes;
         var videos = Math.Min(OfflineVideoMinutesCap, 5 * GameTaskControl.StoredRVPlayCount);
         return card + videos + GameConfig.Instance.OfflineMaxRate;
     }

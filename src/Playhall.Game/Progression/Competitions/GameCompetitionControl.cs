@@ -245,6 +245,8 @@ public sealed partial class GameCompetitionControl : Component
             ["VR_Lightsaber"] = Color.Hex("#ec9bcd"),
             ["KTV"] = Color.Hex("#bf9bec"),
             ["Racing"] = Color.Hex("#87d99b"),
+            // The juice bar's own warm orange-yellow, apart from the karts' orange and the arcade's red.
+            ["DrinkArea"] = Color.Hex("#ffc94d"),
         };
     }
 }

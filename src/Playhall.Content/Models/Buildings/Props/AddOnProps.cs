@@ -19,6 +19,9 @@ public static class AddOnProps
 {
     public const int Levels = 10;
 
+    // The chapters whose claw machines take the prize-doll add-on.
+    private static readonly int[] s_DollChapters = [1, 2];
+
     /// <summary>The host's part whose material the games add-on swaps.</summary>
     public const string ScreenPart = PartNames.Screen;
 
@@ -78,8 +81,12 @@ public static class AddOnProps
         for (var lv = 1; lv <= Levels; lv++)
         {
             var l = lv;
-            Add($"1_204_{l:D3}", () => Doll(l).Build());
-            Add($"1_204_{l:D3}_a", () => Doll(l).Sized(0.8f).Build());
+            // The claws of every chapter show the same dolls: the live machine and the book look them up by chapter.
+            foreach (var chapter in s_DollChapters)
+            {
+                Add($"{chapter}_204_{l:D3}", () => Doll(l).Build());
+                Add($"{chapter}_204_{l:D3}_a", () => Doll(l).Sized(0.8f).Build());
+            }
             Material($"arcade_games_{l:D3}", () => Games(l));
             Material($"basketball_001_{l:D2}", () => NewBall(l));
         }

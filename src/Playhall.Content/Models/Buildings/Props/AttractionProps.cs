@@ -228,13 +228,7 @@ public static class AttractionProps
         for (var lv = 1; lv <= Levels; lv++)
         {
             var l = lv;
-            var coat = Tiers.Coat(l);
-            consoles.Add(Piece(GameShelfItem(l), ("game console", l), () => MeshData.Merge(
-                Block(1.6f, 0.45f, 1.1f, coat, bevel: 0.12f),
-                Block(1.0f, 0.08f, 0.6f, Palette.Charcoal, 0, 0.45f, 0, bevel: 0f),
-                Ball(0.12f, Palette.Gold, 0.55f, 0.5f, -0.35f, sides: 5),
-                Block(0.7f, 0.2f, 0.4f, coat.Shade(0.7f), -0.9f, 0, -0.5f, bevel: 0.06f),
-                Ball(0.07f, Palette.Red, -0.8f, 0.22f, -0.55f, sides: 4))).At((lv - 5.5f) * 1.9f, 0, 0));
+            consoles.Add(Piece(GameShelfItem(l), ("game console", l), () => Vip.GameCorner.Console(l)).At((lv - 5.5f) * 1.9f, 0, 0));
         }
         return Model.Of([.. consoles]).Named("2403_005");
     }
