@@ -25,6 +25,7 @@ public class ParkRuleTests
         { Plan, "\"min\": [30, -94], \"max\": [35, -92]", "\"min\": [21, -77], \"max\": [26, -75]", "the first hall to the gift counter crosses a TeaShop volume" },
         { Plan, "{\"key\": \"FreeWalker\", \"at\": [-40, -51]", "{\"key\": \"Strolling\", \"at\": [-40, -51]", "at least 2 'FreeWalker' node(s), not 1" },
         { Plan, "{\"key\": \"BigBrother\", \"at\": [7, -57]", "{\"key\": \"BigBrother\", \"at\": [-52, -57]", "near (7, -57)" },
+        { Plan, "\"floorHeight\": 0.7", "\"floorHeight\": 1.4", "the park's floor stands at 1.4" },
         { Plan, "\"narrow\": [5, -79]", "\"narrow\": [22, -62]", "a portrait window starts with area 1 'First arcade hall' partly off screen" },
         { Plan, "\"narrow\": [5, -79]", "\"narrow\": [-4, -88]", "the reception desk 5_301_0 off screen" },
         { Plan, "\"BigBrother\", \"at\": [7, -57], \"queue\": [[0, 0], [20, 0], [20, -9], [33, -13]]", "\"BigBrother\", \"at\": [7, -57]", "a way in" },
