@@ -47,9 +47,6 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     // Game seconds between two looks at the task list when no reward calls.
     private const double TaskLookSeconds = 90;
 
-    // Looks further along an area's strip of building buttons before the player goes on to the next area.
-    private const int StripScrolls = 3;
-
     // Game seconds before the player looks again for an opened site it could not reach.
     private const double SiteRestSeconds = 30;
 
@@ -87,7 +84,6 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private double m_TakenInWindow;
     private bool m_FollowTask;
     private int m_SiteDrags;
-    private int m_StripScrolls;
     private double m_NextSite;
     private double m_NextEvent;
 
@@ -335,14 +331,6 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             if (id == null || m_Inspected.Contains(id)) continue;
             return Press(item, null);
         }
-        // Buttons past the strip's edge: the strip is wheeled along and read again, a few times an area.
-        if (m_StripScrolls < StripScrolls && items.Count > 0 && info.AllBdInfoItems.Exists(i => i.SelfInfo?.UniqueId is { } id && !m_Inspected.Contains(id)))
-        {
-            m_StripScrolls++;
-            hand.Wheel(items[^1].At, -4);
-            return true;
-        }
-        m_StripScrolls = 0;
         m_ToursAreas.Add(area);
         if (panel.Find(c => c.Name == "RightBtn") is { } right && m_ToursAreas.Count < 64 && !AllAreasToured(info))
             return Press(right, null);
