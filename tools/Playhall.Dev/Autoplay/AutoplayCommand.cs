@@ -34,6 +34,8 @@ internal sealed record Goal(string Name, TimeSpan Limit, Func<double, bool> Reac
     /// <summary>
     /// The goals the game can be played to today; the others are named but wait for their content.
     /// Beside them, "star2" to "star5" play on to more of chapter 1's stars, for tuning its pace.
+    /// The fourth and fifth are played in sittings, as "complete" plays: the timed areas open only
+    /// after a day, so no single sitting can reach the fifth.
     /// </summary>
     public static Goal? Of(string name) => name switch
     {
@@ -42,7 +44,8 @@ internal sealed record Goal(string Name, TimeSpan Limit, Func<double, bool> Reac
         "chapter2" => Chapter2(),
         "complete" => Complete(),
         "tutorials" => new("tutorials", TimeSpan.FromHours(3), _ => AllTutorialsMet()),
-        "star2" or "star3" or "star4" or "star5" => Stars(name[^1] - '0', TimeSpan.FromHours(name[^1] - '0')),
+        "star2" or "star3" => Stars(name[^1] - '0', TimeSpan.FromHours(name[^1] - '0')),
+        "star4" or "star5" => Stars(name[^1] - '0', TimeSpan.FromHours(8)) with { Sittings = Complete().Sittings },
         _ => null,
     };
 

@@ -47,6 +47,9 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     // Game seconds between two looks at the task list when no reward calls.
     private const double TaskLookSeconds = 90;
 
+    // Game seconds before the player looks again for an opened site it could not reach.
+    private const double SiteRestSeconds = 30;
+
     // Looks at an open map before the player gives up on finding the new chapter's card.
     private const int MapLooks = 12;
 
@@ -81,6 +84,8 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private double m_LastPurse = double.NaN;
     private double m_TakenInWindow;
     private bool m_FollowTask;
+    private int m_SiteDrags;
+    private double m_NextSite;
     private double m_NextEvent;
 
     /// <summary>Whether the player opens the map and moves on to a chapter as soon as the stars open it.</summary>
@@ -373,6 +378,11 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             m_NextEvent = now + 60;
             return Press(happening, $"answered the park event {happening.Name}");
         }
+        if (now >= m_NextSite && OpenReadySite(ground) is { } site)
+        {
+            if (!site) m_NextSite = now + SiteRestSeconds;
+            else return true;
+        }
         var gold = XolKeys.GetCurrency(XolKeys.GoldKey);
         var savedUp = Saving(now) && gold >= m_SavingFor!.Value.Price;
         if (savedUp || now >= m_NextList || (gold >= m_CheapestListPrice && now >= m_ListBlockedUntil - 15))
@@ -428,11 +438,45 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             hand.Wheel(middle, -4f);
             return true;
         }
+        DragToward(cam, aim, middle);
+        return true;
+    }
+
+    // Drags the park from the open middle so that a world point comes toward it, a few hundred pixels at most.
+    private void DragToward(Playhall.Engine.Rendering.Camera cam, Vector3 aim, Vector2 middle)
+    {
         var p = cam.WorldToScreenPoint(aim, runtime.Screen);
         var by = Vector2.Clamp(middle - new Vector2(p.X, p.Y), new Vector2(-300), new Vector2(300));
         if (by.LengthSquared() < 100f) by = new Vector2(0, 120);
         hand.Drag(middle, by);
-        return true;
+    }
+
+    // A hoarded area whose wait is over reads "Build" over its fence: the player taps the fence, or
+    // drags the park toward it a few times. None when no site is ready; false when it is out of reach.
+    private bool? OpenReadySite(Vector2? ground)
+    {
+        if (GameBdControl.Instance is not { } registry) return null;
+        var build = Playhall.Game.Framework.GameLocalization.Get("txt_com_build");
+        foreach (var area in registry.BdAreaDic.Values)
+        {
+            if (!Component.Exists(area) || area.LockModel is not { } fence || area.TimerBar is not ComTimerBar { InUse: true } bar || bar.TimerText?.Value != build) continue;
+            foreach (var body in fence.GetComponentsInChildren<Collider>())
+            {
+                if (TapPoint(body.Node) is not { } at) continue;
+                m_SiteDrags = 0;
+                hand.Click(at);
+                say($"tapped the site of area {area.SeflBdArea?.AreaId}: its wait is over");
+                return true;
+            }
+            if (m_SiteDrags++ >= 6 || runtime.Cameras.Main is not { } cam || ground is not { } middle || fence.GetComponentInChildren<Collider>() is not { } first)
+            {
+                m_SiteDrags = 0;
+                return false;
+            }
+            DragToward(cam, AimOf(first.Node), middle);
+            return true;
+        }
+        return null;
     }
 
     private bool OpenList(Control button)

@@ -19,12 +19,16 @@ public static class ParkShots
     // Long enough for the day's first visitors to reach the machines, so each area is seen in use.
     internal const float InUse = 40f;
 
-    // Areas to look at close up, by id, with the zoom that shows each whole.
-    private static readonly (string Id, string Name, float Size)[] s_Close =
+    // The tea shop and the karts stand on the way out: the first visitors reach them only after their plays.
+    private const float OnTheWayOut = 150f;
+
+    // Areas to look at close up, by id, with the zoom that shows each whole and the time it takes to fill.
+    private static readonly (string Id, string Name, float Size, float Settle)[] s_Close =
     [
-        ("5", "reception", 14f), ("1", "arcade", 13f), ("2", "arcade2", 13f), ("3", "claw", 13f), ("4", "dance", 13f),
-        ("7", "moto", 13f), ("8", "basketball", 13f), ("9", "shoot", 13f), ("10", "power", 11f), ("11", "gift", 10f),
-        ("12", "tea", 10f), ("13", "staff", 11f), ("14", "karting", 18f),
+        ("5", "reception", 14f, InUse), ("1", "arcade", 13f, InUse), ("2", "arcade2", 13f, InUse), ("3", "claw", 13f, InUse),
+        ("4", "dance", 13f, InUse), ("7", "moto", 13f, InUse), ("8", "basketball", 13f, InUse), ("9", "shoot", 13f, InUse),
+        ("10", "power", 11f, InUse), ("11", "gift", 10f, InUse), ("12", "tea", 10f, OnTheWayOut), ("13", "staff", 11f, InUse),
+        ("14", "karting", 18f, OnTheWayOut),
     ];
 
     public static IEnumerable<Shot> All =>
@@ -36,7 +40,7 @@ public static class ParkShots
         new Shot("park-close-town", c => Park(c, Built.Complete, new Vector2(58f, -62f), 16f), Settle),
         new Shot("park-close-beach", c => Park(c, Built.Complete, new Vector2(-20f, -14f), 18f), Settle),
         new Shot("park-close-gate", c => Park(c, Built.Complete, new Vector2(36f, -62f), 14f), Settle),
-        .. s_Close.Select(a => new Shot("park-close-" + a.Name, c => Park(c, Built.Complete, a.Id, a.Size), InUse)),
+        .. s_Close.Select(a => new Shot("park-close-" + a.Name, c => Park(c, Built.Complete, a.Id, a.Size), a.Settle)),
     ];
 
     internal enum Built { New, Half, Complete }

@@ -5,7 +5,8 @@ namespace Playhall.Content.Checks.Rules.Chapters;
 /// <summary>
 /// Every level has a price in Gold or Gems that a whole number holds; whatever pays into a
 /// serve (decorations, and add-ons that share a machine's place) has a Gold column; play areas
-/// let customers queue and claw machines hold prizes.
+/// let customers queue and claw machines hold prizes. Each level's values are the building's
+/// totals at that level, not what the level adds, so none falls below the level before it.
 /// </summary>
 public sealed class LevelRows : ChapterRule
 {
@@ -19,6 +20,11 @@ public sealed class LevelRows : ChapterRule
                 if (l.Currency.Length == 0) s.LevelFault(l, "花费类型", $"level {l.Level} of group '{g.Id}' has no price (花费类型 钱 or 钻石); it would be free");
                 else if (l.Price is < 0 or >= int.MaxValue) s.LevelFault(l, Price, $"level {l.Level} of group '{g.Id}': the price {l.Price} does not fit the wallet");
             }
+        foreach (var g in s.Tables.Groups.Values)
+            foreach (var (before, l) in g.Levels.Values.Zip(g.Levels.Values.Skip(1)))
+                foreach (var (property, value) in l.Properties)
+                    if (value < before.Properties.GetValueOrDefault(property))
+                        s.LevelFault(l, ChapterFacts.GroupColumn, $"level {l.Level} of group '{g.Id}' has less {property} than level {before.Level}; a level holds the building's totals, not what it adds");
         foreach (var a in s.Tables.Areas)
         {
             var serving = a.Rows.Where(r => r.Slots > 0 && !r.IsDecoration).ToList();

@@ -9,10 +9,13 @@ namespace Playhall.Content.Checks.Rules.Chapters;
 /// The park has every node its people look up, two of those picked in pairs, and a worker seat for
 /// each of the chapter's staff rows; every node point lies on the walkable ground with room for the
 /// scatter added to it; the cash visitor has a clear stretch to walk; bought customers appear
-/// where the offer says; the camera's range reaches every building and the opening's stops.
+/// where the offer says; the camera's range reaches every building and the opening's stops; the
+/// floor stands at about 0.7, the height the people's points and the bought customers are placed for.
 /// </summary>
 public sealed class ParkPlanNodes : ParkPlanRule
 {
+    private const float Floor = 0.7f;
+
     private static readonly (string Key, int Least)[] s_Keys =
     [
         ("MainGate", 1), ("CustomerGenerateStart", 1), ("CustomerGenerateEnd", 1), ("InitRoleNode", 1), ("FtueGenerate", 1),
@@ -26,6 +29,7 @@ public sealed class ParkPlanNodes : ParkPlanRule
 
     protected override void Check(PlanScope s)
     {
+        if (MathF.Abs(s.Plan.FloorHeight - Floor) > 0.1f) s.Fault($"the park's floor stands at {s.Plan.FloorHeight}; its people and the points they walk to expect it at about {Floor}");
         foreach (var (key, least) in s_Keys)
             if (s.Plan.NodesOf(key).Count() < least) s.Fault($"the park needs at least {least} '{key}' node(s), not {s.Plan.NodesOf(key).Count()}");
         var seats = Seats(s.Context, s.Plan.Chapter);
