@@ -1,4 +1,6 @@
 using Playhall.Desktop.Rendering.Ui;
+using Playhall.Engine.Resources;
+using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 
 namespace Playhall.Desktop.Tests.Ui;
@@ -34,6 +36,33 @@ public class SvgSpritesTests
             byte[] At(int x, int y) => page.Pixels.AsSpan(((y0 + y) * page.Width + x0 + x) * 4, 4).ToArray();
             Assert.Equal([255, 0, 0, 255], At(w / 4, h / 2));
             Assert.Equal([0, 0, 255, 255], At(w * 3 / 4, h / 2));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    // A store forgets everything it loaded whenever a park registers its models, then asks
+    // again: each chapter change used to parse every picture anew, keep the new document and
+    // draw the picture again onto fresh atlas space, so memory grew with every switch.
+    [Fact]
+    public void A_store_that_forgets_its_pictures_gets_the_same_ones_back()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), $"playhall-svg-again-{Environment.ProcessId}");
+        Directory.CreateDirectory(dir);
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "dot.svg"), "<svg xmlns='http://www.w3.org/2000/svg' width='8' height='8'><circle cx='4' cy='4' r='4' fill='#00ff00'/></svg>");
+            using var sprites = new SvgSprites(dir);
+            var store = new ResourceStore(new Log());
+            store.AddProvider(sprites);
+            var first = store.Load<Sprite>("dot");
+            var region = first!.Region(3f);
+            for (var chapter = 0; chapter < 5; chapter++) store.RegisterTemplate($"park/model{chapter}", () => new Node("model"));
+            var again = store.Load<Sprite>("Dot");
+            Assert.Same(first, again);
+            Assert.Equal(region, again!.Region(3f));
         }
         finally
         {
