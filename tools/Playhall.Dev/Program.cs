@@ -5,7 +5,7 @@ namespace Playhall.Dev;
 /// <summary>The developers' tool.</summary>
 public static class Program
 {
-    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|tutorials|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH] [--from new|finished] [--spends]\n       dev monkey [--seed N] [--minutes M] [--from new|middle|finished] [--memory]\n       dev spoil [--seed N] [--keys N]\n       dev kills [--count N] [--seed N]\n       dev bench [--window WxH] [--allocations]\n       dev package [--only linux-x64|win-x64|osx-arm64]\n       dev listen RECORDING [--rate N] [--channels N] [--format f32|s16]";
+    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|tutorials|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH] [--from new|finished] [--spends]\n       dev monkey [--seed N] [--minutes M] [--from new|middle|finished] [--memory]\n       dev spoil [--seed N] [--keys N]\n       dev kills [--count N] [--seed N]\n       dev bench [--window WxH] [--allocations] [--triangles]\n       dev package [--only linux-x64|win-x64|osx-arm64]\n       dev listen RECORDING [--rate N] [--channels N] [--format f32|s16]";
 
     public static int Main(string[] args)
     {
@@ -186,14 +186,16 @@ public static class Program
     {
         var size = (1280, 720);
         var allocations = false;
+        var triangles = false;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--allocations") allocations = true;
+            else if (args[i] == "--triangles") triangles = true;
             else if (args[i] == "--window" && i + 1 < args.Length) size = ShotsCommand.ParseSize(args[++i]);
             else throw new ArgumentException($"unexpected '{args[i]}'");
         }
         var game = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Playhall.exe" : "Playhall");
-        return Playhall.Dev.Bench.BenchCommand.Run(size, game, allocations);
+        return Playhall.Dev.Bench.BenchCommand.Run(size, game, allocations, triangles);
     }
 
     private static int Package(string[] args)

@@ -8,10 +8,18 @@ namespace Playhall.Content.Figures;
 /// <summary>
 /// Changes a built figure between near and far detail by swapping the meshes on its renderers;
 /// nodes, tints and poses stay as they are, so the park can do it every time the zoom crosses a
-/// threshold without rebuilding anybody.
+/// threshold without rebuilding anybody. The figure follows the park camera itself: zoomed out
+/// past <see cref="FarFromSize"/> a person stands a few pixels tall and the far build looks the
+/// same there at a third of the triangles; back under <see cref="NearBelowSize"/> it is near again.
 /// </summary>
 public sealed class FigureDetailSwitch : Component
 {
+    /// <summary>The park camera's half height (world units) beyond which figures are built far.</summary>
+    public const float FarFromSize = 30f;
+
+    /// <summary>Below this the near build comes back; the gap keeps a zoom held at the line from flickering.</summary>
+    public const float NearBelowSize = 27f;
+
     private readonly List<MeshRenderer> m_Renderers = [];
     private readonly List<Mesh> m_Near = [];
     private readonly List<Mesh> m_Far = [];
@@ -27,6 +35,14 @@ public sealed class FigureDetailSwitch : Component
             var meshes = value == FigureDetail.Near ? m_Near : m_Far;
             for (var i = 0; i < m_Renderers.Count; i++) m_Renderers[i].Mesh = meshes[i];
         }
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (Runtime.Cameras.Main is not { Orthographic: true } camera) return;
+        var size = camera.OrthographicSize;
+        if (size > FarFromSize) Detail = FigureDetail.Far;
+        else if (size < NearBelowSize) Detail = FigureDetail.Near;
     }
 
     /// <summary>Pairs each renderer of the figure with its mesh in both levels, found part by part.</summary>

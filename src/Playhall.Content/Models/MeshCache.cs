@@ -21,6 +21,21 @@ public static class MeshCache
         }
     }
 
+    /// <summary>The bytes the cached meshes' vertex and index arrays take, for memory reports.</summary>
+    public static long Bytes
+    {
+        get
+        {
+            lock (s_Lock)
+            {
+                long bytes = 0;
+                foreach (var m in s_Meshes.Values)
+                    bytes += m.Positions.Length * (12L + 12 + 16 + (m.Uvs != null ? 8 : 0)) + m.Indices.Length * 4L;
+                return bytes;
+            }
+        }
+    }
+
     /// <summary>The mesh for <paramref name="key"/>, built by <paramref name="build"/> the first time only.</summary>
     public static Mesh Get(object key, Func<MeshData> build)
     {

@@ -49,6 +49,9 @@ public sealed partial class WorldRenderer : IDisposable
 
     public FrameStats Stats { get; } = new();
 
+    /// <summary>What the last camera drew, batch by batch: for finding where a frame's triangles go.</summary>
+    public IReadOnlyList<Batch> LastBatches => m_Visible.Batches;
+
     /// <summary>Gathers the scene and refreshes merged scenery; once a frame, before any camera draws.</summary>
     public void BeginFrame(Runtime runtime)
     {

@@ -34,6 +34,15 @@ public sealed class PreferenceChanges
     internal static PreferenceChanges From(bool clearsAll, Dictionary<string, PreferenceValue?> keys) =>
         new(clearsAll, new Dictionary<string, PreferenceValue?>(keys, StringComparer.Ordinal));
 
+    /// <summary>
+    /// Folds a later tick's changes (no wipe among them) into this set in place. Only for a set
+    /// that nobody else holds yet: the store's own, before a saver takes it.
+    /// </summary>
+    internal void Absorb(Dictionary<string, PreferenceValue?> later)
+    {
+        foreach (var (k, v) in later) m_Keys[k] = v;
+    }
+
     /// <summary>These changes followed by <paramref name="later"/>, as one set.</summary>
     public PreferenceChanges Then(PreferenceChanges later)
     {

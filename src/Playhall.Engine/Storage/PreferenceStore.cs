@@ -85,10 +85,15 @@ public sealed class PreferenceStore : IRuntimeSystem
     public void CloseChanges()
     {
         if (!m_OpenClearsAll && m_Open.Count == 0) return;
-        var set = PreferenceChanges.From(m_OpenClearsAll, m_Open);
+        lock (m_ClosedLock)
+        {
+            // Folded into the set not yet taken rather than copied into a new one: copying made
+            // every tick's cost grow with all the keys changed since the saver last came.
+            if (m_Closed == null || m_OpenClearsAll) m_Closed = PreferenceChanges.From(m_OpenClearsAll, m_Open);
+            else m_Closed.Absorb(m_Open);
+        }
         m_Open.Clear();
         m_OpenClearsAll = false;
-        lock (m_ClosedLock) m_Closed = m_Closed == null ? set : m_Closed.Then(set);
     }
 
     /// <summary>Every change closed since the last call, merged into one set; null when there are none. Any thread.</summary>

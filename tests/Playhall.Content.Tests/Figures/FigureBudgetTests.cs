@@ -99,4 +99,26 @@ public class FigureBudgetTests
         rig.Pose(1f, 1f);
         Assert.Equal(0f, FigureTests.WorldBounds(figure).Min.Y, 2);
     }
+
+    // Zoomed right out, people are a few pixels tall: they take the far build, and come back near
+    // only once the zoom is well inside the line, so a zoom resting on it does not flicker.
+    [Fact]
+    public void People_follow_the_park_cameras_zoom_between_near_and_far()
+    {
+        var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
+        var eye = new Node("Main Camera") { Tag = "MainCamera" };
+        var camera = eye.AddComponent<Camera>();
+        camera.Orthographic = true;
+        rt.Place(eye);
+        var person = Figure.Build(Crowd.Customers[0]);
+        rt.Place(person);
+        var near = Triangles(Figure.Of(Crowd.Customers[0]).Build());
+        var far = Triangles(Figure.Of(Crowd.Customers[0], FigureDetail.Far).Build());
+        foreach (var (size, triangles) in new[] { (18f, near), (38f, far), (28.5f, far), (26f, near), (28.5f, near), (31f, far) })
+        {
+            camera.OrthographicSize = size;
+            rt.Tick();
+            Assert.Equal(triangles, Triangles(person));
+        }
+    }
 }

@@ -3,6 +3,7 @@ using Playhall.Content.Parks.Chapter1;
 using Playhall.Content.Screens.Buildings;
 using Playhall.Desktop.Rendering;
 using Playhall.Engine.Rendering;
+using Playhall.Engine.Resources;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
@@ -15,10 +16,7 @@ public class ModelIconTests
     [DrawingFact]
     public void A_buildings_icon_is_a_picture_of_its_level_and_levels_differ()
     {
-        var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
-        ContentFiles.Install(rt.Resources);
-        rt.Resources.AddProvider(new BuildingSprites(rt.Resources));
-        ParkModels.Register(rt.Resources, ParkPlan.Load(rt.Resources)!);
+        var rt = Park();
         var light = new Node("light");
         light.AddComponent<Lighting>();
         rt.Place(light);
@@ -47,6 +45,35 @@ public class ModelIconTests
         rt.Tick();
         offscreen.Draw(rt);
         Assert.Equal(a, Pixels(first));
+    }
+
+    // The store forgets what it loaded whenever anything registers (a park's models, a hired
+    // worker's figure); asking again must not shoot a new picture of the same model each time, and
+    // a model registered anew gets a picture of its own.
+    [Fact]
+    public void An_icon_is_shot_once_per_model_however_often_the_store_forgets()
+    {
+        var rt = Park();
+        var cabinet = new BdInfo { Chapter = 1, AreaId = "1", BdGldId = "102" };
+        var path = $"_building/ico_bd_102/{cabinet.ModelName(1)}";
+        var first = rt.Resources.Load<Sprite>(path);
+        Assert.NotNull(first);
+        for (var i = 0; i < 3; i++) rt.Resources.RegisterTemplate($"_role/someone_{i}", () => new Node("someone"));
+        Assert.Same(first, rt.Resources.Load<Sprite>(path));
+
+        var model = rt.Resources.Template($"_building/{cabinet.ModelName(1)}")!;
+        rt.Resources.Register($"_building/{cabinet.ModelName(1)}", new Template(model.Path, model.Build));
+        Assert.NotSame(first, rt.Resources.Load<Sprite>(path));
+    }
+
+    // A runtime with the first park's models and the building pictures drawn from them.
+    private static Runtime Park()
+    {
+        var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
+        ContentFiles.Install(rt.Resources);
+        rt.Resources.AddProvider(new BuildingSprites(rt.Resources));
+        ParkModels.Register(rt.Resources, ParkPlan.Load(rt.Resources)!);
+        return rt;
     }
 
     private static byte[] Pixels(Sprite icon)

@@ -91,6 +91,25 @@ public class PreferenceStoreTests
         Assert.Equal(mirror.OrderBy(p => p.Key), actual.OrderBy(p => p.Key));
     }
 
+    // Between two visits of the saver, each tick's changes join the set waiting for it; copying
+    // that set every tick made a tick's garbage grow with every key changed since the last save.
+    [Fact]
+    public void A_tick_that_changes_one_key_costs_the_same_however_many_wait_for_the_saver()
+    {
+        var store = new PreferenceStore();
+        for (var i = 0; i < 500; i++) store.SetInt($"key{i}", i);
+        store.CloseChanges();
+        store.SetInt("key7", 70);
+        store.CloseChanges();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        store.SetInt("key8", 80);
+        store.CloseChanges();
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);
+        var taken = store.TakeClosedChanges()!;
+        Assert.Equal(500, taken.Keys.Count);
+        Assert.Equal(PreferenceValue.Of(80), taken.Keys["key8"]);
+    }
+
     private static void Apply(PreferenceChanges changes, Dictionary<string, PreferenceValue> saved)
     {
         if (changes.ClearsAll) saved.Clear();

@@ -24,7 +24,7 @@ internal static class BenchCommand
     private const int MeasuredFrames = 240;
     private const int BusyFrames = 480;
 
-    public static int Run((int Width, int Height) size, string gameProgram, bool allocations = false)
+    public static int Run((int Width, int Height) size, string gameProgram, bool allocations = false, bool triangles = false)
     {
         // Measured on the software renderer, the one every machine has.
         Environment.SetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE", "1");
@@ -36,7 +36,7 @@ internal static class BenchCommand
             using (var offscreen = new OffscreenRenderer(size.Width, size.Height))
             {
                 Console.WriteLine($"# {offscreen.Driver}, {size.Width}x{size.Height}");
-                MeasurePark(dir, size, offscreen, allocations);
+                MeasurePark(dir, size, offscreen, allocations, triangles);
             }
             MeasureStart(dir, size, gameProgram);
             return 0;
@@ -59,7 +59,7 @@ internal static class BenchCommand
         GameData.CurLevel = GameData.MaxLevel;
     }
 
-    private static void MeasurePark(string dir, (int, int) size, OffscreenRenderer offscreen, bool allocations)
+    private static void MeasurePark(string dir, (int, int) size, OffscreenRenderer offscreen, bool allocations, bool triangles)
     {
         using var game = new HeadlessGame(dir, 1, size, TimeSpan.FromHours(1), offscreen.Attach);
         Steps(game, () => GameManager.Instance is { InLoading: false, curStatus: GameManager.GameStatus.Play }, 120);
@@ -96,6 +96,7 @@ internal static class BenchCommand
         Print("frame_ms", Median(whole));
         Print("draw_calls", stats.DrawCalls);
         Print("triangles", stats.Triangles);
+        if (triangles) ListTriangles(offscreen.Renderer.World.LastBatches);
 
         var busy = new List<double>();
         var built = GameBdControl.Instance?.CurChapter?.BdInfoDic.Values.Where(b => b.Lv > 0).ToList() ?? [];
@@ -110,6 +111,15 @@ internal static class BenchCommand
         busy.Sort();
         Print("frame_p99_ms", busy[(int)(busy.Count * 0.99)]);
         if (game.Faults.Count > 0) throw new InvalidOperationException($"the park raised a fault: {game.Faults[0]}");
+    }
+
+    // The meshes that cost the frame most triangles, with how many of each were drawn.
+    private static void ListTriangles(IReadOnlyList<Batch> batches)
+    {
+        var byName = batches.GroupBy(b => b.Key.Mesh.Name)
+            .Select(g => (Name: g.Key, Instances: g.Sum(b => b.Count), Triangles: g.Sum(b => (long)b.Key.Mesh.TriangleCount * b.Count)))
+            .OrderByDescending(m => m.Triangles);
+        foreach (var (name, instances, triangles) in byName.Take(30)) Console.WriteLine($"# drew {triangles,7} triangles in {instances,4} x {name}");
     }
 
     private static readonly string[] s_Dialogs = [GameManager.StorePopupPath, GameSceneControl.EmployeesPopupPath, GameSceneControl.DoubleIncomePopupPath];

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Playhall.Content.Models;
 using Playhall.Dev.Autoplay;
 using Playhall.Game.Characters;
 
@@ -7,8 +8,8 @@ namespace Playhall.Dev.Monkey;
 
 /// <summary>
 /// Memory and object counts of one long game, measured every quarter hour of game time: the
-/// managed heap after a full collection, the process's resident memory, the live components, the
-/// colliders and the people. The last hour may hold at most a little more than the first.
+/// managed heap after a full collection, the process's resident memory, the shared meshes, the live
+/// components, the colliders and the people. The last hour may hold at most a little more than the first.
 /// </summary>
 internal sealed class MemoryWatch
 {
@@ -35,7 +36,7 @@ internal sealed class MemoryWatch
         var sample = (game.Seconds / 60, heap, rss, game.Runtime.LiveComponentCount, game.Runtime.Physics.ColliderCount, people);
         m_Samples.Add(sample);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"memory: minute {sample.Item1:0}, heap {heap:0.0} MB, resident {rss:0} MB, {sample.LiveComponentCount} components, {sample.ColliderCount} colliders, {people} people"));
+            $"memory: minute {sample.Item1:0}, heap {heap:0.0} MB, resident {rss:0} MB, {MeshCache.Count} meshes ({MeshCache.Bytes / 1048576.0:0.0} MB), {sample.LiveComponentCount} components, {sample.ColliderCount} colliders, {people} people"));
     }
 
     /// <summary>What grew between the first hour and the last, or null when nothing did (or the run was too short to tell).</summary>

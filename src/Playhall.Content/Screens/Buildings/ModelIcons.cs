@@ -13,7 +13,8 @@ namespace Playhall.Content.Screens.Buildings;
 /// Pictures of buildings drawn from their own models: a model asked for as an icon is stood on a
 /// stand far off the park, under the park's light, and shot once from the park camera's side into
 /// a small texture with a clear background, framed whole. The stand and its camera go once the
-/// picture is drawn; the picture stays, and the resource store keeps one per model and level.
+/// picture is drawn; the picture stays, one per model and level for as long as the model is
+/// registered, however often the resource store forgets and asks again.
 /// The stage outlives the scenes, so a picture asked for just before a scene changes is still drawn.
 /// </summary>
 public sealed class ModelIcons : Component
@@ -35,6 +36,7 @@ public sealed class ModelIcons : Component
     private const float Margin = 1.3f;
 
     private static readonly ConditionalWeakTable<Runtime, Waiting> s_Waiting = new();
+    private static readonly ConditionalWeakTable<Template, Sprite> s_Icons = new();
 
     private readonly record struct Job(Template Model, RenderTexture Picture);
 
@@ -64,13 +66,16 @@ public sealed class ModelIcons : Component
     public static Sprite? For(ResourceStore store, string templatePath)
     {
         if (store.Load<Template>(templatePath, quiet: true) is not { } model) return null;
+        if (s_Icons.TryGetValue(model, out var drawn)) return drawn;
         var runtime = Runtime.Current;
         if (runtime == null) return null;
         var picture = new RenderTexture(Pixels, Pixels);
         var waiting = s_Waiting.GetOrCreateValue(runtime);
         waiting.Jobs.Enqueue(new Job(model, picture));
         if (waiting.Stage is not { } stage || !Exists(stage)) waiting.Stage = Stage(runtime);
-        return new Sprite(templatePath, new Vector2(Size, Size), raster: new Whole(picture));
+        var icon = new Sprite(templatePath, new Vector2(Size, Size), raster: new Whole(picture));
+        s_Icons.AddOrUpdate(model, icon);
+        return icon;
     }
 
     private static ModelIcons Stage(Runtime runtime)

@@ -13,12 +13,16 @@ namespace Playhall.Desktop.Rendering.Ui;
 /// Sprites from a folder of SVG files, by resource path ("_fix/ico_repair" is
 /// "_fix/ico_repair.svg" under the folder). One SVG pixel is one canvas unit. A root attribute
 /// <c>data-slice="top right bottom left"</c> gives nine-slice borders in those units. Pictures
-/// are rasterised at the scale they are drawn and packed onto atlas pages.
+/// are rasterised at the scale they are drawn and packed onto atlas pages. A file is read once,
+/// however often a store asks for it again (a store forgets what it loaded whenever a park
+/// registers its models), and only its drawing commands are kept: its parsed document, many
+/// times larger, is let go once read.
 /// </summary>
 public sealed class SvgSprites : IResourceProvider, ISpriteRaster, IDisposable
 {
     private readonly Dictionary<string, string> m_Files = new(StringComparer.OrdinalIgnoreCase);
-    private readonly Dictionary<Sprite, SKSvg> m_Svgs = [];
+    private readonly Dictionary<Sprite, SKPicture> m_Pictures = [];
+    private readonly Dictionary<string, Sprite?> m_Loaded = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<(Sprite, int), SpriteRegion> m_Regions = [];
     private readonly AtlasBook m_Book = new(2048);
     private readonly object m_Lock = new();
@@ -41,17 +45,31 @@ public sealed class SvgSprites : IResourceProvider, ISpriteRaster, IDisposable
     public object? Load(string path, Type type)
     {
         if (type != typeof(Sprite) || !m_Files.TryGetValue(ResourceStore.Normalize(path), out var file)) return null;
-        return LoadFile(path, file);
+        lock (m_Lock)
+        {
+            if (m_Loaded.TryGetValue(file, out var loaded)) return loaded;
+            return m_Loaded[file] = LoadFile(path, file);
+        }
     }
 
     private Sprite? LoadFile(string name, string file)
     {
-        var svg = new SKSvg();
-        if (svg.Load(file) is not { } picture) return null;
+        using var svg = new SKSvg();
+        if (svg.Load(file) is not { } parsed) return null;
+        var picture = Recorded(parsed);
         var size = new Vector2(picture.CullRect.Width, picture.CullRect.Height);
         var sprite = new Sprite(name, size, ReadSlice(file), this);
-        lock (m_Lock) m_Svgs[sprite] = svg;
+        m_Pictures[sprite] = picture;
         return sprite;
+    }
+
+    // A copy of the drawing that outlives the document it came from.
+    private static SKPicture Recorded(SKPicture parsed)
+    {
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(parsed.CullRect);
+        canvas.DrawPicture(parsed);
+        return recorder.EndRecording();
     }
 
     /// <summary>Borders as (left, bottom, right, top) from "top right bottom left".</summary>
@@ -83,7 +101,7 @@ public sealed class SvgSprites : IResourceProvider, ISpriteRaster, IDisposable
         lock (m_Lock)
         {
             if (m_Regions.TryGetValue(key, out var region)) return region;
-            if (!m_Svgs.TryGetValue(sprite, out var svg) || svg.Picture is not { } picture) return SpriteRegion.White;
+            if (!m_Pictures.TryGetValue(sprite, out var picture)) return SpriteRegion.White;
             var scale = key.Item2 / 64f;
             var w = Math.Max(1, (int)MathF.Ceiling(sprite.Size.X * scale));
             var h = Math.Max(1, (int)MathF.Ceiling(sprite.Size.Y * scale));
@@ -108,8 +126,9 @@ public sealed class SvgSprites : IResourceProvider, ISpriteRaster, IDisposable
     {
         lock (m_Lock)
         {
-            foreach (var svg in m_Svgs.Values) svg.Dispose();
-            m_Svgs.Clear();
+            foreach (var picture in m_Pictures.Values) picture.Dispose();
+            m_Pictures.Clear();
+            m_Loaded.Clear();
         }
     }
 }
