@@ -4,6 +4,7 @@ using Playhall.Engine.Physics;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
+using Playhall.Game.Characters;
 using Playhall.Game.Core;
 using Playhall.Game.Hud;
 using Playhall.Game.Progression;
@@ -47,6 +48,12 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     // Game seconds between two looks at the task list when no reward calls.
     private const double TaskLookSeconds = 90;
 
+    // Game seconds between two looks at the staff screen for a seat worth filling.
+    private const double StaffLookSeconds = 5 * 60;
+
+    // A seat is filled when its price is at most this many minutes of the park's takings.
+    private const double HireMinutes = 2;
+
     // Looks at an open map before the player gives up on finding the new chapter's card.
     private const int MapLooks = 12;
 
@@ -81,6 +88,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private double m_TakenInWindow;
     private bool m_FollowTask;
     private double m_NextEvent;
+    private double m_NextStaff;
 
     /// <summary>Whether the player opens the map and moves on to a chapter as soon as the stars open it.</summary>
     public bool GoesToNewChapters { get; init; }
@@ -177,7 +185,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         var hudShown = visible.Exists(c => c.Name == "BdListBtn");
         // A dialog over the park is answered; a park whose build button is hidden a moment (a
         // tutorial's pause, a star landing) is played on by tapping its machines, not its settings.
-        if (!hudShown && panel.Count == 0 && visible.Exists(c => InDialog(c) || IsClose(c.Name))) return OnDialog(visible);
+        if (!hudShown && panel.Count == 0 && visible.Exists(c => InDialog(c) || IsClose(c.Name))) return OnDialog(now, visible);
         if (panel.Exists(c => c.Name == "UpgradeBdBtn" || c.Name == "GoOnPowerBtn" || c.Name == "GameBdInfoItem"))
             return OnPanel(now, visible, panel);
         return OnPark(now, visible);
@@ -371,6 +379,12 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             m_NextEvent = now + 60;
             return Press(happening, $"answered the park event {happening.Name}");
         }
+        // Now and then the staff screen: an empty seat a couple of minutes' takings pay for is filled.
+        if (now >= m_NextStaff && !Saving(now) && visible.Find(c => c.Name == "EmployRoomBtn") is { } staff)
+        {
+            m_NextStaff = now + StaffLookSeconds;
+            return Press(staff, null);
+        }
         var gold = XolKeys.GetCurrency(XolKeys.GoldKey);
         var savedUp = Saving(now) && gold >= m_SavingFor!.Value.Price;
         if (savedUp || now >= m_NextList || (gold >= m_CheapestListPrice && now >= m_ListBlockedUntil - 15))
@@ -495,7 +509,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private static Vector3 AimOf(Node machine) =>
         machine.GetComponent<Collider>() is { } body ? body.WorldBounds.Center : machine.Position;
 
-    private bool OnDialog(List<Control> visible)
+    private bool OnDialog(double now, List<Control> visible)
     {
         // A reward ready to claim is taken first: the tasks' Gems pay for what Gold cannot buy.
         if (visible.Find(c => c.Name is "GetBtn" or "Clickbtn") is { } claim) return Press(claim, $"claimed a task reward in {DialogOf(claim)}");
@@ -506,11 +520,22 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             m_Watched.Add(video.Node);
             return Press(video, $"watched the video of {DialogOf(video)}");
         }
+        if (Hire(now, visible) is { } hire) return Press(hire, $"hired the staff of a seat for {Money(ParseAmount(hire.Label) ?? 0)} Gold");
         // A dialog the player has no business with: its close, or its plain answer.
         if (visible.Find(c => IsClose(c.Name)) is { } close) return Press(close, $"closed {DialogOf(close)}");
         var plain = visible.Find(c => InDialog(c) && (videos || !IsVideo(c)));
         return plain != null && Press(plain, $"answered {DialogOf(plain)} with {Describe(plain)}");
     }
+
+    // On the staff screen, the cheapest seat to hire for good whose Gold price the purse and a
+    // couple of minutes' takings cover.
+    private Control? Hire(double now, List<Control> visible) => visible
+        .Where(c => c.Name == GameEmployedIconInfo.LockButton && c.Under(nameof(GameEmployedPopup)) && !PricedInGem(c.Node))
+        .Select(c => (Button: c, Price: ParseAmount(c.Label)))
+        .Where(s => s.Price is { } p && p <= XolKeys.GetCurrency(XolKeys.GoldKey) && p <= TakingsPerMinute(now) * HireMinutes)
+        .OrderBy(s => s.Price)
+        .Select(s => s.Button)
+        .FirstOrDefault();
 
     private bool Close(List<Control> visible, string? why)
     {
