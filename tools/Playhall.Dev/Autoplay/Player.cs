@@ -88,7 +88,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private double m_TakenInWindow;
     private bool m_FollowTask;
     private double m_NextEvent;
-    private double m_NextStaff;
+    private double m_NextStaff = StaffLookSeconds;
 
     /// <summary>Whether the player opens the map and moves on to a chapter as soon as the stars open it.</summary>
     public bool GoesToNewChapters { get; init; }
