@@ -392,9 +392,10 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             m_NextList = now + 20;
             if (visible.Find(c => c.Name == "BdListBtn") is { } list) return OpenList(list);
         }
+        if (GameBdControl.Instance is not { } registry) return false;
+        if (OpenReadyArea(visible, registry)) return true;
         // Tap the park's buildings in turn, each one not yet at its top level: the panel's strip
         // shows only a few of an area's buildings, the rest are reached by tapping them.
-        if (GameBdControl.Instance is not { } registry) return false;
         var tags = registry.ModelDic.Values
             .Where(t => Component.Exists(t) && t.SelfBdArea is { IsBuilt: true } && t.SelfInfo.Lv < (GameBdControl.GetBdGld(t.SelfInfo)?.MaxLv ?? 0))
             .OrderBy(t => t.SelfInfo.UniqueId, StringComparer.Ordinal).ToList();
@@ -445,6 +446,33 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         if (by.LengthSquared() < 100f) by = new Vector2(0, 120);
         hand.Drag(middle, by);
         return true;
+    }
+
+    // A timed area whose wait is over says so on its hoarding and on its button in the corner: the
+    // player taps the hoarding, or, when it is out of view, the button, which brings the camera there.
+    private bool OpenReadyArea(List<Control> visible, GameBdControl registry)
+    {
+        foreach (var area in registry.BdAreaDic.Values)
+        {
+            if (area is not { TimerBar.CanUnlock: true, LockModel: { } fence, SeflBdArea.Lv: 0 }) continue;
+            foreach (var body in fence.GetComponentsInChildren<Collider>())
+            {
+                if (hand.ScreenOf(body.WorldBounds.Center) is not { } at || hand.OverInterface(at) || hand.TapTarget(at) != body.Node) continue;
+                hand.Click(at);
+                say($"opened {area.SeflBdArea.AreaGroup}, its wait over");
+                return true;
+            }
+            if (area.ProgressBtn is { } corner && visible.Find(c => Within(c.Node, corner)) is { } button)
+                return Press(button, null);
+        }
+        return false;
+    }
+
+    private static bool Within(Node node, Node root)
+    {
+        for (Node? n = node; n != null; n = n.Parent)
+            if (n == root) return true;
+        return false;
     }
 
     private bool OpenList(Control button)
