@@ -89,6 +89,8 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private bool m_FollowTask;
     private double m_NextEvent;
     private double m_NextStaff = StaffLookSeconds;
+    private int m_HoardingDrags;
+    private double m_NextHoardingDrags;
 
     /// <summary>Whether the player opens the map and moves on to a chapter as soon as the stars open it.</summary>
     public bool GoesToNewChapters { get; init; }
@@ -393,7 +395,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             if (visible.Find(c => c.Name == "BdListBtn") is { } list) return OpenList(list);
         }
         if (GameBdControl.Instance is not { } registry) return false;
-        if (OpenReadyArea(visible, registry)) return true;
+        if (OpenReadyArea(now, visible, registry)) return true;
         // Tap the park's buildings in turn, each one not yet at its top level: the panel's strip
         // shows only a few of an area's buildings, the rest are reached by tapping them.
         var tags = registry.ModelDic.Values
@@ -448,25 +450,51 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         return true;
     }
 
-    // A timed area whose wait is over says so on its hoarding and on its button in the corner: the
-    // player taps the hoarding, or, when it is out of view, the button, which brings the camera there.
-    private bool OpenReadyArea(List<Control> visible, GameBdControl registry)
+    // A timed area whose wait is over says "Build" on its hoarding: the player taps the hoarding
+    // beside the countdown's bar, dragging the park toward it first when it is out of view.
+    private bool OpenReadyArea(double now, List<Control> visible, GameBdControl registry)
     {
         foreach (var area in registry.BdAreaDic.Values)
         {
             if (area is not { TimerBar.CanUnlock: true, LockModel: { } fence, SeflBdArea.Lv: 0 }) continue;
             foreach (var body in fence.GetComponentsInChildren<Collider>())
             {
-                if (hand.ScreenOf(body.WorldBounds.Center) is not { } at || hand.OverInterface(at) || hand.TapTarget(at) != body.Node) continue;
-                hand.Click(at);
-                say($"opened {area.SeflBdArea.AreaGroup}, its wait over");
-                return true;
+                var box = body.WorldBounds;
+                foreach (var f in s_AcrossHoarding)
+                {
+                    var point = box.Center + (box.Max - box.Center) * new Vector3(f.X, 0f, f.Y);
+                    if (hand.ScreenOf(point) is not { } at || hand.OverInterface(at) || hand.TapTarget(at) != body.Node) continue;
+                    hand.Click(at);
+                    m_HoardingDrags = 0;
+                    say($"opened {area.SeflBdArea.AreaGroup}, its wait over");
+                    return true;
+                }
             }
             if (area.ProgressBtn is { } corner && visible.Find(c => Within(c.Node, corner)) is { } button)
                 return Press(button, null);
+            // A few drags at a time, then a minute's rest: a hoarding the camera cannot reach does not hold up the rest.
+            if (now >= m_NextHoardingDrags && m_HoardingDrags++ < 6 && OpenGround() is { } middle && runtime.Cameras.Main is { } cam
+                && fence.GetComponentInChildren<Collider>() is { } hoarding)
+            {
+                var p = cam.WorldToScreenPoint(hoarding.WorldBounds.Center, runtime.Screen);
+                var by = Vector2.Clamp(middle - new Vector2(p.X, p.Y), new Vector2(-300), new Vector2(300));
+                if (by.LengthSquared() >= 100f)
+                {
+                    hand.Drag(middle, by);
+                    return true;
+                }
+            }
+            if (m_HoardingDrags >= 6)
+            {
+                m_HoardingDrags = 0;
+                m_NextHoardingDrags = now + 60;
+            }
         }
         return false;
     }
+
+    // Points across a hoarding's top, as fractions of its half size: the middle may sit under its countdown.
+    private static readonly Vector2[] s_AcrossHoarding = [Vector2.Zero, new(0.5f, 0.5f), new(-0.5f, 0.5f), new(0.5f, -0.5f), new(-0.5f, -0.5f), new(0.8f, 0f), new(-0.8f, 0f)];
 
     private static bool Within(Node node, Node root)
     {
