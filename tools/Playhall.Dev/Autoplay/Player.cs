@@ -4,6 +4,7 @@ using Playhall.Engine.Physics;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
+using Playhall.Game.Characters;
 using Playhall.Game.Core;
 using Playhall.Game.Hud;
 using Playhall.Game.Progression;
@@ -47,8 +48,11 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     // Game seconds between two looks at the task list when no reward calls.
     private const double TaskLookSeconds = 90;
 
-    // Game seconds before the player looks again for an opened site it could not reach.
-    private const double SiteRestSeconds = 30;
+    // Game seconds between two looks at the staff screen for a seat worth filling.
+    private const double StaffLookSeconds = 5 * 60;
+
+    // A seat is filled when its price is at most this many minutes of the park's takings.
+    private const double HireMinutes = 2;
 
     // Looks at an open map before the player gives up on finding the new chapter's card.
     private const int MapLooks = 12;
@@ -84,9 +88,10 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private double m_LastPurse = double.NaN;
     private double m_TakenInWindow;
     private bool m_FollowTask;
-    private int m_SiteDrags;
-    private double m_NextSite;
     private double m_NextEvent;
+    private double m_NextStaff = StaffLookSeconds;
+    private int m_HoardingDrags;
+    private double m_NextHoardingDrags;
 
     /// <summary>Whether the player opens the map and moves on to a chapter as soon as the stars open it.</summary>
     public bool GoesToNewChapters { get; init; }
@@ -184,7 +189,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         var hudShown = visible.Exists(c => c.Name == "BdListBtn");
         // A dialog over the park is answered; a park whose build button is hidden a moment (a
         // tutorial's pause, a star landing) is played on by tapping its machines, not its settings.
-        if (!hudShown && panel.Count == 0 && visible.Exists(c => InDialog(c) || IsClose(c.Name))) return OnDialog(visible);
+        if (!hudShown && panel.Count == 0 && visible.Exists(c => InDialog(c) || IsClose(c.Name))) return OnDialog(now, visible);
         if (panel.Exists(c => c.Name == "UpgradeBdBtn" || c.Name == "GoOnPowerBtn" || c.Name == "GameBdInfoItem"))
             return OnPanel(now, visible, panel);
         return OnPark(now, visible);
@@ -378,10 +383,11 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             m_NextEvent = now + 60;
             return Press(happening, $"answered the park event {happening.Name}");
         }
-        if (now >= m_NextSite && OpenReadySite(ground) is { } site)
+        // Now and then the staff screen: an empty seat a couple of minutes' takings pay for is filled.
+        if (now >= m_NextStaff && !Saving(now) && visible.Find(c => c.Name == "EmployRoomBtn") is { } staff)
         {
-            if (!site) m_NextSite = now + SiteRestSeconds;
-            else return true;
+            m_NextStaff = now + StaffLookSeconds;
+            return Press(staff, null);
         }
         var gold = XolKeys.GetCurrency(XolKeys.GoldKey);
         var savedUp = Saving(now) && gold >= m_SavingFor!.Value.Price;
@@ -390,9 +396,10 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             m_NextList = now + 20;
             if (visible.Find(c => c.Name == "BdListBtn") is { } list) return OpenList(list);
         }
+        if (GameBdControl.Instance is not { } registry) return false;
+        if (OpenReadyArea(now, visible, registry)) return true;
         // Tap the park's buildings in turn, each one not yet at its top level: the panel's strip
         // shows only a few of an area's buildings, the rest are reached by tapping them.
-        if (GameBdControl.Instance is not { } registry) return false;
         var tags = registry.ModelDic.Values
             .Where(t => Component.Exists(t) && t.SelfBdArea is { IsBuilt: true } && t.SelfInfo.Lv < (GameBdControl.GetBdGld(t.SelfInfo)?.MaxLv ?? 0))
             .OrderBy(t => t.SelfInfo.UniqueId, StringComparer.Ordinal).ToList();
@@ -451,32 +458,57 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         hand.Drag(middle, by);
     }
 
-    // A hoarded area whose wait is over reads "Build" over its fence: the player taps the fence, or
-    // drags the park toward it a few times. None when no site is ready; false when it is out of reach.
-    private bool? OpenReadySite(Vector2? ground)
+    // A timed area whose wait is over says "Build" on its hoarding: the player taps the hoarding
+    // beside the countdown's bar, dragging the park toward it first when it is out of view.
+    private bool OpenReadyArea(double now, List<Control> visible, GameBdControl registry)
     {
-        if (GameBdControl.Instance is not { } registry) return null;
-        var build = Playhall.Game.Framework.GameLocalization.Get("txt_com_build");
         foreach (var area in registry.BdAreaDic.Values)
         {
-            if (!Component.Exists(area) || area.LockModel is not { } fence || area.TimerBar is not ComTimerBar { InUse: true } bar || bar.TimerText?.Value != build) continue;
+            if (area is not { TimerBar.CanUnlock: true, LockModel: { } fence, SeflBdArea.Lv: 0 }) continue;
             foreach (var body in fence.GetComponentsInChildren<Collider>())
             {
-                if (TapPoint(body.Node) is not { } at) continue;
-                m_SiteDrags = 0;
-                hand.Click(at);
-                say($"tapped the site of area {area.SeflBdArea?.AreaId}: its wait is over");
-                return true;
+                var box = body.WorldBounds;
+                foreach (var f in s_AcrossHoarding)
+                {
+                    var point = box.Center + (box.Max - box.Center) * new Vector3(f.X, 0f, f.Y);
+                    if (hand.ScreenOf(point) is not { } at || hand.OverInterface(at) || hand.TapTarget(at) != body.Node) continue;
+                    hand.Click(at);
+                    m_HoardingDrags = 0;
+                    say($"opened {area.SeflBdArea.AreaGroup}, its wait over");
+                    return true;
+                }
             }
-            if (m_SiteDrags++ >= 6 || runtime.Cameras.Main is not { } cam || ground is not { } middle || fence.GetComponentInChildren<Collider>() is not { } first)
+            if (area.ProgressBtn is { } corner && visible.Find(c => Within(c.Node, corner)) is { } button)
+                return Press(button, null);
+            // A few drags at a time, then a minute's rest: a hoarding the camera cannot reach does not hold up the rest.
+            if (now >= m_NextHoardingDrags && m_HoardingDrags++ < 6 && OpenGround() is { } middle && runtime.Cameras.Main is { } cam
+                && fence.GetComponentInChildren<Collider>() is { } hoarding)
             {
-                m_SiteDrags = 0;
-                return false;
+                var p = cam.WorldToScreenPoint(hoarding.WorldBounds.Center, runtime.Screen);
+                var by = Vector2.Clamp(middle - new Vector2(p.X, p.Y), new Vector2(-300), new Vector2(300));
+                if (by.LengthSquared() >= 100f)
+                {
+                    hand.Drag(middle, by);
+                    return true;
+                }
             }
-            DragToward(cam, AimOf(first.Node), middle);
-            return true;
+            if (m_HoardingDrags >= 6)
+            {
+                m_HoardingDrags = 0;
+                m_NextHoardingDrags = now + 60;
+            }
         }
-        return null;
+        return false;
+    }
+
+    // Points across a hoarding's top, as fractions of its half size: the middle may sit under its countdown.
+    private static readonly Vector2[] s_AcrossHoarding = [Vector2.Zero, new(0.5f, 0.5f), new(-0.5f, 0.5f), new(0.5f, -0.5f), new(-0.5f, -0.5f), new(0.8f, 0f), new(-0.8f, 0f)];
+
+    private static bool Within(Node node, Node root)
+    {
+        for (Node? n = node; n != null; n = n.Parent)
+            if (n == root) return true;
+        return false;
     }
 
     private bool OpenList(Control button)
@@ -541,7 +573,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private static Vector3 AimOf(Node machine) =>
         machine.GetComponent<Collider>() is { } body ? body.WorldBounds.Center : machine.Position;
 
-    private bool OnDialog(List<Control> visible)
+    private bool OnDialog(double now, List<Control> visible)
     {
         // A reward ready to claim is taken first: the tasks' Gems pay for what Gold cannot buy.
         if (visible.Find(c => c.Name is "GetBtn" or "Clickbtn") is { } claim) return Press(claim, $"claimed a task reward in {DialogOf(claim)}");
@@ -552,11 +584,22 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             m_Watched.Add(video.Node);
             return Press(video, $"watched the video of {DialogOf(video)}");
         }
+        if (Hire(now, visible) is { } hire) return Press(hire, $"hired the staff of a seat for {Money(ParseAmount(hire.Label) ?? 0)} Gold");
         // A dialog the player has no business with: its close, or its plain answer.
         if (visible.Find(c => IsClose(c.Name)) is { } close) return Press(close, $"closed {DialogOf(close)}");
         var plain = visible.Find(c => InDialog(c) && (videos || !IsVideo(c)));
         return plain != null && Press(plain, $"answered {DialogOf(plain)} with {Describe(plain)}");
     }
+
+    // On the staff screen, the cheapest seat to hire for good whose Gold price the purse and a
+    // couple of minutes' takings cover.
+    private Control? Hire(double now, List<Control> visible) => visible
+        .Where(c => c.Name == GameEmployedIconInfo.LockButton && c.Under(nameof(GameEmployedPopup)) && !PricedInGem(c.Node))
+        .Select(c => (Button: c, Price: ParseAmount(c.Label)))
+        .Where(s => s.Price is { } p && p <= XolKeys.GetCurrency(XolKeys.GoldKey) && p <= TakingsPerMinute(now) * HireMinutes)
+        .OrderBy(s => s.Price)
+        .Select(s => s.Button)
+        .FirstOrDefault();
 
     private bool Close(List<Control> visible, string? why)
     {
