@@ -35,8 +35,9 @@ internal static class ShotsCommand
         PlatformServices.SystemLocale = language;
         foreach (var shot in shots)
         {
-            // Each screen starts as a plain launch would: a developer's start is asked for by the screen that shows one.
-            PlatformServices.DebugRequested = null;
+            // Each screen starts as a plain launch would: a developer's start is asked for by the screen that shows one,
+            // and an earlier screen's developer start must not carry over into the settings the next one reads.
+            PlatformServices.DebugRequested = false;
             GameLocalization.ChooseAgain();
             var runtime = new Runtime(new RuntimeOptions { Seed = 7 });
             runtime.Log.AddSink((level, message) => { if (level != LogLevel.Info) Console.Error.WriteLine($"{shot.Name}: {message}"); });

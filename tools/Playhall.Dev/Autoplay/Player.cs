@@ -29,6 +29,10 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     // A full tour of the panel that found nothing to pay: the player waits this long before the next.
     private const double RestSeconds = 6;
 
+    // However much there is to buy, the player looks up from the panel at the park this often:
+    // what the park holds back while a panel is in use (an incident's lesson) gets its turn.
+    private const double PanelSeconds = 40;
+
     // The camera size below which a player looking for a building off screen zooms out.
     private const float ZoomedOut = 28f;
 
@@ -75,6 +79,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private readonly HashSet<string> m_ToursAreas = [];
     private double m_Next;
     private double m_RestUntil;
+    private double? m_PanelSince;
     private double m_NextList;
     private double m_NextTasks;
     private double m_ListBlockedUntil;
@@ -192,6 +197,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         if (!hudShown && panel.Count == 0 && visible.Exists(c => InDialog(c) || IsClose(c.Name))) return OnDialog(now, visible);
         if (panel.Exists(c => c.Name == "UpgradeBdBtn" || c.Name == "GoOnPowerBtn" || c.Name == "GameBdInfoItem"))
             return OnPanel(now, visible, panel);
+        m_PanelSince = null;
         return OnPark(now, visible);
     }
 
@@ -295,6 +301,13 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private bool OnPanel(double now, List<Control> visible, List<Control> panel)
     {
         if (GameBdControl.Instance?.BdInfoPanel is not { } info) return false;
+        m_PanelSince ??= now;
+        if (now - m_PanelSince > PanelSeconds)
+        {
+            m_PanelSince = null;
+            m_RestUntil = now + RestSeconds;
+            return Close(visible, null);
+        }
         // Saved up: from the panel straight to the build list.
         if (Saving(now) && XolKeys.GetCurrency(XolKeys.GoldKey) >= m_SavingFor!.Value.Price)
         {

@@ -63,7 +63,7 @@ internal sealed class Watchdog(Func<int, ParkPlan?> planOf)
             if (!m_Still.TryGetValue(role, out var still) || still.State != role.CurState || Vector3.DistanceSquared(still.At, at) > 0.01f)
                 m_Still[role] = (at, role.CurState, now);
             else if (walking && now - still.Since >= StuckSeconds)
-                Fault ??= $"{role.Node.Name} has stood at {Format(at)} for a minute while {role.CurState}";
+                Fault ??= $"{role.Node.Name} has stood at {Format(at)} for a minute while {role.CurState}{Errand(role)}, following {PathOf(role)}";
             if (walkedHere && plan != null && m_Last.TryGetValue(role, out var before) && OnFloor(Flat(before)))
             {
                 if (CrossedWall(Flat(before), Flat(at)) is { } wall)
@@ -98,6 +98,10 @@ internal sealed class Watchdog(Func<int, ParkPlan?> planOf)
         static float Side(Vector2 p, Vector2 q, Vector2 r) => (q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X);
         return Side(a, b, c) * Side(a, b, d) < 0 && Side(c, d, a) * Side(c, d, b) < 0;
     }
+
+    // What the person was about, for telling why it stopped.
+    private static string Errand(GameRoleAcBase role) =>
+        (role.RoleTag.Length > 0 ? $" as '{role.RoleTag}'" : "") + (role.TargetArea is { } area ? $" for area {area.SeflBdArea?.AreaId} ({area.AreaGroup})" : "");
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 

@@ -107,7 +107,9 @@ internal static class ShotPark
         foreach (var language in Enum.GetValues<GameLanguage>())
         {
             var name = GameLocalization.ResourceOf(language);
-            if (name != "language_en" && rt.Resources.Text(name)?.Text is { } table) rt.Resources.Register(name, new TextAsset(name, table + Borrowed(table)));
+            // Borrowing again would read the park's own names back as the shipped ones they replaced.
+            if (name != "language_en" && rt.Resources.Text(name)?.Text is { } table && !table.Contains(BorrowedMark, StringComparison.Ordinal))
+                rt.Resources.Register(name, new TextAsset(name, table + Borrowed(table)));
         }
         GameData.CurFtueStep = 1;
         GameData.FtueIndex = 9999;
@@ -134,10 +136,12 @@ internal static class ShotPark
     private static readonly (string Own, string Shipped)[] AreaStandIns =
         [("1", "5"), ("2", "1"), ("3", "3"), ("4", "10"), ("5", "13"), ("6", "14"), ("7", "8")];
 
+    private const string BorrowedMark = "// the stand-in park's borrowed names";
+
     private static string Borrowed(string table)
     {
         var texts = new GameByteReader(System.Text.Encoding.UTF8.GetBytes(BuildingNames.Compose(table))).ReadDictionary();
-        var lines = new System.Text.StringBuilder("\n");
+        var lines = new System.Text.StringBuilder("\n" + BorrowedMark + "\n");
         foreach (var (own, shipped) in AreaStandIns)
             foreach (var kind in new[] { "name", "des" })
                 if (texts.TryGetValue($"txt_{kind}_area_{Chapter}_{shipped}", out var text))

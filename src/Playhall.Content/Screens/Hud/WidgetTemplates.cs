@@ -4,6 +4,7 @@ using Playhall.Engine.Geometry;
 using Playhall.Engine.Resources;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
+using Playhall.Game.Buildings;
 using Playhall.Game.Hud;
 using XolFramework;
 using static Playhall.Content.Screens.Hud.WidgetParts;
@@ -22,6 +23,7 @@ public static class WidgetTemplates
         resources.RegisterTemplate(ComMoneyBar.TemplatePath, MoneyBar);
         resources.RegisterTemplate(ComRewardBar.TemplatePath, RewardBar);
         resources.RegisterTemplate(ComEmojiBar.TemplatePath, EmojiBar);
+        resources.RegisterTemplate(GameBdArea.VendingTipTemplate, VendingTip);
     }
 
     /// <summary>A ring that fills round a work icon, with a help ring outside it for incidents.</summary>
@@ -130,6 +132,17 @@ public static class WidgetTemplates
         bar.ReWardIcon = Picture(face, "Icon", "ico_dollar_s", 56, 56, 0, 14);
         face.AddChild(ShineOf());
         Tap(face, 120, 120, t => t.TappedEvent = bar.Hide, y: 8);
+        return node;
+    }
+
+    /// <summary>A pulsing coin in a bubble over the vending machine once it holds enough to collect; the machine itself takes the tap.</summary>
+    public static Node VendingTip()
+    {
+        var node = Widget(GameBdArea.VendingTipTemplate);
+        var face = Face(node, "Root", new Vector3(0, 520, 0));
+        Picture(face, "Bubble", "Hud/bubble", 104, 94, 0, 6);
+        Picture(face, "Coin", "ico_dollar_s", 60, 60, 0, 14).Node.AddComponent<ScaleAction>();
+        face.AddChild(ShineOf());
         return node;
     }
 

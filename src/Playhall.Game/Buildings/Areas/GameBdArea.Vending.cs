@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Playhall.Engine.Resources;
 using Playhall.Engine.Routines;
 using Playhall.Engine.Scenes;
 using Playhall.Game.Core;
@@ -72,4 +73,10 @@ public sealed partial class GameBdArea
             VendingMachineTip.SetActive(false);
         }
     }
+}
+
+/// <summary>The vending machine's collect tip, which the machine creates by name.</summary>
+public sealed class VendingTipNeeds : IDeclareContentNeeds
+{
+    public void Declare(ContentNeeds needs) => needs.Template(GameBdArea.VendingTipTemplate);
 }
