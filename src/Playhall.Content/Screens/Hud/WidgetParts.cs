@@ -24,12 +24,13 @@ internal static class WidgetParts
         return n;
     }
 
-    /// <summary>The turned, scaled visible part, lifted to <paramref name="at"/>.</summary>
-    public static Node Face(Node parent, string name, Vector3 at)
+    /// <summary>The turned, scaled visible part, raised by <paramref name="lift"/> above where the widget is put.</summary>
+    public static Node Face(Node parent, string name, float lift = 0f)
     {
-        var lift = K.Ui(name, parent);
-        lift.LocalPosition = at;
-        var face = K.Ui("Face", lift);
+        var holder = K.Ui(name, parent);
+        // A rectangle's place is its anchored position: a local position written before it is laid out is not kept.
+        RectTransform.Of(holder).AnchoredPosition = new Vector2(0, lift);
+        var face = K.Ui("Face", holder);
         face.LocalScale = new Vector3(FaceScale);
         face.AddComponent<ComFaceCamera>();
         return face;

@@ -68,7 +68,7 @@ public static class WidgetTemplates
     {
         var node = Widget("ComStateBubble");
         var bubble = node.AddComponent<ComStateBubble>();
-        var face = Face(node, "Root", new Vector3(0, 520, 0));
+        var face = Face(node, "Root");
         var state = K.Ui("State", face);
         bubble.ComStateUI = state;
         Picture(state, "Bubble", "Hud/bubble", 112, 100, 0, 8);
@@ -89,7 +89,7 @@ public static class WidgetTemplates
     {
         var node = Widget("ComTimerBar");
         var bar = node.AddComponent<ComTimerBar>();
-        var face = Face(node, "RootUi", new Vector3(0, 420, 0));
+        var face = Face(node, "RootUi");
         bar.RootUi = face.Parent;
         var back = Picture(face, "Back", "Hud/timer_bg", 220, 68);
         back.Type = ImageType.Sliced;
@@ -112,7 +112,7 @@ public static class WidgetTemplates
         var bar = node.AddComponent<ComMoneyBar>();
         bar.CanvasGroup = node.AddComponent<CanvasGroup>();
         bar.CanvasGroup.BlocksRaycasts = false;
-        var face = Face(node, "Holder", new Vector3(0, 460, 0));
+        var face = Face(node, "Holder");
         // The rules raise the text; its coin rides along inside it.
         // The rules reset the text's parent to scale 1, so the text sits in a holder of its own.
         var holder = K.Ui("Holder", face);
@@ -126,7 +126,7 @@ public static class WidgetTemplates
     {
         var node = Widget("ComRewardBar");
         var bar = node.AddComponent<ComRewardBar>();
-        var face = Face(node, "Root", new Vector3(0, 560, 0));
+        var face = Face(node, "Root");
         bar.RootTrans = face.Parent;
         Picture(face, "Bubble", "Hud/bubble", 104, 94, 0, 6);
         bar.ReWardIcon = Picture(face, "Icon", "ico_dollar_s", 56, 56, 0, 14);
@@ -139,7 +139,8 @@ public static class WidgetTemplates
     public static Node VendingTip()
     {
         var node = Widget(GameBdArea.VendingTipTemplate);
-        var face = Face(node, "Root", new Vector3(0, 520, 0));
+        // Put at the foot of the machine, the tip floats clear above its top.
+        var face = Face(node, "Root", 330f);
         Picture(face, "Bubble", "Hud/bubble", 104, 94, 0, 6);
         Picture(face, "Coin", "ico_dollar_s", 60, 60, 0, 14).Node.AddComponent<ScaleAction>();
         face.AddChild(ShineOf());
@@ -163,7 +164,7 @@ public static class WidgetTemplates
     {
         var node = Widget("ComEmojiBar");
         var bar = node.AddComponent<ComEmojiBar>();
-        var face = Face(node, "RootUi", new Vector3(0, 560, 0));
+        var face = Face(node, "RootUi");
         bar.RootUi = face.Parent;
         var frame = K.Ui("Frame", face);
         Picture(frame, "Bubble", "Hud/bubble", 100, 90, 0, 6);
