@@ -149,6 +149,36 @@ public class PlaySceneTests
     }
 
     [Fact]
+    public void Nine_quick_taps_under_the_settings_version_show_the_build_and_a_pause_starts_the_row_again()
+    {
+        var game = Play();
+        var rt = game.Runtime;
+        XolEvents.uiButtonClickEvent!("SettingBtn");
+        rt.RunSeconds(0.5);
+        var line = XolDialogManager.Instance!.uiParent!.GetComponentInChildren<GameSettingPopup>()!.Node.FindDeep("BuildInfo")!;
+        var text = line.GetComponent<Text>()!;
+        var c = RectTransform.Of(line).GetWorldCorners();
+        var at = CanvasMetrics.For(rt.Screen.Width, rt.Screen.Height).CanvasToScreen(new Vector2((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2));
+        void Taps(int n, double gap)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                rt.Input.Enqueue(new InputEvent(InputKind.PointerDown, at));
+                rt.Input.Enqueue(new InputEvent(InputKind.PointerUp, at));
+                rt.RunSeconds(gap);
+            }
+        }
+
+        Taps(8, 0.2);
+        Assert.Equal("", text.Value);
+        rt.RunSeconds(1);
+        Taps(8, 0.2);
+        Assert.Equal("", text.Value);
+        Taps(1, 0.2);
+        Assert.StartsWith("v" + PlatformServices.AppVersion + " build", text.Value);
+    }
+
+    [Fact]
     public void After_a_resize_every_corner_holds_to_its_new_edge()
     {
         var game = Play();

@@ -31,7 +31,17 @@ public static class SettingsDialog
                 ChildButtons.For(popup, "ServiceBtn", "txt_setting_service", ButtonStyle.Secondary, 220)),
             contact,
             reset,
-            Value(GameLocalization.Format("txt_setting_version", PlatformServices.AppVersion), 480, 36, 24, KitColors.Body));
+            Value(GameLocalization.Format("txt_setting_version", PlatformServices.AppVersion), 480, 36, 24, KitColors.Body),
+            BuildInfo());
+    }
+
+    /// <summary>A blank line under the version that shows the whole build description after a quick row of taps.</summary>
+    private static Node BuildInfo()
+    {
+        var line = Value("", RowWidth, 36, 22, KitColors.Body, name: "BuildInfo");
+        line.GetComponent<Engine.Ui.Text>()!.RaycastTarget = true;
+        line.AddComponent(new XolVersionView { handleScale = false });
+        return line;
     }
 
     /// <summary>Picture, name, and an on/off switch whose two faces the button shows in turn.</summary>

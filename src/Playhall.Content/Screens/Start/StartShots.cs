@@ -13,7 +13,12 @@ public static class StartShots
     [
         new Shot("start-consent", c => Started(c), SettleSeconds: 2.0),
         new Shot("start-loading", c => Started(c, rt => rt.Instantiate(GameLoadingPopup.TemplatePath).GetComponent<GameLoadingPopup>()!.SetProgress(0.62f)), SettleSeconds: 0.5),
-        new Shot("start-settings", c => Started(c, _ => XolDialogOpener.Open(GameSettingPopup.TemplatePath)), SettleSeconds: 0.8),
+        // Opened once the park has loaded, or the loading card, which stands above every dialog, hides it.
+        new Shot("start-settings", c => Started(c, rt =>
+        {
+            rt.RunUntil(() => Game.Core.GameManager.Instance is { InLoading: false }, 60 * 30);
+            XolDialogOpener.Open(GameSettingPopup.TemplatePath);
+        }), SettleSeconds: 0.8),
     ];
 
     /// <summary>A new save's start; with a screen to open, the consent is agreed and the base scene reached first.</summary>

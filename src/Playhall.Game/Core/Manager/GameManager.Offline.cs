@@ -1,5 +1,6 @@
 using System.Globalization;
 using Playhall.Game.Characters;
+using Playhall.Game.Park;
 using XolFramework;
 
 namespace Playhall.Game.Core;
@@ -68,7 +69,11 @@ public sealed partial class GameManager
         }
         // The park's own timers run on through the newly counted time away, once: a reward still
         // pending does not wind them on again at every check.
-        if (away >= OfflineMinimum) GameEmployeeControl.GameEmployeemRefreshTimer -= (float)away.TotalSeconds;
+        if (away >= OfflineMinimum)
+        {
+            GameEmployeeControl.GameEmployeemRefreshTimer -= (float)away.TotalSeconds;
+            GameSceneControl.RandomAcTimer_Gem += (float)away.TotalSeconds;
+        }
         GameData.Instance.OfflineTime = m_StampedAt = Time.UtcNow;
     }
 }

@@ -18,21 +18,22 @@ public sealed partial class GameManager
     public const string GashaponPanelPath = "_Gashapon/GamGashaponPopup";
     public const string PowerRoomGroup = "PowerRoom";
 
-    // The buttons that open a dialog of their own, and the event each reports first.
-    private static readonly Dictionary<string, (string Dialog, string? Report)> s_Dialogs = new(StringComparer.Ordinal)
+    // The buttons that open a dialog of their own, the event each reports, and whether that
+    // event goes after the dialog has opened rather than before it.
+    private static readonly Dictionary<string, (string Dialog, string? Report, bool ReportAfter)> s_Dialogs = new(StringComparer.Ordinal)
     {
-        ["MapBtn"] = ("_Popup/GameMapPopup", "Main_interface_level"),
-        ["MainScienBtn"] = (TaskPopupPath, null),
-        ["BdListBtn"] = ("_Popup/GameBuildingListPopup", null),
-        ["CompetitionBtn"] = ("_Popup/GameCompetitionPopup", null),
-        ["DoubleProfitsBtn"] = ("GameBenifitSpeedUpPopup", "Main_interface_double"),
-        ["MainBenifitSpeedUpBtn"] = ("GameBenifitSpeedUpPopup", null),
-        ["LotteryBtn"] = ("Lottery/GameLotteryPopup", "Main_interface_lucky_draw"),
-        ["CardSystemBtn"] = ("_CardSystem/GameCardSystemPopup", "Main_card"),
-        ["MiniGameBtn"] = ("_CardSystem/GameCardSystemMiniGamePopup", "Main_Mini_game"),
-        ["EmployRoomBtn"] = ("GameEmployedPopup", "Main_employees"),
-        ["WorkerListBtn"] = ("GameEngineerListPopup", null),
-        ["SettingBtn"] = ("GameSettingPopup", null),
+        ["MapBtn"] = ("_Popup/GameMapPopup", "Main_interface_level", false),
+        ["MainScienBtn"] = (TaskPopupPath, null, false),
+        ["BdListBtn"] = ("_Popup/GameBuildingListPopup", null, false),
+        ["CompetitionBtn"] = ("_Popup/GameCompetitionPopup", null, false),
+        ["DoubleProfitsBtn"] = ("GameBenifitSpeedUpPopup", "Main_interface_double", false),
+        ["MainBenifitSpeedUpBtn"] = ("GameBenifitSpeedUpPopup", null, false),
+        ["LotteryBtn"] = ("Lottery/GameLotteryPopup", "Main_interface_lucky_draw", false),
+        ["CardSystemBtn"] = ("_CardSystem/GameCardSystemPopup", "Main_card", false),
+        ["MiniGameBtn"] = ("_CardSystem/GameCardSystemMiniGamePopup", "Main_Mini_game", true),
+        ["EmployRoomBtn"] = ("GameEmployedPopup", "Main_employees", true),
+        ["WorkerListBtn"] = ("GameEngineerListPopup", null, false),
+        ["SettingBtn"] = ("GameSettingPopup", null, false),
     };
 
     /// <summary>
@@ -52,8 +53,9 @@ public sealed partial class GameManager
     {
         if (s_Dialogs.TryGetValue(pName, out var row))
         {
-            if (row.Report != null) Send(row.Report);
+            if (row.Report != null && !row.ReportAfter) Send(row.Report);
             Open(row.Dialog);
+            if (row.Report != null && row.ReportAfter) Send(row.Report);
             return;
         }
         switch (pName)
@@ -71,7 +73,7 @@ public sealed partial class GameManager
                 break;
             case "StoreAddBtn":
                 // The store sits over the park only; one dialog stacked on another would hide it.
-                if (!AnyDialogOpen) Open(StorePopupPath);
+                if (!AnyDialogOpen) GameStorePopup.Show();
                 break;
             case "PowerRoomBtn":
                 if (!AnyDialogOpen) ShowPowerRoom();

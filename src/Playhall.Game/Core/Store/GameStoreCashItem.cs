@@ -24,6 +24,9 @@ public sealed class GameStoreCashItem : Component
     public Node? NextDayBtn;
     public float RefreshTimer;
 
+    /// <summary>Whether the Gems in hand pay this slot's price; the button is grey while they do not.</summary>
+    public bool Affordable { get; private set; } = true;
+
     private string TimeKey => StoreLimits.Key("{0}_storecash_time_{1}", GameStorePopup.Chapter, GldIndex);
 
     private string CountKey => StoreLimits.Key("{0}_storecash_get_{1}", GameStorePopup.Chapter, GldIndex);
@@ -52,6 +55,11 @@ public sealed class GameStoreCashItem : Component
         if (TipText != null) TipText.Value = GameLocalization.Format("txt_store_cash_tip", CurCount);
         NextDayBtn?.SetActive(CurCount <= 0);
         PurchaseBtn?.SetActive(CurCount > 0);
+        // The button still answers a press that falls short, with the toast.
+        var affordable = XolKeys.GetCurrency(XolKeys.GemKey) >= CostGem;
+        if (affordable == Affordable) return;
+        Affordable = affordable;
+        if (PurchaseBtn != null) XolGreyView.SetGrey(PurchaseBtn, !affordable);
     }
 
     protected override void OnUpdate()

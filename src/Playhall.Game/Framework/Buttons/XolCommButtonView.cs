@@ -44,6 +44,8 @@ public class XolCommButtonView : Component, IPointerDownHandler, IPointerUpHandl
 
     public GameData gameData => GameData.Instance;
 
+    public XolSoundManager? soundManager => XolSoundManager.Instance;
+
     protected override void OnCreated() => ProcessAwake();
 
     protected override void OnDestroyed() => ProcessDestroy();

@@ -4,6 +4,7 @@ using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
 using Playhall.Game.Core;
 using Playhall.Game.Framework;
+using Playhall.Game.Park;
 using Playhall.Game.Progression;
 using XolFramework;
 
@@ -175,6 +176,8 @@ public sealed class GameBenifitSpeedUpPopup : XolPopupBase
         GameManager.Instance?.UiControl?.HideTopBarsAtLowLayer();
         m_Rv.Detach();
         XolAnalysisManager.Instance?.SendEvent("Main_interface_double_close");
+        // Opening this dialog marks its tutorial done, which may have been the last one.
+        if (GameSceneControl.Instance is { } park && Component.Exists(park)) park.CheckAllFtuePassed();
         GameUpgradeInfoTip.MovePopupAc?.Invoke("BottomCenter_1", false, 0.2f);
     }
 

@@ -1,5 +1,6 @@
 using Playhall.Game.Core;
 using Playhall.Game.Hud;
+using Playhall.Game.Park;
 using XolFramework;
 
 namespace Playhall.Content.Tests.Screens.Store;
@@ -77,5 +78,21 @@ public class DoubleIncomeTests
         rig.Seconds(0.5);
         Assert.Equal(1, GameData.MultipleBefinitValue);
         Assert.True(GameSpeedUpManage.Instance.SpeedUpBtn!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Closing_the_dialog_whose_tutorial_was_the_last_marks_every_tutorial_passed()
+    {
+        // Every other tutorial is done; this dialog has never been opened.
+        var rig = ReturnRig.Fresh(_ =>
+        {
+            Prefs.DeleteKey(GameBenifitSpeedUpPopup.FtueKey);
+            Prefs.DeleteKey(GameSceneControl.AllFtuePassedKey);
+        });
+        Open(rig);
+        Assert.False(Prefs.HasKey(GameSceneControl.AllFtuePassedKey));
+        rig.Escape();
+        rig.Seconds(1);
+        Assert.Equal(1, Prefs.GetInt(GameSceneControl.AllFtuePassedKey, 0));
     }
 }

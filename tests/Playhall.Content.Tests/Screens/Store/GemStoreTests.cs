@@ -1,4 +1,5 @@
 using Playhall.Engine.Scenes;
+using Playhall.Engine.Ui;
 using Playhall.Game.Core;
 using XolFramework;
 
@@ -137,5 +138,25 @@ public class GemStoreTests
         rig.Seconds(0.2);
         Assert.Equal(60, rig.Gems);
         Assert.Equal(3, cash.CurCount);
+    }
+
+    [Fact]
+    public void A_cash_slot_the_gems_in_hand_cannot_pay_is_grey_until_they_can()
+    {
+        var (rig, store) = Open(gems: 50);
+        rig.Seconds(0.2);
+        Assert.Equal([true, true, false], store.CashItems.Select(c => c.Affordable));
+        Assert.Equal(UiMaterials.Grey, store.CashItems[2].PurchaseBtn!.GetComponentInChildren<Graphic>()!.Material);
+        Assert.Equal(UiMaterials.Normal, store.CashItems[0].PurchaseBtn!.GetComponentInChildren<Graphic>()!.Material);
+
+        // Spending the fifty greys the cheaper slot too, within its next look at the purse.
+        store.CashItems[1].ClickChildBtn(GameStoreGemItem.BuyButton);
+        rig.Seconds(1.2);
+        Assert.Equal([false, false, false], store.CashItems.Select(c => c.Affordable));
+
+        XolKeys.SetCurrency(XolKeys.GemKey, 100);
+        rig.Seconds(1.2);
+        Assert.All(store.CashItems, c => Assert.True(c.Affordable));
+        Assert.Equal(UiMaterials.Normal, store.CashItems[2].PurchaseBtn!.GetComponentInChildren<Graphic>()!.Material);
     }
 }

@@ -1,4 +1,6 @@
+using Playhall.Game.Characters;
 using Playhall.Game.Core;
+using Playhall.Game.Park;
 using Playhall.Game.Tests;
 using XolFramework;
 
@@ -219,5 +221,24 @@ public class OfflineEarningsTests
         Assert.InRange(GameOfflinePopup.OfflineTime.TotalSeconds, 1798, 1802);
         var popup = Open(again);
         Assert.Equal("00:30:00", popup.m_OfflineTime!.Value[..8]);
+    }
+
+    [Fact]
+    public void The_market_and_the_gem_pick_up_run_on_through_the_time_away_once()
+    {
+        var first = ReturnRig.Fresh();
+        first.Seconds(1);
+        GameEmployeeControl.GameEmployeemRefreshTimer = 5000f;
+        GameSceneControl.RandomAcTimer_Gem = 0f;
+        // Away six minutes, and quit before the reward's dialog opened: the six are still owed.
+        var rig = first.Restart(TimeSpan.FromMinutes(6));
+        Assert.InRange(GameEmployeeControl.GameEmployeemRefreshTimer, 5000f - 360f - 3f, 5000f - 360f);
+        Assert.InRange(GameSceneControl.RandomAcTimer_Gem, 360f, 363f);
+
+        // Back after four more: too short to count, and the six already counted do not wind them on again.
+        rig.Restart(TimeSpan.FromMinutes(4));
+        Assert.InRange(GameEmployeeControl.GameEmployeemRefreshTimer, 5000f - 360f - 6f, 5000f - 360f);
+        Assert.InRange(GameSceneControl.RandomAcTimer_Gem, 360f, 366f);
+        Assert.InRange(GameOfflinePopup.OfflineTime.TotalMinutes, 5.9, 6.1);
     }
 }

@@ -11,24 +11,26 @@ namespace Playhall.Game.Tests.Core.Manager;
 public class RouterTests
 {
     [Theory]
-    [InlineData("MapBtn", "_Popup/GameMapPopup", "Main_interface_level")]
-    [InlineData("MainScienBtn", "_AchievementTask/GameTaskAchievementPopup", null)]
-    [InlineData("BdListBtn", "_Popup/GameBuildingListPopup", null)]
-    [InlineData("CompetitionBtn", "_Popup/GameCompetitionPopup", null)]
-    [InlineData("DoubleProfitsBtn", "GameBenifitSpeedUpPopup", "Main_interface_double")]
-    [InlineData("MainBenifitSpeedUpBtn", "GameBenifitSpeedUpPopup", null)]
-    [InlineData("LotteryBtn", "Lottery/GameLotteryPopup", "Main_interface_lucky_draw")]
-    [InlineData("CardSystemBtn", "_CardSystem/GameCardSystemPopup", "Main_card")]
-    [InlineData("MiniGameBtn", "_CardSystem/GameCardSystemMiniGamePopup", "Main_Mini_game")]
-    [InlineData("EmployRoomBtn", "GameEmployedPopup", "Main_employees")]
-    [InlineData("WorkerListBtn", "GameEngineerListPopup", null)]
-    [InlineData("SettingBtn", "GameSettingPopup", null)]
-    public void A_hud_button_opens_its_dialog_even_over_another_and_reports_its_event(string button, string path, string? report)
+    [InlineData("MapBtn", "_Popup/GameMapPopup", "Main_interface_level", false)]
+    [InlineData("MainScienBtn", "_AchievementTask/GameTaskAchievementPopup", null, false)]
+    [InlineData("BdListBtn", "_Popup/GameBuildingListPopup", null, false)]
+    [InlineData("CompetitionBtn", "_Popup/GameCompetitionPopup", null, false)]
+    [InlineData("DoubleProfitsBtn", "GameBenifitSpeedUpPopup", "Main_interface_double", false)]
+    [InlineData("MainBenifitSpeedUpBtn", "GameBenifitSpeedUpPopup", null, false)]
+    [InlineData("LotteryBtn", "Lottery/GameLotteryPopup", "Main_interface_lucky_draw", false)]
+    [InlineData("CardSystemBtn", "_CardSystem/GameCardSystemPopup", "Main_card", false)]
+    [InlineData("MiniGameBtn", "_CardSystem/GameCardSystemMiniGamePopup", "Main_Mini_game", true)]
+    [InlineData("EmployRoomBtn", "GameEmployedPopup", "Main_employees", true)]
+    [InlineData("WorkerListBtn", "GameEngineerListPopup", null, false)]
+    [InlineData("SettingBtn", "GameSettingPopup", null, false)]
+    public void A_hud_button_opens_its_dialog_even_over_another_and_reports_its_event_in_turn(string button, string path, string? report, bool reportAfter)
     {
         var rig = PlayRig.Fresh().Play();
         var opened = new List<string>();
+        var reportedBeforeOpening = false;
         rig.Runtime.Resources.RegisterTemplate(path, () =>
         {
+            reportedBeforeOpening = rig.EventNames.Any();
             opened.Add(path);
             var n = new Node(path);
             n.AddComponent<XolPopupBase>();
@@ -41,6 +43,7 @@ public class RouterTests
 
         Assert.Equal([path], opened);
         Assert.Equal(report == null ? [] : [report], rig.EventNames);
+        Assert.Equal(report != null && !reportAfter, reportedBeforeOpening);
     }
 
     [Fact]
