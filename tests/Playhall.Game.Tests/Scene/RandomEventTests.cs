@@ -184,6 +184,91 @@ public class RandomEventTests
         Assert.Null(FindAnywhere<GameRandomEventSpecialTipPopup>(rig));
     }
 
+    // A customer in the park with an incident marker, in a state no step of the visit moves on.
+    private static GameRoleAcCustomer Incident(SceneRig rig, string pTag, Vector3 pAt)
+    {
+        var node = new Node(pTag) { LocalPosition = pAt };
+        var customer = node.AddComponent<GameRoleAcCustomer>();
+        rig.Runtime.Place(node, rig.Crowd.CustomersRoot);
+        customer.SetState(RoleState.InAreaQue);
+        customer.RoleTag = pTag;
+        rig.Crowd.AllExistCustomers.Add(customer);
+        return customer;
+    }
+
+    private static void Complaining(GameBdTag pMachine, BdState pState)
+    {
+        pMachine.CurBdState = pState;
+        pMachine.ShouldComplain = true;
+        pMachine.SelfStateBub = new Playhall.Game.Tests.Buildings.RecordingBar();
+    }
+
+    [Fact]
+    public void The_complaint_button_counts_what_complains_points_at_smokers_first_and_the_camera_follows_its_close()
+    {
+        var rig = EventPark();
+        var park = rig.Park;
+        var resources = rig.Runtime.Resources;
+        resources.RegisterTemplate(GameRandomEventComplainPopup.TemplatePath, () => Popup<GameRandomEventComplainPopup>());
+        resources.RegisterTemplate(GameSceneControl.ComplainBtnPath, () =>
+        {
+            var n = Handler("ComplainBtn", 0);
+            var number = new Node("Number");
+            n.AddChild(number);
+            n.GetComponent<GameRandomEventHandler>()!.NumberText = number.AddComponent<Engine.Ui.Text>();
+            return n;
+        });
+        var helped = Incident(rig, "Help", new Vector3(-20f, 0f, -30f));
+        var smoker = Incident(rig, "PlaySmoke", new Vector3(-10f, 0f, -40f));
+        var cabinets = rig.Buildings.ModelDic.Values.Where(t => t.SelfInfo.BdGldId == "102").OrderBy(t => t.SelfInfo.Order).ToList();
+        Complaining(cabinets[0], BdState.WaitFix);
+        Complaining(cabinets[1], BdState.WaitClean);
+        // A machine waiting for a refill, or one that keeps quiet, never complains.
+        Complaining(cabinets[2], BdState.WaitFill);
+
+        // Nothing complains until the tutorial that explains it is done.
+        Frames(rig, 30);
+        Assert.Null(park.RandomBtn_Complain);
+        foreach (var done in new[] { "SmokeFtue", "HelpFtue", "WorkersFtue" }) Prefs.SetInt(done, 1);
+        Frames(rig, 30);
+        var button = park.RandomBtn_Complain!;
+        Assert.Equal("PlaySmoke", button.EventType);
+        Assert.Same(smoker, button.TargetRole);
+        Assert.Equal("4", button.NumberText!.Value);
+
+        // The customers' incidents end: the first complaining machine is shown, by its state.
+        smoker.RoleTag = "";
+        helped.RoleTag = "";
+        Frames(rig, 30);
+        Assert.Same(button, park.RandomBtn_Complain);
+        Assert.Equal("WaitFix", button.EventType);
+        Assert.Same(cabinets[0], button.TargetBdTag);
+        Assert.Null(button.TargetRole);
+        Assert.Equal("2", button.NumberText!.Value);
+
+        park.OnComplainBtnClickEvent();
+        var popup = Open<GameRandomEventComplainPopup>(rig);
+        popup.ClosePopup();
+        Assert.True(rig.Runtime.RunUntil(() => !Component.Exists(popup), 120));
+        Assert.Equal(CamMoveType.MoveTo, park.CurCamMoveType);
+        var target = cabinets[0].Node.Position + new Vector3(36f, 0f, -36f);
+        Assert.Equal(target.X, park.CamMoveToPos.X, 3);
+        Assert.Equal(target.Z, park.CamMoveToPos.Z, 3);
+        Assert.Equal(26f, park.CamOrSize, 3);
+
+        // The last complaint ends while the popup is open: the button goes, and closing moves no camera.
+        Assert.True(rig.Runtime.RunUntil(() => park.CurCamMoveType == CamMoveType.None, 120));
+        park.OnComplainBtnClickEvent();
+        var late = Open<GameRandomEventComplainPopup>(rig);
+        cabinets[0].ShouldComplain = false;
+        cabinets[1].CurBdState = BdState.Free;
+        Frames(rig, 16);
+        Assert.Null(park.RandomBtn_Complain);
+        late.ClosePopup();
+        Assert.True(rig.Runtime.RunUntil(() => !Component.Exists(late), 120));
+        Assert.Equal(CamMoveType.None, park.CurCamMoveType);
+    }
+
     [Fact]
     public void Nothing_happens_while_the_opening_runs()
     {
