@@ -182,7 +182,10 @@ public static class BuildListScreen
         item.SelectImage = Picture(card, "Buildings/Ui/ico_fold", "SelectImage", new Vector2(0, 0), new Vector2(44, 44), new Vector2(462, 10)).Node;
         var tip = Inset(card, "TipState", new Vector2(1, 1), new Vector2(144, 40), new Vector2(-12, -12));
         item.Tipbg = tip.GetComponent<Image>();
-        item.TipZan = Picture(tip, "Buildings/Ui/ico_thumb", "TipZan", new Vector2(0, 0.5f), new Vector2(32, 32), new Vector2(6, 0)).Node;
+        // Turned about its own middle for the slow tip's thumb down, so it stays on the tip.
+        var thumb = K.Picture("Buildings/Ui/ico_thumb", new Vector2(32, 32), "TipZan").Placed(new Vector2(0, 0.5f), new Vector2(32, 32), new Vector2(22, 0), new Vector2(0.5f, 0.5f));
+        tip.AddChild(thumb);
+        item.TipZan = thumb;
         item.TipsText = Label(tip, "TipsText", new Vector2(0, 0.5f), new Vector2(100, 36), new Vector2(40, 0), 22, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
         item.TipState = tip;
         var white = K.Ui("WhiteBar").Sized(PageWidth - 48, 6);
