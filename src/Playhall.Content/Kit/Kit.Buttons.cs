@@ -33,8 +33,8 @@ public static partial class Kit
     public static Node Button(string name, string labelKey, ButtonStyle style = ButtonStyle.Primary, float width = 360) =>
         Button(out XolCommButtonView _, name, labelKey, style, width);
 
-    public static Node Button<T>(out T button, string name, string labelKey, ButtonStyle style = ButtonStyle.Primary, float width = 360)
-        where T : XolCommButtonView, new()
+    public static Node Button<T>(out T button, string name, string labelKey, ButtonStyle style = ButtonStyle.Primary, float width = 360,
+        float height = ButtonHeight) where T : XolCommButtonView, new()
     {
         var label = Text(labelKey, width - 48, LabelSize, KitColors.Paper, name: "Label");
         label.Stretched(24, 8, 24, 4);
@@ -42,7 +42,7 @@ public static partial class Kit
         // A small button's single word shrinks further before it breaks.
         text.OneLineScale = width <= 140 ? 0.6f : 0.75f;
         Outlined(text, DarkOf(style));
-        return ButtonWith(out button, name, style, width, label);
+        return ButtonWith(out button, name, style, width, label, height);
     }
 
     /// <summary>A button showing a price (icon plus number) under its label; grey while it cannot be paid.</summary>

@@ -140,6 +140,9 @@ internal sealed class TestPathNode : Component, IBdPathNode
     public Vector3 CenterWorldVec => Node.Position;
 
     public int QuePointCount => 3;
+
+    /// <summary>The queue runs along +z from the node, a unit a place.</summary>
+    public Vector3 GetQueWorldPos(int pIndex) => Node.Position + new Vector3(0, 0, pIndex + 1);
 }
 
 internal sealed class RecordingBar : IBdProgressBar, IBdTimerBar, IBdStateBubble
@@ -199,7 +202,16 @@ internal sealed class RecordingHud : IBdHud
 
     public void UpdatePowerText() => Calls.Add("power");
 
-    public void CreateEffect(string pPath, Node? pParent, float pTimer, float pHeight) => Calls.Add(pPath);
+    /// <summary>The effects made, each a bare object at its parent's place; moved as the caller moves it.</summary>
+    public readonly List<(string Path, Node? Parent, Node Effect)> Effects = [];
+
+    public Node? CreateEffect(string pPath, Node? pParent, float pTimer, float pHeight)
+    {
+        Calls.Add(pPath);
+        var effect = new Node(pPath) { Position = (pParent?.Position ?? Vector3.Zero) + new Vector3(0, pHeight, 0) };
+        Effects.Add((pPath, pParent, effect));
+        return effect;
+    }
 
     public void RequestRepairOffer() => Calls.Add("repair offer");
 

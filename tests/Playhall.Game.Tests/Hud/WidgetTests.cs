@@ -71,6 +71,25 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_bubble_lent_again_is_not_ended_by_its_last_owners_second_farewell()
+    {
+        var rig = new HudRig();
+        var bubble = rig.Hud.GetEmojiBar("_emoji/em_happy", "");
+        bubble.StartUse();
+        // Tapped, then its customer leaves the park a moment later: both end it.
+        bubble.ForceEndUse();
+        rig.Runtime.RunSeconds(0.1);
+        bubble.ForceEndUse();
+        Assert.True(rig.Runtime.RunUntil(() => !bubble.InUse, 60));
+
+        var again = rig.Hud.GetEmojiBar("_emoji/em_sad", "");
+        Assert.Same(bubble, again);
+        again.StartUse();
+        rig.Runtime.RunSeconds(0.2);
+        Assert.True(again.ProcessUpdate(Vector3.Zero));
+    }
+
+    [Fact]
     public void A_tapped_bubble_opens_the_dialog_only_when_its_row_has_lines()
     {
         var rig = new HudRig();

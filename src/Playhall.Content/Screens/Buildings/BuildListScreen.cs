@@ -143,18 +143,19 @@ public static class BuildListScreen
         var root = K.Column(0);
         root.Name = "GameBuildingStatisticItem";
         root.GetComponent<ContentSizeFitter>()!.HorizontalFit = FitMode.Unconstrained;
-        var card = K.Ui("Card").Sized(PageWidth - 16, 128);
+        // Three rows: the name with the tip at its right, the key figure, then the progress with the go button.
+        var card = K.Ui("Card").Sized(PageWidth - 16, 152);
         root.AddChild(card);
         K.Panel(card, "Kit/row").RaycastTarget = false;
         item.IconBgImage = Picture(card, "Kit/inset", "IconBg", new Vector2(0, 0.5f), new Vector2(100, 100), new Vector2(14, 0));
         item.IconBgImage.Type = ImageType.Sliced;
         item.IconImage = Picture(item.IconBgImage.Node, "_building/ico_area", "Icon", new Vector2(0.5f, 0.5f), new Vector2(96, 96), Vector2.Zero);
         item.IconImage.PreserveAspect = true;
-        item.NameText = Label(card, "Name", new Vector2(0, 1), new Vector2(200, 40), new Vector2(126, -12), 30, KitColors.Ink);
-        var bar = K.ProgressBar(out var fill, 220, 30, KitColors.Buy).Placed(new Vector2(0, 0), new Vector2(220, 30), new Vector2(126, 20), new Vector2(0, 0));
+        item.NameText = Label(card, "Name", new Vector2(0, 1), new Vector2(330, 40), new Vector2(126, -12), 30, KitColors.Ink);
+        var bar = K.ProgressBar(out var fill, 220, 30, KitColors.Buy).Placed(new Vector2(0, 0), new Vector2(220, 30), new Vector2(126, 16), new Vector2(0, 0));
         card.AddChild(bar);
         item.ProgressImage = fill;
-        var percent = Inset(card, "PercentBg", new Vector2(0, 0), new Vector2(100, 34), new Vector2(356, 18), KitColors.Header);
+        var percent = Inset(card, "PercentBg", new Vector2(0, 0), new Vector2(100, 34), new Vector2(356, 14), KitColors.Header);
         item.PercentBgRect = RectTransform.Of(percent);
         item.ProgressText = Label(percent, "Percent", new Vector2(0.5f, 0.5f), new Vector2(100, 34), Vector2.Zero, 24, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
         var done = K.Picture("Buildings/Ui/ico_met", new Vector2(34, 34), "FinishedUi").Placed(new Vector2(0.5f, 0.5f), new Vector2(34, 34), Vector2.Zero);
@@ -163,9 +164,14 @@ public static class BuildListScreen
         var done2 = K.Text("txt_bdlist_complete", 150, 24, KitColors.Buy, name: "FinishedUI2").Placed(new Vector2(1, 0.5f), new Vector2(150, 40), new Vector2(-20, 0), new Vector2(1, 0.5f));
         card.AddChild(done2);
         item.FinishedUI2 = done2;
-        var props = K.Ui("BuildingStatisticParent", card).Placed(new Vector2(0, 1), new Vector2(130, 44), new Vector2(330, -10), new Vector2(0, 1));
+        // The key figure stands under the name, from its left edge.
+        var props = K.Row(0);
+        props.Name = "BuildingStatisticParent";
+        props.GetComponent<ContentSizeFitter>()!.Enabled = false;
+        props.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = TextAnchor.MiddleLeft;
+        card.AddChild(props.Placed(new Vector2(0, 1), new Vector2(330, 44), new Vector2(126, -54), new Vector2(0, 1)));
         item.BuildingStatisticParent = props;
-        var go = Button("GoBtn", "txt_bdlist_go", ButtonStyle.Secondary, 100, item.ClickChildBtn).Placed(new Vector2(1, 0), new Vector2(100, 64), new Vector2(-12, 12), new Vector2(1, 0));
+        var go = Button("GoBtn", "txt_bdlist_go", ButtonStyle.Secondary, 100, item.ClickChildBtn, 56).Placed(new Vector2(1, 0), new Vector2(100, 56 + K.LipDepth), new Vector2(-12, 8), new Vector2(1, 0));
         card.AddChild(go);
         item.GoBtn = go;
         var fold = K.Picture("Kit/btn_close", new Vector2(1, 1), "ShowBdInfo").Stretched();
@@ -173,10 +179,13 @@ public static class BuildListScreen
         card.AddChild(fold);
         fold.SetAsFirstSibling();
         Clickable<XolCommButtonView>(fold, "ShowBdInfo", item.ClickChildBtn).handleScale = false;
-        item.SelectImage = Picture(card, "Buildings/Ui/ico_fold", "SelectImage", new Vector2(0, 0), new Vector2(44, 44), new Vector2(462, 14)).Node;
+        item.SelectImage = Picture(card, "Buildings/Ui/ico_fold", "SelectImage", new Vector2(0, 0), new Vector2(44, 44), new Vector2(462, 10)).Node;
         var tip = Inset(card, "TipState", new Vector2(1, 1), new Vector2(144, 40), new Vector2(-12, -12));
         item.Tipbg = tip.GetComponent<Image>();
-        item.TipZan = Picture(tip, "Buildings/Ui/ico_thumb", "TipZan", new Vector2(0, 0.5f), new Vector2(32, 32), new Vector2(6, 0)).Node;
+        // Turned about its own middle for the slow tip's thumb down, so it stays on the tip.
+        var thumb = K.Picture("Buildings/Ui/ico_thumb", new Vector2(32, 32), "TipZan").Placed(new Vector2(0, 0.5f), new Vector2(32, 32), new Vector2(22, 0), new Vector2(0.5f, 0.5f));
+        tip.AddChild(thumb);
+        item.TipZan = thumb;
         item.TipsText = Label(tip, "TipsText", new Vector2(0, 0.5f), new Vector2(100, 36), new Vector2(40, 0), 22, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
         item.TipState = tip;
         var white = K.Ui("WhiteBar").Sized(PageWidth - 48, 6);

@@ -12,9 +12,9 @@ namespace Playhall.Content.Screens.Buildings;
 internal static class BuildingKit
 {
     /// <summary>A kit button that calls <paramref name="click"/> with its own name.</summary>
-    public static Node Button(string name, string label, ButtonStyle style, float width, Action<string> click)
+    public static Node Button(string name, string label, ButtonStyle style, float width, Action<string> click, float height = K.ButtonHeight)
     {
-        var node = K.Button(out XolCommButtonView button, name, label, style, width);
+        var node = K.Button(out XolCommButtonView button, name, label, style, width, height);
         button.handleEvent = true;
         button.targetEvent = () => click(name);
         return node;

@@ -30,7 +30,8 @@ public static class ProgressionShots
         new Shot("book-details", c => Play(c, () => BookDetails("102", 3)), SettleSeconds: 5.0),
         new Shot("book-dolls", c => Play(c, () => BookDetails("204", 3)), SettleSeconds: 5.0),
         new Shot("book-game-corner", c => Play(c, () => BookDetails("2403", 2)), SettleSeconds: 5.0),
-        new Shot("park-build-list", c => Play(c, BuildList), SettleSeconds: 4.8),
+        new Shot("park-build-list", c => Play(c, () => BuildList(0)), SettleSeconds: 4.8),
+        new Shot("park-statistics", c => Play(c, () => BuildList(1)), SettleSeconds: 4.8),
         new Shot("park-bd-panel", c => Play(c, ArcadePanel), SettleSeconds: 4.8),
     ];
 
@@ -125,9 +126,9 @@ public static class ProgressionShots
         XolDialogManager.Instance?.CreatePopup<GameBuildingListPopup>(GameBuildingListPopup.TemplatePath);
     }
 
-    private static void BuildList()
+    private static void BuildList(int tab)
     {
-        GameBuildingListPopup.TabIndex = 0;
+        GameBuildingListPopup.TabIndex = tab;
         XolDialogManager.Instance?.CreatePopup<GameBuildingListPopup>(GameBuildingListPopup.TemplatePath);
     }
 

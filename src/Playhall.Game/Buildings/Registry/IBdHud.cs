@@ -24,8 +24,8 @@ public interface IBdHud
 
     void UpdatePowerText();
 
-    /// <summary>Creates a one-off effect; it is removed once it has played.</summary>
-    void CreateEffect(string pPath, Node? pParent, float pTimer, float pHeight);
+    /// <summary>Creates a one-off effect and gives back its object; it is removed once it has played.</summary>
+    Node? CreateEffect(string pPath, Node? pParent, float pTimer, float pHeight);
 
     /// <summary>The HUD corner that holds the countdown buttons of areas that open by waiting.</summary>
     Node? TopRightRoot { get; }

@@ -38,8 +38,8 @@ public sealed partial class GameUiControl : IBdHud
         ComFlyIconTool.FlyIcon(XolKeys.GoldKey, UiRoot2D.Position, icon.Position, false);
     }
 
-    public void CreateEffect(string pPath, Node? pParent, float pTimer, float pHeight) =>
-        GameEiffectControl.Create(pPath, pParent, pTimer, pHeight);
+    public Node? CreateEffect(string pPath, Node? pParent, float pTimer, float pHeight) =>
+        GameEiffectControl.Create(pPath, pParent, pTimer, pHeight)?.Node;
 
     /// <summary>The side offers put up their repair button when they hear this.</summary>
     public void RequestRepairOffer() => HudHooks.RepairOfferRequested?.Invoke();

@@ -30,6 +30,8 @@ public sealed class ComEmojiBar : Component, IRoleBubble
     public Node? TapCollider;
     public float TimeCount;
 
+    private Tween? m_Expire;
+
     /// <summary>Opens the character dialog with its lines; the park scene's dialog answers it.</summary>
     public static Action<List<string>>? OpenDialogAc;
 
@@ -98,6 +100,9 @@ public sealed class ComEmojiBar : Component, IRoleBubble
 
     public void StartUse()
     {
+        // A quarter-second end left from an earlier use must not end this one.
+        m_Expire?.Kill();
+        m_Expire = null;
         InUse = true;
         Node.SetActive(true);
         TimeCount = 2f;
@@ -127,7 +132,8 @@ public sealed class ComEmojiBar : Component, IRoleBubble
             RootUi.KillTweens();
             RootUi.Scale(0f, 0.25f).SetEase(Ease.InBack);
         }
-        Tweening.DelayedCall(0.25f, Expire, Node);
+        m_Expire?.Kill();
+        m_Expire = Tweening.DelayedCall(0.25f, Expire, Node);
     }
 
     public bool ProcessUpdate(Vector3 pPos)

@@ -33,6 +33,22 @@ public class InfoPanelTests
     }
 
     [Fact]
+    public void A_level_that_lengthens_the_queue_sparkles_at_the_new_queue_place()
+    {
+        var rig = new PanelRig(gold: 100);
+        rig.Show("2");
+        rig.Choose("2_101_1");
+        rig.Panel.ClickChildBtn("UpgradeBdBtn");
+
+        var (path, parent, effect) = rig.Park.Hud.Effects.Single();
+        Assert.Equal(GameBdInfoPanel.UpgradeEffect, path);
+        Assert.Same(rig.Tag("2_101_1").Node, parent);
+        // Level 1 gives the first queue place: its spot on the ground, at the effect's own height.
+        var place = rig.Park.Live["2"].PathNode!.GetQueWorldPos(0);
+        Assert.Equal(new Vector3(place.X, parent!.Position.Y + 2f, place.Z), effect.Position);
+    }
+
+    [Fact]
     public void The_page_shows_each_property_with_the_change_the_next_level_brings()
     {
         var rig = new PanelRig();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Playhall.Engine.Scenes;
 using Playhall.Game.Core;
 using Playhall.Game.Framework;
@@ -92,21 +93,43 @@ public sealed partial class GameBdInfoPanel
         PlayUpgradeEffect(info, area, pLv);
     }
 
+    /// <summary>
+    /// The sparkle of a bought level: low on a machine's add-on, on the newest part of a model
+    /// that grows a part a level (generators, shelf bays), at the new queue place of a machine
+    /// whose level lengthens its queue, and on the building itself otherwise.
+    /// </summary>
     private void PlayUpgradeEffect(BdInfo info, BdArea area, int lv)
     {
         if (GameBdInfoItem.LiveOf(info) is not { } tag || GameBdControl.Hud is not { } hud) return;
         if (s_LowEffectGroups.Contains(info.BdGldId))
         {
             hud.CreateEffect(UpgradeEffect, tag.Node, 0f, -3f);
+            return;
         }
-        else if (s_LevelModelGroups.Contains(info.BdGldId) && tag.Node.Children.Count > 0)
+        if (s_LevelModelGroups.Contains(info.BdGldId))
         {
-            hud.CreateEffect(UpgradeEffect, tag.Node.Child(Math.Clamp(lv - 1, 0, tag.Node.Children.Count - 1)), 1f, 2f);
+            hud.CreateEffect(UpgradeEffect, NewestPart(tag, lv) ?? tag.Node, 1f, 2f);
+            return;
         }
-        else
-        {
-            hud.CreateEffect(UpgradeEffect, tag.Node, 0.5f, 2f);
-        }
+        var effect = hud.CreateEffect(UpgradeEffect, tag.Node, 0.5f, 2f);
+        if (effect != null && NewQueuePlace(tag, area, lv) is { } place)
+            effect.Position = effect.Position with { X = place.X, Z = place.Z };
+    }
+
+    // The part a level adds is the level model's child number level - 1; a model without it has none to show.
+    private static Node? NewestPart(GameBdTag tag, int lv)
+    {
+        var i = Math.Clamp(lv - 1, 0, 999);
+        return tag.ChildModel is { } model && i < model.Children.Count ? model.Child(i) : null;
+    }
+
+    // The queue place the level opens, for a building whose level rows give its area queue places.
+    private Vector3? NewQueuePlace(GameBdTag tag, BdArea area, int lv)
+    {
+        if (area.AreaGroup is XolKeys.Signboard or XolKeys.Reception) return null;
+        if (CurBdGld?.GetLvData(Math.Clamp(lv, 1, 999))?.PropertyDic.GetValueOrDefault(XolKeys.QueKey) is not > 0f) return null;
+        if (tag.ParentBdArea?.PathNode is not { QuePointCount: > 0 } node) return null;
+        return node.GetQueWorldPos(Math.Min(lv - 1, node.QuePointCount - 1));
     }
 
     /// <summary>A tutorial grants the price of the building's next level before it asks for the upgrade.</summary>

@@ -144,6 +144,8 @@ public sealed class GameBuildingListItem : Component
             if (CostGoldText != null) CostGoldText.Value = XolKeys.GetStringStr(offer.PropertyDic.GetValueOrDefault(XolKeys.GoldKey));
             IsBlocked = over || Price(offer) > XolKeys.GetCurrency(XolKeys.GoldKey) || !GameBdArea.ConditionsMet(offer);
             if (BuildBtn != null && BuildSprites.Length > 1 && BuildSprites[IsBlocked ? 1 : 0] is { } sprite) BuildBtn.Sprite = sprite;
+            // The sprite changes only the button's lip; its face and price go grey with it.
+            if (BuildBtn != null) XolGreyView.SetGrey(BuildBtn.Node, IsBlocked);
             var alpha = IsBlocked ? 0.5f : 1f;
             if (CostGoldText != null) CostGoldText.Color = CostGoldText.Color.WithAlpha(alpha);
             if (BtnIcon != null) BtnIcon.Color = BtnIcon.Color.WithAlpha(alpha);
