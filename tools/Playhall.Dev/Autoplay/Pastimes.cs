@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playhall.Engine.Physics;
 using Playhall.Engine.Scenes;
+using Playhall.Game.Buildings;
 using Playhall.Game.Core;
 using Playhall.Game.Hud;
 using Playhall.Game.LuckDraws;
@@ -27,7 +28,7 @@ internal sealed class Pastimes(Runtime runtime, Pointer hand, bool videos, Actio
     private const double BetweenVisits = 100;
 
     // Game seconds between two packs of cards; how many Gold packs the purse must hold before one is
-    // bought, and the Gems kept back for upgrades when a Gem pack is.
+    // bought, and the Gems kept back beyond the Gem levels still to buy when a Gem pack is.
     private const double BetweenPacks = 15 * 60;
     private const double PacksInPurse = 1.5;
     private const double GemsKept = 40;
@@ -213,8 +214,22 @@ internal sealed class Pastimes(Runtime runtime, Pointer hand, bool videos, Actio
     {
         var price = GameCostTypeGetCardItem.GoldPrice;
         if (price > 0 && XolKeys.GetCurrency(XolKeys.GoldKey) >= PacksInPurse * price) return false;
-        if (XolKeys.GetCurrency(XolKeys.GemKey) >= GemsKept + GameCostTypeGetCardItem.GemPrice) return true;
+        if (XolKeys.GetCurrency(XolKeys.GemKey) >= GemsKept + GemLevelsAhead() + GameCostTypeGetCardItem.GemPrice) return true;
         return null;
+    }
+
+    // The Gems that the levels still to buy in this chapter ask: a player saving for them buys no cards with them.
+    private static double GemLevelsAhead()
+    {
+        if (GameBdControl.Instance?.CurChapter is not { } chapter) return 0;
+        double sum = 0;
+        foreach (var info in chapter.BdInfoDic.Values)
+        {
+            if (GameBdControl.GetBdGld(info) is not { } gld) continue;
+            for (var lv = info.Lv + 1; lv <= gld.MaxLv; lv++)
+                if (gld.BdLvDic.TryGetValue(lv, out var row) && row.CostCurrencyDic.TryGetValue(XolKeys.GemKey, out var gem)) sum += gem;
+        }
+        return sum;
     }
 
     private static bool IsGemEntry(Control c) => c.Node.GetComponentInParent<GameCostTypeGetCardItem>()?.SelfGetCardGameGld?.CostType != ReWardType.Coin;
