@@ -1,8 +1,10 @@
+using Playhall.Content.Parks;
 using Playhall.Content.Tests.Screens.Store;
 using Playhall.Engine.Scenes;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
 using Playhall.Game.Framework;
+using Playhall.Game.Hud;
 using Playhall.Game.LuckDraws;
 using Playhall.Game.Progression;
 using XolFramework;
@@ -27,7 +29,7 @@ public class AchievementCounterTests
     // The lowest tier of the counter's rows, as the achievements tab shows it: its progress and whether it can be claimed.
     private static (string Progress, bool Claimable) Row(ReturnRig rig, GameAchievementType counter)
     {
-        Playhall.Content.Parks.ParkBuildUp.CloseDialogs();
+        ParkBuildUp.CloseDialogs();
         rig.Seconds(1);
         GameTaskControl.Instance!.GameOrderTask();
         var popup = Opened<GameTaskPopup>(rig, "the task list");
@@ -49,7 +51,7 @@ public class AchievementCounterTests
         Assert.Equal(("0/1", false), Row(rig, GameAchievementType.RobotEmployCount));
 
         // The first seat is the new park's own employee, held for good: the market replaces it.
-        Playhall.Content.Parks.ParkBuildUp.CloseDialogs();
+        ParkBuildUp.CloseDialogs();
         rig.Seconds(1);
         XolEvents.uiButtonClickEvent!("EmployRoomBtn");
         var seat = Opened<GameEmployedIconInfo>(rig, "the staff screen");
@@ -78,7 +80,7 @@ public class AchievementCounterTests
         }
         Assert.Equal(("0/1", false), Row(rig, GameAchievementType.MaxLevelCardCount));
 
-        Playhall.Content.Parks.ParkBuildUp.CloseDialogs();
+        ParkBuildUp.CloseDialogs();
         rig.Seconds(1);
         XolEvents.uiButtonClickEvent!("CardSystemBtn");
         Opened<GameCostTypeGetCardItem>(rig, "the card collection");
@@ -94,5 +96,27 @@ public class AchievementCounterTests
         Assert.Equal(drawn, GameAchievementControl.GetGameAchievementValue(GameAchievementType.MaxLevelCardCount));
         Assert.Equal(("1/1", true), Row(rig, GameAchievementType.MaxLevelCardCount));
         Assert.Equal(("1/3", false), Row(rig, GameAchievementType.CoinGetCardCount));
+    }
+
+    [Fact]
+    public void The_days_ten_double_income_videos_count_two_gem_bonuses_and_one_finished_day()
+    {
+        var rig = ReturnRig.Fresh(_ => Prefs.SetInt(GameBenifitSpeedUpPopup.FtueKey, 1));
+        ParkBuildUp.CloseDialogs();
+        rig.Seconds(1);
+        XolEvents.uiButtonClickEvent!("DoubleProfitsBtn");
+        var popup = Opened<GameBenifitSpeedUpPopup>(rig, "double income");
+        for (var i = 0; i < GameSpeedUpManage.CanMaxProfitsPlayRVCount; i++)
+        {
+            Assert.True(popup.RvBtn!.Node.ActiveSelf, $"no video offered after {i}");
+            popup.OnRvResult(true);
+        }
+        Assert.False(popup.RvBtn!.Node.ActiveSelf);
+        Assert.True(popup.NoRvBtn!.ActiveSelf);
+
+        Assert.Equal(2, GameAchievementControl.GetGameAchievementValue(GameAchievementType.GemClickDoubleBenifitCount));
+        Assert.Equal(1, GameAchievementControl.GetGameAchievementValue(GameAchievementType.FinshedDoubleBenifit));
+        Assert.Equal(("1/1", true), Row(rig, GameAchievementType.FinshedDoubleBenifit));
+        Assert.Equal(("1/1", true), Row(rig, GameAchievementType.GemClickDoubleBenifitCount));
     }
 }
