@@ -39,12 +39,15 @@ public static class GameAchievementControl
         GameAchievementType.AllStarCount => Chapters().Sum(GameData.GetStarsByChapter),
         GameAchievementType.TaskGroupCount => Chapters().Sum(c => Prefs.GetInt(GameTaskControl.TaskGroupKey(c), 0)),
         GameAchievementType.EmployCount => Rebuilt(type, s => s.GameEmployee?.StarLevel > 2),
-        GameAchievementType.RobotEmployCount => Rebuilt(type, s => s.GameEmployee?.Index is 22 or 23),
+        GameAchievementType.RobotEmployCount => Rebuilt(type, s => s.GameEmployee is { } e && IsRobot(e.Index)),
         GameAchievementType.OfflineTimeLong => OfflineMinutes(),
         GameAchievementType.CardCount => CardCopies(),
         GameAchievementType.MaxLevelCardCount => GameCardSystemControl.GameCardSystemDic.Values.Count(c => c.Level > 0 && c.Level >= GameCardAddSystemConext.MaxLevel),
         _ => Prefs.GetInt(GameAchievementKey(type), 0),
     };
+
+    /// <summary>The two robots, by their place in the staff table.</summary>
+    public static bool IsRobot(int employeeIndex) => employeeIndex is 22 or 23;
 
     private static IEnumerable<int> Chapters() => Enumerable.Range(1, Math.Max(1, GameData.MaxLevel));
 

@@ -41,12 +41,12 @@ public class AchievementCounterTests
     }
 
     [Fact]
-    public void A_robot_hired_from_the_market_counts_and_its_row_can_be_claimed()
+    public void A_robot_hired_from_the_market_counts_even_once_replaced_and_its_row_can_be_claimed()
     {
         var rig = ReturnRig.Fresh(_ =>
         {
             Prefs.SetInt("WorkersFtue", 1);
-            XolKeys.SetCurrency(XolKeys.GoldKey, 300000);
+            XolKeys.SetCurrency(XolKeys.GoldKey, 2e6);
         });
         Assert.Equal(("0/1", false), Row(rig, GameAchievementType.RobotEmployCount));
 
@@ -58,10 +58,20 @@ public class AchievementCounterTests
         Assert.Equal(GameEmployeeSeatState.Lock, seat.Seat!.State);
         seat.EmployeeMarketPanel();
         Opened<GameEmployeemMarketPopup>(rig, "the market");
-        var robot = rig.Live<GameEmployeeMarketItem>().Single(i => i.Employee!.Index is 22 or 23);
+        var robot = rig.Live<GameEmployeeMarketItem>().Single(i => GameAchievementControl.IsRobot(i.Employee!.Index));
         robot.BuyEmployee();
         rig.Seconds(0.5);
         Assert.Same(robot.Employee, seat.Seat.GameEmployee);
+
+        // Replaced before anyone looked at the achievements, the robot still counts.
+        Find<GameEmployeemMarketPopup>(rig)!.ClosePopup();
+        rig.Seconds(1);
+        seat.EmployeeMarketPanel();
+        Opened<GameEmployeemMarketPopup>(rig, "the market again");
+        var other = rig.Live<GameEmployeeMarketItem>().First(i => !GameAchievementControl.IsRobot(i.Employee!.Index) && i.CostType == XolKeys.GoldKey && i.Employee.num <= rig.Gold);
+        other.BuyEmployee();
+        rig.Seconds(0.5);
+        Assert.Same(other.Employee, seat.Seat.GameEmployee);
 
         Assert.Equal(1, GameAchievementControl.GetGameAchievementValue(GameAchievementType.RobotEmployCount));
         Assert.Equal(("1/1", true), Row(rig, GameAchievementType.RobotEmployCount));
