@@ -1,6 +1,7 @@
 using System.Globalization;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
+using Playhall.Game.Hud;
 using Playhall.Game.LuckDraws;
 using XolFramework;
 
@@ -14,9 +15,6 @@ public static class GameAchievementControl
 {
     /// <summary>Minutes of offline earnings that the videos add at most.</summary>
     private const int OfflineVideoMinutesCap = 360;
-
-    /// <summary>The saved login day, which starts at 1 before the first claim.</summary>
-    public const string LoginDaysKey = "GameLoginDays";
 
     public static string GameAchievementKey(GameAchievementType type) => $"GameAchievementType_{type}_key";
 
@@ -32,7 +30,8 @@ public static class GameAchievementControl
 
     public static int GetGameAchievementValue(GameAchievementType type) => type switch
     {
-        GameAchievementType.LoginRewardCount => Prefs.GetInt(LoginDaysKey, 1) - 1,
+        // The login day starts at 1 before the first claim.
+        GameAchievementType.LoginRewardCount => GameOtherUIControl.LoginDays - 1,
         GameAchievementType.RVAllCount => GameTaskControl.StoredRVPlayCount,
         GameAchievementType.AccumulatedCoin => Saturate(EarnedInAllChapters(XolKeys.GoldKey)),
         GameAchievementType.AccumulatedGem => Saturate(EarnedInAllChapters(XolKeys.GemKey)),
