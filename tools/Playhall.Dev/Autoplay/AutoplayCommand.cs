@@ -192,6 +192,8 @@ internal static class AutoplayCommand
                 clock = game.WallNow;
                 if (outcome is { } done)
                 {
+                    // What the run reached, passed or failed.
+                    Timeline.Counters();
                     if (done.Passed) return (true, $"reached {goal.Name} at {Timeline.Clock(played)} of game time after {purchases} purchases in {sitting} sitting(s)");
                     return done;
                 }

@@ -15,11 +15,14 @@ namespace Playhall.Dev.Autoplay;
 /// starts a contest that is ready, takes the day's free capsule and cracks it open, spins the
 /// prize wheel while it has a spin (after a video when the player watches them), and buys a
 /// pack of cards when the purse holds well more than it costs, turning the cards over, and takes
-/// the speed-up and the crowd of customers when they are free (or for a video). Each visit
-/// opens one screen, uses it and closes it again; a screen that does not answer is left after a
-/// few looks. In the park it answers the bubbles it sees (a smoker, a guest asking for help, a
-/// machine to mend, clean or fill, a pick-up) and takes on a search for something lost, looking
-/// round the park until it finds it.
+/// the speed-up and the crowd of customers when they are free (or for a video). It keeps double
+/// income going: its free minutes the first time, then, watching videos, its bar topped up to the
+/// two hours it holds. The day's login gift is taken as soon as it is offered, doubled by a video
+/// for a player who watches them. Each visit opens one screen, uses it and closes it again; a
+/// screen that does not answer is left after a few looks. In the park it answers the bubbles it
+/// sees (a smoker, a guest asking for help, a machine to mend, clean or fill, a pick-up), picks
+/// up a rose or a wallet lying in view, and takes on a search for something lost, looking round
+/// the park until it finds it.
 /// </summary>
 internal sealed class Pastimes(Runtime runtime, Pointer hand, bool videos, Action<string> say)
 {
@@ -36,14 +39,22 @@ internal sealed class Pastimes(Runtime runtime, Pointer hand, bool videos, Actio
     // Looks at an open screen before the player gives up on it and closes it.
     private const int MostLooks = 40;
 
-    private static readonly string[] s_Screens = [Cards, Wheel, Capsule, SpeedUp, Crowd];
+    private static readonly string[] s_Screens = [Double, Cards, Wheel, Capsule, SpeedUp, Crowd];
 
     private const string Cards = "CardSystemBtn";
+    private const string GiftFree = "FreeRewardBtn";
+    private const string GiftVideo = "DailyRvBtn";
     private const string Wheel = "LotteryBtn";
     private const string Capsule = "GashaponBtn";
     // The side offers' buttons go by their kind.
     private const string SpeedUp = nameof(UIBtnType.SpeedUpBtn);
     private const string Crowd = nameof(UIBtnType.MorePlayerBtn);
+    // Double income: its button, or the countdown that stands in its place while it runs.
+    private const string Double = "DoubleProfitsBtn";
+    private const string DoubleRunning = "MainBenifitSpeedUpBtn";
+
+    // Game seconds between two presses of the login gift's side button, should it stay.
+    private const double GiftAgain = 60;
 
     // Drags of the park toward a lost thing before the player looks elsewhere for a while.
     private const int SearchDrags = 6;
@@ -64,6 +75,8 @@ internal sealed class Pastimes(Runtime runtime, Pointer hand, bool videos, Actio
     private string? m_Open;
     private int m_Looks;
     private bool m_Used;
+    private Node? m_GiftTaken;
+    private double m_NextGift;
 
     /// <summary>
     /// One look: true or false once the player acted or waits on its screen, null when it has
@@ -75,6 +88,18 @@ internal sealed class Pastimes(Runtime runtime, Pointer hand, bool videos, Actio
         // A search offered: the player takes it on.
         if (visible.Find(c => c.Name == GameRandomEventSpecialTipPopup.OkButton && c.Node.GetComponentInParent<GameRandomEventSpecialTipPopup>() is { ReceiveTask: false }) is { } accept)
             return Press(accept, "took on the search");
+        // The day's login gift, once for each time it is offered.
+        if (visible.Find(c => c.Name == (videos ? GiftVideo : GiftFree) && c.Node.GetComponentInParent<GameDailyReWardPopup>() != null) is { } gift
+            && gift.Node != m_GiftTaken)
+        {
+            m_GiftTaken = gift.Node;
+            return Press(gift, videos ? "watched a video for twice the day's login gift" : "took the day's login gift");
+        }
+        if (parkShown && now >= m_NextGift && visible.Find(c => SideOf(c) is { btnType: UIBtnType.LoginRewardBtn }) is { } login)
+        {
+            m_NextGift = now + GiftAgain;
+            return Press(login, "opened the day's login gift");
+        }
         if (!parkShown || now < FirstVisit) return null;
         // A bubble now and then, between the purchases: one that stays after its tap is left alone a while.
         if (now >= m_NextBubble && visible.Find(c => Asks(c) && !(c.Node == m_LastBubble && now < m_BubbleAgain)) is { } bubble)
@@ -84,6 +109,7 @@ internal sealed class Pastimes(Runtime runtime, Pointer hand, bool videos, Actio
             m_NextBubble = now + BetweenBubbles;
             return Press(bubble, $"answered the bubble over the park ({bubble.Node.Parent?.Name ?? bubble.Name})");
         }
+        if (PickUp() is { } picked) return picked;
         if (Search(now) is { } searched) return searched;
         if (now < m_Next) return null;
         m_Next = now + BetweenVisits;
@@ -92,8 +118,10 @@ internal sealed class Pastimes(Runtime runtime, Pointer hand, bool videos, Actio
         {
             var screen = s_Screens[m_Turn++ % s_Screens.Length];
             if (screen == Cards && (now < m_NextPack || PackToBuy() == null)) continue;
+            if (screen == Double && !DoubleWanted()) continue;
             if (visible.Find(c => c.Name == screen || (c.Under(screen) && c.Name.EndsWith("Btn", StringComparison.Ordinal))
-                || (c.Target is GameOtherUIBtn side && side.btnType.ToString() == screen)) is not { } button) continue;
+                || SideOf(c)?.btnType.ToString() == screen
+                || (screen == Double && c.Target is XolCommButtonView { buttonName: DoubleRunning })) is not { } button) continue;
             m_Open = screen;
             m_Looks = 0;
             m_Used = false;
@@ -145,6 +173,17 @@ internal sealed class Pastimes(Runtime runtime, Pointer hand, bool videos, Actio
                     return Press(watch, $"watched a video for the {NameOf(m_Open)}");
                 }
                 break;
+            case Double:
+                // The free minutes come once ever; then one video after another until the bar is full or the day's videos are gone.
+                if (visible.Find(c => c.Name == "FreeGetBtn") is { } minutes) return Press(minutes, "took the free minutes of double income");
+                if (videos && DoubleLeft() + GameBenifitSpeedUpPopup.VideoSeconds <= DoubleBar
+                    && visible.Find(c => c.Node.GetComponentInParent<XolAdsBtnRv>() != null && c.Node.GetComponentInParent<GameBenifitSpeedUpPopup>() != null) is { } more)
+                {
+                    m_Looks = 0;
+                    var left = GameSpeedUpManage.SurplusPlayRVCount - 1;
+                    return Press(more, $"watched a video for double income ({left} left today)");
+                }
+                break;
             case Capsule:
                 if (GameGashaponControl.IsPlaying) return false;
                 if (visible.Find(c => c.Name == "ClickGashapon") is { } crack) return Press(crack, null);
@@ -165,8 +204,8 @@ internal sealed class Pastimes(Runtime runtime, Pointer hand, bool videos, Actio
     private bool? Search(double now)
     {
         if (GameSceneControl.Instance?.RandomAcModel_Special is not { } lost || !Component.Exists(lost) || now < m_SearchUntil) return null;
-        var aim = lost.Node.GetComponent<Collider>() is { } body ? body.WorldBounds.Center : lost.Node.Position;
-        if (hand.ScreenOf(aim, 60f) is { } at && hand.TapTarget(at) == lost.Node && !hand.OverInterface(at))
+        var aim = AimOf(lost.Node);
+        if (InReach(lost.Node) is { } at)
         {
             m_SearchDrags = 0;
             return Press(at, "found what was lost");
@@ -186,6 +225,22 @@ internal sealed class Pastimes(Runtime runtime, Pointer hand, bool videos, Actio
         hand.Drag(middle, by);
         return true;
     }
+
+    // A rose or a wallet lying in view is picked up, as anyone would.
+    private bool? PickUp()
+    {
+        if (GameSceneControl.Instance?.RandomAcModels_Gem is not { Count: > 0 } lying) return null;
+        foreach (var thing in lying)
+            if (Component.Exists(thing) && InReach(thing.Node) is { } at)
+                return Press(at, $"picked up the {(thing.Order == 0 ? "rose" : "wallet")} lying in the park");
+        return null;
+    }
+
+    private static Vector3 AimOf(Node thing) => thing.GetComponent<Collider>() is { } body ? body.WorldBounds.Center : thing.Position;
+
+    // Where a tap lands on a thing in the park, when it is in view and nothing stands over it.
+    private Vector2? InReach(Node thing) =>
+        hand.ScreenOf(AimOf(thing), 60f) is { } at && hand.TapTarget(at) == thing && !hand.OverInterface(at) ? at : null;
 
     // A bubble that asks for a tap: a coin to collect, a machine's sign, a job's ring, or a guest's
     // call for help or smoke; a guest's passing mood is only looked at.
@@ -232,6 +287,19 @@ internal sealed class Pastimes(Runtime runtime, Pointer hand, bool videos, Actio
         return sum;
     }
 
+    // Double income's bar holds two hours; the player tops it up with videos while another video's
+    // minutes fit in it, or takes the free minutes that the first opening gives.
+    private static double DoubleBar => GameBenifitSpeedUpPopup.MaxTime * 3600;
+
+    private double DoubleLeft() => Math.Max(0, (GameData.MultipleBenifitTimer - runtime.Clock.Now).TotalSeconds);
+
+    private bool DoubleWanted() => videos
+        ? DoubleLeft() + GameBenifitSpeedUpPopup.VideoSeconds <= DoubleBar && GameSpeedUpManage.SurplusPlayRVCount > 0
+        : !Prefs.HasKey(GameBenifitSpeedUpPopup.FtueKey);
+
+    // A side offer's button: its face is pressed, the offer's kind sits beside it on the same node.
+    private static GameOtherUIBtn? SideOf(Control c) => c.Node.GetComponent<GameOtherUIBtn>();
+
     private static bool IsGemEntry(Control c) => c.Node.GetComponentInParent<GameCostTypeGetCardItem>()?.SelfGetCardGameGld?.CostType != ReWardType.Coin;
 
     private static string NameOf(string screen) => screen switch
@@ -239,6 +307,7 @@ internal sealed class Pastimes(Runtime runtime, Pointer hand, bool videos, Actio
         Cards => "cards",
         Wheel => "prize wheel",
         SpeedUp => "speed-up",
+        Double => "double income",
         Crowd => "crowd of customers",
         _ => "capsule machine",
     };

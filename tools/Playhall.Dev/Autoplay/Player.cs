@@ -16,7 +16,8 @@ namespace Playhall.Dev.Autoplay;
 /// A sensible player with a mouse: agrees to the consent, follows a highlighted target when a
 /// tutorial shows one, claims task rewards and now and then follows a task's "Go", builds the areas
 /// the build list offers (reading the whole list, and saving up for an area that a few minutes'
-/// takings will pay) and upgrades whatever the area panel shows that the purse can pay,
+/// takings will pay), upgrades whatever the area panel shows that the purse can pay, fills the
+/// staff seats and, once they are full, hires stronger staff from the market,
 /// walking the panel from area to area. It acts only by pressing
 /// what it can see, and reads only what the screen shows (prices on buttons, the purse, the stars).
 /// </summary>
@@ -69,6 +70,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         [(0, 0), (0.15f, 0), (-0.15f, 0), (0, 0.15f), (0, -0.15f), (0.15f, 0.15f), (-0.15f, -0.15f), (0.15f, -0.15f), (-0.15f, 0.15f)];
 
     private Pastimes? m_Pastimes;
+    private StaffMarket? m_Market;
     private readonly HashSet<string> m_Inspected = [];
     private readonly HashSet<Node> m_Watched = [];
     private readonly Dictionary<string, (int Level, int Count, double At)> m_Tries = [];
@@ -590,6 +592,8 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     {
         // A reward ready to claim is taken first: the tasks' Gems pay for what Gold cannot buy.
         if (visible.Find(c => c.Name is "GetBtn" or "Clickbtn") is { } claim) return Press(claim, $"claimed a task reward in {DialogOf(claim)}");
+        // Every seat filled, the market may hold someone stronger than the weakest hired.
+        if ((m_Market ??= new(say)).Next(visible, TakingsPerMinute(now)) is { } market) return Press(market, null);
         // A player who watches videos takes the one a dialog offers before closing it.
         // Once per button: one that did not answer (no video to be had just now) is not pressed again.
         if (videos && visible.Find(c => IsVideo(c) && InDialog(c) && !m_Watched.Contains(c.Node)) is { } video)

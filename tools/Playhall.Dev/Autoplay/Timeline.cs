@@ -79,7 +79,6 @@ internal sealed class Timeline(double start)
             $"pace: {m_Purchases.Count} purchases in {Clock(now)}; the longest wait for one in the first hour was {Clock(hourWait)} from {Clock(hourFrom)}, in the whole run {Clock(wait)} from {Clock(from)}; best minute: income {Player.Money(m_BestIncome)}, {m_BestFlow} customers; {Player.Money(m_GemEarned)} Gem earned"));
         foreach (var (chapter, stars, at) in m_Stars.Where(s => s.Stars > 0))
             Console.WriteLine(chapter == 1 ? $"pace: star {stars} at {Clock(at)}" : $"pace: chapter {chapter} star {stars} at {Clock(at)}");
-        Counters();
     }
 
     // The longest stretch up to a moment without a purchase, and where it began.
@@ -94,8 +93,8 @@ internal sealed class Timeline(double start)
         return (longest, from);
     }
 
-    // Which achievement counters this run raised, and which it never did.
-    private static void Counters()
+    /// <summary>Which achievement counters this run raised, and which it never did.</summary>
+    public static void Counters()
     {
         var all = Enum.GetValues<Playhall.Game.Progression.GameAchievementType>();
         var values = all.Select(t => (Type: t, Value: Playhall.Game.Progression.GameAchievementControl.GetGameAchievementValue(t))).ToList();

@@ -87,12 +87,15 @@ public sealed partial class GameEmployeeControl
     /// <summary>The saved value of a seat of the current chapter; -1 when none is saved.</summary>
     public int GetEmpolyedIndex(int key) => SavedSeat(key, CurLevel);
 
-    /// <summary>Saves a seat of the current chapter; a hire for good is counted, and a seat beyond the first that turns permanent is reported.</summary>
+    /// <summary>Saves a seat of the current chapter; a hire for good is counted (a robot's on its own counter too), and a seat beyond the first that turns permanent is reported.</summary>
     public void SetEmpolyedIndex(int key, int value)
     {
         if (value >= 0 && key >= 1 && GetEmpolyedIndex(key) == ShortLockValue)
             XolAnalysisManager.Instance?.SendEventByDic("Employees_number", new() { ["Count"] = key.ToString(CultureInfo.InvariantCulture) });
         if (value >= 0) GameAchievementControl.SetGameAchievementValue(GameAchievementType.EmployCount, 1);
+        // Counted as it is hired: rebuilt from the seats alone, a robot replaced before the
+        // achievements were next looked at would never have counted.
+        if (GameAchievementControl.IsRobot(value)) GameAchievementControl.SetGameAchievementValue(GameAchievementType.RobotEmployCount, 1);
         Prefs.SetInt(SeatKey(key, CurLevel), value);
     }
 

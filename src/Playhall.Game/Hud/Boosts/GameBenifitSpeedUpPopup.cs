@@ -23,6 +23,9 @@ public sealed class GameBenifitSpeedUpPopup : XolPopupBase
     public const int SpendGemNum = 10;
     public const int GetGemCount = 30;
 
+    /// <summary>What one watched video adds: fifteen minutes.</summary>
+    public const int VideoSeconds = 900;
+
     public Text? ProgressText;
     public Image? ProgressImage;
     public XolAdsBtnRv? RvBtn;
@@ -145,7 +148,7 @@ public sealed class GameBenifitSpeedUpPopup : XolPopupBase
         if (!pRes) return;
         ShouldReward = true;
         GameData.Instance.HaveWatchedRv = true;
-        AddBenifitTime(900);
+        AddBenifitTime(VideoSeconds);
         GameSpeedUpManage.ProfitsPlayRVCount += 1;
         GameSpeedUpManage.SurplusPlayRVCount -= 1;
         XolAnalysisManager.Instance?.SendEventByDic("Double_income_times", new Dictionary<string, string>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
+using Playhall.Game.Hud;
 using Playhall.Game.LuckDraws;
 using XolFramework;
 
@@ -14,9 +15,6 @@ public static class GameAchievementControl
 {
     /// <summary>Minutes of offline earnings that the videos add at most.</summary>
     private const int OfflineVideoMinutesCap = 360;
-
-    /// <summary>The saved login day, which starts at 1 before the first claim.</summary>
-    public const string LoginDaysKey = "GameLoginDays";
 
     public static string GameAchievementKey(GameAchievementType type) => $"GameAchievementType_{type}_key";
 
@@ -32,19 +30,23 @@ public static class GameAchievementControl
 
     public static int GetGameAchievementValue(GameAchievementType type) => type switch
     {
-        GameAchievementType.LoginRewardCount => Prefs.GetInt(LoginDaysKey, 1) - 1,
+        // The login day starts at 1 before the first claim.
+        GameAchievementType.LoginRewardCount => GameOtherUIControl.LoginDays - 1,
         GameAchievementType.RVAllCount => GameTaskControl.StoredRVPlayCount,
         GameAchievementType.AccumulatedCoin => Saturate(EarnedInAllChapters(XolKeys.GoldKey)),
         GameAchievementType.AccumulatedGem => Saturate(EarnedInAllChapters(XolKeys.GemKey)),
         GameAchievementType.AllStarCount => Chapters().Sum(GameData.GetStarsByChapter),
         GameAchievementType.TaskGroupCount => Chapters().Sum(c => Prefs.GetInt(GameTaskControl.TaskGroupKey(c), 0)),
         GameAchievementType.EmployCount => Rebuilt(type, s => s.GameEmployee?.StarLevel > 2),
-        GameAchievementType.RobotEmployCount => Rebuilt(type, s => s.GameEmployee?.Index is 22 or 23),
+        GameAchievementType.RobotEmployCount => Rebuilt(type, s => s.GameEmployee is { } e && IsRobot(e.Index)),
         GameAchievementType.OfflineTimeLong => OfflineMinutes(),
         GameAchievementType.CardCount => CardCopies(),
         GameAchievementType.MaxLevelCardCount => GameCardSystemControl.GameCardSystemDic.Values.Count(c => c.Level > 0 && c.Level >= GameCardAddSystemConext.MaxLevel),
         _ => Prefs.GetInt(GameAchievementKey(type), 0),
     };
+
+    /// <summary>The two robots, by their place in the staff table.</summary>
+    public static bool IsRobot(int employeeIndex) => employeeIndex is 22 or 23;
 
     private static IEnumerable<int> Chapters() => Enumerable.Range(1, Math.Max(1, GameData.MaxLevel));
 
