@@ -54,7 +54,7 @@ public class TaskFlowTests
             var english = (GameTaskControl.Measure(tasks[1]), GameTaskControl.Measure(tasks[2]), GameTaskControl.Measure(tasks[3]));
             // Cabinets of the arcade hall and the front desk's desks already say where they stand.
             Assert.Equal("Upgrade arcade cabinets", english.Item1.Name);
-            Assert.Equal("Bring 2 arcade cabinets to level 2", english.Item1.Des);
+            Assert.Equal("Bring 2 × arcade cabinets to level 2", english.Item1.Des);
             Assert.Equal("Upgrade reception desks", english.Item2.Name);
             Assert.StartsWith("Open ", english.Item3.Name, StringComparison.Ordinal);
             PlatformServices.SystemLocale = "de_DE.UTF-8";
