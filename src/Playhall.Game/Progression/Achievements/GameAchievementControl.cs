@@ -15,9 +15,6 @@ public static class GameAchievementControl
     /// <summary>Minutes of offline earnings that the videos add at most.</summary>
     private const int OfflineVideoMinutesCap = 360;
 
-    /// <summary>The saved login day, which starts at 1 before the first claim.</summary>
-    public const string LoginDaysKey = "GameLoginDays";
-
     public static string GameAchievementKey(GameAchievementType type) => $"GameAchievementType_{type}_key";
 
     public static string KeyOf(GameAchievementType type) => GameAchievementKey(type);
@@ -32,7 +29,7 @@ public static class GameAchievementControl
 
     public static int GetGameAchievementValue(GameAchievementType type) => type switch
     {
-        GameAchievementType.LoginRewardCount => Prefs.GetInt(LoginDaysKey, 1) - 1,
+        GameAchievementType.LoginRewardCount => Hud.GameOtherUIControl.LoginDays - 1,
         GameAchievementType.RVAllCount => GameTaskControl.StoredRVPlayCount,
         GameAchievementType.AccumulatedCoin => Saturate(EarnedInAllChapters(XolKeys.GoldKey)),
         GameAchievementType.AccumulatedGem => Saturate(EarnedInAllChapters(XolKeys.GemKey)),
