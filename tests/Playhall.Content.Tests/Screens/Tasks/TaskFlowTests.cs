@@ -131,6 +131,35 @@ public class TaskFlowTests
     }
 
     [Fact]
+    public void A_done_task_says_so_once_while_gold_keeps_coming_in()
+    {
+        // The second group: two hoop machines, 20 guests, 800 Gold.
+        var game = Play(opening: false, before: () => Prefs.SetInt(GameTaskControl.TaskGroupKey(1), 1));
+        var rt = game.Runtime;
+        var widget = GameTaskControl.Instance!;
+        // Pictures are not drawn here; the widget tells its two looks apart by these.
+        widget.orderTaskStateSprite = [new Playhall.Engine.Ui.Sprite("task", new(48, 48)), new Playhall.Engine.Ui.Sprite("done", new(48, 48))];
+        GameTaskControl.RefreshGameTaskAc?.Invoke(GameTaskType.CompleteBulid);
+        Assert.Equal(3, widget.ShownTask!.Id);
+        Assert.Same(widget.orderTaskStateSprite[0], widget.orderTaskState!.Sprite);
+        var toasts = new List<string>();
+        XolTipMessage.Presenter = (text, _) => toasts.Add(text);
+        // A busy park: Gold changes every few frames, and the hoop machines are finished meanwhile.
+        for (var i = 0; i < 40; i++)
+        {
+            if (i == 5)
+            {
+                foreach (var bd in GameBdControl.Instance!.CurChapter!.BdInfoDic.Values.Where(b => b.BdGldId == "602")) bd.Lv = 1;
+                XolEvents.BdInfoUpgradedAc?.Invoke(Bd("8_602_0"));
+            }
+            XolCurrencyBarControl.AddCurrency(XolKeys.GoldKey, 1, true, 0f);
+            rt.RunSeconds(0.15);
+        }
+        Assert.Single(toasts, t => t == GameLocalization.Get("txt_task_finshed_order"));
+        Assert.Same(widget.orderTaskStateSprite[1], widget.orderTaskState.Sprite);
+    }
+
+    [Fact]
     public void A_started_competition_doubles_its_groups_pay_counts_once_and_survives_a_restart()
     {
         // Past the opening and its first minutes of play; the cycle began 31 s ago, so slot 1 (at 30 s) is open.
