@@ -64,6 +64,9 @@ public class CardDrawTests
     public void Open_all_turns_a_face_every_fifth_of_a_second_and_credits_the_draw_once()
     {
         var rig = Rig();
+        // The collection's cells learn of the draw only as its faces come up.
+        var cellRefreshes = 0;
+        GameCardSystemControl.UpCardsItemUIAc = () => cellRefreshes++;
         GameCardSystemGetCardPopup.Draw(3);
         rig.Seconds(0.5);
         var popup = LuckDrawRig.Open<GameCardSystemGetCardPopup>()!;
@@ -76,8 +79,10 @@ public class CardDrawTests
         popup.gameCardSystemGLDs[2].OnBtnClickEvent();
         popup.OnRvResult(true);
         Assert.Equal(3, popup.gameCardSystemGLDs.Count);
+        Assert.Equal(0, cellRefreshes);
         rig.Seconds(0.7);
 
+        Assert.Equal(1, cellRefreshes);
         Assert.True(popup.gameCardSystemGLDs.TrueForAll(f => f.IsOpen));
         Assert.True(popup.Credited);
         Assert.True(popup.CloseBtn!.ActiveSelf);

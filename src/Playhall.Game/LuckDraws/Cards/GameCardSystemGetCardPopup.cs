@@ -145,6 +145,7 @@ public sealed class GameCardSystemGetCardPopup : XolPopupBase
         if (m_Credited || gameCardSystemGLDs.Count == 0) return;
         m_Credited = true;
         GameCardsShowTipsPopup.OpenTips();
+        GameCardSystemControl.UpCardsItemUIAc?.Invoke();
     }
 
     /// <summary>A watched video doubles the draw: as many more cards, credited at once and turned with the rest.</summary>

@@ -46,9 +46,12 @@ public sealed partial class GameCardsShowTipsPopup
             }
             DrawCardsUpList = earlier;
         }
-        if (openTips) OpenTips();
-        GameCardSystemControl.UpCardsItemUIAc?.Invoke();
+        // The park reads the new bonuses at once; the collection's cells wait for the faces to turn
+        // (the draw's own popup raises their refresh then), so the grid under it gives nothing away.
         Characters.CustomerBonuses.RaiseChanged();
+        if (!openTips) return;
+        OpenTips();
+        GameCardSystemControl.UpCardsItemUIAc?.Invoke();
     }
 
     /// <summary>Shows the cards the last credited draw changed, if any.</summary>

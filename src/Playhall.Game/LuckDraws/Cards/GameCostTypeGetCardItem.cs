@@ -111,12 +111,12 @@ public sealed class GameCostTypeGetCardItem : Component
         Refresh();
     }
 
-    // A draw for a price; without a store to send the player to, the toast says what is missing.
+    // A draw for a price; short of it, the store's toast says what is missing.
     private static void Pay(string pCurrency, double pCost, GameAchievementType pCounter, int pCards, string pEvent)
     {
         if (XolKeys.GetCurrency(pCurrency) < pCost)
         {
-            XolTipMessage.Show(GameLocalization.Get(XolKeys.GetNotEnoughKey(pCurrency)), pCurrency);
+            GameStorePopup.Show(pCurrency);
             return;
         }
         GameAchievementControl.SetGameAchievementValue(pCounter, 1);

@@ -71,11 +71,10 @@ public sealed partial class GameTaskControl
 
     private void ShowComplete(GameTaskGld t)
     {
-        if (orderTaskState != null && orderTaskStateSprite.Length > 1 && orderTaskState.Sprite != orderTaskStateSprite[1])
-        {
-            StopRoutine(m_FinishRoutine);
+        // Started once as the task turns done: Gold refreshes the widget every few frames, and each
+        // new start would say "done" again and keep the icon from ever turning.
+        if (orderTaskState != null && orderTaskStateSprite.Length > 1 && orderTaskState.Sprite != orderTaskStateSprite[1] && m_FinishRoutine is not { IsDone: false })
             m_FinishRoutine = StartRoutine(FinishedAnim());
-        }
         if (!m_FinishedAnim)
         {
             if (GameData.CurLevel == 1 && t.Id is 0 or 2) SendFirstDoneOnce(t.Id);
@@ -113,6 +112,13 @@ public sealed partial class GameTaskControl
 
     private void ShowInProgress(GameTaskGld t)
     {
+        // A task that is no longer done (the next group's) keeps the in-progress icon.
+        if (m_FinishRoutine is { IsDone: false })
+        {
+            StopRoutine(m_FinishRoutine);
+            orderTaskState?.Node.KillTweens();
+        }
+        m_FinishRoutine = null;
         if (GoOnTask && t.taskType is GameTaskType.CompleteBulid or GameTaskType.BulidLevel) OpenBuilding(t, continuing: true);
         RewardPanel?.SetActive(false);
         TitlePanel?.SetActive(true);

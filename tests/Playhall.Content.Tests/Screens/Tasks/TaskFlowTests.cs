@@ -54,7 +54,7 @@ public class TaskFlowTests
             var english = (GameTaskControl.Measure(tasks[1]), GameTaskControl.Measure(tasks[2]), GameTaskControl.Measure(tasks[3]));
             // Cabinets of the arcade hall and the front desk's desks already say where they stand.
             Assert.Equal("Upgrade arcade cabinets", english.Item1.Name);
-            Assert.Equal("Bring 2 arcade cabinets to level 2", english.Item1.Des);
+            Assert.Equal("Bring 2 × arcade cabinets to level 2", english.Item1.Des);
             Assert.Equal("Upgrade reception desks", english.Item2.Name);
             Assert.StartsWith("Open ", english.Item3.Name, StringComparison.Ordinal);
             PlatformServices.SystemLocale = "de_DE.UTF-8";
@@ -128,6 +128,35 @@ public class TaskFlowTests
         rt.RunSeconds(1.5);
         Assert.Equal(gems + 5, XolKeys.GetCurrency(XolKeys.GemKey));
         Assert.True(first.orderTask!.IsFinshed);
+    }
+
+    [Fact]
+    public void A_done_task_says_so_once_while_gold_keeps_coming_in()
+    {
+        // The second group: two hoop machines, 20 guests, 800 Gold.
+        var game = Play(opening: false, before: () => Prefs.SetInt(GameTaskControl.TaskGroupKey(1), 1));
+        var rt = game.Runtime;
+        var widget = GameTaskControl.Instance!;
+        // Pictures are not drawn here; the widget tells its two looks apart by these.
+        widget.orderTaskStateSprite = [new Playhall.Engine.Ui.Sprite("task", new(48, 48)), new Playhall.Engine.Ui.Sprite("done", new(48, 48))];
+        GameTaskControl.RefreshGameTaskAc?.Invoke(GameTaskType.CompleteBulid);
+        Assert.Equal(3, widget.ShownTask!.Id);
+        Assert.Same(widget.orderTaskStateSprite[0], widget.orderTaskState!.Sprite);
+        var toasts = new List<string>();
+        XolTipMessage.Presenter = (text, _) => toasts.Add(text);
+        // A busy park: Gold changes every few frames, and the hoop machines are finished meanwhile.
+        for (var i = 0; i < 40; i++)
+        {
+            if (i == 5)
+            {
+                foreach (var bd in GameBdControl.Instance!.CurChapter!.BdInfoDic.Values.Where(b => b.BdGldId == "602")) bd.Lv = 1;
+                XolEvents.BdInfoUpgradedAc?.Invoke(Bd("8_602_0"));
+            }
+            XolCurrencyBarControl.AddCurrency(XolKeys.GoldKey, 1, true, 0f);
+            rt.RunSeconds(0.15);
+        }
+        Assert.Single(toasts, t => t == GameLocalization.Get("txt_task_finshed_order"));
+        Assert.Same(widget.orderTaskStateSprite[1], widget.orderTaskState.Sprite);
     }
 
     [Fact]
