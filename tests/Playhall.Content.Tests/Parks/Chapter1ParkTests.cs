@@ -196,6 +196,30 @@ public class Chapter1ParkTests
     }
 
     [Fact]
+    public void A_kart_waits_on_the_road_and_its_rider_is_given_the_circuit_to_drive()
+    {
+        var plan = ParkPlan.Parse("""
+            {
+              "chapter": 1, "floorHeight": 0.7,
+              "groups": { "1401": { "model": "track" }, "1402": { "model": "kart" } },
+              "floors": [ { "name": "Track", "min": [-20, -20], "max": [20, 20] } ],
+              "areas": [ { "id": "14", "group": "Karting", "min": [-20, -20], "max": [20, 20],
+                "track": { "centre": [0, 0], "halfLength": 8, "halfWidth": 4 },
+                "buildings": [ { "group": "1401", "order": 0, "at": [0, 0] }, { "group": "1402", "order": 0, "at": [0, 10] } ] } ]
+            }
+            """);
+        var kart = All<GameBdTag>(Chapter1Park.Build(plan).Root).Single(t => t.SelfInfo.BdGldId == "1402");
+
+        // Riders drive at the rules' fixed height, which is the road's top; the waiting kart stands on it too.
+        var track = kart.SelfPathTool!.PathVecs;
+        Assert.Equal(KartCircuit.CentreLine(new TrackPlan { HalfLength = 8f, HalfWidth = 4f }).Length, track.Length);
+        Assert.All(track, p => Assert.Equal(GameRoleAcCustomer.KartHeight, p.Y, 3));
+        Assert.Equal(GameRoleAcCustomer.KartHeight, kart.ModelRoot!.Position.Y, 3);
+        // Its riders board from the floor.
+        Assert.All(kart.SelfPathArray, n => Assert.Equal(0.7f, n.Node.Position.Y, 3));
+    }
+
+    [Fact]
     public void The_kart_circuit_centre_line_goes_once_round_the_middle_of_the_road()
     {
         var track = new TrackPlan { HalfLength = 8f, HalfWidth = 4f };

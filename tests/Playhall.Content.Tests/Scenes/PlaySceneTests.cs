@@ -179,6 +179,48 @@ public class PlaySceneTests
     }
 
     [Fact]
+    public void A_waiting_area_counts_down_in_its_corner_button_whose_click_offers_to_shorten_the_wait_until_it_is_over()
+    {
+        var game = Play(before: r =>
+        {
+            ContentFiles.Install(r.Resources);
+            TestGame.PastEveryTutorial();
+        });
+        var rt = game.Runtime;
+        var corner = GameUiControl.Instance!.TopRightUiRoot!;
+        var karting = GameBdControl.Instance!.BdAreaDic.Values.Single(a => a.AreaGroup == XolKeys.Karting);
+        foreach (var group in new[] { XolKeys.Karting, "TeaShop" })
+            Assert.True(corner.FindDeep("TimeLockBdBtn" + group)?.ActiveInHierarchy, $"no corner button for {group}");
+        var before = karting.ProgressText!.Value;
+        ((ManualWallClock)rt.Clock.Wall).Advance(TimeSpan.FromMinutes(3));
+        rt.RunSeconds(1.2);
+        Assert.Matches(@"^\d\d:\d\d:\d\d$", karting.ProgressText.Value);
+        Assert.True(string.CompareOrdinal(karting.ProgressText.Value, before) < 0, $"{before} did not count down");
+
+        Click(rt, "TimeLockBdBtnKarting");
+        var wait = XolDialogManager.Instance!.uiParent!.GetComponentInChildren<GameUnlockBdPopup>();
+        Assert.Same(karting.SeflBdArea, wait?.SelfBdArea);
+        wait!.ForceClosePopup();
+        rt.RunSeconds(1);
+
+        // Once the wait is over the button says so and only looks at the area: the area opens by a tap on it.
+        karting.SeflBdArea!.UnlockTime = rt.Clock.Now.AddSeconds(-1);
+        rt.RunSeconds(1.5);
+        Assert.Equal(GameLocalization.Get(GameBdArea.ReadyText), karting.ProgressText.Value);
+        Click(rt, "TimeLockBdBtnKarting");
+        Assert.Null(XolDialogManager.Instance.uiParent.GetComponentInChildren<GameUnlockBdPopup>());
+        Assert.Equal(0, karting.SeflBdArea.Lv);
+    }
+
+    private static void Click(Runtime rt, string button)
+    {
+        var at = ScreenPoint(rt, button);
+        rt.Input.Enqueue(new InputEvent(InputKind.PointerDown, at));
+        rt.Input.Enqueue(new InputEvent(InputKind.PointerUp, at));
+        rt.RunSeconds(0.8);
+    }
+
+    [Fact]
     public void After_a_resize_every_corner_holds_to_its_new_edge()
     {
         var game = Play();

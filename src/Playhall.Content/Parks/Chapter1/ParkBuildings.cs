@@ -77,8 +77,21 @@ public static class ParkBuildings
             var tool = node.AddComponent<GamePathTool>();
             tool.IsLocal = false;
             tool.VecArray = [.. KartCircuit.CentreLine(track).Select(p => p + plan.OnFloor(track.Centre))];
+            tag.SelfPathTool = tool;
+            if (group?.Model == KartFamily) tag.ModelRoot = OnTheDeck(node);
         }
         return node;
+    }
+
+    private const string KartFamily = "kart";
+
+    // A kart waits on the road, which lies on the track's deck: at the floor it would stand inside it.
+    // Its riders still board from the floor beside it, so only the model goes up.
+    private static Node OnTheDeck(Node building)
+    {
+        var root = new Node("ModelRoot") { LocalPosition = new Vector3(0f, Models.Buildings.Karting.KartTrack.Deck, 0f) };
+        building.AddChild(root);
+        return root;
     }
 
     // The queue starts at the desk and runs straight out the way its customers face it from.

@@ -11,8 +11,8 @@ using K = Playhall.Content.Kit.Kit;
 namespace Playhall.Content.Screens.Competitions;
 
 /// <summary>
-/// The HUD's competition row under the settings: the button to the list, the start button while
-/// a competition is open, and the countdowns of the running one and of the next opening.
+/// The HUD's competition row, which stands under the settings: the button to the list, the start
+/// button while a competition is open, and the countdowns of the running one and of the next opening.
 /// </summary>
 public static class CompetitionHud
 {
@@ -51,7 +51,7 @@ public static class CompetitionHud
         row.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = TextAnchor.UpperRight;
         row.AddComponent(hud);
         row.AddComponent<CompetitionButtonGate>().Button = open;
-        return Hud.HudScreen.Corner("TopRight_3", new Vector2(1, 1), new Vector2(-Hud.HudScreen.Edge, -Hud.HudScreen.Edge - Hud.HudScreen.TopLeftHeight - 2 * K.Grid), row);
+        return row;
     }
 
     // A small pill with an icon and a countdown.

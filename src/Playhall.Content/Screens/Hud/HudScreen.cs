@@ -14,7 +14,7 @@ namespace Playhall.Content.Screens.Hud;
 
 /// <summary>
 /// The play scene's heads-up display: the wallet, power and the chapter's stars at the top left,
-/// settings at the top right, promotion, building and tasks at the bottom left, the map and the
+/// settings at the top right over the competitions and the countdowns of areas that open by waiting, promotion, building and tasks at the bottom left, the map and the
 /// features at the bottom right; every corner holds to its edge of the window. Beside it, the root of the
 /// widgets over the park. A button shows only once the screen behind it is in the game, so that
 /// nothing on the HUD is a dead end; the debug button shows only in a developer's start.
@@ -50,7 +50,7 @@ public static class HudScreen
         hud.UiRoot3D = world;
 
         canvas.AddChild(TopLeft(hud));
-        canvas.AddChild(Corner("TopRight_2", new Vector2(1, 1), out hud.TopRightUiRoot,
+        canvas.AddChild(Corner("TopRight_2", new Vector2(1, 1), out _,
             Round("SettingBtn", "Hud/btn_settings", null, ButtonStyle.Secondary)));
         // The promotion stands over the build button: beside the task card it would run under the
         // feature column on a narrow window.
@@ -75,7 +75,7 @@ public static class HudScreen
             Round("EmployRoomBtn", "Hud/btn_staff", "txt_hud_staff", ButtonStyle.Secondary),
             Round("MapBtn", "Hud/btn_map", "txt_hud_map", ButtonStyle.Primary, b => hud.MapBtn = b)));
         canvas.AddChild(Store.StoreScreens.SideColumn(canvas));
-        canvas.AddChild(Competitions.CompetitionHud.Build());
+        canvas.AddChild(UnderSettings(hud));
         StaffCount(root, canvas);
         // Its own name: the building panel slides in and out under "BottomCenter_1", and the event buttons must not go with it.
         // They stand above the bottom row, where a narrow window would lay them over the task card.
@@ -91,6 +91,22 @@ public static class HudScreen
         K.Fill(shield, KitColors.Ink);
         hud.BannerShieldUi = shield;
         return root;
+    }
+
+    /// <summary>
+    /// Under the settings, starting below the wallet's height: the competitions' row, then the
+    /// countdowns of areas that open by waiting, from the right edge inwards. Beside the settings
+    /// they would run under the wallet and the stars on a narrow window.
+    /// </summary>
+    private static Node UnderSettings(GameUiControl hud)
+    {
+        var countdowns = K.Row(2 * K.Grid);
+        countdowns.Name = "Countdowns";
+        countdowns.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = TextAnchor.UpperRight;
+        hud.TopRightUiRoot = countdowns;
+        var column = K.Column(2 * K.Grid, Competitions.CompetitionHud.Build(), countdowns);
+        column.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = TextAnchor.UpperRight;
+        return Corner("TopRight_3", new Vector2(1, 1), new Vector2(-Edge, -Edge - TopLeftHeight - 2 * K.Grid), column);
     }
 
     // The staff button carries the hired count, and the staff model shows the button once the

@@ -19,6 +19,7 @@ public static class HudScreens
     {
         resources.AddProvider(new HudSprites(resources));
         WidgetTemplates.Register(resources);
+        TimeLockButton.Register(resources);
         Bursts.Register(resources);
         foreach (var currency in new[] { XolKeys.GoldKey, XolKeys.GemKey, XolKeys.PowerKey, XolKeys.MiniGameCoinKey })
             resources.RegisterTemplate(ComFlyIconTool.TemplatePath(currency), () => FlyingIcon(currency));

@@ -14,6 +14,12 @@ public sealed partial class GameBdArea
     // In chapter 1 the wait holds still until the opening tutorial reaches this step.
     private const int CountdownTutorialStep = 20;
 
+    /// <summary>What the corner button says once the wait is over; a key of the language tables.</summary>
+    public const string ReadyText = "已解锁";
+
+    /// <summary>The corner button of a waiting area of this group.</summary>
+    public static string TimeLockButtonPath(string pGroup) => "_Other/TimeLockBdBtn" + pGroup;
+
     public IBdTimerBar? TimerBar;
     public Node? ProgressBtn;
     public Text? ProgressText;
@@ -75,7 +81,7 @@ public sealed partial class GameBdArea
             TimerBar.Position = GetWorlPos();
             TimerBar.StartUse();
         }
-        if (hud?.TopRightRoot is { } corner && Runtime.Resources.Template($"_Other/TimeLockBdBtn{area.AreaGroup}") is { } t)
+        if (hud?.TopRightRoot is { } corner && Runtime.Resources.Template(TimeLockButtonPath(area.AreaGroup)) is { } t)
         {
             ProgressBtn = Runtime.Instantiate(t.Build, corner);
             ProgressBtn.SetAsFirstSibling();
@@ -94,7 +100,7 @@ public sealed partial class GameBdArea
     public void ProcessReadyUnlock()
     {
         TimerBar?.SetReady(GameLocalization.Get("txt_com_build"));
-        if (ProgressText != null) ProgressText.Value = GameLocalization.Get("已解锁");
+        if (ProgressText != null) ProgressText.Value = GameLocalization.Get(ReadyText);
         TipObject?.SetActive(true);
     }
 
