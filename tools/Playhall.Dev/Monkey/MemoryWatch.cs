@@ -14,7 +14,7 @@ namespace Playhall.Dev.Monkey;
 /// managed heap after a full collection, the process's resident memory, the shared meshes, the live
 /// components, the colliders and the people. The last hour may hold at most a little more than the first.
 /// Components and colliders are judged without those the people carry, since the crowd rightly
-/// swells and thins (each person carries about fifteen), and are counted with no dialog open: an
+/// swells and thins (each person carries about twenty), and are counted with no dialog open: an
 /// open list holds hundreds of rows that go with it.
 /// </summary>
 internal sealed class MemoryWatch
