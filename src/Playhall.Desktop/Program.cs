@@ -102,12 +102,14 @@ public static class Program
             NoticeBanner.Show(runtime, notice);
         }
         var session = save;
+        var trim = new LoadTrim();
         var loop = new GameLoop(window, runtime, renderer, wall, watch)
         {
             Advance = PlatformServices.Ads is LocalAdPlayer player ? dt => player.Advance(runtime, dt) : null,
             AfterFrame = () =>
             {
                 while (session.TakeNotice() is { } notice) NoticeBanner.Show(runtime, notice);
+                trim.AfterFrame();
             },
         };
         return loop.Run();

@@ -15,8 +15,11 @@ public sealed record StaticChunk(Mesh Mesh, Material Material, int Layer, bool C
 /// </summary>
 public sealed class StaticMerger
 {
-    /// <summary>Side of a cell in world units: big enough to merge a hall, small enough to cull.</summary>
-    public const float CellSize = 32f;
+    /// <summary>
+    /// Side of a cell in world units: big enough to merge a hall, small enough that the cells at
+    /// the edges of the widest zoom, half off screen, are culled rather than drawn whole.
+    /// </summary>
+    public const float CellSize = 20f;
 
     // Merged meshes are kept under 16-bit-friendly sizes so uploads stay modest.
     private const int MaxVerticesPerChunk = 60000;
@@ -125,6 +128,7 @@ public sealed class StaticMerger
             {
                 int a = first + idx[i], b = first + idx[i + 1], c = first + idx[i + 2];
                 if (!FacesItsNormals(a, b, c)) (b, c) = (c, b);
+                if (FacesTheGround(a, b, c)) continue;
                 m_Indices.Add(a);
                 m_Indices.Add(b);
                 m_Indices.Add(c);
@@ -137,6 +141,20 @@ public sealed class StaticMerger
             var pa = m_Positions[a];
             var geometric = Vector3.Cross(m_Positions[b] - pa, m_Positions[c] - pa);
             return Vector3.Dot(geometric, m_Normals[a] + m_Normals[b] + m_Normals[c]) >= 0;
+        }
+
+        // The park camera looks 44 degrees down and the sun shines from 35 degrees up, and both
+        // passes cull back faces, so a face turned this far down is drawn by neither from any side
+        // (nor would it be under a sun as low as 32 degrees): the undersides of scenery standing
+        // on the ground, a seventh of its triangles.
+        private const float HiddenBelow = -0.85f;
+
+        private bool FacesTheGround(int a, int b, int c)
+        {
+            var pa = m_Positions[a];
+            var n = Vector3.Cross(m_Positions[b] - pa, m_Positions[c] - pa);
+            var length = n.Length();
+            return length > 0f && n.Y / length < HiddenBelow;
         }
 
         public Mesh Build(string name) =>

@@ -25,6 +25,9 @@ public abstract class Component
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>True for the kinds the interface keeps in a node's parts rather than searching for.</summary>
+    internal virtual bool IsUiPart => false;
+
     /// <summary>The one test for "is this component still there".</summary>
     public static bool Exists(Component? c) => c is { IsDestroyed: false } && Node.Exists(c.Node);
 

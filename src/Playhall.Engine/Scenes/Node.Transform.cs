@@ -11,8 +11,21 @@ public sealed partial class Node
     private Matrix4x4 m_World = Matrix4x4.Identity;
     private bool m_WorldDirty = true;
 
-    /// <summary>Counts transform changes of this node, for caches that follow it.</summary>
-    public int TransformVersion { get; private set; }
+    private int m_TransformVersion;
+
+    /// <summary>
+    /// Counts changes of this node's world transform (its own or an ancestor's), for caches that
+    /// follow it. Reading it brings the world matrix up to date, so a node still marked stale has
+    /// not been looked at since it changed, and marking it again need not step it.
+    /// </summary>
+    public int TransformVersion
+    {
+        get
+        {
+            if (m_WorldDirty) _ = WorldMatrix;
+            return m_TransformVersion;
+        }
+    }
 
     public Vector3 LocalPosition
     {
@@ -107,11 +120,14 @@ public sealed partial class Node
         MarkDirty();
     }
 
+    // A stale node's subtree is stale too (a world matrix is brought up to date only after its
+    // parent's), and nobody has read its versions since, so the walk stops there: a figure whose
+    // bones are posed after its body moved is marked once a tick rather than once a bone.
     private void MarkDirty()
     {
-        TransformVersion++;
-        if (m_WorldDirty && m_Children.Count == 0) return;
+        if (m_WorldDirty) return;
         m_WorldDirty = true;
+        m_TransformVersion++;
         foreach (var c in m_Children) c.MarkDirty();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playhall.Engine.Geometry;
+using Playhall.Engine.Ui;
 
 namespace Playhall.Engine.Scenes;
 
@@ -149,11 +150,19 @@ public sealed partial class Node
         if (component.Node != null) throw new InvalidOperationException("component already belongs to a node");
         component.Node = this;
         m_Components.Add(component);
+        if (component.IsUiPart) UiParts.Attached(component);
         if (IsLive) Runtime?.WireComponent(component);
         return component;
     }
 
-    internal void RemoveComponent(Component c) => m_Components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        m_Components.Remove(c);
+        if (c.IsUiPart) UiParts.Detached(c, this);
+    }
+
+    /// <summary>This node's interface components, when it has any.</summary>
+    internal UiParts? Ui { get; set; }
 
     internal void SetParentRaw(Node? parent) => m_Parent = parent;
 

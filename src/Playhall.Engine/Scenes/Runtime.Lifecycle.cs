@@ -16,6 +16,9 @@ public sealed partial class Runtime
 
     public int LiveComponentCount => m_Live.Count;
 
+    /// <summary>The components created and not yet destroyed, for the memory checks of long runs.</summary>
+    public IReadOnlyList<Component> LiveComponents => m_Live;
+
     /// <summary>
     /// Builds a template and places it under <paramref name="parent"/> (or at the root of
     /// <paramref name="scene"/>, the persistent scene by default). Created hooks run before this

@@ -37,8 +37,21 @@ public class StaticMergerTests
         return true;
     }
 
+    private static int Undersides(Mesh m)
+    {
+        var count = 0;
+        for (var i = 0; i < m.Indices.Length; i += 3)
+        {
+            var (a, b, c) = (m.Positions[m.Indices[i]], m.Positions[m.Indices[i + 1]], m.Positions[m.Indices[i + 2]]);
+            var n = Vector3.Cross(b - a, c - a);
+            if (Vector3.Dot(n, m.Normals[m.Indices[i]]) < 0) n = -n;
+            if (Vector3.Normalize(n).Y < -0.85f) count++;
+        }
+        return count;
+    }
+
     [Fact]
-    public void Merged_scenery_bakes_place_and_tint_and_mirrored_or_inverted_parts_keep_their_faces()
+    public void Merged_scenery_bakes_place_and_tint_and_mirrored_or_inverted_parts_keep_their_faces_but_not_their_undersides()
     {
         var cube = TestMeshes.Cube();
         var (_, statics) = Scenery(
@@ -48,7 +61,9 @@ public class StaticMergerTests
         var merger = new StaticMerger();
         Assert.True(merger.Update(statics));
         var chunk = Assert.Single(merger.Chunks);
-        Assert.Equal(3 * cube.TriangleCount, chunk.Mesh.TriangleCount);
+        Assert.Equal(2, Undersides(cube));
+        Assert.Equal(3 * (cube.TriangleCount - 2), chunk.Mesh.TriangleCount);
+        Assert.Equal(0, Undersides(chunk.Mesh));
         Assert.True(AllFacesOutward(chunk.Mesh));
         Assert.Equal(new Vector3(0.5f, 0, 0.5f), chunk.Mesh.Bounds.Min);
         Assert.Equal(Color.Hex("#808080").R, chunk.Mesh.Colors[0].R, 3);

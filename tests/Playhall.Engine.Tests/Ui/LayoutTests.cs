@@ -81,6 +81,33 @@ public class LayoutTests
     }
 
     [Fact]
+    public void A_group_or_fitter_taken_off_a_node_leaves_its_layout_and_the_next_one_takes_over()
+    {
+        var f = new UiFixture();
+        var list = f.Box("List", Vector2.Zero, new Vector2(300, 10), graphic: false);
+        var first = list.AddComponent<VerticalLayoutGroup>();
+        first.Spacing = 0;
+        var fitter = list.AddComponent<ContentSizeFitter>();
+        fitter.VerticalFit = FitMode.PreferredSize;
+        f.Box("a", Vector2.Zero, new Vector2(50, 40), list);
+        f.Box("b", Vector2.Zero, new Vector2(50, 60), list);
+        f.Runtime.Tick();
+        Assert.Equal(100f, RectTransform.Of(list).Size.Y);
+
+        f.Runtime.Destroy(first);
+        f.Runtime.Destroy(fitter);
+        f.Runtime.Tick();
+        RectTransform.Of(list).SizeDelta = new Vector2(300, 10);
+        f.Runtime.Tick();
+        Assert.Equal(10f, RectTransform.Of(list).Size.Y);
+
+        list.AddComponent<HorizontalLayoutGroup>().Spacing = 0;
+        list.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        f.Runtime.Tick();
+        Assert.Equal(100f, RectTransform.Of(list).Size.X);
+    }
+
+    [Fact]
     public void Fill_amounts_are_floats_clamped_to_0_1()
     {
         var img = new Node("bar").AddComponent<Image>();

@@ -20,6 +20,8 @@ public enum CanvasMode
 /// </summary>
 public sealed class Canvas : Component
 {
+    internal override bool IsUiPart => true;
+
     private int m_SortingOrder;
     private bool m_OverrideSorting;
 

@@ -10,6 +10,8 @@ namespace Playhall.Engine.Ui;
 /// </summary>
 public sealed class CanvasGroup : Component, IAlphaTarget
 {
+    internal override bool IsUiPart => true;
+
     private float m_Alpha = 1f;
 
     public float Alpha { get => m_Alpha; set => m_Alpha = MathX.Clamp01(value); }

@@ -22,6 +22,8 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
 /// </summary>
 public sealed class RectTransform : Component
 {
+    internal override bool IsUiPart => true;
+
     private Vector2 m_AnchorMin = new(0.5f, 0.5f);
     private Vector2 m_AnchorMax = new(0.5f, 0.5f);
     private Vector2 m_Pivot = new(0.5f, 0.5f);
@@ -53,7 +55,7 @@ public sealed class RectTransform : Component
 
     public Vector2 Size => Rect.Size;
 
-    public static RectTransform Of(Node node) => node.GetComponent<RectTransform>() ?? node.AddComponent(new RectTransform());
+    public static RectTransform Of(Node node) => UiParts.Live(node.Ui?.Rect) ?? node.AddComponent(new RectTransform());
 
     /// <summary>Stretches over the whole parent, with an inset on each side.</summary>
     public RectTransform Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
@@ -124,7 +126,7 @@ public sealed class RectTransform : Component
         Hook();
         if (syncFirst) Sync();
         var parent = ParentRect();
-        if (Node.Parent?.GetComponent<RectTransform>() == null && Node.GetComponent<Canvas>() != null)
+        if (UiParts.Live(Node.Parent?.Ui?.Rect) == null && UiParts.Live(Node.Ui?.Canvas) != null)
         {
             // A top rectangle (a world canvas) stands wherever its node is put. One that is merely
             // not parented yet (a template built from the leaves up) keeps the place it was given.
@@ -143,7 +145,7 @@ public sealed class RectTransform : Component
         m_AppliedTransformVersion = Node.TransformVersion;
         if (changed) Version++;
         for (var i = 0; i < Node.ChildCount; i++)
-            Node.Child(i).GetComponent<RectTransform>()?.Apply();
+            UiParts.Live(Node.Child(i).Ui?.Rect)?.Apply();
         if (changed) Changed?.Invoke();
     }
 
@@ -173,7 +175,7 @@ public sealed class RectTransform : Component
         Apply(syncFirst: false);
     }
 
-    private UiRect ParentRect() => Node.Parent?.GetComponent<RectTransform>() is { } p ? p.m_Rect : default;
+    private UiRect ParentRect() => UiParts.Live(Node.Parent?.Ui?.Rect) is { } p ? p.m_Rect : default;
 
     private Vector2 ParentSize() => ParentRect().Size;
 

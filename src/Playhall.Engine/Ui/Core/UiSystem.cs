@@ -142,17 +142,18 @@ public sealed partial class UiSystem : IRuntimeSystem
     private void Walk(Node node, UiLayer layer, Canvas root, (UiRect? Clip, float Alpha, bool Blocks, bool Interactable) state, ref int seq)
     {
         if (!node.ActiveInHierarchy) return;
-        if (node.GetComponent<CanvasGroup>() is { Enabled: true } g)
+        var parts = node.Ui;
+        if (UiParts.Live(parts?.Group) is { Enabled: true } g)
         {
             state = g.IgnoreParentGroups
                 ? (state.Clip, g.Alpha, g.BlocksRaycasts, g.Interactable)
                 : (state.Clip, state.Alpha * g.Alpha, state.Blocks && g.BlocksRaycasts, state.Interactable && g.Interactable);
         }
-        if (node != root.Node && node.GetComponent<Canvas>() is { Enabled: true, OverrideSorting: true } nested)
+        if (node != root.Node && UiParts.Live(parts?.Canvas) is { Enabled: true, OverrideSorting: true } nested)
             layer = Take(nested, root, seq++);
-        if (node.GetComponent<Graphic>() is { Enabled: true } graphic)
+        if (UiParts.Live(parts?.Graphic) is { Enabled: true } graphic)
             layer.Entries.Add(new UiEntry { Graphic = graphic, Alpha = state.Alpha, Blocks = state.Blocks, Interactable = state.Interactable, Clip = state.Clip });
-        if (node.GetComponent<RectMask>() is { Enabled: true } && node.GetComponent<RectTransform>() is { } maskRect)
+        if (UiParts.Live(parts?.Mask) is { Enabled: true } && UiParts.Live(parts?.Rect) is { } maskRect)
             state.Clip = Intersect(state.Clip, UiSpace.RectInRoot(maskRect, root));
         for (var i = 0; i < node.ChildCount; i++) Walk(node.Child(i), layer, root, state, ref seq);
     }

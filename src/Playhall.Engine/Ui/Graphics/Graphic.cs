@@ -12,6 +12,8 @@ namespace Playhall.Engine.Ui;
 /// </summary>
 public abstract class Graphic : Component
 {
+    internal override bool IsUiPart => true;
+
     private readonly VertexHelper m_Mesh = new();
     private readonly List<UiVertex> m_Drawn = [];
     private readonly List<int> m_DrawnIndices = [];

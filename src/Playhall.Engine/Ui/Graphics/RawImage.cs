@@ -30,5 +30,7 @@ public sealed class RaycastBlocker : Graphic
 /// <summary>Clips what is drawn below it to its rectangle, and the pointer too (scroll views).</summary>
 public sealed class RectMask : Scenes.Component
 {
+    internal override bool IsUiPart => true;
+
     public Vector2 Softness { get; set; }
 }

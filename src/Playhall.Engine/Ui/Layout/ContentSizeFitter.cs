@@ -11,6 +11,8 @@ public enum FitMode
 /// <summary>Sizes its node to what the node's content prefers (a text's width, a list's height).</summary>
 public sealed class ContentSizeFitter : Component
 {
+    internal override bool IsUiPart => true;
+
     public FitMode HorizontalFit { get; set; }
     public FitMode VerticalFit { get; set; }
 
@@ -36,14 +38,17 @@ public static class LayoutPass
     {
         if (!node.ActiveInHierarchy && node.IsLive) return;
         for (var i = 0; i < node.ChildCount; i++) Fit(node.Child(i));
-        if (node.GetComponent<ContentSizeFitter>() is { Enabled: true } fitter) fitter.Apply();
+        if (UiParts.Live(node.Ui?.Fitter) is { Enabled: true } fitter) fitter.Apply();
     }
 
     private static void Arrange(Node node)
     {
         if (!node.ActiveInHierarchy && node.IsLive) return;
-        if (node.GetComponent<ContentSizeFitter>() is { Enabled: true } fitter) fitter.Apply();
-        if (node.GetComponent<LayoutGroup>() is { Enabled: true } group) group.Arrange();
+        if (node.Ui is { } parts)
+        {
+            if (UiParts.Live(parts.Fitter) is { Enabled: true } fitter) fitter.Apply();
+            if (UiParts.Live(parts.Layout) is { Enabled: true } group) group.Arrange();
+        }
         for (var i = 0; i < node.ChildCount; i++) Arrange(node.Child(i));
     }
 }

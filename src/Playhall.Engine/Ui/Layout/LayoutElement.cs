@@ -25,7 +25,7 @@ public static class LayoutSize
 {
     /// <summary>Whether a child takes part in its parent's layout.</summary>
     public static bool Takes(Node child) =>
-        child.ActiveSelf && child.GetComponent<RectTransform>() != null && child.GetComponent<LayoutElement>() is not { IgnoreLayout: true };
+        child.ActiveSelf && UiParts.Live(child.Ui?.Rect) != null && child.GetComponent<LayoutElement>() is not { IgnoreLayout: true };
 
     /// <summary>The size a node would like along an axis (0 = x): its override, group, text or picture, else its current size.</summary>
     public static float Preferred(Node node, int axis)

@@ -10,6 +10,8 @@ namespace Playhall.Engine.Ui;
 /// </summary>
 public abstract class LayoutGroup : Component
 {
+    internal override bool IsUiPart => true;
+
     protected readonly List<RectTransform> m_Children = [];
 
     public Padding Padding { get; set; }

@@ -72,10 +72,15 @@ public partial class GameRoleAcCustomer
         }
         if (SmokeParticle == null && m_SmokeEffect == null) return;
         SmokeParticle?.Stop();
-        if (m_SmokeEffect is { } root) Playhall.Engine.Tweens.Tweening.DelayedCall(2f, () => { if (Playhall.Engine.Scenes.Node.Exists(root)) Runtime.Destroy(root); }, null);
+        if (m_SmokeEffect != null) FadeOutSmoke(m_SmokeEffect);
         m_SmokeEffect = null;
         SmokeParticle = null;
     }
+
+    // Apart from the caller, which runs every tick of a leaving customer: a closure captured
+    // there would be allocated on every call, smoke or none.
+    private void FadeOutSmoke(Playhall.Engine.Scenes.Node effect) =>
+        Playhall.Engine.Tweens.Tweening.DelayedCall(2f, () => { if (Playhall.Engine.Scenes.Node.Exists(effect)) Runtime.Destroy(effect); }, null);
 
     private void TakeWalkingSmokeBar()
     {
