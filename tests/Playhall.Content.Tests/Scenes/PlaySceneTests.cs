@@ -148,6 +148,29 @@ public class PlaySceneTests
         Assert.NotNull(XolDialogManager.Instance!.uiParent!.GetComponentInChildren<GameSettingPopup>());
     }
 
+    // Power is a pill, not a round button; a click on it still opens the power room's panel.
+    [Fact]
+    public void Clicking_the_power_pill_opens_the_power_room()
+    {
+        var game = Play(before: r =>
+        {
+            ContentFiles.Install(r.Resources);
+            // No lesson takes the park's camera or holds the HUD under its mask.
+            foreach (var type in Enum.GetValues<FtueType>()) Prefs.SetInt(type.ToString(), 1);
+            Prefs.SetInt(GameSceneControl.AllFtuePassedKey, 1);
+        });
+        var rt = game.Runtime;
+        var at = ScreenPoint(rt, "PowerRoomBtn");
+
+        rt.Input.Enqueue(new InputEvent(InputKind.PointerDown, at));
+        rt.Input.Enqueue(new InputEvent(InputKind.PointerUp, at));
+        rt.RunSeconds(1);
+
+        var panel = GameBdControl.Instance!.BdInfoPanel!;
+        Assert.True(panel.IsShown);
+        Assert.Equal("PowerRoom", panel.CurBdArea?.AreaGroup);
+    }
+
     [Fact]
     public void After_a_resize_every_corner_holds_to_its_new_edge()
     {

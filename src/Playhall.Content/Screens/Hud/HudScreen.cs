@@ -134,7 +134,8 @@ public static class HudScreen
     private static Node PowerPill(GameUiControl hud)
     {
         var face = K.Ui("PowerFace").Sized(200, 64);
-        K.Panel(face, "Kit/pill").RaycastTarget = false;
+        // The pill itself takes the click, as the wallet's pills do not.
+        K.Panel(face, "Kit/pill").RaycastTarget = true;
         face.AddChild(K.Picture(XolKeys.GetIcon(XolKeys.PowerKey), new Vector2(72, 72), "Icon")
             .Placed(new Vector2(0, 0.5f), new Vector2(72, 72), new Vector2(-12, 2), new Vector2(0, 0.5f)));
         var value = K.Value("0/0", 120, 56, 32, KitColors.Paper, TextAnchor.MiddleCenter, "PowerText").Stretched(64, 4, 12, 4);
