@@ -65,6 +65,7 @@ public static partial class Kit
         column.ChildAlignment = TextAnchor.UpperCenter;
         column.ControlChildHeight = true;
         card.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        card.AddComponent(new DialogClearOfWallet { Above = RibbonRise + RibbonHeight / 2, Rest = -RibbonRise / 2 });
 
         card.AddChild(Ribbon(title, (float)size - 80));
         card.AddChild(CloseButton(popup, direct: stacked));

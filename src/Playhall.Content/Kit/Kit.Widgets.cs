@@ -12,6 +12,9 @@ public static partial class Kit
     /// A pill-shaped balance: the currency's icon overlapping the left end and its number. The
     /// currency bar control on it is the wallet for that currency.
     /// </summary>
+    /// <summary>How far a pill's coin stands out past its left end: whatever lies before a pill keeps this much more room.</summary>
+    public const float PillIconOverhang = 16;
+
     public static Node Pill(string currency, out XolCurrencyBarControl bar, float width = 264)
     {
         var root = Ui("CurrencyBar_" + currency).Sized(width, 72);
@@ -19,7 +22,7 @@ public static partial class Kit
         canvas.SortingOrder = UiSortOrder.Hud;
         root.AddComponent<XolUiLayer>();
         Panel(root, "Kit/pill").RaycastTarget = false;
-        var icon = Picture(XolKeys.GetIcon(currency), new Vector2(88, 88), "Icon").Placed(new Vector2(0, 0.5f), new Vector2(88, 88), new Vector2(-16, 2), new Vector2(0, 0.5f));
+        var icon = Picture(XolKeys.GetIcon(currency), new Vector2(88, 88), "Icon").Placed(new Vector2(0, 0.5f), new Vector2(88, 88), new Vector2(-PillIconOverhang, 2), new Vector2(0, 0.5f));
         root.AddChild(icon);
         var value = Value("0", width - 96, 64, 36, KitColors.Paper, TextAnchor.MiddleCenter, "Amount").Stretched(80, 4, 20, 4);
         var text = Outlined(value.GetComponent<Text>()!);

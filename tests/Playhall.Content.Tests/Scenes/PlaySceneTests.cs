@@ -148,6 +148,29 @@ public class PlaySceneTests
         Assert.NotNull(XolDialogManager.Instance!.uiParent!.GetComponentInChildren<GameSettingPopup>());
     }
 
+    // Power is a pill, not a round button; a click on it still opens the power room's panel.
+    [Fact]
+    public void Clicking_the_power_pill_opens_the_power_room()
+    {
+        var game = Play(before: r =>
+        {
+            ContentFiles.Install(r.Resources);
+            // No lesson takes the park's camera or holds the HUD under its mask.
+            foreach (var type in Enum.GetValues<FtueType>()) Prefs.SetInt(type.ToString(), 1);
+            Prefs.SetInt(GameSceneControl.AllFtuePassedKey, 1);
+        });
+        var rt = game.Runtime;
+        var at = ScreenPoint(rt, "PowerRoomBtn");
+
+        rt.Input.Enqueue(new InputEvent(InputKind.PointerDown, at));
+        rt.Input.Enqueue(new InputEvent(InputKind.PointerUp, at));
+        rt.RunSeconds(1);
+
+        var panel = GameBdControl.Instance!.BdInfoPanel!;
+        Assert.True(panel.IsShown);
+        Assert.Equal("PowerRoom", panel.CurBdArea?.AreaGroup);
+    }
+
     [Fact]
     public void Nine_quick_taps_under_the_settings_version_show_the_build_and_a_pause_starts_the_row_again()
     {
@@ -272,7 +295,8 @@ public class PlaySceneTests
     }
 
     // Every button the HUD can show, all at once with every side offer, event and contest pill:
-    // no button, word or pill may lie over another, whatever the window's shape, also after a resize.
+    // no button, word, pill or badge may touch another, whatever the window's shape, also after a
+    // resize. Each is measured with what it draws beyond its own box: the wallet's coin, a red dot.
     [Theory]
     [InlineData(540, 960, 0, 0)]
     [InlineData(720, 1280, 0, 0)]
@@ -280,7 +304,7 @@ public class PlaySceneTests
     [InlineData(1920, 1080, 0, 0)]
     [InlineData(1280, 720, 720, 1280)]
     [InlineData(540, 960, 1920, 1080)]
-    public void No_two_hud_buttons_or_their_words_overlap_whatever_the_windows_shape(int width, int height, int resizedWidth, int resizedHeight)
+    public void No_two_hud_buttons_or_their_words_touch_whatever_the_windows_shape(int width, int height, int resizedWidth, int resizedHeight)
     {
         var game = Play(true, width, height, before: r => ContentFiles.Install(r.Resources), settings: s => s.isDebugMode = true);
         var rt = game.Runtime;
@@ -305,10 +329,10 @@ public class PlaySceneTests
 
         var root = canvas.GetComponent<Canvas>()!.RootCanvas;
         var parts = new List<(Node Node, UiRect Rect)>();
-        foreach (var node in Tree(canvas).Where(n => n.ActiveInHierarchy && (n.GetComponent<XolCommButtonView>() != null || n.Name is "Label" or "CompetitionTimerBg" or "CompetitionNextTimerBg" or "StarBar")))
+        foreach (var node in Tree(canvas).Where(n => n.ActiveInHierarchy && (n.GetComponent<XolCommButtonView>() != null || n.Name is "Label" or "CompetitionTimerBg" or "CompetitionNextTimerBg" or "StarBar" || n.Name.StartsWith("CurrencyBar_", StringComparison.Ordinal))))
         {
             if (parts.Exists(p => IsUnder(node, p.Node)) || node.GetComponentInParent<XolCommButtonView>() is { } owner && owner.Node != node) continue;
-            parts.Add((node, UiSpace.RectInRoot(RectTransform.Of(node), root)));
+            parts.Add((node, DrawnRect(node, root)));
         }
         Assert.Contains(parts, p => p.Node.Name == PromotionButton.ButtonName);
         Assert.Contains(parts, p => p.Node.Name == "StartCompetitionBtn");
@@ -320,11 +344,29 @@ public class PlaySceneTests
                 $"{Named(parts[i].Node)} at {a} is off the {size} canvas");
             for (var j = i + 1; j < parts.Count; j++)
             {
+                // A word sits right under its own button.
+                if (parts[i].Node.Parent == parts[j].Node.Parent && (parts[i].Node.Name == "Label" || parts[j].Node.Name == "Label")) continue;
                 var b = parts[j].Rect;
-                var overlap = MathF.Min(a.X + a.Width, b.X + b.Width) - MathF.Max(a.X, b.X) > 0.5f && MathF.Min(a.Y + a.Height, b.Y + b.Height) - MathF.Max(a.Y, b.Y) > 0.5f;
-                Assert.False(overlap, $"{Named(parts[i].Node)} at {a} overlaps {Named(parts[j].Node)} at {b} on a {rt.Screen.Width}x{rt.Screen.Height} window");
+                var touch = MathF.Min(a.X + a.Width, b.X + b.Width) - MathF.Max(a.X, b.X) > -HudGap && MathF.Min(a.Y + a.Height, b.Y + b.Height) - MathF.Max(a.Y, b.Y) > -HudGap;
+                Assert.False(touch, $"{Named(parts[i].Node)} at {a} touches {Named(parts[j].Node)} at {b} on a {rt.Screen.Width}x{rt.Screen.Height} window");
             }
         }
+    }
+
+    // Canvas units that must stay clear between two things on the HUD.
+    private const float HudGap = 4f;
+
+    // A node's box joined with every picture and word it draws below it; a soft glow behind may spread.
+    private static UiRect DrawnRect(Node node, Canvas root)
+    {
+        var r = UiSpace.RectInRoot(RectTransform.Of(node), root);
+        var (x0, y0, x1, y1) = (r.X, r.Y, r.X + r.Width, r.Y + r.Height);
+        foreach (var n in Tree(node).Where(n => n != node && n.ActiveInHierarchy && (n.GetComponent<Image>() is { Color.A: >= 1f } || n.GetComponent<Text>() != null)))
+        {
+            var d = UiSpace.RectInRoot(RectTransform.Of(n), root);
+            (x0, y0, x1, y1) = (MathF.Min(x0, d.X), MathF.Min(y0, d.Y), MathF.Max(x1, d.X + d.Width), MathF.Max(y1, d.Y + d.Height));
+        }
+        return new UiRect(x0, y0, x1 - x0, y1 - y0);
     }
 
     private static IEnumerable<Node> Tree(Node node)

@@ -217,6 +217,36 @@ public class FeatureTutorialPlayTests
         }
     }
 
+    // Minimised for half an hour in the middle of a tutorial: the time away is owed, the reward waits
+    // while the tutorial holds the park and opens by itself once it lets go.
+    [Theory]
+    [MemberData(nameof(Tutorials))]
+    public void An_offline_reward_earned_during_a_tutorial_opens_once_the_tutorial_ends(FtueType type)
+    {
+        var rig = DueOnly(type);
+        // The incidents' tutorials wait for a customer who smokes or asks for help.
+        Assert.True(rig.Runtime.RunUntil(() => GameSceneControl.Instance!.IsInFtue, 300 * 60), Where(type));
+        GameData.Instance.OfflineTime = rig.Runtime.Clock.UtcNow;
+        rig.Runtime.Pause();
+        rig.Wall.Advance(TimeSpan.FromMinutes(30));
+        rig.Runtime.Resume();
+        rig.Seconds(1);
+        Assert.False(GameOfflinePopup.GetOfflineReward, "the time away is not owed");
+        Assert.True(GameSceneControl.Instance!.IsInFtue, Where(type));
+        Assert.Null(GameOfflinePopup.Instance);
+
+        Assert.True(Play(rig, type) >= 0, Where(type));
+        AssertLetGo(type);
+        // Whatever the tutorial left open (the map, the mini-games) the player closes once it has shown.
+        bool Opened()
+        {
+            foreach (var open in XolDialogManager.Instance!.existPopupList.Where(p => p is not GameOfflinePopup && p.AcceptsClosing).ToList()) open.ClosePopup();
+            return GameOfflinePopup.Instance is { AcceptsClosing: true };
+        }
+        Assert.True(rig.Runtime.RunUntil(Opened, 30 * 60), $"{type}: the offline earnings never opened");
+        Assert.Equal("00:30:00", GameOfflinePopup.Instance!.m_OfflineTime!.Value);
+    }
+
     [Theory]
     [MemberData(nameof(QuitPoints))]
     public void Quitting_inside_a_tutorial_and_starting_again_leaves_a_game_that_goes_on(FtueType type, int clicks)

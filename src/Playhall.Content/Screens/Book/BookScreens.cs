@@ -97,7 +97,8 @@ public static class BookScreens
         root.AddChild(bar);
         cell.ProgressImage = fill;
         cell.ProgressText = Label(bar, "ProgressText", new Vector2(0.5f, 0.5f), new Vector2(180, 32), Vector2.Zero, 22, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
-        var isNew = NewBadge().Placed(new Vector2(1, 1), new Vector2(72, 36), new Vector2(-210, -24), new Vector2(1, 1));
+        // A sticker over the top of the group's picture, where no name, however long, runs under it.
+        var isNew = NewBadge().Placed(new Vector2(0, 1), new Vector2(72, 36), new Vector2(8, 12), new Vector2(0, 1));
         root.AddChild(isNew);
         cell.TipNew = isNew;
 

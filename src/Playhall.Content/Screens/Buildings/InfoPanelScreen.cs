@@ -173,7 +173,8 @@ public static class InfoPanelScreen
         var number = K.Value("", 0, 44, 34, KitColors.Paper, TextAnchor.MiddleLeft, "Amount");
         number.GetComponent<LayoutElement>()!.PreferredWidth = -1;
         K.Outlined(number.GetComponent<Text>()!, KitColors.BuyDark);
-        var column = K.Column(0, label, K.Row(K.Grid, coin, number)).Stretched(16, 10, 16, 4);
+        // As much room over the word as under the price, so the word clears the face's shine.
+        var column = K.Column(0, label, K.Row(K.Grid, coin, number)).Stretched(16, 12, 16, 12);
         column.GetComponent<ContentSizeFitter>()!.Enabled = false;
         column.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = TextAnchor.MiddleCenter;
         var node = K.ButtonWith(out button, "UpgradeBdBtn", ButtonStyle.Primary, 232, column, K.ButtonHeight + 24);

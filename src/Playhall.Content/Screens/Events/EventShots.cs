@@ -17,6 +17,7 @@ public static class EventShots
     public static IEnumerable<Shot> All =>
     [
         new Shot("park-busy", c => Park(c, null), SettleSeconds: 45),
+        new Shot("event-pickup", c => Park(c, DropPickup), SettleSeconds: Opened + 2.5),
         new Shot("event-gem", c => Park(c, () => Open<GameRandomEventNormalPopup>(GameRandomEventNormalPopup.TemplatePath, Target("Gem", 0, 5))), SettleSeconds: Opened + 1.2),
         new Shot("event-wallet", c => Park(c, () => Open<GameRandomEventNormalPopup>(GameRandomEventNormalPopup.TemplatePath, Target("Gem", 1, 5))), SettleSeconds: Opened + 1.2),
         new Shot("event-lost", c => Park(c, () => Open<GameRandomEventSpecialTipPopup>(GameRandomEventSpecialTipPopup.TemplatePath, Target("Special", 0, 27))), SettleSeconds: Opened + 1.2),
@@ -62,6 +63,19 @@ public static class EventShots
 
     private static void Open<T>(string path, GameRandomEventHandler target) where T : XolPopupBase =>
         GameSceneControl.OpenEventPopup<T>(path, target);
+
+    // A pick-up lies in the park, and the camera glides to it as the complaint button's would.
+    private static void DropPickup()
+    {
+        if (GameSceneControl.Instance is not { } park) return;
+        park.RandomAcDuration_Gem = 0f;
+        Tweening.DelayedCall(0.2f, () =>
+        {
+            if (park.RandomAcModels_Gem.Count == 0) return;
+            var at = park.RandomAcModels_Gem[0].Node.Position;
+            park.MoveCamToPos(at + new System.Numerics.Vector3(36f, 0f, -36f), park.CamPinchLimit.X + (park.CamPinchLimit.Y - park.CamPinchLimit.X) * 0.5f);
+        });
+    }
 
     // A search offered on the HUD: the lost-child button counts down.
     private static void Search()

@@ -133,7 +133,8 @@ public static class HudScreen
         var store = Round("StoreAddBtn", "Hud/btn_plus", null, ButtonStyle.Primary, size: 72);
         // The row is the top bars' layer itself, so it is only as wide as the buttons it shows and
         // its pills line up over power.
-        var bars = K.Row(2 * K.Grid, gold, gem, store);
+        // The gem's coin stands out past its pill, so the row leaves it that much more room.
+        var bars = K.Row(2 * K.Grid + K.PillIconOverhang, gold, gem, store);
         bars.Name = "TopBars";
         bars.AddComponent<Canvas>().SortingOrder = UiSortOrder.Hud;
         hud.TopBarUiLayer = bars.AddComponent<XolUiLayer>();
@@ -149,7 +150,8 @@ public static class HudScreen
     private static Node PowerPill(GameUiControl hud)
     {
         var face = K.Ui("PowerFace").Sized(200, 64);
-        K.Panel(face, "Kit/pill").RaycastTarget = false;
+        // The pill itself takes the click, as the wallet's pills do not.
+        K.Panel(face, "Kit/pill").RaycastTarget = true;
         face.AddChild(K.Picture(XolKeys.GetIcon(XolKeys.PowerKey), new Vector2(72, 72), "Icon")
             .Placed(new Vector2(0, 0.5f), new Vector2(72, 72), new Vector2(-12, 2), new Vector2(0, 0.5f)));
         var value = K.Value("0/0", 120, 56, 32, KitColors.Paper, TextAnchor.MiddleCenter, "PowerText").Stretched(64, 4, 12, 4);
@@ -164,9 +166,10 @@ public static class HudScreen
     // Five stars along the top of the pill and, inside its lower edge, the fill towards the next.
     private static Node StarBar(GameUiControl hud)
     {
-        var bar = K.Ui("StarBar").Sized(360, 80);
+        // Narrow enough that power and the stars leave the settings button its corner on a 9:16 window.
+        var bar = K.Ui("StarBar").Sized(328, 80);
         K.Panel(bar, "Kit/pill").RaycastTarget = false;
-        var track = K.ProgressBar(out var fill, 296, 16, KitColors.Gold).Placed(new Vector2(0.5f, 0), new Vector2(296, 16), new Vector2(0, 10), new Vector2(0.5f, 0));
+        var track = K.ProgressBar(out var fill, 264, 16, KitColors.Gold).Placed(new Vector2(0.5f, 0), new Vector2(264, 16), new Vector2(0, 10), new Vector2(0.5f, 0));
         bar.AddChild(track);
         hud.StarFillImage = fill;
         hud.StarSprites = [K.SpriteAt("Kit/ico_star"), K.SpriteAt("Hud/star_off")];
@@ -174,7 +177,7 @@ public static class HudScreen
         for (var i = 0; i < 5; i++)
         {
             var star = K.Picture("Hud/star_off", new Vector2(48, 48), "Star" + i)
-                .Placed(new Vector2(0.5f, 1), new Vector2(48, 48), new Vector2((i - 2) * 60, -6), new Vector2(0.5f, 1));
+                .Placed(new Vector2(0.5f, 1), new Vector2(48, 48), new Vector2((i - 2) * 56, -6), new Vector2(0.5f, 1));
             bar.AddChild(star);
             hud.StarArray[i] = star.GetComponent<Image>();
         }
@@ -232,7 +235,8 @@ public static class HudScreen
 
     private static Node Corner(string name, Vector2 anchor, out Node? root, bool vertical, params Node[] items)
     {
-        var row = vertical ? K.Column(K.Grid, items) : K.Row(2 * K.Grid, items);
+        // A column's buttons carry badges over their top corners: the word above must keep clear of them.
+        var row = vertical ? K.Column(2 * K.Grid, items) : K.Row(2 * K.Grid, items);
         root = row;
         var inset = new Vector2(anchor.X switch { 0 => Edge, 1 => -Edge, _ => 0 }, anchor.Y == 0 ? Edge : -Edge);
         return Group(name, row, anchor, inset);
