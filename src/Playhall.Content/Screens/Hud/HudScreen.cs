@@ -66,8 +66,6 @@ public static class HudScreen
         var miniGames = Round("MiniGameBtn", "Hud/btn_minigame", "txt_hud_minigames", ButtonStyle.Secondary);
         HudLuckDraws.Wire(root, capsules, wheel, cards, miniGames);
         canvas.AddChild(Corner("BottomRight_1", new Vector2(1, 0), out hud.BottomRightUiRoot, vertical: true,
-            // A developer's tools head the column: in the top row they would meet the wallet on a narrow window.
-            Round<XolDebugBtn>("DebugBtn", "Hud/btn_debug", null, ButtonStyle.Secondary, screen: XolDebugBtn.StartPanelPath),
             capsules,
             wheel,
             cards,
@@ -104,7 +102,12 @@ public static class HudScreen
         countdowns.Name = "Countdowns";
         countdowns.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = TextAnchor.UpperRight;
         hud.TopRightUiRoot = countdowns;
-        var column = K.Column(2 * K.Grid, Competitions.CompetitionHud.Build(), countdowns);
+        // A developer's tools end that row: heading the feature column they would meet the countdowns on a low window,
+        // and in the top row the wallet on a narrow one.
+        var debug = Round<XolDebugBtn>("DebugBtn", "Hud/btn_debug", null, ButtonStyle.Secondary, screen: XolDebugBtn.StartPanelPath);
+        var lower = K.Row(2 * K.Grid, countdowns, debug);
+        lower.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = TextAnchor.UpperRight;
+        var column = K.Column(2 * K.Grid, Competitions.CompetitionHud.Build(), lower);
         column.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = TextAnchor.UpperRight;
         return Corner("TopRight_3", new Vector2(1, 1), new Vector2(-Edge, -Edge - TopLeftHeight - 2 * K.Grid), column);
     }
