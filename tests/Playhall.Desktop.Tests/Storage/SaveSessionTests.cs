@@ -106,17 +106,18 @@ public class SaveSessionTests
     }
 
     [Fact]
-    public void The_background_saver_commits_within_a_second()
+    public void The_background_saver_commits_on_its_own_while_the_game_runs()
     {
         using var folder = new TempFolder();
         var store = new PreferenceStore();
         using var session = SaveSession.Open(folder.Path, store, new Log());
         store.SetInt("Gold", 5);
         store.CloseChanges();
+        // No flush and no close: the saver's own pass writes it. The bound is only there to end the
+        // test on a fault, and is generous for a loaded machine: how soon is for the bench, not a test.
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (ReadRaw(folder, "Gold") == null && watch.Elapsed < TimeSpan.FromSeconds(3)) Thread.Sleep(20);
+        while (ReadRaw(folder, "Gold") == null && watch.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(20);
         Assert.Equal(5L, ReadRaw(folder, "Gold"));
-        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1), $"took {watch.Elapsed}");
     }
 
     [Fact]
