@@ -68,7 +68,7 @@ public static partial class Kit
         card.AddComponent(new DialogClearOfWallet { Above = RibbonRise + RibbonHeight / 2, Rest = -RibbonRise / 2 });
 
         card.AddChild(Ribbon(title, (float)size - 80));
-        card.AddChild(CloseButton(popup, direct: stacked));
+        card.AddChild(CloseButton(popup, direct: stacked, cardWidth: (float)size));
         card.With(content);
 
         root.AddComponent(popup);
@@ -88,13 +88,25 @@ public static partial class Kit
     }
 
     /// <summary>
+    /// Where a round close button sits from its card's top-right corner: half out over the corner,
+    /// but drawn in on a card so wide that it would pass the edge of the narrowest window, which
+    /// shows only the canvas's least width, so that it is always whole and can be clicked.
+    /// </summary>
+    public static Vector2 CloseCorner(float cardWidth, float buttonWidth, float inset)
+    {
+        var room = (CanvasMetrics.MinWidth - cardWidth) / 2 - Grid;
+        var over = MathF.Min(buttonWidth / 2 - inset, room);
+        return new Vector2(over - buttonWidth / 2, -inset);
+    }
+
+    /// <summary>
     /// The round close button at the card's corner. By default it sends "BaseClosePop", which closes
     /// every open dialog; a dialog that stacks on another passes <paramref name="direct"/> so that it
     /// closes only itself.
     /// </summary>
-    public static Node CloseButton(XolPopupBase popup, bool direct = false)
+    public static Node CloseButton(XolPopupBase popup, bool direct = false, float cardWidth = (float)DialogSize.Medium)
     {
-        var n = Picture("Kit/btn_close", new Vector2(96, 100), "CloseBtn").Placed(new Vector2(1, 1), new Vector2(96, 100), new Vector2(-12, -12), new Vector2(0.5f, 0.5f));
+        var n = Picture("Kit/btn_close", new Vector2(96, 100), "CloseBtn").Placed(new Vector2(1, 1), new Vector2(96, 100), CloseCorner(cardWidth, 96, 12), new Vector2(0.5f, 0.5f));
         n.GetComponent<Image>()!.RaycastTarget = true;
         var button = n.AddComponent<XolCommButtonView>();
         if (direct)

@@ -19,7 +19,7 @@ public static class InfoPanelScreen
 {
     public const string TemplatePath = "_Hud/GameBdInfoPanel";
     public const float Width = 720;
-    public const float Height = 640;
+    public const float Height = 600;
 
     // The card stands this far above the bottom edge, and its title ribbon rises this far over its top.
     private const float CardLift = 16;
@@ -75,7 +75,7 @@ public static class InfoPanelScreen
         ribbon.AddChild(bar);
         panel.UpgradeProgressImage = fill;
         panel.UpgradeProgressText = Label(bar, "Percent", new Vector2(0.5f, 0.5f), new Vector2(150, 30), Vector2.Zero, 22, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
-        var close = K.Picture("Kit/btn_close", new Vector2(88, 92), "CloseBtn").Placed(new Vector2(1, 1), new Vector2(88, 92), new Vector2(-8, -8), new Vector2(0.5f, 0.5f));
+        var close = K.Picture("Kit/btn_close", new Vector2(88, 92), "CloseBtn").Placed(new Vector2(1, 1), new Vector2(88, 92), K.CloseCorner(Width, 88, 8), new Vector2(0.5f, 0.5f));
         card.AddChild(close);
         panel.CloseBtn = close;
         Clickable<XolCommButtonView>(close, "CloseBtn", panel.ClickChildBtn);
@@ -85,7 +85,7 @@ public static class InfoPanelScreen
 
     private static void Buttons(Node card, GameBdInfoPanel panel)
     {
-        var strip = Inset(card, "BuildingStrip", new Vector2(0.5f, 1), new Vector2(Width - 48, 136), new Vector2(0, -84));
+        var strip = Inset(card, "BuildingStrip", new Vector2(0.5f, 1), new Vector2(Width - 48, 136), new Vector2(0, -40));
         // The view is pinned at its left edge, where the list starts: the panel puts the list back
         // there at every rebuild. A longer list than the view holds is dragged sideways.
         var view = K.Ui("View", strip).Placed(new Vector2(0.5f, 0.5f), new Vector2(Width - 200, 128), new Vector2(-(Width - 200) / 2f, 0), new Vector2(0, 0.5f));
@@ -117,7 +117,7 @@ public static class InfoPanelScreen
 
     private static void Page(Node card, GameBdInfoPanel panel)
     {
-        var page = K.Ui("UpgradePage", card).Placed(new Vector2(0.5f, 1), new Vector2(Width - 48, 300), new Vector2(0, -236), new Vector2(0.5f, 1));
+        var page = K.Ui("UpgradePage", card).Placed(new Vector2(0.5f, 1), new Vector2(Width - 48, 300), new Vector2(0, -192), new Vector2(0.5f, 1));
         var iconBack = Inset(page, "IconBack", new Vector2(0, 1), new Vector2(156, 156), new Vector2(0, 0), KitColors.Paper);
         panel.BdIconImage = Picture(iconBack, "_building/ico_bd", "BdIcon", new Vector2(0.5f, 0.5f), new Vector2(128, 128), Vector2.Zero);
         panel.BdIconImage.PreserveAspect = true;

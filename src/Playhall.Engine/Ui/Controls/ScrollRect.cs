@@ -190,13 +190,31 @@ public class ScrollRect : Selectable, IBeginDragHandler, IDragHandler, IEndDragH
     {
         var view = View;
         if (Content == null) return (view.Rect, view.Rect);
-        Span<Vector3> c = stackalloc Vector3[4];
-        Content.GetWorldCorners(c);
-        var a = view.WorldToLocal(c[0]);
-        var b = view.WorldToLocal(c[2]);
-        var min = Vector2.Min(a, b);
-        var max = Vector2.Max(a, b);
+        var r = Content.Rect;
+        var toView = ContentToView(view);
+        var a = Vector3.Transform(new Vector3(r.X, r.Y, 0), toView);
+        var b = Vector3.Transform(new Vector3(r.X + r.Width, r.Y + r.Height, 0), toView);
+        var min = Vector2.Min(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+        var max = Vector2.Max(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
         return (view.Rect, new UiRect(min.X, min.Y, max.X - min.X, max.Y - min.Y));
+    }
+
+    /// <summary>
+    /// The content's space to the view's, through the transforms between them only. Going through
+    /// the world instead fails while a dialog pops open from nothing: a view scaled to zero has no
+    /// inverse, the content then seems to stand at the view's origin, and the spring pulled it a
+    /// sixth of the view's width off its start for good.
+    /// </summary>
+    private Matrix4x4 ContentToView(RectTransform view)
+    {
+        var m = Matrix4x4.Identity;
+        for (Scenes.Node? n = Content!.Node; n != view.Node; n = n.Parent)
+        {
+            // Content kept outside its view is measured through the world after all.
+            if (n == null) return Content.Node.WorldMatrix * (Matrix4x4.Invert(view.Node.WorldMatrix, out var inv) ? inv : Matrix4x4.Identity);
+            m *= n.LocalMatrix;
+        }
+        return m;
     }
 
     protected void Move(Vector2 d)

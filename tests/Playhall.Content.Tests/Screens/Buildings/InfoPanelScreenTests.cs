@@ -48,12 +48,7 @@ public class InfoPanelScreenTests
     [InlineData(1280, 720)]
     public void The_hidden_panel_leaves_nothing_of_itself_above_the_bottom_edge(int width, int height)
     {
-        var rig = new KitRig();
-        rig.Runtime.Screen.Set(width, height);
-        var panel = rig.Runtime.Place(InfoPanelScreen.Panel());
-        rig.Runtime.Tick();
-        var root = panel.GetComponent<Canvas>()!.RootCanvas;
-        var screen = UiSpace.RectInRoot(RectTransform.Of(root.Node), root);
+        var (panel, root, screen) = PanelIn(width, height, shown: false);
         var slider = panel.Find("BottomCenter_1")!;
 
         foreach (var g in slider.GetComponentsInChildren<Graphic>())
@@ -61,5 +56,30 @@ public class InfoPanelScreenTests
             var r = UiSpace.RectInRoot(RectTransform.Of(g.Node), root);
             Assert.True(r.Max.Y <= screen.Y + 0.5f, $"{g.Node.Name} reaches {r.Max.Y - screen.Y:0} units above the bottom edge");
         }
+    }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public void The_shown_panel_and_its_close_button_lie_whole_inside_the_window(int width, int height)
+    {
+        var (panel, root, screen) = PanelIn(width, height, shown: true);
+        foreach (var name in new[] { "Card", "Ribbon", "CloseBtn" })
+        {
+            var r = UiSpace.RectInRoot(RectTransform.Of(panel.FindDeep(name)!), root);
+            Assert.True(r.X >= screen.X && r.Max.X <= screen.Max.X && r.Max.Y <= screen.Max.Y, $"{name} {r} passes the window {screen}");
+        }
+    }
+
+    // The panel in a window of this size, slid up into view or left where it rests hidden, with its canvas and the window's rectangle on it.
+    private static (Node Panel, Canvas Root, UiRect Screen) PanelIn(int width, int height, bool shown)
+    {
+        var rig = new KitRig();
+        rig.Runtime.Screen.Set(width, height);
+        var panel = rig.Runtime.Place(InfoPanelScreen.Panel());
+        if (shown) RectTransform.Of(panel.Find("BottomCenter_1")!).AnchoredPosition = System.Numerics.Vector2.Zero;
+        rig.Runtime.Tick();
+        var root = panel.GetComponent<Canvas>()!.RootCanvas;
+        return (panel, root, UiSpace.RectInRoot(RectTransform.Of(root.Node), root));
     }
 }

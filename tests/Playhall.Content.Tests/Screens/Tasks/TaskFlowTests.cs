@@ -15,7 +15,7 @@ namespace Playhall.Content.Tests.Screens.Tasks;
 /// <summary>The shipped chapter 1 with its tasks, played without a window.</summary>
 public class TaskFlowTests
 {
-    private static TestGame Play(bool opening, bool restart = false, Action? before = null, int chapter = 1)
+    internal static TestGame Play(bool opening, bool restart = false, Action? before = null, int chapter = 1)
     {
         var game = restart ? TestGame.Restart() : TestGame.Fresh();
         var rt = game.Runtime;
