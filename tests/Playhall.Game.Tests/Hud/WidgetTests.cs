@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playhall.Engine.Geometry;
+using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Core;
@@ -123,6 +124,41 @@ public class WidgetTests
         Assert.Equal(width + 70, withEmoji.DialogBgRect!.SizeDelta.X, 2);
         Assert.Equal(20f, withEmoji.DialogText!.Node.LocalPosition.X);
         Assert.True(withEmoji.DialogImage!.Node.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(4f, 360f)]
+    [InlineData(1276f, 360f)]
+    [InlineData(640f, 2f)]
+    public void A_speech_bubble_at_the_windows_edge_moves_in_to_be_read_whole(float x, float y)
+    {
+        var rig = new HudRig();
+        var cam = new Node("Main") { Tag = "MainCamera", LocalPosition = new Vector3(0, 0, -50) };
+        var camera = cam.AddComponent<Camera>();
+        rig.Runtime.Place(cam);
+        var bubble = rig.Hud.GetEmojiBar("", "A line long enough to run past the edge of the window");
+        bubble.StartUse();
+        var ray = camera.ScreenPointToRay(new Vector2(x, y), rig.Runtime.Screen);
+        var at = ray.Origin + ray.Direction * (-ray.Origin.Z / ray.Direction.Z);
+        var centre = camera.ScreenPointToRay(new Vector2(640, 360), rig.Runtime.Screen);
+        // Halfway through the pop and once it has grown, the bubble keeps the same place.
+        for (var t = 0; t < 30; t++)
+        {
+            rig.Runtime.Tick();
+            bubble.ProcessUpdate(at);
+        }
+        var corners = bubble.DialogBgRect!.GetWorldCorners();
+        foreach (var corner in corners)
+        {
+            var p = camera.WorldToScreenPoint(corner, rig.Runtime.Screen);
+            Assert.InRange(p.X, 0f, 1280f);
+            Assert.InRange(p.Y, 0f, 720f);
+        }
+        // Back in the middle of the window it stands over its character again.
+        var home = bubble.DialogBgRect.AnchoredPosition;
+        bubble.ProcessUpdate(centre.Origin + centre.Direction * (-centre.Origin.Z / centre.Direction.Z));
+        Assert.NotEqual(home, bubble.DialogBgRect.AnchoredPosition);
+        Assert.Equal(Vector2.Zero, bubble.DialogBgRect.AnchoredPosition);
     }
 
     [Fact]

@@ -21,6 +21,9 @@ public sealed class ComFlyIconTool : Component
     public Vector3 StartPos;
     public Vector3 EndPos;
     public bool IsWorldEndPos = true;
+
+    /// <summary>When set, the flight heads for this node as it stands when the icons set off, for a bar still sliding into view.</summary>
+    public Node? EndTrans;
     public float AppearDelayTime;
     public Vector2 AppearAmountVec = new(10, 14);
     public float AppearDuration = 0.075f;
@@ -48,7 +51,7 @@ public sealed class ComFlyIconTool : Component
     }
 
     /// <summary>Flies a burst of <paramref name="pIcon"/> icons from the source to the bar's icon.</summary>
-    public static List<ComFlyIconTool> FlyIcon(string pIcon, Vector3 pStartPos, Vector3 pEndPos, bool pIsLocal)
+    public static List<ComFlyIconTool> FlyIcon(string pIcon, Vector3 pStartPos, Vector3 pEndPos, bool pIsLocal, Node? pEndTrans = null)
     {
         var rt = Runtime.Current;
         var made = new List<ComFlyIconTool>();
@@ -70,6 +73,7 @@ public sealed class ComFlyIconTool : Component
             icon.StartPos = pStartPos;
             icon.IsWorldStartPos = !pIsLocal;
             icon.EndPos = pEndPos;
+            icon.EndTrans = pEndTrans;
             icon.AppearDelayTime = settings.AppearDuration * i;
             icon.StartFly();
             made.Add(icon);
@@ -107,6 +111,7 @@ public sealed class ComFlyIconTool : Component
         Tween flight;
         if (IsWorldEndPos)
         {
+            if (EndTrans is { IsDestroying: false } target) EndPos = target.Position;
             var from = Node.Position;
             flight = MoveAnimByCustom
                 ? Tweening.Value(0f, 1f, MoveTime, v => Node.Position = from + (EndPos - from) * v, Node)

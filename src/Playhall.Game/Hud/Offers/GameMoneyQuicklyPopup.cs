@@ -42,6 +42,10 @@ public sealed class GameMoneyQuicklyPopup : GameOfferPopup
     protected override void Grant()
     {
         GameBdInfoPanel.SelectUpBtn = "-1";
+        // The offer comes from the building panel, which has moved the HUD aside: the wallet
+        // comes back so that the Gold lands in a bar the player can see rise.
+        if (GameBdControl.Instance?.BdInfoPanel is { IsShown: true })
+            XolEvents.MoveCanvasAc?.Invoke(GameBdInfoPanel.WalletCanvasName, true, GameBdInfoPanel.CanvasSeconds);
         PayGold(Rewardtxt, RewardNum);
         CloseNow();
     }

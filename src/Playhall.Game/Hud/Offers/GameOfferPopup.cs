@@ -45,7 +45,7 @@ public abstract class GameOfferPopup : XolPopupBase
     protected static void PayGold(Text? pFrom, double pAmount)
     {
         if (pFrom != null && XolCurrencyBarControl.GetCurrencyBar(XolKeys.GoldKey)?.IconTrans is { } icon)
-            ComFlyIconTool.FlyIcon(XolKeys.GoldKey, pFrom.Node.Position, icon.Position, false);
+            ComFlyIconTool.FlyIcon(XolKeys.GoldKey, pFrom.Node.Position, icon.Position, false, icon);
         XolCurrencyBarControl.AddCurrency(XolKeys.GoldKey, pAmount, true, 1);
     }
 

@@ -32,6 +32,9 @@ public sealed class ComEmojiBar : Component, IRoleBubble
 
     private Tween? m_Expire;
 
+    // Where the speech bubble stands over its character before it is moved in from an edge.
+    private Vector2? m_SpeechHome;
+
     /// <summary>Opens the character dialog with its lines; the park scene's dialog answers it.</summary>
     public static Action<List<string>>? OpenDialogAc;
 
@@ -73,6 +76,7 @@ public sealed class ComEmojiBar : Component, IRoleBubble
     private void ShowSpeech(string pEmoji, string pDialog)
     {
         DialogBgRect?.Node.SetActive(true);
+        m_SpeechHome ??= DialogBgRect?.AnchoredPosition;
         if (DialogText != null) DialogText.Value = pDialog;
         var width = DialogText?.PreferredWidth ?? 0f;
         var withEmoji = pEmoji.Length > 0;
@@ -140,6 +144,9 @@ public sealed class ComEmojiBar : Component, IRoleBubble
     {
         RootUi?.SetActive(GameManager.Instance?.IsInCamView(pPos) ?? true);
         Node.Position = pPos;
+        // A line said at the window's edge is moved in to be read whole.
+        if (DialogBgRect is { } speech && speech.Node.ActiveSelf && m_SpeechHome is { } home && RootUi is { } grow)
+            ComScreenFit.Fit(speech, home, grow);
         TimeCount -= Node.Runtime?.Clock.DeltaTime ?? 1f / 60f;
         if (TimeCount < 0f) Expire();
         return InUse;

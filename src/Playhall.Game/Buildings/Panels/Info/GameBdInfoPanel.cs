@@ -16,6 +16,9 @@ public sealed partial class GameBdInfoPanel : Component
 {
     public const string AllCanvasName = "AllCanvas";
     public const string BottomCanvasName = "BottomCenter_1";
+
+    /// <summary>The HUD's corner with the Gold and Gem bars, which steps aside with the rest while the panel is open.</summary>
+    public const string WalletCanvasName = "TopLeft_1";
     public const float CanvasSeconds = 0.2f;
 
     public Color[] TabColors = [];

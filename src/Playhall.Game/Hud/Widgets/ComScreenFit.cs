@@ -1,0 +1,66 @@
+using System.Numerics;
+using Playhall.Engine.Rendering;
+using Playhall.Engine.Scenes;
+using Playhall.Engine.Ui;
+
+namespace Playhall.Game.Hud;
+
+/// <summary>
+/// Keeps a part of a widget over the park whole inside the window: when the character it belongs
+/// to stands near an edge, the part slides inward along the face it lies on, and back home when
+/// there is room again. The widget's other parts stay over the character.
+/// </summary>
+public static class ComScreenFit
+{
+    /// <summary>Pixels kept clear between the part and the window's edge.</summary>
+    public const float Margin = 8f;
+
+    /// <summary>
+    /// Places <paramref name="pPart"/> at <paramref name="pHome"/>, shifted as far as it must be
+    /// to lie inside the window at its full size. <paramref name="pGrowing"/> is the node whose
+    /// scale pops the widget in and out: the fit is for the size it grows to, so the part does
+    /// not wander while it pops.
+    /// </summary>
+    public static void Fit(RectTransform pPart, Vector2 pHome, Node pGrowing)
+    {
+        pPart.AnchoredPosition = pHome;
+        var runtime = pPart.Node.Runtime;
+        var scale = pGrowing.LocalScale.X;
+        if (runtime?.Cameras.Main is not { } cam || pPart.Node.Parent is not { } face || scale < 0.05f) return;
+        var screen = runtime.Screen;
+        var origin = Project(cam, pGrowing.Position, screen);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        pPart.GetWorldCorners(corners);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in corners)
+        {
+            // Where the corner will be once the pop has grown the widget to its full size.
+            var p = origin + (Project(cam, corner, screen) - origin) / scale;
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        var shift = new Vector2(Inward(min.X, max.X, screen.Width), Inward(min.Y, max.Y, screen.Height));
+        if (shift == Vector2.Zero) return;
+        // The face turns to the camera, so its own x runs along the window and its y up it.
+        var zero = Project(cam, face.Position, screen);
+        var perUnitX = (Project(cam, face.TransformPoint(Vector3.UnitX), screen) - zero).Length() / scale;
+        var perUnitY = (Project(cam, face.TransformPoint(Vector3.UnitY), screen) - zero).Length() / scale;
+        if (perUnitX < 1e-4f || perUnitY < 1e-4f) return;
+        pPart.AnchoredPosition = pHome + new Vector2(shift.X / perUnitX, -shift.Y / perUnitY);
+    }
+
+    /// <summary>How far a span must move to lie within the window; a span wider than it keeps its start in view.</summary>
+    public static float Inward(float pMin, float pMax, float pSize)
+    {
+        if (pMin < Margin) return Margin - pMin;
+        if (pMax > pSize - Margin) return Math.Max(pSize - Margin - pMax, Margin - pMin);
+        return 0f;
+    }
+
+    private static Vector2 Project(Camera cam, Vector3 world, Screen screen)
+    {
+        var p = cam.WorldToScreenPoint(world, screen);
+        return new Vector2(p.X, p.Y);
+    }
+}
