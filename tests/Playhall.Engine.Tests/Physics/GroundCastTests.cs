@@ -46,6 +46,8 @@ public class GroundCastTests
         var expected = (MathF.Floor(tile.X / 10) + MathF.Floor(tile.Z / 10)) % 3 * 0.1f + 0.04f;
         Assert.Equal(expected, people[0].Position.Y, 4);
 
+        // Warmed first: what a first pass sets up once (and the runtime's own first calls) is not the steady tick.
+        for (var i = 0; i < 10; i++) StandOnGround(rt, people);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 10; i++) StandOnGround(rt, people);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
