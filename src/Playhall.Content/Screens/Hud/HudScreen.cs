@@ -32,6 +32,9 @@ public static class HudScreen
     /// <summary>How far a corner slides out of the window when the HUD steps aside, in canvas units.</summary>
     public const float SlideAway = 480;
 
+    // The feature column's buttons with their words, which run a little wider than the buttons.
+    private const float FeatureColumnWidth = 128;
+
     public static Node Build() => Build(out _);
 
     /// <summary>The HUD and, under its buttons, the mask that the tutorials switch on to keep presses off the park.</summary>
@@ -93,8 +96,8 @@ public static class HudScreen
 
     /// <summary>
     /// Under the settings, starting below the wallet's height: the competitions' row, then the
-    /// countdowns of areas that open by waiting, from the right edge inwards. Beside the settings
-    /// they would run under the wallet and the stars on a narrow window.
+    /// countdowns of areas that open by waiting, right to left from beside the feature column.
+    /// Beside the settings they would run under the wallet and the stars on a narrow window.
     /// </summary>
     private static Node UnderSettings(GameUiControl hud)
     {
@@ -106,7 +109,10 @@ public static class HudScreen
         // and in the top row the wallet on a narrow one.
         var debug = Round<XolDebugBtn>("DebugBtn", "Hud/btn_debug", null, ButtonStyle.Secondary, screen: XolDebugBtn.StartPanelPath);
         var lower = K.Row(2 * K.Grid, countdowns, debug);
-        lower.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = TextAnchor.UpperRight;
+        var layout = lower.GetComponent<HorizontalLayoutGroup>()!;
+        layout.ChildAlignment = TextAnchor.UpperRight;
+        // The row keeps left of the feature column, whose top a low window brings up beside it.
+        layout.Padding = new Padding(0, FeatureColumnWidth + 2 * K.Grid, 0, 0);
         var column = K.Column(2 * K.Grid, Competitions.CompetitionHud.Build(), lower);
         column.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = TextAnchor.UpperRight;
         return Corner("TopRight_3", new Vector2(1, 1), new Vector2(-Edge, -Edge - TopLeftHeight - 2 * K.Grid), column);
