@@ -70,6 +70,8 @@ internal sealed class Pastimes(Runtime runtime, Pointer hand, bool videos, Actio
     private double m_NextBubble;
     private int m_SearchDrags;
     private double m_SearchUntil;
+    // The day's double-income videos left when one was last pressed on this visit.
+    private int? m_DoubleCountAtPress;
     private double m_NextPack = FirstVisit;
     private int m_Turn;
     private string? m_Open;
@@ -125,6 +127,7 @@ internal sealed class Pastimes(Runtime runtime, Pointer hand, bool videos, Actio
             m_Open = screen;
             m_Looks = 0;
             m_Used = false;
+            m_DoubleCountAtPress = null;
             return Press(button, null);
         }
         return null;
@@ -179,9 +182,12 @@ internal sealed class Pastimes(Runtime runtime, Pointer hand, bool videos, Actio
                 if (videos && DoubleLeft() + GameBenifitSpeedUpPopup.VideoSeconds <= DoubleBar
                     && visible.Find(c => c.Node.GetComponentInParent<XolAdsBtnRv>() != null && c.Node.GetComponentInParent<GameBenifitSpeedUpPopup>() != null) is { } more)
                 {
+                    // A press that played no video (the count did not move) is not pressed again and again.
+                    var count = GameSpeedUpManage.SurplusPlayRVCount;
+                    if (m_DoubleCountAtPress == count) return Leave(visible, "the double income video did not play: left it for now");
+                    m_DoubleCountAtPress = count;
                     m_Looks = 0;
-                    var left = GameSpeedUpManage.SurplusPlayRVCount - 1;
-                    return Press(more, $"watched a video for double income ({left} left today)");
+                    return Press(more, $"watched a video for double income ({count - 1} left today)");
                 }
                 break;
             case Capsule:
