@@ -168,7 +168,8 @@ public static class WidgetTemplates
     {
         var node = Widget("ComEmojiBar");
         var bar = node.AddComponent<ComEmojiBar>();
-        var face = Face(node, "RootUi");
+        // Put at the feet of the one who speaks, like the coin over a worker.
+        var face = Face(node, "RootUi", OverHead);
         bar.RootUi = face.Parent;
         var frame = K.Ui("Frame", face);
         Picture(frame, "Bubble", "Hud/bubble", 100, 90, 0, 6);

@@ -8,7 +8,7 @@ namespace Playhall.Content.Tests.Screens.Hud;
 public class PersonBubbleTests
 {
     [Fact]
-    public void A_workers_coin_floats_above_its_head_and_its_tap_still_collects()
+    public void Bubbles_over_people_float_above_their_heads()
     {
         var rig = ReturnRig.Fresh();
         rig.Seconds(1);
@@ -22,5 +22,13 @@ public class PersonBubbleTests
         Assert.InRange(bubble.Position.Y - feet.Y, 5f, 7f);
         // The tap target rides up with the picture.
         Assert.InRange(coin.Node.FindDeep("Tap")!.Position.Y - feet.Y, 5f, 7f);
+
+        // A customer's emoji and speech stand at the same height.
+        var emoji = hud.GetEmojiBar("_emoji/em_happy", "");
+        emoji.StartUse();
+        emoji.ProcessUpdate(feet);
+        rig.Seconds(0.5);
+        Assert.InRange(emoji.Node.FindDeep("Bubble")!.Position.Y - feet.Y, 5f, 7f);
+        Assert.InRange(emoji.DialogBgRect!.Node.Position.Y - feet.Y, 5f, 7f);
     }
 }
