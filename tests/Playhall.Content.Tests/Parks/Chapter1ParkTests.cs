@@ -212,11 +212,19 @@ public class Chapter1ParkTests
 
         // Riders drive at the rules' fixed height, which is the road's top; the waiting kart stands on it too.
         var track = kart.SelfPathTool!.PathVecs;
-        Assert.Equal(KartCircuit.CentreLine(new TrackPlan { HalfLength = 8f, HalfWidth = 4f }).Length, track.Length);
         Assert.All(track, p => Assert.Equal(GameRoleAcCustomer.KartHeight, p.Y, 3));
         Assert.Equal(GameRoleAcCustomer.KartHeight, kart.ModelRoot!.Position.Y, 3);
-        // Its riders board from the floor.
-        Assert.All(kart.SelfPathArray, n => Assert.Equal(0.7f, n.Node.Position.Y, 3));
+        // The ride leaves from the waiting kart and comes home to it, round the whole centre line: laps join without a jump.
+        var home = kart.Node.Position with { Y = GameRoleAcCustomer.KartHeight };
+        Assert.Equal(home, track[0]);
+        Assert.Equal(home, track[^1]);
+        Assert.Equal(KartCircuit.CentreLine(new TrackPlan { HalfLength = 8f, HalfWidth = 4f }).Length + 2, track.Length);
+        Assert.All(track.Zip(track.Skip(1)), s => Assert.InRange(Vector3.Distance(s.First, s.Second), 0.5f, 17f));
+        // Its rider waits on the floor just off the deck, level with the kart, and its queue keeps off the deck too.
+        var slot = Assert.Single(kart.SelfPathArray);
+        Assert.Equal(0.7f, slot.Node.Position.Y, 3);
+        Assert.Equal(kart.Node.Position.X, slot.GetQueWorldPos(0).X, 3);
+        Assert.All(slot.QuePoints.Select((_, i) => slot.GetQueWorldPos(i)), p => Assert.InRange(p.Z, 12.5f, 14.5f));
     }
 
     [Fact]

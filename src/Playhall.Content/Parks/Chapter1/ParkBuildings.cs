@@ -70,23 +70,61 @@ public static class ParkBuildings
             return node;
         }
         var nodes = new List<GamePathNode>();
-        for (var i = 0; i < slots.Count; i++) nodes.Add(SlotNode(node, i, slots[i].At, slots[i].Facing));
+        var kart = area.Track is not null && group?.Model == KartFamily;
+        for (var i = 0; i < slots.Count; i++)
+            nodes.Add(kart ? KartSlotNode(area, b, node, i) : SlotNode(node, i, slots[i].At, slots[i].Facing));
         tag.SelfPathArray = [.. nodes];
         if (area.Track is { } track && b.Group != "1401")
         {
             var tool = node.AddComponent<GamePathTool>();
             tool.IsLocal = false;
-            tool.VecArray = [.. KartCircuit.CentreLine(track).Select(p => p + plan.OnFloor(track.Centre))];
+            var centre = plan.OnFloor(track.Centre);
+            var line = kart ? KartCircuit.Ride(track, FromTrackCentre(track, b)) : KartCircuit.CentreLine(track);
+            tool.VecArray = [.. line.Select(p => p + centre)];
             tag.SelfPathTool = tool;
-            if (group?.Model == KartFamily) tag.ModelRoot = OnTheDeck(node);
+            if (kart) tag.ModelRoot = OnTheDeck(node);
         }
         return node;
+    }
+
+    private static Vector2 FromTrackCentre(TrackPlan track, BuildingPlan b) => new(b.At[0] - track.Centre[0], b.At[1] - track.Centre[1]);
+
+    // A kart's rider waits on the floor just off the deck beside it, not on the road by the kart,
+    // and its queue runs along the deck's edge towards the area's way in.
+    private static GamePathNode KartSlotNode(AreaPlan area, BuildingPlan b, Node building, int index)
+    {
+        var track = area.Track!;
+        var parked = FromTrackCentre(track, b);
+        var board = KartCircuit.Boarding(track, parked);
+        var towardKart = Vector2.Normalize(parked - board);
+        var edge = new Vector2(towardKart.Y, -towardKart.X);
+        if (area.Node is { } n && Vector2.Dot(new Vector2(n.In[0] - track.Centre[0], n.In[1] - track.Centre[1]) - board, edge) < 0f) edge = -edge;
+        Vector3 Local(Vector2 v)
+        {
+            var p = ParkPlan.Turned(v - parked, -b.Turn);
+            return new Vector3(p.X, 0f, p.Y);
+        }
+        var at = Local(board);
+        var along = Local(board + edge) - at;
+        var facing = Local(board + towardKart) - at;
+        var node = new Node(PartNames.Slot(index) + "Path");
+        building.AddChild(node);
+        var path = node.AddComponent<GamePathNode>();
+        path.Key = "Slot";
+        path.Order = index;
+        path.QuePoints = [at, at + along * SlotStep, at + along * SlotStep * 2];
+        path.OffsetVec = at + facing * SlotStep;
+        path.OutVec = at + along * SlotStep * 2;
+        path.WarnVec = at + along * SlotStep * 1.5f;
+        path.BoardVec = at;
+        path.CenterVec = at;
+        return path;
     }
 
     private const string KartFamily = "kart";
 
     // A kart waits on the road, which lies on the track's deck: at the floor it would stand inside it.
-    // Its riders still board from the floor beside it, so only the model goes up.
+    // Its riders board from the floor beside the deck, so only the model goes up.
     private static Node OnTheDeck(Node building)
     {
         var root = new Node("ModelRoot") { LocalPosition = new Vector3(0f, Models.Buildings.Karting.KartTrack.Deck, 0f) };

@@ -58,7 +58,7 @@ public static class ParkFloors
         return NavMeshBuilder.Build(floors, Obstacles(plan), WalkerRadius);
     }
 
-    /// <summary>What people cannot walk through: buildings with a footprint, the walls, and props standing on a floor.</summary>
+    /// <summary>What people cannot walk through: buildings with a footprint, kart circuits, the walls, and props standing on a floor.</summary>
     public static List<NavObstacle> Obstacles(ParkPlan plan)
     {
         var list = new List<NavObstacle>();
@@ -68,6 +68,13 @@ public static class ParkFloors
         foreach (var m in plan.Areas.Select(a => a.Machine))
             if (m?.Footprint is { Length: 2 } f)
                 list.Add(Box(m.At, new Vector2(m.FootprintCentre[0], m.FootprintCentre[1]), f, m.Turn));
+        // A kart circuit stands on a deck: people go round it, never over it.
+        foreach (var t in plan.Areas.Select(a => a.Track))
+            if (t != null)
+            {
+                var size = KartCircuit.Size(t);
+                list.Add(NavObstacle.Box(new Vector2(t.Centre[0], t.Centre[1]), size, 0f));
+            }
         foreach (var w in plan.Walls) list.Add(WallObstacle(w));
         list.AddRange(ParkScenery.Obstacles(plan));
         return list;

@@ -121,12 +121,16 @@ public static class WidgetTemplates
         return node;
     }
 
+    /// <summary>How far above a person's feet a bubble over them is raised: a person stands about 4.5 units tall.</summary>
+    public const float OverHead = 560f;
+
     /// <summary>A bubble with a coin or a gem over a worker; a tap collects it.</summary>
     public static Node RewardBar()
     {
         var node = Widget("ComRewardBar");
         var bar = node.AddComponent<ComRewardBar>();
-        var face = Face(node, "Root");
+        // Put at the worker's feet, the bubble floats clear above its head.
+        var face = Face(node, "Root", OverHead);
         bar.RootTrans = face.Parent;
         Picture(face, "Bubble", "Hud/bubble", 104, 94, 0, 6);
         bar.ReWardIcon = Picture(face, "Icon", "ico_dollar_s", 56, 56, 0, 14);
@@ -164,7 +168,8 @@ public static class WidgetTemplates
     {
         var node = Widget("ComEmojiBar");
         var bar = node.AddComponent<ComEmojiBar>();
-        var face = Face(node, "RootUi");
+        // Put at the feet of the one who speaks, like the coin over a worker.
+        var face = Face(node, "RootUi", OverHead);
         bar.RootUi = face.Parent;
         var frame = K.Ui("Frame", face);
         Picture(frame, "Bubble", "Hud/bubble", 100, 90, 0, 6);
