@@ -11,6 +11,9 @@ using Playhall.Game.Buildings;
 namespace Playhall.Desktop.Tests.Rendering;
 
 /// <summary>A building's icon is drawn from its own level model, under the park's light, on a clear background.</summary>
+// The renderer draws by the one light that is switched on in the process, so scenes with lights of
+// their own take turns.
+[Collection("Lit scenes")]
 public class ModelIconTests
 {
     [DrawingFact]

@@ -7,6 +7,9 @@ using Playhall.Engine.Scenes;
 namespace Playhall.Desktop.Tests.Rendering;
 
 /// <summary>Draws a small lit scene offscreen and looks at the pixels.</summary>
+// The renderer draws by the one light that is switched on in the process, so scenes with lights of
+// their own take turns.
+[Collection("Lit scenes")]
 public class PictureTests
 {
     private const int Width = 320, Height = 240;

@@ -6,6 +6,9 @@ using Playhall.Engine.Scenes;
 
 namespace Playhall.Desktop.Tests.Rendering;
 
+// The renderer draws by the one light that is switched on in the process, so scenes with lights of
+// their own take turns.
+[Collection("Lit scenes")]
 public class SteadyFrameTests
 {
     [DrawingFact]
