@@ -176,9 +176,6 @@ public sealed class SoundLibrary : IResourceProvider
         if (m_Cache?.Read(name, s_Version) is { } kept && kept.Length % recipe.Clip.Channels == 0) return kept;
         var made = recipe.Make().Interleaved();
         m_Cache?.Write(name, s_Version, made);
-        // Making a tune leaves a hundred megabytes of scratch tracks among the large objects, which
-        // only a full collection frees; one in the background gives that memory back during play.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         return made;
     }
 }
