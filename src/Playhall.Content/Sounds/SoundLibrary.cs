@@ -167,8 +167,10 @@ public sealed class SoundLibrary : IResourceProvider
         else m_Ready.SetException(new InvalidOperationException($"{m_Failed} sounds could not be made"));
     }
 
-    // The code that makes the tunes is this assembly, whose build stamp changes with any change to it.
-    private static readonly string s_Version = typeof(SoundLibrary).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+    // The code that makes the tunes: this assembly, the engine's random source and clips, and the
+    // filters' library. Each build stamp changes with any change to its assembly.
+    private static readonly string s_Version = string.Join('-',
+        new[] { typeof(SoundLibrary), typeof(Rng), typeof(NWaves.Filters.BiQuad.LowPassFilter) }.Select(t => t.Assembly.ManifestModule.ModuleVersionId.ToString("N")));
 
     private float[] Tune(Recipe recipe)
     {
