@@ -91,7 +91,7 @@ public static class Program
         using var passes = RenderPasses.Create(ContentFolders.Sprites);
         passes.Attach(runtime);
         using var renderer = new Renderer(window.Gl, passes.List);
-        SoundLibrary.Install(runtime.Resources, runtime.Log);
+        SoundLibrary.Install(runtime.Resources, runtime.Log, new TuneCacheFolder(DataFolder.Cache(), runtime.Log));
         using var audio = AudioOutput.TryOpen(AudioSystem.Of(runtime).Mixer, runtime.Log);
 
         AdCommercialView.Install(runtime);

@@ -1,4 +1,5 @@
 using Playhall.Engine.Scenes;
+using Playhall.Game.Core;
 using Playhall.Game.Framework;
 using Playhall.Game.Platform;
 
@@ -14,6 +15,7 @@ public static class Boot
     public static void Start(Runtime runtime)
     {
         Install(runtime);
+        ChapterScene.PrepareScenery(runtime.Resources, GameData.CurLevel);
         runtime.LoadScene(XolFramework.GameScenes.Start);
     }
 

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Playhall.Content.Models.Scenery;
 using Playhall.Content.Parks;
 using Playhall.Content.Parks.Chapter1;
 using Playhall.Content.Screens.Buildings;
 using Playhall.Engine.Rendering;
+using Playhall.Engine.Resources;
 using Playhall.Engine.Scenes;
 using Playhall.Game.Buildings;
 using Playhall.Game.Core;
@@ -26,6 +28,21 @@ public static class ChapterScene
             var number = chapter;
             runtime.RegisterScene(GameScenes.Chapter(number), $"Chapter{number}", (scene, rt) => Build(scene, number));
         }
+    }
+
+    /// <summary>
+    /// Starts making the meshes of a chapter's scenery on another core, while the title screen
+    /// waits, so that the park built after it finds them made. The mesh cache makes each mesh once,
+    /// whichever side asks first, and the meshes are the same either way; nothing else of the park
+    /// is touched before its scene is built.
+    /// </summary>
+    public static void PrepareScenery(ResourceStore resources, int chapter)
+    {
+        if (Parks.Chapter1.ParkPlan.Load(resources, chapter) is not { } plan) return;
+        _ = Task.Run(() =>
+        {
+            foreach (var prop in plan.Scenery.AllProps()) SceneryModels.Build(prop.Kind, prop.Variant);
+        });
     }
 
     public static void Build(Scene scene, int chapter)

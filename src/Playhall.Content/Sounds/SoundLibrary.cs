@@ -14,7 +14,8 @@ namespace Playhall.Content.Sounds;
 /// start-up (they take milliseconds each); a chapter's tune, which takes a few seconds and
 /// tens of megabytes, is made the first time it is asked for, so only the chapters played cost
 /// anything. Until then a looping clip waits and starts when ready, and an effect asked for too
-/// early is skipped (see <see cref="AudioClip"/>).
+/// early is skipped (see <see cref="AudioClip"/>). With a cache, a tune made once is read back
+/// on later starts.
 /// </summary>
 public sealed class SoundLibrary : IResourceProvider
 {
@@ -68,14 +69,16 @@ public sealed class SoundLibrary : IResourceProvider
     private readonly Dictionary<string, Recipe> m_Recipes = [];
     private readonly Queue<Recipe> m_Queue = new();
     private readonly Log m_Log;
+    private readonly ITuneCache? m_Cache;
     private readonly TaskCompletionSource m_Ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private bool m_Working;
     private int m_Effects;
     private int m_Failed;
 
-    private SoundLibrary(Log log)
+    private SoundLibrary(Log log, ITuneCache? cache)
     {
         m_Log = log;
+        m_Cache = cache;
         m_Effects = s_Effects.Length;
         foreach (var (paths, make) in s_Effects) Queue(Add(paths, make, effect: true));
         foreach (var (chapter, make) in ChapterTunes)
@@ -86,9 +89,9 @@ public sealed class SoundLibrary : IResourceProvider
     }
 
     /// <summary>Starts making the sounds and makes them findable through <paramref name="resources"/>.</summary>
-    public static SoundLibrary Install(ResourceStore resources, Log log)
+    public static SoundLibrary Install(ResourceStore resources, Log log, ITuneCache? cache = null)
     {
-        var library = new SoundLibrary(log);
+        var library = new SoundLibrary(log, cache);
         resources.AddProvider(library);
         return library;
     }
@@ -150,7 +153,7 @@ public sealed class SoundLibrary : IResourceProvider
     {
         try
         {
-            recipe.Clip.Fill(recipe.Make().Interleaved());
+            recipe.Clip.Fill(recipe.Effect ? recipe.Make().Interleaved() : Tune(recipe));
         }
         catch (Exception e)
         {
@@ -162,5 +165,19 @@ public sealed class SoundLibrary : IResourceProvider
         if (!recipe.Effect || --m_Effects > 0) return;
         if (m_Failed == 0) m_Ready.SetResult();
         else m_Ready.SetException(new InvalidOperationException($"{m_Failed} sounds could not be made"));
+    }
+
+    // The code that makes the tunes: this assembly, the engine's random source and clips, and the
+    // filters' library. Each build stamp changes with any change to its assembly.
+    private static readonly string s_Version = string.Join('-',
+        new[] { typeof(SoundLibrary), typeof(Rng), typeof(NWaves.Filters.BiQuad.LowPassFilter) }.Select(t => t.Assembly.ManifestModule.ModuleVersionId.ToString("N")));
+
+    private float[] Tune(Recipe recipe)
+    {
+        var name = recipe.Clip.Name[(recipe.Clip.Name.LastIndexOf('/') + 1)..];
+        if (m_Cache?.Read(name, s_Version) is { } kept && kept.Length % recipe.Clip.Channels == 0) return kept;
+        var made = recipe.Make().Interleaved();
+        m_Cache?.Write(name, s_Version, made);
+        return made;
     }
 }

@@ -78,24 +78,45 @@ public sealed class StaticMerger
             }
             list.Add(r);
         }
-        foreach (var key in order)
+        // The scene is read here, on the caller's thread: a node works its world matrix out when
+        // first asked. Highest first: the park is seen from above, so tiles go down before the bed
+        // and the grass under them, and the depth test spares shading what they cover. Stable, so
+        // pieces at one height keep their authored order.
+        var parts = order.Select(key => groups[key].OrderByDescending(r => r.WorldBounds.Max.Y)
+            .Select(r => (r.Mesh, r.Node.WorldMatrix, r.Tint)).ToArray()).ToArray();
+        // The cells merge independently of each other, so they are merged side by side and
+        // gathered in order: the chunks are the same whichever thread made each.
+        var merged = new List<StaticChunk>[order.Count];
+        Parallel.For(0, order.Count, i => merged[i] = Merge(order[i], parts[i]));
+        foreach (var chunks in merged) m_Chunks.AddRange(chunks);
+    }
+
+    /// <summary>
+    /// Lets go of the merged vertex streams once the chunks are uploaded: the renderer draws them
+    /// from the GPU's copies and culls by their bounds, and a rebuild merges from the scene again.
+    /// </summary>
+    public void KeepUploadedOnly()
+    {
+        for (var i = 0; i < m_Chunks.Count; i++)
+            if (m_Chunks[i].Mesh.GpuHandle != null) m_Chunks[i] = m_Chunks[i] with { Mesh = m_Chunks[i].Mesh.WithoutStreams() };
+    }
+
+    private static List<StaticChunk> Merge((Material Material, int Layer, bool CastShadows, int, int) key, (Mesh Mesh, Matrix4x4 World, Color Tint)[] parts)
+    {
+        var chunks = new List<StaticChunk>();
+        var builder = new MergeBuilder();
+        foreach (var (mesh, world, tint) in parts)
         {
-            var builder = new MergeBuilder();
-            // Highest first: the park is seen from above, so tiles go down before the bed and the
-            // grass under them, and the depth test spares shading what they cover. Stable, so
-            // pieces at one height keep their authored order.
-            foreach (var r in groups[key].OrderByDescending(r => r.WorldBounds.Max.Y))
+            if (builder.VertexCount + mesh.Positions.Length > MaxVerticesPerChunk && builder.VertexCount > 0)
             {
-                if (builder.VertexCount + r.Mesh.Positions.Length > MaxVerticesPerChunk && builder.VertexCount > 0)
-                {
-                    m_Chunks.Add(new StaticChunk(builder.Build($"static {key.Item1.Name}"), key.Item1, key.Item2, key.Item3));
-                    builder = new MergeBuilder();
-                }
-                builder.Append(r.Mesh, r.Node.WorldMatrix, r.Tint);
+                chunks.Add(new StaticChunk(builder.Build($"static {key.Material.Name}"), key.Material, key.Layer, key.CastShadows));
+                builder = new MergeBuilder();
             }
-            if (builder.VertexCount > 0)
-                m_Chunks.Add(new StaticChunk(builder.Build($"static {key.Item1.Name}"), key.Item1, key.Item2, key.Item3));
+            builder.Append(mesh, world, tint);
         }
+        if (builder.VertexCount > 0)
+            chunks.Add(new StaticChunk(builder.Build($"static {key.Material.Name}"), key.Material, key.Layer, key.CastShadows));
+        return chunks;
     }
 
     /// <summary>Accumulates transformed copies of meshes into one.</summary>

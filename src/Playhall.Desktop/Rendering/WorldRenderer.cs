@@ -64,6 +64,7 @@ public sealed partial class WorldRenderer : IDisposable
             foreach (var g in m_StaticGpu) g.Dispose();
             m_StaticGpu.Clear();
             foreach (var chunk in m_Static.Chunks) m_StaticGpu.Add(GpuMesh.Of(m_Gl, chunk.Mesh));
+            m_Static.KeepUploadedOnly();
             m_StaticVersion = m_Static.Version;
         }
         m_HasShadows = false;

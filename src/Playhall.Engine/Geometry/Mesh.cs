@@ -25,7 +25,26 @@ public sealed class Mesh
         var b = Bounds.Empty;
         foreach (var p in positions) b = b.Encapsulate(p);
         Bounds = b;
+        TriangleCount = indices.Length / 3;
     }
+
+    private Mesh(Mesh drawn)
+    {
+        Positions = Normals = [];
+        Colors = [];
+        Indices = [];
+        Name = drawn.Name;
+        Bounds = drawn.Bounds;
+        TriangleCount = drawn.TriangleCount;
+        GpuHandle = drawn.GpuHandle;
+    }
+
+    /// <summary>
+    /// This mesh's name, bounds, triangle count and uploaded copy without its vertex streams, for a
+    /// mesh that only the renderer draws: once it is uploaded, its streams need not stay in memory
+    /// as well. The stand-in has nothing for a ray to hit and cannot be uploaded again.
+    /// </summary>
+    public Mesh WithoutStreams() => new(this);
 
     public static readonly Mesh Empty = new([], [], [], [], null, "empty");
 
@@ -36,7 +55,7 @@ public sealed class Mesh
     public Vector2[]? Uvs { get; }
     public int[] Indices { get; }
     public Bounds Bounds { get; }
-    public int TriangleCount => Indices.Length / 3;
+    public int TriangleCount { get; }
 
     /// <summary>Renderer-owned upload handle; the engine never reads it.</summary>
     public object? GpuHandle { get; set; }

@@ -72,11 +72,32 @@ public class SoundsTests
             Assert.True(tune.Left.AsSpan(b * bar, bar).ToArray().Max(MathF.Abs) > 0.1f, $"bar {b} is silent");
     }
 
+    private sealed class KeptTunes : ITuneCache
+    {
+        public readonly Dictionary<string, float[]> Kept = [];
+        public readonly List<string> Versions = [];
+
+        public float[]? Read(string name, string version)
+        {
+            Versions.Add(version);
+            return Kept.GetValueOrDefault(name);
+        }
+
+        public void Write(string name, string version, float[] samples)
+        {
+            Versions.Add(version);
+            Kept[name] = samples;
+        }
+    }
+
     [Fact]
-    public async Task Each_chapter_has_its_own_tune_made_in_the_background_once_it_is_asked_for()
+    public async Task Each_chapter_has_its_own_tune_made_in_the_background_once_it_is_asked_for_or_read_back_when_kept()
     {
         var runtime = new Runtime(new RuntimeOptions { ThrowOnFault = true });
-        var library = SoundLibrary.Install(runtime.Resources, runtime.Log);
+        var cache = new KeptTunes();
+        float[] kept = [0.1f, -0.1f, 0.2f, -0.2f];
+        cache.Kept["bgm_001"] = kept;
+        var library = SoundLibrary.Install(runtime.Resources, runtime.Log, cache);
         await library.Ready.WaitAsync(TimeSpan.FromSeconds(60));
         var first = runtime.Resources.Load<AudioClip>("_Sounds/bgm_001")!;
         Assert.Same(first, runtime.Resources.Load<AudioClip>("_Sounds/BgMusic_001"));
@@ -86,6 +107,10 @@ public class SoundsTests
         var waited = 0;
         while (!(first.IsReady && second.IsReady) && waited++ < 600) await Task.Delay(100);
         Assert.True(first.IsReady && second.IsReady, "the tunes asked for were not made");
-        Assert.NotEqual(first.Frames, second.Frames);
+        Assert.Equal(kept, first.Data.ToArray());
+        // The tune that was not kept is made, and kept for the next start, by the same version.
+        Assert.True(second.Frames > 48000 * 60, $"{second.Frames} frames");
+        Assert.Equal(second.Data.ToArray(), cache.Kept["bgm_002"]);
+        Assert.Single(cache.Versions.Distinct());
     }
 }

@@ -118,4 +118,34 @@ public class StaticMergerTests
         float TopOf(int piece) => m.Positions.Skip(piece * perPiece).Take(perPiece).Max(p => p.Y);
         Assert.True(TopOf(0) > TopOf(1) && TopOf(1) > TopOf(2), $"tops in order {TopOf(0)}, {TopOf(1)}, {TopOf(2)}");
     }
+
+    [Fact]
+    public void Uploaded_chunks_let_go_of_their_streams_but_keep_what_drawing_and_culling_read()
+    {
+        var cube = TestMeshes.Cube();
+        var far = StaticMerger.CellSize * 2;
+        var (_, statics) = Scenery(
+            (new Vector3(1, 0, 1), Vector3.One, s_Stone, cube),
+            (new Vector3(far, 0, 1), Vector3.One, s_Stone, cube),
+            (new Vector3(1, 0, far), Vector3.One, s_Wood, cube));
+        var merger = new StaticMerger();
+        merger.Update(statics);
+        var before = merger.Chunks.ToList();
+        // The renderer uploads all but the last.
+        var handles = before.SkipLast(1).Select(c => c.Mesh.GpuHandle = new object()).ToList();
+        merger.KeepUploadedOnly();
+
+        for (var i = 0; i < before.Count; i++)
+        {
+            var (was, now) = (before[i], merger.Chunks[i]);
+            Assert.Equal((was.Material, was.Layer, was.CastShadows), (now.Material, now.Layer, now.CastShadows));
+            Assert.Equal((was.Mesh.Name, was.Mesh.Bounds, was.Mesh.TriangleCount), (now.Mesh.Name, now.Mesh.Bounds, now.Mesh.TriangleCount));
+            Assert.Same(was.Mesh.GpuHandle, now.Mesh.GpuHandle);
+            Assert.Equal(i < handles.Count ? 0 : was.Mesh.Positions.Length, now.Mesh.Positions.Length);
+        }
+        // A change merges from the scene again, streams and all.
+        statics[0].Node.LocalPosition += Vector3.UnitX;
+        Assert.True(merger.Update(statics));
+        Assert.All(merger.Chunks, c => Assert.Equal(cube.TriangleCount - 2, c.Mesh.Indices.Length / 3));
+    }
 }

@@ -30,6 +30,9 @@ public static class Chapter1Park
     /// <summary>The park's objects, not yet in a scene.</summary>
     public static BuiltPark Build(ParkPlan plan)
     {
+        // The walkable ground follows from the plan alone, so it is worked out on another core
+        // while the park's objects are made here.
+        var walkable = Task.Run(() => ParkFloors.Walkable(plan));
         var root = new Node(plan.Chapter == 1 ? RootName : $"Environment_Chapter{plan.Chapter}");
         root.AddChild(ParkScenery.Build(plan));
         root.AddChild(ParkFloors.Build(plan));
@@ -40,7 +43,7 @@ public static class Chapter1Park
         var (min, max) = PanBounds(plan);
         var focus = Xz(plan.Camera.Default) + NearFocus;
         var narrow = plan.Camera.Narrow is { Length: 2 } portrait ? Xz(portrait) + NearFocus : focus;
-        return new BuiltPark(root, ParkFloors.Walkable(plan), min, max, focus, narrow);
+        return new BuiltPark(root, walkable.GetAwaiter().GetResult(), min, max, focus, narrow);
     }
 
     /// <summary>The camera root's range: every building seen from near and far, and the camera's start.</summary>

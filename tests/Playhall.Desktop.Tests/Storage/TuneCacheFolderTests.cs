@@ -1,0 +1,90 @@
+using Playhall.Desktop.Storage;
+using Playhall.Engine.Scenes;
+
+namespace Playhall.Desktop.Tests.Storage;
+
+public class TuneCacheFolderTests
+{
+    private static readonly float[] s_Tune = [.. Enumerable.Range(0, 4000).Select(i => MathF.Sin(i * 0.01f) * 0.8f)];
+
+    private sealed class FullDisk : IFileSystem
+    {
+        public void WriteDurably(string path, byte[] bytes)
+        {
+            // A disk that fills up half way through the file.
+            File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]);
+            throw new IOException("No space left on device");
+        }
+
+        public void Replace(string source, string target) => DiskFileSystem.Instance.Replace(source, target);
+
+        public void Delete(string path) => DiskFileSystem.Instance.Delete(path);
+    }
+
+    [Fact]
+    public void A_kept_tune_is_read_back_whole_and_only_by_the_version_that_made_it()
+    {
+        using var folder = new TempFolder();
+        var cache = new TuneCacheFolder(Path.Combine(folder.Path, "cache"), new Log());
+        Assert.Null(cache.Read("bgm_001", "v1"));
+        cache.Write("bgm_001", "v1", s_Tune);
+        Assert.Equal(s_Tune, cache.Read("bgm_001", "v1"));
+        Assert.Null(cache.Read("bgm_001", "v2"));
+        Assert.Null(cache.Read("bgm_002", "v1"));
+        // A newer version writes over the old file rather than beside it.
+        cache.Write("bgm_001", "v2", [1f, -1f]);
+        Assert.Equal(new[] { 1f, -1f }, cache.Read("bgm_001", "v2"));
+        Assert.Single(Directory.GetFiles(Path.Combine(folder.Path, "cache")));
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>> Damages => new()
+    {
+        { "cut short", b => b[..(b.Length - 7)] },
+        { "a sample changed", b => Flip(b, b.Length - 100) },
+        { "the hash changed", b => Flip(b, 3) },
+        { "the count changed", b => Flip(b, 32 + 16 + 4 + 2 + 1) },
+        { "empty", _ => [] },
+        { "a few bytes", b => b[..20] },
+    };
+
+    private static byte[] Flip(byte[] b, int at)
+    {
+        var copy = b.ToArray();
+        copy[at] ^= 0x40;
+        return copy;
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_tune_is_not_handed_back(string damage, Func<byte[], byte[]> spoil)
+    {
+        using var folder = new TempFolder();
+        var log = new Log();
+        var warnings = new List<string>();
+        log.AddSink((level, message) => { if (level == LogLevel.Warning) warnings.Add(message); });
+        var cache = new TuneCacheFolder(folder.Path, log);
+        cache.Write("bgm_001", "v1", s_Tune);
+        var path = cache.PathOf("bgm_001");
+        File.WriteAllBytes(path, spoil(File.ReadAllBytes(path)));
+        Assert.True(cache.Read("bgm_001", "v1") == null, damage);
+        Assert.Contains(warnings, w => w.Contains("damaged", StringComparison.Ordinal));
+        // Made again and kept again, it reads back.
+        cache.Write("bgm_001", "v1", s_Tune);
+        Assert.Equal(s_Tune, cache.Read("bgm_001", "v1"));
+    }
+
+    [Fact]
+    public void A_full_disk_keeps_the_old_tune_leaves_no_half_file_and_says_so()
+    {
+        using var folder = new TempFolder();
+        var log = new Log();
+        var warnings = new List<string>();
+        log.AddSink((level, message) => { if (level == LogLevel.Warning) warnings.Add(message); });
+        new TuneCacheFolder(folder.Path, log).Write("bgm_001", "v1", s_Tune);
+        var full = new TuneCacheFolder(folder.Path, log, new FullDisk());
+        full.Write("bgm_001", "v2", [1f, -1f]);
+        Assert.Contains(warnings, w => w.Contains("No space left", StringComparison.Ordinal));
+        Assert.Equal([full.PathOf("bgm_001")], Directory.GetFiles(folder.Path));
+        Assert.Equal(s_Tune, full.Read("bgm_001", "v1"));
+    }
+}
