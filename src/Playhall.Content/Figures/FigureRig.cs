@@ -55,25 +55,32 @@ public sealed class FigureRig
     {
         amount = MathX.Clamp01(amount);
         if (FootChanged()) MeasureSole();
-        var swing = MathF.Sin(phase) * LegSwing * amount;
-        m_LegL.LocalRotation = MathX.Euler(swing, 0, 0);
-        m_LegR.LocalRotation = MathX.Euler(-swing, 0, 0);
+        var sway = MathF.Sin(phase);
+        var swing = sway * LegSwing * amount;
+        // Legs and head turn about one axis each: made directly, as MathX.Euler would make them,
+        // without the sines of the two angles that are nought. This runs for every walker every tick.
+        var (legSin, legCos) = MathF.SinCos(swing * 0.5f * MathX.Deg2Rad);
+        m_LegL.LocalRotation = new Quaternion(legSin, 0, 0, legCos);
+        m_LegR.LocalRotation = new Quaternion(-legSin, 0, 0, legCos);
         m_ArmL.LocalRotation = MathX.Euler(-swing * 0.9f, 0, 4f * amount);
         // A hand carrying a tool swings less, so the tool does not fly about.
         m_ArmR.LocalRotation = MathX.Euler(swing * (m_Carrying ? 0.45f : 0.9f), 0, -4f * amount);
-        m_Body.LocalRotation = MathX.Euler(2f * amount, MathF.Sin(phase) * 5f * amount, 0);
-        m_Head.LocalRotation = MathX.Euler(0, -MathF.Sin(phase) * 3f * amount, 0);
-        var lowest = MathF.Min(Lowest(swing), Lowest(-swing));
-        m_Hips.LocalPosition = m_HipsRest + new Vector3(0, m_RestLowest - lowest, 0);
+        m_Body.LocalRotation = MathX.Euler(2f * amount, sway * 5f * amount, 0);
+        var (headSin, headCos) = MathF.SinCos(-sway * 3f * amount * 0.5f * MathX.Deg2Rad);
+        m_Head.LocalRotation = new Quaternion(0, headSin, 0, headCos);
+        m_Hips.LocalPosition = m_HipsRest + new Vector3(0, m_RestLowest - LowestEitherWay(swing), 0);
     }
 
-    /// <summary>Lowest point of a sole, relative to the hip joint, with the leg swung by <paramref name="degrees"/>.</summary>
-    private float Lowest(float degrees)
+    /// <summary>
+    /// Lowest point of a sole, relative to the hip joint, with the leg swung by <paramref name="degrees"/>
+    /// forward or back, whichever is lower: both in one pass over the sole.
+    /// </summary>
+    private float LowestEitherWay(float degrees)
     {
         if (m_Sole.Length == 0) return 0f;
         var (sin, cos) = MathF.SinCos(degrees * MathX.Deg2Rad);
         var low = float.MaxValue;
-        foreach (var p in m_Sole) low = MathF.Min(low, p.X * cos - p.Y * sin);
+        foreach (var p in m_Sole) low = MathF.Min(low, MathF.Min(p.X * cos - p.Y * sin, p.X * cos + p.Y * sin));
         return low;
     }
 
@@ -104,6 +111,6 @@ public sealed class FigureRig
         }
         var bottom = points.Count == 0 ? 0f : points.Min(p => p.Y);
         m_Sole = [.. points.Where(p => p.Y < bottom + 0.08f).Select(p => new Vector2(p.Y, p.Z)).Distinct()];
-        m_RestLowest = Lowest(0f);
+        m_RestLowest = LowestEitherWay(0f);
     }
 }

@@ -102,13 +102,25 @@ public sealed partial class Animator
     private void Pose(AnimatorController c)
     {
         m_Final ??= new Pose(m_Binding);
+        Layer? only = null;
+        var playing = 0;
         foreach (var l in m_Layers)
         {
             if (l.State < 0) continue;
+            playing++;
+            only = l;
             Sample(c, l.State, l.Time, l.Current);
             if (l.Previous < 0) continue;
             Sample(c, l.Previous, l.PreviousTime, l.Before);
             l.Mixed.Blend(l.Before, l.Current, l.Fade > 0f ? Math.Clamp(l.FadeElapsed / l.Fade, 0f, 1f) : 1f);
+        }
+        // Most animators play one state on one layer at full weight: laid over the rest pose, its
+        // sample would come out as it went in (but for rounding), so it is applied as it stands.
+        if (playing == 1 && only is { Previous: < 0, Weight: 1f })
+        {
+            only.Current.Grow(m_Binding.Count);
+            m_Binding.Apply(only.Current);
+            return;
         }
         // Reset after sampling: a first sample may have found new parts.
         m_Final.Reset();

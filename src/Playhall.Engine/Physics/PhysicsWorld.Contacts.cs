@@ -13,8 +13,11 @@ public sealed partial class PhysicsWorld
     private readonly List<long> m_Ended = [];
     private Bounds[] m_Swept = [];
     private Vector3[] m_Moved = [];
+    private Bounds[] m_Sorted = [];
     private float[] m_SortKeys = [];
     private int[] m_SortOrder = [];
+    private int m_SortedCount = -1;
+    private int m_SortedListVersion = -1;
     private int m_Pass;
 
     /// <summary>Pairs that touch now, at least one of them a trigger.</summary>
@@ -57,8 +60,10 @@ public sealed partial class PhysicsWorld
             var size = Math.Max(n, m_Swept.Length * 2);
             m_Swept = new Bounds[size];
             m_Moved = new Vector3[size];
+            m_Sorted = new Bounds[size];
             m_SortKeys = new float[size];
             m_SortOrder = new int[size];
+            m_SortedCount = -1;
         }
         for (var i = 0; i < n; i++)
         {
@@ -69,18 +74,21 @@ public sealed partial class PhysicsWorld
             m_Moved[i] = moved;
             var b = shape.Bounds;
             m_Swept[i] = b.Encapsulate(new Bounds(b.Min - moved, b.Max - moved));
-            m_SortKeys[i] = m_Swept[i].Min.X;
-            m_SortOrder[i] = i;
         }
-        Array.Sort(m_SortKeys, m_SortOrder, 0, n);
+        SortAlongX(n);
         for (var i = 0; i < n; i++)
         {
+            ref readonly var sa = ref m_Sorted[i];
             var a = m_SortOrder[i];
-            var maxX = m_Swept[a].Max.X;
-            for (var j = i + 1; j < n && m_SortKeys[j] <= maxX; j++)
+            // The sorted copy is read in order; a box that starts past this one's end ends the run
+            // (an empty box starts at the largest float, so it is never reached).
+            for (var j = i + 1; j < n; j++)
             {
+                ref readonly var sb = ref m_Sorted[j];
+                if (!(sb.Min.X <= sa.Max.X)) break;
+                if (!(sa.Min.Y <= sb.Max.Y && sa.Max.Y >= sb.Min.Y && sa.Min.Z <= sb.Max.Z && sa.Max.Z >= sb.Min.Z)) continue;
                 var b = m_SortOrder[j];
-                if (m_Swept[a].Intersects(m_Swept[b])) Consider(m_Dynamics[a], m_Moved[a], m_Dynamics[b], m_Moved[b]);
+                Consider(m_Dynamics[a], m_Moved[a], m_Dynamics[b], m_Moved[b]);
             }
         }
         for (var i = 0; i < n; i++) AgainstStatics(i);
@@ -98,6 +106,43 @@ public sealed partial class PhysicsWorld
         foreach (var key in m_Ended) m_Touching.Remove(key);
         m_Ended.Clear();
         Dispatch();
+    }
+
+    /// <summary>
+    /// Orders the swept boxes by their least x into <see cref="m_Sorted"/>. People move little
+    /// between two looks, so the last look's order is nearly right already and an insertion sort
+    /// finishes it in about one pass; after a collider joins or leaves, the order starts afresh.
+    /// </summary>
+    private void SortAlongX(int n)
+    {
+        if (m_SortedCount != n || m_SortedListVersion != m_ListVersion)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                m_SortOrder[i] = i;
+                m_SortKeys[i] = m_Swept[i].Min.X;
+            }
+            Array.Sort(m_SortKeys, m_SortOrder, 0, n);
+            m_SortedCount = n;
+            m_SortedListVersion = m_ListVersion;
+        }
+        else
+        {
+            for (var i = 0; i < n; i++)
+            {
+                var key = m_Swept[m_SortOrder[i]].Min.X;
+                var item = m_SortOrder[i];
+                var k = i - 1;
+                for (; k >= 0 && m_SortKeys[k] > key; k--)
+                {
+                    m_SortKeys[k + 1] = m_SortKeys[k];
+                    m_SortOrder[k + 1] = m_SortOrder[k];
+                }
+                m_SortKeys[k + 1] = key;
+                m_SortOrder[k + 1] = item;
+            }
+        }
+        for (var i = 0; i < n; i++) m_Sorted[i] = m_Swept[m_SortOrder[i]];
     }
 
     private void AgainstStatics(int i)

@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
     private long m_FreshTick = -1;
     private int m_NextId;
     private int m_QueryStamp;
+    private int m_ListVersion;
 
     public PhysicsWorld(Runtime runtime, float cellSize = DefaultCellSize)
     {
@@ -65,6 +66,7 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
 
     private void List(Collider c)
     {
+        m_ListVersion++;
         c.ListedStatic = c.IsStatic;
         if (c.IsStatic)
         {
@@ -85,6 +87,7 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
 
     private void Unlist(Collider c)
     {
+        m_ListVersion++;
         var list = c.ListedStatic ? m_Statics : m_Dynamics;
         if (c.ListedStatic)
         {

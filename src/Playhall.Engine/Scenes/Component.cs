@@ -38,6 +38,7 @@ public abstract class Component
         {
             if (m_Enabled == value) return;
             m_Enabled = value;
+            Node?.MarkLayoutStale();
             if (Node is not { IsLive: true, ActiveInHierarchy: true }) return;
             if (value) Node.Runtime?.Enable(this);
             else Node.Runtime?.Disable(this);

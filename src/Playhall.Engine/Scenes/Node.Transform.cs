@@ -30,7 +30,13 @@ public sealed partial class Node
     public Vector3 LocalPosition
     {
         get => m_LocalPosition;
-        set { m_LocalPosition = value; MarkDirty(); }
+        set
+        {
+            m_LocalPosition = value;
+            MarkDirty();
+            // A layout group puts its children back where they belong; moved from outside, they wait for it.
+            if (Ui?.Rect != null) MarkLayoutStale();
+        }
     }
 
     public Quaternion LocalRotation

@@ -15,6 +15,7 @@ public sealed partial class Node
     private Node? m_Parent;
     private bool m_ActiveSelf = true;
     private bool m_ActiveInHierarchy;
+    private bool m_LayoutStale = true;
 
     public Node(string name = "Node") => Name = name;
 
@@ -67,6 +68,7 @@ public sealed partial class Node
     {
         if (m_ActiveSelf == active) return;
         m_ActiveSelf = active;
+        MarkLayoutStale();
         RefreshActive();
     }
 
@@ -99,6 +101,7 @@ public sealed partial class Node
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become its own descendant");
         var world = keepWorld ? WorldMatrix : Matrix4x4.Identity;
         var oldScene = Root.Scene;
+        m_Parent?.MarkLayoutStale();
         if (m_Parent != null) m_Parent.m_Children.Remove(this);
         else oldScene?.RemoveRoot(this);
         m_Parent = parent;
@@ -113,6 +116,7 @@ public sealed partial class Node
         }
         if (keepWorld) SetWorldMatrix(world);
         else MarkDirty();
+        MarkLayoutStale();
         OnParentChanged();
         var live = parent?.IsLive ?? oldScene != null && IsLive;
         if (live && !IsLive) Runtime?.Wire(this);
@@ -127,6 +131,7 @@ public sealed partial class Node
         if (list == null) return;
         list.Remove(this);
         list.Insert(MathX.Clamp(index, 0, list.Count), this);
+        MarkLayoutStale();
         OnParentChanged();
     }
 
@@ -151,6 +156,7 @@ public sealed partial class Node
         component.Node = this;
         m_Components.Add(component);
         if (component.IsUiPart) UiParts.Attached(component);
+        MarkLayoutStale();
         if (IsLive) Runtime?.WireComponent(component);
         return component;
     }
@@ -159,6 +165,7 @@ public sealed partial class Node
     {
         m_Components.Remove(c);
         if (c.IsUiPart) UiParts.Detached(c, this);
+        MarkLayoutStale();
     }
 
     /// <summary>This node's interface components, when it has any.</summary>
@@ -166,7 +173,27 @@ public sealed partial class Node
 
     internal void SetParentRaw(Node? parent) => m_Parent = parent;
 
-    internal void RemoveChildRaw(Node child) => m_Children.Remove(child);
+    internal void RemoveChildRaw(Node child)
+    {
+        m_Children.Remove(child);
+        MarkLayoutStale();
+    }
+
+    /// <summary>
+    /// Whether anything the interface layout reads in this subtree may have changed since the
+    /// layout last went through this node: a rectangle, a text, a child shown, hidden, added or
+    /// moved, a component or a layout setting. A new node starts stale; a stale node's ancestors
+    /// are stale too, so the layout can pass by every subtree that is not.
+    /// </summary>
+    internal bool LayoutStale { get => m_LayoutStale; set => m_LayoutStale = value; }
+
+    /// <summary>Marks this node and every node above it for the next layout.</summary>
+    internal void MarkLayoutStale()
+    {
+        // All the way up: a hidden node the layout passed by keeps its mark while its parent's is
+        // cleared, so stopping at the first marked node could leave an ancestor unmarked.
+        for (var n = this; n != null; n = n.m_Parent) n.m_LayoutStale = true;
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -121,6 +121,37 @@ public class TriggerTests
         Assert.Equal(["enter walker"], log.Entries);
     }
 
+    // The look keeps its order along x from one tick to the next and only mends it; people who
+    // overtake each other every tick must still meet exactly those they stand on, and nobody else.
+    [Fact]
+    public void A_crowd_shuffling_past_each_other_touches_exactly_those_it_overlaps()
+    {
+        var rt = NewRuntime();
+        var rng = new Random(7);
+        var people = Enumerable.Range(0, 40)
+            .Select(i => Box(rt, $"p{i}", new Vector3(rng.NextSingle() * 30, 1, rng.NextSingle() * 6), new Vector3(1, 2, 1), trigger: true))
+            .ToList();
+        var logs = people.Select(p => p.Node.AddComponent<ContactLog>()).ToList();
+        for (var round = 0; round < 40; round++)
+        {
+            foreach (var p in people) p.Node.Position += new Vector3(rng.NextSingle() * 4 - 2, 0, rng.NextSingle() * 0.6f - 0.3f);
+            rt.Tick();
+            // A tick standing still, so the look sees where everyone stands rather than their sweeps.
+            rt.Tick();
+            for (var i = 0; i < people.Count; i++)
+            {
+                var at = people[i].Node.Position;
+                var overlapping = people.Where(o => o != people[i] && MathF.Abs(o.Node.Position.X - at.X) < 1 && MathF.Abs(o.Node.Position.Z - at.Z) < 1)
+                    .Select(o => o.Name).Order();
+                var touching = new HashSet<string>();
+                foreach (var e in logs[i].Entries)
+                    if (e.StartsWith("enter ", StringComparison.Ordinal)) touching.Add(e[6..]);
+                    else touching.Remove(e[5..]);
+                Assert.Equal(overlapping, touching.Order());
+            }
+        }
+    }
+
     // A queue of 231 people packed together touch pairwise: their pair keys must spread over the
     // contact table, not pile into a few hundred buckets as the default hash of a long puts them.
     [Fact]

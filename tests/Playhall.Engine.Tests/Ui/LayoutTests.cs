@@ -107,6 +107,116 @@ public class LayoutTests
         Assert.Equal(100f, RectTransform.Of(list).Size.X);
     }
 
+    // The layout visits only what was marked stale since the last pass. A second tree, marked all
+    // over before every tick, is laid out whole each time, as it was before; after each change and
+    // as each settles, both must have every rectangle at the same size and place.
+    [Fact]
+    public void Laying_out_only_what_changed_matches_laying_out_everything_after_each_change()
+    {
+        var changes = new (string What, Action<Sheet> Change)[]
+        {
+            ("a title grows", t => t.Title.Value = "Prizes for the whole pier"),
+            ("a body wraps", t => t.Body.Value = string.Join(' ', Enumerable.Repeat("tickets and tokens", 12))),
+            ("a cell is hidden", t => t.Cells[1].SetActive(false)),
+            ("it is shown again", t => t.Cells[1].SetActive(true)),
+            ("a cell is added", t => t.F.Box("Cell5", Vector2.Zero, new Vector2(1, 1), t.Grid)),
+            ("a cell is destroyed", t => t.F.Runtime.Destroy(t.Cells[0])),
+            ("a cell moves to the column", t => t.Cells[2].SetParent(t.Panel)),
+            ("the row goes last", t => t.Row.SetAsLastSibling()),
+            ("the column spaces out", t => t.Column.Spacing = 30),
+            ("the column is padded", t => t.Column.Padding = Padding.All(12)),
+            ("the cells grow", t => t.Grid.GetComponent<GridLayoutGroup>()!.CellSize = new Vector2(150, 90)),
+            ("a note asks for height", t => t.Note.PreferredHeight = 120),
+            ("the note leaves the layout", t => t.Note.IgnoreLayout = true),
+            ("the icon asks for width", t => t.Icon.GetComponent<LayoutElement>()!.PreferredWidth = 200),
+            ("the panel narrows", t => RectTransform.Of(t.Panel).SizeDelta = new Vector2(380, 10)),
+            ("a row child is moved from outside", t => t.Icon.LocalPosition += new Vector3(40, 25, 0)),
+            ("the title's font grows", t => t.Title.FontSize = 60),
+            ("the body's text is switched off", t => t.Body.Enabled = false),
+            ("the grid's fitter is taken off", t => t.F.Runtime.Destroy(t.Grid.GetComponent<ContentSizeFitter>())),
+            ("the column stops fitting", t => t.Panel.GetComponent<ContentSizeFitter>()!.VerticalFit = FitMode.Unconstrained),
+            ("the column's group is switched off", t => t.Column.Enabled = false),
+            ("the window turns tall", t => t.F.Runtime.Screen.Set(540, 960)),
+        };
+        var marked = new Sheet();
+        var whole = new Sheet();
+        foreach (var (what, change) in changes)
+        {
+            change(marked);
+            change(whole);
+            for (var tick = 0; tick < 3; tick++)
+            {
+                MarkAll(whole.F.Canvas.Node);
+                marked.F.Runtime.Tick();
+                whole.F.Runtime.Tick();
+                Assert.True(Places(whole.F.Canvas.Node).SequenceEqual(Places(marked.F.Canvas.Node)), $"'{what}', tick {tick}: the layouts differ");
+            }
+        }
+
+        static void MarkAll(Node n)
+        {
+            n.LayoutStale = true;
+            for (var i = 0; i < n.ChildCount; i++) MarkAll(n.Child(i));
+        }
+    }
+
+    /// <summary>A panel of the usual parts: a column holding a fitted title, a row of an icon and a wrapped text, a grid and a note.</summary>
+    private sealed class Sheet
+    {
+        public readonly UiFixture F = new(1280, 720);
+        public readonly Node Panel, Row, Icon, Grid;
+        public readonly VerticalLayoutGroup Column;
+        public readonly Text Title, Body;
+        public readonly LayoutElement Note;
+        public readonly List<Node> Cells = [];
+
+        public Sheet()
+        {
+            Panel = F.Box("Panel", Vector2.Zero, new Vector2(600, 10), graphic: false);
+            Column = Panel.AddComponent<VerticalLayoutGroup>();
+            Column.ControlChildWidth = true;
+            Panel.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+            Title = Label("Title", Panel, "Prizes", wrap: false);
+            Row = F.Box("Row", Vector2.Zero, new Vector2(10, 10), Panel, graphic: false);
+            Row.AddComponent<HorizontalLayoutGroup>().ControlChildWidth = true;
+            Row.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+            Icon = F.Box("Icon", Vector2.Zero, new Vector2(64, 64), Row);
+            Icon.AddComponent<LayoutElement>().PreferredWidth = 64;
+            Body = Label("Body", Row, "Three tickets", wrap: true);
+            Grid = F.Box("Grid", Vector2.Zero, new Vector2(10, 10), Panel, graphic: false);
+            Grid.AddComponent<GridLayoutGroup>().CellSize = new Vector2(120, 80);
+            Grid.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+            for (var i = 0; i < 5; i++) Cells.Add(F.Box($"Cell{i}", Vector2.Zero, new Vector2(1, 1), Grid));
+            Note = F.Box("Note", Vector2.Zero, new Vector2(200, 40), Panel).AddComponent<LayoutElement>();
+            F.Runtime.Tick();
+        }
+
+        private Text Label(string name, Node parent, string value, bool wrap)
+        {
+            var n = F.Box(name, Vector2.Zero, new Vector2(100, 40), parent, graphic: false);
+            var text = n.AddComponent<Text>();
+            text.Value = value;
+            text.Wrap = wrap;
+            var fitter = n.AddComponent<ContentSizeFitter>();
+            fitter.VerticalFit = FitMode.PreferredSize;
+            if (!wrap) fitter.HorizontalFit = FitMode.PreferredSize;
+            return text;
+        }
+    }
+
+    private static List<(string, UiRect, Vector3)> Places(Node root)
+    {
+        var list = new List<(string, UiRect, Vector3)>();
+        Collect(root);
+        return list;
+
+        void Collect(Node n)
+        {
+            list.Add((n.Name, RectTransform.Of(n).Rect, n.LocalPosition));
+            for (var i = 0; i < n.ChildCount; i++) Collect(n.Child(i));
+        }
+    }
+
     [Fact]
     public void Fill_amounts_are_floats_clamped_to_0_1()
     {

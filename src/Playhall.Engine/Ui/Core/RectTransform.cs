@@ -143,7 +143,11 @@ public sealed class RectTransform : Component
         if (local.X != pivotPos.X || local.Y != pivotPos.Y) Node.LocalPosition = new Vector3(pivotPos, local.Z);
         m_Written = pivotPos;
         m_AppliedTransformVersion = Node.TransformVersion;
-        if (changed) Version++;
+        if (changed)
+        {
+            Version++;
+            Node.MarkLayoutStale();
+        }
         for (var i = 0; i < Node.ChildCount; i++)
             UiParts.Live(Node.Child(i).Ui?.Rect)?.Apply();
         if (changed) Changed?.Invoke();

@@ -36,6 +36,7 @@ public sealed partial class UiSystem : IRuntimeSystem
     private readonly List<UiLayer> m_Pool = [];
     private readonly Stack<(UiRect? Clip, float Alpha, bool Blocks, bool Interactable)> m_Walk = new();
     private int m_ScreenVersion = -1;
+    private (IGlyphSource, string) m_Fonts;
 
     private UiSystem(Runtime runtime)
     {
@@ -82,11 +83,16 @@ public sealed partial class UiSystem : IRuntimeSystem
         var metrics = CanvasMetrics.For(screen.Width, screen.Height);
         var resized = screen.Version != m_ScreenVersion;
         m_ScreenVersion = screen.Version;
+        // Every text measures itself by the glyph source and the language, which mark no node.
+        var fonts = (UiFonts.Source, UiFonts.Language);
+        var all = fonts != m_Fonts;
+        m_Fonts = fonts;
         foreach (var c in m_Canvases)
         {
             if (!c.IsRoot) continue;
             if (resized || c.Metrics != metrics) c.Fit(metrics);
-            LayoutPass.Run(c.Node);
+            if (all) LayoutPass.RunAll(c.Node);
+            else LayoutPass.Run(c.Node);
         }
         BuildLayers();
     }

@@ -64,6 +64,13 @@ public abstract class Graphic : Component
 
     public void SetVerticesDirty() => m_Dirty = true;
 
+    /// <summary>For a change to what the graphic would like its size to be: rebuilt, and laid out again.</summary>
+    protected void SetLayoutDirty()
+    {
+        SetVerticesDirty();
+        Node?.MarkLayoutStale();
+    }
+
     /// <summary>The drawn geometry was edited in place (a colour-only refresh).</summary>
     protected void Touch() => Version++;
 

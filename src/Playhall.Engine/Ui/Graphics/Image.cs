@@ -32,7 +32,7 @@ public sealed partial class Image : Graphic, ILayoutSource
     private bool m_PreserveAspect;
     private int m_FillOrigin;
 
-    public Sprite? Sprite { get => m_Sprite; set { if (m_Sprite != value) { m_Sprite = value; SetVerticesDirty(); } } }
+    public Sprite? Sprite { get => m_Sprite; set { if (m_Sprite != value) { m_Sprite = value; SetLayoutDirty(); } } }
     public ImageType Type { get => m_Type; set { m_Type = value; SetVerticesDirty(); } }
     public FillMethod FillMethod { get => m_FillMethod; set { m_FillMethod = value; SetVerticesDirty(); } }
 

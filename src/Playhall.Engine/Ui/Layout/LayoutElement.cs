@@ -5,13 +5,17 @@ namespace Playhall.Engine.Ui;
 /// <summary>Overrides what a node tells layouts about its size, or keeps it out of them.</summary>
 public sealed class LayoutElement : Component
 {
-    /// <summary>Below zero: not overridden.</summary>
-    public float PreferredWidth { get; set; } = -1;
+    private float m_PreferredWidth = -1;
+    private float m_PreferredHeight = -1;
+    private bool m_IgnoreLayout;
 
-    public float PreferredHeight { get; set; } = -1;
+    /// <summary>Below zero: not overridden.</summary>
+    public float PreferredWidth { get => m_PreferredWidth; set { m_PreferredWidth = value; Node?.MarkLayoutStale(); } }
+
+    public float PreferredHeight { get => m_PreferredHeight; set { m_PreferredHeight = value; Node?.MarkLayoutStale(); } }
 
     /// <summary>Placed by hand even inside a layout group.</summary>
-    public bool IgnoreLayout { get; set; }
+    public bool IgnoreLayout { get => m_IgnoreLayout; set { m_IgnoreLayout = value; Node?.MarkLayoutStale(); } }
 }
 
 /// <summary>Padding inside a layout group, in canvas units.</summary>

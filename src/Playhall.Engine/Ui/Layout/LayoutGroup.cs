@@ -13,16 +13,28 @@ public abstract class LayoutGroup : Component
     internal override bool IsUiPart => true;
 
     protected readonly List<RectTransform> m_Children = [];
+    private Padding m_Padding;
+    private float m_Spacing = 8f;
+    private TextAnchor m_ChildAlignment = TextAnchor.UpperLeft;
+    private bool m_ControlChildWidth;
+    private bool m_ControlChildHeight;
 
-    public Padding Padding { get; set; }
-    public float Spacing { get; set; } = 8f;
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
-    public bool ControlChildWidth { get; set; }
-    public bool ControlChildHeight { get; set; }
+    public Padding Padding { get => m_Padding; set => Set(ref m_Padding, value); }
+    public float Spacing { get => m_Spacing; set => Set(ref m_Spacing, value); }
+    public TextAnchor ChildAlignment { get => m_ChildAlignment; set => Set(ref m_ChildAlignment, value); }
+    public bool ControlChildWidth { get => m_ControlChildWidth; set => Set(ref m_ControlChildWidth, value); }
+    public bool ControlChildHeight { get => m_ControlChildHeight; set => Set(ref m_ControlChildHeight, value); }
 
     public RectTransform Rect => RectTransform.Of(Node);
 
     public abstract float Preferred(int axis);
+
+    /// <summary>Sets a layout setting and marks the group for the next layout.</summary>
+    protected void Set<T>(ref T field, T value)
+    {
+        field = value;
+        Node?.MarkLayoutStale();
+    }
 
     public abstract void Arrange();
 
@@ -116,11 +128,15 @@ public sealed class VerticalLayoutGroup : LinearLayoutGroup
 /// <summary>Cells of one size in rows, left to right and top to bottom.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100, 100);
-    public Vector2 CellSpacing { get; set; } = new(8, 8);
+    private Vector2 m_CellSize = new(100, 100);
+    private Vector2 m_CellSpacing = new(8, 8);
+    private int m_Columns;
+
+    public Vector2 CellSize { get => m_CellSize; set => Set(ref m_CellSize, value); }
+    public Vector2 CellSpacing { get => m_CellSpacing; set => Set(ref m_CellSpacing, value); }
 
     /// <summary>Columns per row; 0 fits as many as the width allows.</summary>
-    public int Columns { get; set; }
+    public int Columns { get => m_Columns; set => Set(ref m_Columns, value); }
 
     private int ColumnCount(int count)
     {

@@ -49,12 +49,12 @@ public sealed partial class Text : Graphic, ILayoutSource
     public string Value
     {
         get => m_Text;
-        set { value ??= ""; if (value != m_Text) { m_Text = value; SetVerticesDirty(); } }
+        set { value ??= ""; if (value != m_Text) { m_Text = value; SetLayoutDirty(); } }
     }
 
-    public float FontSize { get => m_FontSize; set { m_FontSize = MathF.Max(1, value); SetVerticesDirty(); } }
+    public float FontSize { get => m_FontSize; set { m_FontSize = MathF.Max(1, value); SetLayoutDirty(); } }
     public TextAnchor Alignment { get => m_Alignment; set { m_Alignment = value; SetVerticesDirty(); } }
-    public bool Wrap { get => m_Wrap; set { m_Wrap = value; SetVerticesDirty(); } }
+    public bool Wrap { get => m_Wrap; set { m_Wrap = value; SetLayoutDirty(); } }
 
     /// <summary>Shrinks the font (down to <see cref="MinFontSize"/>) until the text fits its rectangle.</summary>
     public bool BestFit { get => m_BestFit; set { m_BestFit = value; SetVerticesDirty(); } }
@@ -66,11 +66,11 @@ public sealed partial class Text : Graphic, ILayoutSource
     public float OneLineScale { get => m_OneLineScale; set { m_OneLineScale = Math.Clamp(value, 0, 1); SetVerticesDirty(); } }
 
     public float MinFontSize { get => m_MinFontSize; set { m_MinFontSize = MathF.Max(1, value); SetVerticesDirty(); } }
-    public float LineSpacing { get => m_LineSpacing; set { m_LineSpacing = value; SetVerticesDirty(); } }
-    public bool RichText { get => m_Rich; set { m_Rich = value; SetVerticesDirty(); } }
+    public float LineSpacing { get => m_LineSpacing; set { m_LineSpacing = value; SetLayoutDirty(); } }
+    public bool RichText { get => m_Rich; set { m_Rich = value; SetLayoutDirty(); } }
 
     /// <summary>The language whose glyph forms this text uses; the game's language when null.</summary>
-    public string? Language { get => m_Language; set { m_Language = value; SetVerticesDirty(); } }
+    public string? Language { get => m_Language; set { m_Language = value; SetLayoutDirty(); } }
 
     public VertexGradient? Gradient { get => m_Gradient; set { m_Gradient = value; SetVerticesDirty(); } }
 
