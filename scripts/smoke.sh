@@ -8,7 +8,7 @@ cd "$(dirname "$0")/.."
 if [[ -n ${1:-} ]]; then
     game_bin=$(realpath "$1")
 else
-    dotnet build src/Playhall.Desktop -c Release -v q -nologo -clp:NoSummary -o out/smoke >/dev/null
+    scripts/game.sh out/smoke
     game_bin=$(realpath out/smoke/Playhall)
 fi
 work=$(mktemp -d)

@@ -38,11 +38,16 @@ internal static class PackageCommand
         return 0;
     }
 
-    private static void Publish(string target, string folder)
+    /// <summary>
+    /// Publishes the game for one system into a folder, precompiled (the project asks for it on
+    /// publish); with the runtime inside it, or else for the runtime installed.
+    /// </summary>
+    internal static void Publish(string target, string folder, bool selfContained = true)
     {
+        if (!File.Exists(Project)) throw new ArgumentException("the game is built from the project's root folder");
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false };
-        foreach (var a in new[] { "publish", Project, "-c", "Release", "-r", target, "--self-contained", "-nologo", "-v", "q",
-                     "-p:DebugType=none", "-p:DebugSymbols=false", "-o", folder })
+        foreach (var a in new[] { "publish", Project, "-c", "Release", "-r", target, selfContained ? "--self-contained" : "--no-self-contained",
+                     "-nologo", "-v", "q", "-p:DebugType=none", "-p:DebugSymbols=false", "-o", folder })
             start.ArgumentList.Add(a);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet could not be started");
         process.WaitForExit();

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Playhall.Desktop.Window;
 
 namespace Playhall.Dev;
@@ -194,7 +195,10 @@ public static class Program
             else if (args[i] == "--window" && i + 1 < args.Length) size = ShotsCommand.ParseSize(args[++i]);
             else throw new ArgumentException($"unexpected '{args[i]}'");
         }
-        var game = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Playhall.exe" : "Playhall");
+        // The start is measured on the game as it is played: published, so precompiled.
+        var folder = Path.Combine("out", "bench");
+        PackageCommand.Publish(RuntimeInformation.RuntimeIdentifier, folder, selfContained: false);
+        var game = Path.GetFullPath(Path.Combine(folder, OperatingSystem.IsWindows() ? "Playhall.exe" : "Playhall"));
         return Playhall.Dev.Bench.BenchCommand.Run(size, game, allocations, triangles);
     }
 
