@@ -103,6 +103,7 @@ public static class Program
         }
         var session = save;
         var trim = new LoadTrim();
+        var cover = new LoadingCover();
         var loop = new GameLoop(window, runtime, renderer, wall, watch)
         {
             Advance = PlatformServices.Ads is LocalAdPlayer player ? dt => player.Advance(runtime, dt) : null,
@@ -111,6 +112,7 @@ public static class Program
                 while (session.TakeNotice() is { } notice) NoticeBanner.Show(runtime, notice);
                 trim.AfterFrame();
             },
+            DrawsWorld = cover.DrawsWorld,
         };
         return loop.Run();
     }

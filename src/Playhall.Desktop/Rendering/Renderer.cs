@@ -45,15 +45,19 @@ public sealed class Renderer : IDisposable
     /// <summary>A frame target sized for this renderer's multisampling.</summary>
     public FrameTarget CreateTarget(bool withTexture) => new(m_Gl, m_Samples, withTexture);
 
-    public void Render(Runtime runtime, FrameTarget target, float density, double time)
+    /// <summary>
+    /// Draws one frame: the world's cameras, then the interface. Without <paramref name="world"/>
+    /// only the interface is drawn, for a frame whose interface covers the whole window.
+    /// </summary>
+    public void Render(Runtime runtime, FrameTarget target, float density, double time, bool world = true)
     {
         var gl = m_Gl;
         World.BeginFrame(runtime);
         m_Cameras.Clear();
-        m_Cameras.AddRange(Camera.All(runtime));
+        if (world) m_Cameras.AddRange(Camera.All(runtime));
 
         var main = runtime.Cameras.Main;
-        if (main != null) World.RenderShadows(main, Aspect(main, target.Width, target.Height));
+        if (main != null && world) World.RenderShadows(main, Aspect(main, target.Width, target.Height));
 
         foreach (var cam in m_Cameras)
         {

@@ -28,6 +28,9 @@ public sealed class GameLoop(GameWindow window, Runtime runtime, Renderer render
     /// <summary>Called once a frame after the game moved on, for the host's own chores.</summary>
     public Action? AfterFrame { get; init; }
 
+    /// <summary>Whether this frame draws the world, given the window's pixel size; it always does without this.</summary>
+    public Func<int, int, bool>? DrawsWorld { get; init; }
+
     /// <summary>Runs until the window closes; then the quit hooks run (and saving) and the exit code is 0.</summary>
     public int Run()
     {
@@ -79,7 +82,7 @@ public sealed class GameLoop(GameWindow window, Runtime runtime, Renderer render
         else runtime.Advance(dt);
         AfterFrame?.Invoke();
         m_Target!.Ensure(pw, ph);
-        renderer.Render(runtime, m_Target, density, runtime.Clock.RealTime);
+        renderer.Render(runtime, m_Target, density, runtime.Clock.RealTime, DrawsWorld?.Invoke(pw, ph) ?? true);
         m_Target.ResolveTo(0);
         window.Swap();
     }

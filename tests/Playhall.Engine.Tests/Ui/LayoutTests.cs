@@ -7,14 +7,15 @@ namespace Playhall.Engine.Tests.Ui;
 public class LayoutTests
 {
     [Theory]
-    [InlineData(1280, 720, 2428.44f, 720 / 1366f)] // 16:9: as wide as allowed
-    [InlineData(540, 960, 768.375f, 960 / 1366f)] // 9:16: as narrow as allowed
-    [InlineData(3000, 1000, 2428.44f, 1000 / 1366f)] // wider than 16:9: bars left and right
-    [InlineData(500, 1000, 768f, 500 / 768f)] // taller than 9:16: bars above and below
-    [InlineData(1366, 1366, 1366f, 1f)]
-    public void The_canvas_is_1366_high_and_follows_the_window_between_9_16_and_16_9(int w, int h, float width, float ppu)
+    [InlineData(1280, 720, 2428.44f, 720 / 1366f, true)] // 16:9: as wide as allowed
+    [InlineData(540, 960, 768.375f, 960 / 1366f, true)] // 9:16: as narrow as allowed
+    [InlineData(3000, 1000, 2428.44f, 1000 / 1366f, false)] // wider than 16:9: bars left and right
+    [InlineData(500, 1000, 768f, 500 / 768f, false)] // taller than 9:16: bars above and below
+    [InlineData(1366, 1366, 1366f, 1f, true)]
+    public void The_canvas_is_1366_high_and_follows_the_window_between_9_16_and_16_9(int w, int h, float width, float ppu, bool fills)
     {
         var m = CanvasMetrics.For(w, h);
+        Assert.Equal(fills, m.FillsWindow);
         Assert.Equal(1366f, m.Size.Y);
         Assert.Equal(width, m.Size.X, 0.05f);
         Assert.Equal(ppu, m.PixelsPerUnit, 1e-4f);

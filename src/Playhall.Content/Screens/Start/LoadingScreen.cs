@@ -21,6 +21,8 @@ public static class LoadingScreen
         var canvas = Canvas.Create("GameLoadingPopup", SortingOrder);
         var root = canvas.Node;
         var popup = root.AddComponent<GameLoadingPopup>();
+        // The title picture is drawn wide enough for the widest canvas, and opaque.
+        popup.HidesPark = true;
         root.AddChild(TitleArt.Picture());
         root.AddChild(TitleArt.Name());
         var shade = Ui.Add(root, "Shade");

@@ -24,6 +24,9 @@ public readonly record struct CanvasMetrics(Vector2 Size, float PixelsPerUnit, i
         return new CanvasMetrics(new Vector2(width, ReferenceHeight), pixelHeight / ReferenceHeight, pixelWidth, pixelHeight);
     }
 
+    /// <summary>True when the canvas reaches every edge of the window, with no bars beyond it.</summary>
+    public bool FillsWindow => Size.X * PixelsPerUnit >= PixelWidth - 0.5f && Size.Y * PixelsPerUnit >= PixelHeight - 0.5f;
+
     public Vector2 ScreenToCanvas(Vector2 pixel) =>
         new((pixel.X - PixelWidth * 0.5f) / PixelsPerUnit, (PixelHeight * 0.5f - pixel.Y) / PixelsPerUnit);
 

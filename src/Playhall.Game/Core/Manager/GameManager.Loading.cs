@@ -125,6 +125,7 @@ public sealed partial class GameManager
             yield return null;
         }
         SetBar(bar = start + LoadShare);
+        if (LoadingPopup != null) LoadingPopup.ParkBuilt = true;
 
         var warmUpStart = Time.Time;
         var saved = GameData.MultipleSpeedUpTimer;

@@ -20,6 +20,12 @@ public sealed class GameLoadingPopup : Component
     public Image? FillImage;
     public Text? TipText;
 
+    /// <summary>Set by a loading screen whose picture fills its canvas, so that nothing behind it shows.</summary>
+    public bool HidesPark;
+
+    /// <summary>True once the chapter's park is built and started behind this screen; the bar then fills with time.</summary>
+    public bool ParkBuilt { get; internal set; }
+
     /// <summary>The tip this dialog shows.</summary>
     public int TipIndex { get; private set; }
 
