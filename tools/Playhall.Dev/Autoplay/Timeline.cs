@@ -22,6 +22,9 @@ internal sealed class Timeline(double start)
     private double m_NextMinute = start + 60;
     private double m_BestIncome;
     private int m_BestFlow;
+    private readonly VisitStages m_Stages = new();
+    private double m_LastSample = start;
+    private int m_Minutes;
 
     public static string Clock(double seconds) =>
         string.Create(CultureInfo.InvariantCulture, $"{(int)(seconds / 60):00}:{(int)(seconds % 60):00}");
@@ -42,6 +45,8 @@ internal sealed class Timeline(double start)
         if (!double.IsNaN(m_Gem) && gem > m_Gem) m_GemEarned += gem - m_Gem;
         m_Gem = gem;
         var present = new HashSet<GameRoleAcBase>();
+        var step = Math.Clamp(now - m_LastSample, 0, 1);
+        m_LastSample = now;
         if (GameRoleControl.Instance?.CustomersRoot is { } root)
         {
             foreach (var child in root.Children)
@@ -50,12 +55,17 @@ internal sealed class Timeline(double start)
                 present.Add(role);
                 m_States.TryGetValue(role, out var before);
                 if (role.CurState == RoleState.InQue && before != RoleState.InQue) m_Arrivals++;
+                m_Stages.Observe(role, before, step);
                 m_States[role] = role.CurState;
             }
         }
         // The people of a park that closed, or of a chapter left behind, are no longer counted.
         if (m_States.Count > present.Count)
-            foreach (var gone in m_States.Keys.Where(r => !present.Contains(r)).ToList()) m_States.Remove(gone);
+            foreach (var gone in m_States.Keys.Where(r => !present.Contains(r)).ToList())
+            {
+                m_States.Remove(gone);
+                m_Stages.Forget(gone);
+            }
         var chapter = GameData.CurLevel;
         var stars = GameData.GetStarsByChapter(chapter);
         var last = m_Stars.FindLast(s => s.Chapter == chapter);
@@ -69,6 +79,8 @@ internal sealed class Timeline(double start)
         m_Income = 0;
         m_Arrivals = 0;
         m_NextMinute += 60;
+        // Every ten minutes, where the visits of those ten minutes spent their time.
+        if (++m_Minutes % 10 == 0) Console.WriteLine($"{Clock(now)}  {m_Stages.Report()}");
     }
 
     public void Summary(double now)
