@@ -109,7 +109,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     /// <summary>A press is waiting for the park to show what it bought.</summary>
     public bool Busy => m_Pending != null;
 
-    /// <summary>Game seconds of the last purchase of any kind.</summary>
+    /// <summary>Game seconds of the last purchase of any kind, a hire from the market included.</summary>
     public double LastPurchase { get; private set; }
 
     public int Purchases { get; private set; }
@@ -593,7 +593,12 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         // A reward ready to claim is taken first: the tasks' Gems pay for what Gold cannot buy.
         if (visible.Find(c => c.Name is "GetBtn" or "Clickbtn") is { } claim) return Press(claim, $"claimed a task reward in {DialogOf(claim)}");
         // Every seat filled, the market may hold someone stronger than the weakest hired.
-        if ((m_Market ??= new(say)).Next(visible, TakingsPerMinute(now)) is { } market) return Press(market, null);
+        if ((m_Market ??= new(say)).Next(visible, TakingsPerMinute(now)) is { } market)
+        {
+            // Someone stronger was worth buying: the purse went on the hire as it would on a level.
+            if (m_Market.Hiring) LastPurchase = now;
+            return Press(market, null);
+        }
         // A player who watches videos takes the one a dialog offers before closing it.
         // Once per button: one that did not answer (no video to be had just now) is not pressed again.
         if (videos && visible.Find(c => IsVideo(c) && InDialog(c) && !m_Watched.Contains(c.Node)) is { } video)

@@ -21,9 +21,13 @@ internal sealed class StaffMarket(Action<string> say)
     private GameEmployedIconInfo? m_Weakest;
     private bool m_Looked;
 
+    /// <summary>Whether the control <see cref="Next"/> gave last hires someone.</summary>
+    public bool Hiring { get; private set; }
+
     /// <summary>The control to press on the staff screen or the market, or none.</summary>
     public Control? Next(List<Control> visible, double perMinute)
     {
+        Hiring = false;
         if (visible.Exists(c => c.Node.GetComponentInParent<GameEmployeemMarketPopup>() != null)) return OnMarket(visible, perMinute);
         if (!visible.Exists(c => c.Node.GetComponentInParent<GameEmployedPopup>() != null))
         {
@@ -60,6 +64,7 @@ internal sealed class StaffMarket(Action<string> say)
             var before = m_Weakest?.Seat?.GameEmployee is { } gone ? GameLocalization.Get(gone.Name) : "someone";
             say($"hired {GameLocalization.Get(hired.Name)} ({hired.StarLevel} stars) from the market for {Player.Money(hired.num)} Gold in place of {before}");
             m_Weakest = null;
+            Hiring = true;
             return pick;
         }
         // Nothing worth it: the market is closed again.
