@@ -81,6 +81,9 @@ public sealed class GameLoop(GameWindow window, Runtime runtime, Renderer render
         if (Advance != null) Advance(dt);
         else runtime.Advance(dt);
         AfterFrame?.Invoke();
+        // A scene built this frame starts in the next: its interface and dialogs are not set up yet
+        // (the park's HUD would flash over an empty sky), so the window keeps the last picture.
+        if (runtime.SceneStarting) return;
         m_Target!.Ensure(pw, ph);
         renderer.Render(runtime, m_Target, density, runtime.Clock.RealTime, DrawsWorld?.Invoke(pw, ph) ?? true);
         m_Target.ResolveTo(0);

@@ -77,6 +77,12 @@ public sealed partial class Runtime
         }
     }
 
+    /// <summary>
+    /// A scene was built at the end of the last tick and its objects start in the next: until then
+    /// it is not ready to be seen (its interface has not been set up, its dialogs not opened).
+    /// </summary>
+    public bool SceneStarting => m_Starting.Count > 0;
+
     private void FinishLoadedScenes()
     {
         if (m_Starting.Count == 0) return;

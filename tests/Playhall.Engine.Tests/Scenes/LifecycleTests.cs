@@ -178,11 +178,14 @@ public class LifecycleTests
         rt.Tick();
         Probe.Journal.Clear();
         var op = rt.LoadScene(2);
+        Assert.False(rt.SceneStarting);
         rt.Tick();
         Assert.False(op.IsDone);
+        Assert.True(rt.SceneStarting);
         Assert.Equal(["first.update", "first.destroyed", "second.created", "second.enabled"], Probe.Journal);
         rt.Tick();
         Assert.True(op.IsDone);
+        Assert.False(rt.SceneStarting);
         Assert.Contains("second.started:unset", Probe.Journal);
         Assert.True(Node.Exists(keep));
         Assert.Equal(["two"], rt.LoadedScenes.Select(s => s.Name));
