@@ -74,7 +74,31 @@ public sealed class Camera : Component
         }
     }
 
-    public Matrix4x4 ViewProjection => View * Projection;
+    /// <summary>
+    /// The view and projection in one, remembered until the camera's node (or an ancestor) moves
+    /// or a setting of the projection changes: every person and bubble in the park asks for it
+    /// each tick, and the camera rarely moves between two asks.
+    /// </summary>
+    public Matrix4x4 ViewProjection
+    {
+        get
+        {
+            var key = new ProjectionKey(Node.TransformVersion, Orthographic, OrthographicSize, FieldOfView, Near, Far, Aspect);
+            if (!m_HasViewProjection || key != m_ViewProjectionKey)
+            {
+                m_ViewProjection = View * Projection;
+                m_ViewProjectionKey = key;
+                m_HasViewProjection = true;
+            }
+            return m_ViewProjection;
+        }
+    }
+
+    private Matrix4x4 m_ViewProjection;
+    private ProjectionKey m_ViewProjectionKey;
+    private bool m_HasViewProjection;
+
+    private readonly record struct ProjectionKey(int TransformVersion, bool Orthographic, float Size, float FieldOfView, float Near, float Far, float Aspect);
 
     /// <summary>A pixel of the screen (origin top left, y down) to a world ray.</summary>
     public Ray ScreenPointToRay(Vector2 pixel, Screen screen)
