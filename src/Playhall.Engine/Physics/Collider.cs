@@ -28,6 +28,7 @@ public abstract class Collider : Component
     internal int CellMinX, CellMinZ, CellMaxX, CellMaxZ;
     internal Vector3 LastCenter;
     internal bool HasLastCenter;
+    internal NearCells? NearStatics;
 
     /// <summary>Triggers report contacts; rays find triggers and solids alike.</summary>
     public bool IsTrigger { get; set; }

@@ -149,8 +149,11 @@ public sealed partial class PhysicsWorld
     {
         var c = m_Dynamics[i];
         var b = m_Swept[i];
-        m_Index.Gather(b, ++m_QueryStamp, m_Gathered);
-        foreach (var s in m_Gathered)
+        // Most people stay over the same cells from one look to the next, so the statics there are
+        // gathered again only when they cross into others or the index changes.
+        var near = c.NearStatics ??= new NearCells();
+        m_Index.GatherNear(b, ref m_QueryStamp, near);
+        foreach (var s in near.List)
             if (b.Intersects(s.Shape.Bounds)) Consider(c, m_Moved[i], s, Vector3.Zero);
     }
 

@@ -18,8 +18,12 @@ internal sealed class StaticIndex(float cellSize)
 
     public Bounds Extent => m_Extent;
 
+    /// <summary>Steps whenever a collider is put in or taken out, for lists gathered from the cells.</summary>
+    public int Version { get; private set; }
+
     public void Insert(Collider c)
     {
+        Version++;
         var b = c.Shape.Bounds;
         c.IndexedStamp = c.ChangeStamp;
         c.CellMinX = Cell(b.Min.X);
@@ -40,10 +44,29 @@ internal sealed class StaticIndex(float cellSize)
 
     public void Remove(Collider c)
     {
+        Version++;
         for (var x = c.CellMinX; x <= c.CellMaxX; x++)
             for (var z = c.CellMinZ; z <= c.CellMaxZ; z++)
                 if (m_Cells.TryGetValue(Key(x, z), out var list)) list.Remove(c);
         c.IndexedStamp = long.MinValue;
+    }
+
+    /// <summary>
+    /// What <see cref="Gather"/> would give for a box, from <paramref name="near"/> when that was
+    /// gathered over the same cells and nothing was put in or taken out since.
+    /// </summary>
+    public void GatherNear(Bounds b, ref int stamp, NearCells near)
+    {
+        if (b.IsEmpty)
+        {
+            near.List.Clear();
+            near.Version = -1;
+            return;
+        }
+        int minX = Cell(b.Min.X), minZ = Cell(b.Min.Z), maxX = Cell(b.Max.X), maxZ = Cell(b.Max.Z);
+        if (near.Version == Version && near.MinX == minX && near.MinZ == minZ && near.MaxX == maxX && near.MaxZ == maxZ) return;
+        Gather(b, ++stamp, near.List);
+        (near.Version, near.MinX, near.MinZ, near.MaxX, near.MaxZ) = (Version, minX, minZ, maxX, maxZ);
     }
 
     public int Cell(float v) => Geometry.MathX.FloorToInt(v * m_InvCell);
@@ -124,6 +147,14 @@ internal sealed class CellKeyComparer : IEqualityComparer<long>
     public bool Equals(long a, long b) => a == b;
 
     public int GetHashCode(long key) => (int)((ulong)key * 0x9E3779B97F4A7C15UL >> 32);
+}
+
+/// <summary>The static colliders in the cells under a moving collider, as last gathered, and which cells those were.</summary>
+internal sealed class NearCells
+{
+    public readonly List<Collider> List = [];
+    public int Version = -1;
+    public int MinX, MinZ, MaxX, MaxZ;
 }
 
 internal interface ICellVisitor

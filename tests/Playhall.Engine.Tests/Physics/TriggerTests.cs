@@ -152,6 +152,50 @@ public class TriggerTests
         }
     }
 
+    // Each person keeps the statics of the cells it stands over from one look to the next; people
+    // strolling by small steps over a field of volumes and posts, while some are added, moved and
+    // taken away, must still touch exactly the ones they overlap.
+    [Fact]
+    public void People_strolling_over_changing_statics_touch_exactly_those_they_overlap()
+    {
+        var rt = NewRuntime();
+        var rng = new Random(11);
+        var statics = new List<BoxCollider>();
+        for (var x = 0; x < 8; x++)
+            for (var z = 0; z < 4; z++)
+                statics.Add(Box(rt, $"s{x}_{z}", new Vector3(x * 5, 1, z * 8), new Vector3(3, 2, 3), trigger: (x + z) % 2 == 0, isStatic: true));
+        var people = Enumerable.Range(0, 12)
+            .Select(i => Box(rt, $"p{i}", new Vector3(rng.NextSingle() * 35, 1, i % 4 * 8 + rng.NextSingle() * 2 - 1), new Vector3(1, 2, 1), trigger: true))
+            .ToList();
+        var logs = people.Select(p => p.Node.AddComponent<ContactLog>()).ToList();
+        var touching = people.Select(_ => new HashSet<string>()).ToList();
+        for (var round = 0; round < 60; round++)
+        {
+            if (round == 15) statics.Add(Box(rt, "late", new Vector3(12, 1, 8), new Vector3(6, 2, 6), trigger: true, isStatic: true));
+            if (round == 30) statics[5].Node.Position += new Vector3(2.5f, 0, 0);
+            if (round == 45)
+            {
+                statics[0].Node.SetActive(false);
+                statics.RemoveAt(0);
+            }
+            foreach (var p in people) p.Node.Position += new Vector3(rng.NextSingle() * 1.2f - 0.6f, 0, rng.NextSingle() * 0.4f - 0.2f);
+            rt.Tick();
+            rt.Tick();
+            for (var i = 0; i < people.Count; i++)
+            {
+                foreach (var e in logs[i].Entries)
+                    if (e.StartsWith("enter ", StringComparison.Ordinal)) touching[i].Add(e[6..]);
+                    else touching[i].Remove(e[5..]);
+                logs[i].Entries.Clear();
+                var at = people[i].Node.Position;
+                var overlapping = statics.Where(s => MathF.Abs(s.Node.Position.X - at.X) < (s.Size.X + 1) / 2 && MathF.Abs(s.Node.Position.Z - at.Z) < (s.Size.Z + 1) / 2)
+                    .Select(s => s.Name).Order();
+                // People meeting each other are the crowd test's concern.
+                Assert.Equal(overlapping, touching[i].Where(n => !n.StartsWith('p')).Order());
+            }
+        }
+    }
+
     // A queue of 231 people packed together touch pairwise: their pair keys must spread over the
     // contact table, not pile into a few hundred buckets as the default hash of a long puts them.
     [Fact]
