@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Playhall.Engine.Physics;
 
 /// <summary>Walks the per-layer lists picked by a mask, as a struct enumerator so a foreach allocates nothing.</summary>
@@ -21,8 +23,10 @@ internal struct LayeredColliders(List<Collider>[] byLayer, int mask)
                 while (++m_Index < list.Count)
                     if (list[m_Index].Node.Layer == m_Layer) return true;
             }
-            do m_Layer++;
-            while (m_Layer < 32 && (mask & (1 << m_Layer)) == 0);
+            // Straight to the next layer the mask picks (32 for none): the ground cast of every
+            // walker asks for one layer of the 32.
+            var rest = m_Layer >= 31 ? 0u : (uint)mask & (uint.MaxValue << (m_Layer + 1));
+            m_Layer = rest == 0 ? 32 : BitOperations.TrailingZeroCount(rest);
             m_Index = -1;
         }
         return false;

@@ -144,4 +144,21 @@ public class RaycastTests
         rt.Physics.OverlapSphere(Vector3.Zero, 1f, found, ~LayerMask.Of(4));
         Assert.Equal(["ball", "near"], found.Select(c => c.Name).Order());
     }
+
+    // Moving colliders are kept by layer and a mask picks the layers' lists: the first and the
+    // last layer, the sign bit among them, must each be picked exactly when the mask holds them.
+    [Fact]
+    public void A_mask_picks_exactly_the_moving_colliders_on_its_layers()
+    {
+        var rt = NewRuntime();
+        int[] layers = [0, 1, 9, 30, 31];
+        foreach (var layer in layers) Box(rt, $"on{layer}", Vector3.Zero, Vector3.One, layer: layer);
+        var found = new List<Collider>();
+        foreach (var mask in new[] { 0, LayerMask.Everything, LayerMask.Of(0), LayerMask.Of(9), LayerMask.Of(31), LayerMask.Of(30) | LayerMask.Of(31), ~LayerMask.Of(0), ~LayerMask.Of(31), LayerMask.Of(1) | LayerMask.Of(9) | LayerMask.Of(17) })
+        {
+            rt.Physics.OverlapSphere(Vector3.Zero, 1f, found, mask);
+            var expected = layers.Where(l => (mask & (1 << l)) != 0).Select(l => $"on{l}").Order();
+            Assert.Equal(expected, found.Select(c => c.Name).Order());
+        }
+    }
 }
