@@ -13,6 +13,9 @@ internal sealed class PartBinding(Animator animator)
     private readonly List<Part> m_Parts = [];
     private readonly Dictionary<string, int> m_Index = new(StringComparer.Ordinal);
 
+    // Some part was written by the last pose applied, so it goes back to rest with the next one.
+    private bool m_AnyWritten;
+
     private sealed class Part(string path, Node? node)
     {
         public string Path { get; } = path;
@@ -46,10 +49,14 @@ internal sealed class PartBinding(Animator animator)
     {
         m_Parts.Clear();
         m_Index.Clear();
+        m_AnyWritten = false;
     }
 
     public void Apply(Pose pose)
     {
+        // Nothing written now or last time: every part stays as it is.
+        if (pose.AtRest && !m_AnyWritten) return;
+        m_AnyWritten = false;
         for (var i = 0; i < m_Parts.Count; i++)
         {
             var part = m_Parts[i];
@@ -57,6 +64,7 @@ internal sealed class PartBinding(Animator animator)
             var m = pose.Masks[i];
             var touch = (byte)(m | part.Written);
             part.Written = m;
+            if (m != 0) m_AnyWritten = true;
             if (touch == 0) continue;
             if ((touch & Pose.MovesBit) != 0)
             {

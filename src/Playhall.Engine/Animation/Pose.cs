@@ -15,6 +15,10 @@ public sealed class Pose
     private readonly PartBinding m_Binding;
     private int m_Cursor;
 
+    // Every slot holds its rest values and no mask: nothing was written since the last reset. The
+    // walking states write nothing, so most figures' poses stay so from one tick to the next.
+    private bool m_AtRest = true;
+
     internal Pose(PartBinding binding) => m_Binding = binding;
 
     internal Vector3[] Offsets = [];
@@ -31,9 +35,13 @@ public sealed class Pose
     /// <summary>A float parameter of the animator: lets one state pick among poses, like a blend.</summary>
     public float Float(string parameter) => m_Binding.Animator.GetFloat(parameter);
 
+    /// <summary>No part is written: every mask is clear.</summary>
+    internal bool AtRest => m_AtRest;
+
     public void Move(string path, Vector3 offset)
     {
         var i = Slot(path);
+        m_AtRest = false;
         Offsets[i] += offset;
         Masks[i] |= MovesBit;
     }
@@ -44,6 +52,7 @@ public sealed class Pose
     public void Rotate(string path, Quaternion turn)
     {
         var i = Slot(path);
+        m_AtRest = false;
         Turns[i] *= turn;
         Masks[i] |= TurnsBit;
     }
@@ -51,6 +60,7 @@ public sealed class Pose
     public void Scale(string path, Vector3 factor)
     {
         var i = Slot(path);
+        m_AtRest = false;
         Scales[i] *= factor;
         Masks[i] |= ScalesBit;
     }
@@ -60,7 +70,10 @@ public sealed class Pose
     internal void Reset()
     {
         m_Cursor = 0;
+        // Slots added by growing start at rest too.
         Grow(m_Binding.Count);
+        if (m_AtRest) return;
+        m_AtRest = true;
         for (var i = 0; i < Masks.Length; i++)
         {
             Offsets[i] = Vector3.Zero;
@@ -76,6 +89,7 @@ public sealed class Pose
         Grow(m_Binding.Count);
         from.Grow(m_Binding.Count);
         to.Grow(m_Binding.Count);
+        m_AtRest = false;
         for (var i = 0; i < m_Binding.Count; i++)
         {
             // Unwritten channels hold the rest values, so a part only one side animates eases to or from rest.
@@ -91,6 +105,7 @@ public sealed class Pose
     {
         Grow(m_Binding.Count);
         layer.Grow(m_Binding.Count);
+        m_AtRest = false;
         for (var i = 0; i < m_Binding.Count; i++)
         {
             var m = layer.Masks[i];

@@ -97,6 +97,34 @@ public class AnimatorTests
         Assert.Equal(new Vector3(0, 9, 0), head.LocalPosition);
     }
 
+    // A state that writes nothing (as the walking states do) leaves the parts alone, but only
+    // after the parts the state before it wrote have gone back to rest.
+    [Fact]
+    public void A_state_writing_nothing_first_returns_what_was_written_then_leaves_the_parts_free()
+    {
+        var rt = NewRuntime();
+        var still = Clip.Procedural("Still", 1f, loop: true, (_, _) => { });
+        var a = Spawn(rt, new AnimatorController().State(still).State(Raise));
+        var arm = a.Node.Find("Body/ArmL")!;
+        var turned = Quaternion.CreateFromYawPitchRoll(0.5f, 0, 0);
+        a.Play("Raise");
+        rt.Tick();
+        for (var round = 0; round < 2; round++)
+        {
+            Assert.Equal(80, Pitch(a.Node, "Body/ArmL"), 1);
+            // Straight back, then by a fade: either way the arm comes to rest and is then left free.
+            if (round == 0) a.Play("Still");
+            else a.CrossFade("Still", 0.25f);
+            Ticks(rt, 20);
+            Assert.Equal(Quaternion.Identity, arm.LocalRotation);
+            arm.LocalRotation = turned;
+            Ticks(rt, 3);
+            Assert.Equal(turned, arm.LocalRotation);
+            a.Play("Raise");
+            rt.Tick();
+        }
+    }
+
     [Fact]
     public void A_higher_layer_overrides_only_the_parts_it_animates()
     {
