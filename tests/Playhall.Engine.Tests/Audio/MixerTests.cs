@@ -69,7 +69,7 @@ public class MixerTests
         rig.Source(tone, loop: true).Play();
         // Five wraps of a 500-frame loop inside the first few ticks.
         var output = rig.Run(0.1);
-        var samples = tone.Samples!;
+        var samples = tone.ToFloats();
         for (var frame = LimiterDelay; frame < output.Length / 2; frame++)
         {
             var expected = samples[(frame - LimiterDelay) % samples.Length];
@@ -90,7 +90,7 @@ public class MixerTests
         var after = rig.Run(0.2);
 
         // From here on the mix is the effect alone, exactly, still delayed by the limiter.
-        var effect = AudioRig.Tone("expected", periods: 4800, hz: 960f).Samples!;
+        var effect = AudioRig.Tone("expected", periods: 4800, hz: 960f).ToFloats();
         var start = 7 * AudioRig.FramesPerTick - LimiterDelay;
         for (var f = 0; f < after.Length / 2; f++)
             Assert.Equal(effect[start + f], after[f * 2], 4);
