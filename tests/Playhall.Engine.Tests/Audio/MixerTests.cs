@@ -96,4 +96,19 @@ public class MixerTests
             Assert.Equal(effect[start + f], after[f * 2], 4);
         Assert.True(AudioRig.LargestStep(fading) < 0.2f, "the mute jumped instead of fading");
     }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.5f, 16384)]
+    [InlineData(-0.25f, -8192)]
+    [InlineData(1f, 32767)]
+    [InlineData(-1f, -32767)]
+    [InlineData(1.7f, 32767)]
+    [InlineData(-3f, -32767)]
+    public void A_clip_keeps_each_sample_to_the_nearest_16_bit_step_and_holds_anything_louder_at_full_scale(float value, short kept)
+    {
+        var clip = new AudioClip("step", [value]);
+        Assert.Equal(kept, clip.Data[0]);
+        Assert.InRange(clip.ToFloats()[0] - Math.Clamp(value, -1f, 1f), -0.5f / AudioClip.FullScale, 0.5f / AudioClip.FullScale);
+    }
 }
