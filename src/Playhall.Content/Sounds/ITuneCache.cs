@@ -9,8 +9,8 @@ namespace Playhall.Content.Sounds;
 public interface ITuneCache
 {
     /// <summary>The samples kept under the name by that version, or null when there are none to trust.</summary>
-    float[]? Read(string name, string version);
+    short[]? Read(string name, string version);
 
     /// <summary>Keeps the samples; a cache that cannot write says so in the log and the game goes on.</summary>
-    void Write(string name, string version, float[] samples);
+    void Write(string name, string version, short[] samples);
 }

@@ -8,7 +8,7 @@ namespace Playhall.Desktop.Storage;
 
 /// <summary>
 /// Made tunes kept in a folder of the system's per-user cache, one file a tune: a header with
-/// the version that made it and the sample count, the samples as they are in memory, and a
+/// the version that made it and the sample count, the 16-bit samples as they are in memory, and a
 /// SHA-256 of all that before it. A file that is short, of another version or whose hash differs
 /// is not handed back (the tune is made again and the file written anew). A new file is written
 /// beside the old one and put in its place in one step, so a start killed while writing leaves the
@@ -17,14 +17,14 @@ namespace Playhall.Desktop.Storage;
 /// </summary>
 internal sealed class TuneCacheFolder(string folder, Log log, IFileSystem? fileSystem = null) : ITuneCache
 {
-    private static readonly byte[] s_Magic = "PLAYHALL-TUNE-1\n"u8.ToArray();
+    private static readonly byte[] s_Magic = "PLAYHALL-TUNE-2\n"u8.ToArray();
     private const int HashSize = 32;
 
     private readonly IFileSystem m_FileSystem = fileSystem ?? DiskFileSystem.Instance;
 
     public string PathOf(string name) => Path.Combine(folder, name + ".tune");
 
-    public float[]? Read(string name, string version)
+    public short[]? Read(string name, string version)
     {
         var path = PathOf(name);
         try
@@ -42,7 +42,7 @@ internal sealed class TuneCacheFolder(string folder, Log log, IFileSystem? fileS
         }
     }
 
-    public void Write(string name, string version, float[] samples)
+    public void Write(string name, string version, short[] samples)
     {
         var path = PathOf(name);
         var temporary = path + ".new";
@@ -60,7 +60,7 @@ internal sealed class TuneCacheFolder(string folder, Log log, IFileSystem? fileS
         }
     }
 
-    internal static byte[] Encode(string version, float[] samples)
+    internal static byte[] Encode(string version, short[] samples)
     {
         var head = Head(version, samples.Length);
         var body = MemoryMarshal.AsBytes(samples.AsSpan());
@@ -71,18 +71,18 @@ internal sealed class TuneCacheFolder(string folder, Log log, IFileSystem? fileS
         return bytes;
     }
 
-    internal static float[]? Parse(byte[] bytes, string version)
+    internal static short[]? Parse(byte[] bytes, string version)
     {
         var headLength = HeadLength(version);
         if (bytes.Length < HashSize + headLength) return null;
         var count = BitConverter.ToInt32(bytes, HashSize + headLength - 4);
         var head = Head(version, count);
-        if (count < 0 || bytes.Length != HashSize + head.Length + (long)count * sizeof(float)) return null;
+        if (count < 0 || bytes.Length != HashSize + head.Length + (long)count * sizeof(short)) return null;
         if (!bytes.AsSpan(HashSize, head.Length).SequenceEqual(head)) return null;
         Span<byte> hash = stackalloc byte[HashSize];
         SHA256.HashData(bytes.AsSpan(HashSize), hash);
         if (!hash.SequenceEqual(bytes.AsSpan(0, HashSize))) return null;
-        var samples = new float[count];
+        var samples = new short[count];
         bytes.AsSpan(HashSize + head.Length).CopyTo(MemoryMarshal.AsBytes(samples.AsSpan()));
         return samples;
     }

@@ -4,8 +4,9 @@ using Playhall.Engine.Ui;
 namespace Playhall.Desktop.Text;
 
 /// <summary>
-/// A texture page kept in memory (RGBA, straight alpha) that glyphs or pictures are packed onto
-/// in shelves. The render pass uploads it again whenever <see cref="Version"/> moves.
+/// A texture page (RGBA, straight alpha) that glyphs or pictures are packed onto in shelves. It
+/// is kept whole in memory until the renderer takes it (<see cref="TakeChanges"/>); from then on
+/// the driver holds the page, and the page keeps only the blocks written since the last take.
 /// </summary>
 public sealed class AtlasPage : ITexture
 {
@@ -13,12 +14,14 @@ public sealed class AtlasPage : ITexture
     private int m_ShelfY;
     private int m_ShelfHeight;
     private int m_X;
+    private byte[]? m_Pixels;
+    private readonly List<(int X, int Y, int W, int H, byte[] Rgba)> m_Blocks = [];
 
     public AtlasPage(int width, int height)
     {
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
+        m_Pixels = new byte[width * height * 4];
         Id = UiPages.Register(this);
     }
 
@@ -26,8 +29,8 @@ public sealed class AtlasPage : ITexture
     public int Height { get; }
     public ushort Id { get; }
 
-    /// <summary>Rows from the top, four bytes a pixel.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>Rows from the top, four bytes a pixel; only until a renderer has taken the page.</summary>
+    public byte[] Pixels => m_Pixels ?? throw new InvalidOperationException("the page's pixels were handed to the renderer");
 
     public int Version { get; private set; }
     public object? GpuHandle { get; set; }
@@ -54,9 +57,36 @@ public sealed class AtlasPage : ITexture
     /// <summary>Copies an RGBA block (straight alpha) onto the page.</summary>
     public void Write(int x, int y, int w, int h, ReadOnlySpan<byte> rgba, int rowBytes)
     {
-        for (var row = 0; row < h; row++)
-            rgba.Slice(row * rowBytes, w * 4).CopyTo(Pixels.AsSpan(((y + row) * Width + x) * 4, w * 4));
+        if (m_Pixels != null)
+        {
+            for (var row = 0; row < h; row++)
+                rgba.Slice(row * rowBytes, w * 4).CopyTo(m_Pixels.AsSpan(((y + row) * Width + x) * 4, w * 4));
+        }
+        else
+        {
+            var block = new byte[w * h * 4];
+            for (var row = 0; row < h; row++) rgba.Slice(row * rowBytes, w * 4).CopyTo(block.AsSpan(row * w * 4, w * 4));
+            m_Blocks.Add((x, y, w, h, block));
+        }
         Version++;
+    }
+
+    /// <summary>
+    /// Hands what changed since the last take to the renderer and lets go of it: the whole page
+    /// the first time, afterwards each block written since. One renderer owns a page's texture,
+    /// since no one else can have the whole page again.
+    /// </summary>
+    public void TakeChanges(Action<byte[]> whole, Action<(int X, int Y, int W, int H, byte[] Rgba)> block)
+    {
+        if (m_Pixels != null)
+        {
+            whole(m_Pixels);
+            m_Pixels = null;
+            m_Blocks.Clear();
+            return;
+        }
+        foreach (var b in m_Blocks) block(b);
+        m_Blocks.Clear();
     }
 
     public (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Uv(int x, int y, int w, int h) =>

@@ -1,7 +1,9 @@
 namespace Playhall.Engine.Audio;
 
 /// <summary>
-/// A sound held in memory as interleaved float samples at <see cref="SampleRate"/>, mono or stereo.
+/// A sound held in memory as interleaved 16-bit samples at <see cref="SampleRate"/>, mono or stereo:
+/// half the memory of floats, and its rounding lies some 96 dB under full scale, far below what a
+/// park's noise lets anyone hear. The mixer turns them back into floats as it plays them.
 /// A clip may be handed out before its samples exist (sounds are synthesised in the background at
 /// start-up): a looping clip that is asked for early starts as soon as it is ready; a one-shot
 /// that is still not ready <see cref="LateStartLimit"/> seconds after it was asked for is dropped,
@@ -14,9 +16,16 @@ public sealed class AudioClip
     /// <summary>Longest a one-shot waits for its samples before it is skipped.</summary>
     public const float LateStartLimit = 0.25f;
 
-    private float[]? m_Samples;
+    /// <summary>What a 16-bit sample of full scale stands for; <see cref="ToSample"/> and <see cref="ToFloat"/> turn one into the other.</summary>
+    public const float FullScale = short.MaxValue;
 
-    public AudioClip(string name, float[] samples, int channels = 1)
+    private short[]? m_Samples;
+
+    public AudioClip(string name, float[] samples, int channels = 1) : this(name, Quantize(samples), channels)
+    {
+    }
+
+    public AudioClip(string name, short[] samples, int channels = 1)
     {
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "a clip is mono or stereo");
         Name = name;
@@ -49,13 +58,38 @@ public sealed class AudioClip
     public float Length => Frames / (float)SampleRate;
 
     /// <summary>The samples, interleaved by channel; empty until ready.</summary>
-    public ReadOnlySpan<float> Data => Volatile.Read(ref m_Samples);
+    public ReadOnlySpan<short> Data => Volatile.Read(ref m_Samples);
+
+    /// <summary>A copy of the samples as floats, full scale at 1; empty until ready.</summary>
+    public float[] ToFloats()
+    {
+        var data = Data;
+        var floats = new float[data.Length];
+        for (var i = 0; i < data.Length; i++) floats[i] = ToFloat(data[i]);
+        return floats;
+    }
 
     /// <summary>Read by the audio thread; null until the clip is ready.</summary>
-    internal float[]? Samples => Volatile.Read(ref m_Samples);
+    internal short[]? Samples => Volatile.Read(ref m_Samples);
+
+    /// <summary>A float sample rounded to the nearest 16-bit step, anything past full scale held at it.</summary>
+    public static short ToSample(float value) => (short)Math.Clamp(MathF.Round(value * FullScale), -FullScale, FullScale);
+
+    public static float ToFloat(short sample) => sample * (1f / FullScale);
+
+    public static short[] Quantize(float[] samples)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        var data = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++) data[i] = ToSample(samples[i]);
+        return data;
+    }
+
+    /// <summary>Gives a pending clip its samples, rounded to 16 bits.</summary>
+    public void Fill(float[] samples) => Fill(Quantize(samples));
 
     /// <summary>Gives a pending clip its samples. The array must not change afterwards: the mixer reads it without a lock.</summary>
-    public void Fill(float[] samples)
+    public void Fill(short[] samples)
     {
         ArgumentNullException.ThrowIfNull(samples);
         if (samples.Length % Channels != 0) throw new ArgumentException("sample count is not a whole number of frames", nameof(samples));

@@ -123,11 +123,11 @@ public sealed partial class AudioMixer
             if (!silent)
             {
                 float left, right;
-                if (channels == 1) left = right = data[pos];
+                if (channels == 1) left = right = AudioClip.ToFloat(data[pos]);
                 else
                 {
-                    left = data[pos * 2];
-                    right = data[pos * 2 + 1];
+                    left = AudioClip.ToFloat(data[pos * 2]);
+                    right = AudioClip.ToFloat(data[pos * 2 + 1]);
                 }
                 var at = (offset + k) * 2;
                 bus[at] += left * gl;

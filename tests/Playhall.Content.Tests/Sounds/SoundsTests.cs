@@ -33,9 +33,10 @@ public class SoundsTests
         await library.Ready.WaitAsync(TimeSpan.FromSeconds(60));
         foreach (var clip in clips)
         {
-            var s = clip!.Data.ToArray();
+            var s = clip!.ToFloats();
             Assert.True(clip.Length is > 0.03f and < 2.5f, $"{clip.Name} lasts {clip.Length} s");
-            Assert.True(s.Max(MathF.Abs) is > 0.2f and <= 0.5f, $"{clip.Name} peaks at {s.Max(MathF.Abs)}");
+            // Kept as 16-bit samples, a peak may round up by one step.
+            Assert.True(s.Max(MathF.Abs) is > 0.2f and <= 0.5f + 1f / AudioClip.FullScale, $"{clip.Name} peaks at {s.Max(MathF.Abs)}");
             // Rounded: no click at either end.
             Assert.True(MathF.Abs(s[0]) < 0.02f && MathF.Abs(s[1]) < 0.02f, $"{clip.Name} starts with a click");
             Assert.True(MathF.Abs(s[^1]) < 1e-3f && MathF.Abs(s[^2]) < 1e-3f, $"{clip.Name} ends with a click");
@@ -74,16 +75,16 @@ public class SoundsTests
 
     private sealed class KeptTunes : ITuneCache
     {
-        public readonly Dictionary<string, float[]> Kept = [];
+        public readonly Dictionary<string, short[]> Kept = [];
         public readonly List<string> Versions = [];
 
-        public float[]? Read(string name, string version)
+        public short[]? Read(string name, string version)
         {
             Versions.Add(version);
             return Kept.GetValueOrDefault(name);
         }
 
-        public void Write(string name, string version, float[] samples)
+        public void Write(string name, string version, short[] samples)
         {
             Versions.Add(version);
             Kept[name] = samples;
@@ -95,7 +96,7 @@ public class SoundsTests
     {
         var runtime = new Runtime(new RuntimeOptions { ThrowOnFault = true });
         var cache = new KeptTunes();
-        float[] kept = [0.1f, -0.1f, 0.2f, -0.2f];
+        short[] kept = [3277, -3277, 6554, -6554];
         cache.Kept["bgm_001"] = kept;
         var library = SoundLibrary.Install(runtime.Resources, runtime.Log, cache);
         await library.Ready.WaitAsync(TimeSpan.FromSeconds(60));

@@ -5,7 +5,7 @@ namespace Playhall.Desktop.Tests.Storage;
 
 public class TuneCacheFolderTests
 {
-    private static readonly float[] s_Tune = [.. Enumerable.Range(0, 4000).Select(i => MathF.Sin(i * 0.01f) * 0.8f)];
+    private static readonly short[] s_Tune = [.. Enumerable.Range(0, 4000).Select(i => (short)(MathF.Sin(i * 0.01f) * 26000))];
 
     private sealed class FullDisk : IFileSystem
     {
@@ -32,8 +32,8 @@ public class TuneCacheFolderTests
         Assert.Null(cache.Read("bgm_001", "v2"));
         Assert.Null(cache.Read("bgm_002", "v1"));
         // A newer version writes over the old file rather than beside it.
-        cache.Write("bgm_001", "v2", [1f, -1f]);
-        Assert.Equal(new[] { 1f, -1f }, cache.Read("bgm_001", "v2"));
+        cache.Write("bgm_001", "v2", [short.MaxValue, short.MinValue]);
+        Assert.Equal(new[] { short.MaxValue, short.MinValue }, cache.Read("bgm_001", "v2"));
         Assert.Single(Directory.GetFiles(Path.Combine(folder.Path, "cache")));
     }
 
@@ -82,7 +82,7 @@ public class TuneCacheFolderTests
         log.AddSink((level, message) => { if (level == LogLevel.Warning) warnings.Add(message); });
         new TuneCacheFolder(folder.Path, log).Write("bgm_001", "v1", s_Tune);
         var full = new TuneCacheFolder(folder.Path, log, new FullDisk());
-        full.Write("bgm_001", "v2", [1f, -1f]);
+        full.Write("bgm_001", "v2", [1, -1]);
         Assert.Contains(warnings, w => w.Contains("No space left", StringComparison.Ordinal));
         Assert.Equal([full.PathOf("bgm_001")], Directory.GetFiles(folder.Path));
         Assert.Equal(s_Tune, full.Read("bgm_001", "v1"));

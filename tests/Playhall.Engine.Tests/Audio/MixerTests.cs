@@ -69,7 +69,7 @@ public class MixerTests
         rig.Source(tone, loop: true).Play();
         // Five wraps of a 500-frame loop inside the first few ticks.
         var output = rig.Run(0.1);
-        var samples = tone.Samples!;
+        var samples = tone.ToFloats();
         for (var frame = LimiterDelay; frame < output.Length / 2; frame++)
         {
             var expected = samples[(frame - LimiterDelay) % samples.Length];
@@ -90,10 +90,25 @@ public class MixerTests
         var after = rig.Run(0.2);
 
         // From here on the mix is the effect alone, exactly, still delayed by the limiter.
-        var effect = AudioRig.Tone("expected", periods: 4800, hz: 960f).Samples!;
+        var effect = AudioRig.Tone("expected", periods: 4800, hz: 960f).ToFloats();
         var start = 7 * AudioRig.FramesPerTick - LimiterDelay;
         for (var f = 0; f < after.Length / 2; f++)
             Assert.Equal(effect[start + f], after[f * 2], 4);
         Assert.True(AudioRig.LargestStep(fading) < 0.2f, "the mute jumped instead of fading");
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.5f, 16384)]
+    [InlineData(-0.25f, -8192)]
+    [InlineData(1f, 32767)]
+    [InlineData(-1f, -32767)]
+    [InlineData(1.7f, 32767)]
+    [InlineData(-3f, -32767)]
+    public void A_clip_keeps_each_sample_to_the_nearest_16_bit_step_and_holds_anything_louder_at_full_scale(float value, short kept)
+    {
+        var clip = new AudioClip("step", [value]);
+        Assert.Equal(kept, clip.Data[0]);
+        Assert.InRange(clip.ToFloats()[0] - Math.Clamp(value, -1f, 1f), -0.5f / AudioClip.FullScale, 0.5f / AudioClip.FullScale);
     }
 }

@@ -16,7 +16,7 @@ namespace Playhall.Dev.Bench;
 /// `bench`: how fast and how lean the game is with the last chapter's park fully built, zoomed out. It prints one
 /// `name value` line a measure: the logic tick with 100 and 200 customers, what a tick allocates,
 /// the frame on this side of the driver and whole, with dialogs and upgrades, the draws and
-/// triangles of a frame, the start on a returning save and the game's resident memory.
+/// triangles of a frame, the start on a returning save and install, and the game's resident memory.
 /// </summary>
 internal static class BenchCommand
 {
@@ -164,8 +164,18 @@ internal static class BenchCommand
         return Median(times);
     }
 
-    // The real game on the save the park was measured on: from the process start to the park playing.
+    // The real game on the save the park was measured on: from the process start to the park
+    // playing, and its resident memory ten seconds later. A returning player's install has made
+    // its chapter's tune before, and this copy is freshly built, so one start first keeps the tune.
     private static void MeasureStart(string dir, (int Width, int Height) size, string gameProgram)
+    {
+        StartGame(dir, size, gameProgram);
+        var (seconds, resident) = StartGame(dir, size, gameProgram);
+        Print("start_s", seconds);
+        Print("rss_mb", resident / (1024.0 * 1024.0));
+    }
+
+    private static (double Seconds, long Resident) StartGame(string dir, (int Width, int Height) size, string gameProgram)
     {
         var journal = Path.Combine(dir, "analytics.jsonl");
         var before = Starts(journal);
@@ -185,10 +195,10 @@ internal static class BenchCommand
                 if (watch.Elapsed > TimeSpan.FromMinutes(2)) throw new InvalidOperationException("the game did not reach its park in two minutes");
                 Thread.Sleep(20);
             }
-            Print("start_s", watch.Elapsed.TotalSeconds);
+            var seconds = watch.Elapsed.TotalSeconds;
             Thread.Sleep(TimeSpan.FromSeconds(10));
             process.Refresh();
-            Print("rss_mb", process.WorkingSet64 / (1024.0 * 1024.0));
+            return (seconds, process.WorkingSet64);
         }
         finally
         {

@@ -53,6 +53,8 @@ public sealed class Sequencer(float bpm, int bars, int beatsPerBar = 4)
     public SoundBuffer Render()
     {
         var mix = new SoundBuffer(Frames);
+        // One pad for every track with an effect: a tune is tens of megabytes a track.
+        SoundBuffer? own = null;
         foreach (var track in m_Tracks)
         {
             if (track.Effect == null)
@@ -60,7 +62,8 @@ public sealed class Sequencer(float bpm, int bars, int beatsPerBar = 4)
                 Place(track, mix);
                 continue;
             }
-            var own = new SoundBuffer(Frames);
+            if (own == null) own = new SoundBuffer(Frames);
+            else own.Clear();
             Place(track, own);
             own.ProcessLooped(track.Effect());
             mix.Add(own);

@@ -122,16 +122,22 @@ public sealed class SoundBuffer
         return b;
     }
 
-    /// <summary>The finished sound as interleaved stereo, ready to be a clip's samples.</summary>
-    public float[] Interleaved()
+    /// <summary>The finished sound as interleaved 16-bit stereo, ready to be a clip's samples.</summary>
+    public short[] Interleaved()
     {
-        var data = new float[Frames * 2];
+        var data = new short[Frames * 2];
         for (var i = 0; i < Frames; i++)
         {
-            data[i * 2] = Left[i];
-            data[i * 2 + 1] = Right[i];
+            data[i * 2] = AudioClip.ToSample(Left[i]);
+            data[i * 2 + 1] = AudioClip.ToSample(Right[i]);
         }
         return data;
+    }
+
+    public void Clear()
+    {
+        Array.Clear(Left);
+        Array.Clear(Right);
     }
 
     /// <summary>Constant-power panning, -1 left to 1 right, scaled so the centre is at full level.</summary>

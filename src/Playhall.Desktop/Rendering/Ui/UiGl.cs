@@ -63,6 +63,15 @@ internal static class UiGl
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
     }
 
+    /// <summary>Writes a block of RGBA rows into a texture already made at its full size.</summary>
+    public static unsafe void UploadRgbaBlock(GL gl, uint tex, int x, int y, int w, int h, byte[] pixels)
+    {
+        gl.BindTexture(TextureTarget.Texture2D, tex);
+        gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
+        fixed (byte* p = pixels)
+            gl.TexSubImage2D(TextureTarget.Texture2D, 0, x, y, (uint)w, (uint)h, PixelFormat.Rgba, PixelType.UnsignedByte, p);
+    }
+
     /// <summary>Writes into a buffer, growing it (to twice the need) only when it is too small.</summary>
     public static unsafe void Fill(GL gl, BufferTargetARB target, uint buffer, ReadOnlySpan<byte> data, ref int capacity)
     {

@@ -11,7 +11,7 @@ namespace Playhall.Desktop.Rendering.Ui;
 /// <summary>
 /// Draws every canvas from the interface's draw list: world canvases with their camera, then
 /// screen canvases in order, each in a few batches that share up to four atlas pages. Buffers are
-/// uploaded only when the list changed; pages only when they gained pixels.
+/// uploaded only when the list changed; pages only when they gained pixels, and then only those.
 /// A render texture shown in a raw image is expected to carry its GL texture name as a
 /// <see cref="uint"/> in its GPU handle.
 /// </summary>
@@ -156,7 +156,9 @@ public sealed class UiRenderPass : IRenderPass
                 if (!m_Uploaded.TryGetValue(atlas, out var up) || up.Version != atlas.Version)
                 {
                     var tex = up.Texture != 0 ? up.Texture : gl.GenTexture();
-                    UiGl.UploadRgba(gl, tex, atlas.Width, atlas.Height, atlas.Pixels);
+                    atlas.TakeChanges(
+                        whole => UiGl.UploadRgba(gl, tex, atlas.Width, atlas.Height, whole),
+                        b => UiGl.UploadRgbaBlock(gl, tex, b.X, b.Y, b.W, b.H, b.Rgba));
                     m_Uploaded[atlas] = (tex, atlas.Version);
                     return tex;
                 }
