@@ -64,7 +64,7 @@ public sealed partial class WorldRenderer : IDisposable
         Stats.Reset();
         var start = Stopwatch.GetTimestamp();
         m_Scene.Collect(runtime);
-        m_Static.Update(m_Scene.Static);
+        if (m_Scene.StaticChanged) m_Static.Update(m_Scene.Static);
         if (m_StaticVersion != m_Static.Version)
         {
             foreach (var g in m_StaticGpu) g.Dispose();
@@ -107,13 +107,14 @@ public sealed partial class WorldRenderer : IDisposable
         m_Still.Begin(StillCasters.Mix(m_Static.Version, HashOf(m_LightViewProjection)));
         m_Casters.Begin();
         m_KeptCasters.Begin();
-        foreach (var r in m_Scene.Dynamic)
+        var dynamic = m_Scene.Dynamic;
+        for (var i = 0; i < dynamic.Count; i++)
         {
+            var r = dynamic[i];
             if (!r.CastShadows || !r.Material.CastShadows || r.Material.Blend != BlendMode.Opaque || r.Material.Overlay) continue;
-            if (!frustum.Intersects(r.WorldBounds)) continue;
-            var world = r.Node.WorldMatrix;
-            var mirrored = ClipSpace.Mirrors(world);
-            (m_Still.IsStill(r, mirrored) ? m_KeptCasters : m_Casters).Add(r.Mesh, r.Material, world, Color.White);
+            ref readonly var p = ref m_Scene.Places[i];
+            if (!frustum.Intersects(p.Bounds)) continue;
+            (m_Still.IsStill(r, p.Mirrored) ? m_KeptCasters : m_Casters).Add(r.Mesh, r.Material, p.World, p.Mirrored, Color.White);
         }
         for (var i = 0; i < m_Static.Chunks.Count; i++)
         {
@@ -197,11 +198,14 @@ public sealed partial class WorldRenderer : IDisposable
 
         var start = Stopwatch.GetTimestamp();
         m_Visible.Begin();
-        foreach (var r in m_Scene.Dynamic)
+        var dynamic = m_Scene.Dynamic;
+        for (var i = 0; i < dynamic.Count; i++)
         {
+            var r = dynamic[i];
             if ((mask & (1 << r.Node.Layer)) == 0) continue;
-            if (!frustum.Intersects(r.WorldBounds)) continue;
-            m_Visible.Add(r.Mesh, r.Material, r.Node.WorldMatrix, r.Tint);
+            ref readonly var p = ref m_Scene.Places[i];
+            if (!frustum.Intersects(p.Bounds)) continue;
+            m_Visible.Add(r.Mesh, r.Material, p.World, p.Mirrored, r.Tint);
         }
         for (var i = 0; i < m_Static.Chunks.Count; i++)
         {
