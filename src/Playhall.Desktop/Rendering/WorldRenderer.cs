@@ -25,6 +25,7 @@ public sealed partial class WorldRenderer : IDisposable
     private readonly ShadowMap m_Shadow;
     private readonly ShadowMap m_KeptShadow;
     private long m_KeptSignature = long.MinValue;
+    private long m_SunSquare;
     private readonly ParticleRenderer m_Particles;
     private readonly SceneCollector m_Scene = new();
     private readonly StaticMerger m_Static = new();
@@ -102,9 +103,13 @@ public sealed partial class WorldRenderer : IDisposable
         var frustum = new Frustum(m_LightViewProjection);
 
         // What stood still is drawn into the kept map only when it or the sun's square changed;
-        // every frame starts from a copy of it, and what moves is drawn over that.
+        // every frame starts from a copy of it, and what moves is drawn over that. Depth keeps
+        // the nearest whatever comes first, so the map is the one a single pass would draw.
         var start = Stopwatch.GetTimestamp();
-        m_Still.Begin(StillCasters.Mix(m_Static.Version, HashOf(m_LightViewProjection)));
+        var sunSquare = HashOf(m_LightViewProjection);
+        var sunMoved = sunSquare != m_SunSquare;
+        m_SunSquare = sunSquare;
+        m_Still.Begin(StillCasters.Mix(m_Static.Version, sunSquare));
         m_Casters.Begin();
         m_KeptCasters.Begin();
         var dynamic = m_Scene.Dynamic;
@@ -142,14 +147,24 @@ public sealed partial class WorldRenderer : IDisposable
         gl.PolygonOffset(1.5f, 3f);
         m_Depth.Use();
         m_Depth.Set("uViewProjection", m_LightViewProjection);
-        if (m_Still.Signature != m_KeptSignature)
+        if (sunMoved)
         {
-            DrawCasters(m_KeptShadow, m_KeptCasters.Batches);
-            m_KeptSignature = m_Still.Signature;
+            // While the camera pans the kept map would be drawn again every frame for nothing,
+            // so everything goes straight into the map the shaders read, as one pass.
+            DrawCasters(m_Shadow, m_KeptCasters.Batches);
+            m_KeptSignature = long.MinValue;
         }
-        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, m_KeptShadow.Framebuffer);
-        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, m_Shadow.Framebuffer);
-        gl.BlitFramebuffer(0, 0, ShadowMapSize, ShadowMapSize, 0, 0, ShadowMapSize, ShadowMapSize, ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
+        else
+        {
+            if (m_Still.Signature != m_KeptSignature)
+            {
+                DrawCasters(m_KeptShadow, m_KeptCasters.Batches);
+                m_KeptSignature = m_Still.Signature;
+            }
+            gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, m_KeptShadow.Framebuffer);
+            gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, m_Shadow.Framebuffer);
+            gl.BlitFramebuffer(0, 0, ShadowMapSize, ShadowMapSize, 0, 0, ShadowMapSize, ShadowMapSize, ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
+        }
         DrawCasters(m_Shadow, m_Casters.Batches, clear: false);
         gl.FrontFace(FrontFaceDirection.Ccw);
         gl.Disable(EnableCap.PolygonOffsetFill);

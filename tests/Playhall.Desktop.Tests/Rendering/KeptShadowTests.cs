@@ -69,6 +69,8 @@ public class KeptShadowTests
         ("the frame a still caster moved", parts => parts[1].LocalPosition += new Vector3(0.5f, 0, 0.5f)),
         ("once it stood still again", _ => { }),
         ("the frame a still caster went", parts => parts[3].SetActive(false)),
+        ("the frame the camera panned", parts => parts[^1].LocalPosition += new Vector3(1.5f, 0, 0.5f)),
+        ("once the pan ended", _ => { }),
     ];
 
     [DrawingFact]
@@ -91,7 +93,7 @@ public class KeptShadowTests
         {
             s_Steps[step].Change(nodes);
             park.Tick();
-            var settled = step is 0 or 2;
+            var settled = step is 0 or 2 or 5;
             for (var i = 0; settled && i <= StillCasters.StillAfterFrames; i++) kept.Draw(park);
             Assert.True(afresh[step].AsSpan().SequenceEqual(kept.Capture(park)), s_Steps[step].When);
         }
@@ -121,6 +123,7 @@ public class KeptShadowTests
         camNode.LookAt(new Vector3(3, 0, 3));
         camNode.AddComponent<Camera>().OrthographicSize = 7f;
         rt.Place(camNode);
+        parts.Add(camNode);
         rt.Tick();
         return (rt, parts);
     }
