@@ -45,6 +45,8 @@ public sealed class SceneCollector
         var scenes = runtime.LoadedScenes;
         for (var i = 0; i < scenes.Count; i++) Walk(scenes[i]);
         StaticChanged = m_StaticChanged || Static.Count != m_SeenCount;
+        // Renderers no longer walked are let go of, so a park taken down can be collected.
+        if (Static.Count < m_SeenCount) Array.Clear(m_Seen, Static.Count, m_SeenCount - Static.Count);
         m_SeenCount = Static.Count;
     }
 
