@@ -24,11 +24,12 @@ public sealed class GpuMesh : IDisposable
     private readonly GL m_Gl;
     private readonly uint m_Vbo, m_Ebo, m_UvBuffer;
 
-    private unsafe GpuMesh(GL gl, Mesh mesh)
+    private unsafe GpuMesh(GL gl, Mesh mesh, bool clockwise, int[] indices, FacingSplit? split)
     {
         m_Gl = gl;
-        IndexCount = (uint)mesh.Indices.Length;
-        FrontIsClockwise = WindsClockwise(mesh);
+        IndexCount = (uint)indices.Length;
+        FrontIsClockwise = clockwise;
+        Split = split;
         var vertices = new Vertex[mesh.Positions.Length];
         for (var i = 0; i < vertices.Length; i++)
             vertices[i] = new Vertex { Position = mesh.Positions[i], Normal = PackNormal(mesh.Normals[i]), Colour = Pack(mesh.Colors[i]) };
@@ -40,8 +41,8 @@ public sealed class GpuMesh : IDisposable
             gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(vertices.Length * sizeof(Vertex)), v, BufferUsageARB.StaticDraw);
         m_Ebo = gl.GenBuffer();
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, m_Ebo);
-        fixed (int* ix = mesh.Indices)
-            gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)(mesh.Indices.Length * sizeof(int)), ix, BufferUsageARB.StaticDraw);
+        fixed (int* ix = indices)
+            gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)(indices.Length * sizeof(int)), ix, BufferUsageARB.StaticDraw);
         var stride = (uint)sizeof(Vertex);
         gl.EnableVertexAttribArray(Shaders.Position);
         gl.VertexAttribPointer(Shaders.Position, 3, VertexAttribPointerType.Float, false, stride, (void*)0);
@@ -73,11 +74,30 @@ public sealed class GpuMesh : IDisposable
     /// <summary>The mesh's triangles wind clockwise around their normals (authored for the other convention).</summary>
     public bool FrontIsClockwise { get; }
 
+    /// <summary>Its triangles grouped by the views that see their fronts, for merged scenery.</summary>
+    internal FacingSplit? Split { get; }
+
     /// <summary>The uploaded copy of a mesh, made on first use.</summary>
     public static GpuMesh Of(GL gl, Mesh mesh)
     {
         if (mesh.GpuHandle is GpuMesh g) return g;
-        g = new GpuMesh(gl, mesh);
+        g = new GpuMesh(gl, mesh, WindsClockwise(mesh), mesh.Indices, null);
+        mesh.GpuHandle = g;
+        return g;
+    }
+
+    /// <summary>
+    /// The uploaded copy of a merged piece of scenery, its triangles grouped for the park camera
+    /// (<paramref name="cameraGl"/>, turned inside out when <paramref name="cameraMirrored"/>) and
+    /// the sun (<paramref name="sunGl"/>), so that each draws only the ones it does not cull.
+    /// </summary>
+    internal static GpuMesh OfScenery(GL gl, Mesh mesh, in Matrix4x4 cameraGl, bool cameraMirrored, in Matrix4x4 sunGl)
+    {
+        if (mesh.GpuHandle is GpuMesh g) return g;
+        var clockwise = WindsClockwise(mesh);
+        var camera = FacingSplit.Facing(cameraGl, clockwise ^ cameraMirrored);
+        var split = FacingSplit.Make(mesh.Positions, mesh.Indices, camera, FacingSplit.Facing(sunGl, clockwise), out var indices);
+        g = new GpuMesh(gl, mesh, clockwise, indices, split);
         mesh.GpuHandle = g;
         return g;
     }

@@ -79,9 +79,13 @@ public sealed class InstanceBatcher
         InstanceCount = 0;
     }
 
-    public void Add(Mesh mesh, Material material, in Matrix4x4 world, Color tint, bool scenery = false)
+    public void Add(Mesh mesh, Material material, in Matrix4x4 world, Color tint, bool scenery = false) =>
+        Add(mesh, material, world, ClipSpace.Mirrors(world), tint, scenery);
+
+    /// <summary>The same, for a caller that already knows whether <paramref name="world"/> turns space inside out.</summary>
+    public void Add(Mesh mesh, Material material, in Matrix4x4 world, bool mirrored, Color tint, bool scenery = false)
     {
-        var key = new BatchKey(mesh, material, ClipSpace.Mirrors(world), scenery);
+        var key = new BatchKey(mesh, material, mirrored, scenery);
         if (!m_ByKey.TryGetValue(key, out var batch))
         {
             batch = new Batch(key);

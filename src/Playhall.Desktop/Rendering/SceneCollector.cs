@@ -1,3 +1,5 @@
+using System.Numerics;
+using Playhall.Engine.Geometry;
 using Playhall.Engine.Particles;
 using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
@@ -5,18 +7,32 @@ using Playhall.Engine.Scenes;
 namespace Playhall.Desktop.Rendering;
 
 /// <summary>
-/// Walks every loaded scene once a frame and lists what can be drawn: moving mesh renderers,
-/// static ones (merged elsewhere) and particle sources. Lists are reused; nothing is allocated
-/// once a scene is steady.
+/// Walks every loaded scene once a frame and lists what can be drawn: moving mesh renderers with
+/// their places, static ones (merged elsewhere) and particle sources. Lists are reused; nothing is
+/// allocated once a scene is steady. What it reads of a renderer it reads while the walk has it at
+/// hand: a park has thousands, and going over them again costs a cache miss each.
 /// </summary>
 public sealed class SceneCollector
 {
     private readonly Stack<Node> m_Stack = new();
+    private Placed[] m_Places = [];
+    private StaticSeen[] m_Seen = [];
+    private int m_SeenCount;
+    private bool m_StaticChanged;
 
     public List<MeshRenderer> Dynamic { get; } = [];
     public List<MeshRenderer> Static { get; } = [];
     public List<IParticleSource> Particles { get; } = [];
     public List<Node> ParticleNodes { get; } = [];
+
+    /// <summary>Each moving renderer's world matrix, bounds and handedness, by its place in <see cref="Dynamic"/>.</summary>
+    public ReadOnlySpan<Placed> Places => m_Places.AsSpan(0, Dynamic.Count);
+
+    /// <summary>
+    /// False when the static renderers came in the same order with the same place, mesh, material,
+    /// tint, layer and shadow casting as last time, so their merged copy needs no second look.
+    /// </summary>
+    public bool StaticChanged { get; private set; }
 
     public void Collect(Runtime runtime)
     {
@@ -24,9 +40,34 @@ public sealed class SceneCollector
         Static.Clear();
         Particles.Clear();
         ParticleNodes.Clear();
+        m_StaticChanged = false;
         Walk(runtime.Persistent);
         var scenes = runtime.LoadedScenes;
         for (var i = 0; i < scenes.Count; i++) Walk(scenes[i]);
+        StaticChanged = m_StaticChanged || Static.Count != m_SeenCount;
+        // Renderers no longer walked are let go of, so a park taken down can be collected.
+        if (Static.Count < m_SeenCount) Array.Clear(m_Seen, Static.Count, m_SeenCount - Static.Count);
+        m_SeenCount = Static.Count;
+    }
+
+    private void AddStatic(MeshRenderer r)
+    {
+        var i = Static.Count;
+        Static.Add(r);
+        if (m_Seen.Length <= i) Array.Resize(ref m_Seen, Math.Max(64, i * 2));
+        var now = new StaticSeen(r, r.Node.TransformVersion, r.Mesh, r.Material, r.Tint, r.Node.Layer, r.CastShadows);
+        if (i < m_SeenCount && now == m_Seen[i]) return;
+        m_StaticChanged = true;
+        m_Seen[i] = now;
+    }
+
+    private void AddDynamic(MeshRenderer r)
+    {
+        var i = Dynamic.Count;
+        Dynamic.Add(r);
+        if (m_Places.Length <= i) Array.Resize(ref m_Places, Math.Max(64, i * 2));
+        var world = r.Node.WorldMatrix;
+        m_Places[i] = new Placed(world, r.Mesh.Bounds.Transform(world), ClipSpace.Mirrors(world));
     }
 
     private void Walk(Scene scene)
@@ -44,7 +85,8 @@ public sealed class SceneCollector
                 if (c is MeshRenderer r)
                 {
                     if (r.Mesh.TriangleCount == 0) continue;
-                    (r.Static ? Static : Dynamic).Add(r);
+                    if (r.Static) AddStatic(r);
+                    else AddDynamic(r);
                 }
                 else if (c is IParticleSource p)
                 {
@@ -57,3 +99,8 @@ public sealed class SceneCollector
         }
     }
 }
+
+/// <summary>Where a moving renderer is this frame, worked out once for every pass.</summary>
+public readonly record struct Placed(Matrix4x4 World, Bounds Bounds, bool Mirrored);
+
+internal readonly record struct StaticSeen(MeshRenderer Renderer, int Version, Mesh Mesh, Material Material, Color Tint, int Layer, bool CastShadows);

@@ -98,17 +98,22 @@ public sealed partial class WorldRenderer
             // Clockwise meshes, mirrored instances and a mirrored view each flip which side is the front.
             var clockwise = gpu.FrontIsClockwise ^ b.Key.Mirrored ^ viewMirrored;
             m_Gl.FrontFace(clockwise ? FrontFaceDirection.CW : FrontFaceDirection.Ccw);
-            Draw(b, gpu, shadow: false);
+            Draw(b, gpu, m_FrameViewProjection, clockwise, shadow: false);
         }
     }
 
-    private unsafe void Draw(Batch batch, GpuMesh gpu, bool shadow)
+    // Drawn through viewProjection with the faces of that winding as fronts: scenery grouped for
+    // this view gives the driver only the triangles that face it.
+    private unsafe void Draw(Batch batch, GpuMesh gpu, in Matrix4x4 viewProjection, bool clockwise, bool shadow)
     {
+        var (first, count) = gpu.Split is { } split
+            ? split.Range(FacingSplit.Facing(viewProjection, clockwise), shadow, gpu.IndexCount)
+            : (0u, gpu.IndexCount);
         m_Gl.BindVertexArray(gpu.Vao);
         m_Uploader.Bind();
         gpu.BindInstances(batch.UploadOffset);
-        m_Gl.DrawElementsInstanced(PrimitiveType.Triangles, gpu.IndexCount, DrawElementsType.UnsignedInt, (void*)0, (uint)batch.Count);
-        Stats.Count(gpu.IndexCount, batch.Count, shadow);
+        m_Gl.DrawElementsInstanced(PrimitiveType.Triangles, count, DrawElementsType.UnsignedInt, (void*)(first * sizeof(uint)), (uint)batch.Count);
+        Stats.Count(count, batch.Count, shadow);
         m_Gl.BindVertexArray(0);
     }
 

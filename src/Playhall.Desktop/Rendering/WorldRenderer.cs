@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Playhall.Engine.Geometry;
 using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
@@ -22,11 +23,16 @@ public sealed partial class WorldRenderer : IDisposable
     private readonly MeshPrograms m_Programs;
     private readonly ShaderProgram m_Depth;
     private readonly ShadowMap m_Shadow;
+    private readonly ShadowMap m_KeptShadow;
+    private long m_KeptSignature = long.MinValue;
+    private long m_SunSquare;
     private readonly ParticleRenderer m_Particles;
     private readonly SceneCollector m_Scene = new();
     private readonly StaticMerger m_Static = new();
     private readonly InstanceBatcher m_Visible = new();
     private readonly InstanceBatcher m_Casters = new();
+    private readonly InstanceBatcher m_KeptCasters = new();
+    private readonly StillCasters m_Still = new();
     private readonly InstanceUploader m_Uploader;
     private readonly List<Batch> m_Opaque = [];
     private readonly List<Batch> m_Blended = [];
@@ -43,6 +49,7 @@ public sealed partial class WorldRenderer : IDisposable
         m_Programs = new MeshPrograms(gl);
         m_Depth = new ShaderProgram(gl, Shaders.DepthVertex, Shaders.DepthFragment, "depth");
         m_Shadow = new ShadowMap(gl, ShadowMapSize);
+        m_KeptShadow = new ShadowMap(gl, ShadowMapSize);
         m_Particles = new ParticleRenderer(gl);
         m_Uploader = new InstanceUploader(gl);
     }
@@ -58,17 +65,31 @@ public sealed partial class WorldRenderer : IDisposable
         Stats.Reset();
         var start = Stopwatch.GetTimestamp();
         m_Scene.Collect(runtime);
-        m_Static.Update(m_Scene.Static);
+        if (m_Scene.StaticChanged) m_Static.Update(m_Scene.Static);
         if (m_StaticVersion != m_Static.Version)
         {
             foreach (var g in m_StaticGpu) g.Dispose();
             m_StaticGpu.Clear();
-            foreach (var chunk in m_Static.Chunks) m_StaticGpu.Add(GpuMesh.Of(m_Gl, chunk.Mesh));
+            UploadScenery(runtime.Cameras.Main);
             m_Static.KeepUploadedOnly();
             m_StaticVersion = m_Static.Version;
         }
         m_HasShadows = false;
         Stats.AddBuild(Stopwatch.GetElapsedTime(start));
+    }
+
+    // Merged scenery is drawn every frame by the park camera and the sun, so its triangles are
+    // grouped for those two views as they are uploaded.
+    private void UploadScenery(Camera? camera)
+    {
+        var light = Lighting.Active ?? s_DefaultLighting;
+        var sun = ShadowMap.Fit(Vector3.Zero, light.SunDirection, 100f, ShadowMapSize);
+        foreach (var chunk in m_Static.Chunks)
+        {
+            m_StaticGpu.Add(camera == null
+                ? GpuMesh.Of(m_Gl, chunk.Mesh)
+                : GpuMesh.OfScenery(m_Gl, chunk.Mesh, ClipSpace.ToGl(camera.ViewProjection), ClipSpace.Mirrors(camera.View), sun));
+        }
     }
 
     /// <summary>Draws the sun's depth map around what <paramref name="camera"/> looks at.</summary>
@@ -81,33 +102,43 @@ public sealed partial class WorldRenderer : IDisposable
         m_LightViewProjection = ShadowMap.Fit(focus, light.SunDirection, extent, ShadowMapSize);
         var frustum = new Frustum(m_LightViewProjection);
 
+        // What stood still is drawn into the kept map only when it or the sun's square changed;
+        // every frame starts from a copy of it, and what moves is drawn over that. Depth keeps
+        // the nearest whatever comes first, so the map is the one a single pass would draw.
         var start = Stopwatch.GetTimestamp();
+        var sunSquare = HashOf(m_LightViewProjection);
+        var sunMoved = sunSquare != m_SunSquare;
+        m_SunSquare = sunSquare;
+        m_Still.Begin(StillCasters.Mix(m_Static.Version, sunSquare));
         m_Casters.Begin();
-        foreach (var r in m_Scene.Dynamic)
+        m_KeptCasters.Begin();
+        var dynamic = m_Scene.Dynamic;
+        for (var i = 0; i < dynamic.Count; i++)
         {
+            var r = dynamic[i];
             if (!r.CastShadows || !r.Material.CastShadows || r.Material.Blend != BlendMode.Opaque || r.Material.Overlay) continue;
-            if (!frustum.Intersects(r.WorldBounds)) continue;
-            m_Casters.Add(r.Mesh, r.Material, r.Node.WorldMatrix, Color.White);
+            ref readonly var p = ref m_Scene.Places[i];
+            if (!frustum.Intersects(p.Bounds)) continue;
+            (m_Still.IsStill(r, p.Mirrored) ? m_KeptCasters : m_Casters).Add(r.Mesh, r.Material, p.World, p.Mirrored, Color.White);
         }
         for (var i = 0; i < m_Static.Chunks.Count; i++)
         {
             var c = m_Static.Chunks[i];
             if (!c.CastShadows || !c.Material.CastShadows || c.Material.Blend != BlendMode.Opaque) continue;
-            if (frustum.Intersects(c.Mesh.Bounds)) m_Casters.Add(c.Mesh, c.Material, Matrix4x4.Identity, Color.White);
+            if (!frustum.Intersects(c.Mesh.Bounds)) continue;
+            m_KeptCasters.Add(c.Mesh, c.Material, Matrix4x4.Identity, Color.White, scenery: true);
+            m_Still.Include(RuntimeHelpers.GetHashCode(c.Mesh), RuntimeHelpers.GetHashCode(c.Material));
         }
         m_Casters.End();
-        m_Uploader.Upload(m_Casters.Batches);
+        m_KeptCasters.End();
         Stats.AddBuild(Stopwatch.GetElapsedTime(start));
 
         var gl = m_Gl;
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, m_Shadow.Framebuffer);
-        gl.Viewport(0, 0, (uint)m_Shadow.Size, (uint)m_Shadow.Size);
         gl.Disable(EnableCap.ScissorTest);
         gl.Disable(EnableCap.Blend);
         gl.Enable(EnableCap.DepthTest);
         gl.DepthMask(true);
         gl.DepthFunc(DepthFunction.Lequal);
-        gl.Clear(ClearBufferMask.DepthBufferBit);
         // Back faces are culled here too: closed parts cast from the faces turned to the sun,
         // and the sun's view of the park is as many triangles again as the camera's.
         gl.Enable(EnableCap.CullFace);
@@ -116,16 +147,55 @@ public sealed partial class WorldRenderer : IDisposable
         gl.PolygonOffset(1.5f, 3f);
         m_Depth.Use();
         m_Depth.Set("uViewProjection", m_LightViewProjection);
-        var batches = m_Casters.Batches;
-        for (var i = 0; i < batches.Count; i++)
+        if (sunMoved)
         {
-            var gpu = GpuMesh.Of(gl, batches[i].Key.Mesh);
-            gl.FrontFace(gpu.FrontIsClockwise ^ batches[i].Key.Mirrored ? FrontFaceDirection.CW : FrontFaceDirection.Ccw);
-            Draw(batches[i], gpu, shadow: true);
+            // While the camera pans the kept map would be drawn again every frame for nothing,
+            // so everything goes straight into the map the shaders read, as one pass.
+            DrawCasters(m_Shadow, m_KeptCasters.Batches);
+            m_KeptSignature = long.MinValue;
         }
+        else
+        {
+            if (m_Still.Signature != m_KeptSignature)
+            {
+                DrawCasters(m_KeptShadow, m_KeptCasters.Batches);
+                m_KeptSignature = m_Still.Signature;
+            }
+            gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, m_KeptShadow.Framebuffer);
+            gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, m_Shadow.Framebuffer);
+            gl.BlitFramebuffer(0, 0, ShadowMapSize, ShadowMapSize, 0, 0, ShadowMapSize, ShadowMapSize, ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
+        }
+        DrawCasters(m_Shadow, m_Casters.Batches, clear: false);
         gl.FrontFace(FrontFaceDirection.Ccw);
         gl.Disable(EnableCap.PolygonOffsetFill);
         m_HasShadows = true;
+    }
+
+    // Into one of the two depth maps, with the shadow pass's state already set.
+    private void DrawCasters(ShadowMap map, IReadOnlyList<Batch> batches, bool clear = true)
+    {
+        var gl = m_Gl;
+        var start = Stopwatch.GetTimestamp();
+        m_Uploader.Upload(batches);
+        Stats.AddBuild(Stopwatch.GetElapsedTime(start));
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, map.Framebuffer);
+        gl.Viewport(0, 0, (uint)map.Size, (uint)map.Size);
+        if (clear) gl.Clear(ClearBufferMask.DepthBufferBit);
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var gpu = GpuMesh.Of(gl, batches[i].Key.Mesh);
+            var clockwise = gpu.FrontIsClockwise ^ batches[i].Key.Mirrored;
+            gl.FrontFace(clockwise ? FrontFaceDirection.CW : FrontFaceDirection.Ccw);
+            Draw(batches[i], gpu, m_LightViewProjection, clockwise, shadow: true);
+        }
+    }
+
+    private static long HashOf(in Matrix4x4 m)
+    {
+        var h = 0L;
+        for (var i = 0; i < 4; i++)
+            for (var j = 0; j < 4; j++) h = h * 31 + BitConverter.SingleToInt32Bits(m[i, j]);
+        return h;
     }
 
     /// <summary>Draws the world as <paramref name="camera"/> sees it into the bound framebuffer's viewport.</summary>
@@ -143,11 +213,14 @@ public sealed partial class WorldRenderer : IDisposable
 
         var start = Stopwatch.GetTimestamp();
         m_Visible.Begin();
-        foreach (var r in m_Scene.Dynamic)
+        var dynamic = m_Scene.Dynamic;
+        for (var i = 0; i < dynamic.Count; i++)
         {
+            var r = dynamic[i];
             if ((mask & (1 << r.Node.Layer)) == 0) continue;
-            if (!frustum.Intersects(r.WorldBounds)) continue;
-            m_Visible.Add(r.Mesh, r.Material, r.Node.WorldMatrix, r.Tint);
+            ref readonly var p = ref m_Scene.Places[i];
+            if (!frustum.Intersects(p.Bounds)) continue;
+            m_Visible.Add(r.Mesh, r.Material, p.World, p.Mirrored, r.Tint);
         }
         for (var i = 0; i < m_Static.Chunks.Count; i++)
         {
@@ -225,6 +298,7 @@ public sealed partial class WorldRenderer : IDisposable
         m_Programs.Dispose();
         m_Depth.Dispose();
         m_Shadow.Dispose();
+        m_KeptShadow.Dispose();
         m_Particles.Dispose();
         m_Uploader.Dispose();
     }
