@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace Playhall.Engine.Scenes;
 
@@ -265,10 +266,22 @@ public sealed partial class Runtime
 
     private void CompactLists()
     {
-        m_Live.RemoveAll(static c => c.IsDestroyed);
-        m_Updaters.RemoveAll(static c => c.IsDestroyed);
-        m_LateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        RemoveDestroyed(m_Live);
+        RemoveDestroyed(m_Updaters);
+        RemoveDestroyed(m_LateUpdaters);
         m_ListsDirty = false;
+    }
+
+    // What RemoveAll does, keeping the order, without a delegate call for each of the thousands of
+    // components: it runs after every tick that destroyed something, which in a busy park is most.
+    private static void RemoveDestroyed(List<Component> list)
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        var kept = 0;
+        while (kept < items.Length && !items[kept].IsDestroyed) kept++;
+        for (var i = kept + 1; i < items.Length; i++)
+            if (!items[i].IsDestroyed) items[kept++] = items[i];
+        if (kept < items.Length) list.RemoveRange(kept, items.Length - kept);
     }
 
     private static (bool Update, bool Late) OverridesOf(Type t)

@@ -64,6 +64,27 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Destroyed_components_leave_the_lists_and_the_rest_keep_their_order()
+    {
+        var rt = NewRuntime();
+        var nodes = Enumerable.Range(0, 10).Select(i =>
+        {
+            var n = rt.Spawn($"n{i}");
+            n.AddComponent<Probe>();
+            return n;
+        }).ToList();
+        rt.Tick();
+        // The first, a run in the middle and the last.
+        foreach (var i in new[] { 0, 3, 4, 9 }) rt.Destroy(nodes[i]);
+        rt.Tick();
+        Probe.Journal.Clear();
+        rt.Tick();
+        string[] kept = ["n1", "n2", "n5", "n6", "n7", "n8"];
+        Assert.Equal(kept.Select(n => $"{n}.update"), Probe.Journal);
+        Assert.Equal(kept, rt.LiveComponents.OfType<Probe>().Select(p => p.Node.Name));
+    }
+
+    [Fact]
     public void Destroying_takes_effect_at_the_end_of_the_tick_and_fields_stay_readable()
     {
         var rt = NewRuntime();
