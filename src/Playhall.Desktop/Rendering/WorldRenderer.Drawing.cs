@@ -107,7 +107,7 @@ public sealed partial class WorldRenderer
         m_Gl.BindVertexArray(gpu.Vao);
         m_Uploader.Bind();
         gpu.BindInstances(batch.UploadOffset);
-        m_Gl.DrawElementsInstanced(PrimitiveType.Triangles, gpu.IndexCount, DrawElementsType.UnsignedInt, (void*)0, (uint)batch.Count);
+        m_Gl.DrawElementsInstanced(PrimitiveType.Triangles, gpu.IndexCount, gpu.IndexType, (void*)0, (uint)batch.Count);
         Stats.Count(gpu.IndexCount, batch.Count, shadow);
         m_Gl.BindVertexArray(0);
     }
