@@ -6,8 +6,10 @@ using Silk.NET.OpenGL;
 namespace Playhall.Desktop.Rendering;
 
 /// <summary>
-/// A mesh uploaded once: interleaved vertices, 32-bit indices and a vertex array whose instance
-/// slots are pointed at the shared instance buffer per draw. Vertices are kept small, since the
+/// A mesh uploaded once: interleaved vertices, indices and a vertex array whose instance slots
+/// are pointed at the shared instance buffer per draw. Indices are sent as 16 bits when every
+/// vertex can be reached that way (all but the largest merged pieces), which halves the driver's
+/// copy of them. Vertices are kept small, since the
 /// software renderer fetches every one of them on a single thread: normals packed into ten bits
 /// an axis, colours into bytes, and texture coordinates only for meshes that have them.
 /// </summary>
@@ -41,8 +43,7 @@ public sealed class GpuMesh : IDisposable
             gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(vertices.Length * sizeof(Vertex)), v, BufferUsageARB.StaticDraw);
         m_Ebo = gl.GenBuffer();
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, m_Ebo);
-        fixed (int* ix = indices)
-            gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)(indices.Length * sizeof(int)), ix, BufferUsageARB.StaticDraw);
+        IndexType = UploadIndices(gl, indices, vertices.Length);
         var stride = (uint)sizeof(Vertex);
         gl.EnableVertexAttribArray(Shaders.Position);
         gl.VertexAttribPointer(Shaders.Position, 3, VertexAttribPointerType.Float, false, stride, (void*)0);
@@ -70,6 +71,12 @@ public sealed class GpuMesh : IDisposable
 
     public uint Vao { get; }
     public uint IndexCount { get; }
+
+    /// <summary>How the indices were sent: 16 or 32 bits each.</summary>
+    public DrawElementsType IndexType { get; }
+
+    /// <summary>The size in bytes of one index, for offsets into the index buffer.</summary>
+    public int IndexBytes => IndexType == DrawElementsType.UnsignedShort ? sizeof(ushort) : sizeof(uint);
 
     /// <summary>The mesh's triangles wind clockwise around their normals (authored for the other convention).</summary>
     public bool FrontIsClockwise { get; }
@@ -109,6 +116,29 @@ public sealed class GpuMesh : IDisposable
         for (uint i = 0; i < 4; i++)
             m_Gl.VertexAttribPointer(Shaders.Model + i, 4, VertexAttribPointerType.Float, false, stride, (void*)(byteOffset + i * 16));
         m_Gl.VertexAttribPointer(Shaders.Tint, 4, VertexAttribPointerType.Float, false, stride, (void*)(byteOffset + 64));
+    }
+
+    /// <summary>Uploads the indices to the bound element buffer, as 16 bits when they fit.</summary>
+    private static unsafe DrawElementsType UploadIndices(GL gl, int[] indices, int vertexCount)
+    {
+        if (vertexCount > ushort.MaxValue + 1)
+        {
+            fixed (int* ix = indices)
+                gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)(indices.Length * sizeof(int)), ix, BufferUsageARB.StaticDraw);
+            return DrawElementsType.UnsignedInt;
+        }
+        var narrow = Narrow(indices);
+        fixed (ushort* ix = narrow)
+            gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)(narrow.Length * sizeof(ushort)), ix, BufferUsageARB.StaticDraw);
+        return DrawElementsType.UnsignedShort;
+    }
+
+    /// <summary>Indices of a mesh with at most 65,536 vertices, as 16 bits each.</summary>
+    internal static ushort[] Narrow(int[] indices)
+    {
+        var narrow = new ushort[indices.Length];
+        for (var i = 0; i < indices.Length; i++) narrow[i] = checked((ushort)indices[i]);
+        return narrow;
     }
 
     /// <summary>A unit normal as three signed ten-bit axes (x lowest), the layout of a packed 2-10-10-10 attribute.</summary>

@@ -112,7 +112,7 @@ public sealed partial class WorldRenderer
         m_Gl.BindVertexArray(gpu.Vao);
         m_Uploader.Bind();
         gpu.BindInstances(batch.UploadOffset);
-        m_Gl.DrawElementsInstanced(PrimitiveType.Triangles, count, DrawElementsType.UnsignedInt, (void*)(first * sizeof(uint)), (uint)batch.Count);
+        m_Gl.DrawElementsInstanced(PrimitiveType.Triangles, count, gpu.IndexType, (void*)(first * gpu.IndexBytes), (uint)batch.Count);
         Stats.Count(count, batch.Count, shadow);
         m_Gl.BindVertexArray(0);
     }

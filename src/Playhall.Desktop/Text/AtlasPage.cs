@@ -93,8 +93,13 @@ public sealed class AtlasPage : ITexture
         (new(x / (float)Width, (y + h) / (float)Height), new((x + w) / (float)Width, y / (float)Height));
 }
 
-/// <summary>A growing set of pages of one kind.</summary>
-public sealed class AtlasBook(int pageSize)
+/// <summary>
+/// A growing set of pages of one kind, each <paramref name="width"/> × <paramref name="height"/>
+/// (a block too large for that gets a page of its own, the next power of two). Pages are wide and
+/// low: the driver holds each page whole from its first upload, so a page much taller than what is
+/// packed on it costs its empty rows for the rest of the game.
+/// </summary>
+public sealed class AtlasBook(int width, int height)
 {
     private readonly List<AtlasPage> m_Pages = [];
 
@@ -103,8 +108,7 @@ public sealed class AtlasBook(int pageSize)
     public AtlasPage Reserve(int w, int h, out int x, out int y)
     {
         if (m_Pages.Count > 0 && m_Pages[^1].TryReserve(w, h, out x, out y)) return m_Pages[^1];
-        var size = Math.Max(pageSize, NextPow2(Math.Max(w, h) + 2));
-        var page = new AtlasPage(size, size);
+        var page = new AtlasPage(Math.Max(width, NextPow2(w + 2)), Math.Max(height, NextPow2(h + 2)));
         m_Pages.Add(page);
         page.TryReserve(w, h, out x, out y);
         return page;

@@ -14,7 +14,9 @@ public sealed class SkiaGlyphSource : IGlyphSource, IDisposable
     private const float MeasureSize = 100f;
 
     private readonly FontLibrary m_Fonts;
-    private readonly AtlasBook m_Book = new(2048);
+    // A hundred rows of glyphs hold the park's English texts at 1280 x 720; a page of 512 keeps
+    // a language of thousands of glyphs to a few pages.
+    private readonly AtlasBook m_Book = new(2048, 512);
     private readonly Dictionary<(SKTypeface, int), float> m_Advances = [];
     private readonly Dictionary<(SKTypeface, int, int), GlyphImage> m_Glyphs = [];
     private readonly object m_Lock = new();

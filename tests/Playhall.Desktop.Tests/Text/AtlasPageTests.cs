@@ -37,4 +37,27 @@ public class AtlasPageTests
         Assert.Equal(7, texture[(2 * 8 + 2) * 4]);
         page.TakeChanges(_ => Assert.Fail("nothing is left"), _ => Assert.Fail("nothing is left"));
     }
+
+    // Pages are of the book's size, a block too large for one gets a page that holds it, and a
+    // block's place on a low page maps to the same texels.
+    [Fact]
+    public void A_book_opens_low_pages_and_a_larger_one_for_a_block_that_needs_it()
+    {
+        var book = new AtlasBook(64, 16);
+        var first = book.Reserve(30, 6, out _, out _);
+        Assert.Equal((64, 16), (first.Width, first.Height));
+        Assert.Same(first, book.Reserve(30, 6, out var x, out var y));
+        Assert.Equal((33, 1), (x, y));
+        var (min, max) = first.Uv(x, y, 30, 6);
+        Assert.Equal((33 / 64f, 7 / 16f, 63 / 64f, 1 / 16f), (min.X, min.Y, max.X, max.Y));
+
+        var second = book.Reserve(30, 6, out _, out var below);
+        Assert.Same(first, second);
+        Assert.Equal(9, below);
+        var tall = book.Reserve(10, 40, out _, out _);
+        Assert.Equal((64, 64), (tall.Width, tall.Height));
+        var wide = book.Reserve(100, 4, out _, out _);
+        Assert.Equal((128, 16), (wide.Width, wide.Height));
+        Assert.Equal(3, book.Pages.Count);
+    }
 }

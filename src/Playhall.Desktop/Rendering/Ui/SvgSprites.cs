@@ -24,7 +24,8 @@ public sealed class SvgSprites : IResourceProvider, ISpriteRaster, IDisposable
     private readonly Dictionary<Sprite, SKPicture> m_Pictures = [];
     private readonly Dictionary<string, Sprite?> m_Loaded = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<(Sprite, int), SpriteRegion> m_Regions = [];
-    private readonly AtlasBook m_Book = new(2048);
+    // The park's interface at 1280 x 720 rasterises some 900 rows of pictures.
+    private readonly AtlasBook m_Book = new(2048, 1024);
     private readonly object m_Lock = new();
 
     public SvgSprites(string folder)
