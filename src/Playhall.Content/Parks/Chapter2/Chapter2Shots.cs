@@ -22,7 +22,7 @@ public static class Chapter2Shots
         new Shot("park2-new", c => Park(c, 2, Built.New, (string?)null, 38f), Settle),
         new Shot("park2-half", c => Park(c, 2, Built.Half, (string?)null, 38f), Settle),
         new Shot("park2-complete", c => Park(c, 2, Built.Complete, (string?)null, 38f), Settle),
-        new Shot("park2-far", c => Park(c, 2, Built.Complete, new Vector2(-13f, -40f), 80f), Settle),
+        new Shot("park2-far", c => Park(c, 2, Built.Complete, new Vector2(-30f, -58f), 80f), Settle),
         .. s_Close.Select(a => new Shot("park2-close-" + a.Name, c => Park(c, 2, Built.Complete, a.Id, a.Size), InUse)),
     ];
 }
