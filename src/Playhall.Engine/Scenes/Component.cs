@@ -39,6 +39,7 @@ public abstract class Component
             if (m_Enabled == value) return;
             m_Enabled = value;
             Node?.MarkLayoutStale();
+            if (IsUiPart) Ui.UiTree.Changed();
             if (Node is not { IsLive: true, ActiveInHierarchy: true }) return;
             if (value) Node.Runtime?.Enable(this);
             else Node.Runtime?.Disable(this);

@@ -77,6 +77,7 @@ public sealed partial class Node
         var should = m_ActiveSelf && (m_Parent?.m_ActiveInHierarchy ?? IsLive) && !IsDestroyed;
         if (should == m_ActiveInHierarchy) return;
         m_ActiveInHierarchy = should;
+        if (Ui != null) UiTree.Changed();
         if (IsLive)
         {
             var rt = Runtime;
@@ -102,6 +103,7 @@ public sealed partial class Node
         var world = keepWorld ? WorldMatrix : Matrix4x4.Identity;
         var oldScene = Root.Scene;
         m_Parent?.MarkLayoutStale();
+        UiTree.ChildrenChanged(m_Parent);
         if (m_Parent != null) m_Parent.m_Children.Remove(this);
         else oldScene?.RemoveRoot(this);
         m_Parent = parent;
@@ -114,6 +116,7 @@ public sealed partial class Node
         {
             oldScene?.AddRoot(this);
         }
+        UiTree.ChildrenChanged(parent);
         if (keepWorld) SetWorldMatrix(world);
         else MarkDirty();
         MarkLayoutStale();
@@ -131,6 +134,7 @@ public sealed partial class Node
         if (list == null) return;
         list.Remove(this);
         list.Insert(MathX.Clamp(index, 0, list.Count), this);
+        UiTree.ChildrenChanged(m_Parent);
         MarkLayoutStale();
         OnParentChanged();
     }
@@ -176,6 +180,7 @@ public sealed partial class Node
     internal void RemoveChildRaw(Node child)
     {
         m_Children.Remove(child);
+        UiTree.ChildrenChanged(this);
         MarkLayoutStale();
     }
 

@@ -31,14 +31,19 @@ public sealed class Canvas : Component
     public int SortingOrder
     {
         get => m_SortingOrder;
-        set { m_SortingOrder = value; UiSystem.Find(Node)?.MarkOrderDirty(); }
+        set => m_SortingOrder = value;
     }
 
     /// <summary>A nested canvas that sorts by its own order instead of its place in the parent.</summary>
     public bool OverrideSorting
     {
         get => m_OverrideSorting;
-        set { m_OverrideSorting = value; UiSystem.Find(Node)?.MarkOrderDirty(); }
+        set
+        {
+            if (m_OverrideSorting == value) return;
+            m_OverrideSorting = value;
+            UiTree.Changed();
+        }
     }
 
     /// <summary>The camera a world canvas is drawn and picked with; the main camera when null.</summary>

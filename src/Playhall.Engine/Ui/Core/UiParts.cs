@@ -22,6 +22,7 @@ internal sealed class UiParts
     public static void Attached(Component c)
     {
         var p = c.Node.Ui ??= new UiParts();
+        UiTree.Changed();
         switch (c)
         {
             case RectTransform r: p.Rect ??= r; break;
@@ -38,6 +39,7 @@ internal sealed class UiParts
     public static void Detached(Component c, Node node)
     {
         if (node.Ui is not { } p) return;
+        UiTree.Changed();
         if (p.Rect == c) p.Rect = node.GetComponent<RectTransform>();
         else if (p.Graphic == c) p.Graphic = node.GetComponent<Graphic>();
         else if (p.Group == c) p.Group = node.GetComponent<CanvasGroup>();

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Playhall.Engine.Scenes;
 
 namespace Playhall.Engine.Ui;
@@ -12,6 +13,9 @@ public struct UiEntry
 
     /// <summary>Clip rectangle in the root canvas's space, when a mask is above.</summary>
     public UiRect? Clip;
+
+    /// <summary>The group or mask nearest above, whose reach the fields above copy; -1 for none.</summary>
+    internal int Scope;
 }
 
 /// <summary>A canvas, or a nested one that sorts apart, and its graphics in drawing order.</summary>
@@ -34,7 +38,9 @@ public sealed partial class UiSystem : IRuntimeSystem
     private readonly List<Canvas> m_Canvases = [];
     private readonly List<UiLayer> m_Layers = [];
     private readonly List<UiLayer> m_Pool = [];
-    private readonly Stack<(UiRect? Clip, float Alpha, bool Blocks, bool Interactable)> m_Walk = new();
+    private readonly List<Canvas> m_Roots = [];
+    private readonly List<Scope> m_Scopes = [];
+    private int m_WalkedVersion = -1;
     private int m_ScreenVersion = -1;
     private (IGlyphSource, string) m_Fonts;
 
@@ -63,11 +69,14 @@ public sealed partial class UiSystem : IRuntimeSystem
     {
         if (!m_Canvases.Contains(c)) m_Canvases.Add(c);
         m_ScreenVersion = -1;
+        UiTree.Changed();
     }
 
-    internal void Unregister(Canvas c) => m_Canvases.Remove(c);
-
-    internal void MarkOrderDirty() { }
+    internal void Unregister(Canvas c)
+    {
+        m_Canvases.Remove(c);
+        UiTree.Changed();
+    }
 
     // Once a tick, at its end, so that the frame drawn and the next tick's input see what the
     // tick changed; a press lays out again itself before it picks.
@@ -76,7 +85,11 @@ public sealed partial class UiSystem : IRuntimeSystem
         if (stage is TickStage.Destroy) Refresh();
     }
 
-    /// <summary>Fits the canvases to the window, lays everything out and re-flattens the layers.</summary>
+    /// <summary>
+    /// Fits the canvases to the window, lays everything out and brings the layers up to date: walked
+    /// afresh after a change to the interface's trees (see <see cref="UiTree"/>), otherwise with
+    /// the opacities, gates, clips and orders read again from the groups, masks and canvases.
+    /// </summary>
     public void Refresh()
     {
         var screen = m_Runtime.Screen;
@@ -87,30 +100,40 @@ public sealed partial class UiSystem : IRuntimeSystem
         var fonts = (UiFonts.Source, UiFonts.Language);
         var all = fonts != m_Fonts;
         m_Fonts = fonts;
-        foreach (var c in m_Canvases)
+        if (UiTree.Version != m_WalkedVersion) FindRoots();
+        foreach (var c in m_Roots)
         {
-            if (!c.IsRoot) continue;
             if (resized || c.Metrics != metrics) c.Fit(metrics);
             if (all) LayoutPass.RunAll(c.Node);
             else LayoutPass.Run(c.Node);
         }
-        BuildLayers();
+        if (UiTree.Version != m_WalkedVersion) BuildLayers();
+        else Restate();
+    }
+
+    private void FindRoots()
+    {
+        m_Roots.Clear();
+        foreach (var c in m_Canvases)
+            if (c.IsRoot) m_Roots.Add(c);
     }
 
     private void BuildLayers()
     {
+        m_WalkedVersion = UiTree.Version;
+        FindRoots();
         foreach (var l in m_Layers)
         {
             l.Entries.Clear();
             m_Pool.Add(l);
         }
         m_Layers.Clear();
+        m_Scopes.Clear();
         var seq = 0;
-        foreach (var c in m_Canvases)
+        foreach (var c in m_Roots)
         {
-            if (!c.IsRoot || !c.IsActiveAndEnabled) continue;
-            m_Walk.Clear();
-            Walk(c.Node, Take(c, c, seq++), c, (null, 1f, true, true), ref seq);
+            if (!c.IsActiveAndEnabled) continue;
+            Walk(c.Node, Take(c, c, seq++), c, -1, ref seq);
         }
         // World canvases first (they sit in the park), then by order; ties keep their place.
         m_Layers.Sort(s_LayerOrder);
@@ -139,29 +162,96 @@ public sealed partial class UiSystem : IRuntimeSystem
         }
         layer.Canvas = canvas;
         layer.Root = root;
-        layer.Order = canvas == root ? canvas.SortingOrder : canvas.OverrideSorting ? canvas.SortingOrder : root.SortingOrder;
+        layer.Order = OrderOf(canvas, root);
         layer.Sequence = seq;
         m_Layers.Add(layer);
         return layer;
     }
 
-    private void Walk(Node node, UiLayer layer, Canvas root, (UiRect? Clip, float Alpha, bool Blocks, bool Interactable) state, ref int seq)
+    private static int OrderOf(Canvas canvas, Canvas root) =>
+        canvas == root ? canvas.SortingOrder : canvas.OverrideSorting ? canvas.SortingOrder : root.SortingOrder;
+
+    private void Walk(Node node, UiLayer layer, Canvas root, int scope, ref int seq)
     {
         if (!node.ActiveInHierarchy) return;
         var parts = node.Ui;
-        if (UiParts.Live(parts?.Group) is { Enabled: true } g)
-        {
-            state = g.IgnoreParentGroups
-                ? (state.Clip, g.Alpha, g.BlocksRaycasts, g.Interactable)
-                : (state.Clip, state.Alpha * g.Alpha, state.Blocks && g.BlocksRaycasts, state.Interactable && g.Interactable);
-        }
+        if (UiParts.Live(parts?.Group) is { Enabled: true } g) scope = Open(new Scope { Group = g, Root = root, Parent = scope });
         if (node != root.Node && UiParts.Live(parts?.Canvas) is { Enabled: true, OverrideSorting: true } nested)
             layer = Take(nested, root, seq++);
         if (UiParts.Live(parts?.Graphic) is { Enabled: true } graphic)
-            layer.Entries.Add(new UiEntry { Graphic = graphic, Alpha = state.Alpha, Blocks = state.Blocks, Interactable = state.Interactable, Clip = state.Clip });
+        {
+            var reach = ReachOf(scope);
+            layer.Entries.Add(new UiEntry { Graphic = graphic, Alpha = reach.Alpha, Blocks = reach.Blocks, Interactable = reach.Interactable, Clip = reach.Clip, Scope = scope });
+        }
         if (UiParts.Live(parts?.Mask) is { Enabled: true } && UiParts.Live(parts?.Rect) is { } maskRect)
-            state.Clip = Intersect(state.Clip, UiSpace.RectInRoot(maskRect, root));
-        for (var i = 0; i < node.ChildCount; i++) Walk(node.Child(i), layer, root, state, ref seq);
+            scope = Open(new Scope { Mask = maskRect, Root = root, Parent = scope });
+        for (var i = 0; i < node.ChildCount; i++) Walk(node.Child(i), layer, root, scope, ref seq);
+    }
+
+    private int Open(Scope scope)
+    {
+        scope.Reach = scope.Through(ReachOf(scope.Parent));
+        m_Scopes.Add(scope);
+        return m_Scopes.Count - 1;
+    }
+
+    private Reach ReachOf(int scope) => scope < 0 ? Reach.Full : m_Scopes[scope].Reach;
+
+    // What a walk would find when the trees are as they were: each scope's reach from the one
+    // above it (which comes first), and each entry's from its scope, only when one has changed.
+    private void Restate()
+    {
+        var scopes = CollectionsMarshal.AsSpan(m_Scopes);
+        var changed = false;
+        for (var i = 0; i < scopes.Length; i++)
+        {
+            ref var s = ref scopes[i];
+            var reach = s.Through(s.Parent < 0 ? Reach.Full : scopes[s.Parent].Reach);
+            if (reach.Same(s.Reach)) continue;
+            s.Reach = reach;
+            changed = true;
+        }
+        foreach (var layer in m_Layers)
+        {
+            layer.Order = OrderOf(layer.Canvas, layer.Root);
+            if (!changed) continue;
+            foreach (ref var e in CollectionsMarshal.AsSpan(layer.Entries))
+            {
+                var reach = ReachOf(e.Scope);
+                (e.Alpha, e.Blocks, e.Interactable, e.Clip) = (reach.Alpha, reach.Blocks, reach.Interactable, reach.Clip);
+            }
+        }
+        m_Layers.Sort(s_LayerOrder);
+    }
+
+    /// <summary>A group or a mask the walk met, and what it hands down to the nodes below it.</summary>
+    private struct Scope
+    {
+        public CanvasGroup? Group;
+        public RectTransform? Mask;
+        public Canvas Root;
+        public int Parent;
+        public Reach Reach;
+
+        public readonly Reach Through(Reach above)
+        {
+            if (Group is { } g)
+            {
+                return g.IgnoreParentGroups
+                    ? new Reach(above.Clip, g.Alpha, g.BlocksRaycasts, g.Interactable)
+                    : new Reach(above.Clip, above.Alpha * g.Alpha, above.Blocks && g.BlocksRaycasts, above.Interactable && g.Interactable);
+            }
+            return above with { Clip = Intersect(above.Clip, UiSpace.RectInRoot(Mask!, Root)) };
+        }
+    }
+
+    /// <summary>The clip, opacity and gates that the groups and masks above a node hand down to it.</summary>
+    private readonly record struct Reach(UiRect? Clip, float Alpha, bool Blocks, bool Interactable)
+    {
+        public static readonly Reach Full = new(null, 1f, true, true);
+
+        public bool Same(in Reach o) =>
+            Clip == o.Clip && BitConverter.SingleToInt32Bits(Alpha) == BitConverter.SingleToInt32Bits(o.Alpha) && Blocks == o.Blocks && Interactable == o.Interactable;
     }
 
     private static UiRect Intersect(UiRect? a, UiRect b)
