@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playhall.Engine.Animation;
 using Playhall.Engine.Geometry;
 using Playhall.Engine.Scenes;
 
@@ -14,9 +15,12 @@ namespace Playhall.Content.Figures;
 public sealed class WalkCycle : Component
 {
     private FigureRig? m_Rig;
-    private Playhall.Engine.Animation.Animator? m_Clips;
+    private Animator? m_Clips;
     private Vector3 m_LastPosition;
     private float m_Amount;
+    private AnimatorController? m_CheckedController;
+    private int m_CheckedState = -1;
+    private bool m_ClipPoses;
 
     public float Phase { get; private set; }
 
@@ -29,7 +33,7 @@ public sealed class WalkCycle : Component
     protected override void OnStarted()
     {
         m_Rig = FigureRig.Of(Node);
-        m_Clips = Node.GetComponent<Playhall.Engine.Animation.Animator>();
+        m_Clips = Node.GetComponent<Animator>();
         m_LastPosition = Node.Position;
     }
 
@@ -37,9 +41,10 @@ public sealed class WalkCycle : Component
     {
         if (m_Rig == null) return;
         var dt = Time.DeltaTime;
-        var moved = Node.Position - m_LastPosition;
-        m_LastPosition = Node.Position;
-        if (m_Clips != null && FigureClips.Poses(m_Clips.GetState().Name))
+        var at = Node.Position;
+        var moved = at - m_LastPosition;
+        m_LastPosition = at;
+        if (ClipPoses())
         {
             m_Amount = 0f;
             Phase = 0f;
@@ -52,5 +57,19 @@ public sealed class WalkCycle : Component
         // Standing, the legs come home by the shortest way rather than freezing mid-stride.
         else Phase = MathX.MoveTowards(Phase > MathF.PI ? Phase - MathF.Tau : Phase, 0f, dt * 6f);
         m_Rig.Pose(Phase, m_Amount);
+    }
+
+    // Asked for every walker every tick, so the state's name is looked up only when the state changes.
+    private bool ClipPoses()
+    {
+        if (m_Clips == null) return false;
+        var controller = m_Clips.Controller;
+        var state = m_Clips.StateIndex();
+        if (state != m_CheckedState || controller != m_CheckedController)
+        {
+            (m_CheckedController, m_CheckedState) = (controller, state);
+            m_ClipPoses = FigureClips.Poses(m_Clips.GetState().Name);
+        }
+        return m_ClipPoses;
     }
 }

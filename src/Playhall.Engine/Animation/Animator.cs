@@ -74,6 +74,13 @@ public sealed partial class Animator : Component, IStepped
         return new AnimatorStateInfo(s.Name, s.Clip.Length, (float)Normalized(s, l.Time), s.Clip.Loop, s.Speed * Speed);
     }
 
+    /// <summary>
+    /// Where the state a layer plays stands in its controller's list, -1 for none: for a caller
+    /// that watches for a change every tick, which <see cref="GetState"/> would answer with the
+    /// whole state read out.
+    /// </summary>
+    public int StateIndex(int layer = 0) => ValidLayer(layer) ? m_Layers[layer].State : -1;
+
     public bool IsInTransition(int layer = 0) => ValidLayer(layer) && m_Layers[layer].Previous >= 0;
 
     public void SetLayerWeight(int layer, float weight)

@@ -77,6 +77,26 @@ public class FigureTests
     }
 
     [Fact]
+    public void The_walk_cycle_leaves_the_limbs_to_a_clip_that_poses_them_and_takes_them_back_after_it()
+    {
+        var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
+        var figure = rt.Instantiate(() => Figure.Player(Crowd.Customers[1]));
+        var walk = figure.GetComponent<WalkCycle>()!;
+        var clips = figure.GetComponent<Playhall.Engine.Animation.Animator>()!;
+        rt.Tick();
+        foreach (var (state, walks) in new[] { ("walk", true), ("man_sit", false), ("walk", true), ("play_racing", false), ("woman_sit_idle", false), ("standby", true) })
+        {
+            clips.Play(state);
+            for (var t = 0; t < 30; t++)
+            {
+                figure.LocalPosition += new Vector3(0, 0, 3f / 60f);
+                rt.Tick();
+            }
+            Assert.True(walks == (walk.Phase != 0f), $"'{state}': the walk {(walks ? "stood still" : "went on")}");
+        }
+    }
+
+    [Fact]
     public void The_customers_all_look_different_and_only_staff_carry_tools()
     {
         Assert.Equal(25, Crowd.Customers.Count);
