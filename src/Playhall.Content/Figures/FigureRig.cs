@@ -22,6 +22,7 @@ public sealed class FigureRig
     private readonly List<Mesh> m_FootMeshes = [];
     private Vector2[] m_Sole = [];
     private float m_RestLowest;
+    private int m_SwapsMeasured;
 
     private FigureRig(Node figure)
     {
@@ -54,7 +55,7 @@ public sealed class FigureRig
     public void Pose(float phase, float amount)
     {
         amount = MathX.Clamp01(amount);
-        if (FootChanged()) MeasureSole();
+        if (MeshRenderer.MeshSwaps != m_SwapsMeasured && FootChanged()) MeasureSole();
         var sway = MathF.Sin(phase);
         var swing = sway * LegSwing * amount;
         // Legs and head turn about one axis each: made directly, as MathX.Euler would make them,
@@ -84,9 +85,13 @@ public sealed class FigureRig
         return low;
     }
 
-    /// <summary>A change of detail swaps the leg's meshes, and with them where the sole is.</summary>
+    /// <summary>
+    /// A change of detail swaps the leg's meshes, and with them where the sole is. Looked at only
+    /// after some renderer's mesh was swapped, since this runs for every walker every tick.
+    /// </summary>
     private bool FootChanged()
     {
+        m_SwapsMeasured = MeshRenderer.MeshSwaps;
         for (var i = 0; i < m_Foot.Count; i++)
             if (!ReferenceEquals(m_Foot[i].Mesh, m_FootMeshes[i])) return true;
         return false;
@@ -98,6 +103,8 @@ public sealed class FigureRig
     /// </summary>
     private void MeasureSole()
     {
+        // Taken first, so a swap while measuring is looked at again.
+        m_SwapsMeasured = MeshRenderer.MeshSwaps;
         m_FootMeshes.Clear();
         var points = new List<Vector3>();
         foreach (var r in m_Foot)

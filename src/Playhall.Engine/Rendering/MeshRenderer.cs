@@ -9,7 +9,25 @@ namespace Playhall.Engine.Rendering;
 /// </summary>
 public sealed class MeshRenderer : Component
 {
-    public Mesh Mesh { get; set; } = Mesh.Empty;
+    private static int s_MeshSwaps;
+    private Mesh m_Mesh = Mesh.Empty;
+
+    public Mesh Mesh
+    {
+        get => m_Mesh;
+        set
+        {
+            if (ReferenceEquals(m_Mesh, value)) return;
+            m_Mesh = value;
+            Interlocked.Increment(ref s_MeshSwaps);
+        }
+    }
+
+    /// <summary>
+    /// Moves whenever any renderer is given another mesh: what measures a mesh (a figure's sole)
+    /// looks again only then, rather than comparing its meshes every tick.
+    /// </summary>
+    public static int MeshSwaps => Volatile.Read(ref s_MeshSwaps);
     public Material Material { get; set; } = Material.Default;
 
     /// <summary>Never moves after it is placed: may be merged with its neighbours.</summary>

@@ -58,6 +58,27 @@ public class FigureTests
     }
 
     [Fact]
+    public void A_figure_that_changes_detail_while_walking_stands_as_one_built_at_that_detail()
+    {
+        var look = Crowd.Customers[1];
+        var figure = Figure.Build(look);
+        var rig = FigureRig.Of(figure);
+        var lod = figure.GetComponent<FigureDetailSwitch>()!;
+        var heights = new List<float>();
+        foreach (var detail in new[] { FigureDetail.Far, FigureDetail.Near, FigureDetail.Far })
+        {
+            rig.Pose(1.1f, 1f);
+            lod.Detail = detail;
+            rig.Pose(1.1f, 1f);
+            var built = Figure.Build(look, detail);
+            FigureRig.Of(built).Pose(1.1f, 1f);
+            Assert.Equal(built.Find(Figure.Hips)!.LocalPosition, figure.Find(Figure.Hips)!.LocalPosition);
+            heights.Add(figure.Find(Figure.Hips)!.LocalPosition.Y);
+        }
+        Assert.NotEqual(heights[0], heights[1]);
+    }
+
+    [Fact]
     public void The_walk_cycle_follows_movement_and_settles_when_standing()
     {
         var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
