@@ -65,6 +65,7 @@ public sealed partial class WorldRenderer : IDisposable
         Stats.Reset();
         var start = Stopwatch.GetTimestamp();
         m_Scene.Collect(runtime);
+        start = Stats.Time(FramePhase.Walk, start);
         if (m_Scene.StaticChanged) m_Static.Update(m_Scene.Static);
         if (m_StaticVersion != m_Static.Version)
         {
@@ -75,7 +76,7 @@ public sealed partial class WorldRenderer : IDisposable
             m_StaticVersion = m_Static.Version;
         }
         m_HasShadows = false;
-        Stats.AddBuild(Stopwatch.GetElapsedTime(start));
+        Stats.Time(FramePhase.Scenery, start);
     }
 
     // Merged scenery is drawn every frame by the park camera and the sun, so its triangles are
@@ -131,7 +132,7 @@ public sealed partial class WorldRenderer : IDisposable
         }
         m_Casters.End();
         m_KeptCasters.End();
-        Stats.AddBuild(Stopwatch.GetElapsedTime(start));
+        Stats.Time(FramePhase.SunBatch, start);
 
         var gl = m_Gl;
         gl.Disable(EnableCap.ScissorTest);
@@ -177,7 +178,7 @@ public sealed partial class WorldRenderer : IDisposable
         var gl = m_Gl;
         var start = Stopwatch.GetTimestamp();
         m_Uploader.Upload(batches);
-        Stats.AddBuild(Stopwatch.GetElapsedTime(start));
+        Stats.Time(FramePhase.SunUpload, start);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, map.Framebuffer);
         gl.Viewport(0, 0, (uint)map.Size, (uint)map.Size);
         if (clear) gl.Clear(ClearBufferMask.DepthBufferBit);
@@ -229,9 +230,11 @@ public sealed partial class WorldRenderer : IDisposable
             m_Visible.Add(c.Mesh, c.Material, Matrix4x4.Identity, Color.White, scenery: true);
         }
         m_Visible.End();
+        start = Stats.Time(FramePhase.CameraBatch, start);
         m_Uploader.Upload(m_Visible.Batches);
+        start = Stats.Time(FramePhase.CameraUpload, start);
         Sort(camera);
-        Stats.AddBuild(Stopwatch.GetElapsedTime(start));
+        Stats.Time(FramePhase.CameraSort, start);
 
         PrepareLit(viewProjection);
         // Projections flip depth by design; only a mirrored view turns faces around.

@@ -14,6 +14,12 @@ public sealed partial class UiSystem
     public UiDrawList BuildDrawList()
     {
         Refresh();
+        return GatherDrawList();
+    }
+
+    /// <summary>The draw list of the interface as last laid out, for a caller that has just refreshed it.</summary>
+    public UiDrawList GatherDrawList()
+    {
         var list = m_DrawList;
         list.Clear();
         long signature = 17;
