@@ -114,13 +114,12 @@ public sealed partial class WorldRenderer : IDisposable
         m_Casters.Begin();
         m_KeptCasters.Begin();
         var dynamic = m_Scene.Dynamic;
-        for (var i = 0; i < dynamic.Count; i++)
+        var places = m_Scene.Places;
+        for (var i = 0; i < places.Length; i++)
         {
-            var r = dynamic[i];
-            if (!r.CastShadows || !r.Material.CastShadows || r.Material.Blend != BlendMode.Opaque || r.Material.Overlay) continue;
-            ref readonly var p = ref m_Scene.Places[i];
-            if (!frustum.Intersects(p.Bounds)) continue;
-            (m_Still.IsStill(r, p.Mirrored) ? m_KeptCasters : m_Casters).Add(r.Mesh, r.Material, p.World, p.Mirrored, Color.White);
+            ref readonly var p = ref places[i];
+            if (!p.Casts || !frustum.Intersects(p.Bounds)) continue;
+            (m_Still.IsStill(i, dynamic[i], p) ? m_KeptCasters : m_Casters).Add(p.Mesh, p.Material, p.World, p.Mirrored, Color.White);
         }
         for (var i = 0; i < m_Static.Chunks.Count; i++)
         {
@@ -214,14 +213,12 @@ public sealed partial class WorldRenderer : IDisposable
 
         var start = Stopwatch.GetTimestamp();
         m_Visible.Begin();
-        var dynamic = m_Scene.Dynamic;
-        for (var i = 0; i < dynamic.Count; i++)
+        var places = m_Scene.Places;
+        for (var i = 0; i < places.Length; i++)
         {
-            var r = dynamic[i];
-            if ((mask & (1 << r.Node.Layer)) == 0) continue;
-            ref readonly var p = ref m_Scene.Places[i];
-            if (!frustum.Intersects(p.Bounds)) continue;
-            m_Visible.Add(r.Mesh, r.Material, p.World, p.Mirrored, r.Tint);
+            ref readonly var p = ref places[i];
+            if ((mask & p.LayerBit) == 0 || !frustum.Intersects(p.Bounds)) continue;
+            m_Visible.Add(p.Mesh, p.Material, p.World, p.Mirrored, p.Tint);
         }
         for (var i = 0; i < m_Static.Chunks.Count; i++)
         {
