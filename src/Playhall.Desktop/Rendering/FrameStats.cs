@@ -1,8 +1,46 @@
+using System.Diagnostics;
+
 namespace Playhall.Desktop.Rendering;
+
+/// <summary>The parts of the frame's own work, before the driver draws, timed each frame.</summary>
+public enum FramePhase
+{
+    /// <summary>Walking the scenes for what can be drawn, and each moving renderer's place.</summary>
+    Walk,
+
+    /// <summary>Merging and uploading static scenery when it changed.</summary>
+    Scenery,
+
+    /// <summary>Culling and batching the sun's casters.</summary>
+    SunBatch,
+
+    /// <summary>Packing and sending the sun's instance data.</summary>
+    SunUpload,
+
+    /// <summary>Culling and batching what a camera sees.</summary>
+    CameraBatch,
+
+    /// <summary>Packing and sending a camera's instance data.</summary>
+    CameraUpload,
+
+    /// <summary>Sorting a camera's batches.</summary>
+    CameraSort,
+
+    /// <summary>Laying out the interface and flattening its canvases.</summary>
+    UiLayout,
+
+    /// <summary>Gathering the interface's geometry into its draw list.</summary>
+    UiList,
+}
 
 /// <summary>What the last frame cost, for the frame budget: draw calls, triangles and instances.</summary>
 public sealed class FrameStats
 {
+    /// <summary>How many phases <see cref="Phase"/> knows.</summary>
+    public const int PhaseCount = (int)FramePhase.UiList + 1;
+
+    private readonly long[] m_Phases = new long[PhaseCount];
+
     public int DrawCalls { get; private set; }
     public long Triangles { get; private set; }
     public int Instances { get; private set; }
@@ -12,7 +50,18 @@ public sealed class FrameStats
     /// Time spent on this side of the driver: gathering the scene, culling, batching and filling
     /// instance data, and laying out the interface; the draws themselves are not in it.
     /// </summary>
-    public double BuildMilliseconds { get; private set; }
+    public double BuildMilliseconds
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var t in m_Phases) sum += t;
+            return sum * 1000.0 / Stopwatch.Frequency;
+        }
+    }
+
+    /// <summary>The milliseconds one phase took in the last frame.</summary>
+    public double Phase(FramePhase phase) => m_Phases[(int)phase] * 1000.0 / Stopwatch.Frequency;
 
     internal void Reset()
     {
@@ -20,10 +69,16 @@ public sealed class FrameStats
         Triangles = 0;
         Instances = 0;
         ShadowDrawCalls = 0;
-        BuildMilliseconds = 0;
+        Array.Clear(m_Phases);
     }
 
-    internal void AddBuild(TimeSpan spent) => BuildMilliseconds += spent.TotalMilliseconds;
+    /// <summary>Adds the time since <paramref name="since"/> to a phase; returns now, for the next phase to start from.</summary>
+    internal long Time(FramePhase phase, long since)
+    {
+        var now = Stopwatch.GetTimestamp();
+        m_Phases[(int)phase] += now - since;
+        return now;
+    }
 
     internal void Count(uint indexCount, int instances, bool shadow)
     {

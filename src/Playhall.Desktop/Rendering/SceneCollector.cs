@@ -66,8 +66,12 @@ public sealed class SceneCollector
         var i = Dynamic.Count;
         Dynamic.Add(r);
         if (m_Places.Length <= i) Array.Resize(ref m_Places, Math.Max(64, i * 2));
-        var world = r.Node.WorldMatrix;
-        m_Places[i] = new Placed(world, r.Mesh.Bounds.Transform(world), ClipSpace.Mirrors(world));
+        var node = r.Node;
+        var world = node.WorldMatrix;
+        var mesh = r.Mesh;
+        var material = r.Material;
+        var caster = r.CastShadows && material.CastShadows && material.Blend == BlendMode.Opaque && !material.Overlay;
+        m_Places[i] = new Placed(world, mesh.Bounds.Transform(world), ClipSpace.Mirrors(world), mesh, material, r.Tint, 1 << node.Layer, caster, node.TransformVersion);
     }
 
     private void Walk(Scene scene)
@@ -100,7 +104,13 @@ public sealed class SceneCollector
     }
 }
 
-/// <summary>Where a moving renderer is this frame, worked out once for every pass.</summary>
-public readonly record struct Placed(Matrix4x4 World, Bounds Bounds, bool Mirrored);
+/// <summary>
+/// Where a moving renderer is this frame and what it draws, read once for every pass so that the
+/// passes go through one packed array rather than back to each renderer and its node.
+/// </summary>
+/// <param name="LayerBit">The renderer's layer as a bit of a camera's culling mask.</param>
+/// <param name="Casts">Whether it goes into the sun's map: it casts and its material is opaque and drawn in the world.</param>
+/// <param name="Version">Its node's transform version.</param>
+public readonly record struct Placed(Matrix4x4 World, Bounds Bounds, bool Mirrored, Mesh Mesh, Material Material, Color Tint, int LayerBit, bool Casts, int Version);
 
 internal readonly record struct StaticSeen(MeshRenderer Renderer, int Version, Mesh Mesh, Material Material, Color Tint, int Layer, bool CastShadows);

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Playhall.Engine.Rendering;
 
 namespace Playhall.Desktop.Rendering;
@@ -18,8 +17,14 @@ internal sealed class StillCasters
     // Forgotten after this many frames unseen, so casters taken away can be collected.
     private const int ForgetAfterFrames = 300;
 
-    private readonly Dictionary<MeshRenderer, Seen> m_Seen = new(ReferenceEqualityComparer.Instance);
+    // What is known of each caster, found by the caster or, without hashing, by where the scene's
+    // walk put it last frame: from one frame to the next nearly every caster keeps its place.
+    private readonly Dictionary<MeshRenderer, int> m_Known = new(ReferenceEqualityComparer.Instance);
+    private readonly List<int> m_Free = [];
     private readonly List<MeshRenderer> m_Gone = [];
+    private Seen[] m_Seen = new Seen[64];
+    private int m_SeenCount;
+    private int[] m_ByPlace = new int[64];
     private int m_Frame;
 
     /// <summary>What the still casters of this frame add up to, with <see cref="Begin"/>'s seed.</summary>
@@ -31,22 +36,61 @@ internal sealed class StillCasters
         m_Frame++;
         Signature = seed;
         if (m_Frame % ForgetAfterFrames != 0) return;
-        foreach (var (r, seen) in m_Seen)
-            if (m_Frame - seen.Frame > ForgetAfterFrames) m_Gone.Add(r);
-        foreach (var r in m_Gone) m_Seen.Remove(r);
+        foreach (var (r, k) in m_Known)
+            if (m_Frame - m_Seen[k].Frame > ForgetAfterFrames) m_Gone.Add(r);
+        foreach (var r in m_Gone)
+        {
+            var k = m_Known[r];
+            m_Seen[k] = default;
+            m_Free.Add(k);
+            m_Known.Remove(r);
+        }
         m_Gone.Clear();
     }
 
-    /// <summary>Whether the caster has kept its place long enough; a still one joins the signature.</summary>
-    public bool IsStill(MeshRenderer r, bool mirrored)
+    /// <summary>
+    /// Whether the caster, at <paramref name="place"/> in the walk and placed at <paramref name="p"/>
+    /// this frame, has kept its place long enough; a still one joins the signature.
+    /// </summary>
+    public bool IsStill(int place, MeshRenderer r, in Placed p)
     {
-        var version = r.Node.TransformVersion;
-        ref var seen = ref CollectionsMarshal.GetValueRefOrAddDefault(m_Seen, r, out var known);
-        if (!known || seen.Version != version) seen = new Seen(version, m_Frame, m_Frame);
+        ref var seen = ref Find(place, r, out var known);
+        if (!known || seen.Version != p.Version) seen = new Seen(r, p.Version, m_Frame);
         seen.Frame = m_Frame;
         if (m_Frame - seen.Since < StillAfterFrames) return false;
-        Signature += Mix(RuntimeHelpers.GetHashCode(r), version, RuntimeHelpers.GetHashCode(r.Mesh), RuntimeHelpers.GetHashCode(r.Material), mirrored ? 1 : 0);
+        Signature += Mix(RuntimeHelpers.GetHashCode(r), p.Version, RuntimeHelpers.GetHashCode(p.Mesh), RuntimeHelpers.GetHashCode(p.Material), p.Mirrored ? 1 : 0);
         return true;
+    }
+
+    private ref Seen Find(int place, MeshRenderer r, out bool known)
+    {
+        if (m_ByPlace.Length <= place) Array.Resize(ref m_ByPlace, Math.Max(place + 1, m_ByPlace.Length * 2));
+        var k = m_ByPlace[place];
+        if (ReferenceEquals(m_Seen[k].Renderer, r))
+        {
+            known = true;
+            return ref m_Seen[k];
+        }
+        known = m_Known.TryGetValue(r, out k);
+        if (!known)
+        {
+            k = Take();
+            m_Known.Add(r, k);
+        }
+        m_ByPlace[place] = k;
+        return ref m_Seen[k];
+    }
+
+    private int Take()
+    {
+        if (m_Free.Count > 0)
+        {
+            var k = m_Free[^1];
+            m_Free.RemoveAt(m_Free.Count - 1);
+            return k;
+        }
+        if (m_SeenCount == m_Seen.Length) Array.Resize(ref m_Seen, m_Seen.Length * 2);
+        return m_SeenCount++;
     }
 
     /// <summary>Adds something else drawn into the kept map (a piece of merged scenery) to the signature.</summary>
@@ -59,10 +103,11 @@ internal sealed class StillCasters
         return unchecked(h * -7046029254386353131L) ^ (h >> 17);
     }
 
-    private struct Seen(int version, int since, int frame)
+    private struct Seen(MeshRenderer renderer, int version, int since)
     {
+        public readonly MeshRenderer? Renderer = renderer;
         public readonly int Version = version;
         public readonly int Since = since;
-        public int Frame = frame;
+        public int Frame = since;
     }
 }

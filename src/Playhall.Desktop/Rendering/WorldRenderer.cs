@@ -65,6 +65,7 @@ public sealed partial class WorldRenderer : IDisposable
         Stats.Reset();
         var start = Stopwatch.GetTimestamp();
         m_Scene.Collect(runtime);
+        start = Stats.Time(FramePhase.Walk, start);
         if (m_Scene.StaticChanged) m_Static.Update(m_Scene.Static);
         if (m_StaticVersion != m_Static.Version)
         {
@@ -75,7 +76,7 @@ public sealed partial class WorldRenderer : IDisposable
             m_StaticVersion = m_Static.Version;
         }
         m_HasShadows = false;
-        Stats.AddBuild(Stopwatch.GetElapsedTime(start));
+        Stats.Time(FramePhase.Scenery, start);
     }
 
     // Merged scenery is drawn every frame by the park camera and the sun, so its triangles are
@@ -113,13 +114,12 @@ public sealed partial class WorldRenderer : IDisposable
         m_Casters.Begin();
         m_KeptCasters.Begin();
         var dynamic = m_Scene.Dynamic;
-        for (var i = 0; i < dynamic.Count; i++)
+        var places = m_Scene.Places;
+        for (var i = 0; i < places.Length; i++)
         {
-            var r = dynamic[i];
-            if (!r.CastShadows || !r.Material.CastShadows || r.Material.Blend != BlendMode.Opaque || r.Material.Overlay) continue;
-            ref readonly var p = ref m_Scene.Places[i];
-            if (!frustum.Intersects(p.Bounds)) continue;
-            (m_Still.IsStill(r, p.Mirrored) ? m_KeptCasters : m_Casters).Add(r.Mesh, r.Material, p.World, p.Mirrored, Color.White);
+            ref readonly var p = ref places[i];
+            if (!p.Casts || !frustum.Intersects(p.Bounds)) continue;
+            (m_Still.IsStill(i, dynamic[i], p) ? m_KeptCasters : m_Casters).Add(p.Mesh, p.Material, p.World, p.Mirrored, Color.White);
         }
         for (var i = 0; i < m_Static.Chunks.Count; i++)
         {
@@ -131,7 +131,7 @@ public sealed partial class WorldRenderer : IDisposable
         }
         m_Casters.End();
         m_KeptCasters.End();
-        Stats.AddBuild(Stopwatch.GetElapsedTime(start));
+        Stats.Time(FramePhase.SunBatch, start);
 
         var gl = m_Gl;
         gl.Disable(EnableCap.ScissorTest);
@@ -177,7 +177,7 @@ public sealed partial class WorldRenderer : IDisposable
         var gl = m_Gl;
         var start = Stopwatch.GetTimestamp();
         m_Uploader.Upload(batches);
-        Stats.AddBuild(Stopwatch.GetElapsedTime(start));
+        Stats.Time(FramePhase.SunUpload, start);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, map.Framebuffer);
         gl.Viewport(0, 0, (uint)map.Size, (uint)map.Size);
         if (clear) gl.Clear(ClearBufferMask.DepthBufferBit);
@@ -213,14 +213,12 @@ public sealed partial class WorldRenderer : IDisposable
 
         var start = Stopwatch.GetTimestamp();
         m_Visible.Begin();
-        var dynamic = m_Scene.Dynamic;
-        for (var i = 0; i < dynamic.Count; i++)
+        var places = m_Scene.Places;
+        for (var i = 0; i < places.Length; i++)
         {
-            var r = dynamic[i];
-            if ((mask & (1 << r.Node.Layer)) == 0) continue;
-            ref readonly var p = ref m_Scene.Places[i];
-            if (!frustum.Intersects(p.Bounds)) continue;
-            m_Visible.Add(r.Mesh, r.Material, p.World, p.Mirrored, r.Tint);
+            ref readonly var p = ref places[i];
+            if ((mask & p.LayerBit) == 0 || !frustum.Intersects(p.Bounds)) continue;
+            m_Visible.Add(p.Mesh, p.Material, p.World, p.Mirrored, p.Tint);
         }
         for (var i = 0; i < m_Static.Chunks.Count; i++)
         {
@@ -229,9 +227,11 @@ public sealed partial class WorldRenderer : IDisposable
             m_Visible.Add(c.Mesh, c.Material, Matrix4x4.Identity, Color.White, scenery: true);
         }
         m_Visible.End();
+        start = Stats.Time(FramePhase.CameraBatch, start);
         m_Uploader.Upload(m_Visible.Batches);
+        start = Stats.Time(FramePhase.CameraUpload, start);
         Sort(camera);
-        Stats.AddBuild(Stopwatch.GetElapsedTime(start));
+        Stats.Time(FramePhase.CameraSort, start);
 
         PrepareLit(viewProjection);
         // Projections flip depth by design; only a mirrored view turns faces around.

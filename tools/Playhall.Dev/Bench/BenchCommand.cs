@@ -90,8 +90,19 @@ internal static class BenchCommand
 
         var cpu = new List<double>();
         var whole = new List<double>();
-        for (var i = 0; i < MeasuredFrames; i++) Frame(game, offscreen, cpu, whole);
+        var ticks = new List<double>();
+        var phases = new List<double>[FrameStats.PhaseCount];
+        for (var p = 0; p < phases.Length; p++) phases[p] = [];
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            ticks.Add(Frame(game, offscreen, cpu, whole));
+            for (var p = 0; p < phases.Length; p++) phases[p].Add(offscreen.Renderer.Stats.Phase((FramePhase)p));
+        }
         var stats = offscreen.Renderer.Stats;
+        // The frame's own work part by part, as medians over the same frames (they need not add up to the whole's).
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# frame's tick {Median(ticks):0.000} ms"));
+        for (var p = 0; p < phases.Length; p++)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# frame's {(FramePhase)p} {Median(phases[p]):0.000} ms"));
         Print("frame_cpu_ms", Median(cpu));
         Print("frame_ms", Median(whole));
         Print("draw_calls", stats.DrawCalls);
@@ -124,7 +135,8 @@ internal static class BenchCommand
 
     private static readonly string[] s_Dialogs = [GameManager.StorePopupPath, GameSceneControl.EmployeesPopupPath, GameSceneControl.DoubleIncomePopupPath];
 
-    private static void Frame(HeadlessGame game, OffscreenRenderer offscreen, List<double>? cpu, List<double> whole)
+    // One tick and one frame; returns the tick's milliseconds.
+    private static double Frame(HeadlessGame game, OffscreenRenderer offscreen, List<double>? cpu, List<double> whole)
     {
         var start = Stopwatch.GetTimestamp();
         game.Step();
@@ -132,6 +144,7 @@ internal static class BenchCommand
         var draw = offscreen.Draw(game.Runtime);
         cpu?.Add(tick + offscreen.Renderer.Stats.BuildMilliseconds);
         whole.Add(tick + draw);
+        return tick;
     }
 
     // Customers bought into the park up to the count and topped up as some go home, then a

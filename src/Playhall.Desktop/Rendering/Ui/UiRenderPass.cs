@@ -65,8 +65,10 @@ public sealed class UiRenderPass : IRenderPass
         LastDrawCalls = 0;
         if (frame.Runtime.GetSystem<UiSystem>() is not { } ui) return;
         var start = Stopwatch.GetTimestamp();
-        var list = ui.BuildDrawList();
-        frame.Stats?.AddBuild(Stopwatch.GetElapsedTime(start));
+        ui.Refresh();
+        start = frame.Stats?.Time(FramePhase.UiLayout, start) ?? start;
+        var list = ui.GatherDrawList();
+        frame.Stats?.Time(FramePhase.UiList, start);
         if (list.Commands.Count == 0) return;
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, frame.TargetFramebuffer);
         gl.Viewport(0, 0, (uint)frame.PixelWidth, (uint)frame.PixelHeight);

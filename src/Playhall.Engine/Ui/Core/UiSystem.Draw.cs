@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Playhall.Engine.Rendering;
 
 namespace Playhall.Engine.Ui;
@@ -14,6 +15,12 @@ public sealed partial class UiSystem
     public UiDrawList BuildDrawList()
     {
         Refresh();
+        return GatherDrawList();
+    }
+
+    /// <summary>The draw list of the interface as last laid out, for a caller that has just refreshed it.</summary>
+    public UiDrawList GatherDrawList()
+    {
         var list = m_DrawList;
         list.Clear();
         long signature = 17;
@@ -29,8 +36,8 @@ public sealed partial class UiSystem
             {
                 var g = e.Graphic;
                 g.Rebuild(ppu);
-                var verts = g.DrawnVertices;
-                if (verts.Count == 0 || e.Alpha <= 0f) continue;
+                var verts = CollectionsMarshal.AsSpan(g.DrawnVertices);
+                if (verts.Length == 0 || e.Alpha <= 0f) continue;
                 var material = g.Material;
                 var shade = UiMaterials.ShadeOf(material);
                 var keyMaterial = shade == UiShade.Spotlight ? material : null;
@@ -46,20 +53,34 @@ public sealed partial class UiSystem
                 }
                 var m = g.Node.WorldMatrix * toRoot;
                 var baseVertex = list.Vertices.Count;
-                foreach (var v in verts)
+                CollectionsMarshal.SetCount(list.Vertices, baseVertex + verts.Length);
+                var into = CollectionsMarshal.AsSpan(list.Vertices)[baseVertex..];
+                // Runs of vertices share a page, so its slot is looked up once a run.
+                var page = verts[0].Page;
+                var slot = (byte)Math.Max(0, cmd.SlotOf(page));
+                var fade = e.Alpha < 1f;
+                for (var k = 0; k < verts.Length; k++)
                 {
-                    var slot = cmd.SlotOf(v.Page);
-                    var color = e.Alpha < 1f ? v.Color.WithAlpha(e.Alpha) : v.Color;
-                    list.Vertices.Add(new UiDrawVertex
+                    ref readonly var v = ref verts[k];
+                    if (v.Page != page)
+                    {
+                        page = v.Page;
+                        slot = (byte)Math.Max(0, cmd.SlotOf(page));
+                    }
+                    into[k] = new UiDrawVertex
                     {
                         Position = Vector3.Transform(v.Position, m),
-                        Color = color,
+                        Color = fade ? v.Color.WithAlpha(e.Alpha) : v.Color,
                         Uv = v.Uv,
-                        Slot = (byte)Math.Max(0, slot),
+                        Slot = slot,
                         Shade = (byte)shade,
-                    });
+                    };
                 }
-                foreach (var i in g.DrawnIndices) list.Indices.Add(baseVertex + i);
+                var indices = CollectionsMarshal.AsSpan(g.DrawnIndices);
+                var firstIndex = list.Indices.Count;
+                CollectionsMarshal.SetCount(list.Indices, firstIndex + indices.Length);
+                var indicesInto = CollectionsMarshal.AsSpan(list.Indices)[firstIndex..];
+                for (var k = 0; k < indices.Length; k++) indicesInto[k] = baseVertex + indices[k];
                 cmd.IndexCount = list.Indices.Count - cmd.FirstIndex;
                 signature = signature * 31 + g.Version + (long)(e.Alpha * 1000) + g.Node.TransformVersion * 7 + g.Rect.Version * 13;
             }
@@ -70,11 +91,17 @@ public sealed partial class UiSystem
     }
 
     /// <summary>Whether a graphic's pages fit on the open command without a fifth texture.</summary>
-    private static bool HasRoom(ref UiDrawCommand cmd, List<UiVertex> verts)
+    private static bool HasRoom(ref UiDrawCommand cmd, ReadOnlySpan<UiVertex> verts)
     {
         var probe = cmd;
-        foreach (var v in verts)
-            if (probe.SlotOf(v.Page) < 0) return false;
+        var page = verts[0].Page;
+        if (probe.SlotOf(page) < 0) return false;
+        for (var k = 1; k < verts.Length; k++)
+        {
+            if (verts[k].Page == page) continue;
+            page = verts[k].Page;
+            if (probe.SlotOf(page) < 0) return false;
+        }
         return true;
     }
 }
