@@ -1,7 +1,9 @@
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 using Playhall.Content.Sounds;
+using Playhall.Engine.Audio;
 using Playhall.Engine.Scenes;
 
 namespace Playhall.Desktop.Storage;
@@ -10,7 +12,8 @@ namespace Playhall.Desktop.Storage;
 /// Made tunes kept in a folder of the system's per-user cache, one file a tune: a header with
 /// the version that made it and the sample count, the 16-bit samples as they are in memory, and a
 /// SHA-256 of all that before it. A file that is short, of another version or whose hash differs
-/// is not handed back (the tune is made again and the file written anew). A new file is written
+/// is not handed back (the tune is made again and the file written anew). A kept tune is played
+/// from its file (<see cref="KeptTune"/>), so only what is about to sound is in memory. A new file is written
 /// beside the old one and put in its place in one step, so a start killed while writing leaves the
 /// old file or none, never half of one. Nothing in it is progress: deleting the folder costs only
 /// the time to make the tunes again.
@@ -24,14 +27,20 @@ internal sealed class TuneCacheFolder(string folder, Log log, IFileSystem? fileS
 
     public string PathOf(string name) => Path.Combine(folder, name + ".tune");
 
-    public short[]? Read(string name, string version)
+    public ISampleSource? Open(string name, string version, int channels)
     {
         var path = PathOf(name);
+        SafeFileHandle? file = null;
         try
         {
             if (!File.Exists(path)) return null;
-            var bytes = File.ReadAllBytes(path);
-            if (Parse(bytes, version) is { } samples) return samples;
+            // Deleting or replacing it stays possible while it is open and plays.
+            file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+            if (Check(file, version, channels) is { } kept)
+            {
+                file = null;
+                return kept;
+            }
             log.Warning($"Sounds: the kept tune {path} is damaged or from another version; it is made again");
             return null;
         }
@@ -39,6 +48,10 @@ internal sealed class TuneCacheFolder(string folder, Log log, IFileSystem? fileS
         {
             log.Warning($"Sounds: the kept tune {path} could not be read ({e.Message}); it is made again");
             return null;
+        }
+        finally
+        {
+            file?.Dispose();
         }
     }
 
@@ -71,20 +84,35 @@ internal sealed class TuneCacheFolder(string folder, Log log, IFileSystem? fileS
         return bytes;
     }
 
-    internal static short[]? Parse(byte[] bytes, string version)
+    // Reads the whole file once, a chunk at a time: its head must be this version's with a whole
+    // number of frames, and the hash before it must be that of everything after it. Each chunk's
+    // own hash is kept for the reads while it plays.
+    private static KeptTune? Check(SafeFileHandle file, string version, int channels)
     {
+        var length = RandomAccess.GetLength(file);
         var headLength = HeadLength(version);
-        if (bytes.Length < HashSize + headLength) return null;
-        var count = BitConverter.ToInt32(bytes, HashSize + headLength - 4);
-        var head = Head(version, count);
-        if (count < 0 || bytes.Length != HashSize + head.Length + (long)count * sizeof(short)) return null;
-        if (!bytes.AsSpan(HashSize, head.Length).SequenceEqual(head)) return null;
-        Span<byte> hash = stackalloc byte[HashSize];
-        SHA256.HashData(bytes.AsSpan(HashSize), hash);
-        if (!hash.SequenceEqual(bytes.AsSpan(0, HashSize))) return null;
-        var samples = new short[count];
-        bytes.AsSpan(HashSize + head.Length).CopyTo(MemoryMarshal.AsBytes(samples.AsSpan()));
-        return samples;
+        if (length < HashSize + headLength) return null;
+        var start = new byte[HashSize + headLength];
+        if (!KeptTune.ReadExactly(file, start, 0)) return null;
+        var count = BitConverter.ToInt32(start, start.Length - 4);
+        if (count <= 0 || count % channels != 0 || length != start.Length + (long)count * sizeof(short)) return null;
+        if (!start.AsSpan(HashSize).SequenceEqual(Head(version, count))) return null;
+
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(start, HashSize, headLength);
+        var frames = count / channels;
+        var chunkHashes = new int[(frames + AudioStream.ChunkFrames - 1) / AudioStream.ChunkFrames];
+        var chunk = new byte[AudioStream.ChunkFrames * channels * sizeof(short)];
+        for (var c = 0; c < chunkHashes.Length; c++)
+        {
+            var bytes = chunk.AsSpan(0, Math.Min(AudioStream.ChunkFrames, frames - c * AudioStream.ChunkFrames) * channels * sizeof(short));
+            if (!KeptTune.ReadExactly(file, bytes, start.Length + (long)c * chunk.Length)) return null;
+            hash.AppendData(bytes);
+            chunkHashes[c] = KeptTune.HashOf(bytes);
+        }
+        Span<byte> whole = stackalloc byte[HashSize];
+        hash.GetHashAndReset(whole);
+        return whole.SequenceEqual(start.AsSpan(0, HashSize)) ? new KeptTune(file, start.Length, frames, channels, chunkHashes) : null;
     }
 
     // The magic, the version's length and text, and the sample count, little-endian as the samples are.
