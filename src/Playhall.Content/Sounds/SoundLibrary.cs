@@ -156,7 +156,7 @@ public sealed class SoundLibrary : IResourceProvider
     {
         try
         {
-            if (recipe.Effect) recipe.Clip.Fill(recipe.Make().Interleaved());
+            if (recipe.Effect) Effect(recipe);
             else if (Tune(recipe)) ReleaseScratch();
         }
         catch (Exception e)
@@ -169,6 +169,14 @@ public sealed class SoundLibrary : IResourceProvider
         if (!recipe.Effect || --m_Effects > 0) return;
         if (m_Failed == 0) m_Ready.SetResult();
         else m_Ready.SetException(new InvalidOperationException($"{m_Failed} sounds could not be made"));
+    }
+
+    // An effect whose two sides came out alike is kept as one: half the memory, the same mix.
+    private static void Effect(Recipe recipe)
+    {
+        var made = recipe.Make();
+        if (made.Left.AsSpan().SequenceEqual(made.Right)) recipe.Clip.Fill(AudioClip.Quantize(made.Left), channels: 1);
+        else recipe.Clip.Fill(made.Interleaved());
     }
 
     // The code that makes the tunes: this assembly, the engine's random source and clips, and the

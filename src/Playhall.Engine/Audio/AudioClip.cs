@@ -23,6 +23,7 @@ public sealed class AudioClip
 
     private short[]? m_Samples;
     private AudioStream? m_Stream;
+    private int m_Channels;
 
     public AudioClip(string name, float[] samples, int channels = 1) : this(name, Quantize(samples), channels)
     {
@@ -50,7 +51,9 @@ public sealed class AudioClip
     }
 
     public string Name { get; }
-    public int Channels { get; }
+
+    /// <summary>1 or 2; a pending clip may be given a different count with its samples.</summary>
+    public int Channels { get => Volatile.Read(ref m_Channels); private init => m_Channels = value; }
 
     public bool IsReady => Volatile.Read(ref m_Samples) != null || Volatile.Read(ref m_Stream) != null;
 
@@ -98,10 +101,21 @@ public sealed class AudioClip
     public void Fill(float[] samples) => Fill(Quantize(samples));
 
     /// <summary>Gives a pending clip its samples. The array must not change afterwards: the mixer reads it without a lock.</summary>
-    public void Fill(short[] samples)
+    public void Fill(short[] samples) => Fill(samples, Channels);
+
+    /// <summary>
+    /// Gives a pending clip its samples with their own channel count: a sound whose two sides are
+    /// alike is held once, and mixed exactly as its stereo copy would be.
+    /// </summary>
+    public void Fill(short[] samples, int channels)
     {
         ArgumentNullException.ThrowIfNull(samples);
-        if (samples.Length % Channels != 0) throw new ArgumentException("sample count is not a whole number of frames", nameof(samples));
+        if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "a clip is mono or stereo");
+        if (samples.Length % channels != 0) throw new ArgumentException("sample count is not a whole number of frames", nameof(samples));
+        if (Volatile.Read(ref m_Samples) != null) throw new InvalidOperationException($"clip '{Name}' already has its samples");
+        if (channels != Channels && Volatile.Read(ref m_Stream) != null) throw new ArgumentException($"the clip plays {Channels} channels from its stream", nameof(channels));
+        // Set before the samples are: the mixer reads the samples first, then the count.
+        Volatile.Write(ref m_Channels, channels);
         if (Interlocked.CompareExchange(ref m_Samples, samples, null) != null)
             throw new InvalidOperationException($"clip '{Name}' already has its samples");
     }

@@ -31,6 +31,8 @@ public class SoundsTests
         Assert.Null(runtime.Resources.Load<AudioClip>("_Sounds/no_such_sound", quiet: true));
 
         await library.Ready.WaitAsync(TimeSpan.FromSeconds(60));
+        // The click sounds alike on both sides, so it is held once; the chime is spread across them.
+        Assert.Equal((1, 2), (clips[0]!.Channels, clips[5]!.Channels));
         foreach (var clip in clips)
         {
             var s = clip!.ToFloats();

@@ -149,4 +149,25 @@ public class StreamTests
         var played = 3 * AudioClip.SampleRate / AudioStream.ChunkFrames;
         Assert.InRange(kept.Reads, played, played + AudioStream.HeadChunks + AudioStream.RingChunks + 3);
     }
+
+    [Fact]
+    public void A_clip_held_once_for_both_sides_mixes_as_its_stereo_copy()
+    {
+        var mono = AudioRig.Ping("mono");
+        var stereo = new AudioClip("stereo", [.. mono.Data.ToArray().SelectMany(s => new[] { s, s })], channels: 2);
+        var late = AudioClip.Pending("late", channels: 2);
+        late.Fill(mono.Data.ToArray(), channels: 1);
+        float[] Mix(AudioClip clip)
+        {
+            var rig = new AudioRig();
+            var source = rig.Source(clip);
+            source.Volume = 0.6f;
+            source.Play();
+            return rig.Run(0.5);
+        }
+        var expected = Mix(stereo);
+        Assert.Equal(expected, Mix(mono));
+        Assert.Equal(expected, Mix(late));
+        Assert.Equal((1, mono.Frames), (late.Channels, late.Frames));
+    }
 }
