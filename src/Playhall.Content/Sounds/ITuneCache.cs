@@ -13,6 +13,6 @@ public interface ITuneCache
     /// <summary>The samples kept under the name by that version, to be played from where they are, or null when there are none to trust.</summary>
     ISampleSource? Open(string name, string version, int channels);
 
-    /// <summary>Keeps the samples; a cache that cannot write says so in the log and the game goes on.</summary>
-    void Write(string name, string version, short[] samples);
+    /// <summary>Keeps the samples, interleaved by channel; a cache that cannot write says so in the log and the game goes on.</summary>
+    void Write(string name, string version, short[] samples, int channels);
 }

@@ -195,7 +195,7 @@ public sealed class SoundLibrary : IResourceProvider
             return false;
         }
         var made = recipe.Make().Interleaved();
-        m_Cache?.Write(name, s_Version, made);
+        m_Cache?.Write(name, s_Version, made, recipe.Clip.Channels);
         if (!recipe.InMemory && Stream(recipe, name) is { } written) recipe.Clip.Fill(written);
         else recipe.Clip.Fill(made);
         return true;

@@ -5,23 +5,15 @@ using Playhall.Engine.Audio;
 namespace Playhall.Desktop.Storage;
 
 /// <summary>
-/// A kept tune's file, held open and read a chunk at a time as it plays. Its whole hash was
-/// checked when it was opened, and each chunk's own hash noted then, so a chunk that changed on
+/// A kept tune's file, held open and read a chunk at a time as it plays. Its whole checksum was
+/// checked when it was opened, and each chunk's own sum noted then, so a chunk that changed on
 /// disk since is not played. Held open, the file can be replaced or deleted by another start
 /// meanwhile and this one plays on from what it checked.
 /// </summary>
-internal sealed class KeptTune(SafeFileHandle file, long dataStart, int frames, int channels, int[] chunkHashes) : ISampleSource
+internal sealed class KeptTune(SafeFileHandle file, long dataStart, int frames, int channels, ulong[] chunkHashes) : ISampleSource
 {
     public int Frames => frames;
     public int Channels => channels;
-
-    /// <summary>The hash that <see cref="ReadChunk"/> compares each chunk's bytes with.</summary>
-    public static int HashOf(ReadOnlySpan<byte> bytes)
-    {
-        var h = new HashCode();
-        h.AddBytes(bytes);
-        return h.ToHashCode();
-    }
 
     public bool ReadChunk(int chunk, Span<short> into)
     {
@@ -34,7 +26,7 @@ internal sealed class KeptTune(SafeFileHandle file, long dataStart, int frames, 
         {
             return false;
         }
-        return (uint)chunk < (uint)chunkHashes.Length && HashOf(bytes) == chunkHashes[chunk];
+        return (uint)chunk < (uint)chunkHashes.Length && TuneChecksum.Of(bytes) == chunkHashes[chunk];
     }
 
     /// <summary>Fills the span from the file at <paramref name="at"/>; false when the file ends first.</summary>

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
 using Microsoft.Win32.SafeHandles;
 using Playhall.Content.Sounds;
@@ -11,7 +10,7 @@ namespace Playhall.Desktop.Storage;
 /// <summary>
 /// Made tunes kept in a folder of the system's per-user cache, one file a tune: a header with
 /// the version that made it and the sample count, the 16-bit samples as they are in memory, and a
-/// SHA-256 of all that before it. A file that is short, of another version or whose hash differs
+/// checksum of all that before it (<see cref="TuneChecksum"/>). A file that is short, of another version or whose hash differs
 /// is not handed back (the tune is made again and the file written anew). A kept tune is played
 /// from its file (<see cref="KeptTune"/>), so only what is about to sound is in memory. A new file is written
 /// beside the old one and put in its place in one step, so a start killed while writing leaves the
@@ -20,8 +19,8 @@ namespace Playhall.Desktop.Storage;
 /// </summary>
 internal sealed class TuneCacheFolder(string folder, Log log, IFileSystem? fileSystem = null) : ITuneCache
 {
-    private static readonly byte[] s_Magic = "PLAYHALL-TUNE-2\n"u8.ToArray();
-    private const int HashSize = 32;
+    private static readonly byte[] s_Magic = "PLAYHALL-TUNE-3\n"u8.ToArray();
+    private const int HashSize = TuneChecksum.Size;
 
     private readonly IFileSystem m_FileSystem = fileSystem ?? DiskFileSystem.Instance;
 
@@ -55,14 +54,14 @@ internal sealed class TuneCacheFolder(string folder, Log log, IFileSystem? fileS
         }
     }
 
-    public void Write(string name, string version, short[] samples)
+    public void Write(string name, string version, short[] samples, int channels)
     {
         var path = PathOf(name);
         var temporary = path + ".new";
         try
         {
             Directory.CreateDirectory(folder);
-            m_FileSystem.WriteDurably(temporary, Encode(version, samples));
+            m_FileSystem.WriteDurably(temporary, Encode(version, samples, channels));
             m_FileSystem.Replace(temporary, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -73,14 +72,17 @@ internal sealed class TuneCacheFolder(string folder, Log log, IFileSystem? fileS
         }
     }
 
-    internal static byte[] Encode(string version, short[] samples)
+    internal static byte[] Encode(string version, short[] samples, int channels)
     {
         var head = Head(version, samples.Length);
         var body = MemoryMarshal.AsBytes(samples.AsSpan());
         var bytes = new byte[HashSize + head.Length + body.Length];
         head.CopyTo(bytes, HashSize);
         body.CopyTo(bytes.AsSpan(HashSize + head.Length));
-        SHA256.HashData(bytes.AsSpan(HashSize), bytes.AsSpan(0, HashSize));
+        var chunk = AudioStream.ChunkFrames * channels * sizeof(short);
+        var chunks = new ulong[(body.Length + chunk - 1) / chunk];
+        for (var c = 0; c < chunks.Length; c++) chunks[c] = TuneChecksum.Of(body.Slice(c * chunk, Math.Min(chunk, body.Length - c * chunk)));
+        BitConverter.TryWriteBytes(bytes, TuneChecksum.Whole(head, chunks));
         return bytes;
     }
 
@@ -98,21 +100,17 @@ internal sealed class TuneCacheFolder(string folder, Log log, IFileSystem? fileS
         if (count <= 0 || count % channels != 0 || length != start.Length + (long)count * sizeof(short)) return null;
         if (!start.AsSpan(HashSize).SequenceEqual(Head(version, count))) return null;
 
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(start, HashSize, headLength);
         var frames = count / channels;
-        var chunkHashes = new int[(frames + AudioStream.ChunkFrames - 1) / AudioStream.ChunkFrames];
+        var chunkHashes = new ulong[(frames + AudioStream.ChunkFrames - 1) / AudioStream.ChunkFrames];
         var chunk = new byte[AudioStream.ChunkFrames * channels * sizeof(short)];
         for (var c = 0; c < chunkHashes.Length; c++)
         {
             var bytes = chunk.AsSpan(0, Math.Min(AudioStream.ChunkFrames, frames - c * AudioStream.ChunkFrames) * channels * sizeof(short));
             if (!KeptTune.ReadExactly(file, bytes, start.Length + (long)c * chunk.Length)) return null;
-            hash.AppendData(bytes);
-            chunkHashes[c] = KeptTune.HashOf(bytes);
+            chunkHashes[c] = TuneChecksum.Of(bytes);
         }
-        Span<byte> whole = stackalloc byte[HashSize];
-        hash.GetHashAndReset(whole);
-        return whole.SequenceEqual(start.AsSpan(0, HashSize)) ? new KeptTune(file, start.Length, frames, channels, chunkHashes) : null;
+        var whole = TuneChecksum.Whole(start.AsSpan(HashSize), chunkHashes);
+        return whole == BitConverter.ToUInt64(start, 0) ? new KeptTune(file, start.Length, frames, channels, chunkHashes) : null;
     }
 
     // The magic, the version's length and text, and the sample count, little-endian as the samples are.

@@ -100,7 +100,7 @@ public class SoundsTests
             public void Dispose() { }
         }
 
-        public void Write(string name, string version, short[] samples)
+        public void Write(string name, string version, short[] samples, int channels)
         {
             Versions.Add(version);
             Kept[name] = samples;
