@@ -64,6 +64,9 @@ public sealed class SoundLibrary : IResourceProvider
         public Func<SoundBuffer> Make { get; } = make;
         public bool Effect { get; } = effect;
         public bool Queued { get; set; }
+
+        /// <summary>Its stream failed while playing: made again, it plays from memory.</summary>
+        public bool InMemory { get; set; }
     }
 
     private readonly Dictionary<string, Recipe> m_Recipes = [];
@@ -153,7 +156,8 @@ public sealed class SoundLibrary : IResourceProvider
     {
         try
         {
-            recipe.Clip.Fill(recipe.Effect ? recipe.Make().Interleaved() : Tune(recipe));
+            if (recipe.Effect) Effect(recipe);
+            else if (Tune(recipe)) ReleaseScratch();
         }
         catch (Exception e)
         {
@@ -167,19 +171,63 @@ public sealed class SoundLibrary : IResourceProvider
         else m_Ready.SetException(new InvalidOperationException($"{m_Failed} sounds could not be made"));
     }
 
+    // An effect whose two sides came out alike is kept as one: half the memory, the same mix.
+    private static void Effect(Recipe recipe)
+    {
+        var made = recipe.Make();
+        if (made.Left.AsSpan().SequenceEqual(made.Right)) recipe.Clip.Fill(AudioClip.Quantize(made.Left), channels: 1);
+        else recipe.Clip.Fill(made.Interleaved());
+    }
+
     // The code that makes the tunes: this assembly, the engine's random source and clips, and the
     // filters' library. Each build stamp changes with any change to its assembly.
     private static readonly string s_Version = string.Join('-',
         new[] { typeof(SoundLibrary), typeof(Rng), typeof(NWaves.Filters.BiQuad.LowPassFilter) }.Select(t => t.Assembly.ManifestModule.ModuleVersionId.ToString("N")));
 
-    private short[] Tune(Recipe recipe)
+    // Plays a kept tune from the cache, or makes it, keeps it and plays it from the cache (or from
+    // memory, when it cannot be kept); true when it was made.
+    private bool Tune(Recipe recipe)
     {
         var name = recipe.Clip.Name[(recipe.Clip.Name.LastIndexOf('/') + 1)..];
-        if (m_Cache?.Read(name, s_Version) is { } kept && kept.Length % recipe.Clip.Channels == 0) return kept;
+        if (!recipe.InMemory && Stream(recipe, name) is { } kept)
+        {
+            recipe.Clip.Fill(kept);
+            return false;
+        }
         var made = recipe.Make().Interleaved();
-        m_Cache?.Write(name, s_Version, made);
-        ReleaseScratch();
-        return made;
+        m_Cache?.Write(name, s_Version, made, recipe.Clip.Channels);
+        if (!recipe.InMemory && Stream(recipe, name) is { } written) recipe.Clip.Fill(written);
+        else recipe.Clip.Fill(made);
+        return true;
+    }
+
+    private AudioStream? Stream(Recipe recipe, string name)
+    {
+        if (m_Cache?.Open(name, s_Version, recipe.Clip.Channels) is not { } source) return null;
+        AudioStream stream;
+        try
+        {
+            stream = new AudioStream(source, recipe.Clip.Name);
+        }
+        catch (InvalidDataException e)
+        {
+            source.Dispose();
+            m_Log.Warning($"Sounds: {e.Message}; it is made again");
+            return null;
+        }
+        stream.Failed += () =>
+        {
+            // Silent from the failed chunk on; made again, the tune comes back where it would be.
+            // The stream is left open: the mixer may be reading from it at this moment.
+            m_Log.Warning($"Sounds: the kept tune '{name}' could not be read as it played; it is made again");
+            lock (m_Queue)
+            {
+                recipe.InMemory = true;
+                recipe.Queued = false;
+            }
+            Queue(recipe);
+        };
+        return stream;
     }
 
     // Making a tune leaves well over a hundred megabytes of dead tracks and notes on the large

@@ -178,7 +178,31 @@ public sealed class StaticMerger
             return length > 0f && n.Y / length < HiddenBelow;
         }
 
-        public Mesh Build(string name) =>
-            new([.. m_Positions], [.. m_Normals], [.. m_Colors], [.. m_Indices], m_HasUvs ? [.. m_Uvs] : null, name);
+        /// <summary>
+        /// The merged mesh, without the vertices that only faces turned to the ground used (a
+        /// ninth of them): they would be uploaded and kept for nothing. The others keep their order.
+        /// </summary>
+        public Mesh Build(string name)
+        {
+            var kept = new int[m_Positions.Count];
+            foreach (var i in m_Indices) kept[i] = 1;
+            var count = 0;
+            for (var v = 0; v < kept.Length; v++) kept[v] = kept[v] == 0 ? -1 : count++;
+            var positions = new Vector3[count];
+            var normals = new Vector3[count];
+            var colors = new Color[count];
+            var uvs = m_HasUvs ? new Vector2[count] : null;
+            for (var v = 0; v < kept.Length; v++)
+            {
+                if (kept[v] < 0) continue;
+                positions[kept[v]] = m_Positions[v];
+                normals[kept[v]] = m_Normals[v];
+                colors[kept[v]] = m_Colors[v];
+                if (uvs != null) uvs[kept[v]] = m_Uvs[v];
+            }
+            var indices = new int[m_Indices.Count];
+            for (var i = 0; i < indices.Length; i++) indices[i] = kept[m_Indices[i]];
+            return new Mesh(positions, normals, colors, indices, uvs, name);
+        }
     }
 }

@@ -8,6 +8,8 @@ namespace Playhall.Engine.Audio;
 /// start-up): a looping clip that is asked for early starts as soon as it is ready; a one-shot
 /// that is still not ready <see cref="LateStartLimit"/> seconds after it was asked for is dropped,
 /// because a click heard late is worse than none.
+/// A long clip may instead be played from where it is kept, through an <see cref="AudioStream"/>;
+/// if that stream fails, the clip can still be given its samples, and plays on from memory.
 /// </summary>
 public sealed class AudioClip
 {
@@ -20,6 +22,8 @@ public sealed class AudioClip
     public const float FullScale = short.MaxValue;
 
     private short[]? m_Samples;
+    private AudioStream? m_Stream;
+    private int m_Channels;
 
     public AudioClip(string name, float[] samples, int channels = 1) : this(name, Quantize(samples), channels)
     {
@@ -47,17 +51,22 @@ public sealed class AudioClip
     }
 
     public string Name { get; }
-    public int Channels { get; }
 
-    public bool IsReady => Volatile.Read(ref m_Samples) != null;
+    /// <summary>1 or 2; a pending clip may be given a different count with its samples.</summary>
+    public int Channels { get => Volatile.Read(ref m_Channels); private init => m_Channels = value; }
+
+    public bool IsReady => Volatile.Read(ref m_Samples) != null || Volatile.Read(ref m_Stream) != null;
+
+    /// <summary>True while the clip plays from its stream rather than from memory.</summary>
+    public bool IsStreamed => Volatile.Read(ref m_Samples) == null && Volatile.Read(ref m_Stream) != null;
 
     /// <summary>Sample frames (one value per channel each); 0 until ready.</summary>
-    public int Frames => (Volatile.Read(ref m_Samples)?.Length ?? 0) / Channels;
+    public int Frames => Volatile.Read(ref m_Samples) is { } samples ? samples.Length / Channels : Volatile.Read(ref m_Stream)?.Frames ?? 0;
 
     /// <summary>Length in seconds; 0 until ready.</summary>
     public float Length => Frames / (float)SampleRate;
 
-    /// <summary>The samples, interleaved by channel; empty until ready.</summary>
+    /// <summary>The samples, interleaved by channel; empty until ready, and while streamed.</summary>
     public ReadOnlySpan<short> Data => Volatile.Read(ref m_Samples);
 
     /// <summary>A copy of the samples as floats, full scale at 1; empty until ready.</summary>
@@ -69,8 +78,11 @@ public sealed class AudioClip
         return floats;
     }
 
-    /// <summary>Read by the audio thread; null until the clip is ready.</summary>
+    /// <summary>Read by the audio thread; null until the clip is ready, and while streamed.</summary>
     internal short[]? Samples => Volatile.Read(ref m_Samples);
+
+    /// <summary>Read by the audio thread when there are no samples in memory.</summary>
+    internal AudioStream? Stream => Volatile.Read(ref m_Stream);
 
     /// <summary>A float sample rounded to the nearest 16-bit step, anything past full scale held at it.</summary>
     public static short ToSample(float value) => (short)Math.Clamp(MathF.Round(value * FullScale), -FullScale, FullScale);
@@ -89,11 +101,31 @@ public sealed class AudioClip
     public void Fill(float[] samples) => Fill(Quantize(samples));
 
     /// <summary>Gives a pending clip its samples. The array must not change afterwards: the mixer reads it without a lock.</summary>
-    public void Fill(short[] samples)
+    public void Fill(short[] samples) => Fill(samples, Channels);
+
+    /// <summary>
+    /// Gives a pending clip its samples with their own channel count: a sound whose two sides are
+    /// alike is held once, and mixed exactly as its stereo copy would be.
+    /// </summary>
+    public void Fill(short[] samples, int channels)
     {
         ArgumentNullException.ThrowIfNull(samples);
-        if (samples.Length % Channels != 0) throw new ArgumentException("sample count is not a whole number of frames", nameof(samples));
+        if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "a clip is mono or stereo");
+        if (samples.Length % channels != 0) throw new ArgumentException("sample count is not a whole number of frames", nameof(samples));
+        if (Volatile.Read(ref m_Samples) != null) throw new InvalidOperationException($"clip '{Name}' already has its samples");
+        if (channels != Channels && Volatile.Read(ref m_Stream) != null) throw new ArgumentException($"the clip plays {Channels} channels from its stream", nameof(channels));
+        // Set before the samples are: the mixer reads the samples first, then the count.
+        Volatile.Write(ref m_Channels, channels);
         if (Interlocked.CompareExchange(ref m_Samples, samples, null) != null)
+            throw new InvalidOperationException($"clip '{Name}' already has its samples");
+    }
+
+    /// <summary>Gives a pending clip a stream to play from; the clip owns it from then on.</summary>
+    public void Fill(AudioStream stream)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        if (stream.Channels != Channels) throw new ArgumentException($"the stream has {stream.Channels} channels, the clip {Channels}", nameof(stream));
+        if (Volatile.Read(ref m_Samples) != null || Interlocked.CompareExchange(ref m_Stream, stream, null) != null)
             throw new InvalidOperationException($"clip '{Name}' already has its samples");
     }
 

@@ -78,15 +78,20 @@ public sealed partial class AudioMixer
             if (offset == frames) return;
         }
 
-        var data = v.Clip!.Samples;
-        if (data == null)
+        var clip = v.Clip!;
+        var data = clip.Samples;
+        var stream = data == null ? clip.Stream : null;
+        if (data == null && stream == null)
         {
             v.Waited += frames;
             if (v.Stopping || (!r.Loop && v.Waited > LateStartFrames)) v.Active = false;
             return;
         }
 
-        var gain = v.Stopping || r.Muted || r.Paused ? 0f : Math.Clamp(r.Volume, 0f, 1f) * group;
+        // A stream that fails fades out and goes on in silence, keeping time, until the clip has
+        // its samples in memory; then it fades in where it would have been.
+        var failed = stream is { IsFailed: true };
+        var gain = v.Stopping || r.Muted || r.Paused || failed ? 0f : Math.Clamp(r.Volume, 0f, 1f) * group;
         var pan = Math.Clamp(r.Pan, -1f, 1f);
         var targetL = gain * MathF.Min(1f, 1f - pan);
         var targetR = gain * MathF.Min(1f, 1f + pan);
@@ -102,8 +107,8 @@ public sealed partial class AudioMixer
         if (silent && r.Paused) return;
         if (silent && v.Stopping) { v.Active = false; return; }
 
-        var channels = v.Clip.Channels;
-        var length = data.Length / channels;
+        var channels = clip.Channels;
+        var length = data != null ? data.Length / channels : stream!.Frames;
         if (length == 0) { v.Active = false; return; }
         var n = frames - offset;
         var dl = (targetL - v.GainL) / n;
@@ -111,29 +116,37 @@ public sealed partial class AudioMixer
         float gl = v.GainL, gr = v.GainR;
         var pos = v.Position;
         var ended = false;
-        for (var k = 0; k < n; k++)
+        // In runs that end at the clip's end (and, streamed, at a chunk's), each frame as before.
+        for (var k = 0; k < n;)
         {
             if (pos >= length)
             {
                 if (!r.Loop) { ended = true; break; }
                 pos = 0;
             }
-            gl += dl;
-            gr += dr;
+            var run = (int)Math.Min(n - k, length - pos);
             if (!silent)
             {
-                float left, right;
-                if (channels == 1) left = right = AudioClip.ToFloat(data[pos]);
-                else
+                var samples = data != null ? data.AsSpan((int)pos * channels, run * channels) : stream!.Read(pos, run);
+                run = samples.Length / channels;
+                for (var j = 0; j < run; j++)
                 {
-                    left = AudioClip.ToFloat(data[pos * 2]);
-                    right = AudioClip.ToFloat(data[pos * 2 + 1]);
+                    gl += dl;
+                    gr += dr;
+                    float left, right;
+                    if (channels == 1) left = right = AudioClip.ToFloat(samples[j]);
+                    else
+                    {
+                        left = AudioClip.ToFloat(samples[j * 2]);
+                        right = AudioClip.ToFloat(samples[j * 2 + 1]);
+                    }
+                    var at = (offset + k + j) * 2;
+                    bus[at] += left * gl;
+                    bus[at + 1] += right * gr;
                 }
-                var at = (offset + k) * 2;
-                bus[at] += left * gl;
-                bus[at + 1] += right * gr;
             }
-            pos++;
+            pos += run;
+            k += run;
         }
         if (!r.Loop && pos >= length) ended = true;
         v.Position = r.Loop && length > 0 ? pos % length : pos;

@@ -31,6 +31,8 @@ public class SoundsTests
         Assert.Null(runtime.Resources.Load<AudioClip>("_Sounds/no_such_sound", quiet: true));
 
         await library.Ready.WaitAsync(TimeSpan.FromSeconds(60));
+        // The click sounds alike on both sides, so it is held once; the chime is spread across them.
+        Assert.Equal((1, 2), (clips[0]!.Channels, clips[5]!.Channels));
         foreach (var clip in clips)
         {
             var s = clip!.ToFloats();
@@ -78,13 +80,27 @@ public class SoundsTests
         public readonly Dictionary<string, short[]> Kept = [];
         public readonly List<string> Versions = [];
 
-        public short[]? Read(string name, string version)
+        public ISampleSource? Open(string name, string version, int channels)
         {
             Versions.Add(version);
-            return Kept.GetValueOrDefault(name);
+            return Kept.TryGetValue(name, out var samples) ? new InMemory(samples, channels) : null;
         }
 
-        public void Write(string name, string version, short[] samples)
+        private sealed class InMemory(short[] samples, int channels) : ISampleSource
+        {
+            public int Frames => samples.Length / channels;
+            public int Channels => channels;
+
+            public bool ReadChunk(int chunk, Span<short> into)
+            {
+                samples.AsSpan(chunk * AudioStream.ChunkFrames * channels, into.Length).CopyTo(into);
+                return true;
+            }
+
+            public void Dispose() { }
+        }
+
+        public void Write(string name, string version, short[] samples, int channels)
         {
             Versions.Add(version);
             Kept[name] = samples;
@@ -108,10 +124,11 @@ public class SoundsTests
         var waited = 0;
         while (!(first.IsReady && second.IsReady) && waited++ < 600) await Task.Delay(100);
         Assert.True(first.IsReady && second.IsReady, "the tunes asked for were not made");
-        Assert.Equal(kept, first.Data.ToArray());
-        // The tune that was not kept is made, and kept for the next start, by the same version.
+        Assert.True(first.IsStreamed && first.Frames == kept.Length / 2);
+        // The tune that was not kept is made, and kept for the next start, by the same version, and
+        // plays from where it is kept.
         Assert.True(second.Frames > 48000 * 60, $"{second.Frames} frames");
-        Assert.Equal(second.Data.ToArray(), cache.Kept["bgm_002"]);
+        Assert.True(second.IsStreamed && second.Frames * 2 == cache.Kept["bgm_002"].Length);
         Assert.Single(cache.Versions.Distinct());
     }
 }

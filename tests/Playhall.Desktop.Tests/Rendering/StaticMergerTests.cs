@@ -64,6 +64,9 @@ public class StaticMergerTests
         Assert.Equal(2, Undersides(cube));
         Assert.Equal(3 * (cube.TriangleCount - 2), chunk.Mesh.TriangleCount);
         Assert.Equal(0, Undersides(chunk.Mesh));
+        // The undersides' own corners go with them; every vertex kept is drawn.
+        Assert.Equal(chunk.Mesh.Positions.Length, chunk.Mesh.Indices.Distinct().Count());
+        Assert.True(chunk.Mesh.Positions.Length < 3 * cube.Positions.Length);
         Assert.True(AllFacesOutward(chunk.Mesh));
         Assert.Equal(new Vector3(0.5f, 0, 0.5f), chunk.Mesh.Bounds.Min);
         Assert.Equal(Color.Hex("#808080").R, chunk.Mesh.Colors[0].R, 3);
