@@ -18,10 +18,12 @@ internal static partial class TestDisplay
     {
         if (!OperatingSystem.IsLinux()) return "drawing tests run on Linux only";
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
-        var number = 300 + Environment.ProcessId % 400;
         try
         {
-            s_Server = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 800x600x24 -nolisten tcp")
+            // Xvfb picks a free display itself and writes its number once it takes connections, so
+            // another run's screen is never mistaken for ours. Each drawing test closes the only
+            // connection, and a server that resets then refuses the next test's for a moment.
+            s_Server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -noreset -screen 0 800x600x24 -nolisten tcp")
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
@@ -31,9 +33,11 @@ internal static partial class TestDisplay
         {
             return "no display is set and Xvfb is not installed";
         }
-        var socket = $"/tmp/.X11-unix/X{number}";
-        for (var i = 0; i < 50 && !File.Exists(socket); i++) Thread.Sleep(100);
-        if (!File.Exists(socket)) return $"Xvfb did not start on :{number}";
+        if (s_Server is null) return "Xvfb could not be started";
+        s_Server.ErrorDataReceived += (_, _) => { };
+        s_Server.BeginErrorReadLine();
+        var line = s_Server.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(20)) || !int.TryParse(line.Result, out var number)) return "Xvfb did not say which display it opened";
         // Asked to stop rather than killed, so it removes its lock and socket.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => { if (s_Server is { HasExited: false } p) Kill(p.Id, 15); };
         // The native side reads the C environment, which Environment.SetEnvironmentVariable does not touch.

@@ -1,5 +1,6 @@
 using Playhall.Desktop.Rendering;
 using Playhall.Desktop.Rendering.Ui;
+using Playhall.Desktop.Tests.Rendering;
 using Playhall.Desktop.Text;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
@@ -10,11 +11,9 @@ namespace Playhall.Desktop.Tests.Ui;
 
 public class UiRenderPassTests
 {
-    [Fact]
+    [DrawingFact]
     public unsafe void The_pass_draws_the_sample_dialog_through_GL_in_few_calls()
     {
-        // Needs a screen (a virtual one will do); without one there is no GL to test.
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         const int w = 1280, h = 720;
         Assert.True(SDL_Init(SDL.SDL_InitFlags.SDL_INIT_VIDEO), SDL_GetError());
         SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
