@@ -109,7 +109,7 @@ internal static class MeshShaders
             vec2 c = vec2(1.0 - t, t);
             c *= inversesqrt(dot(c, c)) * uShadowReach;
             vec2 d = vec2(-c.y, c.x);
-            // Past the far side of the map nothing casts; outside its square the border says lit.
+            // Past the far side of the map nothing casts; outside its square its untouched rim says lit.
             float z = min(vLight.z, 1.0);
             float sum = texture(uShadowMap, vec3(vLight.xy + c, z))
                       + texture(uShadowMap, vec3(vLight.xy - c, z))

@@ -4,7 +4,12 @@ using Silk.NET.OpenGL;
 
 namespace Playhall.Desktop.Rendering;
 
-/// <summary>The sun's depth map: a square around the camera's focus, seen along the sun.</summary>
+/// <summary>
+/// The sun's depth map: a square around the camera's focus, seen along the sun. Nothing is drawn
+/// into its outermost ring of texels (see <see cref="Inside"/>), which so stays at the cleared,
+/// farthest depth: a lookup off the map, clamped to its edge, reads lit as it should, without the
+/// cost of a border colour, which the software renderer pays on every tap.
+/// </summary>
 public sealed class ShadowMap : IDisposable
 {
     private readonly GL m_Gl;
@@ -18,11 +23,9 @@ public sealed class ShadowMap : IDisposable
         gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.DepthComponent24, (uint)size, (uint)size, 0, PixelFormat.DepthComponent, PixelType.UnsignedInt, null);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Linear);
-        // Beyond the map's square the border reads as farthest, so nothing out there is shadowed.
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToBorder);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToBorder);
-        ReadOnlySpan<float> far = [1f, 1f, 1f, 1f];
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureBorderColor, far);
+        // Beyond the map's square a lookup reads the untouched ring, so nothing out there is shadowed.
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureCompareMode, (int)TextureCompareMode.CompareRefToTexture);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureCompareFunc, (int)DepthFunction.Lequal);
         Framebuffer = gl.GenFramebuffer();
@@ -36,6 +39,13 @@ public sealed class ShadowMap : IDisposable
     public int Size { get; }
     public uint Texture { get; }
     public uint Framebuffer { get; }
+
+    /// <summary>Scissors drawing to all but the outermost ring of texels, which stays farthest.</summary>
+    public void Inside()
+    {
+        m_Gl.Enable(EnableCap.ScissorTest);
+        m_Gl.Scissor(1, 1, (uint)(Size - 2), (uint)(Size - 2));
+    }
 
     /// <summary>
     /// The sun's view-projection for a square of <paramref name="extent"/> units centred on

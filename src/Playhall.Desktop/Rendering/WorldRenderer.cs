@@ -181,6 +181,7 @@ public sealed partial class WorldRenderer : IDisposable
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, map.Framebuffer);
         gl.Viewport(0, 0, (uint)map.Size, (uint)map.Size);
         if (clear) gl.Clear(ClearBufferMask.DepthBufferBit);
+        map.Inside();
         for (var i = 0; i < batches.Count; i++)
         {
             var gpu = GpuMesh.Of(gl, batches[i].Key.Mesh);
@@ -188,6 +189,8 @@ public sealed partial class WorldRenderer : IDisposable
             gl.FrontFace(clockwise ? FrontFaceDirection.CW : FrontFaceDirection.Ccw);
             Draw(batches[i], gpu, m_LightViewProjection, clockwise, shadow: true);
         }
+        // The clear and the copy from the kept map cover the whole map, ring and all.
+        gl.Disable(EnableCap.ScissorTest);
     }
 
     private static long HashOf(in Matrix4x4 m)
