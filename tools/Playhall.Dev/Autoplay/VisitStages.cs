@@ -9,8 +9,9 @@ namespace Playhall.Dev.Autoplay;
 /// stretch of play and divided by the customers who reached a desk's queue in it, so the stages
 /// add up to the mean length of one visit. Under the crowd's limit the flow is that limit over
 /// this length, so this says which walk or wait to shorten. Beneath it, each state's share split
-/// into moving and standing with the distance walked, the clips a visit stands out, and the
-/// customers who gave up.
+/// into moving and standing with the distance walked, the clips a visit stands out, how often
+/// people gave up at a full area (a leaver the tea-shop door sends to a full cinema gives up a
+/// second time), and which areas turned people away.
 /// </summary>
 internal sealed class VisitStages
 {
@@ -84,8 +85,8 @@ internal sealed class VisitStages
 
     /// <summary>
     /// "visit 52.0 s over 900 customers, 2.10 plays each: walk in 9.0 s, ...", then the states'
-    /// "InMove 8.0 s (6.0 moving at 6.9/s, 42 units)", the clips stood out and the customers who
-    /// gave up, all a visit's; then a fresh count.
+    /// "InMove 8.0 s (6.0 moving at 6.9/s, 42 units)" and the clips stood out, all a visit's, with
+    /// the times given up and turned away over the stretch; then a fresh count.
     /// </summary>
     public string Report()
     {
@@ -99,7 +100,7 @@ internal sealed class VisitStages
         var line = string.Create(CultureInfo.InvariantCulture, $"visit {m_Seconds.Sum() / visits:0.0} s over {m_Visits} customers, {(double)m_Plays / visits:0.00} plays each: ") + string.Join(", ", parts)
             + "\n       by state: " + string.Join(", ", states)
             + "\n       clips stood out: " + string.Join(", ", clips)
-            + string.Create(CultureInfo.InvariantCulture, $"; {m_GaveUp} gave up on a full area; turned away: ") + string.Join(", ", m_Full.OrderByDescending(f => f.Value).Select(f => $"{f.Key} {f.Value}"));
+            + string.Create(CultureInfo.InvariantCulture, $"; {m_GaveUp} times given up at a full area; turned away: ") + string.Join(", ", m_Full.OrderByDescending(f => f.Value).Select(f => $"{f.Key} {f.Value}"));
         m_Full.Clear();
         Array.Clear(m_Seconds);
         m_States.Clear();
