@@ -61,4 +61,28 @@ public class ParkSceneryTests
 
     private static Node? Find(Node root, string name) =>
         root.Name == name ? root : root.Children.Select(c => Find(c, name)).FirstOrDefault(n => n != null);
+    [Fact]
+    public void Foam_runs_along_the_shore_and_not_where_two_patches_of_sea_meet()
+    {
+        // An L of sea: a wide patch north of a beach, a second running on south past the beach's west end.
+        GroundPatchPlan Sea(float x0, float z0, float x1, float z1) => new() { Kind = "sea", Min = [x0, z0], Max = [x1, z1] };
+        var ground = new[]
+        {
+            Sea(-100, -8, 40, 100),
+            new GroundPatchPlan { Kind = "sand", Min = [-50, -16], Max = [40, -8] },
+            Sea(-100, -100, -50, -8),
+        };
+
+        var north = ParkScenery.ShoreEdges(ground[0].Rect, ground);
+        // Its south side meets the second patch from -100 to -50 and the beach from -50 to 40.
+        Assert.Contains(new ParkScenery.Edge(true, -8, -50, 40), north);
+        Assert.DoesNotContain(north, e => e.AlongX && e.Line == -8 && e.From < -50);
+        Assert.Equal(4, north.Count);
+
+        var south = ParkScenery.ShoreEdges(ground[2].Rect, ground);
+        // Its north side lies wholly against the first patch; its other three sides are shore.
+        Assert.DoesNotContain(south, e => e.AlongX && e.Line == -8);
+        Assert.Equal(3, south.Count);
+        Assert.Contains(new ParkScenery.Edge(false, -50, -100, -8), south);
+    }
 }

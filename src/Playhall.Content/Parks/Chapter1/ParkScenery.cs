@@ -39,7 +39,7 @@ public static class ParkScenery
         for (var i = 0; i < plan.Scenery.Ground.Count; i++)
         {
             var patch = plan.Scenery.Ground[i];
-            if (Patch(patch, plan.FloorHeight, i) is { } mesh) Static(root, $"Ground {patch.Kind} {i}", mesh.ToMesh($"scenery {plan.Chapter} {patch.Kind} {i}"), shadows: false);
+            if (Patch(patch, plan.FloorHeight, i, plan.Scenery.Ground) is { } mesh) Static(root, $"Ground {patch.Kind} {i}", mesh.ToMesh($"scenery {plan.Chapter} {patch.Kind} {i}"), shadows: false);
         }
         foreach (var prop in plan.Scenery.AllProps())
         {
@@ -92,17 +92,18 @@ public static class ParkScenery
         _ => 0f,
     };
 
-    private static MeshData? Patch(GroundPatchPlan patch, float deck, int index)
+    private static MeshData? Patch(GroundPatchPlan patch, float deck, int index, IReadOnlyList<GroundPatchPlan> ground)
     {
         var r = patch.Rect;
         var top = Top(patch.Kind, deck);
         // Boxes stand on their base: a slab reaches down from the patch's top.
-        MeshData Slab(Color c, float depth) => Shapes.Box(new Vector3(r.Size.X, depth, r.Size.Y), 0.06f).Colored(c).Moved(r.Centre.X, top - depth, r.Centre.Y);
+        // The sea's slabs have square edges, so two patches of it meet without a groove across the water.
+        MeshData Slab(Color c, float depth) => Shapes.Box(new Vector3(r.Size.X, depth, r.Size.Y), patch.Kind == "sea" ? 0f : 0.06f).Colored(c).Moved(r.Centre.X, top - depth, r.Centre.Y);
         return patch.Kind switch
         {
             "sand" => Slab(s_Sand, 0.5f),
             "lawn" => Slab(s_Lawn, 0.3f),
-            "sea" => MeshData.Merge([Slab(Palette.Sea, 0.4f), .. Waves(r, top, index)]),
+            "sea" => MeshData.Merge([Slab(Palette.Sea, 0.4f), .. Waves(r, top, index, ground)]),
             "road" => MeshData.Merge([Slab(Palette.Road, 0.3f), .. Dashes(r, top)]),
             "pavement" => MeshData.Merge([Slab(s_Kerb, 0.6f), .. Strips(r, top, 2f, 0.08f, s_Kerb.Shade(1.06f), 0.005f)]),
             "boardwalk" => MeshData.Merge([Slab(s_Plank.Shade(0.8f), 0.7f), .. Strips(r, top, 0.9f, 0.12f, s_Plank, 0.01f, alternate: s_Plank.Shade(0.94f))]),
@@ -113,8 +114,8 @@ public static class ParkScenery
         };
     }
 
-    // Pale wave crests scattered over the water, and foam along its edges.
-    private static IEnumerable<MeshData> Waves(RectPlan r, float top, int seed)
+    // Pale wave crests scattered over the water, and foam along its edges, but not where more sea runs on.
+    private static IEnumerable<MeshData> Waves(RectPlan r, float top, int seed, IReadOnlyList<GroundPatchPlan> ground)
     {
         var random = new Random(1000 + seed);
         var count = (int)Math.Min(500, r.Size.X * r.Size.Y / 90f);
@@ -126,10 +127,56 @@ public static class ParkScenery
             yield return Shapes.Box(new Vector3(length, 0.04f, 0.35f)).Colored(s_Wave).Turned(0, 15f, 0).Moved(x, top + 0.02f, z);
         }
         const float Foam = 0.9f;
-        yield return Shapes.Box(new Vector3(r.Size.X, 0.05f, Foam)).Colored(s_Foam).Moved(r.Centre.X, top + 0.02f, r.Min[1] + Foam / 2);
-        yield return Shapes.Box(new Vector3(r.Size.X, 0.05f, Foam)).Colored(s_Foam).Moved(r.Centre.X, top + 0.02f, r.Max[1] - Foam / 2);
-        yield return Shapes.Box(new Vector3(Foam, 0.05f, r.Size.Y)).Colored(s_Foam).Moved(r.Min[0] + Foam / 2, top + 0.02f, r.Centre.Y);
-        yield return Shapes.Box(new Vector3(Foam, 0.05f, r.Size.Y)).Colored(s_Foam).Moved(r.Max[0] - Foam / 2, top + 0.02f, r.Centre.Y);
+        foreach (var edge in ShoreEdges(r, ground))
+        {
+            var length = edge.To - edge.From;
+            var middle = (edge.From + edge.To) / 2;
+            var inward = edge.Line == (edge.AlongX ? r.Min[1] : r.Min[0]) ? Foam / 2 : -Foam / 2;
+            yield return edge.AlongX
+                ? Shapes.Box(new Vector3(length, 0.05f, Foam)).Colored(s_Foam).Moved(middle, top + 0.02f, edge.Line + inward)
+                : Shapes.Box(new Vector3(Foam, 0.05f, length)).Colored(s_Foam).Moved(edge.Line + inward, top + 0.02f, middle);
+        }
+    }
+
+    /// <summary>A stretch of one side of a patch: along x at height z = <c>Line</c>, or along z at x = <c>Line</c>.</summary>
+    public readonly record struct Edge(bool AlongX, float Line, float From, float To);
+
+    /// <summary>
+    /// The stretches of a sea patch's four sides that meet something other than sea: where two
+    /// patches of sea meet, foam along the seam would draw a pale line across open water.
+    /// </summary>
+    public static List<Edge> ShoreEdges(RectPlan r, IReadOnlyList<GroundPatchPlan> ground)
+    {
+        const float Touch = 0.01f;
+        var edges = new List<Edge>();
+        var sides = new (bool AlongX, float Line, float Outward)[]
+        {
+            (true, r.Min[1], -1f), (true, r.Max[1], 1f), (false, r.Min[0], -1f), (false, r.Max[0], 1f),
+        };
+        foreach (var (alongX, line, outward) in sides)
+        {
+            var (from, to) = alongX ? (r.Min[0], r.Max[0]) : (r.Min[1], r.Max[1]);
+            // Another sea patch covers the side where it reaches across the line, just outside it.
+            var covered = new List<(float From, float To)>();
+            foreach (var other in ground)
+            {
+                if (other.Kind != "sea") continue;
+                var (lo, hi) = alongX ? (other.Min[1], other.Max[1]) : (other.Min[0], other.Max[0]);
+                var outside = line + outward * Touch;
+                if (outside <= lo || outside >= hi) continue;
+                var (a, b) = alongX ? (other.Min[0], other.Max[0]) : (other.Min[1], other.Max[1]);
+                if (b > from && a < to) covered.Add((Math.Max(a, from), Math.Min(b, to)));
+            }
+            covered.Sort();
+            var at = from;
+            foreach (var (a, b) in covered)
+            {
+                if (a > at + Touch) edges.Add(new Edge(alongX, line, at, a));
+                at = Math.Max(at, b);
+            }
+            if (to > at + Touch) edges.Add(new Edge(alongX, line, at, to));
+        }
+        return edges;
     }
 
     // White dashes down the middle of the road's long side.
