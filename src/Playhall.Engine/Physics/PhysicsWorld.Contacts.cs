@@ -7,9 +7,8 @@ namespace Playhall.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    // Each touching pair's place in m_Contacts, by its key. The table only finds a pair: a packed
-    // crowd once left it thousands of slots long, and walking those every look cost more than the
-    // pairs themselves.
+    // Each touching pair's place in m_Contacts, by its key. The table only finds a pair: walked, it
+    // once cost more than the pairs themselves, since it stays as long as the most pairs it held.
     private readonly Dictionary<long, int> m_Touching = new(PairKeys.Instance);
     private readonly List<Contact> m_Contacts = [];
     private readonly List<ContactEvent> m_Events = [];
@@ -231,6 +230,9 @@ public sealed partial class PhysicsWorld
             kept++;
         }
         m_Contacts.RemoveRange(kept, m_Contacts.Count - kept);
+        // A crowd packed at its door once grows the table to thousands of pairs; when it has
+        // spread out again, a table that size makes every lookup a miss of the cache.
+        if (m_Touching.Capacity > 256 && m_Touching.Count * 8 < m_Touching.Capacity) m_Touching.TrimExcess(m_Touching.Count * 2);
     }
 
     /// <summary>A collider left the world: its contacts end, and the exits go out with the next look.</summary>
