@@ -123,6 +123,7 @@ public sealed partial class PhysicsWorld
         {
             m_Dynamics[i].LastCenter = m_Movers[i].Shape.Center;
             m_Dynamics[i].HasLastCenter = true;
+            // The copies are this look's alone: they keep no collider or node alive after it.
             m_Movers[i].Collider = null!;
             m_Movers[i].Node = null!;
         }
@@ -230,7 +231,7 @@ public sealed partial class PhysicsWorld
             kept++;
         }
         m_Contacts.RemoveRange(kept, m_Contacts.Count - kept);
-        // A crowd packed at its door once grows the table to thousands of pairs; when it has
+        // A crowd standing packed together grows the table to thousands of pairs; once it has
         // spread out again, a table that size makes every lookup a miss of the cache.
         if (m_Touching.Capacity > 256 && m_Touching.Count * 8 < m_Touching.Capacity) m_Touching.TrimExcess(m_Touching.Count * 2);
     }
