@@ -7,12 +7,14 @@ namespace Playhall.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly Dictionary<long, Contact> m_Touching = new(PairKeys.Instance);
+    // Each touching pair's place in m_Contacts, by its key. The table only finds a pair: walked, it
+    // once cost more than the pairs themselves, since it stays as long as the most pairs it held.
+    private readonly Dictionary<long, int> m_Touching = new(PairKeys.Instance);
+    private readonly List<Contact> m_Contacts = [];
     private readonly List<ContactEvent> m_Events = [];
     private readonly List<ContactEvent> m_PendingExits = [];
-    private readonly List<long> m_Ended = [];
     private Bounds[] m_Swept = [];
-    private Vector3[] m_Moved = [];
+    private Mover[] m_Movers = [];
     private Bounds[] m_Sorted = [];
     private float[] m_SortKeys = [];
     private int[] m_SortOrder = [];
@@ -21,15 +23,31 @@ public sealed partial class PhysicsWorld
     private int m_Pass;
 
     /// <summary>Pairs that touch now, at least one of them a trigger.</summary>
-    public int ContactCount => m_Touching.Count;
+    public int ContactCount => m_Contacts.Count;
 
     private struct Contact
     {
+        public long Key;
         public Collider A, B;
         public int SeenInPass;
+        public bool Ended;
     }
 
     private readonly record struct ContactEvent(Collider A, Collider B, bool Enter);
+
+    /// <summary>
+    /// What the pair tests read of a moving collider, copied once a look: the run over neighbours
+    /// then reads one array in place of two colliders, their nodes and their placed shapes, which
+    /// lie all over the heap.
+    /// </summary>
+    private struct Mover
+    {
+        public Collider Collider;
+        public Node Node;
+        public bool IsTrigger;
+        public Vector3 Moved;
+        public WorldShape Shape;
+    }
 
     /// <summary>
     /// A pair's key holds one collider's id in each half. The default hash of a long folds the
@@ -59,20 +77,26 @@ public sealed partial class PhysicsWorld
         {
             var size = Math.Max(n, m_Swept.Length * 2);
             m_Swept = new Bounds[size];
-            m_Moved = new Vector3[size];
+            m_Movers = new Mover[size];
             m_Sorted = new Bounds[size];
             m_SortKeys = new float[size];
             m_SortOrder = new int[size];
             m_SortedCount = -1;
         }
+        // Every moved collider's world matrix and shape is brought up to date here, in one pass;
+        // nothing between here and the calls to the listeners moves anything.
         for (var i = 0; i < n; i++)
         {
             var c = m_Dynamics[i];
-            ref readonly var shape = ref c.Shape;
-            var moved = c.HasLastCenter ? shape.Center - c.LastCenter : Vector3.Zero;
+            ref var m = ref m_Movers[i];
+            m.Collider = c;
+            m.Node = c.Node;
+            m.IsTrigger = c.IsTrigger;
+            m.Shape = c.Shape;
+            var moved = c.HasLastCenter ? m.Shape.Center - c.LastCenter : Vector3.Zero;
             if (moved.LengthSquared() > JumpDistance * JumpDistance) moved = Vector3.Zero;
-            m_Moved[i] = moved;
-            var b = shape.Bounds;
+            m.Moved = moved;
+            var b = m.Shape.Bounds;
             m_Swept[i] = b.Encapsulate(new Bounds(b.Min - moved, b.Max - moved));
         }
         SortAlongX(n);
@@ -87,24 +111,31 @@ public sealed partial class PhysicsWorld
                 ref readonly var sb = ref m_Sorted[j];
                 if (!(sb.Min.X <= sa.Max.X)) break;
                 if (!(sa.Min.Y <= sb.Max.Y && sa.Max.Y >= sb.Min.Y && sa.Min.Z <= sb.Max.Z && sa.Max.Z >= sb.Min.Z)) continue;
-                var b = m_SortOrder[j];
-                Consider(m_Dynamics[a], m_Moved[a], m_Dynamics[b], m_Moved[b]);
+                ref readonly var mb = ref m_Movers[m_SortOrder[j]];
+                ref readonly var ma = ref m_Movers[a];
+                if (!ma.IsTrigger && !mb.IsTrigger) continue;
+                if (ma.Node == mb.Node) continue;
+                Consider(ma.Collider, ma.Shape, ma.Moved - mb.Moved, mb.Collider, mb.Shape);
             }
         }
         for (var i = 0; i < n; i++) AgainstStatics(i);
         for (var i = 0; i < n; i++)
         {
-            m_Dynamics[i].LastCenter = m_Dynamics[i].Shape.Center;
+            m_Dynamics[i].LastCenter = m_Movers[i].Shape.Center;
             m_Dynamics[i].HasLastCenter = true;
+            // The copies are this look's alone: they keep no collider or node alive after it.
+            m_Movers[i].Collider = null!;
+            m_Movers[i].Node = null!;
         }
-        foreach (var (key, contact) in m_Touching)
+        var contacts = CollectionsMarshal.AsSpan(m_Contacts);
+        var ended = false;
+        foreach (ref var contact in contacts)
         {
             if (contact.SeenInPass == m_Pass) continue;
-            m_Ended.Add(key);
+            contact.Ended = ended = true;
             m_Events.Add(new ContactEvent(contact.A, contact.B, false));
         }
-        foreach (var key in m_Ended) m_Touching.Remove(key);
-        m_Ended.Clear();
+        if (ended) DropEnded();
         Dispatch();
     }
 
@@ -147,45 +178,81 @@ public sealed partial class PhysicsWorld
 
     private void AgainstStatics(int i)
     {
-        var c = m_Dynamics[i];
+        ref readonly var m = ref m_Movers[i];
         var b = m_Swept[i];
         // Most people stay over the same cells from one look to the next, so the statics there are
         // gathered again only when they cross into others or the index changes.
-        var near = c.NearStatics ??= new NearCells();
+        var near = m.Collider.NearStatics ??= new NearCells();
         m_Index.GatherNear(b, ref m_QueryStamp, near);
         foreach (var s in near.List)
-            if (b.Intersects(s.Shape.Bounds)) Consider(c, m_Moved[i], s, Vector3.Zero);
+        {
+            ref readonly var shape = ref s.Shape;
+            if (!b.Intersects(shape.Bounds)) continue;
+            if (!m.IsTrigger && !s.IsTrigger) continue;
+            if (m.Node == s.Node) continue;
+            Consider(m.Collider, m.Shape, m.Moved, s, shape);
+        }
     }
 
-    private void Consider(Collider a, Vector3 movedA, Collider b, Vector3 movedB)
+    /// <summary>A pair that may touch, at least one a trigger, on two nodes; <paramref name="relative"/> is how far a moved against b.</summary>
+    private void Consider(Collider a, in WorldShape shapeA, Vector3 relative, Collider b, in WorldShape shapeB)
     {
-        if (!a.IsTrigger && !b.IsTrigger) return;
-        if (a.Node == b.Node) return;
-        if (!ShapeOverlap.TestSwept(a.Shape, movedA - movedB, b.Shape)) return;
+        if (!ShapeOverlap.TestSwept(shapeA, relative, shapeB)) return;
         if (a.Id > b.Id) (a, b) = (b, a);
         var key = ((long)a.Id << 32) | (uint)b.Id;
-        ref var contact = ref CollectionsMarshal.GetValueRefOrAddDefault(m_Touching, key, out var existed);
-        contact.SeenInPass = m_Pass;
-        if (existed) return;
-        contact.A = a;
-        contact.B = b;
+        ref var index = ref CollectionsMarshal.GetValueRefOrAddDefault(m_Touching, key, out var existed);
+        if (existed)
+        {
+            CollectionsMarshal.AsSpan(m_Contacts)[index].SeenInPass = m_Pass;
+            return;
+        }
+        index = m_Contacts.Count;
+        m_Contacts.Add(new Contact { Key = key, A = a, B = b, SeenInPass = m_Pass });
         m_Events.Add(new ContactEvent(a, b, true));
+    }
+
+    /// <summary>Drops the contacts marked ended; the others keep the order in which they began.</summary>
+    private void DropEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < m_Contacts.Count; i++)
+        {
+            var contact = m_Contacts[i];
+            if (contact.Ended)
+            {
+                m_Touching.Remove(contact.Key);
+                continue;
+            }
+            if (kept != i)
+            {
+                m_Contacts[kept] = contact;
+                m_Touching[contact.Key] = kept;
+            }
+            kept++;
+        }
+        m_Contacts.RemoveRange(kept, m_Contacts.Count - kept);
+        // A crowd standing packed together grows the table to thousands of pairs; once it has
+        // spread out again, a table that size makes every lookup a miss of the cache.
+        if (m_Touching.Capacity > 256 && m_Touching.Count * 8 < m_Touching.Capacity) m_Touching.TrimExcess(m_Touching.Count * 2);
     }
 
     /// <summary>A collider left the world: its contacts end, and the exits go out with the next look.</summary>
     private void EndContactsOf(Collider c)
     {
-        foreach (var (key, contact) in m_Touching)
+        var ended = false;
+        foreach (ref var contact in CollectionsMarshal.AsSpan(m_Contacts))
         {
             if (contact.A != c && contact.B != c) continue;
-            m_Ended.Add(key);
+            contact.Ended = ended = true;
             m_PendingExits.Add(new ContactEvent(contact.A, contact.B, false));
         }
-        foreach (var key in m_Ended) m_Touching.Remove(key);
-        m_Ended.Clear();
+        if (ended) DropEnded();
     }
 
-    /// <summary>Exits of departed colliders first, then this look's exits, then its enters, each in the order found.</summary>
+    /// <summary>
+    /// Exits of departed colliders first, then this look's exits, then its enters: the exits in the
+    /// order their contacts began, the enters in the order found.
+    /// </summary>
     private void Dispatch()
     {
         var pending = m_PendingExits.Count;

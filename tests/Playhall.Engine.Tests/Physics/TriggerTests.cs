@@ -138,17 +138,46 @@ public class TriggerTests
             rt.Tick();
             // A tick standing still, so the look sees where everyone stands rather than their sweeps.
             rt.Tick();
-            for (var i = 0; i < people.Count; i++)
-            {
-                var at = people[i].Node.Position;
-                var overlapping = people.Where(o => o != people[i] && MathF.Abs(o.Node.Position.X - at.X) < 1 && MathF.Abs(o.Node.Position.Z - at.Z) < 1)
-                    .Select(o => o.Name).Order();
-                var touching = new HashSet<string>();
-                foreach (var e in logs[i].Entries)
-                    if (e.StartsWith("enter ", StringComparison.Ordinal)) touching.Add(e[6..]);
-                    else touching.Remove(e[5..]);
-                Assert.Equal(overlapping, touching.Order());
-            }
+            AssertTouchingWhomTheyOverlap(people, logs);
+        }
+    }
+
+    // A crowd packed on one spot touches pairwise, hundreds of pairs; once it has spread out, the
+    // few still touching must keep their contacts, end them and meet others as before.
+    [Fact]
+    public void A_packed_crowd_that_spreads_out_keeps_ends_and_makes_contacts()
+    {
+        var rt = NewRuntime();
+        var people = Enumerable.Range(0, 40).Select(i => Box(rt, $"p{i}", new Vector3(i * 0.01f, 1, 0), new Vector3(1, 2, 1), trigger: true)).ToList();
+        var logs = people.Select(p => p.Node.AddComponent<ContactLog>()).ToList();
+        rt.Tick();
+        Assert.Equal(40 * 39 / 2, rt.Physics.ContactCount);
+        for (var i = 3; i < people.Count; i++) people[i].Node.Position = new Vector3(i * 10, 1, 0);
+        rt.Tick();
+        rt.Tick();
+        Assert.Equal(3, rt.Physics.ContactCount);
+        AssertTouchingWhomTheyOverlap(people, logs);
+        people[0].Node.Position = new Vector3(-50, 1, 0);
+        people[10].Node.Position = new Vector3(0.5f, 1, 0);
+        rt.Tick();
+        rt.Tick();
+        Assert.Equal(3, rt.Physics.ContactCount);
+        AssertTouchingWhomTheyOverlap(people, logs);
+    }
+
+    // Each person of a crowd of unit boxes has heard, over all its enters and exits, of exactly those it overlaps now.
+    private static void AssertTouchingWhomTheyOverlap(List<BoxCollider> people, List<ContactLog> logs)
+    {
+        for (var i = 0; i < people.Count; i++)
+        {
+            var at = people[i].Node.Position;
+            var overlapping = people.Where(o => o != people[i] && MathF.Abs(o.Node.Position.X - at.X) < 1 && MathF.Abs(o.Node.Position.Z - at.Z) < 1)
+                .Select(o => o.Name).Order();
+            var touching = new HashSet<string>();
+            foreach (var e in logs[i].Entries)
+                if (e.StartsWith("enter ", StringComparison.Ordinal)) touching.Add(e[6..]);
+                else touching.Remove(e[5..]);
+            Assert.Equal(overlapping, touching.Order());
         }
     }
 
