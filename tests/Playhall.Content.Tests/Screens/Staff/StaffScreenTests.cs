@@ -1,3 +1,4 @@
+using Playhall.Content.Figures;
 using Playhall.Content.Tests.Screens.Store;
 using Playhall.Engine.Scenes;
 using Playhall.Game.Characters;
@@ -188,5 +189,42 @@ public class StaffScreenTests
         Assert.Null(Find<GameEmployeemMarketPopup>(rig));
         Assert.True(card.ActiveInHierarchy);
         Assert.Same(staff, Find<GameEmployedPopup>(rig));
+    }
+
+    [Fact]
+    public void However_often_the_market_rolls_the_portrait_stage_keeps_a_bounded_pool_and_builds_nothing_it_holds()
+    {
+        var rig = Rig(0);
+        var stage = GameEmployCameraManager.Instance!;
+        var control = GameEmployeeControl.Instance;
+        List<Node> OnStands() => [.. stage.GameEmployMarketIconParents.Select(s => s.Child(0))];
+        List<WalkCycle> Figures() => stage.Node.GetComponentsInChildren<WalkCycle>(includeInactive: true);
+
+        control.ChangeEmployeeMarketlist();
+        stage.CreateGameEmployeeMarketItem();
+        var shown = OnStands();
+        stage.CreateGameEmployeeMarketItem();
+        Assert.Equal(shown, OnStands());
+
+        // Forty rolls over a table of two dozen show everyone, some more than once.
+        for (var roll = 0; roll < 40; roll++)
+        {
+            control.ChangeEmployeeMarketlist();
+            stage.CreateGameEmployeeMarketItem();
+            rig.Seconds(0.05);
+        }
+        Assert.Equal(GameEmployCameraManager.PoolSize, stage.GameEmployItemsList.Count);
+        Assert.Equal(GameEmployCameraManager.PoolSize + GameEmployeeControl.MarketSlots, Figures().Count);
+
+        // A market of four that wait in the pool takes those very models.
+        var standing = OnStands().Select(m => m.Name).ToHashSet();
+        var waiting = stage.GameEmployItemsList.Where(m => !standing.Contains(m.Name)).DistinctBy(m => m.Name).Take(GameEmployeeControl.MarketSlots).ToList();
+        var table = GameData.Instance.AllGameEmployeeGldList!;
+        control.EmployeeMarketList = [.. waiting.Select(m => table.First(e => e.Id == m.Name).Index)];
+        var before = Figures();
+        stage.CreateGameEmployeeMarketItem();
+        rig.Seconds(0.05);
+        Assert.Equal(waiting, OnStands());
+        Assert.Equal(before.ToHashSet(), Figures().ToHashSet());
     }
 }

@@ -15,6 +15,8 @@ namespace Playhall.Game.Characters;
 /// one texture, and a market camera draws the four market stands into another; the screens show
 /// each portrait as its slice of a texture. Cameras draw only while a screen that shows them is
 /// open, and models wait in a pool named by employee, so reopening a screen builds nothing new.
+/// The pool keeps at most <see cref="PoolSize"/> idle models: the market rolls from the whole
+/// table, and a pool that kept everyone it had ever shown grew for as long as the game ran.
 /// </summary>
 public sealed class GameEmployCameraManager : Component
 {
@@ -34,6 +36,12 @@ public sealed class GameEmployCameraManager : Component
     public static readonly Vector3 StageOrigin = new(0f, -600f, 0f);
 
     public static readonly Color Backdrop = Color.Hex("#BFE3F5");
+
+    /// <summary>
+    /// Idle models kept for a return: a stand's worth for every stand, so a chapter's seats or a
+    /// market shown again come back without building; beyond it the longest idle is destroyed.
+    /// </summary>
+    public const int PoolSize = SeatCameras * StandsPerCamera + GameEmployeeControl.MarketSlots;
 
     public static GameEmployCameraManager? Instance;
 
@@ -128,6 +136,7 @@ public sealed class GameEmployCameraManager : Component
         var seats = GameEmployeeControl.Instance.GameEmployedDic[GameData.CurLevel];
         for (var a = 0; a < GameEmployeeParents.Count; a++)
             RecycleGameEmploy(GameEmployeeParents[a], a < seats.Count ? seats[a].GameEmployee : null);
+        TrimPool();
     }
 
     public void CreateGameEmployeeMarketItem()
@@ -135,6 +144,19 @@ public sealed class GameEmployCameraManager : Component
         GameEmployMarketToolCamera?.SetActive(true);
         for (var k = 0; k < GameEmployMarketIconParents.Count; k++)
             RecycleGameEmploy(GameEmployMarketIconParents[k], GameEmployeeControl.Instance.MarketEmployee(k));
+        TrimPool();
+    }
+
+    // Trimmed once every stand of a screen is placed, so that a model one stand gave back can
+    // still go to a later stand of the same screen. The pool's oldest are its front.
+    private void TrimPool()
+    {
+        while (GameEmployItemsList.Count > PoolSize)
+        {
+            var idle = GameEmployItemsList[0];
+            GameEmployItemsList.RemoveAt(0);
+            Runtime.Destroy(idle);
+        }
     }
 
     public void HideGameEmployedItemCamera()
