@@ -25,6 +25,7 @@ public sealed class GpuMesh : IDisposable
 
     private readonly GL m_Gl;
     private readonly uint m_Vbo, m_Ebo, m_UvBuffer;
+    private uint m_InstanceBuffer;
 
     private unsafe GpuMesh(GL gl, Mesh mesh, bool clockwise, int[] indices, FacingSplit? split)
     {
@@ -109,13 +110,20 @@ public sealed class GpuMesh : IDisposable
         return g;
     }
 
-    /// <summary>Points the instance slots at <paramref name="byteOffset"/> in the bound instance buffer.</summary>
-    public unsafe void BindInstances(nint byteOffset)
+    /// <summary>
+    /// Points the instance slots, with this mesh's vertex array bound, at the start of
+    /// <paramref name="buffer"/>, once: each draw then picks its instances by their first index
+    /// rather than pointing five slots anew, which the driver would take as a new vertex layout.
+    /// </summary>
+    public unsafe void PointInstancesAt(uint buffer)
     {
+        if (buffer == m_InstanceBuffer) return;
+        m_InstanceBuffer = buffer;
+        m_Gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer);
         const uint stride = Batch.Stride * sizeof(float);
         for (uint i = 0; i < 4; i++)
-            m_Gl.VertexAttribPointer(Shaders.Model + i, 4, VertexAttribPointerType.Float, false, stride, (void*)(byteOffset + i * 16));
-        m_Gl.VertexAttribPointer(Shaders.Tint, 4, VertexAttribPointerType.Float, false, stride, (void*)(byteOffset + 64));
+            m_Gl.VertexAttribPointer(Shaders.Model + i, 4, VertexAttribPointerType.Float, false, stride, (void*)(i * 16));
+        m_Gl.VertexAttribPointer(Shaders.Tint, 4, VertexAttribPointerType.Float, false, stride, (void*)64);
     }
 
     /// <summary>Uploads the indices to the bound element buffer, as 16 bits when they fit.</summary>
