@@ -26,6 +26,7 @@ public sealed class GpuMesh : IDisposable
     private readonly GL m_Gl;
     private readonly uint m_Vbo, m_Ebo, m_UvBuffer;
     private uint m_InstanceBuffer;
+    private nint m_InstanceOffset;
 
     private unsafe GpuMesh(GL gl, Mesh mesh, bool clockwise, int[] indices, FacingSplit? split)
     {
@@ -111,19 +112,22 @@ public sealed class GpuMesh : IDisposable
     }
 
     /// <summary>
-    /// Points the instance slots, with this mesh's vertex array bound, at the start of
-    /// <paramref name="buffer"/>, once: each draw then picks its instances by their first index
-    /// rather than pointing five slots anew, which the driver would take as a new vertex layout.
+    /// Points the instance slots, with this mesh's vertex array bound, at
+    /// <paramref name="byteOffset"/> in <paramref name="buffer"/>, unless they already point there.
+    /// Where the driver can start a draw at a given instance, they point at the buffer's start
+    /// once and each draw names its first instance instead: pointing five slots anew is taken by
+    /// the driver as a new vertex layout, set up again for the draw.
     /// </summary>
-    public unsafe void PointInstancesAt(uint buffer)
+    public unsafe void PointInstancesAt(uint buffer, nint byteOffset)
     {
-        if (buffer == m_InstanceBuffer) return;
+        if (buffer == m_InstanceBuffer && byteOffset == m_InstanceOffset) return;
         m_InstanceBuffer = buffer;
+        m_InstanceOffset = byteOffset;
         m_Gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer);
         const uint stride = Batch.Stride * sizeof(float);
         for (uint i = 0; i < 4; i++)
-            m_Gl.VertexAttribPointer(Shaders.Model + i, 4, VertexAttribPointerType.Float, false, stride, (void*)(i * 16));
-        m_Gl.VertexAttribPointer(Shaders.Tint, 4, VertexAttribPointerType.Float, false, stride, (void*)64);
+            m_Gl.VertexAttribPointer(Shaders.Model + i, 4, VertexAttribPointerType.Float, false, stride, (void*)(byteOffset + i * 16));
+        m_Gl.VertexAttribPointer(Shaders.Tint, 4, VertexAttribPointerType.Float, false, stride, (void*)(byteOffset + 64));
     }
 
     /// <summary>Uploads the indices to the bound element buffer, as 16 bits when they fit.</summary>

@@ -56,6 +56,24 @@ public sealed partial class WorldRenderer : IDisposable
         m_KeptShadow = new ShadowMap(gl, ShadowMapSize);
         m_Particles = new ParticleRenderer(gl);
         m_Uploader = new InstanceUploader(gl);
+        FirstInstanceDraws = CanStartAtInstance(gl);
+    }
+
+    /// <summary>
+    /// Whether draws name their first instance (OpenGL 4.2, or its extension) rather than point
+    /// the instance slots at it; the game asks only for 3.3, and macOS offers no more than 4.1.
+    /// </summary>
+    internal bool FirstInstanceDraws { get; set; }
+
+    private static bool CanStartAtInstance(GL gl)
+    {
+        var major = gl.GetInteger(GLEnum.MajorVersion);
+        var minor = gl.GetInteger(GLEnum.MinorVersion);
+        if (major > 4 || (major == 4 && minor >= 2)) return true;
+        var count = gl.GetInteger(GLEnum.NumExtensions);
+        for (uint i = 0; i < count; i++)
+            if (gl.GetStringS(StringName.Extensions, i) == "GL_ARB_base_instance") return true;
+        return false;
     }
 
     public FrameStats Stats { get; } = new();

@@ -141,6 +141,21 @@ public class KeptShadowTests
         }
     }
 
+    [DrawingFact]
+    public void Draws_that_name_their_first_instance_give_the_picture_of_draws_that_point_the_slots_at_it()
+    {
+        // The moving boxes and the merged scenery are two batches, so one starts past the buffer's start.
+        var (park, _) = Park();
+        using var renderer = new OffscreenRenderer(160, 120);
+        var world = renderer.Renderer.World;
+        var named = renderer.Capture(park);
+        world.FirstInstanceDraws = !world.FirstInstanceDraws;
+        var other = renderer.Capture(park);
+        world.FirstInstanceDraws = !world.FirstInstanceDraws;
+        Assert.True(named.AsSpan().SequenceEqual(other), "the other way of drawing");
+        Assert.True(named.AsSpan().SequenceEqual(renderer.Capture(park)), "back again");
+    }
+
     // A ground, still and moving boxes of several heights, the sun and the park camera.
     private static (Runtime, List<Node>) Park()
     {
