@@ -25,6 +25,8 @@ public sealed class GpuMesh : IDisposable
 
     private readonly GL m_Gl;
     private readonly uint m_Vbo, m_Ebo, m_UvBuffer;
+    private uint m_InstanceBuffer;
+    private nint m_InstanceOffset;
 
     private unsafe GpuMesh(GL gl, Mesh mesh, bool clockwise, int[] indices, FacingSplit? split)
     {
@@ -109,9 +111,19 @@ public sealed class GpuMesh : IDisposable
         return g;
     }
 
-    /// <summary>Points the instance slots at <paramref name="byteOffset"/> in the bound instance buffer.</summary>
-    public unsafe void BindInstances(nint byteOffset)
+    /// <summary>
+    /// Points the instance slots, with this mesh's vertex array bound, at
+    /// <paramref name="byteOffset"/> in <paramref name="buffer"/>, unless they already point there.
+    /// Where the driver can start a draw at a given instance, they point at the buffer's start
+    /// once and each draw names its first instance instead: pointing five slots anew is taken by
+    /// the driver as a new vertex layout, set up again for the draw.
+    /// </summary>
+    public unsafe void PointInstancesAt(uint buffer, nint byteOffset)
     {
+        if (buffer == m_InstanceBuffer && byteOffset == m_InstanceOffset) return;
+        m_InstanceBuffer = buffer;
+        m_InstanceOffset = byteOffset;
+        m_Gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer);
         const uint stride = Batch.Stride * sizeof(float);
         for (uint i = 0; i < 4; i++)
             m_Gl.VertexAttribPointer(Shaders.Model + i, 4, VertexAttribPointerType.Float, false, stride, (void*)(byteOffset + i * 16));

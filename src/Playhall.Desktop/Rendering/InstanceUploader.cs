@@ -33,7 +33,8 @@ internal sealed class InstanceUploader(GL gl) : IDisposable
         fixed (float* p = m_Staging) gl.BufferSubData(BufferTargetARB.ArrayBuffer, 0, (nuint)(at * sizeof(float)), p);
     }
 
-    public void Bind() => gl.BindBuffer(BufferTargetARB.ArrayBuffer, m_Buffer);
+    /// <summary>The buffer every batch's instances are in, from the start; a batch's first is its upload offset over the stride.</summary>
+    public uint Buffer => m_Buffer;
 
     public void Dispose() => gl.DeleteBuffer(m_Buffer);
 }

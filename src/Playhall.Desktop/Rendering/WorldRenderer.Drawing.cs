@@ -110,9 +110,17 @@ public sealed partial class WorldRenderer
             ? split.Range(FacingSplit.Facing(viewProjection, clockwise), shadow, gpu.IndexCount)
             : (0u, gpu.IndexCount);
         m_Gl.BindVertexArray(gpu.Vao);
-        m_Uploader.Bind();
-        gpu.BindInstances(batch.UploadOffset);
-        m_Gl.DrawElementsInstanced(PrimitiveType.Triangles, count, gpu.IndexType, (void*)(first * gpu.IndexBytes), (uint)batch.Count);
+        if (FirstInstanceDraws)
+        {
+            gpu.PointInstancesAt(m_Uploader.Buffer, 0);
+            var firstInstance = (uint)(batch.UploadOffset / (Batch.Stride * sizeof(float)));
+            m_Gl.DrawElementsInstancedBaseInstance(PrimitiveType.Triangles, count, gpu.IndexType, (void*)(first * gpu.IndexBytes), (uint)batch.Count, firstInstance);
+        }
+        else
+        {
+            gpu.PointInstancesAt(m_Uploader.Buffer, batch.UploadOffset);
+            m_Gl.DrawElementsInstanced(PrimitiveType.Triangles, count, gpu.IndexType, (void*)(first * gpu.IndexBytes), (uint)batch.Count);
+        }
         Stats.Count(count, batch.Count, shadow);
         m_Gl.BindVertexArray(0);
     }

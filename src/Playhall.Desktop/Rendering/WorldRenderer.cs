@@ -25,6 +25,10 @@ public sealed partial class WorldRenderer : IDisposable
     private readonly ShadowMap m_Shadow;
     private readonly ShadowMap m_KeptShadow;
     private long m_KeptSignature = long.MinValue;
+    // Where the movers were drawn into the map the shaders read last frame and this frame; the
+    // rest of that map is still the kept map's copy while this is true.
+    private ShadowTiles m_MovedBefore = new(ShadowMapSize), m_MovedNow = new(ShadowMapSize);
+    private bool m_ShadowFromKept;
     private long m_SunSquare;
     private readonly ParticleRenderer m_Particles;
     private readonly SceneCollector m_Scene = new();
@@ -52,6 +56,24 @@ public sealed partial class WorldRenderer : IDisposable
         m_KeptShadow = new ShadowMap(gl, ShadowMapSize);
         m_Particles = new ParticleRenderer(gl);
         m_Uploader = new InstanceUploader(gl);
+        FirstInstanceDraws = CanStartAtInstance(gl);
+    }
+
+    /// <summary>
+    /// Whether draws name their first instance (OpenGL 4.2, or its extension) rather than point
+    /// the instance slots at it; the game asks only for 3.3, and macOS offers no more than 4.1.
+    /// </summary>
+    internal bool FirstInstanceDraws { get; set; }
+
+    private static bool CanStartAtInstance(GL gl)
+    {
+        var major = gl.GetInteger(GLEnum.MajorVersion);
+        var minor = gl.GetInteger(GLEnum.MinorVersion);
+        if (major > 4 || (major == 4 && minor >= 2)) return true;
+        var count = gl.GetInteger(GLEnum.NumExtensions);
+        for (uint i = 0; i < count; i++)
+            if (gl.GetStringS(StringName.Extensions, i) == "GL_ARB_base_instance") return true;
+        return false;
     }
 
     public FrameStats Stats { get; } = new();
@@ -113,13 +135,20 @@ public sealed partial class WorldRenderer : IDisposable
         m_Still.Begin(StillCasters.Mix(m_Static.Version, sunSquare));
         m_Casters.Begin();
         m_KeptCasters.Begin();
+        m_MovedNow.Clear();
         var dynamic = m_Scene.Dynamic;
         var places = m_Scene.Places;
         for (var i = 0; i < places.Length; i++)
         {
             ref readonly var p = ref places[i];
             if (!p.Casts || !frustum.Intersects(p.Bounds)) continue;
-            (m_Still.IsStill(i, dynamic[i], p) ? m_KeptCasters : m_Casters).Add(p.Mesh, p.Material, p.World, p.Mirrored, Color.White);
+            if (m_Still.IsStill(i, dynamic[i], p))
+            {
+                m_KeptCasters.Add(p.Mesh, p.Material, p.World, p.Mirrored, Color.White);
+                continue;
+            }
+            m_Casters.Add(p.Mesh, p.Material, p.World, p.Mirrored, Color.White);
+            m_MovedNow.Mark(p.Bounds, m_LightViewProjection);
         }
         for (var i = 0; i < m_Static.Chunks.Count; i++)
         {
@@ -153,23 +182,37 @@ public sealed partial class WorldRenderer : IDisposable
             // so everything goes straight into the map the shaders read, as one pass.
             DrawCasters(m_Shadow, m_KeptCasters.Batches);
             m_KeptSignature = long.MinValue;
+            m_ShadowFromKept = false;
         }
         else
         {
+            var whole = !m_ShadowFromKept;
             if (m_Still.Signature != m_KeptSignature)
             {
                 DrawCasters(m_KeptShadow, m_KeptCasters.Batches);
                 m_KeptSignature = m_Still.Signature;
+                whole = true;
             }
+            // Only where last frame's movers were drawn does the map differ from the kept one.
             gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, m_KeptShadow.Framebuffer);
             gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, m_Shadow.Framebuffer);
-            gl.BlitFramebuffer(0, 0, ShadowMapSize, ShadowMapSize, 0, 0, ShadowMapSize, ShadowMapSize, ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
+            if (whole) CopyKept(0, 0, ShadowMapSize, ShadowMapSize);
+            else
+            {
+                var moved = m_MovedBefore.Rectangles();
+                for (var i = 0; i < moved.Count; i++) CopyKept(moved[i].X, moved[i].Y, moved[i].W, moved[i].H);
+            }
+            m_ShadowFromKept = true;
         }
         DrawCasters(m_Shadow, m_Casters.Batches, clear: false);
+        (m_MovedBefore, m_MovedNow) = (m_MovedNow, m_MovedBefore);
         gl.FrontFace(FrontFaceDirection.Ccw);
         gl.Disable(EnableCap.PolygonOffsetFill);
         m_HasShadows = true;
     }
+
+    private void CopyKept(int x, int y, int w, int h) =>
+        m_Gl.BlitFramebuffer(x, y, x + w, y + h, x, y, x + w, y + h, ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
 
     // Into one of the two depth maps, with the shadow pass's state already set.
     private void DrawCasters(ShadowMap map, IReadOnlyList<Batch> batches, bool clear = true)

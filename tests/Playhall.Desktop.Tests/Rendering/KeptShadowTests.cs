@@ -35,6 +35,42 @@ public class KeptShadowTests
         Assert.Null(FacingSplit.Make(cube.Positions, cube.Indices, Vector3.Zero, Vector3.UnitY, out _));
     }
 
+    [Fact]
+    public void The_squares_movers_were_drawn_into_come_back_as_rectangles_covering_each_once_and_nothing_else()
+    {
+        // Eight squares a side; the sun's clip space is the world's own, so x and y from -1 to 1 span the map.
+        const int size = ShadowTiles.Tile * 8;
+        var tiles = new ShadowTiles(size);
+        Assert.Empty(tiles.Rectangles());
+        Bounds[] movers =
+        [
+            Box(-0.9f, -0.9f, -0.8f, -0.8f),   // one square near a corner
+            Box(-0.3f, -0.3f, 0.2f, 0.4f),     // a block of squares
+            Box(0.05f, 0.45f, 0.3f, 0.6f),     // one that joins the block's right side on some rows
+            Box(0.97f, 0.2f, 1.5f, 0.3f),      // half off the map
+            Box(2f, 2f, 3f, 3f),               // wholly off it
+        ];
+        foreach (var b in movers) tiles.Mark(b, Matrix4x4.Identity);
+
+        var covered = new int[8, 8];
+        foreach (var (x, y, w, h) in tiles.Rectangles())
+            for (var ty = y / ShadowTiles.Tile; ty < (y + h) / ShadowTiles.Tile; ty++)
+                for (var tx = x / ShadowTiles.Tile; tx < (x + w) / ShadowTiles.Tile; tx++) covered[tx, ty]++;
+        for (var tx = 0; tx < 8; tx++)
+            for (var ty = 0; ty < 8; ty++)
+            {
+                // The squares a mover's corners fall in, a texel to spare each side.
+                var touched = movers.Any(b => b.Min.X < 1 && b.Min.Y < 1 && Square(b.Min.X, -1) <= tx && tx <= Square(b.Max.X, 1) && Square(b.Min.Y, -1) <= ty && ty <= Square(b.Max.Y, 1));
+                Assert.True(covered[tx, ty] == (touched ? 1 : 0), $"square {tx}, {ty} copied {covered[tx, ty]} times");
+            }
+
+        tiles.Clear();
+        Assert.Empty(tiles.Rectangles());
+
+        static Bounds Box(float x0, float y0, float x1, float y1) => new(new Vector3(x0, y0, 0), new Vector3(x1, y1, 0.1f));
+        static int Square(float clip, int spare) => Math.Clamp((int)MathF.Floor(((clip * 0.5f + 0.5f) * size + spare) / ShadowTiles.Tile), 0, 7);
+    }
+
     // The triangles whose screen area through the matrix is positive (negative when the clockwise
     // ones are the fronts), in their order in the mesh.
     private static List<(int, int, int)> Faced(Mesh mesh, in Matrix4x4 viewProjectionGl, bool clockwise)
@@ -62,16 +98,23 @@ public class KeptShadowTests
         return list;
     }
 
-    // Each step changes the scene; the kept renderer then draws until its casters are still again.
-    private static readonly (string When, Action<List<Node>> Change)[] s_Steps =
+    // Each step changes the scene; after a settling one the kept renderer draws until its
+    // casters are still again, after the others it draws one frame.
+    private static readonly (string When, Action<List<Node>> Change, bool Settle)[] s_Steps =
     [
-        ("with every caster still", _ => { }),
-        ("the frame a still caster moved", parts => parts[1].LocalPosition += new Vector3(0.5f, 0, 0.5f)),
-        ("once it stood still again", _ => { }),
-        ("the frame a still caster went", parts => parts[3].SetActive(false)),
-        ("the frame the camera panned", parts => parts[^1].LocalPosition += new Vector3(1.5f, 0, 0.5f)),
-        ("once the pan ended", _ => { }),
+        ("with every caster still", _ => { }, true),
+        ("the frame a still caster moved", parts => parts[1].LocalPosition += new Vector3(0.5f, 0, 0.5f), false),
+        ("once it stood still again", _ => { }, true),
+        ("the first frame a caster walked", Walk, false),
+        ("its second", Walk, false),
+        ("its third", Walk, false),
+        ("the frame a still caster went", parts => parts[3].SetActive(false), false),
+        ("the frame the camera panned", parts => parts[^1].LocalPosition += new Vector3(1.5f, 0, 0.5f), false),
+        ("once the pan ended", _ => { }, true),
     ];
+
+    // Far enough each frame that the map's squares it was drawn into last frame are left behind.
+    private static void Walk(List<Node> parts) => parts[5].LocalPosition += new Vector3(1.6f, 0, -1.2f);
 
     [DrawingFact]
     public void A_kept_shadow_gives_the_picture_of_one_drawn_afresh_as_casters_settle_move_and_go()
@@ -93,10 +136,24 @@ public class KeptShadowTests
         {
             s_Steps[step].Change(nodes);
             park.Tick();
-            var settled = step is 0 or 2 or 5;
-            for (var i = 0; settled && i <= StillCasters.StillAfterFrames; i++) kept.Draw(park);
+            for (var i = 0; s_Steps[step].Settle && i <= StillCasters.StillAfterFrames; i++) kept.Draw(park);
             Assert.True(afresh[step].AsSpan().SequenceEqual(kept.Capture(park)), s_Steps[step].When);
         }
+    }
+
+    [DrawingFact]
+    public void Draws_that_name_their_first_instance_give_the_picture_of_draws_that_point_the_slots_at_it()
+    {
+        // The moving boxes and the merged scenery are two batches, so one starts past the buffer's start.
+        var (park, _) = Park();
+        using var renderer = new OffscreenRenderer(160, 120);
+        var world = renderer.Renderer.World;
+        var named = renderer.Capture(park);
+        world.FirstInstanceDraws = !world.FirstInstanceDraws;
+        var other = renderer.Capture(park);
+        world.FirstInstanceDraws = !world.FirstInstanceDraws;
+        Assert.True(named.AsSpan().SequenceEqual(other), "the other way of drawing");
+        Assert.True(named.AsSpan().SequenceEqual(renderer.Capture(park)), "back again");
     }
 
     // A ground, still and moving boxes of several heights, the sun and the park camera.
