@@ -15,9 +15,9 @@ namespace Playhall.Desktop.Rendering;
 /// <remarks>
 /// The nodes, their component lists and their child lists are read only when the scenes' structure
 /// changed since the last frame (<see cref="SceneStructure"/>): in a park most frames add, remove,
-/// show and hide nothing, and then the renderers the last walk met are read again in its order,
-/// for what can change without the structure: their places, meshes, materials, tints, layers and
-/// whether they stand still or cast.
+/// show and hide nothing that is drawn, and then the renderers the last walk met are read again in
+/// its order, for what can change without the structure: their places, meshes, materials, tints,
+/// layers and whether they stand still or cast.
 /// </remarks>
 public sealed class SceneCollector
 {
