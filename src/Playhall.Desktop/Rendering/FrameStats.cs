@@ -46,6 +46,9 @@ public sealed class FrameStats
     public int Instances { get; private set; }
     public int ShadowDrawCalls { get; private set; }
 
+    /// <summary>Whether the frame walked the scenes' trees, rather than keeping the renderers the last walk met.</summary>
+    public bool Walked { get; internal set; }
+
     /// <summary>
     /// Time spent on this side of the driver: gathering the scene, culling, batching and filling
     /// instance data, and laying out the interface; the draws themselves are not in it.
@@ -69,6 +72,7 @@ public sealed class FrameStats
         Triangles = 0;
         Instances = 0;
         ShadowDrawCalls = 0;
+        Walked = false;
         Array.Clear(m_Phases);
     }
 

@@ -12,9 +12,19 @@ namespace Playhall.Desktop.Rendering;
 /// allocated once a scene is steady. What it reads of a renderer it reads while the walk has it at
 /// hand: a park has thousands, and going over them again costs a cache miss each.
 /// </summary>
+/// <remarks>
+/// The nodes, their component lists and their child lists are read only when the scenes' structure
+/// changed since the last frame (<see cref="SceneStructure"/>): in a park most frames add, remove,
+/// show and hide nothing that is drawn, and then the renderers the last walk met are read again in
+/// its order, for what can change without the structure: their places, meshes, materials, tints,
+/// layers and whether they stand still or cast.
+/// </remarks>
 public sealed class SceneCollector
 {
     private readonly Stack<Node> m_Stack = new();
+    private readonly List<MeshRenderer> m_Met = [];
+    private Runtime? m_WalkedRuntime;
+    private int m_WalkedStructure;
     private Placed[] m_Places = [];
     private StaticSeen[] m_Seen = [];
     private int m_SeenCount;
@@ -23,7 +33,6 @@ public sealed class SceneCollector
     public List<MeshRenderer> Dynamic { get; } = [];
     public List<MeshRenderer> Static { get; } = [];
     public List<IParticleSource> Particles { get; } = [];
-    public List<Node> ParticleNodes { get; } = [];
 
     /// <summary>Each moving renderer's world matrix, bounds and handedness, by its place in <see cref="Dynamic"/>.</summary>
     public ReadOnlySpan<Placed> Places => m_Places.AsSpan(0, Dynamic.Count);
@@ -34,20 +43,44 @@ public sealed class SceneCollector
     /// </summary>
     public bool StaticChanged { get; private set; }
 
+    /// <summary>Whether the last <see cref="Collect"/> walked the scenes' trees rather than keeping the last walk's renderers.</summary>
+    public bool Walked { get; private set; }
+
     public void Collect(Runtime runtime)
     {
         Dynamic.Clear();
         Static.Clear();
-        Particles.Clear();
-        ParticleNodes.Clear();
         m_StaticChanged = false;
-        Walk(runtime.Persistent);
-        var scenes = runtime.LoadedScenes;
-        for (var i = 0; i < scenes.Count; i++) Walk(scenes[i]);
+        // Read before walking: a change made meanwhile (off the main thread, to a tree not yet
+        // placed) costs the next frame a walk rather than being missed.
+        var structure = SceneStructure.Version;
+        Walked = runtime != m_WalkedRuntime || structure != m_WalkedStructure;
+        if (Walked)
+        {
+            m_Met.Clear();
+            Particles.Clear();
+            Walk(runtime.Persistent);
+            var scenes = runtime.LoadedScenes;
+            for (var i = 0; i < scenes.Count; i++) Walk(scenes[i]);
+            m_WalkedRuntime = runtime;
+            m_WalkedStructure = structure;
+        }
+        else
+        {
+            var met = m_Met;
+            for (var i = 0; i < met.Count; i++) Sort(met[i]);
+        }
         StaticChanged = m_StaticChanged || Static.Count != m_SeenCount;
         // Renderers no longer walked are let go of, so a park taken down can be collected.
         if (Static.Count < m_SeenCount) Array.Clear(m_Seen, Static.Count, m_SeenCount - Static.Count);
         m_SeenCount = Static.Count;
+    }
+
+    private void Sort(MeshRenderer r)
+    {
+        if (r.Mesh.TriangleCount == 0) return;
+        if (r.Static) AddStatic(r);
+        else AddDynamic(r);
     }
 
     private void AddStatic(MeshRenderer r)
@@ -88,14 +121,12 @@ public sealed class SceneCollector
                 if (c.IsDestroyed || !c.Enabled) continue;
                 if (c is MeshRenderer r)
                 {
-                    if (r.Mesh.TriangleCount == 0) continue;
-                    if (r.Static) AddStatic(r);
-                    else AddDynamic(r);
+                    m_Met.Add(r);
+                    Sort(r);
                 }
                 else if (c is IParticleSource p)
                 {
                     Particles.Add(p);
-                    ParticleNodes.Add(node);
                 }
             }
             var children = node.Children;

@@ -87,6 +87,7 @@ public sealed partial class WorldRenderer : IDisposable
         Stats.Reset();
         var start = Stopwatch.GetTimestamp();
         m_Scene.Collect(runtime);
+        Stats.Walked = m_Scene.Walked;
         start = Stats.Time(FramePhase.Walk, start);
         if (m_Scene.StaticChanged) m_Static.Update(m_Scene.Static);
         if (m_StaticVersion != m_Static.Version)

@@ -77,6 +77,7 @@ public sealed partial class Node
         var should = m_ActiveSelf && (m_Parent?.m_ActiveInHierarchy ?? IsLive) && !IsDestroyed;
         if (should == m_ActiveInHierarchy) return;
         m_ActiveInHierarchy = should;
+        StructureChanged();
         if (Ui != null) UiTree.Changed();
         if (IsLive)
         {
@@ -116,6 +117,7 @@ public sealed partial class Node
         {
             oldScene?.AddRoot(this);
         }
+        StructureChanged();
         UiTree.ChildrenChanged(parent);
         if (keepWorld) SetWorldMatrix(world);
         else MarkDirty();
@@ -134,6 +136,7 @@ public sealed partial class Node
         if (list == null) return;
         list.Remove(this);
         list.Insert(MathX.Clamp(index, 0, list.Count), this);
+        StructureChanged();
         UiTree.ChildrenChanged(m_Parent);
         MarkLayoutStale();
         OnParentChanged();
@@ -159,6 +162,7 @@ public sealed partial class Node
         if (component.Node != null) throw new InvalidOperationException("component already belongs to a node");
         component.Node = this;
         m_Components.Add(component);
+        ComponentsChanged(component);
         if (component.IsUiPart) UiParts.Attached(component);
         MarkLayoutStale();
         if (IsLive) Runtime?.WireComponent(component);
@@ -168,6 +172,7 @@ public sealed partial class Node
     internal void RemoveComponent(Component c)
     {
         m_Components.Remove(c);
+        ComponentsChanged(c);
         if (c.IsUiPart) UiParts.Detached(c, this);
         MarkLayoutStale();
     }
@@ -180,6 +185,7 @@ public sealed partial class Node
     internal void RemoveChildRaw(Node child)
     {
         m_Children.Remove(child);
+        child.StructureChanged();
         UiTree.ChildrenChanged(this);
         MarkLayoutStale();
     }

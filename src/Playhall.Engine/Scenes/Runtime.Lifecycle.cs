@@ -236,6 +236,7 @@ public sealed partial class Runtime
         foreach (var child in n.Children.ToArray()) TearDown(child);
         foreach (var c in n.Components.ToArray()) TearDown(c, removeFromNode: false);
         n.IsDestroyed = true;
+        n.StructureChanged();
         foreach (var s in m_Systems) TrySystem(s, x => x.OnNodeDestroyed(n));
     }
 
@@ -245,6 +246,7 @@ public sealed partial class Runtime
         if (c.EnabledHookRan && c.Node.ActiveInHierarchy) Disable(c);
         if (c.Created) Invoke(c, static (x, _) => x.OnDestroyed(), 0, "OnDestroyed");
         c.IsDestroyed = true;
+        if (SceneStructure.Drawn(c)) SceneStructure.Changed();
         c.Node.MarkLayoutStale();
         m_ListsDirty = true;
         if (removeFromNode) c.Node.RemoveComponent(c);

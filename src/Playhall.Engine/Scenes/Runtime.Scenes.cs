@@ -57,6 +57,7 @@ public sealed partial class Runtime
             var (name, build) = m_SceneBuilders[index];
             var scene = new Scene(this, name, index);
             m_Scenes.Add(scene);
+            SceneStructure.Changed();
             op.Scene = scene;
             try
             {
@@ -96,5 +97,6 @@ public sealed partial class Runtime
         foreach (var root in s.Roots.ToArray()) DestroyNow(root);
         s.IsLoaded = false;
         m_Scenes.Remove(s);
+        SceneStructure.Changed();
     }
 }

@@ -36,11 +36,13 @@ public sealed class Scene
     {
         n.Scene = this;
         Roots.Add(n);
+        n.StructureChanged();
     }
 
     internal void RemoveRoot(Node n)
     {
         Roots.Remove(n);
+        n.StructureChanged();
         if (n.Scene == this) n.Scene = null;
     }
 

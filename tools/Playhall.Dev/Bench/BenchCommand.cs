@@ -91,11 +91,14 @@ internal static class BenchCommand
         var cpu = new List<double>();
         var whole = new List<double>();
         var ticks = new List<double>();
+        var walks = new List<double>();
+        var keeps = new List<double>();
         var phases = new List<double>[FrameStats.PhaseCount];
         for (var p = 0; p < phases.Length; p++) phases[p] = [];
         for (var i = 0; i < MeasuredFrames; i++)
         {
             ticks.Add(Frame(game, offscreen, cpu, whole));
+            (offscreen.Renderer.Stats.Walked ? walks : keeps).Add(offscreen.Renderer.Stats.Phase(FramePhase.Walk));
             for (var p = 0; p < phases.Length; p++) phases[p].Add(offscreen.Renderer.Stats.Phase((FramePhase)p));
         }
         var stats = offscreen.Renderer.Stats;
@@ -103,6 +106,9 @@ internal static class BenchCommand
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# frame's tick {Median(ticks):0.000} ms"));
         for (var p = 0; p < phases.Length; p++)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# frame's {(FramePhase)p} {Median(phases[p]):0.000} ms"));
+        // Frames whose walk went through the scenes' trees, and those that kept the renderers it met before.
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"# frame's Walk through the trees {Median(walks):0.000} ms in {walks.Count} frames, kept {Median(keeps):0.000} ms in {keeps.Count}"));
         Print("frame_cpu_ms", Median(cpu));
         Print("frame_ms", Median(whole));
         Print("draw_calls", stats.DrawCalls);
@@ -245,7 +251,7 @@ internal static class BenchCommand
     private static double Median(IEnumerable<double> values)
     {
         var sorted = values.Order().ToList();
-        return sorted[sorted.Count / 2];
+        return sorted.Count == 0 ? double.NaN : sorted[sorted.Count / 2];
     }
 
     private static void Print(string name, double value) =>

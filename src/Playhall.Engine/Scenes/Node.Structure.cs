@@ -1,0 +1,27 @@
+namespace Playhall.Engine.Scenes;
+
+public sealed partial class Node
+{
+    // Set once a drawn component sits on this node or below it, and on every node above that;
+    // never cleared, so that a change to any tree that may hold one is counted.
+    private bool m_HoldsDrawn;
+
+    /// <summary>
+    /// Counts a change to this node's place among its siblings, its parent, its visibility or its
+    /// life, when its tree may hold something drawn; a tree that came under a new parent marks
+    /// the nodes above it too.
+    /// </summary>
+    internal void StructureChanged()
+    {
+        if (!m_HoldsDrawn) return;
+        for (var p = m_Parent; p != null && !p.m_HoldsDrawn; p = p.m_Parent) p.m_HoldsDrawn = true;
+        SceneStructure.Changed();
+    }
+
+    private void ComponentsChanged(Component c)
+    {
+        if (!SceneStructure.Drawn(c)) return;
+        m_HoldsDrawn = true;
+        StructureChanged();
+    }
+}
