@@ -45,25 +45,20 @@ public static class SceneryModels
     };
 
     /// <summary>
-    /// The walls of a kind people walk into, each kept off by its walls alone (middle and size, in
-    /// the model's frame); none for any other kind. The station entrance's doorway lets people out
-    /// of the ground and back into it; its wide variant, the arrivals' one, gives a whole crowd
-    /// coming up at once room to come up apart.
+    /// The kinds people walk into, each kept off by its walls alone (middle and size, in the model's
+    /// frame): the station entrance, whose doorway lets people out of the ground and back into it.
     /// </summary>
-    public static (Vector2 Centre, Vector2 Size)[] Walls(string kind, int variant)
+    public static readonly IReadOnlyDictionary<string, (Vector2 Centre, Vector2 Size)[]> Walls = new Dictionary<string, (Vector2, Vector2)[]>
     {
-        if (kind != "station") return [];
-        var w = StationWidth(variant);
-        return
+        ["station"] =
         [
-            (new(0f, StationDepth / 2 - StationWall / 2), new(w, StationWall)),
-            (new(-w / 2 + StationWall / 2, 0f), new(StationWall, StationDepth)),
-            (new(w / 2 - StationWall / 2, 0f), new(StationWall, StationDepth)),
-        ];
-    }
+            (new(0f, StationDepth / 2 - StationWall / 2), new(StationWidth, StationWall)),
+            (new(-StationWidth / 2 + StationWall / 2, 0f), new(StationWall, StationDepth)),
+            (new(StationWidth / 2 - StationWall / 2, 0f), new(StationWall, StationDepth)),
+        ],
+    };
 
-    private static float StationWidth(int variant) => variant == 1 ? 13f : 7.6f;
-
+    private const float StationWidth = 7.6f;
     private const float StationDepth = 7.5f;
     private const float StationWall = 0.3f;
 
@@ -88,7 +83,7 @@ public static class SceneryModels
         "house" => Static("house", variant % 12, House),
         "gate" => Static("gate", 0, GateArch),
         "lifeguard" => Static("lifeguard", 0, Lifeguard),
-        "station" => Static("station", variant % 2, Station),
+        "station" => Static("station", 0, Station),
         _ => null,
     };
 
@@ -224,8 +219,7 @@ public static class SceneryModels
     // sees its back and one side, with their windows, and the sign on its roof.
     private static IEnumerable<MeshData> Station(int v)
     {
-        const float D = StationDepth, T = StationWall, H = 5f;
-        var W = StationWidth(v);
+        const float W = StationWidth, D = StationDepth, T = StationWall, H = 5f;
         var wall = Color.Hex("#F4ECDD");
         var trim = Palette.Blue;
         yield return Block(W, H, T, wall, 0, 0, D / 2 - T / 2, bevel: 0.05f);
@@ -239,9 +233,8 @@ public static class SceneryModels
         foreach (var side in new[] { -1f, 1f })
             foreach (var z in new[] { -1.9f, 0.3f, 2.5f })
                 yield return Block(0.08f, 1.9f, 1.5f, s_Window, side * (W / 2 + 0.01f), 1.4f, z, bevel: 0.02f);
-        var panes = (int)(W / 2.5f);
-        for (var i = 0; i < panes; i++)
-            yield return Block(1.6f, 1.9f, 0.08f, s_Window, (i - (panes - 1) / 2f) * 2.5f, 1.4f, D / 2 + 0.01f, bevel: 0.02f);
+        foreach (var x in new[] { -2.5f, 0f, 2.5f })
+            yield return Block(1.6f, 1.9f, 0.08f, s_Window, x, 1.4f, D / 2 + 0.01f, bevel: 0.02f);
         // The stairs down, seen only through the doorway, and the dark below them.
         yield return Block(W - 2 * T, 0.05f, D - 2 * T - 0.6f, Palette.Charcoal, 0, 0.02f, 0.3f, bevel: 0f);
         for (var i = 0; i < 5; i++)

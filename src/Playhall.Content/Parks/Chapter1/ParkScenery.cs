@@ -62,7 +62,7 @@ public static class ParkScenery
         {
             var at = new Vector2(prop.At[0], prop.At[1]);
             if (!plan.Floors.Any(f => f.Contains(at))) continue;
-            if (SceneryModels.Walls(prop.Kind, prop.Variant) is { Length: > 0 } walls)
+            if (SceneryModels.Walls.TryGetValue(prop.Kind, out var walls))
                 foreach (var (centre, wallSize) in walls) yield return NavObstacle.Box(at + ParkPlan.Turned(centre, prop.Turn), wallSize, prop.Turn);
             else if (SceneryModels.Footprints.TryGetValue(prop.Kind, out var size))
                 yield return NavObstacle.Box(at, size, prop.Turn);
