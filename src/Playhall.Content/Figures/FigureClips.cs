@@ -120,7 +120,7 @@ public static class FigureClips
             pose.Rotate(Figure.LegR, new Vector3(-12f * MathF.Abs(Swing(t, 0.8f)), 0, 0));
             pose.Rotate(Figure.Head, new Vector3(0, 20f * Swing(t, 2f), 0));
         });
-        Loop(c, "wait_queue_angry_1", 1.5f, (pose, t) =>
+        Loop(c, "wait_queue_angry_1", 0.9f, (pose, t) =>
         {
             pose.Rotate(Figure.ArmL, new Vector3(-150f, 0, 20f + 12f * Swing(t, 0.3f)));
             pose.Rotate(Figure.ArmR, new Vector3(-150f, 0, -20f - 12f * Swing(t, 0.3f)));

@@ -195,10 +195,18 @@ public class ChapterMapTests
             GC.Collect();
             return (rt.LoadedScenes.Sum(s => s.RootNodes.Sum(Nodes)), Listeners(), GC.GetTotalMemory(forceFullCollection: true));
         }
+        // Each chapter left behind is collected once the next has loaded: nothing that outlives
+        // a chapter still holds its park.
+        var left = new List<int>();
         void Switch(int to)
         {
+            var before = CurrentPark();
             GameEvents.SelectLevelAc!(to);
             Loaded(rt, to);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            if (before.IsAlive) left.Add(to);
         }
 
         for (var i = 0; i < 4; i++) Switch(i % 2 == 0 ? 2 : 1);
@@ -207,6 +215,7 @@ public class ChapterMapTests
         var after = Count();
 
         Assert.Equal(1, GameData.CurLevel);
+        Assert.Empty(left);
         // The same park at the same moment of its life: the same objects and listeners, give or take
         // the crowd and a dialog or event that happens to be open; anything left by every switch would add 46.
         Assert.InRange(after.Nodes, settled.Nodes * 0.9, settled.Nodes * 1.1);
@@ -215,6 +224,10 @@ public class ChapterMapTests
     }
 
     private static int Nodes(Node n) => 1 + n.Children.Sum(Nodes);
+
+    // Kept out of line, so that no strong reference to the park stays on the caller's stack.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference CurrentPark() => new(GameBdControl.Instance!.Node.Scene!.RootNodes.First(r => r.Name.StartsWith("Environment", StringComparison.Ordinal)));
 
     // Everyone still subscribed to the game's event hubs.
     private static int Listeners() =>

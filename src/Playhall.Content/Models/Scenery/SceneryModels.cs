@@ -44,6 +44,24 @@ public static class SceneryModels
         ["lifeguard"] = new(2.6f, 2.6f),
     };
 
+    /// <summary>
+    /// The kinds people walk into, each kept off by its walls alone (middle and size, in the model's
+    /// frame): the station entrance, whose doorway lets people out of the ground and back into it.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, (Vector2 Centre, Vector2 Size)[]> Walls = new Dictionary<string, (Vector2, Vector2)[]>
+    {
+        ["station"] =
+        [
+            (new(0f, StationDepth / 2 - StationWall / 2), new(StationWidth, StationWall)),
+            (new(-StationWidth / 2 + StationWall / 2, 0f), new(StationWall, StationDepth)),
+            (new(StationWidth / 2 - StationWall / 2, 0f), new(StationWall, StationDepth)),
+        ],
+    };
+
+    private const float StationWidth = 7.6f;
+    private const float StationDepth = 7.5f;
+    private const float StationWall = 0.3f;
+
     /// <summary>The model of a kind; <paramref name="variant"/> picks its colours and shape where it has several.</summary>
     public static Model? Build(string kind, int variant = 0) => kind switch
     {
@@ -65,6 +83,7 @@ public static class SceneryModels
         "house" => Static("house", variant % 12, House),
         "gate" => Static("gate", 0, GateArch),
         "lifeguard" => Static("lifeguard", 0, Lifeguard),
+        "station" => Static("station", 0, Station),
         _ => null,
     };
 
@@ -193,6 +212,40 @@ public static class SceneryModels
         yield return Post(0.07f, 3.4f, Palette.Charcoal, 3.2f, 0, -0.4f, sides: 5);
         yield return Shapes.Cylinder(0.55f, 0.1f, 12).Turned(90, 0, 0).Colored(Palette.Gold).Moved(3.2f, 3.4f, -0.4f);
         yield return Block(1.6f, 0.5f, 0.06f, Palette.Paper, 0, 2.6f, 0.86f, bevel: 0.02f);
+    }
+
+    // A station entrance with its doorway at the front: the stairs go down under its roof, so the
+    // people who come up them, or go down them, are out of sight while inside. The park's camera
+    // sees its back and one side, with their windows, and the sign on its roof.
+    private static IEnumerable<MeshData> Station(int v)
+    {
+        const float W = StationWidth, D = StationDepth, T = StationWall, H = 5f;
+        var wall = Color.Hex("#F4ECDD");
+        var trim = Palette.Blue;
+        yield return Block(W, H, T, wall, 0, 0, D / 2 - T / 2, bevel: 0.05f);
+        yield return Block(T, H, D, wall, -W / 2 + T / 2, 0, 0, bevel: 0.05f);
+        yield return Block(T, H, D, wall, W / 2 - T / 2, 0, 0, bevel: 0.05f);
+        yield return Block(W, 0.9f, T, wall, 0, H - 0.9f, -D / 2 + T / 2, bevel: 0.05f);
+        yield return Block(W + 0.1f, 0.5f, D + 0.1f, trim, 0, H - 0.6f, 0, bevel: 0.04f);
+        yield return Block(W + 0.8f, 0.35f, D + 0.8f, trim.Shade(0.75f), 0, H, 0, bevel: 0.12f);
+        // A plinth all round, and windows down both sides and across the back.
+        yield return Block(W + 0.12f, 0.35f, D + 0.12f, wall.Shade(0.85f), 0, 0, 0, bevel: 0.04f);
+        foreach (var side in new[] { -1f, 1f })
+            foreach (var z in new[] { -1.9f, 0.3f, 2.5f })
+                yield return Block(0.08f, 1.9f, 1.5f, s_Window, side * (W / 2 + 0.01f), 1.4f, z, bevel: 0.02f);
+        foreach (var x in new[] { -2.5f, 0f, 2.5f })
+            yield return Block(1.6f, 1.9f, 0.08f, s_Window, x, 1.4f, D / 2 + 0.01f, bevel: 0.02f);
+        // The stairs down, seen only through the doorway, and the dark below them.
+        yield return Block(W - 2 * T, 0.05f, D - 2 * T - 0.6f, Palette.Charcoal, 0, 0.02f, 0.3f, bevel: 0f);
+        for (var i = 0; i < 5; i++)
+            yield return Block(W - 2 * T - 0.6f, 0.08f, 0.5f, Palette.Charcoal.Lerp(wall, 0.5f - i * 0.1f), 0, 0.06f, 0.2f + i * 0.5f, bevel: 0.01f);
+        // The sign on the roof: a gold ring on a blue board, on both faces.
+        yield return Block(0.3f, 0.6f, 0.3f, trim.Shade(0.75f), 0, H + 0.35f, 0.6f, bevel: 0f);
+        yield return Block(3f, 1.8f, 0.3f, trim, 0, H + 0.9f, 0.6f, bevel: 0.1f);
+        foreach (var z in new[] { 0.43f, 0.77f })
+            yield return Shapes.Cylinder(0.62f, 0.06f, 18).Turned(90, 0, 0).Colored(Palette.Gold).Moved(0, H + 1.8f, z);
+        foreach (var z in new[] { 0.41f, 0.79f })
+            yield return Shapes.Cylinder(0.42f, 0.06f, 18).Turned(90, 0, 0).Colored(trim).Moved(0, H + 1.8f, z);
     }
 
     private static IEnumerable<MeshData> Car(int v)

@@ -55,14 +55,17 @@ public static class ParkScenery
         return root;
     }
 
-    /// <summary>The props that stand on a floor people walk on, as the footprints they walk round.</summary>
+    /// <summary>The props that stand on a floor people walk on, as the footprints or walls they walk round.</summary>
     public static IEnumerable<NavObstacle> Obstacles(ParkPlan plan)
     {
         foreach (var prop in plan.Scenery.AllProps())
         {
             var at = new Vector2(prop.At[0], prop.At[1]);
-            if (!SceneryModels.Footprints.TryGetValue(prop.Kind, out var size) || !plan.Floors.Any(f => f.Contains(at))) continue;
-            yield return NavObstacle.Box(at, size, prop.Turn);
+            if (!plan.Floors.Any(f => f.Contains(at))) continue;
+            if (SceneryModels.Walls.TryGetValue(prop.Kind, out var walls))
+                foreach (var (centre, wallSize) in walls) yield return NavObstacle.Box(at + ParkPlan.Turned(centre, prop.Turn), wallSize, prop.Turn);
+            else if (SceneryModels.Footprints.TryGetValue(prop.Kind, out var size))
+                yield return NavObstacle.Box(at, size, prop.Turn);
         }
     }
 

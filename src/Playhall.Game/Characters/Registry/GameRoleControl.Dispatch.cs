@@ -10,6 +10,8 @@ public sealed partial class GameRoleControl
     // A worker walking home may be sent again once it has covered more than this share of the way.
     private const float HomewardShare = 0.3f;
 
+    // Scratch for the two searches below, emptied before they return: this registry outlives the
+    // chapter, and a worker left in it would keep the whole park it worked in from being collected.
     private readonly List<GameRoleAcBase> m_Candidates = [];
 
     /// <summary>Idle, or walking home and well on the way.</summary>
@@ -35,9 +37,7 @@ public sealed partial class GameRoleControl
         m_Candidates.Clear();
         foreach (var w in AllExistWorkers)
             if (IsAvailable(w) && !HasSkill(w, EmployeeSkill.Security) && !HasSkill(w, EmployeeSkill.Help)) m_Candidates.Add(w);
-        if (m_Candidates.Count == 0) return null;
-        if (!Prefs.HasKey(nameof(FtueType.WorkersFtue))) return m_Candidates[0];
-        return m_Candidates[Runtime.Rng.Range(0, m_Candidates.Count)];
+        return TakeCandidate(first: !Prefs.HasKey(nameof(FtueType.WorkersFtue)));
     }
 
     /// <summary>A worker with the skill a customer's incident asks for, once that incident's tutorial is done.</summary>
@@ -47,9 +47,22 @@ public sealed partial class GameRoleControl
         foreach (var w in AllExistWorkers)
             if (IsAvailable(w) && HasSkill(w, pSkill)) m_Candidates.Add(w);
         if (m_Candidates.Count == 0) return null;
-        if (pSkill == EmployeeSkill.Help && !Prefs.HasKey(nameof(FtueType.HelpFtue))) return null;
-        if (pSkill == EmployeeSkill.Security && !Prefs.HasKey(nameof(FtueType.SmokeFtue))) return null;
-        return m_Candidates[Runtime.Rng.Range(0, m_Candidates.Count)];
+        if ((pSkill == EmployeeSkill.Help && !Prefs.HasKey(nameof(FtueType.HelpFtue)))
+            || (pSkill == EmployeeSkill.Security && !Prefs.HasKey(nameof(FtueType.SmokeFtue))))
+        {
+            m_Candidates.Clear();
+            return null;
+        }
+        return TakeCandidate(first: false);
+    }
+
+    // The first candidate or a random one, and the list emptied.
+    private GameRoleAcBase? TakeCandidate(bool first)
+    {
+        if (m_Candidates.Count == 0) return null;
+        var pick = m_Candidates[first ? 0 : Runtime.Rng.Range(0, m_Candidates.Count)];
+        m_Candidates.Clear();
+        return pick;
     }
 
     IEnumerable<IBdWorker> IBdStaff.AllExistWorkers => AllExistWorkers.OfType<IBdWorker>();

@@ -22,8 +22,9 @@ public sealed class ParkPlanNodes : ParkPlanRule
         ("PurchasedQue", 1), ("FreeWalker", 2), ("BigBrother", 1), ("CustomerGenerate", 2), ("RandomAcNode_Gem", 2), ("RandomAcNode_Special", 2),
     ];
 
-    // Points that customers are scattered around when they use them.
-    private static readonly Dictionary<string, float> s_Scatter = new() { ["CustomerGenerateStart"] = 2.5f, ["CustomerGenerateEnd"] = 2.5f, ["FreeWalker"] = 2.5f, ["MainGate"] = 2.5f };
+    // Points that customers are scattered around when they use them. The way out is not: a leaving
+    // customer walks to the very point, so its points need room for nothing more.
+    private static readonly Dictionary<string, float> s_Scatter = new() { ["CustomerGenerateStart"] = 2.5f, ["FreeWalker"] = 2.5f, ["MainGate"] = 2.5f };
 
     public static readonly Vector2[] CameraStops = [new(47f, -97f), new(65f, -105f)];
 

@@ -7,9 +7,9 @@ using static Playhall.Content.Models.Buildings.Kit;
 namespace Playhall.Content.Models.Buildings.Cinema;
 
 /// <summary>
-/// The 7D cinema: a row of motion seats on a step, facing a big curved screen along +z where a
-/// rocket flies over a planet, with fans and bubble jets at the sides. The seated guests keep
-/// the world's +z, so the hall stands unturned. Its six seats grow grander with the levels, curtains
+/// The 7D cinema: two rows of motion seats, the back one raised, facing a big curved screen along
+/// +z where a rocket flies over a planet, with fans and bubble jets at the sides. The seated guests
+/// keep the world's +z, so the hall stands unturned. Its twelve seats grow grander with the levels, curtains
 /// and bulbs come at level 4, a gold proscenium at level 7 and a star over the screen at the top level.
 /// </summary>
 public static class CinemaHall
@@ -18,14 +18,22 @@ public static class CinemaHall
     private const float ScreenY = 1.6f;
     private const float SeatGap = 2.0f;
 
-    /// <summary>Seats in the row, one for each guest the hall shows a film to at once.</summary>
+    /// <summary>Seats in a row.</summary>
     public const int SeatCount = 6;
+
+    /// <summary>Rows of seats; a seat for each guest the hall shows a film to at once.</summary>
+    public const int Rows = 2;
+
+    // The back row stands this far behind the front one, on a riser this much higher.
+    private const float RowGap = 2.5f;
+    private const float Riser = 0.5f;
 
     public static Model Build(int level)
     {
         var l = Tiers.Clamp(level);
         var stage = Tiers.Stage(l);
         const int seats = SeatCount;
+        var all = Enumerable.Range(0, seats * Rows).ToList();
         var parts = new List<Model>
         {
             Body(("cinema", l), () => Shell(l)),
@@ -36,16 +44,20 @@ public static class CinemaHall
                     .Animated(PartNames.Idle, Orbit)
                     .Animated(PartNames.StartPlay, Orbit))
                 .At(0, ScreenY, ScreenZ),
-            Model.Group("Seats", [.. Enumerable.Range(0, seats).Select(i =>
-                Piece("Seat" + i, ("cinema seat", l), () => SeatMesh(l)).At(SeatX(i, seats), 0.5f, 0)
+            Model.Group("Seats", [.. all.Select(i =>
+                Piece("Seat" + i, ("cinema seat", l), () => SeatMesh(l)).At(SeatX(i % seats, seats), SeatY(i), SeatZ(i))
                     .Animated(PartNames.StartPlay, Shake(i * 0.37f)))]),
             AddOn(0, 0.5f, 0),
         };
-        for (var i = 0; i < seats; i++) parts.Add(Slot(i, SeatX(i, seats), 0.5f, -0.1f));
+        foreach (var i in all) parts.Add(Slot(i, SeatX(i % seats, seats), SeatY(i), SeatZ(i) - 0.1f));
         return Model.Of([.. parts]);
     }
 
     private static float SeatX(int i, int seats) => (i - (seats - 1) / 2f) * SeatGap;
+
+    private static float SeatY(int i) => 0.5f + i / SeatCount * Riser;
+
+    private static float SeatZ(int i) => -(i / SeatCount) * RowGap;
 
     // The rocket loops round the screen's planet.
     private static void Orbit(Node rocket, float time)
@@ -76,8 +88,9 @@ public static class CinemaHall
         var trim = Tiers.Trim(l);
         var stage = Tiers.Stage(l);
         var width = SeatCount * SeatGap + 1.2f;
-        // The seats' step and a carpet up to the screen.
+        // The seats' step, the back row's riser behind it, and a carpet up to the screen.
         yield return Block(width, 0.5f, 2.6f, trim, 0, 0, -0.2f, bevel: 0.14f);
+        yield return Block(width, 0.5f + Riser, RowGap, trim.Shade(0.9f), 0, 0, -RowGap - 0.2f, bevel: 0.14f);
         yield return Block(width, 0.06f, ScreenZ - 1.2f, Palette.Red.Lerp(Palette.Violet, 0.55f), 0, 0, ScreenZ / 2f + 0.4f, bevel: 0f);
         // The screen's wall, curved by three panels.
         var wall = MathF.Max(width, 9f);
@@ -105,8 +118,9 @@ public static class CinemaHall
         var stage = Tiers.Stage(l);
         var width = SeatCount * SeatGap + 1.2f;
         // Aisle lights along the step.
-        foreach (var m in BulbRow(SeatCount + 1, new Vector3(-width / 2 + 0.3f, 0.52f, -1.45f), new Vector3((width - 0.6f) / SeatCount, 0, 0), radius: 0.1f, color: Palette.Cyan))
-            yield return m;
+        for (var row = 0; row < Rows; row++)
+            foreach (var m in BulbRow(SeatCount + 1, new Vector3(-width / 2 + 0.3f, 0.52f + row * Riser, -1.45f - row * RowGap), new Vector3((width - 0.6f) / SeatCount, 0, 0), radius: 0.1f, color: Palette.Cyan))
+                yield return m;
         if (stage >= 2)
         {
             var wall = MathF.Max(width, 9f);
