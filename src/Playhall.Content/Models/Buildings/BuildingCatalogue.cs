@@ -72,7 +72,7 @@ public static class BuildingCatalogue
         new("vip-sofa", "VIP", VipSofa.Build, [s_Slot0, "Lamp", s_AddOn], [PartNames.Idle, PartNames.StartPlay], TriangleBudget: 1600) { Chapter = 2, CountInPark = 6 },
         new("game-corner", "VIP", GameCorner.Build, ["Console", s_AddOn], s_None, TriangleBudget: 1200) { Chapter = 2 },
         new("drink-bar", "DrinkArea", DrinkBar.Build, [s_Slot0, "Shaker", s_AddOn], [PartNames.Idle, PartNames.StartPlay], TriangleBudget: 2200) { Chapter = 2, CountInPark = 4 },
-        new("cinema", "Cinema", CinemaHall.Build, [s_Slot0, PartNames.Slot(3), PartNames.Screen, "Screen/Rocket", "Seats/Seat0", "Seats/Seat3", s_AddOn], [PartNames.Idle, PartNames.StartPlay], TriangleBudget: 3600) { Chapter = 2 },
+        new("cinema", "Cinema", CinemaHall.Build, [s_Slot0, PartNames.Slot(3), PartNames.Screen, "Screen/Rocket", "Seats/Seat0", "Seats/Seat3", s_AddOn], [PartNames.Idle, PartNames.StartPlay], TriangleBudget: 4800) { Chapter = 2 },
         new("coaster-track", "Rollercoaster", CoasterTrack.Build, ["Beacon", "Gate", s_AddOn], [PartNames.Idle, PartNames.StartPlay], TriangleBudget: 7000) { Chapter = 2 },
         new("coaster-car", "Rollercoaster", CoasterCar.Build, ["Car", "Car/" + s_Slot0, "Car/Bars/Bar0", "Car/Bars/Bar1", s_AddOn], [PartNames.Idle, PartNames.StartPlay]) { Chapter = 2, SheetState = PartNames.Idle },
         new("coaster-seat", "Rollercoaster", CoasterGate.Build, ["Gates/Gate0", "Gates/Gate3", s_Slot0, PartNames.Slot(3), s_AddOn], s_Play, TriangleBudget: 2400) { Chapter = 2 },
