@@ -47,6 +47,9 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     // Looks further down the build list, a few wheel notches each, before the player gives up on it.
     private const int ListScrolls = 4;
 
+    // Drags along an area's strip of buildings before the player moves on to the next area.
+    private const int StripDrags = 3;
+
     // Game seconds over which the player judges the park's takings from its purse.
     private const double IncomeWindow = 60;
 
@@ -88,6 +91,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private double m_CheapestListPrice = double.MaxValue;
     private (double Price, double Until)? m_SavingFor;
     private int m_ListScrolled;
+    private int m_StripDrags;
     private bool m_ListTabChosen;
     private double m_ListCheapest = double.MaxValue;
     private double m_ListNearest = double.MaxValue;
@@ -200,6 +204,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         if (panel.Exists(c => c.Name == "UpgradeBdBtn" || c.Name == "GoOnPowerBtn" || c.Name == "GameBdInfoItem"))
             return OnPanel(now, visible, panel);
         m_PanelSince = null;
+        m_StripDrags = 0;
         return OnPark(now, visible);
     }
 
@@ -353,6 +358,16 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             if (id == null || m_Inspected.Contains(id)) continue;
             return Press(item, null);
         }
+        // The strip shows only a few buttons: a building of this area not looked at yet lies past
+        // its edge, so the strip is dragged along, as anyone would, before the next area.
+        if (items.Count > 1 && m_StripDrags < StripDrags
+            && info.AllBdInfoItems.Exists(i => i.SelfInfo?.UniqueId is { } id && !m_Inspected.Contains(id) && !items.Exists(c => c.Node == i.Node)))
+        {
+            m_StripDrags++;
+            hand.Drag(items[^1].At, new Vector2(items[0].At.X - items[^1].At.X, 0));
+            return true;
+        }
+        m_StripDrags = 0;
         m_ToursAreas.Add(area);
         if (panel.Find(c => c.Name == "RightBtn") is { } right && m_ToursAreas.Count < 64 && !AllAreasToured(info))
             return Press(right, null);
