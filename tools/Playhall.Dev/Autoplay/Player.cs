@@ -92,6 +92,8 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private (double Price, double Until)? m_SavingFor;
     private int m_ListScrolled;
     private int m_StripDrags;
+    // The building last given up on in the park for a machine in reach: the panel's strip is searched for it.
+    private string? m_Unreached;
     private bool m_ListTabChosen;
     private double m_ListCheapest = double.MaxValue;
     private double m_ListNearest = double.MaxValue;
@@ -324,6 +326,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         var area = info.CurBdArea?.AreaId ?? "?";
         var selected = info.CurBdInfo?.UniqueId;
         if (selected != null) m_Inspected.Add(selected);
+        if (selected == m_Unreached) m_Unreached = null;
 
         if (panel.Find(c => c.Name == "UpgradeBdBtn") is { } upgrade && ParseAmount(upgrade.Label) is { } price)
         {
@@ -358,10 +361,10 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             if (id == null || m_Inspected.Contains(id)) continue;
             return Press(item, null);
         }
-        // The strip shows only a few buttons: a building of this area not looked at yet lies past
-        // its edge, so the strip is dragged along, as anyone would, before the next area.
-        if (items.Count > 1 && m_StripDrags < StripDrags
-            && info.AllBdInfoItems.Exists(i => i.SelfInfo?.UniqueId is { } id && !m_Inspected.Contains(id) && !items.Exists(c => c.Node == i.Node)))
+        // The strip shows only a few buttons: the building the player could not reach in the park
+        // lies past its edge, so the strip is dragged along, as anyone would, before the next area.
+        if (m_Unreached is { } far && items.Count > 1 && m_StripDrags < StripDrags
+            && info.AllBdInfoItems.Exists(i => i.SelfInfo?.UniqueId == far && !items.Exists(c => c.Node == i.Node)))
         {
             m_StripDrags++;
             hand.Drag(items[^1].At, new Vector2(items[0].At.X - items[^1].At.X, 0));
@@ -457,6 +460,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         // Covered where it stands: open the panel on any machine in reach and walk its areas from there.
         if (m_DragsToward >= 2 && ReachableMachine(registry) is { } other)
         {
+            m_Unreached = tag.SelfInfo.UniqueId;
             m_NextTag++;
             m_DragsToward = 0;
             hand.Click(other);
