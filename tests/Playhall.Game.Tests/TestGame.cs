@@ -32,9 +32,9 @@ public sealed class TestGame
 
     public readonly List<(LogLevel Level, string Text)> LogLines = [];
 
-    private TestGame(GlobalSettingData settings, string appInfo, bool clearSave, string locale)
+    private TestGame(GlobalSettingData settings, string appInfo, bool clearSave, string locale, bool newProcess = true)
     {
-        GameStatics.Reset();
+        if (newProcess) GameStatics.Reset();
         PlatformServices.SystemLocale = locale;
         Runtime = new Runtime(new RuntimeOptions { ThrowOnFault = true, Seed = 7 });
         // A restart keeps the save: the same store moves to the new process.
@@ -74,6 +74,12 @@ public sealed class TestGame
     /// <summary>The same save, a new process.</summary>
     public static TestGame Restart(Action<GlobalSettingData>? configure = null, string appInfo = AppInfo) =>
         new(MakeSettings(configure), appInfo, clearSave: false, "en_GB.UTF-8");
+
+    /// <summary>
+    /// The same save, a new game in the same process after the last one was taken down, as a tool
+    /// that plays sitting after sitting starts it: the statics stay as the last game left them.
+    /// </summary>
+    public static TestGame NextInProcess() => new(MakeSettings(null), AppInfo, clearSave: false, "en_GB.UTF-8", newProcess: false);
 
     /// <summary>A player through the opening and every feature tutorial, so that none stands over what a test clicks.</summary>
     public static void PastEveryTutorial()

@@ -48,6 +48,23 @@ public class StartupTests
     }
 
     [Fact]
+    public void A_game_started_after_another_in_the_same_process_gets_services_of_its_own()
+    {
+        var first = TestGame.Fresh();
+        first.BootServices();
+        first.Runtime.Shutdown();
+
+        var second = TestGame.NextInProcess();
+        var root = second.BootServices();
+        Assert.Same(root, XolMainController.Instance!.Node);
+        Assert.Single(second.Runtime.Persistent.RootNodes, n => n.Name == "ServiceRoot");
+        // Its videos play: the ads manager is this game's and has a provider.
+        Assert.Same(second.Runtime, XolAdsManager.Instance!.Node.Runtime);
+        Assert.NotNull(XolAdsManager.Instance.curRvAds);
+        Assert.Equal(2, GameData.Instance.SessionNum);
+    }
+
+    [Fact]
     public void With_nothing_to_preload_the_services_still_start_and_a_missing_template_is_skipped()
     {
         var game = TestGame.Fresh(appInfo: """{ "PreLoadPrefabs": ["_Nowhere/Missing"], "PJuno": { "chanelIds": [ { "id": "desk", "rate": 100 } ] } }""");

@@ -47,6 +47,9 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     // Looks further down the build list, a few wheel notches each, before the player gives up on it.
     private const int ListScrolls = 4;
 
+    // Drags along an area's strip of buildings before the player moves on to the next area.
+    private const int StripDrags = 3;
+
     // Game seconds over which the player judges the park's takings from its purse.
     private const double IncomeWindow = 60;
 
@@ -88,6 +91,9 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
     private double m_CheapestListPrice = double.MaxValue;
     private (double Price, double Until)? m_SavingFor;
     private int m_ListScrolled;
+    private int m_StripDrags;
+    // The building last given up on in the park for a machine in reach: the panel's strip is searched for it.
+    private string? m_Unreached;
     private bool m_ListTabChosen;
     private double m_ListCheapest = double.MaxValue;
     private double m_ListNearest = double.MaxValue;
@@ -200,6 +206,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         if (panel.Exists(c => c.Name == "UpgradeBdBtn" || c.Name == "GoOnPowerBtn" || c.Name == "GameBdInfoItem"))
             return OnPanel(now, visible, panel);
         m_PanelSince = null;
+        m_StripDrags = 0;
         return OnPark(now, visible);
     }
 
@@ -319,6 +326,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         var area = info.CurBdArea?.AreaId ?? "?";
         var selected = info.CurBdInfo?.UniqueId;
         if (selected != null) m_Inspected.Add(selected);
+        if (selected == m_Unreached) m_Unreached = null;
 
         if (panel.Find(c => c.Name == "UpgradeBdBtn") is { } upgrade && ParseAmount(upgrade.Label) is { } price)
         {
@@ -353,6 +361,16 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
             if (id == null || m_Inspected.Contains(id)) continue;
             return Press(item, null);
         }
+        // The strip shows only a few buttons: the building the player could not reach in the park
+        // lies past its edge, so the strip is dragged along, as anyone would, before the next area.
+        if (m_Unreached is { } far && items.Count > 1 && m_StripDrags < StripDrags
+            && info.AllBdInfoItems.Exists(i => i.SelfInfo?.UniqueId == far && !items.Exists(c => c.Node == i.Node)))
+        {
+            m_StripDrags++;
+            hand.Drag(items[^1].At, new Vector2(items[0].At.X - items[^1].At.X, 0));
+            return true;
+        }
+        m_StripDrags = 0;
         m_ToursAreas.Add(area);
         if (panel.Find(c => c.Name == "RightBtn") is { } right && m_ToursAreas.Count < 64 && !AllAreasToured(info))
             return Press(right, null);
@@ -442,6 +460,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         // Covered where it stands: open the panel on any machine in reach and walk its areas from there.
         if (m_DragsToward >= 2 && ReachableMachine(registry) is { } other)
         {
+            m_Unreached = tag.SelfInfo.UniqueId;
             m_NextTag++;
             m_DragsToward = 0;
             hand.Click(other);
