@@ -35,6 +35,18 @@ public sealed class ComEmojiBar : Component, IRoleBubble
     // Where the speech bubble stands over its character before it is moved in from an edge.
     private Vector2? m_SpeechHome;
 
+    // The speech bubble's own scale, set for reading over the zoomed-out park.
+    private Vector3? m_SpeechScale;
+
+    /// <summary>
+    /// Camera size from which a speech bubble is drawn at its full scale; closer in it shrinks with
+    /// the zoom, so a line over a building the camera has come close to stays the size it was.
+    /// </summary>
+    public const float SpeechFullFromSize = 26f;
+
+    /// <summary>The least share of its scale a speech bubble keeps, however close the camera.</summary>
+    public const float SpeechLeastShare = 0.5f;
+
     /// <summary>Opens the character dialog with its lines; the park scene's dialog answers it.</summary>
     public static Action<List<string>>? OpenDialogAc;
 
@@ -77,6 +89,7 @@ public sealed class ComEmojiBar : Component, IRoleBubble
     {
         DialogBgRect?.Node.SetActive(true);
         m_SpeechHome ??= DialogBgRect?.AnchoredPosition;
+        m_SpeechScale ??= DialogBgRect?.Node.LocalScale;
         if (DialogText != null) DialogText.Value = pDialog;
         var width = DialogText?.PreferredWidth ?? 0f;
         var withEmoji = pEmoji.Length > 0;
@@ -146,11 +159,18 @@ public sealed class ComEmojiBar : Component, IRoleBubble
         Node.Position = pPos;
         // A line said at the window's edge is moved in to be read whole.
         if (DialogBgRect is { } speech && speech.Node.ActiveSelf && m_SpeechHome is { } home && RootUi is { } grow)
+        {
+            if (m_SpeechScale is { } full && Node.Runtime?.Cameras.Main is { } cam)
+                speech.Node.LocalScale = full * SpeechShare(cam.OrthographicSize);
             ComScreenFit.Fit(speech, home, grow);
+        }
         TimeCount -= Node.Runtime?.Clock.DeltaTime ?? 1f / 60f;
         if (TimeCount < 0f) Expire();
         return InUse;
     }
+
+    /// <summary>The share of its full scale a speech bubble is drawn at for a camera size.</summary>
+    public static float SpeechShare(float pCameraSize) => Math.Clamp(pCameraSize / SpeechFullFromSize, SpeechLeastShare, 1f);
 
     private void Expire()
     {
