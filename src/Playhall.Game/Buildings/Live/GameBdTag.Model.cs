@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playhall.Engine.Animation;
+using Playhall.Engine.Resources;
 using Playhall.Engine.Scenes;
 
 namespace Playhall.Game.Buildings;
@@ -38,11 +39,13 @@ public sealed partial class GameBdTag
         // A saved level beyond the table shows the top level's model.
         var lv = SelfBdGld?.ReadLv(SelfInfo.Lv) ?? SelfInfo.Lv;
         var name = ModelName(lv);
-        var template = Runtime.Resources.Template($"_Building/{name}");
+        // Most levels wear the first level's model, and the buildings that are only a queue or a
+        // seat for an add-on have none at all: neither is worth a word in the log.
+        var template = Runtime.Resources.Load<Template>($"_Building/{name}", quiet: true);
         if (template == null)
         {
             name = ModelName(1);
-            template = Runtime.Resources.Template($"_Building/{name}");
+            template = Runtime.Resources.Load<Template>($"_Building/{name}", quiet: true);
         }
         if (template != null)
         {
@@ -73,7 +76,8 @@ public sealed partial class GameBdTag
         var built = SelfInfo.IsBuilt;
         var shown = area.IsBuilt && built;
         if (!shown && !ForceShowModel) ChildModel?.SetActive(false);
-        if (LogoModel == null && !built) LogoModel = InstantiateUnder($"_Building/{SelfInfo.BdGldId}_logo", root);
+        // A sign over the empty lot is for the buildings that have one.
+        if (LogoModel == null && !built) LogoModel = InstantiateUnder($"_Building/{SelfInfo.BdGldId}_logo", root, quiet: true);
         if (LogoModel != null)
         {
             if (shown)

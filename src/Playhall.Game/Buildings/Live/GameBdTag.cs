@@ -1,6 +1,7 @@
 using Playhall.Engine.Animation;
 using Playhall.Engine.Physics;
 using Playhall.Engine.Rendering;
+using Playhall.Engine.Resources;
 using Playhall.Engine.Scenes;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
@@ -223,9 +224,9 @@ public sealed partial class GameBdTag : Component
         if (anim.HasState(state)) anim.Play(state, 0, time);
     }
 
-    private Node? InstantiateUnder(string path, Node? parent)
+    private Node? InstantiateUnder(string path, Node? parent, bool quiet = false)
     {
-        if (Runtime.Resources.Template(path) is not { } template) return null;
+        if (Runtime.Resources.Load<Template>(path, quiet) is not { } template) return null;
         return Runtime.Instantiate(template.Build, parent);
     }
 
