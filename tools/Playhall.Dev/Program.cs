@@ -6,7 +6,7 @@ namespace Playhall.Dev;
 /// <summary>The developers' tool.</summary>
 public static class Program
 {
-    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|tutorials|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH] [--from new|finished] [--spends]\n       dev monkey [--seed N] [--minutes M] [--from new|middle|finished] [--memory]\n       dev spoil [--seed N] [--keys N]\n       dev kills [--count N] [--seed N]\n       dev bench [--window WxH] [--allocations] [--triangles]\n       dev package [--only linux-x64|win-x64|osx-arm64]\n       dev listen RECORDING [--rate N] [--channels N] [--format f32|s16]";
+    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|tutorials|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH] [--from new|finished] [--spends]\n       dev monkey [--seed N] [--minutes M] [--from new|middle|finished] [--memory]\n       dev spoil [--seed N] [--keys N]\n       dev kills [--count N] [--seed N]\n       dev bench [--window WxH] [--allocations] [--triangles] [--ticks ROUNDS] [--state FILE]\n       dev package [--only linux-x64|win-x64|osx-arm64]\n       dev listen RECORDING [--rate N] [--channels N] [--format f32|s16]";
 
     public static int Main(string[] args)
     {
@@ -188,13 +188,27 @@ public static class Program
         var size = (1280, 720);
         var allocations = false;
         var triangles = false;
+        var rounds = 0;
+        string? state = null;
         for (var i = 0; i < args.Length; i++)
         {
-            if (args[i] == "--allocations") allocations = true;
-            else if (args[i] == "--triangles") triangles = true;
-            else if (args[i] == "--window" && i + 1 < args.Length) size = ShotsCommand.ParseSize(args[++i]);
-            else throw new ArgumentException($"unexpected '{args[i]}'");
+            var a = args[i];
+            string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{a} needs a value");
+            switch (a)
+            {
+                case "--allocations": allocations = true; break;
+                case "--triangles": triangles = true; break;
+                case "--window": size = ShotsCommand.ParseSize(Value()); break;
+                case "--state": state = Path.GetFullPath(Value()); break;
+                case "--ticks":
+                    var text = Value();
+                    if (!int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out rounds) || rounds < 1)
+                        throw new ArgumentException($"--ticks wants a whole number of rounds, at least 1, not '{text}'");
+                    break;
+                default: throw new ArgumentException($"unexpected '{a}'");
+            }
         }
+        if (rounds > 0 || state != null) return Playhall.Dev.Bench.BenchCommand.RunTicks(size, rounds, state, allocations);
         // The start is measured on the game as it is played: published, so precompiled.
         var folder = Path.Combine("out", "bench");
         PackageCommand.Publish(RuntimeInformation.RuntimeIdentifier, folder, selfContained: false);

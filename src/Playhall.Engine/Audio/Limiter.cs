@@ -16,12 +16,18 @@ internal sealed class Limiter
     private readonly float[] m_DelayL = new float[Lookahead];
     private readonly float[] m_DelayR = new float[Lookahead];
 
-    // One longer than the delay, so the held window still covers a peak as it leaves the delay.
-    private readonly float[] m_Need = new float[Lookahead + 1];
+    // The gain each frame needs is held over the last HeldFrames frames: one longer than the delay,
+    // so the held window still covers a peak as it leaves the delay. The least of the window is
+    // kept in a queue of the needs that can still become it, oldest first and rising, so each
+    // frame costs a few steps rather than a look at the whole window (65 while anything is loud).
+    private const int HeldFrames = Lookahead + 1;
+    private readonly float[] m_HeldNeed = new float[HeldFrames];
+    private readonly long[] m_HeldFrame = new long[HeldFrames];
+    private int m_HeldFirst;
+    private int m_HeldCount;
+    private long m_Frame;
     private readonly float[] m_Box = new float[Lookahead];
-    private int m_Below;
     private int m_DelayAt;
-    private int m_NeedAt;
     private float m_Envelope = 1f;
     private float m_BoxSum = Lookahead;
 
@@ -29,7 +35,10 @@ internal sealed class Limiter
     {
         m_Threshold = threshold;
         m_Release = 1f - MathF.Exp(-1f / (releaseSeconds * AudioClip.SampleRate));
-        Array.Fill(m_Need, 1f);
+        // The window starts full of frames that need nothing: one of them stands for all.
+        m_HeldNeed[0] = 1f;
+        m_HeldFrame[0] = -1;
+        m_HeldCount = 1;
         Array.Fill(m_Box, 1f);
     }
 
@@ -49,15 +58,7 @@ internal sealed class Limiter
             var peak = MathF.Max(MathF.Abs(l), MathF.Abs(r));
             var need = peak > m_Threshold ? m_Threshold / peak : 1f;
 
-            if (m_Need[m_NeedAt] < 1f) m_Below--;
-            m_Need[m_NeedAt] = need;
-            if (need < 1f) m_Below++;
-            m_NeedAt = (m_NeedAt + 1) % m_Need.Length;
-
-            var hold = 1f;
-            if (m_Below > 0)
-                foreach (var n in m_Need)
-                    hold = MathF.Min(hold, n);
+            var hold = Hold(need);
 
             m_Envelope = hold < m_Envelope ? hold : m_Envelope + (hold - m_Envelope) * m_Release;
 
@@ -78,6 +79,24 @@ internal sealed class Limiter
             stereo[i + 1] = Math.Clamp(outR, -1f, 1f);
             Gain = gain;
         }
+    }
+
+    /// <summary>The least need of the window that ends with this frame's.</summary>
+    internal float Hold(float need)
+    {
+        var frame = m_Frame++;
+        if (m_HeldFrame[m_HeldFirst] <= frame - HeldFrames)
+        {
+            m_HeldFirst = (m_HeldFirst + 1) % HeldFrames;
+            m_HeldCount--;
+        }
+        // A need no smaller than this one, and older, can never be the least again.
+        while (m_HeldCount > 0 && m_HeldNeed[(m_HeldFirst + m_HeldCount - 1) % HeldFrames] >= need) m_HeldCount--;
+        var last = (m_HeldFirst + m_HeldCount) % HeldFrames;
+        m_HeldNeed[last] = need;
+        m_HeldFrame[last] = frame;
+        m_HeldCount++;
+        return m_HeldNeed[m_HeldFirst];
     }
 
     private static float Sum(float[] values)

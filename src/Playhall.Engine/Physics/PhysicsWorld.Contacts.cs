@@ -45,6 +45,7 @@ public sealed partial class PhysicsWorld
         public Collider Collider;
         public Node Node;
         public bool IsTrigger;
+        public int Layer;
         public Vector3 Moved;
         public WorldShape Shape;
     }
@@ -92,6 +93,7 @@ public sealed partial class PhysicsWorld
             m.Collider = c;
             m.Node = c.Node;
             m.IsTrigger = c.IsTrigger;
+            m.Layer = c.ListedLayer;
             m.Shape = c.Shape;
             var moved = c.HasLastCenter ? m.Shape.Center - c.LastCenter : Vector3.Zero;
             if (moved.LengthSquared() > JumpDistance * JumpDistance) moved = Vector3.Zero;
@@ -115,6 +117,7 @@ public sealed partial class PhysicsWorld
                 ref readonly var ma = ref m_Movers[a];
                 if (!ma.IsTrigger && !mb.IsTrigger) continue;
                 if (ma.Node == mb.Node) continue;
+                if ((m_Touches[ma.Layer] & (1u << mb.Layer)) == 0) continue;
                 Consider(ma.Collider, ma.Shape, ma.Moved - mb.Moved, mb.Collider, mb.Shape);
             }
         }
@@ -184,12 +187,14 @@ public sealed partial class PhysicsWorld
         // gathered again only when they cross into others or the index changes.
         var near = m.Collider.NearStatics ??= new NearCells();
         m_Index.GatherNear(b, ref m_QueryStamp, near);
+        var touches = m_Touches[m.Layer];
         foreach (var s in near.List)
         {
             ref readonly var shape = ref s.Shape;
             if (!b.Intersects(shape.Bounds)) continue;
             if (!m.IsTrigger && !s.IsTrigger) continue;
             if (m.Node == s.Node) continue;
+            if (touches != uint.MaxValue && (touches & (1u << LayerOf(s))) == 0) continue;
             Consider(m.Collider, m.Shape, m.Moved, s, shape);
         }
     }

@@ -33,6 +33,30 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
 
     public int ColliderCount => m_Statics.Count + m_Dynamics.Count;
 
+    // For each layer, one bit for each layer whose colliders can touch its own: all of them at first.
+    private readonly uint[] m_Touches = [.. Enumerable.Repeat(uint.MaxValue, 32)];
+
+    /// <summary>
+    /// Whether colliders on the two layers can touch. Those that cannot are never tested against each
+    /// other and never hear of each other; a contact between them already begun ends at the next look.
+    /// </summary>
+    public void SetLayersTouch(int a, int b, bool touch)
+    {
+        if ((uint)a >= 32u || (uint)b >= 32u) throw new ArgumentOutOfRangeException(nameof(a), $"layers run from 0 to 31, not {a} and {b}");
+        if (touch)
+        {
+            m_Touches[a] |= 1u << b;
+            m_Touches[b] |= 1u << a;
+        }
+        else
+        {
+            m_Touches[a] &= ~(1u << b);
+            m_Touches[b] &= ~(1u << a);
+        }
+    }
+
+    public bool LayersTouch(int a, int b) => (uint)a < 32u && (uint)b < 32u && (m_Touches[a] & (1u << b)) != 0;
+
     /// <summary>
     /// A collider that moves further than this in one tick has jumped there: its contacts are taken
     /// where it lands, not along the way. Shorter moves are swept, so nothing fast slips through a volume.

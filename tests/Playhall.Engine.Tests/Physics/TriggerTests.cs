@@ -237,4 +237,33 @@ public class TriggerTests
                 hashes.Add(PhysicsWorld.PairKeys.Instance.GetHashCode((a << 32) | b));
         Assert.True(hashes.Count > pairs * 0.99, $"{pairs} pairs share {hashes.Count} hashes");
     }
+    [Fact]
+    public void Layers_that_do_not_touch_never_meet_and_others_still_meet_them()
+    {
+        var rt = NewRuntime();
+        var a = Box(rt, "a", Vector3.Zero, Vector3.One, layer: 3, trigger: true).Node.AddComponent<ContactLog>();
+        var b = Box(rt, "b", new Vector3(0.5f, 0, 0), Vector3.One, layer: 3, trigger: true).Node.AddComponent<ContactLog>();
+        var room = Box(rt, "room", Vector3.Zero, new Vector3(4, 4, 4), layer: 5, trigger: true, isStatic: true).Node.AddComponent<ContactLog>();
+        var cart = Box(rt, "cart", new Vector3(-0.5f, 0, 0), Vector3.One, layer: 6).Node.AddComponent<ContactLog>();
+        rt.Tick();
+        Assert.Equal(["enter b", "enter cart", "enter room"], a.Entries.Order());
+        Assert.Equal(["enter a", "enter cart", "enter room"], b.Entries.Order());
+
+        // A contact already begun ends at the next look; the other layers go on meeting both.
+        rt.Physics.SetLayersTouch(3, 3, false);
+        Assert.False(rt.Physics.LayersTouch(3, 3));
+        Assert.True(rt.Physics.LayersTouch(3, 5));
+        rt.Tick();
+        b.Node.Position += new Vector3(0.1f, 0, 0);
+        rt.Tick();
+        Assert.Equal(["enter b", "enter cart", "enter room", "exit b"], [.. a.Entries[..3].Order(), a.Entries[3]]);
+        Assert.Equal(["enter a", "enter cart", "enter room", "exit a"], [.. b.Entries[..3].Order(), b.Entries[3]]);
+        Assert.Equal(["enter a", "enter b", "enter cart"], room.Entries.Order());
+        Assert.Equal(["enter a", "enter b", "enter room"], cart.Entries.Order());
+
+        rt.Physics.SetLayersTouch(3, 3, true);
+        rt.Tick();
+        Assert.Equal(["exit b", "enter b"], a.Entries[3..]);
+        Assert.Throws<ArgumentOutOfRangeException>(() => rt.Physics.SetLayersTouch(3, 32, false));
+    }
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using Playhall.Content.Parks;
 using Playhall.Desktop.Rendering;
 using Playhall.Dev.Autoplay;
+using Playhall.Engine.Scenes;
 using Playhall.Game.Buildings;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
@@ -48,26 +49,114 @@ internal static class BenchCommand
         }
     }
 
+    /// <summary>
+    /// Only the logic tick at 200 customers, as `rounds` medians of the bench's ticks in one game, to
+    /// set two builds side by side; and with `stateFile`, the park played from the same start on a
+    /// fixed clock for three minutes, every node of every scene written to that file at each half
+    /// minute, to the last bit, so two builds that should play alike can be compared byte for byte.
+    /// </summary>
+    public static int RunTicks((int Width, int Height) size, int rounds, string? stateFile, bool allocations)
+    {
+        Environment.SetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE", "1");
+        var root = Path.Combine(Path.GetTempPath(), $"playhall-bench-{Environment.ProcessId}");
+        var dir = Path.Combine(root, "save");
+        // The same moment on every run when the state is written, so timers and gifts fall alike.
+        DateTime? wall = stateFile == null ? null : new DateTime(2026, 6, 1, 8, 0, 0, DateTimeKind.Utc);
+        try
+        {
+            Prepare(dir, size, wall);
+            using var offscreen = new OffscreenRenderer(size.Width, size.Height);
+            using var game = OpenPark(dir, size, offscreen, wall?.AddHours(1));
+            // The crowd comes as in the whole bench: a hundred first, then two hundred.
+            Crowd(game, 100);
+            Print("tick_ms_100", TickMedian(game, MeasuredTicks / 2, out _, out _));
+            Crowd(game, 200);
+            if (stateFile != null) WriteStates(game, stateFile);
+            using var sampler = allocations ? new AllocationSampler() : null;
+            if (sampler != null) sampler.On = true;
+            var medians = new List<double>();
+            for (var r = 0; r < rounds; r++)
+            {
+                medians.Add(TickMedian(game, MeasuredTicks, out var alloc, out _));
+                Print("tick_ms_200", medians[^1]);
+                Print("alloc_bytes_per_tick", alloc);
+            }
+            if (sampler != null) PrintAllocations(sampler);
+            if (medians.Count > 1) Print("tick_ms_200_least", medians.Min());
+            if (game.Faults.Count > 0) throw new InvalidOperationException($"the park raised a fault: {game.Faults[0]}");
+            return 0;
+        }
+        finally
+        {
+            try { Directory.Delete(root, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    // Every node of every scene at each half minute of three minutes: its name, whether it is shown,
+    // its local place, turn and scale and its world place as bits, and which components are on.
+    private static void WriteStates(HeadlessGame game, string file)
+    {
+        using var writer = new StreamWriter(file);
+        for (var half = 1; half <= 6; half++)
+        {
+            Seconds(game, 30);
+            writer.WriteLine($"# {half * 30} s");
+            foreach (var scene in game.Runtime.LoadedScenes)
+            {
+                writer.WriteLine($"scene {scene.Name}");
+                foreach (var node in scene.RootNodes) WriteNode(writer, node, 0);
+            }
+        }
+        Console.WriteLine($"# states written to {file}");
+    }
+
+    private static void WriteNode(StreamWriter writer, Node node, int depth)
+    {
+        static string Bits(System.Numerics.Vector3 v) =>
+            $"{BitConverter.SingleToInt32Bits(v.X):x8}{BitConverter.SingleToInt32Bits(v.Y):x8}{BitConverter.SingleToInt32Bits(v.Z):x8}";
+        var q = node.LocalRotation;
+        var on = new System.Text.StringBuilder(node.Components.Count);
+        foreach (var c in node.Components) on.Append(c.Enabled ? '1' : '0');
+        writer.Write(new string(' ', depth));
+        writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{node.Name} {(node.ActiveSelf ? 1 : 0)} {Bits(node.LocalPosition)} {Bits(new(q.X, q.Y, q.Z))}{BitConverter.SingleToInt32Bits(q.W):x8} {Bits(node.LocalScale)} {Bits(node.Position)} {on}"));
+        foreach (var child in node.Children) WriteNode(writer, child, depth + 1);
+    }
+
+    private static void PrintAllocations(AllocationSampler sampler)
+    {
+        sampler.On = false;
+        foreach (var (type, samples) in sampler.Top(25)) Console.WriteLine($"# allocated {samples,5} x ~100 KB  {type}");
+    }
+
     // A player past the opening who agreed to the consent, took today's login gift and plays the
     // last chapter, the largest park.
-    private static void Prepare(string dir, (int, int) size)
+    private static void Prepare(string dir, (int, int) size, DateTime? wall = null)
     {
-        using var game = new HeadlessGame(dir, 1, size, TimeSpan.FromHours(2));
+        using var game = new HeadlessGame(dir, 1, size, TimeSpan.FromHours(2), wallStart: wall);
         game.Runtime.RunSeconds(1);
         ReturningPlayer.PastTheTutorials(loginTaken: game.Runtime.Clock.Now);
         for (var chapter = 1; chapter <= GameData.MaxLevel; chapter++) GameData.SetChapterLv(chapter, 1);
         GameData.CurLevel = GameData.MaxLevel;
     }
 
-    private static void MeasurePark(string dir, (int, int) size, OffscreenRenderer offscreen, bool allocations, bool triangles)
+    // The last chapter's park opened on the save, built completely and seen whole.
+    private static HeadlessGame OpenPark(string dir, (int, int) size, OffscreenRenderer offscreen, DateTime? wall = null)
     {
-        using var game = new HeadlessGame(dir, 1, size, TimeSpan.FromHours(1), offscreen.Attach);
+        var game = new HeadlessGame(dir, 1, size, TimeSpan.FromHours(1), offscreen.Attach, wall);
         Steps(game, () => GameManager.Instance is { InLoading: false, curStatus: GameManager.GameStatus.Play }, 120);
         ParkBuildUp.CloseDialogs();
         ParkBuildUp.Apply(game.Runtime.Clock.Now, complete: true);
         Seconds(game, 5);
         ParkBuildUp.CloseDialogs();
         GameSceneControl.Instance?.ResetCamera();
+        return game;
+    }
+
+    private static void MeasurePark(string dir, (int, int) size, OffscreenRenderer offscreen, bool allocations, bool triangles)
+    {
+        using var game = OpenPark(dir, size, offscreen);
 
         Crowd(game, 100);
         var tick100 = TickMedian(game, MeasuredTicks / 2, out _, out _);
@@ -75,11 +164,7 @@ internal static class BenchCommand
         using var sampler = allocations ? new AllocationSampler() : null;
         if (sampler != null) sampler.On = true;
         var tick200 = TickMedian(game, MeasuredTicks, out var alloc, out var full);
-        if (sampler != null)
-        {
-            sampler.On = false;
-            foreach (var (type, samples) in sampler.Top(25)) Console.WriteLine($"# allocated {samples,5} x ~100 KB  {type}");
-        }
+        if (sampler != null) PrintAllocations(sampler);
         Print("tick_ms_100", tick100);
         Print("tick_ms_200", tick200);
         Print("alloc_bytes_per_tick", alloc);

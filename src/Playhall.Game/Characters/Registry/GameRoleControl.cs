@@ -46,6 +46,9 @@ public sealed partial class GameRoleControl : Component, IBdStaff
         Instance = this;
         AllExistWorkers = [];
         GameBdControl.Staff = this;
+        // People take no notice of one another: what they hear of is the volumes they walk into.
+        // Packed at a gate or a station, their pairs would otherwise be most of the contact search.
+        Runtime.Physics.SetLayersTouch(RoleLayer, RoleLayer, false);
     }
 
     protected override void OnStarted()

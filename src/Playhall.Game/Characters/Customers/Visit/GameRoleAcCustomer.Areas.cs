@@ -16,15 +16,29 @@ public partial class GameRoleAcCustomer
     {
         var list = new List<GameBdArea>();
         if (GameBdControl.Instance is not { } registry) return list;
-        var smoker = RoleTag is "PlaySmoke" or "PrepareSmoke";
+        var smoker = IsSmoker;
         foreach (var area in registry.BdAreaDic.Values)
-        {
-            if (!area.CanServe()) continue;
-            if (smoker && GameBdControl.OneCircleAreas.Contains(area.AreaGroup)) continue;
-            list.Add(area);
-        }
+            if (MayChoose(area, smoker)) list.Add(area);
         return list;
     }
+
+    /// <summary>
+    /// Whether some area besides this one may be chosen now. A customer waiting at a full area asks
+    /// this every tick, so it makes no list.
+    /// </summary>
+    private bool CanServeElsewhere(GameBdArea pArea)
+    {
+        if (GameBdControl.Instance is not { } registry) return false;
+        var smoker = IsSmoker;
+        foreach (var area in registry.BdAreaDic.Values)
+            if (area != pArea && MayChoose(area, smoker)) return true;
+        return false;
+    }
+
+    private bool IsSmoker => RoleTag is "PlaySmoke" or "PrepareSmoke";
+
+    private static bool MayChoose(GameBdArea pArea, bool pSmoker) =>
+        pArea.CanServe() && !(pSmoker && GameBdControl.OneCircleAreas.Contains(pArea.AreaGroup));
 
     private static Vector3 AreaInPoint(GameBdArea pArea) =>
         ((pArea.PathNode as GamePathNode)?.InWorldVec ?? pArea.GetWorlPos()) + GamePathData.GetRandomVec(0.5f, 0f, 0.5f);
@@ -99,16 +113,16 @@ public partial class GameRoleAcCustomer
         if (ForceLeave) FindAreaCount = 2;
         if (FindAreaCount < 2)
         {
-            var others = FindCanServeAreas();
-            others.Remove(pArea);
             // Nowhere else to go: wait here and ask again next tick, but not for ever: a crowd that
             // never gives up on a full area fills the park and stops everyone behind it.
-            if (others.Count == 0 && (SlotWaitTime += Dt) < SlotWaitSeconds) return;
-            if (others.Count == 0)
+            if (!CanServeElsewhere(pArea))
             {
+                if ((SlotWaitTime += Dt) < SlotWaitSeconds) return;
                 SetState(RoleState.StartLeave);
                 return;
             }
+            var others = FindCanServeAreas();
+            others.Remove(pArea);
             var open = others.FindAll(a => !a.IsQueFull());
             var pool = open.Count > 0 ? open : others;
             TargetArea = pool[Runtime.Rng.Range(0, pool.Count)];
