@@ -24,7 +24,7 @@ internal static class BenchCommand
     private const int MeasuredFrames = 240;
     private const int BusyFrames = 480;
 
-    public static int Run((int Width, int Height) size, string gameProgram, bool allocations = false, bool triangles = false)
+    public static int Run((int Width, int Height) size, string gameProgram, bool allocations = false, bool triangles = false, bool parts = false)
     {
         // Measured on the software renderer, the one every machine has.
         Environment.SetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE", "1");
@@ -36,7 +36,7 @@ internal static class BenchCommand
             using (var offscreen = new OffscreenRenderer(size.Width, size.Height))
             {
                 Console.WriteLine($"# {offscreen.Driver}, {size.Width}x{size.Height}");
-                MeasurePark(dir, size, offscreen, allocations, triangles);
+                MeasurePark(dir, size, offscreen, allocations, triangles, parts);
             }
             MeasureStart(dir, size, gameProgram);
             return 0;
@@ -59,7 +59,7 @@ internal static class BenchCommand
         GameData.CurLevel = GameData.MaxLevel;
     }
 
-    private static void MeasurePark(string dir, (int, int) size, OffscreenRenderer offscreen, bool allocations, bool triangles)
+    private static void MeasurePark(string dir, (int, int) size, OffscreenRenderer offscreen, bool allocations, bool triangles, bool parts)
     {
         using var game = new HeadlessGame(dir, 1, size, TimeSpan.FromHours(1), offscreen.Attach);
         Steps(game, () => GameManager.Instance is { InLoading: false, curStatus: GameManager.GameStatus.Play }, 120);
@@ -111,6 +111,7 @@ internal static class BenchCommand
             $"# frame's Walk through the trees {Median(walks):0.000} ms in {walks.Count} frames, kept {Median(keeps):0.000} ms in {keeps.Count}"));
         Print("frame_cpu_ms", Median(cpu));
         Print("frame_ms", Median(whole));
+        if (parts) MeasureParts(game, offscreen);
         Print("draw_calls", stats.DrawCalls);
         Print("triangles", stats.Triangles);
         if (triangles) ListTriangles(offscreen.Renderer.World.LastBatches);
@@ -128,6 +129,19 @@ internal static class BenchCommand
         busy.Sort();
         Print("frame_p99_ms", busy[(int)(busy.Count * 0.99)]);
         if (game.Faults.Count > 0) throw new InvalidOperationException($"the park raised a fault: {game.Faults[0]}");
+    }
+
+    // The same frames again, the driver waited for after each part: where a whole frame goes.
+    private static void MeasureParts(HeadlessGame game, OffscreenRenderer offscreen)
+    {
+        var times = new double[Enum.GetValues<DrawPart>().Length];
+        offscreen.Renderer.PartTimes = times;
+        var whole = new List<double>();
+        for (var i = 0; i < MeasuredFrames; i++) Frame(game, offscreen, null, whole);
+        offscreen.Renderer.PartTimes = null;
+        foreach (var part in Enum.GetValues<DrawPart>())
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# part {part} {times[(int)part] / MeasuredFrames:0.00} ms a frame"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# part frames whole, waited for after each part, median {Median(whole):0.00} ms"));
     }
 
     // The meshes that cost the frame most triangles, with how many of each were drawn.
