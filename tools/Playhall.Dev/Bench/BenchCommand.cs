@@ -1,8 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using Playhall.Content.Parks;
 using Playhall.Desktop.Rendering;
 using Playhall.Dev.Autoplay;
+using Playhall.Engine.Geometry;
+using Playhall.Engine.Rendering;
 using Playhall.Game.Buildings;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
@@ -93,12 +96,14 @@ internal static class BenchCommand
         var ticks = new List<double>();
         var walks = new List<double>();
         var keeps = new List<double>();
+        var keptShadows = 0;
         var phases = new List<double>[FrameStats.PhaseCount];
         for (var p = 0; p < phases.Length; p++) phases[p] = [];
         for (var i = 0; i < MeasuredFrames; i++)
         {
             ticks.Add(Frame(game, offscreen, cpu, whole));
             (offscreen.Renderer.Stats.Walked ? walks : keeps).Add(offscreen.Renderer.Stats.Phase(FramePhase.Walk));
+            if (offscreen.Renderer.Stats.KeptShadowDrawn) keptShadows++;
             for (var p = 0; p < phases.Length; p++) phases[p].Add(offscreen.Renderer.Stats.Phase((FramePhase)p));
         }
         var stats = offscreen.Renderer.Stats;
@@ -109,12 +114,13 @@ internal static class BenchCommand
         // Frames whose walk went through the scenes' trees, and those that kept the renderers it met before.
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"# frame's Walk through the trees {Median(walks):0.000} ms in {walks.Count} frames, kept {Median(keeps):0.000} ms in {keeps.Count}"));
+        Console.WriteLine($"# the sun's kept map drawn again in {keptShadows} of {MeasuredFrames} frames");
         Print("frame_cpu_ms", Median(cpu));
         Print("frame_ms", Median(whole));
         if (parts) MeasureParts(game, offscreen);
         Print("draw_calls", stats.DrawCalls);
         Print("triangles", stats.Triangles);
-        if (triangles) ListTriangles(offscreen.Renderer.World.LastBatches);
+        if (triangles) ListTriangles(offscreen.Renderer.World.LastBatches, game.Runtime.Cameras.Main, size);
 
         var busy = new List<double>();
         var built = GameBdControl.Instance?.CurChapter?.BdInfoDic.Values.Where(b => b.Lv > 0).ToList() ?? [];
@@ -145,12 +151,31 @@ internal static class BenchCommand
     }
 
     // The meshes that cost the frame most triangles, with how many of each were drawn.
-    private static void ListTriangles(IReadOnlyList<Batch> batches)
+    private static void ListTriangles(IReadOnlyList<Batch> batches, Camera? camera, (int Width, int Height) size)
     {
+        // Merged scenery is culled chunk by chunk: what of it lies in chunks the screen's edge cuts through.
+        if (camera != null)
+        {
+            var view = ClipSpace.ToGl(WorldRenderer.ViewProjection(camera, size.Width / (float)size.Height));
+            var scenery = batches.Where(b => b.Key.Scenery).ToList();
+            var cut = scenery.Where(b => !OnScreen(b.Key.Mesh.Bounds, view)).ToList();
+            Console.WriteLine($"# scenery: {cut.Count} of {scenery.Count} chunks, {cut.Sum(b => b.Key.Mesh.TriangleCount)} of {scenery.Sum(b => b.Key.Mesh.TriangleCount)} triangles, reach past the screen's edge");
+        }
         var byName = batches.GroupBy(b => b.Key.Mesh.Name)
             .Select(g => (Name: g.Key, Instances: g.Sum(b => b.Count), Triangles: g.Sum(b => (long)b.Key.Mesh.TriangleCount * b.Count)))
             .OrderByDescending(m => m.Triangles);
         foreach (var (name, instances, triangles) in byName.Take(30)) Console.WriteLine($"# drew {triangles,7} triangles in {instances,4} x {name}");
+    }
+
+    private static bool OnScreen(Bounds b, Matrix4x4 view)
+    {
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
+            var c = Vector4.Transform(new Vector4(corner, 1f), view);
+            if (MathF.Abs(c.X) > c.W || MathF.Abs(c.Y) > c.W) return false;
+        }
+        return true;
     }
 
     private static readonly string[] s_Dialogs = [GameManager.StorePopupPath, GameSceneControl.EmployeesPopupPath, GameSceneControl.DoubleIncomePopupPath];
