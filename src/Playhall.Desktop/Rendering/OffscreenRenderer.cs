@@ -51,7 +51,7 @@ public sealed class OffscreenRenderer : IDisposable
         var resolve = Stopwatch.GetTimestamp();
         m_Target.ResolveToTexture();
         m_Window.Gl.Finish();
-        if (Renderer.PartTimes is { } parts) parts[(int)DrawPart.Resolve] += Stopwatch.GetElapsedTime(resolve).TotalMilliseconds;
+        Renderer.PartTimes?.Lap(DrawPart.Resolve, resolve);
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 

@@ -26,6 +26,34 @@ public enum DrawPart
 }
 
 /// <summary>
+/// What each part of the frames took, in milliseconds added up: of the wall clock, and of the
+/// processor time of the whole process, the driver's drawing threads included (which shows a
+/// part's cost when the machine's load moves the wall clock).
+/// </summary>
+public sealed class DrawPartTimes
+{
+    private static readonly int s_Count = Enum.GetValues<DrawPart>().Length;
+    private TimeSpan m_Processor;
+
+    public double[] Wall { get; } = new double[s_Count];
+    public double[] Processor { get; } = new double[s_Count];
+
+    /// <summary>Starts a frame: what the process did before it counts to no part.</summary>
+    public void Begin() => m_Processor = Environment.CpuUsage.TotalTime;
+
+    /// <summary>Adds the time since <paramref name="since"/> to the part, and the processor time since the last lap; returns now.</summary>
+    public long Lap(DrawPart part, long since)
+    {
+        var now = Stopwatch.GetTimestamp();
+        var processor = Environment.CpuUsage.TotalTime;
+        Wall[(int)part] += Stopwatch.GetElapsedTime(since, now).TotalMilliseconds;
+        Processor[(int)part] += (processor - m_Processor).TotalMilliseconds;
+        m_Processor = processor;
+        return now;
+    }
+}
+
+/// <summary>
 /// Draws a whole frame: cameras that feed render textures, then the world cameras by depth, then
 /// the passes by order (the interface at 100, cameras shown over it at 200). Everything lands in
 /// one multisampled target that the host resolves to the window or reads back. Drawing only
@@ -62,10 +90,9 @@ public sealed class Renderer : IDisposable
 
     /// <summary>
     /// When set, each frame waits for the driver after the sun's map, the world's cameras and each
-    /// pass, and adds what each took (milliseconds) here, indexed by <see cref="DrawPart"/>; the
-    /// waits cost a little, so only a profile asks for them.
+    /// pass, and adds what each took to it; the waits cost a little, so only a profile asks for them.
     /// </summary>
-    public double[]? PartTimes { get; set; }
+    public DrawPartTimes? PartTimes { get; set; }
     public FrameStats Stats => World.Stats;
     public IReadOnlyList<IRenderPass> Passes => m_Passes;
 
@@ -84,6 +111,7 @@ public sealed class Renderer : IDisposable
         if (world) m_Cameras.AddRange(Camera.All(runtime));
 
         var main = runtime.Cameras.Main;
+        PartTimes?.Begin();
         var clock = Stopwatch.GetTimestamp();
         if (main != null && world) World.RenderShadows(main, Aspect(main, target.Width, target.Height));
         clock = Lap(DrawPart.Sun, clock);
@@ -125,9 +153,7 @@ public sealed class Renderer : IDisposable
     {
         if (PartTimes is not { } times) return clock;
         m_Gl.Finish();
-        var now = Stopwatch.GetTimestamp();
-        times[(int)part] += Stopwatch.GetElapsedTime(clock, now).TotalMilliseconds;
-        return now;
+        return times.Lap(part, clock);
     }
 
     /// <summary>

@@ -140,13 +140,14 @@ internal static class BenchCommand
     // The same frames again, the driver waited for after each part: where a whole frame goes.
     private static void MeasureParts(HeadlessGame game, OffscreenRenderer offscreen)
     {
-        var times = new double[Enum.GetValues<DrawPart>().Length];
+        var times = new DrawPartTimes();
         offscreen.Renderer.PartTimes = times;
         var whole = new List<double>();
         for (var i = 0; i < MeasuredFrames; i++) Frame(game, offscreen, null, whole);
         offscreen.Renderer.PartTimes = null;
         foreach (var part in Enum.GetValues<DrawPart>())
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# part {part} {times[(int)part] / MeasuredFrames:0.00} ms a frame"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"# part {part} {times.Wall[(int)part] / MeasuredFrames:0.00} ms a frame, {times.Processor[(int)part] / MeasuredFrames:0.00} ms of processor time"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# part frames whole, waited for after each part, median {Median(whole):0.00} ms"));
     }
 
