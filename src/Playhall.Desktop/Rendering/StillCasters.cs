@@ -8,17 +8,11 @@ namespace Playhall.Desktop.Rendering;
 /// the still ones, so the shadow map's still part can be kept from frame to frame and drawn again
 /// only when that sum changes: a caster joining or leaving it, or the sun's square moving. What
 /// is kept is exactly what would be drawn again, so the map comes out the same either way.
-/// A caster that moves again after standing still (a customer in a queue, a machine's moving
-/// part) waits twice as long before it next joins: each leaving and joining redraws the whole
-/// kept map, which costs more than drawing such a caster with the movers every frame.
 /// </summary>
 internal sealed class StillCasters
 {
     /// <summary>Frames a caster must keep its place before it counts as still.</summary>
     public const int StillAfterFrames = 30;
-
-    /// <summary>The longest a caster that keeps moving again waits before it counts as still.</summary>
-    public const int LongestWait = StillAfterFrames * 32;
 
     // Forgotten after this many frames unseen, so casters taken away can be collected.
     private const int ForgetAfterFrames = 300;
@@ -61,14 +55,9 @@ internal sealed class StillCasters
     public bool IsStill(int place, MeshRenderer r, in Placed p)
     {
         ref var seen = ref Find(place, r, out var known);
-        if (!known) seen = new Seen(r, p.Version, m_Frame, StillAfterFrames);
-        else if (seen.Version != p.Version)
-        {
-            var wasStill = m_Frame - seen.Since > seen.Wait;
-            seen = new Seen(r, p.Version, m_Frame, wasStill ? Math.Min(seen.Wait * 2, LongestWait) : seen.Wait);
-        }
+        if (!known || seen.Version != p.Version) seen = new Seen(r, p.Version, m_Frame);
         seen.Frame = m_Frame;
-        if (m_Frame - seen.Since < seen.Wait) return false;
+        if (m_Frame - seen.Since < StillAfterFrames) return false;
         Signature += Mix(RuntimeHelpers.GetHashCode(r), p.Version, RuntimeHelpers.GetHashCode(p.Mesh), RuntimeHelpers.GetHashCode(p.Material), p.Mirrored ? 1 : 0);
         return true;
     }
@@ -114,13 +103,11 @@ internal sealed class StillCasters
         return unchecked(h * -7046029254386353131L) ^ (h >> 17);
     }
 
-    private struct Seen(MeshRenderer renderer, int version, int since, int wait)
+    private struct Seen(MeshRenderer renderer, int version, int since)
     {
         public readonly MeshRenderer? Renderer = renderer;
         public readonly int Version = version;
         public readonly int Since = since;
-        // Frames it must keep its place before it counts as still.
-        public readonly int Wait = wait;
         public int Frame = since;
     }
 }

@@ -44,37 +44,6 @@ public class StillCasterTests
         Assert.Equal([true, true, true, false], Frame(casters));
     }
 
-    [Fact]
-    public void A_caster_that_moves_again_after_standing_still_waits_twice_as_long_each_time_up_to_the_longest_wait()
-    {
-        var still = new StillCasters();
-        var caster = MeshRenderer.On(new Node("customer"), s_Cube, s_Lit);
-        var version = 0;
-
-        // Frames the caster stands before it counts as still, then it steps on.
-        int Stand()
-        {
-            var frames = 0;
-            while (true)
-            {
-                still.Begin(0);
-                if (still.IsStill(0, caster, Place(caster, version))) break;
-                frames++;
-            }
-            version++;
-            return frames;
-        }
-
-        // Walking, never still for a frame, does not make the wait longer; standing still and moving on does.
-        for (var f = 0; f < 100; f++)
-        {
-            still.Begin(0);
-            Assert.False(still.IsStill(0, caster, Place(caster, version++)));
-        }
-        var waits = Enumerable.Range(0, 8).Select(_ => Stand()).ToArray();
-        Assert.Equal([30, 60, 120, 240, 480, 960, 960, 960], waits);
-    }
-
     private static Placed Place(MeshRenderer r, int version) =>
         new(Matrix4x4.Identity, s_Cube.Bounds, false, r.Mesh, r.Material, Color.White, 1, true, version);
 }
