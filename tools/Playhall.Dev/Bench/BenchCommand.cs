@@ -6,6 +6,7 @@ using Playhall.Desktop.Rendering;
 using Playhall.Dev.Autoplay;
 using Playhall.Engine.Geometry;
 using Playhall.Engine.Rendering;
+using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
@@ -149,6 +150,33 @@ internal static class BenchCommand
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"# part {part} {times.Wall[(int)part] / MeasuredFrames:0.00} ms a frame, {times.Processor[(int)part] / MeasuredFrames:0.00} ms of processor time"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# part frames whole, waited for after each part, median {Median(whole):0.00} ms"));
+        if (game.Runtime.GetSystem<UiSystem>() is { } ui) DescribeInterface(ui.GatherDrawList());
+    }
+
+    // What the interface pass draws: its draws by the pages they use, and the screen area its triangles cover.
+    private static void DescribeInterface(UiDrawList list)
+    {
+        var byPages = new int[UiDrawCommand.MaxPages + 1];
+        double area = 0, clear = 0;
+        var triangles = 0;
+        foreach (var cmd in list.Commands)
+        {
+            byPages[cmd.PageCount]++;
+            if (cmd.Root.Mode != CanvasMode.Screen) continue;
+            var ppu = cmd.Root.PixelsPerUnit;
+            for (var i = cmd.FirstIndex; i < cmd.FirstIndex + cmd.IndexCount; i += 3)
+            {
+                var (a, b, c) = (list.Vertices[list.Indices[i]], list.Vertices[list.Indices[i + 1]], list.Vertices[list.Indices[i + 2]]);
+                var e1 = b.Position - a.Position;
+                var e2 = c.Position - a.Position;
+                var pixels = MathF.Abs(e1.X * e2.Y - e1.Y * e2.X) * 0.5 * ppu * ppu;
+                area += pixels;
+                if (a.Color.A == 0 && b.Color.A == 0 && c.Color.A == 0) clear += pixels;
+                triangles++;
+            }
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"# interface: {list.Commands.Count} draws (by pages used, 0 to 4: {string.Join(' ', byPages)}), {triangles} triangles on screen canvases covering {area / 1e3:0} thousand pixels, {clear / 1e3:0} thousand of them wholly see-through"));
     }
 
     // The meshes that cost the frame most triangles, with how many of each were drawn.
