@@ -6,7 +6,7 @@ namespace Playhall.Dev;
 /// <summary>The developers' tool.</summary>
 public static class Program
 {
-    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|tutorials|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH] [--from new|finished] [--spends]\n       dev monkey [--seed N] [--minutes M] [--from new|middle|finished] [--memory]\n       dev spoil [--seed N] [--keys N]\n       dev kills [--count N] [--seed N]\n       dev bench [--window WxH] [--allocations] [--triangles] [--ticks ROUNDS] [--state FILE]\n       dev package [--only linux-x64|win-x64|osx-arm64]\n       dev listen RECORDING [--rate N] [--channels N] [--format f32|s16]";
+    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|tutorials|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH] [--from new|finished] [--spends]\n       dev monkey [--seed N] [--minutes M] [--from new|middle|finished] [--memory]\n       dev spoil [--seed N] [--keys N]\n       dev kills [--count N] [--seed N]\n       dev bench [--window WxH] [--allocations] [--triangles] [--parts] [--ticks ROUNDS] [--state FILE]\n       dev package [--only linux-x64|win-x64|osx-arm64]\n       dev listen RECORDING [--rate N] [--channels N] [--format f32|s16]";
 
     public static int Main(string[] args)
     {
@@ -188,6 +188,7 @@ public static class Program
         var size = (1280, 720);
         var allocations = false;
         var triangles = false;
+        var parts = false;
         var rounds = 0;
         string? state = null;
         for (var i = 0; i < args.Length; i++)
@@ -198,6 +199,7 @@ public static class Program
             {
                 case "--allocations": allocations = true; break;
                 case "--triangles": triangles = true; break;
+                case "--parts": parts = true; break;
                 case "--window": size = ShotsCommand.ParseSize(Value()); break;
                 case "--state": state = Path.GetFullPath(Value()); break;
                 case "--ticks":
@@ -213,7 +215,7 @@ public static class Program
         var folder = Path.Combine("out", "bench");
         PackageCommand.Publish(RuntimeInformation.RuntimeIdentifier, folder, selfContained: false);
         var game = Path.GetFullPath(Path.Combine(folder, OperatingSystem.IsWindows() ? "Playhall.exe" : "Playhall"));
-        return Playhall.Dev.Bench.BenchCommand.Run(size, game, allocations, triangles);
+        return Playhall.Dev.Bench.BenchCommand.Run(size, game, allocations, triangles, parts);
     }
 
     private static int Package(string[] args)

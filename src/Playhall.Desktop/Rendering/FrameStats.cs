@@ -49,6 +49,9 @@ public sealed class FrameStats
     /// <summary>Whether the frame walked the scenes' trees, rather than keeping the renderers the last walk met.</summary>
     public bool Walked { get; internal set; }
 
+    /// <summary>Whether the frame drew the sun's kept map of still casters again.</summary>
+    public bool KeptShadowDrawn { get; internal set; }
+
     /// <summary>
     /// Time spent on this side of the driver: gathering the scene, culling, batching and filling
     /// instance data, and laying out the interface; the draws themselves are not in it.
@@ -73,6 +76,7 @@ public sealed class FrameStats
         Instances = 0;
         ShadowDrawCalls = 0;
         Walked = false;
+        KeptShadowDrawn = false;
         Array.Clear(m_Phases);
     }
 

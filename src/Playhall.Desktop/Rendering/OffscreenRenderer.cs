@@ -48,8 +48,10 @@ public sealed class OffscreenRenderer : IDisposable
         Renderer.KeepAspects(runtime, Width, Height);
         var start = Stopwatch.GetTimestamp();
         Renderer.Render(runtime, m_Target, density, runtime.Clock.RealTime);
+        var resolve = Stopwatch.GetTimestamp();
         m_Target.ResolveToTexture();
         m_Window.Gl.Finish();
+        Renderer.PartTimes?.Lap(DrawPart.Resolve, resolve);
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 

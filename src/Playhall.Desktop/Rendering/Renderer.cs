@@ -1,9 +1,57 @@
+using System.Diagnostics;
 using Playhall.Engine.Geometry;
 using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
 using Silk.NET.OpenGL;
 
 namespace Playhall.Desktop.Rendering;
+
+/// <summary>The parts of a frame that <see cref="Renderer.PartTimes"/> times, each with the frame's own work for it.</summary>
+public enum DrawPart
+{
+    /// <summary>The sun's depth map.</summary>
+    Sun,
+
+    /// <summary>The world's cameras, into render textures and into the frame.</summary>
+    Cameras,
+
+    /// <summary>The interface and the other passes before it.</summary>
+    Interface,
+
+    /// <summary>Cameras shown over the interface.</summary>
+    OverInterface,
+
+    /// <summary>Resolving the samples, timed by the host.</summary>
+    Resolve,
+}
+
+/// <summary>
+/// What each part of the frames took, in milliseconds added up: of the wall clock, and of the
+/// processor time of the whole process, the driver's drawing threads included (which shows a
+/// part's cost when the machine's load moves the wall clock).
+/// </summary>
+public sealed class DrawPartTimes
+{
+    private static readonly int s_Count = Enum.GetValues<DrawPart>().Length;
+    private TimeSpan m_Processor;
+
+    public double[] Wall { get; } = new double[s_Count];
+    public double[] Processor { get; } = new double[s_Count];
+
+    /// <summary>Starts a frame: what the process did before it counts to no part.</summary>
+    public void Begin() => m_Processor = Environment.CpuUsage.TotalTime;
+
+    /// <summary>Adds the time since <paramref name="since"/> to the part, and the processor time since the last lap; returns now.</summary>
+    public long Lap(DrawPart part, long since)
+    {
+        var now = Stopwatch.GetTimestamp();
+        var processor = Environment.CpuUsage.TotalTime;
+        Wall[(int)part] += Stopwatch.GetElapsedTime(since, now).TotalMilliseconds;
+        Processor[(int)part] += (processor - m_Processor).TotalMilliseconds;
+        m_Processor = processor;
+        return now;
+    }
+}
 
 /// <summary>
 /// Draws a whole frame: cameras that feed render textures, then the world cameras by depth, then
@@ -39,6 +87,12 @@ public sealed class Renderer : IDisposable
     }
 
     public WorldRenderer World { get; }
+
+    /// <summary>
+    /// When set, each frame waits for the driver after the sun's map, the world's cameras and each
+    /// pass, and adds what each took to it; the waits cost a little, so only a profile asks for them.
+    /// </summary>
+    public DrawPartTimes? PartTimes { get; set; }
     public FrameStats Stats => World.Stats;
     public IReadOnlyList<IRenderPass> Passes => m_Passes;
 
@@ -57,7 +111,10 @@ public sealed class Renderer : IDisposable
         if (world) m_Cameras.AddRange(Camera.All(runtime));
 
         var main = runtime.Cameras.Main;
+        PartTimes?.Begin();
+        var clock = Stopwatch.GetTimestamp();
         if (main != null && world) World.RenderShadows(main, Aspect(main, target.Width, target.Height));
+        clock = Lap(DrawPart.Sun, clock);
 
         foreach (var cam in m_Cameras)
         {
@@ -78,6 +135,7 @@ public sealed class Renderer : IDisposable
             if (cam.Target != null || cam.OverInterface) continue;
             World.RenderCamera(cam, Viewport(cam, target.Width, target.Height), time);
         }
+        clock = Lap(DrawPart.Cameras, clock);
 
         var frame = new RenderFrame(runtime, target.Width, target.Height, density, target.Framebuffer, time, World.Stats);
         foreach (var pass in m_Passes)
@@ -85,8 +143,17 @@ public sealed class Renderer : IDisposable
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, target.Framebuffer);
             gl.Viewport(0, 0, (uint)target.Width, (uint)target.Height);
             pass.Render(gl, frame);
+            clock = Lap(pass.Order < 200 ? DrawPart.Interface : DrawPart.OverInterface, clock);
         }
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+    }
+
+    // With part times asked for: waits for the driver and adds the time since clock to the part.
+    private long Lap(DrawPart part, long clock)
+    {
+        if (PartTimes is not { } times) return clock;
+        m_Gl.Finish();
+        return times.Lap(part, clock);
     }
 
     /// <summary>

@@ -191,6 +191,7 @@ public sealed partial class WorldRenderer : IDisposable
             if (m_Still.Signature != m_KeptSignature)
             {
                 DrawCasters(m_KeptShadow, m_KeptCasters.Batches);
+                Stats.KeptShadowDrawn = true;
                 m_KeptSignature = m_Still.Signature;
                 whole = true;
             }

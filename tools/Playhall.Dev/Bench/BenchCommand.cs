@@ -1,9 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using Playhall.Content.Parks;
 using Playhall.Desktop.Rendering;
 using Playhall.Dev.Autoplay;
+using Playhall.Engine.Geometry;
+using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
+using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
@@ -25,7 +29,7 @@ internal static class BenchCommand
     private const int MeasuredFrames = 240;
     private const int BusyFrames = 480;
 
-    public static int Run((int Width, int Height) size, string gameProgram, bool allocations = false, bool triangles = false)
+    public static int Run((int Width, int Height) size, string gameProgram, bool allocations = false, bool triangles = false, bool parts = false)
     {
         // Measured on the software renderer, the one every machine has.
         Environment.SetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE", "1");
@@ -37,7 +41,7 @@ internal static class BenchCommand
             using (var offscreen = new OffscreenRenderer(size.Width, size.Height))
             {
                 Console.WriteLine($"# {offscreen.Driver}, {size.Width}x{size.Height}");
-                MeasurePark(dir, size, offscreen, allocations, triangles);
+                MeasurePark(dir, size, offscreen, allocations, triangles, parts);
             }
             MeasureStart(dir, size, gameProgram);
             return 0;
@@ -154,7 +158,7 @@ internal static class BenchCommand
         return game;
     }
 
-    private static void MeasurePark(string dir, (int, int) size, OffscreenRenderer offscreen, bool allocations, bool triangles)
+    private static void MeasurePark(string dir, (int, int) size, OffscreenRenderer offscreen, bool allocations, bool triangles, bool parts)
     {
         using var game = OpenPark(dir, size, offscreen);
 
@@ -178,12 +182,14 @@ internal static class BenchCommand
         var ticks = new List<double>();
         var walks = new List<double>();
         var keeps = new List<double>();
+        var keptShadows = 0;
         var phases = new List<double>[FrameStats.PhaseCount];
         for (var p = 0; p < phases.Length; p++) phases[p] = [];
         for (var i = 0; i < MeasuredFrames; i++)
         {
             ticks.Add(Frame(game, offscreen, cpu, whole));
             (offscreen.Renderer.Stats.Walked ? walks : keeps).Add(offscreen.Renderer.Stats.Phase(FramePhase.Walk));
+            if (offscreen.Renderer.Stats.KeptShadowDrawn) keptShadows++;
             for (var p = 0; p < phases.Length; p++) phases[p].Add(offscreen.Renderer.Stats.Phase((FramePhase)p));
         }
         var stats = offscreen.Renderer.Stats;
@@ -194,11 +200,13 @@ internal static class BenchCommand
         // Frames whose walk went through the scenes' trees, and those that kept the renderers it met before.
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"# frame's Walk through the trees {Median(walks):0.000} ms in {walks.Count} frames, kept {Median(keeps):0.000} ms in {keeps.Count}"));
+        Console.WriteLine($"# the sun's kept map drawn again in {keptShadows} of {MeasuredFrames} frames");
         Print("frame_cpu_ms", Median(cpu));
         Print("frame_ms", Median(whole));
+        if (parts) MeasureParts(game, offscreen);
         Print("draw_calls", stats.DrawCalls);
         Print("triangles", stats.Triangles);
-        if (triangles) ListTriangles(offscreen.Renderer.World.LastBatches);
+        if (triangles) ListTriangles(offscreen.Renderer.World.LastBatches, game.Runtime.Cameras.Main, size);
 
         var busy = new List<double>();
         var built = GameBdControl.Instance?.CurChapter?.BdInfoDic.Values.Where(b => b.Lv > 0).ToList() ?? [];
@@ -215,13 +223,73 @@ internal static class BenchCommand
         if (game.Faults.Count > 0) throw new InvalidOperationException($"the park raised a fault: {game.Faults[0]}");
     }
 
-    // The meshes that cost the frame most triangles, with how many of each were drawn.
-    private static void ListTriangles(IReadOnlyList<Batch> batches)
+    // The same frames again, the driver waited for after each part: where a whole frame goes.
+    private static void MeasureParts(HeadlessGame game, OffscreenRenderer offscreen)
     {
+        var times = new DrawPartTimes();
+        offscreen.Renderer.PartTimes = times;
+        var whole = new List<double>();
+        for (var i = 0; i < MeasuredFrames; i++) Frame(game, offscreen, null, whole);
+        offscreen.Renderer.PartTimes = null;
+        foreach (var part in Enum.GetValues<DrawPart>())
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"# part {part} {times.Wall[(int)part] / MeasuredFrames:0.00} ms a frame, {times.Processor[(int)part] / MeasuredFrames:0.00} ms of processor time"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# part frames whole, waited for after each part, median {Median(whole):0.00} ms"));
+        if (game.Runtime.GetSystem<UiSystem>() is { } ui) DescribeInterface(ui.GatherDrawList());
+    }
+
+    // What the interface pass draws: its draws by the pages they use, and the screen area its triangles cover.
+    private static void DescribeInterface(UiDrawList list)
+    {
+        var byPages = new int[UiDrawCommand.MaxPages + 1];
+        double area = 0, clear = 0;
+        var triangles = 0;
+        foreach (var cmd in list.Commands)
+        {
+            byPages[cmd.PageCount]++;
+            if (cmd.Root.Mode != CanvasMode.Screen) continue;
+            var ppu = cmd.Root.PixelsPerUnit;
+            for (var i = cmd.FirstIndex; i < cmd.FirstIndex + cmd.IndexCount; i += 3)
+            {
+                var (a, b, c) = (list.Vertices[list.Indices[i]], list.Vertices[list.Indices[i + 1]], list.Vertices[list.Indices[i + 2]]);
+                var e1 = b.Position - a.Position;
+                var e2 = c.Position - a.Position;
+                var pixels = MathF.Abs(e1.X * e2.Y - e1.Y * e2.X) * 0.5 * ppu * ppu;
+                area += pixels;
+                if (a.Color.A == 0 && b.Color.A == 0 && c.Color.A == 0) clear += pixels;
+                triangles++;
+            }
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"# interface: {list.Commands.Count} draws (by pages used, 0 to 4: {string.Join(' ', byPages)}), {triangles} triangles on screen canvases covering {area / 1e3:0} thousand pixels, {clear / 1e3:0} thousand of them wholly see-through"));
+    }
+
+    // The meshes that cost the frame most triangles, with how many of each were drawn.
+    private static void ListTriangles(IReadOnlyList<Batch> batches, Camera? camera, (int Width, int Height) size)
+    {
+        // Merged scenery is culled chunk by chunk: what of it lies in chunks the screen's edge cuts through.
+        if (camera != null)
+        {
+            var view = ClipSpace.ToGl(WorldRenderer.ViewProjection(camera, size.Width / (float)size.Height));
+            var scenery = batches.Where(b => b.Key.Scenery).ToList();
+            var cut = scenery.Where(b => !OnScreen(b.Key.Mesh.Bounds, view)).ToList();
+            Console.WriteLine($"# scenery: {cut.Count} of {scenery.Count} chunks, {cut.Sum(b => b.Key.Mesh.TriangleCount)} of {scenery.Sum(b => b.Key.Mesh.TriangleCount)} triangles, reach past the screen's edge");
+        }
         var byName = batches.GroupBy(b => b.Key.Mesh.Name)
             .Select(g => (Name: g.Key, Instances: g.Sum(b => b.Count), Triangles: g.Sum(b => (long)b.Key.Mesh.TriangleCount * b.Count)))
             .OrderByDescending(m => m.Triangles);
         foreach (var (name, instances, triangles) in byName.Take(30)) Console.WriteLine($"# drew {triangles,7} triangles in {instances,4} x {name}");
+    }
+
+    private static bool OnScreen(Bounds b, Matrix4x4 view)
+    {
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
+            var c = Vector4.Transform(new Vector4(corner, 1f), view);
+            if (MathF.Abs(c.X) > c.W || MathF.Abs(c.Y) > c.W) return false;
+        }
+        return true;
     }
 
     private static readonly string[] s_Dialogs = [GameManager.StorePopupPath, GameSceneControl.EmployeesPopupPath, GameSceneControl.DoubleIncomePopupPath];

@@ -21,10 +21,11 @@ public sealed class UiRenderPass : IRenderPass
     private readonly SvgSprites? m_Sprites;
     private readonly Dictionary<AtlasPage, (uint Texture, int Version)> m_Uploaded = [];
     private GL m_Gl = null!;
-    private uint m_Program, m_Vao, m_Vbo, m_Ibo, m_White;
+    // One program for each number of pages a draw uses, with its uniforms' places.
+    private readonly (uint Program, int Matrix, int Spot)[] m_Programs = new (uint, int, int)[UiDrawCommand.MaxPages];
+    private uint m_Vao, m_Vbo, m_Ibo, m_White;
     private int m_VboBytes, m_IboBytes;
     private long m_Signature = long.MinValue;
-    private int m_MatrixLoc, m_SpotLoc;
     private UiDrawVertex[] m_VertexArray = [];
     private int[] m_IndexArray = [];
 
@@ -44,11 +45,13 @@ public sealed class UiRenderPass : IRenderPass
     public void Initialise(GL gl)
     {
         m_Gl = gl;
-        m_Program = UiGl.Program(gl, UiShaders.Vertex, UiShaders.Fragment);
-        m_MatrixLoc = gl.GetUniformLocation(m_Program, "u_Matrix");
-        m_SpotLoc = gl.GetUniformLocation(m_Program, "u_Spot");
-        gl.UseProgram(m_Program);
-        for (var i = 0; i < UiDrawCommand.MaxPages; i++) gl.Uniform1(gl.GetUniformLocation(m_Program, $"u_Page{i}"), i);
+        for (var n = 0; n < m_Programs.Length; n++)
+        {
+            var program = UiGl.Program(gl, UiShaders.Vertex, UiShaders.FragmentFor(n + 1));
+            m_Programs[n] = (program, gl.GetUniformLocation(program, "u_Matrix"), gl.GetUniformLocation(program, "u_Spot"));
+            gl.UseProgram(program);
+            for (var i = 0; i <= n; i++) gl.Uniform1(gl.GetUniformLocation(program, $"u_Page{i}"), i);
+        }
         m_Vao = gl.GenVertexArray();
         m_Vbo = gl.GenBuffer();
         m_Ibo = gl.GenBuffer();
@@ -76,17 +79,19 @@ public sealed class UiRenderPass : IRenderPass
         gl.Disable(EnableCap.CullFace);
         gl.Enable(EnableCap.Blend);
         gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha, BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        gl.UseProgram(m_Program);
         gl.BindVertexArray(m_Vao);
         Upload(gl, list);
         foreach (var cmd in list.Commands)
         {
-            SetMatrix(gl, cmd.Root, frame);
+            // A draw with no page reads the white one in the first slot.
+            var (program, matrixLoc, spotLoc) = m_Programs[Math.Max(cmd.PageCount, 1) - 1];
+            gl.UseProgram(program);
+            SetMatrix(gl, matrixLoc, cmd.Root, frame);
             BindPages(gl, cmd);
             var spot = cmd.Material is { } m
                 ? new Vector4(m.GetVector(UiMaterials.Center).X, m.GetVector(UiMaterials.Center).Y, m.GetFloat(UiMaterials.Radius), m.GetFloat(UiMaterials.Transition))
                 : Vector4.Zero;
-            gl.Uniform4(m_SpotLoc, spot.X, spot.Y, spot.Z, spot.W);
+            gl.Uniform4(spotLoc, spot.X, spot.Y, spot.Z, spot.W);
             if (cmd.Clip is { } clip && cmd.Root.Mode == CanvasMode.Screen)
             {
                 gl.Enable(EnableCap.ScissorTest);
@@ -121,7 +126,7 @@ public sealed class UiRenderPass : IRenderPass
         UiGl.Fill(gl, BufferTargetARB.ElementArrayBuffer, m_Ibo, MemoryMarshal.AsBytes(m_IndexArray.AsSpan(0, list.Indices.Count)), ref m_IboBytes);
     }
 
-    private void SetMatrix(GL gl, Canvas root, in RenderFrame frame)
+    private static void SetMatrix(GL gl, int location, Canvas root, in RenderFrame frame)
     {
         Matrix4x4 m;
         if (root.Mode == CanvasMode.World && (root.WorldCamera ?? frame.Runtime.Cameras.Main) is { } cam)
@@ -136,7 +141,7 @@ public sealed class UiRenderPass : IRenderPass
         }
         unsafe
         {
-            gl.UniformMatrix4(m_MatrixLoc, 1, false, (float*)&m);
+            gl.UniformMatrix4(location, 1, false, (float*)&m);
         }
     }
 
@@ -182,7 +187,7 @@ public sealed class UiRenderPass : IRenderPass
         m_Gl.DeleteBuffer(m_Vbo);
         m_Gl.DeleteBuffer(m_Ibo);
         m_Gl.DeleteVertexArray(m_Vao);
-        m_Gl.DeleteProgram(m_Program);
+        foreach (var (program, _, _) in m_Programs) m_Gl.DeleteProgram(program);
         m_Sprites?.Dispose();
     }
 }

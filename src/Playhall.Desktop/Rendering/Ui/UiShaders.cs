@@ -1,8 +1,16 @@
 namespace Playhall.Desktop.Rendering.Ui;
 
-/// <summary>One shader for all interface drawing: pictures and glyphs from up to four pages, grey and spotlight.</summary>
+/// <summary>
+/// One shader for all interface drawing: pictures and glyphs from up to four pages, grey and
+/// spotlight. It is built once for each number of pages a draw uses, since the software renderer
+/// runs every side of a branch for each pixel: a draw from one page then reads one page, not four.
+/// </summary>
 internal static class UiShaders
 {
+    /// <summary>The fragment shader for draws that use <paramref name="pages"/> pages, 1 to 4.</summary>
+    public static string FragmentFor(int pages) =>
+        $"#version 330 core\n#define PAGES {Math.Clamp(pages, 1, 4)}\n" + FragmentBody;
+
     public const string Vertex = """
         #version 330 core
         layout(location = 0) in vec3 a_Position;
@@ -25,8 +33,7 @@ internal static class UiShaders
         }
         """;
 
-    public const string Fragment = """
-        #version 330 core
+    private const string FragmentBody = """
         in vec4 v_Color;
         in vec2 v_Uv;
         in vec2 v_Canvas;
@@ -40,10 +47,21 @@ internal static class UiShaders
         out vec4 o_Color;
         void main() {
             vec4 t;
+        #if PAGES == 1
+            t = texture(u_Page0, v_Uv);
+        #elif PAGES == 2
+            if (v_Slot == 0) t = texture(u_Page0, v_Uv);
+            else t = texture(u_Page1, v_Uv);
+        #elif PAGES == 3
+            if (v_Slot == 0) t = texture(u_Page0, v_Uv);
+            else if (v_Slot == 1) t = texture(u_Page1, v_Uv);
+            else t = texture(u_Page2, v_Uv);
+        #else
             if (v_Slot == 0) t = texture(u_Page0, v_Uv);
             else if (v_Slot == 1) t = texture(u_Page1, v_Uv);
             else if (v_Slot == 2) t = texture(u_Page2, v_Uv);
             else t = texture(u_Page3, v_Uv);
+        #endif
             vec4 c = t * v_Color;
             if (v_Shade == 1) {
                 float l = dot(c.rgb, vec3(0.299, 0.587, 0.114));
