@@ -37,9 +37,6 @@ public sealed partial class WorldRenderer : IDisposable
     private readonly InstanceBatcher m_Casters = new();
     private readonly InstanceBatcher m_KeptCasters = new();
     private readonly StillCasters m_Still = new();
-    // Where this frame's still casters and scenery chunks are, in the walk's places and the chunks.
-    private readonly List<int> m_StillPlaces = [];
-    private readonly List<int> m_StillChunks = [];
     private readonly InstanceUploader m_Uploader;
     private readonly List<Batch> m_Opaque = [];
     private readonly List<Batch> m_Blended = [];
@@ -138,8 +135,7 @@ public sealed partial class WorldRenderer : IDisposable
         m_SunSquare = sunSquare;
         m_Still.Begin(StillCasters.Mix(m_Static.Version, sunSquare));
         m_Casters.Begin();
-        m_StillPlaces.Clear();
-        m_StillChunks.Clear();
+        m_KeptCasters.Begin();
         m_MovedNow.Clear();
         var dynamic = m_Scene.Dynamic;
         var places = m_Scene.Places;
@@ -149,7 +145,7 @@ public sealed partial class WorldRenderer : IDisposable
             if (!p.Casts || !frustum.Intersects(p.Bounds)) continue;
             if (m_Still.IsStill(i, dynamic[i], p))
             {
-                m_StillPlaces.Add(i);
+                m_KeptCasters.Add(p.Mesh, p.Material, p.World, p.Mirrored, Color.White);
                 continue;
             }
             m_Casters.Add(p.Mesh, p.Material, p.World, p.Mirrored, Color.White);
@@ -160,13 +156,11 @@ public sealed partial class WorldRenderer : IDisposable
             var c = m_Static.Chunks[i];
             if (!c.CastShadows || !c.Material.CastShadows || c.Material.Blend != BlendMode.Opaque) continue;
             if (!frustum.Intersects(c.Mesh.Bounds)) continue;
-            m_StillChunks.Add(i);
+            m_KeptCasters.Add(c.Mesh, c.Material, Matrix4x4.Identity, Color.White, scenery: true);
             m_Still.Include(RuntimeHelpers.GetHashCode(c.Mesh), RuntimeHelpers.GetHashCode(c.Material));
         }
         m_Casters.End();
-        // What stands still is batched only on the frames that draw it: most frames keep the map.
-        var drawKept = sunMoved || m_Still.Signature != m_KeptSignature;
-        if (drawKept) BatchStill(places);
+        m_KeptCasters.End();
         Stats.Time(FramePhase.SunBatch, start);
 
         var gl = m_Gl;
@@ -216,22 +210,6 @@ public sealed partial class WorldRenderer : IDisposable
         gl.FrontFace(FrontFaceDirection.Ccw);
         gl.Disable(EnableCap.PolygonOffsetFill);
         m_HasShadows = true;
-    }
-
-    private void BatchStill(ReadOnlySpan<Placed> places)
-    {
-        m_KeptCasters.Begin();
-        foreach (var i in m_StillPlaces)
-        {
-            ref readonly var p = ref places[i];
-            m_KeptCasters.Add(p.Mesh, p.Material, p.World, p.Mirrored, Color.White);
-        }
-        foreach (var i in m_StillChunks)
-        {
-            var c = m_Static.Chunks[i];
-            m_KeptCasters.Add(c.Mesh, c.Material, Matrix4x4.Identity, Color.White, scenery: true);
-        }
-        m_KeptCasters.End();
     }
 
     private void CopyKept(int x, int y, int w, int h) =>
