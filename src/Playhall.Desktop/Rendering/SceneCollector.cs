@@ -113,7 +113,8 @@ public sealed class SceneCollector
         for (var i = roots.Count - 1; i >= 0; i--) m_Stack.Push(roots[i]);
         while (m_Stack.TryPop(out var node))
         {
-            if (!node.ActiveInHierarchy || node.IsDestroyed) continue;
+            // The interface's trees hold nothing drawn.
+            if (!node.MayHoldDrawn || !node.ActiveInHierarchy || node.IsDestroyed) continue;
             var comps = node.Components;
             for (var i = 0; i < comps.Count; i++)
             {

@@ -41,20 +41,20 @@ internal sealed class ShadowTiles
     /// </summary>
     public void Mark(in Bounds bounds, in Matrix4x4 lightViewProjection)
     {
-        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        var lo = bounds.Min;
-        var hi = bounds.Max;
-        for (var c = 0; c < 8; c++)
-        {
-            var corner = new Vector3((c & 1) == 0 ? lo.X : hi.X, (c & 2) == 0 ? lo.Y : hi.Y, (c & 4) == 0 ? lo.Z : hi.Z);
-            var clip = Vector4.Transform(corner, lightViewProjection);
-            var x = (clip.X * 0.5f + 0.5f) * m_Size;
-            var y = (clip.Y * 0.5f + 0.5f) * m_Size;
-            minX = MathF.Min(minX, x);
-            minY = MathF.Min(minY, y);
-            maxX = MathF.Max(maxX, x);
-            maxY = MathF.Max(maxY, y);
-        }
+        // The sun's view is orthographic, so the box's centre and half size carried across give
+        // its square on the map without its eight corners: a moving caster is marked every frame.
+        var m = lightViewProjection;
+        var centre = (bounds.Min + bounds.Max) * 0.5f;
+        var half = (bounds.Max - bounds.Min) * 0.5f;
+        var cx = centre.X * m.M11 + centre.Y * m.M21 + centre.Z * m.M31 + m.M41;
+        var cy = centre.X * m.M12 + centre.Y * m.M22 + centre.Z * m.M32 + m.M42;
+        var hx = half.X * MathF.Abs(m.M11) + half.Y * MathF.Abs(m.M21) + half.Z * MathF.Abs(m.M31);
+        var hy = half.X * MathF.Abs(m.M12) + half.Y * MathF.Abs(m.M22) + half.Z * MathF.Abs(m.M32);
+        var scale = 0.5f * m_Size;
+        var minX = (cx - hx + 1f) * scale;
+        var maxX = (cx + hx + 1f) * scale;
+        var minY = (cy - hy + 1f) * scale;
+        var maxY = (cy + hy + 1f) * scale;
         // Off the map, or not a number: nothing of it was drawn there.
         if (!(maxX >= 0f && maxY >= 0f && minX < m_Size && minY < m_Size)) return;
         var x0 = Square(minX - 1f);

@@ -7,6 +7,12 @@ public sealed partial class Node
     private bool m_HoldsDrawn;
 
     /// <summary>
+    /// False while nothing drawn (a mesh renderer or particle source) has ever been on this node
+    /// or below it, so a walk for what to draw can pass its whole tree by.
+    /// </summary>
+    public bool MayHoldDrawn => m_HoldsDrawn;
+
+    /// <summary>
     /// Counts a change to this node's place among its siblings, its parent, its visibility or its
     /// life, when its tree may hold something drawn; a tree that came under a new parent marks
     /// the nodes above it too.

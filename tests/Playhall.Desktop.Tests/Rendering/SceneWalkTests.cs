@@ -110,6 +110,14 @@ public class SceneWalkTests
             p.Runtime.Destroy(label);
             p.Runtime.Tick();
         }),
+        ("a renderer added deep in a tree that held nothing", true, p =>
+        {
+            var shelf = new Node("shelf");
+            var jar = new Node("jar");
+            shelf.AddChild(jar);
+            p.Runtime.Place(shelf, p.Board);
+            MeshRenderer.On(jar, s_Cube, s_Lit);
+        }),
         ("a renderer's tree moved under one that held nothing", true, p => p.Fountain.SetParent(p.Board)),
         ("that tree hidden", true, p => p.Board.SetActive(false)),
         ("that tree shown", true, p => p.Board.SetActive(true)),
@@ -196,5 +204,26 @@ public class SceneWalkTests
         Assert.True(fresh.Static.SequenceEqual(kept.Static), $"{step}: static renderers");
         Assert.True(fresh.Particles.SequenceEqual(kept.Particles), $"{step}: particle sources");
         Assert.True(fresh.Places.SequenceEqual(kept.Places), $"{step}: places");
+        // The walk passes by trees that never held anything drawn, and still meets every renderer.
+        var (moving, still) = EveryRenderer(park.Runtime);
+        Assert.True(moving.SequenceEqual(kept.Dynamic), $"{step}: moving renderers against every tree walked");
+        Assert.True(still.SequenceEqual(kept.Static), $"{step}: static renderers against every tree walked");
+    }
+
+    // Every node of every tree, depth first.
+    private static (List<MeshRenderer> Moving, List<MeshRenderer> Still) EveryRenderer(Runtime runtime)
+    {
+        var (moving, still) = (new List<MeshRenderer>(), new List<MeshRenderer>());
+        foreach (var scene in runtime.LoadedScenes.Prepend(runtime.Persistent))
+            foreach (var root in scene.RootNodes) Visit(root);
+        return (moving, still);
+
+        void Visit(Node node)
+        {
+            if (!node.ActiveInHierarchy || node.IsDestroyed) return;
+            foreach (var c in node.Components)
+                if (c is MeshRenderer { IsDestroyed: false, Enabled: true } r && r.Mesh.TriangleCount > 0) (r.Static ? still : moving).Add(r);
+            foreach (var child in node.Children) Visit(child);
+        }
     }
 }
