@@ -47,39 +47,39 @@ public static class TownBlocks
 
     private enum Kind { Houses, Shops, Flats }
 
-    /// <summary>A block of buildings <paramref name="size"/> across, centred on the origin, standing on the ground; <paramref name="seed"/> picks its kind, lots, colours and roofs.</summary>
-    public static MeshData Block(float size, int seed)
+    /// <summary>A block of buildings <paramref name="size"/> across in x and z, centred on the origin, standing on the ground; <paramref name="seed"/> picks its kind, lots, colours and roofs.</summary>
+    public static MeshData Block(Vector2 size, int seed)
     {
         var random = new Random(seed);
         var kind = random.Next(20) switch { < 9 => Kind.Houses, < 15 => Kind.Shops, _ => Kind.Flats };
-        var depth = kind == Kind.Flats ? 14f + random.Next(3) : 10f + random.Next(4);
+        var (ix, iz) = (size.X / 2 - Walk, size.Y / 2 - Walk);
+        // Buildings a side deep leave a yard of at least a few units in the middle.
+        var depth = MathF.Min(kind == Kind.Flats ? 14f + random.Next(3) : 10f + random.Next(4), MathF.Min(ix, iz) - 3f);
         var parts = new List<MeshData> { Slab(size) };
-        var inner = size / 2 - Walk;
         // The two sides along x run the whole way; the two along z fit between them.
-        parts.AddRange(Side(random, kind, Street.South, inner, -inner, inner, depth));
-        parts.AddRange(Side(random, kind, Street.North, inner, -inner, inner, depth));
-        parts.AddRange(Side(random, kind, Street.West, inner, -inner + depth, inner - depth, depth));
-        parts.AddRange(Side(random, kind, Street.East, inner, -inner + depth, inner - depth, depth));
-        var yard = inner - depth;
-        parts.AddRange(Trees(random, yard, 2 + random.Next(4)));
+        parts.AddRange(Side(random, kind, Street.South, iz, -ix, ix, depth));
+        parts.AddRange(Side(random, kind, Street.North, iz, -ix, ix, depth));
+        parts.AddRange(Side(random, kind, Street.West, ix, -iz + depth, iz - depth, depth));
+        parts.AddRange(Side(random, kind, Street.East, ix, -iz + depth, iz - depth, depth));
+        parts.AddRange(Trees(random, new Vector2(ix - depth, iz - depth), 2 + random.Next(4)));
         return MeshData.Merge(parts);
     }
 
     /// <summary>A landmark's block <paramref name="size"/> across, centred on the origin; null for a kind it does not know.</summary>
     public static MeshData? Landmark(string kind, float size, int seed) => kind switch
     {
-        "square" => MeshData.Merge([Slab(size), .. Square(size, new Random(seed))]),
-        "church" => MeshData.Merge([Slab(size), .. Church(size, new Random(seed))]),
-        "hall" => MeshData.Merge([Slab(size), .. Hall(size, new Random(seed))]),
-        "hotel" => MeshData.Merge([Slab(size), .. Hotel(size, new Random(seed))]),
-        "wheel" => MeshData.Merge([Slab(size), .. Wheel(size, new Random(seed))]),
+        "square" => MeshData.Merge([Slab(new Vector2(size)), .. Square(size, new Random(seed))]),
+        "church" => MeshData.Merge([Slab(new Vector2(size)), .. Church(size, new Random(seed))]),
+        "hall" => MeshData.Merge([Slab(new Vector2(size)), .. Hall(size, new Random(seed))]),
+        "hotel" => MeshData.Merge([Slab(new Vector2(size)), .. Hotel(size, new Random(seed))]),
+        "wheel" => MeshData.Merge([Slab(new Vector2(size)), .. Wheel(size, new Random(seed))]),
         _ => null,
     };
 
     // The pavement all round and the green within it.
-    private static MeshData Slab(float size) => MeshData.Merge(
-        Box(size, SlabTop, size, s_Kerb, 0, 0, 0),
-        Box(size - 2 * Walk - 0.4f, 0.08f, size - 2 * Walk - 0.4f, s_Yard, 0, SlabTop, 0));
+    private static MeshData Slab(Vector2 size) => MeshData.Merge(
+        Box(size.X, SlabTop, size.Y, s_Kerb, 0, 0, 0),
+        Box(size.X - 2 * Walk - 0.4f, 0.08f, size.Y - 2 * Walk - 0.4f, s_Yard, 0, SlabTop, 0));
 
     private static MeshData Box(float w, float h, float d, Color c, float x, float y, float z) =>
         Shapes.Box(new Vector3(w, h, d)).Colored(c).Moved(x, y, z);
@@ -200,10 +200,12 @@ public static class TownBlocks
         return alongX ? roof.Turned(0, 90, 0) : roof;
     }
 
-    private static IEnumerable<MeshData> Trees(Random random, float reach, int count)
+    // Trees scattered over a yard reaching that far either way from the middle.
+    private static IEnumerable<MeshData> Trees(Random random, Vector2 reach, int count)
     {
+        var room = Vector2.Max(reach - new Vector2(3f), Vector2.Zero);
         for (var i = 0; i < count; i++)
-            yield return Tree(random, (float)(random.NextDouble() * 2 - 1) * (reach - 3f), (float)(random.NextDouble() * 2 - 1) * (reach - 3f));
+            yield return Tree(random, (float)(random.NextDouble() * 2 - 1) * room.X, (float)(random.NextDouble() * 2 - 1) * room.Y);
     }
 
     // A round tree of twenty faces on a three-sided trunk.

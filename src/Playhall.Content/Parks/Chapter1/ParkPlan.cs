@@ -336,8 +336,8 @@ public sealed record PropRowPlan
 }
 
 /// <summary>
-/// A district of town on a street grid: square blocks <see cref="Block"/> units across with
-/// <see cref="Street"/> between them, the first with its corner at <see cref="Min"/>, as many as
+/// A district of town on a street grid: blocks <see cref="Block"/> units across in x and
+/// <see cref="Depth"/> in z (as many as across when it is left out), with <see cref="Street"/> between them, the first with its corner at <see cref="Min"/>, as many as
 /// fit whole before <see cref="Max"/>. Its streets are ground patches, of the plan's own ground
 /// or, beyond the streets the park's views reach, of the district's <see cref="Ground"/>. Every
 /// block that no prop stands in and no floor crosses is built up with houses, shops and flats
@@ -350,6 +350,8 @@ public sealed record TownPlan
     public float[] Max { get; init; } = [0, 0];
 
     public float Block { get; init; } = 60f;
+
+    public float Depth { get; init; }
 
     public float Street { get; init; } = 12f;
 

@@ -13,7 +13,7 @@ namespace Playhall.Content.Parks.Chapter1;
 public static class ParkTown
 {
     /// <summary>One block of a district: its middle, its side, its landmark if it has one, and the number that picks its buildings.</summary>
-    public readonly record struct TownBlock(int I, int J, Vector2 Centre, float Size, string? Landmark, int Seed);
+    public readonly record struct TownBlock(int I, int J, Vector2 Centre, Vector2 Size, string? Landmark, int Seed);
 
     /// <summary>Every block of a district with room to build: none that a floor crosses or a prop of the plan stands in.</summary>
     public static IEnumerable<TownBlock> Blocks(ParkPlan plan, TownPlan town)
@@ -21,8 +21,8 @@ public static class ParkTown
         var props = plan.Scenery.AllProps().Select(p => new Vector2(p.At[0], p.At[1])).ToList();
         foreach (var block in Grid(town))
         {
-            var min = block.Centre - new Vector2(block.Size / 2);
-            var max = block.Centre + new Vector2(block.Size / 2);
+            var min = block.Centre - block.Size / 2;
+            var max = block.Centre + block.Size / 2;
             if (plan.Floors.Any(f => f.Min[0] < max.X && f.Max[0] > min.X && f.Min[1] < max.Y && f.Max[1] > min.Y)) continue;
             if (props.Any(p => p.X > min.X && p.X < max.X && p.Y > min.Y && p.Y < max.Y)) continue;
             yield return block;
@@ -32,13 +32,14 @@ public static class ParkTown
     /// <summary>Every block of a district's grid, built on or not.</summary>
     public static IEnumerable<TownBlock> Grid(TownPlan town)
     {
-        var pitch = town.Block + town.Street;
-        for (var i = 0; town.Min[0] + i * pitch + town.Block <= town.Max[0]; i++)
-            for (var j = 0; town.Min[1] + j * pitch + town.Block <= town.Max[1]; j++)
+        var size = new Vector2(town.Block, town.Depth > 0 ? town.Depth : town.Block);
+        var pitch = size + new Vector2(town.Street);
+        for (var i = 0; town.Min[0] + i * pitch.X + size.X <= town.Max[0]; i++)
+            for (var j = 0; town.Min[1] + j * pitch.Y + size.Y <= town.Max[1]; j++)
             {
-                var centre = new Vector2(town.Min[0] + i * pitch + town.Block / 2, town.Min[1] + j * pitch + town.Block / 2);
+                var centre = new Vector2(town.Min[0], town.Min[1]) + new Vector2(i, j) * pitch + size / 2;
                 var landmark = town.Landmarks.FirstOrDefault(l => l.Block is [var li, var lj] && li == i && lj == j)?.Kind;
-                yield return new TownBlock(i, j, centre, town.Block, landmark, (town.Seed * 7919 + i * 131 + j) & 0x7fffffff);
+                yield return new TownBlock(i, j, centre, size, landmark, (town.Seed * 7919 + i * 131 + j) & 0x7fffffff);
             }
     }
 
@@ -49,7 +50,7 @@ public static class ParkTown
         {
             foreach (var block in Blocks(plan, plan.Scenery.Towns[t]))
             {
-                var mesh = block.Landmark is { } kind ? TownBlocks.Landmark(kind, block.Size, block.Seed) : TownBlocks.Block(block.Size, block.Seed);
+                var mesh = block.Landmark is { } kind ? TownBlocks.Landmark(kind, block.Size.X, block.Seed) : TownBlocks.Block(block.Size, block.Seed);
                 if (mesh is null) continue;
                 var name = $"Town {t} block {block.I} {block.J}";
                 var node = new Node(name) { LocalPosition = new Vector3(block.Centre.X, 0f, block.Centre.Y) };
