@@ -36,6 +36,11 @@ public static class TownBlocks
         Color.Hex("#C8EBC0"), Color.Hex("#FAD0E2"), Palette.Paper, Color.Hex("#F4ECDD"),
     ];
 
+    private static readonly Color[] s_FlatFronts =
+    [
+        Color.Hex("#FFC9A3"), Color.Hex("#9FD3F0"), Color.Hex("#FFD96B"), Color.Hex("#B8E3A8"), Color.Hex("#F7B8D2"), Color.Hex("#C9B8F2"),
+    ];
+
     private static readonly Color[] s_Roofs =
     [
         Palette.Red.Shade(0.82f), Palette.Blue.Shade(0.72f), Palette.Violet.Shade(0.8f), Palette.Orange.Shade(0.8f), Palette.Red.Shade(0.7f),
@@ -113,7 +118,8 @@ public static class TownBlocks
             var (w, d) = alongX ? (width - 0.2f, depth) : (depth, width - 0.2f);
             // Along x the next lot stands against the +x face; along z the one before against the -z face.
             var covered = alongX ? (i + 1 < lots.Count ? lots[i + 1].Storeys : 0) : (i > 0 ? lots[i - 1].Storeys : 0);
-            var front = s_Fronts[random.Next(s_Fronts.Length)];
+            // Flats take the stronger colours: a tall block in a pale one reads as bare concrete.
+            var front = kind == Kind.Flats ? s_FlatFronts[random.Next(s_FlatFronts.Length)] : s_Fronts[random.Next(s_Fronts.Length)];
             var look = new Look(front, kind, street, alongX ? 0 : covered, alongX ? covered : 0);
             foreach (var part in Building(random, w, d, storeys, look)) yield return part.Moved(x, 0, z);
         }
