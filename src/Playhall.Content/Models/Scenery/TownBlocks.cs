@@ -60,31 +60,33 @@ public static class TownBlocks
         var (ix, iz) = (size.X / 2 - Walk, size.Y / 2 - Walk);
         // Buildings a side deep leave a yard of at least a few units in the middle.
         var depth = MathF.Min(kind == Kind.Flats ? 14f + random.Next(3) : 10f + random.Next(4), MathF.Min(ix, iz) - 3f);
-        var parts = new List<MeshData> { Slab(size) };
+        var parts = new List<MeshData>();
         // The two sides along x run the whole way; the two along z fit between them.
         parts.AddRange(Side(random, kind, Street.South, iz, -ix, ix, depth));
         parts.AddRange(Side(random, kind, Street.North, iz, -ix, ix, depth));
         parts.AddRange(Side(random, kind, Street.West, ix, -iz + depth, iz - depth, depth));
         parts.AddRange(Side(random, kind, Street.East, ix, -iz + depth, iz - depth, depth));
         parts.AddRange(Trees(random, new Vector2(ix - depth, iz - depth), 2 + random.Next(4)));
+        // The ground goes last, so that the depth test spares shading what the buildings cover.
+        parts.Add(Slab(size));
         return MeshData.Merge(parts);
     }
 
     /// <summary>A landmark's block <paramref name="size"/> across, centred on the origin; null for a kind it does not know.</summary>
     public static MeshData? Landmark(string kind, float size, int seed) => kind switch
     {
-        "square" => MeshData.Merge([Slab(new Vector2(size)), .. Square(size, new Random(seed))]),
-        "church" => MeshData.Merge([Slab(new Vector2(size)), .. Church(size, new Random(seed))]),
-        "hall" => MeshData.Merge([Slab(new Vector2(size)), .. Hall(size, new Random(seed))]),
-        "hotel" => MeshData.Merge([Slab(new Vector2(size)), .. Hotel(size, new Random(seed))]),
-        "wheel" => MeshData.Merge([Slab(new Vector2(size)), .. Wheel(size, new Random(seed))]),
+        "square" => MeshData.Merge([.. Square(size, new Random(seed)), Slab(new Vector2(size))]),
+        "church" => MeshData.Merge([.. Church(size, new Random(seed)), Slab(new Vector2(size))]),
+        "hall" => MeshData.Merge([.. Hall(size, new Random(seed)), Slab(new Vector2(size))]),
+        "hotel" => MeshData.Merge([.. Hotel(size, new Random(seed)), Slab(new Vector2(size))]),
+        "wheel" => MeshData.Merge([.. Wheel(size, new Random(seed)), Slab(new Vector2(size))]),
         _ => null,
     };
 
-    // The pavement all round and the green within it.
+    // The green in the middle, then the pavement all round and under it.
     private static MeshData Slab(Vector2 size) => MeshData.Merge(
-        Box(size.X, SlabTop, size.Y, s_Kerb, 0, 0, 0),
-        Box(size.X - 2 * Walk - 0.4f, 0.08f, size.Y - 2 * Walk - 0.4f, s_Yard, 0, SlabTop, 0));
+        Box(size.X - 2 * Walk - 0.4f, 0.08f, size.Y - 2 * Walk - 0.4f, s_Yard, 0, SlabTop, 0),
+        Box(size.X, SlabTop, size.Y, s_Kerb, 0, 0, 0));
 
     private static MeshData Box(float w, float h, float d, Color c, float x, float y, float z) =>
         Shapes.Box(new Vector3(w, h, d)).Colored(c).Moved(x, y, z);
@@ -142,9 +144,10 @@ public static class TownBlocks
     {
         var (front, kind, street) = (look.Front, look.Kind, look.Street);
         var h = storeys * Storey + 0.6f;
-        yield return Box(w, h, d, front, 0, SlabTop, 0);
+        // The panes before the wall behind them, for the same reason.
         var first = kind == Kind.Shops ? 1 : 0;
         foreach (var part in Windows(w, d, storeys, Math.Max(first, look.CoveredFront), Math.Max(first, look.CoveredSide), ribbons: kind == Kind.Flats)) yield return part;
+        yield return Box(w, h, d, front, 0, SlabTop, 0);
         if (kind == Kind.Shops && street is Street.South or Street.East) foreach (var part in Shopfront(random, w, d, street)) yield return part;
         var roof = kind == Kind.Flats || random.Next(4) == 0 ? -1 : random.Next(s_Roofs.Length);
         if (roof < 0)
