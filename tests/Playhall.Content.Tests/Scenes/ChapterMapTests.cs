@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Playhall.Content.Scenes;
+using Playhall.Engine.Input;
 using Playhall.Engine.Scenes;
 using Playhall.Game.Buildings;
 using Playhall.Game.Core;
@@ -105,6 +106,15 @@ public class ChapterMapTests
         Assert.Equal(200f, Size, 0.5f);
         Assert.True(Vector3.Distance(map.CamePosDic[1], rig.LocalPosition) < 0.01f);
         Assert.False(park.ShouldLimitCamSize);
+        // The wheel and a drag over the town leave the overview where it is.
+        var town = new Vector2(300, 400);
+        rt.Input.Enqueue(new InputEvent(InputKind.Wheel, town, Wheel: 3f));
+        rt.Input.Enqueue(new InputEvent(InputKind.PointerDown, town));
+        rt.Input.Enqueue(new InputEvent(InputKind.PointerMove, town + new Vector2(200, 100)));
+        rt.Input.Enqueue(new InputEvent(InputKind.PointerUp, town + new Vector2(200, 100)));
+        rt.RunSeconds(0.5);
+        Assert.Equal(200f, Size, 0.5f);
+        Assert.True(Vector3.Distance(map.CamePosDic[1], rig.LocalPosition) < 0.01f);
 
         // A locked chapter's Go changes nothing.
         map.Items[1].ClickChildBtn(GameMapItem.GoButton);

@@ -266,8 +266,9 @@ public sealed record CameraPlan
 
 /// <summary>
 /// The park's setting: patches of ground by kind ("sand", "sea", "road", "pavement", "lawn",
-/// "boardwalk", and "planks" or "tiles" laid on the deck), single props and rows of props. A prop
-/// standing on a floor people walk keeps them off its footprint.
+/// "boardwalk", and "planks" or "tiles" laid on the deck), single props, rows of props and the
+/// districts of town that fill the blocks of a street grid. A prop standing on a floor people walk
+/// keeps them off its footprint.
 /// </summary>
 public sealed record SceneryPlan
 {
@@ -276,6 +277,9 @@ public sealed record SceneryPlan
     public List<PropPlan> Props { get; init; } = [];
 
     public List<PropRowPlan> Rows { get; init; } = [];
+
+    /// <summary>The districts of town beyond the streets laid out prop by prop.</summary>
+    public List<TownPlan> Towns { get; init; } = [];
 
     /// <summary>Every prop, the rows' included, in plan order.</summary>
     public IEnumerable<PropPlan> AllProps() => Props.Concat(Rows.SelectMany(r => r.Props()));
@@ -329,4 +333,40 @@ public sealed record PropRowPlan
         Turn = Turn,
         Variant = i * VariantStep,
     });
+}
+
+/// <summary>
+/// A district of town on a street grid: blocks <see cref="Block"/> units across in x and
+/// <see cref="Depth"/> in z (as many as across when it is left out), with <see cref="Street"/> between them, the first with its corner at <see cref="Min"/>, as many as
+/// fit whole before <see cref="Max"/>. Its streets are ground patches, of the plan's own ground
+/// or, beyond the streets the park's views reach, of the district's <see cref="Ground"/>. Every
+/// block that no prop stands in and no floor crosses is built up with houses, shops and flats
+/// round a yard, picked by <see cref="Seed"/>; a landmark takes a block of its own.
+/// </summary>
+public sealed record TownPlan
+{
+    public float[] Min { get; init; } = [0, 0];
+
+    public float[] Max { get; init; } = [0, 0];
+
+    public float Block { get; init; } = 60f;
+
+    public float Depth { get; init; }
+
+    public float Street { get; init; } = 12f;
+
+    public int Seed { get; init; }
+
+    /// <summary>The district's own patches of ground: its outer streets, and the beach and sea beside them.</summary>
+    public List<GroundPatchPlan> Ground { get; init; } = [];
+
+    public List<LandmarkPlan> Landmarks { get; init; } = [];
+}
+
+/// <summary>A landmark of a district and the block it stands on, counted from the district's first block along x and z.</summary>
+public sealed record LandmarkPlan
+{
+    public string Kind { get; init; } = "";
+
+    public int[] Block { get; init; } = [0, 0];
 }

@@ -36,10 +36,13 @@ public static class ParkScenery
         var rects = plan.Floors;
         var centre = rects.Count > 0 ? rects.Aggregate(Vector2.Zero, (s, r) => s + r.Centre) / rects.Count : Vector2.Zero;
         Static(root, "Grass", Shapes.Box(new Vector3(WorldSize, 0.4f, WorldSize)).Colored(Palette.Grass).Moved(centre.X, -0.4f, centre.Y).ToMesh("scenery grass"), shadows: false);
+        // The districts' own ground stands at its middle, so that the renderer merges each patch
+        // with the blocks round it rather than with the park's ground; foam runs only along a shore of either.
+        var ground = plan.Scenery.Ground.Concat(plan.Scenery.Towns.SelectMany(t => t.Ground)).ToList();
         for (var i = 0; i < plan.Scenery.Ground.Count; i++)
         {
             var patch = plan.Scenery.Ground[i];
-            if (Patch(patch, plan.FloorHeight, i, plan.Scenery.Ground) is { } mesh) Static(root, $"Ground {patch.Kind} {i}", mesh.ToMesh($"scenery {plan.Chapter} {patch.Kind} {i}"), shadows: false);
+            if (Patch(patch, plan.FloorHeight, i, ground) is { } mesh) Static(root, $"Ground {patch.Kind} {i}", mesh.ToMesh($"scenery {plan.Chapter} {patch.Kind} {i}"), shadows: false);
         }
         foreach (var prop in plan.Scenery.AllProps())
         {
@@ -52,6 +55,14 @@ public static class ParkScenery
             foreach (var r in node.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.Static = true;
             root.AddChild(node);
         }
+        for (var i = plan.Scenery.Ground.Count; i < ground.Count; i++)
+        {
+            var patch = ground[i];
+            if (Patch(patch, plan.FloorHeight, i, ground) is not { } mesh) continue;
+            var middle = new Vector3(patch.Rect.Centre.X, 0f, patch.Rect.Centre.Y);
+            Static(root, $"Ground {patch.Kind} {i}", mesh.Moved(-middle).ToMesh($"scenery {plan.Chapter} {patch.Kind} {i}"), shadows: false).LocalPosition = middle;
+        }
+        foreach (var block in ParkTown.Build(plan)) root.AddChild(block);
         return root;
     }
 
@@ -224,12 +235,13 @@ public static class ParkScenery
                     yield return Shapes.Box(new Vector3(Tile - 0.12f, 0.02f, Tile - 0.12f)).Colored(light).Moved(r.Min[0] + (x + 0.5f) * Tile, top, r.Min[1] + (z + 0.5f) * Tile);
     }
 
-    private static void Static(Node parent, string name, Mesh mesh, bool shadows)
+    private static Node Static(Node parent, string name, Mesh mesh, bool shadows)
     {
         var n = new Node(name);
         var r = MeshRenderer.On(n, mesh, Palette.Matte);
         r.Static = true;
         r.CastShadows = shadows;
         parent.AddChild(n);
+        return n;
     }
 }

@@ -86,6 +86,18 @@ public static partial class Shapes
         return Finish(s, shading, half.Y);
     }
 
+    /// <summary>
+    /// A flat rectangle standing in x and y, centred on the origin and facing -z: two triangles
+    /// for a pane or a sign that is only ever seen from its front.
+    /// </summary>
+    public static MeshData Panel(float width, float height)
+    {
+        var s = new Surface();
+        var (w, h) = (width / 2, height / 2);
+        s.Quad(s.Add(new Vector3(-w, -h, 0)), s.Add(new Vector3(w, -h, 0)), s.Add(new Vector3(w, h, 0)), s.Add(new Vector3(-w, h, 0)), -Vector3.UnitZ);
+        return s.Build(Shading.Flat);
+    }
+
     /// <summary>A box with generously rounded edges, smooth-shaded.</summary>
     public static MeshData RoundedBox(Vector3 size, float radius, int segments = 3) => Box(size, radius, segments, Shading.Smooth);
 

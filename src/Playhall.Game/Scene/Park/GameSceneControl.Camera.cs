@@ -113,10 +113,14 @@ public sealed partial class GameSceneControl
         BeginMove(target, pSize, Vector3.Distance(rig.Position, target) * CamMoveFactor);
     }
 
-    /// <summary>A pinch: the size shrinks by the delta, so a positive one zooms in; it ends any move.</summary>
+    /// <summary>
+    /// A pinch: the size shrinks by the delta, so a positive one zooms in; it ends any move. While
+    /// the zoom is let go (the chapter map's overview holds the camera far out) it does nothing, or
+    /// one turn of the wheel would drop the overview to the park's own range.
+    /// </summary>
     public void OnPinchEvent(float pDelta)
     {
-        if (!GameData.FtueFinished) return;
+        if (!GameData.FtueFinished || !ShouldLimitCamSize) return;
         var size = MathX.Clamp(CurSize - pDelta, CamPinchLimit.X - PinchOvershoot, CamPinchLimit.Y + PinchOvershoot);
         RecordCamPinch = MathX.Clamp(size, CamPinchLimit.X, CamPinchLimit.Y);
         SetSize(size);
