@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playhall.Content.Models;
 using Playhall.Content.Models.Scenery;
+using Playhall.Engine.Geometry;
 using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
 
@@ -43,20 +44,57 @@ public static class ParkTown
             }
     }
 
+    /// <summary>
+    /// How many different blocks of buildings a district has: its blocks share their meshes, so a
+    /// whole town costs the memory of a few, and no block is the same as the one beside it.
+    /// </summary>
+    public const int Variants = 16;
+
     /// <summary>The nodes of every district's blocks, in plan order.</summary>
     public static IEnumerable<Node> Build(ParkPlan plan)
     {
         for (var t = 0; t < plan.Scenery.Towns.Count; t++)
         {
-            foreach (var block in Blocks(plan, plan.Scenery.Towns[t]))
+            var town = plan.Scenery.Towns[t];
+            var meshes = new Dictionary<int, Mesh>();
+            var variants = VariantsOf(town);
+            foreach (var block in Blocks(plan, town))
             {
-                var mesh = block.Landmark is { } kind ? TownBlocks.Landmark(kind, block.Size.X, block.Seed) : TownBlocks.Block(block.Size, block.Seed);
-                if (mesh is null) continue;
                 var name = $"Town {t} block {block.I} {block.J}";
+                Mesh? mesh;
+                if (block.Landmark is { } kind)
+                {
+                    mesh = TownBlocks.Landmark(kind, block.Size.X, block.Seed)?.ToMesh($"scenery {plan.Chapter} {name}");
+                }
+                else
+                {
+                    var variant = variants[(block.I, block.J)];
+                    if (!meshes.TryGetValue(variant, out mesh))
+                        meshes[variant] = mesh = TownBlocks.Block(block.Size, VariantSeed(town, variant)).ToMesh($"scenery {plan.Chapter} town {t} block {variant}");
+                }
+                if (mesh is null) continue;
                 var node = new Node(name) { LocalPosition = new Vector3(block.Centre.X, 0f, block.Centre.Y) };
-                MeshRenderer.On(node, mesh.ToMesh($"scenery {plan.Chapter} {name}"), Palette.Matte).Static = true;
+                MeshRenderer.On(node, mesh, Palette.Matte).Static = true;
                 yield return node;
             }
         }
+    }
+
+    /// <summary>The number that picks the buildings of one of a district's blocks.</summary>
+    public static int VariantSeed(TownPlan town, int variant) => (town.Seed * 7919 + variant * 131) & 0x7fffffff;
+
+    /// <summary>Which of the district's blocks each place of its grid holds: never the one to its west or south.</summary>
+    public static Dictionary<(int I, int J), int> VariantsOf(TownPlan town)
+    {
+        var random = new Random(town.Seed);
+        var picked = new Dictionary<(int, int), int>();
+        foreach (var block in Grid(town))
+        {
+            int v;
+            do v = random.Next(Variants);
+            while (picked.GetValueOrDefault((block.I - 1, block.J), -1) == v || picked.GetValueOrDefault((block.I, block.J - 1), -1) == v);
+            picked[(block.I, block.J)] = v;
+        }
+        return picked;
     }
 }
