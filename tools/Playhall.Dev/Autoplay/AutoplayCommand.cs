@@ -248,7 +248,7 @@ internal static class AutoplayCommand
                 lastChange = Math.Max(local, player.LastPurchase);
             }
             if (local - lastChange > StalledSeconds) return (false, $"FAILED at {Timeline.Clock(now)}: nothing has changed in the park for {StalledSeconds / 60:0} minutes");
-            if (gold >= float.MaxValue || XolKeys.GetCurrency(XolKeys.GemKey) >= float.MaxValue)
+            if (gold >= XolKeys.MaxCurrency || XolKeys.GetCurrency(XolKeys.GemKey) >= XolKeys.MaxCurrency)
                 return (false, $"FAILED at {Timeline.Clock(now)}: a balance reached its cap");
             // Over a whole run, a long stretch with nothing bought while the chapter still has things to buy is a fault of its pace.
             if (player.Purchases > 0) waitingSince = Math.Max(waitingSince, session.Before + player.LastPurchase);

@@ -87,7 +87,9 @@ internal sealed class Watchdog(Func<int, ParkPlan?> planOf)
         foreach (var w in m_Plan!.Walls)
         {
             var (c, d) = (new Vector2(w.From[0], w.From[1]), new Vector2(w.To[0], w.To[1]));
-            if (Crosses(a, b, c, d)) return (c, d);
+            // A walker rounding a wall's end between two looks cuts the corner in a straight line
+            // from one look to the next: a crossing within a body's reach of the end is that corner.
+            if (Crosses(a, b, c, d) && !NearEnd(a, b, c, d)) return (c, d);
         }
         return null;
     }
@@ -97,6 +99,18 @@ internal sealed class Watchdog(Func<int, ParkPlan?> planOf)
     {
         static float Side(Vector2 p, Vector2 q, Vector2 r) => (q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X);
         return Side(a, b, c) * Side(a, b, d) < 0 && Side(c, d, a) * Side(c, d, b) < 0;
+    }
+
+    // Whether segment ab meets the line of cd within a body's reach of c or d.
+    private static bool NearEnd(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        var ab = b - a;
+        var cd = d - c;
+        var across = ab.X * cd.Y - ab.Y * cd.X;
+        if (across == 0f) return false;
+        var t = ((c.X - a.X) * cd.Y - (c.Y - a.Y) * cd.X) / across;
+        var at = a + t * ab;
+        return Vector2.Distance(at, c) <= Beyond || Vector2.Distance(at, d) <= Beyond;
     }
 
     // What the person was about, for telling why it stopped.

@@ -13,8 +13,11 @@ namespace XolFramework;
 /// </summary>
 public sealed class XolCurrencyBarControl : Component
 {
-    /// <summary>The largest amount a bar holds.</summary>
-    public const double MaxValue = 2147483648d;
+    /// <summary>
+    /// The largest amount a bar holds: the same as the store's, so a rich purse goes on counting
+    /// (the palace's levels alone cost more than two billion) instead of stopping at 2^31.
+    /// </summary>
+    public const double MaxValue = XolKeys.MaxCurrency;
 
     public static readonly Dictionary<string, XolCurrencyBarControl> ExistCurrencyBar = [];
 

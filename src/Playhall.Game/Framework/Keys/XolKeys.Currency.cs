@@ -10,6 +10,9 @@ namespace XolFramework;
 /// </summary>
 public static partial class XolKeys
 {
+    /// <summary>The largest amount stored, that of a float, from when balances were floats.</summary>
+    public const double MaxCurrency = float.MaxValue;
+
     public static string GetCurrencyKey(string pName, int pChapter) => $"ComCurrencyAm_{pName}_{ChapterField(pName, pChapter)}";
 
     public static string GetCurrencyKey(string pName) => GetCurrencyKey(pName, GameData.CurLevel);
@@ -27,7 +30,7 @@ public static partial class XolKeys
     /// <summary>Stores the amount clamped to 0 … the largest float; text keeps every digit of the double.</summary>
     public static void SetCurrency(string pName, double pAmount)
     {
-        var amount = double.IsNaN(pAmount) ? 0 : Math.Clamp(pAmount, 0, float.MaxValue);
+        var amount = double.IsNaN(pAmount) ? 0 : Math.Clamp(pAmount, 0, MaxCurrency);
         Prefs.SetString(GetCurrencyKey(pName), amount.ToString("R", CultureInfo.InvariantCulture));
     }
 

@@ -78,6 +78,22 @@ public class CurrencyBarTests
     }
 
     [Fact]
+    public void A_purse_past_two_billion_goes_on_counting_and_a_stored_one_loses_nothing_on_its_next_payment()
+    {
+        var (game, bar) = Wallet(XolKeys.GoldKey, 2_140_000_000);
+        XolCurrencyBarControl.AddCurrency(XolKeys.GoldKey, 10_000_000, true, 0);
+        Assert.Equal(2_150_000_000, XolKeys.GetCurrency(XolKeys.GoldKey));
+        game.Runtime.RunSeconds(1);
+        Assert.Equal("2.15B", bar.ValueText!.Value);
+
+        // A purse already stored above 2^31 (the bars once stopped there) takes a payment whole.
+        Prefs.SetString(XolKeys.GetCurrencyKey(XolKeys.GemKey), "5000000000");
+        Bar(game, XolKeys.GemKey);
+        XolCurrencyBarControl.AddCurrency(XolKeys.GemKey, 1, true, 0);
+        Assert.Equal(5_000_000_001, XolKeys.GetCurrency(XolKeys.GemKey));
+    }
+
+    [Fact]
     public void A_currency_without_a_bar_is_refused_and_logged_and_changes_nothing()
     {
         var (game, _) = Wallet(XolKeys.GoldKey, 10);
