@@ -12,7 +12,9 @@ namespace Playhall.Desktop.Rendering;
 /// runs every vertex it is given through the vertex shader on one thread, culled or not. Any
 /// other view, or these two once turned, draws them all. The camera's triangles keep their own
 /// order among themselves, since of two at the same depth the later one shows; the sun's order
-/// does not matter, as its map keeps the nearest depth whatever comes first.
+/// does not matter, as its map keeps the nearest depth whatever comes first. The chunk's pieces
+/// (one static renderer each) keep their triangles together within each group, so a view can
+/// name the runs of the pieces it sees.
 /// </summary>
 internal sealed class FacingSplit
 {
@@ -26,13 +28,23 @@ internal sealed class FacingSplit
     private readonly Vector3 m_Camera, m_Sun;
     private readonly uint m_SunOnly, m_CameraFront;
 
-    private FacingSplit(Vector3 camera, Vector3 sun, uint sunOnly, uint cameraFront)
+    // Each piece's first triangle in the sun's own group and in the camera's, and how many it has
+    // in each.
+    private readonly uint[] m_PieceSun, m_PieceSunCount, m_PieceCamera, m_PieceCameraCount;
+
+    private FacingSplit(Vector3 camera, Vector3 sun, uint sunOnly, uint cameraFront, int pieces)
     {
         m_Camera = camera;
         m_Sun = sun;
         m_SunOnly = sunOnly;
         m_CameraFront = cameraFront;
+        m_PieceSun = new uint[pieces];
+        m_PieceSunCount = new uint[pieces];
+        m_PieceCamera = new uint[pieces];
+        m_PieceCameraCount = new uint[pieces];
     }
+
+    public int PieceCount => m_PieceSun.Length;
 
     /// <summary>
     /// The direction that a counter-clockwise triangle's normal must lean towards for it to face an
@@ -51,8 +63,9 @@ internal sealed class FacingSplit
     /// <summary>
     /// Reorders <paramref name="indices"/> (a copy) into the three groups for the two views, each
     /// group keeping the triangles' own order; null when either view is not orthographic.
+    /// <paramref name="pieceStarts"/> holds each piece's first triangle, in order from 0.
     /// </summary>
-    public static FacingSplit? Make(Vector3[] positions, int[] indices, Vector3 camera, Vector3 sun, out int[] ordered)
+    public static FacingSplit? Make(Vector3[] positions, int[] indices, ReadOnlySpan<int> pieceStarts, Vector3 camera, Vector3 sun, out int[] ordered)
     {
         ordered = indices;
         if (camera == Vector3.Zero || sun == Vector3.Zero) return null;
@@ -71,14 +84,52 @@ internal sealed class FacingSplit
         }
         Span<uint> at = [0, counts[0], counts[0] + counts[1]];
         ordered = new int[indices.Length];
+        var split = new FacingSplit(camera, sun, counts[0], counts[1], Math.Max(1, pieceStarts.Length));
+        var piece = -1;
         for (var t = 0; t < groups.Length; t++)
         {
+            while (piece + 1 < split.PieceCount && (piece + 1 == 0 || pieceStarts[piece + 1] <= t)) split.StartPiece(++piece, at);
             var to = (int)at[groups[t]]++ * 3;
             ordered[to] = indices[t * 3];
             ordered[to + 1] = indices[t * 3 + 1];
             ordered[to + 2] = indices[t * 3 + 2];
+            split.m_PieceSunCount[piece] = at[0] - split.m_PieceSun[piece];
+            split.m_PieceCameraCount[piece] = at[1] - split.m_PieceCamera[piece];
         }
-        return new FacingSplit(camera, sun, counts[0], counts[1]);
+        while (piece + 1 < split.PieceCount) split.StartPiece(++piece, at);
+        return split;
+    }
+
+    private void StartPiece(int piece, ReadOnlySpan<uint> at)
+    {
+        m_PieceSun[piece] = at[0];
+        m_PieceCamera[piece] = at[1];
+    }
+
+    /// <summary>Whether a view facing along <paramref name="facing"/> is the camera or the sun that the split was made for.</summary>
+    public bool IsOwnView(Vector3 facing, bool sun) => Vector3.Dot(facing, sun ? m_Sun : m_Camera) >= SameView;
+
+    /// <summary>
+    /// Adds to <paramref name="runs"/> the first index and index count of each run of triangles
+    /// that the camera, or the sun, draws for the pieces <paramref name="seen"/> marks, in drawing
+    /// order, runs that meet joined into one: every triangle of the view's own range that belongs
+    /// to a seen piece, and none other.
+    /// </summary>
+    public void Runs(bool sun, ReadOnlySpan<bool> seen, List<(uint First, uint Count)> runs)
+    {
+        if (sun) AddRuns(m_PieceSun, m_PieceSunCount, seen, runs);
+        AddRuns(m_PieceCamera, m_PieceCameraCount, seen, runs);
+    }
+
+    private static void AddRuns(uint[] first, uint[] count, ReadOnlySpan<bool> seen, List<(uint First, uint Count)> runs)
+    {
+        for (var p = 0; p < first.Length; p++)
+        {
+            if (!seen[p] || count[p] == 0) continue;
+            var (at, n) = (first[p] * 3, count[p] * 3);
+            if (runs.Count > 0 && runs[^1].First + runs[^1].Count == at) runs[^1] = (runs[^1].First, runs[^1].Count + n);
+            else runs.Add((at, n));
+        }
     }
 
     /// <summary>
@@ -87,7 +138,7 @@ internal sealed class FacingSplit
     /// </summary>
     public (uint First, uint Count) Range(Vector3 facing, bool sun, uint indexCount)
     {
-        if (sun) return Vector3.Dot(facing, m_Sun) >= SameView ? (0u, (m_SunOnly + m_CameraFront) * 3) : (0u, indexCount);
-        return Vector3.Dot(facing, m_Camera) >= SameView ? (m_SunOnly * 3, m_CameraFront * 3) : (0u, indexCount);
+        if (!IsOwnView(facing, sun)) return (0u, indexCount);
+        return sun ? (0u, (m_SunOnly + m_CameraFront) * 3) : (m_SunOnly * 3, m_CameraFront * 3);
     }
 }

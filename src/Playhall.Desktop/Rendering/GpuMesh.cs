@@ -28,7 +28,7 @@ public sealed class GpuMesh : IDisposable
     private uint m_InstanceBuffer;
     private nint m_InstanceOffset;
 
-    private unsafe GpuMesh(GL gl, Mesh mesh, bool clockwise, int[] indices, FacingSplit? split)
+    private unsafe GpuMesh(GL gl, Mesh mesh, bool clockwise, int[] indices, FacingSplit? split, ScenePiece[]? pieces = null)
     {
         m_Gl = gl;
         IndexCount = (uint)indices.Length;
@@ -45,7 +45,11 @@ public sealed class GpuMesh : IDisposable
             gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(vertices.Length * sizeof(Vertex)), v, BufferUsageARB.StaticDraw);
         m_Ebo = gl.GenBuffer();
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, m_Ebo);
-        IndexType = UploadIndices(gl, indices, vertices.Length);
+        var raw = IndexData(indices, vertices.Length, out var type);
+        IndexType = type;
+        fixed (byte* ix = raw)
+            gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)raw.Length, ix, BufferUsageARB.StaticDraw);
+        if (split != null && pieces != null) Culling = new PieceCulling(gl, split, pieces, raw, IndexBytes);
         var stride = (uint)sizeof(Vertex);
         gl.EnableVertexAttribArray(Shaders.Position);
         gl.VertexAttribPointer(Shaders.Position, 3, VertexAttribPointerType.Float, false, stride, (void*)0);
@@ -80,11 +84,17 @@ public sealed class GpuMesh : IDisposable
     /// <summary>The size in bytes of one index, for offsets into the index buffer.</summary>
     public int IndexBytes => IndexType == DrawElementsType.UnsignedShort ? sizeof(ushort) : sizeof(uint);
 
+    /// <summary>The buffer the vertex array draws its indices from.</summary>
+    public uint IndexBuffer => m_Ebo;
+
     /// <summary>The mesh's triangles wind clockwise around their normals (authored for the other convention).</summary>
     public bool FrontIsClockwise { get; }
 
     /// <summary>Its triangles grouped by the views that see their fronts, for merged scenery.</summary>
     internal FacingSplit? Split { get; }
+
+    /// <summary>What lets the two views of merged scenery leave out the pieces they cannot see.</summary>
+    internal PieceCulling? Culling { get; }
 
     /// <summary>The uploaded copy of a mesh, made on first use.</summary>
     public static GpuMesh Of(GL gl, Mesh mesh)
@@ -96,17 +106,21 @@ public sealed class GpuMesh : IDisposable
     }
 
     /// <summary>
-    /// The uploaded copy of a merged piece of scenery, its triangles grouped for the park camera
+    /// The uploaded copy of a merged chunk of scenery, its triangles grouped for the park camera
     /// (<paramref name="cameraGl"/>, turned inside out when <paramref name="cameraMirrored"/>) and
-    /// the sun (<paramref name="sunGl"/>), so that each draws only the ones it does not cull.
+    /// the sun (<paramref name="sunGl"/>), so that each draws only the ones it does not cull, of
+    /// the pieces it sees.
     /// </summary>
-    internal static GpuMesh OfScenery(GL gl, Mesh mesh, in Matrix4x4 cameraGl, bool cameraMirrored, in Matrix4x4 sunGl)
+    internal static GpuMesh OfScenery(GL gl, StaticChunk chunk, in Matrix4x4 cameraGl, bool cameraMirrored, in Matrix4x4 sunGl)
     {
+        var mesh = chunk.Mesh;
         if (mesh.GpuHandle is GpuMesh g) return g;
         var clockwise = WindsClockwise(mesh);
         var camera = FacingSplit.Facing(cameraGl, clockwise ^ cameraMirrored);
-        var split = FacingSplit.Make(mesh.Positions, mesh.Indices, camera, FacingSplit.Facing(sunGl, clockwise), out var indices);
-        g = new GpuMesh(gl, mesh, clockwise, indices, split);
+        var starts = new int[chunk.Pieces.Length];
+        for (var i = 0; i < starts.Length; i++) starts[i] = chunk.Pieces[i].FirstTriangle;
+        var split = FacingSplit.Make(mesh.Positions, mesh.Indices, starts, camera, FacingSplit.Facing(sunGl, clockwise), out var indices);
+        g = new GpuMesh(gl, mesh, clockwise, indices, split, chunk.Pieces);
         mesh.GpuHandle = g;
         return g;
     }
@@ -130,19 +144,16 @@ public sealed class GpuMesh : IDisposable
         m_Gl.VertexAttribPointer(Shaders.Tint, 4, VertexAttribPointerType.Float, false, stride, (void*)(byteOffset + 64));
     }
 
-    /// <summary>Uploads the indices to the bound element buffer, as 16 bits when they fit.</summary>
-    private static unsafe DrawElementsType UploadIndices(GL gl, int[] indices, int vertexCount)
+    /// <summary>The indices as they are uploaded, as 16 bits when they fit.</summary>
+    private static byte[] IndexData(int[] indices, int vertexCount, out DrawElementsType type)
     {
         if (vertexCount > ushort.MaxValue + 1)
         {
-            fixed (int* ix = indices)
-                gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)(indices.Length * sizeof(int)), ix, BufferUsageARB.StaticDraw);
-            return DrawElementsType.UnsignedInt;
+            type = DrawElementsType.UnsignedInt;
+            return MemoryMarshal.AsBytes(indices.AsSpan()).ToArray();
         }
-        var narrow = Narrow(indices);
-        fixed (ushort* ix = narrow)
-            gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)(narrow.Length * sizeof(ushort)), ix, BufferUsageARB.StaticDraw);
-        return DrawElementsType.UnsignedShort;
+        type = DrawElementsType.UnsignedShort;
+        return MemoryMarshal.AsBytes(Narrow(indices).AsSpan()).ToArray();
     }
 
     /// <summary>Indices of a mesh with at most 65,536 vertices, as 16 bits each.</summary>
@@ -185,6 +196,7 @@ public sealed class GpuMesh : IDisposable
         m_Gl.DeleteVertexArray(Vao);
         m_Gl.DeleteBuffer(m_Vbo);
         m_Gl.DeleteBuffer(m_Ebo);
+        Culling?.Dispose();
         if (m_UvBuffer != 0) m_Gl.DeleteBuffer(m_UvBuffer);
     }
 }

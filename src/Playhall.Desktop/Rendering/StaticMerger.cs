@@ -5,8 +5,15 @@ using Playhall.Engine.Rendering;
 
 namespace Playhall.Desktop.Rendering;
 
-/// <summary>One merged piece of scenery: every static renderer of one material and layer in one cell.</summary>
-public sealed record StaticChunk(Mesh Mesh, Material Material, int Layer, bool CastShadows);
+/// <summary>
+/// One merged piece of scenery: every static renderer of one material and layer in one cell, and
+/// its triangles in short runs, each with the box it lies in, so that a view the cell only
+/// reaches into can leave out what it cannot see.
+/// </summary>
+public sealed record StaticChunk(Mesh Mesh, Material Material, int Layer, bool CastShadows, ScenePiece[] Pieces);
+
+/// <summary>A run of one static renderer's triangles in a merged chunk: the first of them there, and their world box.</summary>
+public readonly record struct ScenePiece(int FirstTriangle, Bounds Bounds);
 
 /// <summary>
 /// Merges static renderers into a few big meshes, per material, layer and square cell of the
@@ -93,12 +100,13 @@ public sealed class StaticMerger
 
     /// <summary>
     /// Lets go of the merged vertex streams once the chunks are uploaded: the renderer draws them
-    /// from the GPU's copies and culls by their bounds, and a rebuild merges from the scene again.
+    /// from the GPU's copies, which keep the pieces, and culls by their bounds; a rebuild merges
+    /// from the scene again.
     /// </summary>
     public void KeepUploadedOnly()
     {
         for (var i = 0; i < m_Chunks.Count; i++)
-            if (m_Chunks[i].Mesh.GpuHandle != null) m_Chunks[i] = m_Chunks[i] with { Mesh = m_Chunks[i].Mesh.WithoutStreams() };
+            if (m_Chunks[i].Mesh.GpuHandle != null) m_Chunks[i] = m_Chunks[i] with { Mesh = m_Chunks[i].Mesh.WithoutStreams(), Pieces = [] };
     }
 
     private static List<StaticChunk> Merge((Material Material, int Layer, bool CastShadows, int, int) key, (Mesh Mesh, Matrix4x4 World, Color Tint)[] parts)
@@ -109,13 +117,12 @@ public sealed class StaticMerger
         {
             if (builder.VertexCount + mesh.Positions.Length > MaxVerticesPerChunk && builder.VertexCount > 0)
             {
-                chunks.Add(new StaticChunk(builder.Build($"static {key.Material.Name}"), key.Material, key.Layer, key.CastShadows));
+                chunks.Add(builder.Chunk(key.Material, key.Layer, key.CastShadows));
                 builder = new MergeBuilder();
             }
             builder.Append(mesh, world, tint);
         }
-        if (builder.VertexCount > 0)
-            chunks.Add(new StaticChunk(builder.Build($"static {key.Material.Name}"), key.Material, key.Layer, key.CastShadows));
+        if (builder.VertexCount > 0) chunks.Add(builder.Chunk(key.Material, key.Layer, key.CastShadows));
         return chunks;
     }
 
@@ -127,6 +134,7 @@ public sealed class StaticMerger
         private readonly List<Color> m_Colors = [];
         private readonly List<Vector2> m_Uvs = [];
         private readonly List<int> m_Indices = [];
+        private readonly List<ScenePiece> m_Pieces = [];
         private bool m_HasUvs;
 
         public int VertexCount => m_Positions.Count;
@@ -145,15 +153,31 @@ public sealed class StaticMerger
             }
             m_HasUvs |= mesh.Uvs != null;
             var idx = mesh.Indices;
+            var newRenderer = true;
             for (var i = 0; i < idx.Length; i += 3)
             {
                 int a = first + idx[i], b = first + idx[i + 1], c = first + idx[i + 2];
                 if (!FacesItsNormals(a, b, c)) (b, c) = (c, b);
                 if (FacesTheGround(a, b, c)) continue;
+                AddToPiece(a, b, c, newRenderer);
+                newRenderer = false;
                 m_Indices.Add(a);
                 m_Indices.Add(b);
                 m_Indices.Add(c);
             }
+        }
+
+        // A renderer's triangles in runs of at most this many, each with its own box: a block of
+        // the town or a wide floor is one renderer, and the screen's edge cuts through it.
+        private const int PieceTriangles = 32;
+
+        private void AddToPiece(int a, int b, int c, bool newRenderer)
+        {
+            var triangle = m_Indices.Count / 3;
+            if (newRenderer || triangle - m_Pieces[^1].FirstTriangle >= PieceTriangles)
+                m_Pieces.Add(new ScenePiece(triangle, Bounds.Empty));
+            var box = m_Pieces[^1].Bounds.Encapsulate(m_Positions[a]).Encapsulate(m_Positions[b]).Encapsulate(m_Positions[c]);
+            m_Pieces[^1] = m_Pieces[^1] with { Bounds = box };
         }
 
         // Counter-clockwise seen from where the vertex normals point.
@@ -178,11 +202,14 @@ public sealed class StaticMerger
             return length > 0f && n.Y / length < HiddenBelow;
         }
 
+        public StaticChunk Chunk(Material material, int layer, bool castShadows) =>
+            new(Build($"static {material.Name}"), material, layer, castShadows, [.. m_Pieces]);
+
         /// <summary>
         /// The merged mesh, without the vertices that only faces turned to the ground used (a
         /// ninth of them): they would be uploaded and kept for nothing. The others keep their order.
         /// </summary>
-        public Mesh Build(string name)
+        private Mesh Build(string name)
         {
             var kept = new int[m_Positions.Count];
             foreach (var i in m_Indices) kept[i] = 1;

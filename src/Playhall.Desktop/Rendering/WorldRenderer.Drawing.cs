@@ -102,14 +102,28 @@ public sealed partial class WorldRenderer
         }
     }
 
+    /// <summary>Whether merged scenery leaves out the pieces a view cannot see (off only to compare pictures).</summary>
+    internal bool CullPieces { get; set; } = true;
+
     // Drawn through viewProjection with the faces of that winding as fronts: scenery grouped for
-    // this view gives the driver only the triangles that face it.
+    // this view gives the driver only the triangles that face it, of the pieces it sees.
     private unsafe void Draw(Batch batch, GpuMesh gpu, in Matrix4x4 viewProjection, bool clockwise, bool shadow)
     {
-        var (first, count) = gpu.Split is { } split
-            ? split.Range(FacingSplit.Facing(viewProjection, clockwise), shadow, gpu.IndexCount)
-            : (0u, gpu.IndexCount);
+        var (first, count) = (0u, gpu.IndexCount);
+        var indices = 0u;
+        if (gpu.Split is { } split)
+        {
+            var facing = FacingSplit.Facing(viewProjection, clockwise);
+            (first, count) = split.Range(facing, shadow, gpu.IndexCount);
+            // A merged chunk's single instance is the identity, so its pieces' boxes are the world's.
+            if (CullPieces && gpu.Culling is { } culling && culling.TryCull(viewProjection, facing, shadow, out indices, out var seen))
+            {
+                if (seen == 0) return;
+                (first, count) = (0u, seen);
+            }
+        }
         m_Gl.BindVertexArray(gpu.Vao);
+        if (indices != 0) m_Gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indices);
         if (FirstInstanceDraws)
         {
             gpu.PointInstancesAt(m_Uploader.Buffer, 0);
@@ -122,6 +136,7 @@ public sealed partial class WorldRenderer
             m_Gl.DrawElementsInstanced(PrimitiveType.Triangles, count, gpu.IndexType, (void*)(first * gpu.IndexBytes), (uint)batch.Count);
         }
         Stats.Count(count, batch.Count, shadow);
+        if (indices != 0) m_Gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, gpu.IndexBuffer);
         m_Gl.BindVertexArray(0);
     }
 

@@ -112,7 +112,7 @@ public sealed partial class WorldRenderer : IDisposable
         {
             m_StaticGpu.Add(camera == null
                 ? GpuMesh.Of(m_Gl, chunk.Mesh)
-                : GpuMesh.OfScenery(m_Gl, chunk.Mesh, ClipSpace.ToGl(camera.ViewProjection), ClipSpace.Mirrors(camera.View), sun));
+                : GpuMesh.OfScenery(m_Gl, chunk, ClipSpace.ToGl(camera.ViewProjection), ClipSpace.Mirrors(camera.View), sun));
         }
     }
 

@@ -19,7 +19,7 @@ public class KeptShadowTests
         {
             var cameraFacing = FacingSplit.Facing(ClipSpace.ToGl(camera), mirrored);
             var sunFacing = FacingSplit.Facing(sun, clockwise: false);
-            var split = FacingSplit.Make(cube.Positions, cube.Indices, cameraFacing, sunFacing, out var ordered);
+            var split = FacingSplit.Make(cube.Positions, cube.Indices, [], cameraFacing, sunFacing, out var ordered);
             Assert.NotNull(split);
             var (first, count) = split.Range(cameraFacing, sun: false, (uint)ordered.Length);
             Assert.Equal(Faced(cube, ClipSpace.ToGl(camera), mirrored), Triangles(ordered, first, count));
@@ -32,7 +32,7 @@ public class KeptShadowTests
         }
         var perspective = Matrix4x4.CreateLookAt(new Vector3(4, 5, -4), Vector3.Zero, Vector3.UnitY) * Matrix4x4.CreatePerspectiveFieldOfView(1f, 1.5f, 0.1f, 100f);
         Assert.Equal(Vector3.Zero, FacingSplit.Facing(ClipSpace.ToGl(perspective), false));
-        Assert.Null(FacingSplit.Make(cube.Positions, cube.Indices, Vector3.Zero, Vector3.UnitY, out _));
+        Assert.Null(FacingSplit.Make(cube.Positions, cube.Indices, [], Vector3.Zero, Vector3.UnitY, out _));
     }
 
     [Fact]
@@ -154,6 +154,41 @@ public class KeptShadowTests
         world.FirstInstanceDraws = !world.FirstInstanceDraws;
         Assert.True(named.AsSpan().SequenceEqual(other), "the other way of drawing");
         Assert.True(named.AsSpan().SequenceEqual(renderer.Capture(park)), "back again");
+    }
+
+    [DrawingFact]
+    public void Scenery_pieces_left_out_of_a_view_leave_its_picture_as_the_whole_chunks_give_it()
+    {
+        // Still boxes on a ground wider than the view: of the chunks the screen's edge cuts, some
+        // pieces are wholly off it, some just reach into it and some lie within.
+        var (park, nodes) = Park();
+        var cube = TestMeshes.Cube(1f, Color.Hex("#C8A27A"));
+        var lit = new Material("lit");
+        for (var x = -6; x <= 12; x += 2)
+            for (var z = -6; z <= 12; z += 3)
+            {
+                var node = new Node($"still {x} {z}") { LocalPosition = new Vector3(x + 0.5f, 0, z), LocalScale = new Vector3(1, 1 + (x + z & 3), 1) };
+                MeshRenderer.On(node, cube, lit).Static = true;
+                park.Place(node);
+            }
+        park.Tick();
+        using var renderer = new OffscreenRenderer(160, 120);
+        var world = renderer.Renderer.World;
+        foreach (var step in new[] { "held still", "panned" })
+        {
+            if (step == "panned") nodes[^1].LocalPosition += new Vector3(2.5f, 0, -1.5f);
+            park.Tick();
+            world.CullPieces = false;
+            var whole = renderer.Capture(park);
+            var wholeTriangles = renderer.Renderer.Stats.Triangles;
+            world.CullPieces = true;
+            // Twice, the second from the indices kept for the view.
+            for (var i = 0; i < 2; i++)
+            {
+                Assert.True(whole.AsSpan().SequenceEqual(renderer.Capture(park)), $"{step}, frame {i + 1}");
+                Assert.True(renderer.Renderer.Stats.Triangles < wholeTriangles, $"{step}: {renderer.Renderer.Stats.Triangles} triangles against {wholeTriangles}");
+            }
+        }
     }
 
     // A ground, still and moving boxes of several heights, the sun and the park camera.
