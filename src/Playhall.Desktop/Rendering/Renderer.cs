@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Playhall.Engine.Geometry;
 using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
@@ -26,31 +27,56 @@ public enum DrawPart
 }
 
 /// <summary>
-/// What each part of the frames took, in milliseconds added up: of the wall clock, and of the
+/// What each part of the frames took, in milliseconds added up: of the wall clock, of the
 /// processor time of the whole process, the driver's drawing threads included (which shows a
-/// part's cost when the machine's load moves the wall clock).
+/// part's cost when the machine's load moves the wall clock), and of the drawing thread's own,
+/// where the software renderer does its vertex and set-up work (on Linux only; zero elsewhere).
 /// </summary>
-public sealed class DrawPartTimes
+public sealed partial class DrawPartTimes
 {
     private static readonly int s_Count = Enum.GetValues<DrawPart>().Length;
     private TimeSpan m_Processor;
+    private double m_Thread;
 
     public double[] Wall { get; } = new double[s_Count];
     public double[] Processor { get; } = new double[s_Count];
+    public double[] Thread { get; } = new double[s_Count];
 
     /// <summary>Starts a frame: what the process did before it counts to no part.</summary>
-    public void Begin() => m_Processor = Environment.CpuUsage.TotalTime;
+    public void Begin()
+    {
+        m_Processor = Environment.CpuUsage.TotalTime;
+        m_Thread = ThreadMilliseconds();
+    }
 
     /// <summary>Adds the time since <paramref name="since"/> to the part, and the processor time since the last lap; returns now.</summary>
     public long Lap(DrawPart part, long since)
     {
         var now = Stopwatch.GetTimestamp();
         var processor = Environment.CpuUsage.TotalTime;
+        var thread = ThreadMilliseconds();
         Wall[(int)part] += Stopwatch.GetElapsedTime(since, now).TotalMilliseconds;
         Processor[(int)part] += (processor - m_Processor).TotalMilliseconds;
+        Thread[(int)part] += thread - m_Thread;
         m_Processor = processor;
+        m_Thread = thread;
         return now;
     }
+
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    // The calling thread's own processor clock.
+    private const int ThreadClock = 3;
+
+    [LibraryImport("libc", EntryPoint = "clock_gettime")]
+    private static partial int ClockGetTime(int clock, out TimeSpec time);
+
+    private static double ThreadMilliseconds() =>
+        OperatingSystem.IsLinux() && ClockGetTime(ThreadClock, out var t) == 0 ? t.Seconds * 1e3 + t.Nanoseconds / 1e6 : 0;
 }
 
 /// <summary>

@@ -233,7 +233,7 @@ internal static class BenchCommand
         offscreen.Renderer.PartTimes = null;
         foreach (var part in Enum.GetValues<DrawPart>())
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"# part {part} {times.Wall[(int)part] / MeasuredFrames:0.00} ms a frame, {times.Processor[(int)part] / MeasuredFrames:0.00} ms of processor time"));
+                $"# part {part} {times.Wall[(int)part] / MeasuredFrames:0.00} ms a frame, {times.Processor[(int)part] / MeasuredFrames:0.00} ms of processor time, {times.Thread[(int)part] / MeasuredFrames:0.00} of it on the drawing thread"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# part frames whole, waited for after each part, median {Median(whole):0.00} ms"));
         if (game.Runtime.GetSystem<UiSystem>() is { } ui) DescribeInterface(ui.GatherDrawList());
     }
