@@ -43,6 +43,10 @@ public sealed class FrameStats
 
     public int DrawCalls { get; private set; }
     public long Triangles { get; private set; }
+
+    /// <summary>Of <see cref="Triangles"/>, those of merged scenery.</summary>
+    public long SceneryTriangles { get; private set; }
+
     public int Instances { get; private set; }
     public int ShadowDrawCalls { get; private set; }
 
@@ -73,6 +77,7 @@ public sealed class FrameStats
     {
         DrawCalls = 0;
         Triangles = 0;
+        SceneryTriangles = 0;
         Instances = 0;
         ShadowDrawCalls = 0;
         Walked = false;
@@ -88,13 +93,14 @@ public sealed class FrameStats
         return now;
     }
 
-    internal void Count(uint indexCount, int instances, bool shadow)
+    internal void Count(uint indexCount, int instances, bool shadow, bool scenery = false)
     {
         if (shadow) ShadowDrawCalls++;
         else
         {
             DrawCalls++;
             Triangles += indexCount / 3 * (long)instances;
+            if (scenery) SceneryTriangles += indexCount / 3 * (long)instances;
             Instances += instances;
         }
     }

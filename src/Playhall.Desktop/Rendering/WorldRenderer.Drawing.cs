@@ -135,7 +135,7 @@ public sealed partial class WorldRenderer
             gpu.PointInstancesAt(m_Uploader.Buffer, batch.UploadOffset);
             m_Gl.DrawElementsInstanced(PrimitiveType.Triangles, count, gpu.IndexType, (void*)(first * gpu.IndexBytes), (uint)batch.Count);
         }
-        Stats.Count(count, batch.Count, shadow);
+        Stats.Count(count, batch.Count, shadow, batch.Key.Scenery);
         if (indices != 0) m_Gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, gpu.IndexBuffer);
         m_Gl.BindVertexArray(0);
     }

@@ -206,7 +206,7 @@ internal static class BenchCommand
         if (parts) MeasureParts(game, offscreen);
         Print("draw_calls", stats.DrawCalls);
         Print("triangles", stats.Triangles);
-        if (triangles) ListTriangles(offscreen.Renderer.World.LastBatches, game.Runtime.Cameras.Main, size);
+        if (triangles) ListTriangles(offscreen.Renderer.World.LastBatches, stats, game.Runtime.Cameras.Main, size);
 
         var busy = new List<double>();
         var built = GameBdControl.Instance?.CurChapter?.BdInfoDic.Values.Where(b => b.Lv > 0).ToList() ?? [];
@@ -264,8 +264,9 @@ internal static class BenchCommand
             $"# interface: {list.Commands.Count} draws (by pages used, 0 to 4: {string.Join(' ', byPages)}), {triangles} triangles on screen canvases covering {area / 1e3:0} thousand pixels, {clear / 1e3:0} thousand of them wholly see-through"));
     }
 
-    // The meshes that cost the frame most triangles, with how many of each were drawn.
-    private static void ListTriangles(IReadOnlyList<Batch> batches, Camera? camera, (int Width, int Height) size)
+    // The meshes that cost the frame most triangles, with how many of each were drawn (merged
+    // scenery by its whole chunks).
+    private static void ListTriangles(IReadOnlyList<Batch> batches, FrameStats stats, Camera? camera, (int Width, int Height) size)
     {
         // Merged scenery is culled chunk by chunk: what of it lies in chunks the screen's edge cuts through.
         if (camera != null)
@@ -273,7 +274,7 @@ internal static class BenchCommand
             var view = ClipSpace.ToGl(WorldRenderer.ViewProjection(camera, size.Width / (float)size.Height));
             var scenery = batches.Where(b => b.Key.Scenery).ToList();
             var cut = scenery.Where(b => !OnScreen(b.Key.Mesh.Bounds, view)).ToList();
-            Console.WriteLine($"# scenery: {cut.Count} of {scenery.Count} chunks, {cut.Sum(b => b.Key.Mesh.TriangleCount)} of {scenery.Sum(b => b.Key.Mesh.TriangleCount)} triangles, reach past the screen's edge");
+            Console.WriteLine($"# scenery: {cut.Count} of {scenery.Count} chunks, {cut.Sum(b => b.Key.Mesh.TriangleCount)} of {scenery.Sum(b => b.Key.Mesh.TriangleCount)} triangles, reach past the screen's edge; the camera drew {stats.SceneryTriangles} of the scenery's triangles, the runs it does not reach left out");
         }
         var byName = batches.GroupBy(b => b.Key.Mesh.Name)
             .Select(g => (Name: g.Key, Instances: g.Sum(b => b.Count), Triangles: g.Sum(b => (long)b.Key.Mesh.TriangleCount * b.Count)))
