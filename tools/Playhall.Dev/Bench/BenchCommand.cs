@@ -275,11 +275,39 @@ internal static class BenchCommand
             var scenery = batches.Where(b => b.Key.Scenery).ToList();
             var cut = scenery.Where(b => !OnScreen(b.Key.Mesh.Bounds, view)).ToList();
             Console.WriteLine($"# scenery: {cut.Count} of {scenery.Count} chunks, {cut.Sum(b => b.Key.Mesh.TriangleCount)} of {scenery.Sum(b => b.Key.Mesh.TriangleCount)} triangles, reach past the screen's edge; the camera drew {stats.SceneryTriangles} of the scenery's triangles, the runs it does not reach left out");
+            var (moving, away) = TurnedAway(batches.Where(b => !b.Key.Scenery), view, ClipSpace.Mirrors(camera.View));
+            Console.WriteLine($"# moving meshes: {moving} triangles drawn, {away} of them turned away from the camera");
         }
         var byName = batches.GroupBy(b => b.Key.Mesh.Name)
             .Select(g => (Name: g.Key, Instances: g.Sum(b => b.Count), Triangles: g.Sum(b => (long)b.Key.Mesh.TriangleCount * b.Count)))
             .OrderByDescending(m => m.Triangles);
         foreach (var (name, instances, triangles) in byName.Take(30)) Console.WriteLine($"# drew {triangles,7} triangles in {instances,4} x {name}");
+    }
+
+    // Every instance's triangles carried into the world, tested as the driver's back-face culling does.
+    private static (long Drawn, long Away) TurnedAway(IEnumerable<Batch> batches, in Matrix4x4 viewGl, bool viewMirrored)
+    {
+        long drawn = 0, away = 0;
+        foreach (var b in batches)
+        {
+            var mesh = b.Key.Mesh;
+            if (mesh.Positions.Length == 0) continue;
+            var facing = FacingSplit.Facing(viewGl, GpuMesh.WindsClockwise(mesh) ^ b.Key.Mirrored ^ viewMirrored);
+            var data = b.Data;
+            for (var i = 0; i < b.Count; i++)
+            {
+                var d = data.Slice(i * Batch.Stride, 16);
+                var world = new Matrix4x4(d[0], d[1], d[2], d[3], d[4], d[5], d[6], d[7], d[8], d[9], d[10], d[11], d[12], d[13], d[14], d[15]);
+                for (var t = 0; t < mesh.Indices.Length; t += 3)
+                {
+                    var a = Vector3.Transform(mesh.Positions[mesh.Indices[t]], world);
+                    var n = Vector3.Cross(Vector3.Transform(mesh.Positions[mesh.Indices[t + 1]], world) - a, Vector3.Transform(mesh.Positions[mesh.Indices[t + 2]], world) - a);
+                    drawn++;
+                    if (Vector3.Dot(n, facing) <= 0) away++;
+                }
+            }
+        }
+        return (drawn, away);
     }
 
     private static bool OnScreen(Bounds b, Matrix4x4 view)
