@@ -13,8 +13,8 @@ namespace Playhall.Desktop.Rendering;
 /// other view, or these two once turned, draws them all. The camera's triangles keep their own
 /// order among themselves, since of two at the same depth the later one shows; the sun's order
 /// does not matter, as its map keeps the nearest depth whatever comes first. The chunk's pieces
-/// (one static renderer each) keep their triangles together within each group, so a view can
-/// name the runs of the pieces it sees.
+/// (short runs of one static renderer's triangles) keep their triangles together within each
+/// group, so a view can name the index ranges of the pieces it sees.
 /// </summary>
 internal sealed class FacingSplit
 {

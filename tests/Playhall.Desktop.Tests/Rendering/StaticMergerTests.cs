@@ -97,6 +97,40 @@ public class StaticMergerTests
     }
 
     [Fact]
+    public void A_chunk_keeps_each_renderers_triangles_in_short_runs_whose_boxes_hold_them()
+    {
+        // Five cubes in a row as one mesh: 50 triangles once their undersides go, so two runs.
+        var cube = TestMeshes.Cube();
+        var row = new Mesh(
+            [.. Enumerable.Range(0, 5).SelectMany(i => cube.Positions.Select(p => p + new Vector3(i * 3, 0, 0)))],
+            [.. Enumerable.Range(0, 5).SelectMany(_ => cube.Normals)],
+            [.. Enumerable.Range(0, 5).SelectMany(_ => cube.Colors)],
+            [.. Enumerable.Range(0, 5).SelectMany(i => cube.Indices.Select(x => x + i * cube.Positions.Length))],
+            null, "row");
+        var (_, statics) = Scenery(
+            (new Vector3(1, 0, 1), Vector3.One, s_Stone, row),
+            (new Vector3(1, 0, 5), Vector3.One, s_Stone, cube),
+            (new Vector3(1, 0, 9), Vector3.One, s_Stone, row));
+        var merger = new StaticMerger();
+        merger.Update(statics);
+        var chunk = Assert.Single(merger.Chunks);
+        var m = chunk.Mesh;
+
+        var starts = chunk.Pieces.Select(p => p.FirstTriangle).Append(m.TriangleCount).ToArray();
+        // Highest first, then as authored: each renderer's first triangle starts a run.
+        Assert.Equal([0, 32, 50, 60, 92, 110], starts);
+        for (var p = 0; p < chunk.Pieces.Length; p++)
+        {
+            var box = chunk.Pieces[p].Bounds;
+            var corners = m.Indices[(starts[p] * 3)..(starts[p + 1] * 3)].Select(i => m.Positions[i]).ToList();
+            Assert.All(corners, c => Assert.True(box.Contains(c), $"run {p}: {c} outside {box}"));
+            Assert.Equal(corners.Aggregate(Bounds.Empty, (b, c) => b.Encapsulate(c)), box);
+        }
+        // A run's box is its own part of the renderer, not the whole row's.
+        Assert.True(chunk.Pieces[0].Bounds.Size.X < row.Bounds.Size.X - 2f);
+    }
+
+    [Fact]
     public void A_mesh_authored_clockwise_is_recognised()
     {
         var cube = TestMeshes.Cube();
