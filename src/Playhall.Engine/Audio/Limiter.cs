@@ -61,26 +61,13 @@ internal sealed class Limiter
     {
         for (var i = 0; i + 1 < stereo.Length; i += 2)
         {
-            var l = stereo[i];
-            var r = stereo[i + 1];
-            // A NaN from a broken clip must not poison the envelope for good.
-            if (!float.IsFinite(l)) l = 0;
-            if (!float.IsFinite(r)) r = 0;
-            var peak = MathF.Max(MathF.Abs(l), MathF.Abs(r));
-            var slot = m_DelayAt;
+            var peak = Read(stereo, i, out var l, out var r);
             if (peak <= m_Threshold && m_QuietFrames >= HeldFrames && m_BoxSum == Lookahead && m_QuietPath)
             {
-                // What the steps below come to with a need of 1 and a gain of 1: the queue's one
-                // need moves on to this frame, and the delayed frame goes out as it stands.
-                m_HeldFrame[m_HeldFirst] = m_Frame++;
-                stereo[i] = Math.Clamp(m_DelayL[slot], -1f, 1f);
-                stereo[i + 1] = Math.Clamp(m_DelayR[slot], -1f, 1f);
-                m_DelayL[slot] = l;
-                m_DelayR[slot] = r;
-                m_DelayAt = (slot + 1) % Lookahead;
-                Gain = 1f;
+                i = PassQuiet(stereo, i) - 2;
                 continue;
             }
+            var slot = m_DelayAt;
             var need = peak > m_Threshold ? m_Threshold / peak : 1f;
 
             var hold = Hold(need);
@@ -112,6 +99,43 @@ internal sealed class Limiter
             stereo[i + 1] = Math.Clamp(outR, -1f, 1f);
             Gain = gain;
         }
+    }
+
+    /// <summary>The frame at <paramref name="i"/>, and its peak.</summary>
+    private static float Read(Span<float> stereo, int i, out float l, out float r)
+    {
+        l = stereo[i];
+        r = stereo[i + 1];
+        // A NaN from a broken clip must not poison the envelope for good.
+        if (!float.IsFinite(l)) l = 0;
+        if (!float.IsFinite(r)) r = 0;
+        return MathF.Max(MathF.Abs(l), MathF.Abs(r));
+    }
+
+    /// <summary>
+    /// Frames from <paramref name="start"/> on, while they stay quiet, as the full steps would take
+    /// them with a need of 1 and a gain of 1: the queue's one need moves on to each frame, the box
+    /// and its sum stay full, and the delayed frame goes out as it stands. Returns where it stopped.
+    /// </summary>
+    private int PassQuiet(Span<float> stereo, int start)
+    {
+        var slot = m_DelayAt;
+        var i = start;
+        for (; i + 1 < stereo.Length; i += 2)
+        {
+            if (!(Read(stereo, i, out var l, out var r) <= m_Threshold)) break;
+            stereo[i] = Math.Clamp(m_DelayL[slot], -1f, 1f);
+            stereo[i + 1] = Math.Clamp(m_DelayR[slot], -1f, 1f);
+            m_DelayL[slot] = l;
+            m_DelayR[slot] = r;
+            slot = (slot + 1) % Lookahead;
+        }
+        var frames = (i - start) / 2;
+        m_Frame += frames;
+        m_HeldFrame[m_HeldFirst] = m_Frame - 1;
+        m_DelayAt = slot;
+        Gain = 1f;
+        return i;
     }
 
     /// <summary>The least need of the window that ends with this frame's.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Playhall.Engine.Geometry;
 
 namespace Playhall.Engine.Scenes;
@@ -159,6 +160,6 @@ public sealed partial class Node
         if (m_WorldDirty) return;
         m_WorldDirty = true;
         m_TransformVersion++;
-        foreach (var c in m_Children) c.MarkDirty();
+        foreach (var c in CollectionsMarshal.AsSpan(m_Children)) c.MarkDirty();
     }
 }
