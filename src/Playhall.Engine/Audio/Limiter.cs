@@ -31,8 +31,19 @@ internal sealed class Limiter
     private float m_Envelope = 1f;
     private float m_BoxSum = Lookahead;
 
-    public Limiter(float threshold = 0.9f, float releaseSeconds = 0.08f)
+    // Frames in a row that needed nothing and left the envelope at 1. Once a whole held window of
+    // them has passed, the queue holds one need of 1, the box is all ones and the gain is 1, so a
+    // quiet frame only passes through the delay: most of the time, the music alone never nears the
+    // threshold. Below the window, or with the box's sum not exactly full, every step is taken.
+    private int m_QuietFrames;
+    private readonly bool m_QuietPath;
+
+    public Limiter(float threshold = 0.9f, float releaseSeconds = 0.08f) : this(threshold, releaseSeconds, quietPath: true) { }
+
+    /// <summary>Without the quiet path every frame takes every step, for tests to set the two side by side.</summary>
+    internal Limiter(float threshold, float releaseSeconds, bool quietPath)
     {
+        m_QuietPath = quietPath;
         m_Threshold = threshold;
         m_Release = 1f - MathF.Exp(-1f / (releaseSeconds * AudioClip.SampleRate));
         // The window starts full of frames that need nothing: one of them stands for all.
@@ -50,19 +61,28 @@ internal sealed class Limiter
     {
         for (var i = 0; i + 1 < stereo.Length; i += 2)
         {
-            var l = stereo[i];
-            var r = stereo[i + 1];
-            // A NaN from a broken clip must not poison the envelope for good.
-            if (!float.IsFinite(l)) l = 0;
-            if (!float.IsFinite(r)) r = 0;
-            var peak = MathF.Max(MathF.Abs(l), MathF.Abs(r));
+            var peak = Read(stereo, i, out var l, out var r);
+            if (peak <= m_Threshold && m_QuietFrames >= HeldFrames && m_BoxSum == Lookahead && m_QuietPath)
+            {
+                i = PassQuiet(stereo, i) - 2;
+                continue;
+            }
+            var slot = m_DelayAt;
             var need = peak > m_Threshold ? m_Threshold / peak : 1f;
 
             var hold = Hold(need);
 
-            m_Envelope = hold < m_Envelope ? hold : m_Envelope + (hold - m_Envelope) * m_Release;
+            if (hold < m_Envelope) m_Envelope = hold;
+            else
+            {
+                // Near its target a release step rounds away to nothing (below about 1e-4 of the
+                // way, at this release); the envelope then takes the rest at once rather than
+                // holding a hair under unity for good, so the limiter does come back to idle.
+                var released = m_Envelope + (hold - m_Envelope) * m_Release;
+                m_Envelope = released == m_Envelope ? hold : released;
+            }
+            m_QuietFrames = need == 1f && m_Envelope == 1f ? Math.Min(m_QuietFrames + 1, HeldFrames) : 0;
 
-            var slot = m_DelayAt;
             m_BoxSum += m_Envelope - m_Box[slot];
             m_Box[slot] = m_Envelope;
             var gain = MathF.Min(1f, m_BoxSum / Lookahead);
@@ -79,6 +99,43 @@ internal sealed class Limiter
             stereo[i + 1] = Math.Clamp(outR, -1f, 1f);
             Gain = gain;
         }
+    }
+
+    /// <summary>The frame at <paramref name="i"/>, and its peak.</summary>
+    private static float Read(Span<float> stereo, int i, out float l, out float r)
+    {
+        l = stereo[i];
+        r = stereo[i + 1];
+        // A NaN from a broken clip must not poison the envelope for good.
+        if (!float.IsFinite(l)) l = 0;
+        if (!float.IsFinite(r)) r = 0;
+        return MathF.Max(MathF.Abs(l), MathF.Abs(r));
+    }
+
+    /// <summary>
+    /// Frames from <paramref name="start"/> on, while they stay quiet, as the full steps would take
+    /// them with a need of 1 and a gain of 1: the queue's one need moves on to each frame, the box
+    /// and its sum stay full, and the delayed frame goes out as it stands. Returns where it stopped.
+    /// </summary>
+    private int PassQuiet(Span<float> stereo, int start)
+    {
+        var slot = m_DelayAt;
+        var i = start;
+        for (; i + 1 < stereo.Length; i += 2)
+        {
+            if (!(Read(stereo, i, out var l, out var r) <= m_Threshold)) break;
+            stereo[i] = Math.Clamp(m_DelayL[slot], -1f, 1f);
+            stereo[i + 1] = Math.Clamp(m_DelayR[slot], -1f, 1f);
+            m_DelayL[slot] = l;
+            m_DelayR[slot] = r;
+            slot = (slot + 1) % Lookahead;
+        }
+        var frames = (i - start) / 2;
+        m_Frame += frames;
+        m_HeldFrame[m_HeldFirst] = m_Frame - 1;
+        m_DelayAt = slot;
+        Gain = 1f;
+        return i;
     }
 
     /// <summary>The least need of the window that ends with this frame's.</summary>

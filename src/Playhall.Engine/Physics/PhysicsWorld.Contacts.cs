@@ -18,6 +18,9 @@ public sealed partial class PhysicsWorld
     private Bounds[] m_Sorted = [];
     private float[] m_SortKeys = [];
     private int[] m_SortOrder = [];
+    private int[] m_SortedLayers = [];
+    private int[] m_Strangers = [];
+    private readonly int[] m_MoversOnLayer = new int[32];
     private int m_SortedCount = -1;
     private int m_SortedListVersion = -1;
     private int m_Pass;
@@ -82,6 +85,8 @@ public sealed partial class PhysicsWorld
             m_Sorted = new Bounds[size];
             m_SortKeys = new float[size];
             m_SortOrder = new int[size];
+            m_SortedLayers = new int[size];
+            m_Strangers = new int[size];
             m_SortedCount = -1;
         }
         // Every moved collider's world matrix and shape is brought up to date here, in one pass;
@@ -102,24 +107,31 @@ public sealed partial class PhysicsWorld
             m_Swept[i] = b.Encapsulate(new Bounds(b.Min - moved, b.Max - moved));
         }
         SortAlongX(n);
+        var crowd = CrowdLayer(n);
+        var strangers = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var layer = m_SortedLayers[i] = m_Movers[m_SortOrder[i]].Layer;
+            // A box with no place ends every run it meets, so the crowd's runs must meet it too.
+            if (layer != crowd || float.IsNaN(m_Sorted[i].Min.X)) m_Strangers[strangers++] = i;
+        }
+        var nextStranger = 0;
         for (var i = 0; i < n; i++)
         {
             ref readonly var sa = ref m_Sorted[i];
-            var a = m_SortOrder[i];
+            if (m_SortedLayers[i] == crowd)
+            {
+                // The crowd's layer does not touch itself: only the others after this box in the
+                // order can pair with it, met in the same order as the whole run would meet them.
+                while (nextStranger < strangers && m_Strangers[nextStranger] <= i) nextStranger++;
+                for (var k = nextStranger; k < strangers; k++)
+                    if (!Pair(i, m_Strangers[k], sa)) break;
+                continue;
+            }
             // The sorted copy is read in order; a box that starts past this one's end ends the run
             // (an empty box starts at the largest float, so it is never reached).
             for (var j = i + 1; j < n; j++)
-            {
-                ref readonly var sb = ref m_Sorted[j];
-                if (!(sb.Min.X <= sa.Max.X)) break;
-                if (!(sa.Min.Y <= sb.Max.Y && sa.Max.Y >= sb.Min.Y && sa.Min.Z <= sb.Max.Z && sa.Max.Z >= sb.Min.Z)) continue;
-                ref readonly var mb = ref m_Movers[m_SortOrder[j]];
-                ref readonly var ma = ref m_Movers[a];
-                if (!ma.IsTrigger && !mb.IsTrigger) continue;
-                if (ma.Node == mb.Node) continue;
-                if ((m_Touches[ma.Layer] & (1u << mb.Layer)) == 0) continue;
-                Consider(ma.Collider, ma.Shape, ma.Moved - mb.Moved, mb.Collider, mb.Shape);
-            }
+                if (!Pair(i, j, sa)) break;
         }
         for (var i = 0; i < n; i++) AgainstStatics(i);
         for (var i = 0; i < n; i++)
@@ -140,6 +152,38 @@ public sealed partial class PhysicsWorld
         }
         if (ended) DropEnded();
         Dispatch();
+    }
+
+    /// <summary>
+    /// The two movers at places <paramref name="i"/> and <paramref name="j"/> of the sorted order, the
+    /// second after the first; false once the second starts past the first's end, which ends the run.
+    /// </summary>
+    private bool Pair(int i, int j, in Bounds sa)
+    {
+        ref readonly var sb = ref m_Sorted[j];
+        if (!(sb.Min.X <= sa.Max.X)) return false;
+        if (!(sa.Min.Y <= sb.Max.Y && sa.Max.Y >= sb.Min.Y && sa.Min.Z <= sb.Max.Z && sa.Max.Z >= sb.Min.Z)) return true;
+        ref readonly var mb = ref m_Movers[m_SortOrder[j]];
+        ref readonly var ma = ref m_Movers[m_SortOrder[i]];
+        if (!ma.IsTrigger && !mb.IsTrigger) return true;
+        if (ma.Node == mb.Node) return true;
+        if ((m_Touches[ma.Layer] & (1u << mb.Layer)) == 0) return true;
+        Consider(ma.Collider, ma.Shape, ma.Moved - mb.Moved, mb.Collider, mb.Shape);
+        return true;
+    }
+
+    /// <summary>
+    /// The layer that most movers are on, if it does not touch itself (people take no notice of
+    /// one another); -1 otherwise. Its movers need look only at those on other layers.
+    /// </summary>
+    private int CrowdLayer(int n)
+    {
+        Array.Clear(m_MoversOnLayer);
+        for (var i = 0; i < n; i++) m_MoversOnLayer[m_Movers[i].Layer]++;
+        var crowd = -1;
+        for (var layer = 0; layer < 32; layer++)
+            if ((m_Touches[layer] & (1u << layer)) == 0 && (crowd < 0 || m_MoversOnLayer[layer] > m_MoversOnLayer[crowd])) crowd = layer;
+        return crowd;
     }
 
     /// <summary>

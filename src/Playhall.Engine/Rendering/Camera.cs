@@ -35,7 +35,22 @@ public sealed class Camera : Component
 
     public CameraClear Clear { get; set; } = CameraClear.Color;
     public Color Background { get; set; } = Color.Hex("#58C4E8");
-    public RenderTexture? Target { get; set; }
+    public RenderTexture? Target
+    {
+        get => m_Target;
+        set
+        {
+            m_Target = value;
+            Interlocked.Increment(ref s_TargetChanges);
+        }
+    }
+
+    private RenderTexture? m_Target;
+
+    // Counts changes of any camera's target, for the registry's kept main camera.
+    private static int s_TargetChanges;
+
+    internal static int TargetChanges => Volatile.Read(ref s_TargetChanges);
 
     /// <summary>Normalised viewport, (0,0) bottom left.</summary>
     public (float X, float Y, float W, float H) Viewport { get; set; } = (0, 0, 1, 1);
@@ -160,11 +175,31 @@ public sealed class CameraRegistry : IRuntimeSystem
 
     public IReadOnlyList<Camera> Ordered => m_Cameras;
 
-    public Camera? Main => m_Cameras.Find(c => c.Target == null && c.Node.Tag == "MainCamera") ?? m_Cameras.Find(c => c.Target == null);
+    private Camera? m_Main;
+    private int m_Changes;
+    private (int Cameras, int Tags, int Targets) m_MainFoundAt = (-1, -1, -1);
+
+    /// <summary>
+    /// The camera tagged main that draws to the window, else the first that does. Asked for by
+    /// every figure and bubble each tick, so it is kept until a camera comes or goes, or a tag or a
+    /// camera's target changes.
+    /// </summary>
+    public Camera? Main
+    {
+        get
+        {
+            var now = (m_Changes, Node.TagChanges, Camera.TargetChanges);
+            if (now == m_MainFoundAt) return m_Main;
+            m_Main = m_Cameras.Find(c => c.Target == null && c.Node.Tag == "MainCamera") ?? m_Cameras.Find(c => c.Target == null);
+            m_MainFoundAt = now;
+            return m_Main;
+        }
+    }
 
     internal void Add(Camera c)
     {
         if (m_Cameras.Contains(c)) return;
+        m_Changes++;
         m_Cameras.Add(c);
         // Stable sort keeps enable order among equal depths.
         var sorted = m_Cameras.OrderBy(x => x.Depth).ToList();
@@ -172,7 +207,11 @@ public sealed class CameraRegistry : IRuntimeSystem
         m_Cameras.AddRange(sorted);
     }
 
-    internal void Remove(Camera c) => m_Cameras.Remove(c);
+    internal void Remove(Camera c)
+    {
+        m_Changes++;
+        m_Cameras.Remove(c);
+    }
 
     public void OnStage(TickStage stage) { }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Playhall.Engine.Geometry;
 
 namespace Playhall.Engine.Scenes;
@@ -57,8 +59,32 @@ public sealed partial class Node
         set => LocalRotation = MathX.Euler(value);
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(m_LocalScale) * Matrix4x4.CreateFromQuaternion(m_LocalRotation) * Matrix4x4.CreateTranslation(m_LocalPosition);
+    public Matrix4x4 LocalMatrix => Compose(m_LocalScale, m_LocalRotation, m_LocalPosition);
+
+    /// <summary>
+    /// Scale, then turn, then move, written out: the same to the bit as multiplying the three
+    /// matrices, whose other products are by 0 or 1. Those sums of zeros make any zero a plus zero
+    /// (the added nought is what does that here), and the row ends are 0 and 1. Something infinite
+    /// or not a number meets a 0 there and spreads, so such a node is multiplied out as before.
+    /// Every moved node's world matrix starts here, several hundred a tick. Compiled at full
+    /// optimisation from the first call, so the tests check the very code the game runs.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static Matrix4x4 Compose(Vector3 scale, Quaternion rotation, Vector3 position)
+    {
+        var r = Matrix4x4.CreateFromQuaternion(rotation);
+        var x = new Vector3(r.M11, r.M12, r.M13) * scale.X + Vector3.Zero;
+        var y = new Vector3(r.M21, r.M22, r.M23) * scale.Y + Vector3.Zero;
+        var z = new Vector3(r.M31, r.M32, r.M33) * scale.Z + Vector3.Zero;
+        var at = position + Vector3.Zero;
+        if (x - x + (y - y) + (z - z) + (at - at) != Vector3.Zero)
+            return Matrix4x4.CreateScale(scale) * r * Matrix4x4.CreateTranslation(position);
+        return new Matrix4x4(
+            x.X, x.Y, x.Z, 0f,
+            y.X, y.Y, y.Z, 0f,
+            z.X, z.Y, z.Z, 0f,
+            at.X, at.Y, at.Z, 1f);
+    }
 
     public Matrix4x4 WorldMatrix
     {
@@ -134,6 +160,6 @@ public sealed partial class Node
         if (m_WorldDirty) return;
         m_WorldDirty = true;
         m_TransformVersion++;
-        foreach (var c in m_Children) c.MarkDirty();
+        foreach (var c in CollectionsMarshal.AsSpan(m_Children)) c.MarkDirty();
     }
 }

@@ -24,7 +24,22 @@ public sealed partial class Node
     /// <summary>Physics and camera layer, 0..31.</summary>
     public int Layer { get; set; }
 
-    public string Tag { get; set; } = "";
+    public string Tag
+    {
+        get => m_Tag;
+        set
+        {
+            m_Tag = value;
+            Interlocked.Increment(ref s_TagChanges);
+        }
+    }
+
+    private string m_Tag = "";
+
+    // Counts every node's changes of tag, in any game in the process, for what is found by tag and kept.
+    private static int s_TagChanges;
+
+    internal static int TagChanges => Volatile.Read(ref s_TagChanges);
 
     public Node? Parent => m_Parent;
     public ListView<Node> Children => new(m_Children);

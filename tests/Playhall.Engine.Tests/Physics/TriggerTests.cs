@@ -165,13 +165,40 @@ public class TriggerTests
         AssertTouchingWhomTheyOverlap(people, logs);
     }
 
-    // Each person of a crowd of unit boxes has heard, over all its enters and exits, of exactly those it overlaps now.
-    private static void AssertTouchingWhomTheyOverlap(List<BoxCollider> people, List<ContactLog> logs)
+    // The people's layer does not touch itself, so each person looks only at the carts and volumes
+    // after it along x; shuffled past each other and past carts (solid) and volumes (triggers) on
+    // two other layers, everyone must still hear of exactly those it overlaps and may meet.
+    [Fact]
+    public void A_crowd_that_ignores_itself_still_meets_the_carts_and_volumes_among_it()
+    {
+        var rt = NewRuntime();
+        rt.Physics.SetLayersTouch(3, 3, false);
+        var rng = new Random(5);
+        BoxCollider Put(string name, int layer, bool trigger) =>
+            Box(rt, name, new Vector3(rng.NextSingle() * 30, 1, rng.NextSingle() * 6), new Vector3(1, 2, 1), layer, trigger);
+        var all = Enumerable.Range(0, 40).Select(i => Put($"p{i}", 3, true))
+            .Concat(Enumerable.Range(0, 4).Select(i => Put($"cart{i}", 4, false)))
+            .Concat(Enumerable.Range(0, 4).Select(i => Put($"volume{i}", 5, true)))
+            .ToList();
+        var logs = all.Select(c => c.Node.AddComponent<ContactLog>()).ToList();
+        static bool Meet(BoxCollider a, BoxCollider b) => (a.IsTrigger || b.IsTrigger) && !(a.Node.Layer == 3 && b.Node.Layer == 3);
+        for (var round = 0; round < 40; round++)
+        {
+            foreach (var c in all) c.Node.Position += new Vector3(rng.NextSingle() * 4 - 2, 0, rng.NextSingle() * 0.6f - 0.3f);
+            rt.Tick();
+            rt.Tick();
+            AssertTouchingWhomTheyOverlap(all, logs, Meet);
+        }
+    }
+
+    // Each of a crowd of unit boxes has heard, over all its enters and exits, of exactly those it overlaps now (and may meet).
+    private static void AssertTouchingWhomTheyOverlap(List<BoxCollider> people, List<ContactLog> logs, Func<BoxCollider, BoxCollider, bool>? meet = null)
     {
         for (var i = 0; i < people.Count; i++)
         {
             var at = people[i].Node.Position;
             var overlapping = people.Where(o => o != people[i] && MathF.Abs(o.Node.Position.X - at.X) < 1 && MathF.Abs(o.Node.Position.Z - at.Z) < 1)
+                .Where(o => meet?.Invoke(people[i], o) ?? true)
                 .Select(o => o.Name).Order();
             var touching = new HashSet<string>();
             foreach (var e in logs[i].Entries)

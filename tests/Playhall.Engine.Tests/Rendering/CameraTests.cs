@@ -38,4 +38,44 @@ public class CameraTests
                 Assert.True(camera.View * camera.Projection == camera.ViewProjection, $"after {what}, look {look + 1}");
         }
     }
+
+    /// <summary>
+    /// The main camera is kept between asks: after each change that can give another (a camera
+    /// enabled, disabled or destroyed, a tag set or taken, a target set or cleared) it must be the
+    /// one a search of the cameras finds, and asking twice must give the same.
+    /// </summary>
+    [Fact]
+    public void The_kept_main_camera_follows_cameras_tags_and_targets()
+    {
+        var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
+        Camera Add(string name, int depth)
+        {
+            var camera = rt.Spawn(name).AddComponent<Camera>();
+            camera.Depth = depth;
+            return camera;
+        }
+        var first = Add("first", 0);
+        Camera? second = null, third = null;
+        var changes = new (string What, Action Change, string? Main)[]
+        {
+            ("one camera", () => { }, "first"),
+            ("a second, deeper", () => second = Add("second", 1), "first"),
+            ("the second tagged main", () => second!.Node.Tag = "MainCamera", "second"),
+            ("the second draws to a texture", () => second!.Target = new RenderTexture(4, 4), "first"),
+            ("the first draws to a texture too", () => first.Target = new RenderTexture(4, 4), null),
+            ("the second back on the window", () => second!.Target = null, "second"),
+            ("the tag taken off", () => second!.Node.Tag = "", "second"),
+            ("a third, shallower", () => third = Add("third", -1), "third"),
+            ("the third disabled", () => third!.Enabled = false, "second"),
+            ("the third enabled again", () => third!.Enabled = true, "third"),
+            ("the first tagged main on the window", () => { first.Target = null; first.Node.Tag = "MainCamera"; }, "first"),
+            ("the first destroyed", () => { rt.Destroy(first.Node); rt.Tick(); }, "third"),
+        };
+        foreach (var (what, change, main) in changes)
+        {
+            change();
+            Assert.True(main == rt.Cameras.Main?.Node.Name, $"after {what}: {rt.Cameras.Main?.Node.Name}");
+            Assert.Same(rt.Cameras.Main, rt.Cameras.Main);
+        }
+    }
 }

@@ -54,4 +54,37 @@ public class TransformTests
         Assert.Equal(new Vector3(21, 0, 0), hand.Position);
         Assert.Equal(new Vector3(6, 0, 0), arm.Position);
     }
+
+    /// <summary>
+    /// A node's matrix is written out rather than multiplied, and must be the three matrices'
+    /// product to the bit, signs of zeros included: over turns of every kind (a quarter, a half,
+    /// axes alone, components of minus nought), scales that are one, mirrored, flat or uneven, and
+    /// places with minus noughts, infinities and very large and very small numbers.
+    /// </summary>
+    [Fact]
+    public void A_nodes_matrix_is_the_product_of_its_scale_turn_and_place_to_the_bit()
+    {
+        var rng = new Random(3);
+        float Pick(params float[] values) => values[rng.Next(values.Length)];
+        float Any() => rng.Next(4) switch
+        {
+            0 => Pick(0f, -0f, 1f, -1f, 0.5f, MathF.Sqrt(0.5f), -MathF.Sqrt(0.5f)),
+            1 => Pick(1e-30f, -3e20f, 1e38f, float.Epsilon, float.PositiveInfinity),
+            _ => (float)(rng.NextDouble() * 20 - 10),
+        };
+        for (var i = 0; i < 20_000; i++)
+        {
+            var turn = rng.Next(3) == 0
+                ? new Quaternion(Pick(0f, -0f, 0.5f, -0.5f, MathF.Sqrt(0.5f)), Pick(0f, -0f, 0.5f, 1f), Pick(0f, -0f, -0.5f), Pick(0f, -0f, 1f, 0.5f))
+                : Quaternion.Normalize(new Quaternion(Any(), Any(), Any(), Any()));
+            var scale = rng.Next(3) == 0 ? Vector3.One : new Vector3(Any(), Any(), Any());
+            var place = new Vector3(Any(), Any(), Any());
+            var product = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(place);
+            var composed = Node.Compose(scale, turn, place);
+            for (var row = 0; row < 4; row++)
+                for (var column = 0; column < 4; column++)
+                    Assert.True(BitConverter.SingleToInt32Bits(product[row, column]) == BitConverter.SingleToInt32Bits(composed[row, column]),
+                        $"{scale} {turn} {place}: [{row}, {column}] {product[row, column]} against {composed[row, column]}");
+        }
+    }
 }
