@@ -19,6 +19,7 @@ public static class InfoPanelScreen
 {
     public const string TemplatePath = "_Hud/GameBdInfoPanel";
     public const float Width = 720;
+    private const float DesWidth = Width - 48 - 172;
     public const float Height = 600;
 
     // The card stands this far above the bottom edge, and its title ribbon rises this far over its top.
@@ -123,7 +124,8 @@ public static class InfoPanelScreen
         panel.BdIconImage.PreserveAspect = true;
         panel.BdIconColors = [Color.White, Color.Hex("#FFE3F3")];
         panel.BdNameText = Label(page, "BdName", new Vector2(0, 1), new Vector2(380, 48), new Vector2(172, -4), 36, KitColors.Ink);
-        var des = K.Text("", 380, 26, KitColors.Body, TextAnchor.UpperLeft, "BdDes").Placed(new Vector2(0, 1), new Vector2(380, 70), new Vector2(172, -54), new Vector2(0, 1));
+        // The description runs to the page's right edge: at 380 units a three-line text shrank below body size.
+        var des = K.Text("", DesWidth, 26, KitColors.Body, TextAnchor.UpperLeft, "BdDes").Placed(new Vector2(0, 1), new Vector2(DesWidth, 70), new Vector2(172, -54), new Vector2(0, 1));
         page.AddChild(des);
         panel.BdDesText = des.GetComponent<Text>();
         var lv = K.ProgressBar(out var lvFill, 260, 32, KitColors.Buy).Placed(new Vector2(0, 1), new Vector2(260, 32), new Vector2(172, -128), new Vector2(0, 1));
