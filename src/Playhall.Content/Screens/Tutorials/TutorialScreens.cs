@@ -29,6 +29,11 @@ public static class TutorialScreens
     private const float FootWidth = 950f;
     private const float FootHeight = 480f;
 
+    // The bubble starts beside the guide's head and ends two grid steps short of the narrowest
+    // canvas's right edge: at 470 units wide it ran out of a portrait window.
+    private const float BubbleLeft = 310f;
+    private const float BubbleWidth = CanvasMetrics.MinWidth - BubbleLeft - 2 * K.Grid;
+
     public static void Register(ResourceStore resources)
     {
         resources.RegisterTemplate(GameDialogPopup.TemplatePath, Dialog);
@@ -86,7 +91,7 @@ public static class TutorialScreens
         popup.RoleEyeAnim = [.. eyes];
 
         // The bubble grows out of its tail, beside the guide's head.
-        var bubble = K.Ui("DialogRoot", content).Placed(new Vector2(0, 0), new Vector2(470, 250), new Vector2(310, 96 + 125), new Vector2(0, 0.5f));
+        var bubble = K.Ui("DialogRoot", content).Placed(new Vector2(0, 0), new Vector2(BubbleWidth, 250), new Vector2(BubbleLeft, 96 + 125), new Vector2(0, 0.5f));
         K.Panel(bubble, Folder + "bubble").RaycastTarget = false;
         bubble.AddChild(K.Picture(Folder + "bubble_tail", new Vector2(64, 64), "Tail").Placed(new Vector2(0, 0.5f), new Vector2(64, 64), new Vector2(-54, -30), new Vector2(0, 0.5f)));
         var text = K.Ui("DialogText", bubble).Stretched(32, 52, 28, 26);
