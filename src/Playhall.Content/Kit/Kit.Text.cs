@@ -26,6 +26,12 @@ public static partial class Kit
     /// <summary>The body of a dialog: a few short sentences, centred.</summary>
     public static Node Paragraph(string key, float width = 520) => Text(key, width, BodySize, name: "Paragraph");
 
+    /// <summary>
+    /// A paragraph beside something in a row, with room for this many lines. A row does not set its
+    /// children's heights, so a paragraph left at one line's height shrinks until it fits there.
+    /// </summary>
+    public static Node Paragraph(string key, float width, int lines) => Paragraph(key, width).Sized(width, lines * BodySize * 1.3f);
+
     /// <summary>A text that is not a key: a number, a name, something already localized.</summary>
     public static Node Value(string text, float width, float height, float size = BodySize, Color? color = null, TextAnchor align = TextAnchor.MiddleCenter, string name = "Value")
     {

@@ -15,6 +15,20 @@ public class KitLayoutTests
         inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.Max.X <= outer.Max.X + 0.5f && inner.Max.Y <= outer.Max.Y + 0.5f;
 
     [Fact]
+    public void A_paragraph_beside_a_picture_in_a_row_keeps_its_body_size_when_given_its_lines()
+    {
+        var rig = new KitRig();
+        var words = Content.Kit.Kit.Paragraph("", 460, lines: 2);
+        var row = Content.Kit.Kit.Row(16, Content.Kit.Kit.Picture("Store/illus_store", new Vector2(132, 110)), words);
+        rig.DialogRoot.AddChild(row);
+        var text = words.GetComponent<Text>()!;
+        text.Value = "Free Gems every half hour, and more for videos!";
+        rig.Runtime.Tick();
+        text.Rebuild(1f);
+        Assert.Equal(Content.Kit.Kit.BodySize, text.FontSizeUsed);
+    }
+
+    [Fact]
     public void A_dialogs_card_grows_to_hold_its_content_in_order_and_keeps_to_the_middle_of_the_canvas()
     {
         var rig = new KitRig();

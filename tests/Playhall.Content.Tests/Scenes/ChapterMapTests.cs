@@ -84,6 +84,30 @@ public class ChapterMapTests
         Assert.InRange(tall.Y, 0.4f, 0.65f);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void The_HUD_steps_wholly_out_of_the_window_while_the_map_is_open(int width, int height)
+    {
+        var game = Play();
+        var rt = game.Runtime;
+        rt.Screen.Set(width, height);
+        rt.RunSeconds(0.3);
+        OpenMap(rt);
+        var metrics = Playhall.Engine.Ui.CanvasMetrics.For(width, height);
+        // The tall feature column once slid only partway, leaving its lowest label under the
+        // map's panel and a countdown over the window's top edge.
+        foreach (var part in GameUiControl.Instance!.UiRoot2D!.GetComponentsInChildren<XolCanvasGroup>())
+        {
+            if (!part.AnswersAllCanvas || part.MoveRoot is not { ActiveInHierarchy: true } moved) continue;
+            var c = Playhall.Engine.Ui.RectTransform.Of(moved).GetWorldCorners();
+            var a = metrics.CanvasToScreen(new Vector2(c[0].X, c[0].Y));
+            var b = metrics.CanvasToScreen(new Vector2(c[2].X, c[2].Y));
+            var inside = MathF.Max(a.X, b.X) > 0 && MathF.Min(a.X, b.X) < width && MathF.Max(a.Y, b.Y) > 0 && MathF.Min(a.Y, b.Y) < height;
+            Assert.False(inside, $"{part.SelfName} still shows between {a} and {b}");
+        }
+    }
+
     [Fact]
     public void The_map_shows_each_chapter_then_the_next_and_a_coming_one_and_pulls_the_camera_out_without_the_pan_clamp()
     {

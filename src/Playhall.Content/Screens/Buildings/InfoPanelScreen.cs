@@ -19,6 +19,8 @@ public static class InfoPanelScreen
 {
     public const string TemplatePath = "_Hud/GameBdInfoPanel";
     public const float Width = 720;
+    private const float DesWidth = Width - 48 - 172;
+    private const float PropertyRowHeight = 38;
     public const float Height = 600;
 
     // The card stands this far above the bottom edge, and its title ribbon rises this far over its top.
@@ -123,7 +125,8 @@ public static class InfoPanelScreen
         panel.BdIconImage.PreserveAspect = true;
         panel.BdIconColors = [Color.White, Color.Hex("#FFE3F3")];
         panel.BdNameText = Label(page, "BdName", new Vector2(0, 1), new Vector2(380, 48), new Vector2(172, -4), 36, KitColors.Ink);
-        var des = K.Text("", 380, 26, KitColors.Body, TextAnchor.UpperLeft, "BdDes").Placed(new Vector2(0, 1), new Vector2(380, 70), new Vector2(172, -54), new Vector2(0, 1));
+        // The description runs to the page's right edge: at 380 units a three-line text shrank below body size.
+        var des = K.Text("", DesWidth, 26, KitColors.Body, TextAnchor.UpperLeft, "BdDes").Placed(new Vector2(0, 1), new Vector2(DesWidth, 70), new Vector2(172, -54), new Vector2(0, 1));
         page.AddChild(des);
         panel.BdDesText = des.GetComponent<Text>();
         var lv = K.ProgressBar(out var lvFill, 260, 32, KitColors.Buy).Placed(new Vector2(0, 1), new Vector2(260, 32), new Vector2(172, -128), new Vector2(0, 1));
@@ -132,9 +135,11 @@ public static class InfoPanelScreen
         panel.LvProgressText = Label(lv, "LvText", new Vector2(0.5f, 0.5f), new Vector2(260, 32), Vector2.Zero, 22, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
 
         var props = K.Ui("PropertyUiParent", page).Placed(new Vector2(0, 0), new Vector2(440, 120), new Vector2(0, 0), new Vector2(0, 0));
+        // Three rows fit in its height: a machine can show five or six properties, and a third row
+        // of taller cells ran under the area's totals.
         var grid = props.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(216, 52);
-        grid.CellSpacing = new Vector2(8, 6);
+        grid.CellSize = new Vector2(216, PropertyRowHeight);
+        grid.CellSpacing = new Vector2(8, 3);
         grid.Columns = 2;
         panel.PropertyUiParent = props;
 
@@ -281,12 +286,12 @@ public static class InfoPanelScreen
     /// <summary>One property of the chosen building: its small icon and the value with its change.</summary>
     public static Node PropertyRow()
     {
-        var root = K.Ui("GameBdPropertyRow").Sized(216, 52);
+        var root = K.Ui("GameBdPropertyRow").Sized(216, PropertyRowHeight);
         K.Panel(root, "Kit/inset").RaycastTarget = false;
         var row = root.AddComponent(new BdPropertyRow());
-        row.IconImage = Picture(root, "ico_dollar_s", "Icon", new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(8, 0));
+        row.IconImage = Picture(root, "ico_dollar_s", "Icon", new Vector2(0, 0.5f), new Vector2(32, 32), new Vector2(8, 0));
         row.IconImage.PreserveAspect = true;
-        row.ValueText = Label(root, "Value", new Vector2(0, 0.5f), new Vector2(160, 44), new Vector2(52, 0), 26, KitColors.Ink);
+        row.ValueText = Label(root, "Value", new Vector2(0, 0.5f), new Vector2(168, PropertyRowHeight), new Vector2(46, 0), 26, KitColors.Ink);
         return root;
     }
 

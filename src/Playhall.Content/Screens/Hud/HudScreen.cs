@@ -29,8 +29,11 @@ public static class HudScreen
     // The bottom row's buttons with their words under them, and a gap.
     private const float EventsAboveBottomRow = 104 + 24 + 3 * K.Grid;
 
-    /// <summary>How far a corner slides out of the window when the HUD steps aside, in canvas units.</summary>
-    public const float SlideAway = 480;
+    /// <summary>
+    /// How far a corner slides out of the window when the HUD steps aside, in canvas units: the
+    /// canvas's whole height, so even the feature column, taller than half the window, clears the edge.
+    /// </summary>
+    public const float SlideAway = CanvasMetrics.ReferenceHeight;
 
     // The feature column's buttons with their words, which run a little wider than the buttons.
     private const float FeatureColumnWidth = 128;

@@ -184,8 +184,11 @@ public static class WidgetTemplates
         bg.Type = ImageType.Sliced;
         bg.RaycastTarget = false;
         bar.DialogBgRect = speechRect;
+        // The line fills the bubble, which the rules size to the line's own width: a fixed box
+        // narrower than a long line shrank it to a size nobody could read over the park.
         var text = K.Value("", 400, 48, 30, KitColors.Ink, TextAnchor.MiddleCenter, "Line");
         speech.AddChild(text);
+        text.Stretched(8, 12, 8, 12);
         text.LocalPosition = new Vector3(0, 6, 0);
         bar.DialogText = text.GetComponent<Text>();
         var emoji = K.Picture("_emoji/em_happy", new Vector2(40, 40), "Emoji").Placed(new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(32, 6), new Vector2(0.5f, 0.5f));

@@ -36,7 +36,7 @@ public static class StaffScreens
         countPill.AddChild(K.Picture("Hud/btn_staff", new Vector2(64, 64), "Icon").Placed(new Vector2(0, 0.5f), new Vector2(64, 64), new Vector2(4, 0), new Vector2(0, 0.5f)));
         countPill.AddChild(K.Text("txt_emp_hired", 90, 26, KitColors.Paper, TextAnchor.MiddleLeft, "Label").Placed(new Vector2(0, 0.5f), new Vector2(90, 40), new Vector2(72, 0), new Vector2(0, 0.5f)));
         countPill.AddChild(count.Placed(new Vector2(1, 0.5f), new Vector2(100, 56), new Vector2(-8, 0), new Vector2(1, 0.5f)));
-        var head = K.Row(2 * K.Grid, K.Paragraph("txt_emp_des", 360), countPill);
+        var head = K.Row(2 * K.Grid, K.Paragraph("txt_emp_des", 360, lines: 3), countPill);
         var grid = Grid("employeeItemParent", SeatWidth, SeatHeight, 3);
         popup.employeeItemParent = grid;
         return K.Dialog(popup, "txt_emp_title", DialogSize.Large, head, grid);
@@ -134,7 +134,7 @@ public static class StaffScreens
         rvFace.GetComponent<ContentSizeFitter>()!.Enabled = false;
         var rv = K.ButtonWith(out XolAdsBtnRv rvButton, "EmployRefreshRvBtn", ButtonStyle.Video, 320, rvFace);
         popup.btnRv = rvButton;
-        var head = K.Row(2 * K.Grid, K.Picture("Hud/btn_staff", new Vector2(96, 96)), K.Paragraph("txt_emp_market_des", 500));
+        var head = K.Row(2 * K.Grid, K.Picture("Hud/btn_staff", new Vector2(96, 96)), K.Paragraph("txt_emp_market_des", 500, lines: 3));
         return K.StackedDialog(popup, "txt_emp_market_title", DialogSize.Large, head, grid, timer, K.Row(2 * K.Grid, free, rv));
     }
 

@@ -68,7 +68,7 @@ public static class StoreScreens
         var cash = Grid("CashItemParent", 3);
         popup.CashItemParent = cash;
         var art = K.Picture("Store/illus_store", new Vector2(132, 110));
-        var head = K.Row(2 * K.Grid, art, K.Paragraph("txt_store_des", 460));
+        var head = K.Row(2 * K.Grid, art, K.Paragraph("txt_store_des", 460, lines: 2));
         return K.Dialog(popup, "txt_store_title", DialogSize.Large, head, gems, Shelf("txt_store_cash_shelf"), cash);
     }
 

@@ -23,11 +23,16 @@ public static class TutorialScreens
     // The darkening around the circle: the park stays readable beneath it.
     private static readonly Color Shade = KitColors.Ink.WithAlpha(0.62f);
 
-    // The guide's shade: solid to just past the bubble's end, then a fade of a few steps.
-    private static readonly Color FootShade = KitColors.Ink.WithAlpha(0.28f);
-    private const float FootWidth = 800f;
-    private const float FootFadeStep = 30f;
-    private const int FootFadeSteps = 5;
+    // The guide's shade: solid behind the guide and the bubble, fading out over its soft top and
+    // right edges (the picture's 150-unit borders) so no hard line crosses the park.
+    private const float FootShadeAlpha = 0.28f;
+    private const float FootWidth = 950f;
+    private const float FootHeight = 480f;
+
+    // The bubble starts beside the guide's head and ends two grid steps short of the narrowest
+    // canvas's right edge: at 470 units wide it ran out of a portrait window.
+    private const float BubbleLeft = 310f;
+    private const float BubbleWidth = CanvasMetrics.MinWidth - BubbleLeft - 2 * K.Grid;
 
     public static void Register(ResourceStore resources)
     {
@@ -58,13 +63,8 @@ public static class TutorialScreens
         // A soft shade behind the guide and the bubble, so the bubble reads over any part of the park.
         // It ends just past the bubble and fades out there: on a wide window the panel or button the
         // guide is talking about stays bright beside it.
-        var foot = K.Ui("Foot", root).Placed(Vector2.Zero, new Vector2(FootWidth + 1000, 420), new Vector2(-1000, 0), Vector2.Zero);
-        K.Fill(foot, FootShade).RaycastTarget = false;
-        for (var i = 1; i <= FootFadeSteps; i++)
-        {
-            var step = K.Ui("FootFade" + i, root).Placed(Vector2.Zero, new Vector2(FootFadeStep, 420), new Vector2(FootWidth + (i - 1) * FootFadeStep, 0), Vector2.Zero);
-            K.Fill(step, KitColors.Ink.WithAlpha(FootShade.A * (1f - i / (FootFadeSteps + 1f)))).RaycastTarget = false;
-        }
+        var foot = K.Ui("Foot", root).Placed(Vector2.Zero, new Vector2(FootWidth + 1000, FootHeight), new Vector2(-1000, 0), Vector2.Zero);
+        K.Panel(foot, Folder + "shade", Color.White.WithAlpha(FootShadeAlpha)).RaycastTarget = false;
 
         var content = K.Ui("Content", root);
         RectTransform.Of(content).Stretch();
@@ -91,7 +91,7 @@ public static class TutorialScreens
         popup.RoleEyeAnim = [.. eyes];
 
         // The bubble grows out of its tail, beside the guide's head.
-        var bubble = K.Ui("DialogRoot", content).Placed(new Vector2(0, 0), new Vector2(470, 250), new Vector2(310, 96 + 125), new Vector2(0, 0.5f));
+        var bubble = K.Ui("DialogRoot", content).Placed(new Vector2(0, 0), new Vector2(BubbleWidth, 250), new Vector2(BubbleLeft, 96 + 125), new Vector2(0, 0.5f));
         K.Panel(bubble, Folder + "bubble").RaycastTarget = false;
         bubble.AddChild(K.Picture(Folder + "bubble_tail", new Vector2(64, 64), "Tail").Placed(new Vector2(0, 0.5f), new Vector2(64, 64), new Vector2(-54, -30), new Vector2(0, 0.5f)));
         var text = K.Ui("DialogText", bubble).Stretched(32, 52, 28, 26);

@@ -71,6 +71,22 @@ public class InfoPanelScreenTests
         }
     }
 
+    [Fact]
+    public void Six_properties_all_lie_on_the_page_above_the_areas_totals()
+    {
+        var (panel, root, _) = PanelIn(1280, 720, shown: true);
+        var info = panel.GetComponent<GameBdInfoPanel>()!;
+        var rows = Enumerable.Range(0, 6).Select(_ => InfoPanelScreen.PropertyRow()).ToList();
+        foreach (var row in rows) info.PropertyUiParent!.AddChild(row);
+        panel.Runtime!.Tick();
+        var page = UiSpace.RectInRoot(RectTransform.Of(panel.FindDeep("UpgradePage")!), root);
+        foreach (var row in rows)
+        {
+            var r = UiSpace.RectInRoot(RectTransform.Of(row), root);
+            Assert.True(r.Y >= page.Y - 0.5f && r.Max.Y <= page.Max.Y + 0.5f, $"row {r} leaves the page {page}");
+        }
+    }
+
     // The panel in a window of this size, slid up into view or left where it rests hidden, with its canvas and the window's rectangle on it.
     private static (Node Panel, Canvas Root, UiRect Screen) PanelIn(int width, int height, bool shown)
     {

@@ -31,4 +31,21 @@ public class PersonBubbleTests
         Assert.InRange(emoji.Node.FindDeep("Bubble")!.Position.Y - feet.Y, 5f, 7f);
         Assert.InRange(emoji.DialogBgRect!.Node.Position.Y - feet.Y, 5f, 7f);
     }
+
+    [Theory]
+    [InlineData("_emoji/em_wait")]
+    [InlineData("")]
+    public void A_long_line_of_speech_keeps_its_full_size(string emoji)
+    {
+        var rig = ReturnRig.Fresh();
+        rig.Seconds(1);
+        var bar = GameUiControl.Instance!.GetEmojiBar(emoji, "Hmm... there's nothing to play here yet, not one game.");
+        bar.StartUse();
+        bar.ProcessUpdate(new Vector3(0f, 0.7f, -60f));
+        rig.Seconds(0.5);
+        // The bubble grows to the line; the line's box must grow with it, or the text shrinks to fit.
+        var line = bar.DialogText!;
+        Assert.True(line.Rect.Rect.Width >= line.PreferredWidth, $"{line.Rect.Rect.Width} < {line.PreferredWidth}");
+        Assert.True(bar.DialogBgRect!.Rect.Width > line.PreferredWidth);
+    }
 }

@@ -38,6 +38,18 @@ public class StaffScreenTests
     }
 
     [Fact]
+    public void The_staff_screens_opening_words_are_shown_at_a_readable_size()
+    {
+        var rig = Rig(0);
+        var popup = OpenStaff(rig);
+        rig.Seconds(0.5);
+        var words = popup.Node.FindDeep("Paragraph")!.GetComponent<Playhall.Engine.Ui.Text>()!;
+        Assert.StartsWith("Hire", words.Value);
+        words.Rebuild(1f);
+        Assert.True(words.FontSizeUsed >= 26f, $"shown at {words.FontSizeUsed}");
+    }
+
+    [Fact]
     public void The_staff_button_opens_a_card_with_a_portrait_for_every_seat_and_the_hired_count()
     {
         var rig = Rig(0);

@@ -1,0 +1,30 @@
+using Playhall.Content.Screens.Tutorials;
+using Playhall.Content.Tests.Kit;
+using Playhall.Engine.Ui;
+using Playhall.Game.Park;
+
+namespace Playhall.Content.Tests.Screens.Tutorials;
+
+public class GuideDialogTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    [InlineData(540, 960)]
+    public void The_guides_bubble_lies_whole_inside_the_window(int width, int height)
+    {
+        var rig = new KitRig();
+        rig.Runtime.Screen.Set(width, height);
+        var dialog = TutorialScreens.Dialog();
+        rig.DialogRoot.AddChild(dialog);
+        rig.Runtime.Tick();
+        // Seen grown out of its tail, as it stands once the guide has begun to speak.
+        var bubbleNode = dialog.GetComponent<GameDialogPopup>()!.DialogRoot!;
+        bubbleNode.LocalScale = System.Numerics.Vector3.One;
+        rig.Runtime.Tick();
+        var root = rig.DialogRoot.GetComponent<Canvas>()!;
+        var screen = UiSpace.RectInRoot(RectTransform.Of(root.Node), root);
+        var bubble = UiSpace.RectInRoot(RectTransform.Of(bubbleNode), root);
+        Assert.True(bubble.X >= screen.X && bubble.Max.X <= screen.Max.X && bubble.Y >= screen.Y && bubble.Max.Y <= screen.Max.Y, $"{bubble} passes the window {screen}");
+    }
+}
