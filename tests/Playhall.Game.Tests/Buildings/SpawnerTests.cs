@@ -51,6 +51,24 @@ public class SpawnerTests
     }
 
     [Fact]
+    public void A_sign_that_does_not_divide_the_frame_still_sends_its_People_a_minute_and_a_stall_sends_no_rush()
+    {
+        // People 276: one every 0.217 s, a little over 13 frames. Counted from the frame that sent
+        // the last, the count came to one every 14 frames, 257 a minute.
+        var park = new LiveParkFixture(p => p.Game.AddText(SheetNames.Upgrades(1), LiveParkFixture.Upgrades.Replace("Sign,0,0,30,", "Sign,0,0,276,", StringComparison.Ordinal))).Start();
+        GameConfig.MaxCustomerNum = 1000;
+        RunWithEveryoneBusy(park, 60);
+        Assert.InRange(Customers(park).Count, 275, 278);
+
+        // Due long ago (the game held up): one now, then the count starts afresh.
+        var sign = park.Registry.ModelDic.Values.Single(t => t.SelfInfo.BdGldId == "401");
+        sign.m_CustomerTime = sign.Time.Time - 100;
+        var before = Customers(park).Count;
+        RunWithEveryoneBusy(park, 0.5);
+        Assert.InRange(Customers(park).Count - before, 2, 3);
+    }
+
+    [Fact]
     public void During_the_opening_nobody_new_arrives_but_everyone_is_still_ticked()
     {
         var park = new LiveParkFixture().Start();

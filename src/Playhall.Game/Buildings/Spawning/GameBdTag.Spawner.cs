@@ -77,7 +77,12 @@ public sealed partial class GameBdTag
         var interval = 60.0 / people;
         // Behind the loading bar a park short of people fills up eight times as fast.
         if (people > customers.Count && GameManager.Instance?.InLoading == true) interval *= 0.125;
-        m_CustomerTime = now + interval;
+        // The next is due an interval after this one was due, not after the frame that sent it:
+        // counted from the frame, every customer waited out the rest of a frame as well, and at
+        // 276 a minute a frame of 1/60 s sent only 257. After a stall longer than an interval the
+        // count starts afresh rather than sending the missed ones in a rush.
+        var next = m_CustomerTime + interval;
+        m_CustomerTime = next >= now ? next : now + interval;
         if (TakeFreeCustomer() is { } free)
         {
             StartCustomer(free);
