@@ -11,6 +11,7 @@ namespace Playhall.Content.Figures;
 /// threshold without rebuilding anybody. The figure follows the park camera itself: zoomed out
 /// past <see cref="FarFromSize"/> a person stands a few pixels tall and the far build looks the
 /// same there at a third of the triangles; back under <see cref="NearBelowSize"/> it is near again.
+/// A figure on a layer the park camera does not draw (a portrait on its own stage) stays near.
 /// </summary>
 public sealed class FigureDetailSwitch : Component
 {
@@ -40,6 +41,7 @@ public sealed class FigureDetailSwitch : Component
     protected override void OnLateUpdate()
     {
         if (Runtime.Cameras.Main is not { Orthographic: true } camera) return;
+        if ((camera.CullingMask & (1 << Node.Layer)) == 0) { Detail = FigureDetail.Near; return; }
         var size = camera.OrthographicSize;
         if (size > FarFromSize) Detail = FigureDetail.Far;
         else if (size < NearBelowSize) Detail = FigureDetail.Near;

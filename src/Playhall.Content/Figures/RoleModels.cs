@@ -6,9 +6,10 @@ namespace Playhall.Content.Figures;
 
 /// <summary>
 /// The people the park's rules create by name: every customer look of both families, the same
-/// looks seated on a ride, the cash-giving visitor, the mechanics and the gift-room staff, and the
-/// shadow node each character carries (the sun draws the real shadow, so it stays empty), and
-/// the crowd seated on the karting grandstand.
+/// looks seated on a ride, the cash-giving visitor, the employees (each with a look of their own,
+/// see <see cref="Staff"/>) and the gift-room staff, and the shadow node each character carries
+/// (the sun draws the real shadow, so it stays empty), and the crowd seated on the karting
+/// grandstand.
 /// </summary>
 public static class RoleModels
 {
@@ -30,16 +31,7 @@ public static class RoleModels
             }
         }
         resources.RegisterTemplate($"{Prefix}BigBrother_002", () => Figure.Build(Crowd.Customers[15]));
-        for (var n = 1; n <= 22; n++)
-        {
-            var look = Crowd.Mechanic with { Skin = Crowd.Customers[(n * 7) % Crowd.Customers.Count].Skin };
-            resources.RegisterTemplate($"{Prefix}Worker_{n:D3}", () => Figure.Build(look));
-        }
-        for (var n = 1; n <= 2; n++)
-        {
-            var look = Crowd.Mechanic with { TopColor = Models.Palette.Steel, HatColor = Models.Palette.Steel };
-            resources.RegisterTemplate($"{Prefix}Worker_Robot_{n:D3}", () => Figure.Build(look));
-        }
+        Staff.Register(resources);
         for (var n = 1; n <= 2; n++)
         {
             var look = Crowd.Customers[n == 1 ? 2 : 9];

@@ -101,17 +101,23 @@ public class FigureBudgetTests
     }
 
     // Zoomed right out, people are a few pixels tall: they take the far build, and come back near
-    // only once the zoom is well inside the line, so a zoom resting on it does not flicker.
+    // only once the zoom is well inside the line, so a zoom resting on it does not flicker. A
+    // portrait on a layer the park camera leaves out is seen close up and stays near.
     [Fact]
     public void People_follow_the_park_cameras_zoom_between_near_and_far()
     {
+        const int portraitLayer = 20;
         var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
         var eye = new Node("Main Camera") { Tag = "MainCamera" };
         var camera = eye.AddComponent<Camera>();
         camera.Orthographic = true;
+        camera.CullingMask = ~(1 << portraitLayer);
         rt.Place(eye);
         var person = Figure.Build(Crowd.Customers[0]);
         rt.Place(person);
+        var portrait = Figure.Build(Crowd.Customers[0]);
+        portrait.Layer = portraitLayer;
+        rt.Place(portrait);
         var near = Triangles(Figure.Of(Crowd.Customers[0]).Build());
         var far = Triangles(Figure.Of(Crowd.Customers[0], FigureDetail.Far).Build());
         foreach (var (size, triangles) in new[] { (18f, near), (38f, far), (28.5f, far), (26f, near), (28.5f, near), (31f, far) })
@@ -119,6 +125,7 @@ public class FigureBudgetTests
             camera.OrthographicSize = size;
             rt.Tick();
             Assert.Equal(triangles, Triangles(person));
+            Assert.Equal(near, Triangles(portrait));
         }
     }
 }

@@ -19,7 +19,6 @@ public static class StaffScreens
 
     public static void Register(ResourceStore resources)
     {
-        Figures.Staff.Register(resources);
         resources.RegisterTemplate(GameEmployedPopup.TemplatePath, StaffPopup);
         resources.RegisterTemplate(GameEmployedIconInfo.TemplatePath, SeatCard);
         resources.RegisterTemplate(GameEmployeeControl.EmployeesPopupPath, MarketPopup);

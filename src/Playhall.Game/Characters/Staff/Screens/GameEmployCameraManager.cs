@@ -25,12 +25,20 @@ public sealed class GameEmployCameraManager : Component
 
     public const int SeatCameras = 3;
     public const int StandsPerCamera = 3;
-    public const float ViewHalfHeight = 3.5f;
+    /// <summary>
+    /// One kind of portrait: its pixels, half the height of the world it shows, and the height on
+    /// the figure it centres. A seat card's is wide and close, head and chest, so a face reads; a
+    /// market offer's tall and shows the whole figure.
+    /// </summary>
+    public readonly record struct Slot(int W, int H, float HalfHeight, float AimY);
 
-    /// <summary>Pixels of one portrait: a seat card's is wide, a market offer's tall.</summary>
-    public static readonly (int W, int H) SeatSlot = (200, 156);
+    public static readonly Slot SeatSlot = new(200, 156, 1.8f, 3.3f);
 
-    public static readonly (int W, int H) MarketSlot = (150, 246);
+    public static readonly Slot MarketSlot = new(150, 246, 3.5f, 2f);
+
+    // The cameras stand this far in front of their stands and look a little down.
+    private const float CameraDistance = 20f;
+    private const float CameraDip = 0.06f;
 
     /// <summary>Where the stage stands, far below the park.</summary>
     public static readonly Vector3 StageOrigin = new(0f, -600f, 0f);
@@ -55,7 +63,7 @@ public sealed class GameEmployCameraManager : Component
     private readonly RenderTexture[] m_SeatTextures = new RenderTexture[SeatCameras];
     private RenderTexture? m_MarketTexture;
 
-    private static float Spacing((int W, int H) pSlot) => 2f * ViewHalfHeight * pSlot.W / pSlot.H;
+    private static float Spacing(Slot pSlot) => 2f * pSlot.HalfHeight * pSlot.W / pSlot.H;
 
     public int SeatStandCount => GameEmployeeParents.Count;
 
@@ -100,7 +108,7 @@ public sealed class GameEmployCameraManager : Component
     }
 
     // The cameras look along -z, so their right is the world's -x: the first stand stands furthest along +x.
-    private static Vector3 StandOffset(int pIndex, int pCount, (int W, int H) pSlot) => new(((pCount - 1) * 0.5f - pIndex) * Spacing(pSlot), 0f, 0f);
+    private static Vector3 StandOffset(int pIndex, int pCount, Slot pSlot) => new(((pCount - 1) * 0.5f - pIndex) * Spacing(pSlot), 0f, 0f);
 
     private Node Stand(string pName, Vector3 pLocal)
     {
@@ -109,14 +117,14 @@ public sealed class GameEmployCameraManager : Component
         return stand;
     }
 
-    // A camera in front of a row of stands, a little above, looking at their middles.
-    private Node StageCamera(string pName, Vector3 pRow, int pStands, (int W, int H) pSlot, RenderTexture pTarget)
+    // A camera in front of a row of stands, a little above, looking at the slot's height on them.
+    private Node StageCamera(string pName, Vector3 pRow, int pStands, Slot pSlot, RenderTexture pTarget)
     {
-        var node = new Node(pName) { LocalPosition = pRow + new Vector3(0f, 3.2f, 20f) };
-        node.LocalRotation = MathX.LookRotation(new Vector3(0f, -0.06f, -1f));
+        var node = new Node(pName) { LocalPosition = pRow + new Vector3(0f, pSlot.AimY + CameraDip * CameraDistance, CameraDistance) };
+        node.LocalRotation = MathX.LookRotation(new Vector3(0f, -CameraDip, -1f));
         var camera = node.AddComponent<Camera>();
         camera.Orthographic = true;
-        camera.OrthographicSize = ViewHalfHeight;
+        camera.OrthographicSize = pSlot.HalfHeight;
         camera.Near = 0.1f;
         // Short enough that a camera never sees the row of stands behind its own.
         camera.Far = 30f;
@@ -200,8 +208,8 @@ public sealed class GameEmployCameraManager : Component
         model.SetActive(true);
         tParent.AddChild(model);
         model.LocalPosition = Vector3.Zero;
-        // Facing the camera, turned a little so the face and one side both show.
-        model.LocalRotation = MathX.Euler(0f, -20f, 0f);
+        // Facing the camera, turned a little toward the sun so the face is lit and one side shows.
+        model.LocalRotation = MathX.Euler(0f, 20f, 0f);
         model.Name = employeeGld.Id;
         Pose(model, employeeGld);
     }
