@@ -17,7 +17,7 @@ public static class ParkBuildings
     /// <summary>A customer's steps between the serving position and the area: the slot, one step back, two steps back.</summary>
     public const float SlotStep = 1.4f;
 
-    /// <summary>Places of a reception queue lie this far apart.</summary>
+    /// <summary>Places of a reception queue lie this far apart, unless the plan says otherwise.</summary>
     public const float QueueStep = 1.3f;
 
     public static Node Area(ParkPlan plan, AreaPlan area)
@@ -66,7 +66,7 @@ public static class ParkBuildings
         var slots = ParkModels.Slots(ParkModels.Build(plan, area, b.Group, 1));
         if (b.Group == GameBdTag.ExchangeGroup)
         {
-            tag.SelfPathArray = [ReceptionQueue(node, b, slots)];
+            tag.SelfPathArray = [ReceptionQueue(node, b, slots, plan.QueueStep)];
             return node;
         }
         var nodes = new List<GamePathNode>();
@@ -133,13 +133,13 @@ public static class ParkBuildings
     }
 
     // The queue starts at the desk and runs straight out the way its customers face it from.
-    private static GamePathNode ReceptionQueue(Node desk, BuildingPlan b, List<(Vector3 At, Vector3 Facing)> slots)
+    private static GamePathNode ReceptionQueue(Node desk, BuildingPlan b, List<(Vector3 At, Vector3 Facing)> slots, float step)
     {
         var (head, facing) = slots.Count > 0 ? slots[0] : (new Vector3(0, 0, -1.6f), Vector3.UnitZ);
         var path = desk.AddComponent<GamePathNode>();
         path.Key = "ReceptionQue";
         path.Order = b.Order;
-        path.QuePoints = [.. Enumerable.Range(0, Math.Max(1, b.Queue)).Select(i => head - facing * (QueueStep * i))];
+        path.QuePoints = [.. Enumerable.Range(0, Math.Max(1, b.Queue)).Select(i => head - facing * (step * i))];
         path.OffsetVec = head - facing * QueueStep;
         path.OutVec = head - facing * QueueStep + Side(facing) * 2f;
         path.WarnVec = path.OutVec;

@@ -27,6 +27,12 @@ public sealed record ParkPlan
     /// <summary>Upgrade group to the model family its buildings show and the ground they block.</summary>
     public Dictionary<string, GroupPlan> Groups { get; init; } = [];
 
+    /// <summary>
+    /// How far apart the places of a reception queue lie. Each customer steps up one place as the
+    /// one ahead is served, so in a park that sends people fast the step sets what a desk can take.
+    /// </summary>
+    public float QueueStep { get; init; } = ParkBuildings.QueueStep;
+
     public List<RectPlan> Floors { get; init; } = [];
 
     public List<WallPlan> Walls { get; init; } = [];
