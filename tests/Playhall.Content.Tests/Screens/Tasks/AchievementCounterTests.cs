@@ -58,7 +58,7 @@ public class AchievementCounterTests
         Assert.Equal(GameEmployeeSeatState.Lock, seat.Seat!.State);
         seat.EmployeeMarketPanel();
         Opened<GameEmployeemMarketPopup>(rig, "the market");
-        var robot = rig.Live<GameEmployeeMarketItem>().Single(i => GameAchievementControl.IsRobot(i.Employee!.Index));
+        var robot = rig.Live<GameEmployeeMarketItem>().First(i => GameAchievementControl.IsRobot(i.Employee!.Index));
         robot.BuyEmployee();
         rig.Seconds(0.5);
         Assert.Same(robot.Employee, seat.Seat.GameEmployee);
