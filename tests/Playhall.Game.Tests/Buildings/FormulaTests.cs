@@ -100,6 +100,18 @@ public class FormulaTests
         // An empty condition cell means none.
         Assert.Equal((2f, 0f), (claw.PropertyDic["LockAreaKey"], park.Area("2").PropertyDic["LockStarLvKey"]));
 
+        // The saved levels follow their keys' fields, however often they were read before.
+        var moved = park.Bd("2_101_0");
+        moved.Lv = 4;
+        moved.Order = 7;
+        Assert.Equal((0, "BdLv_1_2_101_7"), (moved.Lv, moved.LvKey));
+        moved.Lv = 2;
+        moved.Order = 0;
+        Assert.Equal((4, 2), (moved.Lv, Prefs.GetInt("BdLv_1_2_101_7")));
+        claw.Lv = 3;
+        claw.AreaId = "9";
+        Assert.Equal((0, 3), (claw.Lv, Prefs.GetInt("AreaLv_1_3")));
+
         // The price of each level is in its own currency.
         var cabinet = park.Chapter.BdGldDic["101"];
         Assert.Equal(100f, cabinet.BdLvDic[1].CostCurrencyDic["Gold"]);

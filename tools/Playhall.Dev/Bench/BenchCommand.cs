@@ -73,7 +73,7 @@ internal static class BenchCommand
             using var game = OpenPark(dir, size, offscreen, wall?.AddHours(1));
             // The crowd comes as in the whole bench: a hundred first, then two hundred.
             Crowd(game, 100);
-            Print("tick_ms_100", TickMedian(game, MeasuredTicks / 2, out _, out _));
+            Print("tick_ms_100", TickMedian(game, MeasuredTicks / 2, 100, out _, out _));
             Crowd(game, 200);
             if (stateFile != null) WriteStates(game, stateFile);
             using var sampler = allocations ? new AllocationSampler() : null;
@@ -81,9 +81,10 @@ internal static class BenchCommand
             var medians = new List<double>();
             for (var r = 0; r < rounds; r++)
             {
-                medians.Add(TickMedian(game, MeasuredTicks, out var alloc, out _));
+                medians.Add(TickMedian(game, MeasuredTicks, 200, out var alloc, out _));
                 Print("tick_ms_200", medians[^1]);
                 Print("alloc_bytes_per_tick", alloc);
+                Print("customers", s_CrowdMean);
             }
             if (sampler != null) PrintAllocations(sampler);
             if (medians.Count > 1) Print("tick_ms_200_least", medians.Min());
@@ -163,18 +164,18 @@ internal static class BenchCommand
         using var game = OpenPark(dir, size, offscreen);
 
         Crowd(game, 100);
-        var tick100 = TickMedian(game, MeasuredTicks / 2, out _, out _);
+        var tick100 = TickMedian(game, MeasuredTicks / 2, 100, out _, out _);
         Crowd(game, 200);
         using var sampler = allocations ? new AllocationSampler() : null;
         if (sampler != null) sampler.On = true;
-        var tick200 = TickMedian(game, MeasuredTicks, out var alloc, out var full);
+        var tick200 = TickMedian(game, MeasuredTicks, 200, out var alloc, out var full);
         if (sampler != null) PrintAllocations(sampler);
         Print("tick_ms_100", tick100);
         Print("tick_ms_200", tick200);
         Print("alloc_bytes_per_tick", alloc);
         Print("full_collections_per_minute", full * 3600.0 / MeasuredTicks);
         Print("chapter", GameBdControl.Instance?.SelfChapter ?? 0);
-        Print("customers", GameRoleControl.Instance?.AllExistCustomers.Count ?? 0);
+        Print("customers", s_CrowdMean);
         Print("walkers", GameRoleControl.Instance?.AllFreeWalkers.Count ?? 0);
 
         var cpu = new List<double>();
@@ -335,32 +336,49 @@ internal static class BenchCommand
         return tick;
     }
 
-    // Customers bought into the park up to the count and topped up as some go home, then a
-    // minute for them to spread out.
+    // Customers bought into the park up to the count, then a minute for them to spread out, the
+    // crowd topped up as some go home.
     private static void Crowd(HeadlessGame game, int count)
     {
         GameConfig.MaxCustomerNum = count;
-        for (var round = 0; round < 4; round++)
+        for (var second = 0; second < 80; second++)
         {
-            var now = GameRoleControl.Instance?.AllExistCustomers.Count ?? 0;
-            if (count > now) XolEvents.CustomerPurchasedAc?.Invoke(count - now);
-            Seconds(game, 20);
+            TopUp(count);
+            Seconds(game, 1);
         }
-        Seconds(game, 60);
     }
 
-    private static double TickMedian(HeadlessGame game, int ticks, out double allocPerTick, out int fullCollections)
+    // The customers in the park (not those waiting unseen to be sent again) that the last tick
+    // measure found on average, each time just before it bought more in.
+    private static double s_CrowdMean;
+
+    private static int InPark() =>
+        GameRoleControl.Instance?.AllExistCustomers.Count(c => Component.Exists(c) && c.CurState != RoleState.Free) ?? 0;
+
+    // More bought in, as many as have gone home since the last time: a visit is shorter than a
+    // measure, so the park's own arrivals alone would let the crowd thin out.
+    private static int TopUp(int count)
+    {
+        var now = InPark();
+        if (count > now) XolEvents.CustomerPurchasedAc?.Invoke(count - now);
+        return now;
+    }
+    private static double TickMedian(HeadlessGame game, int ticks, int crowd, out double allocPerTick, out int fullCollections)
     {
         var times = new double[ticks];
         var gen2 = GC.CollectionCount(2);
         var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var seen = new List<int>();
         for (var i = 0; i < ticks; i++)
         {
+            // Once a second, outside the ticks' own time.
+            if (i % 60 == 0) seen.Add(TopUp(crowd));
             var start = Stopwatch.GetTimestamp();
             game.Step();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         allocPerTick = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)ticks;
+        s_CrowdMean = seen.Average();
         fullCollections = GC.CollectionCount(2) - gen2;
         return Median(times);
     }

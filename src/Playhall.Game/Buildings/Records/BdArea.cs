@@ -28,8 +28,26 @@ public sealed partial class BdArea
     /// <summary>0 or less while the area is still a building site.</summary>
     public int Lv
     {
-        get => Prefs.GetInt($"AreaLv_{Chapter}_{AreaId}", 0);
-        set => Prefs.SetInt($"AreaLv_{Chapter}_{AreaId}", value);
+        get => Prefs.GetInt(LvKey, 0);
+        set => Prefs.SetInt(LvKey, value);
+    }
+
+    // Made again only when the chapter or the id has changed: customers ask the level every frame.
+    private string? m_LvKey;
+    private (int, string) m_LvKeyOf;
+
+    private string LvKey
+    {
+        get
+        {
+            var of = (Chapter, AreaId);
+            if (m_LvKey == null || of != m_LvKeyOf)
+            {
+                m_LvKey = $"AreaLv_{Chapter}_{AreaId}";
+                m_LvKeyOf = of;
+            }
+            return m_LvKey;
+        }
     }
 
     public bool IsBuilt => Lv >= 1;

@@ -37,7 +37,24 @@ public sealed class BdInfo
 
     public void InitUniqueId() => UniqueId = $"{AreaId}_{BdGldId}_{Order}";
 
-    public string LvKey => $"BdLv_{Chapter}_{AreaId}_{BdGldId}_{Order}";
+    // The level is read many times a frame (every customer choosing where to go asks it of every
+    // machine), so its key is made again only when one of the fields it is made of has changed.
+    private string? m_LvKey;
+    private (int, string, string, int) m_LvKeyOf;
+
+    public string LvKey
+    {
+        get
+        {
+            var of = (Chapter, AreaId, BdGldId, Order);
+            if (m_LvKey == null || of != m_LvKeyOf)
+            {
+                m_LvKey = $"BdLv_{Chapter}_{AreaId}_{BdGldId}_{Order}";
+                m_LvKeyOf = of;
+            }
+            return m_LvKey;
+        }
+    }
 
     /// <summary>0 while not built. Read and written straight through, so every holder sees the same level.</summary>
     public int Lv
