@@ -3,6 +3,7 @@ using System.Reflection;
 using Playhall.Content.Scenes;
 using Playhall.Engine.Input;
 using Playhall.Engine.Scenes;
+using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
 using Playhall.Game.Core;
 using Playhall.Game.Hud;
@@ -192,6 +193,21 @@ public class ChapterMapTests
         Assert.Equal(park.CamDefaultPos.X, rig.X, 0.5f);
         Assert.Equal(park.CamDefaultPos.Z, rig.Z, 0.5f);
         Assert.True(GameManager.Instance.CurEventSystem!.Enabled);
+    }
+
+    [Fact]
+    public void A_chapter_past_the_last_that_the_stars_opened_has_its_whole_go_button_dimmed_and_goes_nowhere()
+    {
+        var game = Play();
+        GameData.SetChapterLv(3, 1);
+        var map = OpenMap(game.Runtime);
+        Assert.Equal(MapCardState.Unlocked, map.Items[2].State);
+        static float Dimmed(GameMapItem item) => item.GoBtnImage!.Node.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
+        Assert.Equal((1f, 0.5f), (Dimmed(map.Items[1]), Dimmed(map.Items[2])));
+
+        map.Items[2].ClickChildBtn(GameMapItem.GoButton);
+        game.Runtime.RunSeconds(0.5);
+        Assert.Equal(1, GameData.CurLevel);
     }
 
     [Fact]

@@ -86,8 +86,9 @@ public sealed class GameMapItem : Component
                 Stars(true);
                 Show(Requirement, false);
                 Picture(chapter <= max + 1 ? chapter : 0);
-                // A chapter beyond the last one can be opened by stars but not yet played.
-                if (chapter > max && GoBtnImage != null) GoBtnImage.Color = GoBtnImage.Color with { A = 0.5f };
+                // A chapter beyond the last one can be opened by stars but not yet played: its
+                // button is drawn at half opacity, face and label too, not just its own picture.
+                if (GoBtnImage?.Node is { } go) (go.GetComponent<CanvasGroup>() ?? go.AddComponent<CanvasGroup>()).Alpha = chapter > max ? 0.5f : 1f;
                 break;
             case MapCardState.Next:
                 InfoBtn?.SetActive(chapter <= max);
