@@ -14,6 +14,16 @@ internal sealed class StaticIndex(float cellSize)
     private readonly float m_InvCell = 1f / cellSize;
     private Bounds m_Extent = Bounds.Empty;
 
+    // The same cells' lists in a dense table over the cells that have one, for the ground cast
+    // under every walker each tick: an index into an array in place of a hashed lookup. A cell's
+    // list, once made, is never dropped, so the table is made again only when a new cell appears
+    // (while a park is built, nearly never after). Over a very wide spread of cells it is not made
+    // and the lookups go to the dictionary.
+    private const int MostTableCells = 1 << 20;
+    private List<Collider>?[]? m_Table;
+    private bool m_TableStale;
+    private int m_TableMinX, m_TableMinZ, m_TableWidth, m_TableDepth;
+
     public float CellSize { get; } = cellSize;
 
     public Bounds Extent => m_Extent;
@@ -36,7 +46,11 @@ internal sealed class StaticIndex(float cellSize)
             for (var z = c.CellMinZ; z <= c.CellMaxZ; z++)
             {
                 var key = Key(x, z);
-                if (!m_Cells.TryGetValue(key, out var list)) m_Cells[key] = list = [];
+                if (!m_Cells.TryGetValue(key, out var list))
+                {
+                    m_Cells[key] = list = [];
+                    m_TableStale = true;
+                }
                 list.Add(c);
             }
         }
@@ -71,7 +85,34 @@ internal sealed class StaticIndex(float cellSize)
 
     public int Cell(float v) => Geometry.MathX.FloorToInt(v * m_InvCell);
 
-    public List<Collider>? At(int x, int z) => m_Cells.TryGetValue(Key(x, z), out var list) ? list : null;
+    public List<Collider>? At(int x, int z)
+    {
+        if (m_TableStale) MakeTable();
+        if (m_Table == null) return m_Cells.TryGetValue(Key(x, z), out var list) ? list : null;
+        var dx = (long)x - m_TableMinX;
+        var dz = (long)z - m_TableMinZ;
+        if ((ulong)dx >= (ulong)m_TableWidth || (ulong)dz >= (ulong)m_TableDepth) return null;
+        return m_Table[dx * m_TableDepth + dz];
+    }
+
+    private void MakeTable()
+    {
+        m_TableStale = false;
+        m_Table = null;
+        int minX = int.MaxValue, minZ = int.MaxValue, maxX = int.MinValue, maxZ = int.MinValue;
+        foreach (var key in m_Cells.Keys)
+        {
+            var (x, z) = ((int)(key >> 32), (int)key);
+            (minX, minZ, maxX, maxZ) = (Math.Min(minX, x), Math.Min(minZ, z), Math.Max(maxX, x), Math.Max(maxZ, z));
+        }
+        if (m_Cells.Count == 0) return;
+        long width = (long)maxX - minX + 1, depth = (long)maxZ - minZ + 1;
+        if (width * depth > MostTableCells) return;
+        (m_TableMinX, m_TableMinZ, m_TableWidth, m_TableDepth) = (minX, minZ, (int)width, (int)depth);
+        m_Table = new List<Collider>?[width * depth];
+        foreach (var (key, list) in m_Cells)
+            m_Table[((long)(int)(key >> 32) - minX) * depth + ((int)key - minZ)] = list;
+    }
 
     /// <summary>Every collider in the cells under a box, once each (marked with <paramref name="stamp"/>), into <paramref name="into"/>.</summary>
     public void Gather(Bounds b, int stamp, List<Collider> into)
