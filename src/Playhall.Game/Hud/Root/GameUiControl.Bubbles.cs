@@ -53,8 +53,10 @@ public sealed partial class GameUiControl
         for (var pass = 0; pass <= pPlaced.Count; pass++)
         {
             var moved = false;
-            foreach (var (min, max) in pPlaced)
+            // By index: a foreach through the interface would make an enumerator in every tick.
+            for (var i = 0; i < pPlaced.Count; i++)
             {
+                var (min, max) = pPlaced[i];
                 var overlaps = pMin.X < max.X && pMax.X > min.X && pMin.Y - up < max.Y && pMax.Y - up > min.Y;
                 if (!overlaps) continue;
                 up = pMax.Y - min.Y + BubbleGap;
