@@ -29,17 +29,19 @@ public sealed partial class GameUiControl
                 (m_Stacking[j - 1], m_Stacking[j]) = (m_Stacking[j], m_Stacking[j - 1]);
 
         m_Placed.Clear();
+        if (m_Stacking.Count == 0) return;
         var dt = Node.Runtime?.Clock.DeltaTime ?? 0f;
+        var perUnit = m_Stacking[0].LiftPixelsPerUnit();
         foreach (var bar in m_Stacking)
         {
-            if (!bar.TryHomeRect(out var min, out var max))
+            if (!bar.TryHomeRect(perUnit, out var min, out var max))
             {
-                bar.StackTo(0f, dt);
+                bar.StackTo(0f, perUnit, dt);
                 continue;
             }
             var up = RaiseClear(min, max, m_Placed);
             m_Placed.Add((min - new Vector2(0, up), max - new Vector2(0, up)));
-            bar.StackTo(up, dt);
+            bar.StackTo(up, perUnit, dt);
         }
     }
 

@@ -188,24 +188,25 @@ public sealed class ComEmojiBar : Component, IRoleBubble
     /// Where the bubble's picture lies in the window at its full size, in pixels with y running
     /// down, as if it stood at its home over the character rather than raised.
     /// </summary>
-    public bool TryHomeRect(out Vector2 pMin, out Vector2 pMax)
+    public bool TryHomeRect(float pPixelsPerUnit, out Vector2 pMin, out Vector2 pMax)
     {
         pMin = pMax = Vector2.Zero;
         if (!InUse || RootUi is not { ActiveSelf: true } root || ShownPart() is not { } part) return false;
         if (!ComScreenFit.TryFullSizeRect(part, root, out pMin, out pMax)) return false;
-        var raised = new Vector2(0, m_StackLift * ComScreenFit.PixelsPerUnit(root.Parent ?? root, Vector3.UnitY));
+        var raised = new Vector2(0, m_StackLift * pPixelsPerUnit);
         pMin += raised;
         pMax += raised;
         return true;
     }
 
+    /// <summary>Pixels on the window per unit the bubble is raised by; the same for every bubble, the park's camera being square on.</summary>
+    public float LiftPixelsPerUnit() => RootUi?.Parent is { } holder ? ComScreenFit.PixelsPerUnit(holder, Vector3.UnitY) : 0f;
+
     /// <summary>Glides the bubble towards standing <paramref name="pPixelsUp"/> above its home.</summary>
-    public void StackTo(float pPixelsUp, float pDeltaTime)
+    public void StackTo(float pPixelsUp, float pPixelsPerUnit, float pDeltaTime)
     {
-        if (RootUi is not { } root || m_RootHome is not { } home || root.Parent is not { } holder) return;
-        var perUnit = ComScreenFit.PixelsPerUnit(holder, Vector3.UnitY);
-        if (perUnit < 1e-4f) return;
-        var target = pPixelsUp / perUnit;
+        if (RootUi is not { } root || m_RootHome is not { } home || pPixelsPerUnit < 1e-4f) return;
+        var target = pPixelsUp / pPixelsPerUnit;
         m_StackLift += (target - m_StackLift) * (1f - MathF.Exp(-StackGlide * pDeltaTime));
         if (MathF.Abs(target - m_StackLift) < 0.01f) m_StackLift = target;
         RectTransform.Of(root).AnchoredPosition = home + new Vector2(0, m_StackLift);

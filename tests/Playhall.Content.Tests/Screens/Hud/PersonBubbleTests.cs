@@ -66,7 +66,7 @@ public class PersonBubbleTests
             bars.Add(bar);
             rig.Seconds(0.1);
         }
-        Assert.True(bars[0].TryHomeRect(out var home, out _));
+        Assert.True(bars[0].TryHomeRect(bars[0].LiftPixelsPerUnit(), out var home, out _));
         for (var t = 0; t < 40; t++)
         {
             for (var i = 0; i < bars.Count; i++) bars[i].ProcessUpdate(feet[i]);
