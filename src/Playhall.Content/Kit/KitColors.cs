@@ -25,4 +25,9 @@ public static class KitColors
 
     /// <summary>Body text a little softer than the outlines.</summary>
     public static readonly Color Body = Color.Hex("#3B3170");
+
+    // Colour tags' hex for a figure's change written on paper: none, a gain and a loss.
+    public const string UnchangedOnPaper = "7A7198";
+    public const string GainOnPaper = "2E9E55";
+    public const string LossOnPaper = "E0623F";
 }

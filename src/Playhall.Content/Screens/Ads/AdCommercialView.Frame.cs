@@ -27,11 +27,15 @@ public sealed partial class AdCommercialView
 
     private const float HintWidth = 760f;
 
+    // Clouds keep this far inside the stage's edge, and fade in and out over this share of their way across.
+    private const float CloudInset = 24f;
+    private const float CloudFade = 0.15f;
+
     private sealed class Parts
     {
         public required RectTransform Stage;
         public required Node Rays;
-        public required Node[] Clouds;
+        public required Image[] Clouds;
         public required Image[] Twinkles;
         public required UiText Title;
         public required UiText Line;
@@ -55,9 +59,9 @@ public sealed partial class AdCommercialView
         var rays = Picture(runtime, sky, "Rays", "ad_rays", Vector2.Zero, 2.2f).Node;
         var clouds = new[]
         {
-            Picture(runtime, sky, "Cloud0", "cloud", Vector2.Zero, 1.1f).Node,
-            Picture(runtime, sky, "Cloud1", "cloud", Vector2.Zero, 0.8f).Node,
-            Picture(runtime, sky, "Cloud2", "cloud", Vector2.Zero, 0.65f).Node,
+            Picture(runtime, sky, "Cloud0", "cloud", Vector2.Zero, 1.1f),
+            Picture(runtime, sky, "Cloud1", "cloud", Vector2.Zero, 0.8f),
+            Picture(runtime, sky, "Cloud2", "cloud", Vector2.Zero, 0.65f),
         };
         var twinkles = s_Twinkles.Select((_, i) => Picture(runtime, sky, $"Twinkle{i}", "sparkle", Vector2.Zero, 0.6f)).ToArray();
 
@@ -136,6 +140,9 @@ public sealed partial class AdCommercialView
         Scale(p.Hint, MathF.Min(1f, (w - 60) / HintWidth));
     }
 
+    /// <summary>How much of a cloud shows at this share of its way across: faded in at the start and out at the end.</summary>
+    internal static float CloudShade(float share) => MathX.Clamp01(MathF.Min(share, 1f - share) / CloudFade);
+
     private static void PoseFrame(Parts p, float seconds, float secondsLeft, float progress)
     {
         var size = p.Stage.SizeDelta;
@@ -143,10 +150,14 @@ public sealed partial class AdCommercialView
         MoveTo(p.Rays, new Vector2(0, RectTransform.Of(p.Box).AnchoredPosition.Y));
         for (var i = 0; i < p.Clouds.Length; i++)
         {
-            // Clouds drift right at their own speeds and come back round.
-            var span = size.X + 300;
-            var x = (i * span / 3 + seconds * (30 + 18 * i)) % span - span / 2;
-            MoveTo(p.Clouds[i], new Vector2(x, s_CloudRows[i] * size.Y));
+            // Clouds drift right at their own speeds, each wholly inside the frame: it fades out
+            // before it would reach the right edge and fades in again at the left, never cut off.
+            var cloud = p.Clouds[i];
+            var half = cloud.Rect.SizeDelta.X * cloud.Node.LocalScale.X / 2;
+            var way = MathF.Max(1f, size.X - 2 * (half + CloudInset));
+            var along = (i * way / 3 + seconds * (30 + 18 * i)) % way;
+            MoveTo(cloud, new Vector2(along - way / 2, s_CloudRows[i] * size.Y));
+            cloud.Color = cloud.Color with { A = CloudShade(along / way) };
         }
         for (var i = 0; i < p.Twinkles.Length; i++)
         {

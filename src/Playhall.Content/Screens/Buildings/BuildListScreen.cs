@@ -62,7 +62,8 @@ public static class BuildListScreen
         var bar = K.ProgressBar(out var fill, 340, 28, KitColors.Gold).Placed(new Vector2(0, 1), new Vector2(340, 28), new Vector2(24, -92), new Vector2(0, 1));
         head.AddChild(bar);
         popup.StarFillImage = fill;
-        popup.starTiptxt = Label(head, "StarTip", new Vector2(0, 1), new Vector2(360, 48), new Vector2(24, -126), 26, KitColors.Body);
+        // As wide as it may be beside the income, so a long count of levels keeps its size.
+        popup.starTiptxt = Label(head, "StarTip", new Vector2(0, 1), new Vector2(420, 48), new Vector2(24, -126), 26, KitColors.Body);
         head.AddChild(K.Text("txt_bdlist_income", 220, 26, KitColors.Body, TextAnchor.MiddleCenter, "IncomeTitle").Placed(new Vector2(1, 1), new Vector2(220, 40), new Vector2(-24, -24), new Vector2(1, 1)));
         Picture(head, "ico_dollar", "IncomeIcon", new Vector2(1, 1), new Vector2(64, 64), new Vector2(-170, -76));
         popup.TotalBenifitText = Label(head, "TotalBenifit", new Vector2(1, 1), new Vector2(180, 64), new Vector2(-10, -76), 36, KitColors.Ink, TextAnchor.MiddleCenter);
@@ -151,7 +152,7 @@ public static class BuildListScreen
         item.IconBgImage.Type = ImageType.Sliced;
         item.IconImage = Picture(item.IconBgImage.Node, "_building/ico_area", "Icon", new Vector2(0.5f, 0.5f), new Vector2(96, 96), Vector2.Zero);
         item.IconImage.PreserveAspect = true;
-        item.NameText = Label(card, "Name", new Vector2(0, 1), new Vector2(330, 40), new Vector2(126, -12), 30, KitColors.Ink);
+        item.NameText = Label(card, "Name", new Vector2(0, 1), new Vector2(280, 40), new Vector2(126, -12), 30, KitColors.Ink);
         var bar = K.ProgressBar(out var fill, 220, 30, KitColors.Buy).Placed(new Vector2(0, 0), new Vector2(220, 30), new Vector2(126, 16), new Vector2(0, 0));
         card.AddChild(bar);
         item.ProgressImage = fill;
@@ -180,13 +181,14 @@ public static class BuildListScreen
         fold.SetAsFirstSibling();
         Clickable<XolCommButtonView>(fold, "ShowBdInfo", item.ClickChildBtn).handleScale = false;
         item.SelectImage = Picture(card, "Buildings/Ui/ico_fold", "SelectImage", new Vector2(0, 0), new Vector2(44, 44), new Vector2(462, 10)).Node;
-        var tip = Inset(card, "TipState", new Vector2(1, 1), new Vector2(144, 40), new Vector2(-12, -12));
+        // The tip keeps the name's right: wide enough that its word reads at body size.
+        var tip = Inset(card, "TipState", new Vector2(1, 1), new Vector2(200, 44), new Vector2(-12, -10));
         item.Tipbg = tip.GetComponent<Image>();
         // Turned about its own middle for the slow tip's thumb down, so it stays on the tip.
-        var thumb = K.Picture("Buildings/Ui/ico_thumb", new Vector2(32, 32), "TipZan").Placed(new Vector2(0, 0.5f), new Vector2(32, 32), new Vector2(22, 0), new Vector2(0.5f, 0.5f));
+        var thumb = K.Picture("Buildings/Ui/ico_thumb", new Vector2(34, 34), "TipZan").Placed(new Vector2(0, 0.5f), new Vector2(34, 34), new Vector2(24, 0), new Vector2(0.5f, 0.5f));
         tip.AddChild(thumb);
         item.TipZan = thumb;
-        item.TipsText = Label(tip, "TipsText", new Vector2(0, 0.5f), new Vector2(100, 36), new Vector2(40, 0), 22, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
+        item.TipsText = Label(tip, "TipsText", new Vector2(0, 0.5f), new Vector2(152, 40), new Vector2(44, 0), 26, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
         item.TipState = tip;
         var white = K.Ui("WhiteBar").Sized(PageWidth - 48, 6);
         K.Fill(white, KitColors.Paper);

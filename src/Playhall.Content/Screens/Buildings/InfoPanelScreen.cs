@@ -288,7 +288,8 @@ public static class InfoPanelScreen
     {
         var root = K.Ui("GameBdPropertyRow").Sized(216, PropertyRowHeight);
         K.Panel(root, "Kit/inset").RaycastTarget = false;
-        var row = root.AddComponent(new BdPropertyRow());
+        // The light colours a change has over the dark strips cannot be read on the paper inset.
+        var row = root.AddComponent(new BdPropertyRow { ZeroColorStr = KitColors.UnchangedOnPaper, AddColorStr = KitColors.GainOnPaper, ReduceColorStr = KitColors.LossOnPaper });
         row.IconImage = Picture(root, "ico_dollar_s", "Icon", new Vector2(0, 0.5f), new Vector2(32, 32), new Vector2(8, 0));
         row.IconImage.PreserveAspect = true;
         row.ValueText = Label(root, "Value", new Vector2(0, 0.5f), new Vector2(168, PropertyRowHeight), new Vector2(46, 0), 26, KitColors.Ink);

@@ -39,15 +39,15 @@ public static class CompetitionScreens
     public static Node List()
     {
         var popup = new GameCompetitionPopup();
-        var reward = K.Ui("GameCompetitionReward").Sized(ListWidth, 120);
+        var reward = K.Ui("GameCompetitionReward").Sized(ListWidth, 132);
         K.Panel(reward, "Kit/inset", KitColors.Paper).RaycastTarget = false;
         Picture(reward, "Kit/illus_gift", "Chest", new Vector2(0, 0.5f), new Vector2(104, 104), new Vector2(12, 0));
-        var hint = K.Text("txt_race_reward_hint", 300, 24, KitColors.Body, TextAnchor.MiddleLeft, "Hint").Placed(new Vector2(0, 1), new Vector2(300, 44), new Vector2(128, -10), new Vector2(0, 1));
+        var hint = K.Text("txt_race_reward_hint", 300, 26, KitColors.Body, TextAnchor.MiddleLeft, "Hint").Placed(new Vector2(0, 1), new Vector2(300, 66), new Vector2(128, -8), new Vector2(0, 1));
         reward.AddChild(hint);
-        var bar = K.ProgressBar(out var fill, 300, 36, KitColors.Gold).Placed(new Vector2(0, 0), new Vector2(300, 36), new Vector2(128, 18), new Vector2(0, 0));
+        var bar = K.ProgressBar(out var fill, 300, 36, KitColors.Gold).Placed(new Vector2(0, 0), new Vector2(300, 36), new Vector2(128, 14), new Vector2(0, 0));
         reward.AddChild(bar);
         popup.GameComptitionFillAmount = fill;
-        popup.GameCompetitionFinshCounttxt = Label(bar, "Count", new Vector2(0.5f, 0.5f), new Vector2(300, 36), Vector2.Zero, 24, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
+        popup.GameCompetitionFinshCounttxt = Label(bar, "Count", new Vector2(0.5f, 0.5f), new Vector2(300, 36), Vector2.Zero, 26, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
         Picture(reward, XolKeys.GetIcon(XolKeys.GemKey), "Gem", new Vector2(1, 0.5f), new Vector2(56, 56), new Vector2(-120, 0));
         popup.RewardText = Label(reward, "RewardText", new Vector2(1, 0.5f), new Vector2(110, 56), new Vector2(-8, 0), 36, KitColors.Gem, TextAnchor.MiddleLeft, outlined: true);
         popup.GameCompetitionReward = reward;
@@ -70,7 +70,8 @@ public static class CompetitionScreens
             Bgcolors = [KitColors.Inset, Color.Hex("#D8F5DF")],
             TimerColors = [KitColors.Ink, KitColors.Buy],
         };
-        var root = K.Ui("GameCompetitionItem").Sized(ListWidth - 16, 200);
+        // Tall enough for the line and the bonus to take two lines each at body size.
+        var root = K.Ui("GameCompetitionItem").Sized(ListWidth - 16, 248);
         K.Panel(root, "Kit/row").RaycastTarget = false;
         var tint = K.Ui("Tint", root).Stretched(8, 8, 8, 8);
         item.GameCompetetionBGImage = K.Panel(tint, "Kit/inset");
@@ -79,14 +80,15 @@ public static class CompetitionScreens
         root.AddChild(iconBg);
         item.m_IconBG = iconBg.GetComponent<Image>();
         item.m_Icon = Picture(iconBg, "Competitions/ico_event_ArcadeArea_002", "Icon", new Vector2(0.5f, 0.5f), new Vector2(112, 112), Vector2.Zero);
-        item.Titletxt = Label(root, "Titletxt", new Vector2(0, 1), new Vector2(TextWidth, 44), new Vector2(156, -14), 32, KitColors.Ink);
-        var des = K.Text("", TextWidth, 22, KitColors.Body, TextAnchor.MiddleLeft, "TitleDes").Placed(new Vector2(0, 1), new Vector2(TextWidth, 30), new Vector2(156, -56), new Vector2(0, 1));
+        // The name runs over the whole row, above the side column, so a long one keeps its size.
+        item.Titletxt = Label(root, "Titletxt", new Vector2(0, 1), new Vector2(ListWidth - 16 - 156 - 14, 44), new Vector2(156, -12), 32, KitColors.Ink);
+        var des = K.Text("", TextWidth, 26, KitColors.Body, TextAnchor.MiddleLeft, "TitleDes").Placed(new Vector2(0, 1), new Vector2(TextWidth, 66), new Vector2(156, -56), new Vector2(0, 1));
         root.AddChild(des);
         item.TitleDes = des.GetComponent<Text>();
-        var bonus = K.Text("", TextWidth, 22, KitColors.Header, TextAnchor.MiddleLeft, "ConextDes").Placed(new Vector2(0, 1), new Vector2(TextWidth, 58), new Vector2(156, -88), new Vector2(0, 1));
+        var bonus = K.Text("", TextWidth, 26, KitColors.Header, TextAnchor.MiddleLeft, "ConextDes").Placed(new Vector2(0, 1), new Vector2(TextWidth, 66), new Vector2(156, -122), new Vector2(0, 1));
         root.AddChild(bonus);
         item.ConextDes = bonus.GetComponent<Text>();
-        var kind = K.Ui("Kind", root).Placed(new Vector2(0, 0), new Vector2(TextWidth, 40), new Vector2(156, 14), new Vector2(0, 0));
+        var kind = K.Ui("Kind", root).Placed(new Vector2(0, 0), new Vector2(TextWidth, 40), new Vector2(156, 12), new Vector2(0, 0));
         item.GameCompetitionTypeIcon = Picture(kind, "Competitions/ico_speed", "TypeIcon", new Vector2(0, 0.5f), new Vector2(36, 36), Vector2.Zero);
         item.GameCompetitionTypeRateTxt = Label(kind, "Rate", new Vector2(0, 0.5f), new Vector2(80, 36), new Vector2(42, 0), 28, KitColors.Ink);
         Picture(kind, "Buildings/Ui/illus_timer", "DurationIcon", new Vector2(0, 0.5f), new Vector2(32, 32), new Vector2(130, 0));
@@ -95,8 +97,8 @@ public static class CompetitionScreens
         item.GameCompetitionRewardTypeIcon = Picture(rewardType, "Competitions/ico_speed", "Icon", new Vector2(0.5f, 0.5f), new Vector2(36, 36), Vector2.Zero);
         item.GameCompetitionRewardType = rewardType;
 
-        var side = K.Ui("Side", root).Placed(new Vector2(1, 0.5f), new Vector2(170, 176), new Vector2(-14, 0), new Vector2(1, 0.5f));
-        item.Statetetxt = Label(side, "Statetetxt", new Vector2(0.5f, 1), new Vector2(170, 36), new Vector2(0, -4), 24, KitColors.Body, TextAnchor.MiddleCenter);
+        var side = K.Ui("Side", root).Placed(new Vector2(1, 0), new Vector2(170, 176), new Vector2(-14, 8), new Vector2(1, 0));
+        item.Statetetxt = Label(side, "Statetetxt", new Vector2(0.5f, 1), new Vector2(170, 36), new Vector2(0, -4), 26, KitColors.Body, TextAnchor.MiddleCenter);
         var clock = K.Ui("Clock", side).Placed(new Vector2(0.5f, 1), new Vector2(170, 40), new Vector2(0, -42), new Vector2(0.5f, 1));
         item.TimerIcon = Picture(clock, "Buildings/Ui/illus_timer", "TimerIcon", new Vector2(0, 0.5f), new Vector2(34, 34), new Vector2(4, 0));
         item.Timertxt = Label(clock, "Timertxt", new Vector2(0, 0.5f), new Vector2(128, 40), new Vector2(42, 0), 28, KitColors.Ink, TextAnchor.MiddleCenter);

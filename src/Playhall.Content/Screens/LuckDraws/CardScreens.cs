@@ -15,7 +15,8 @@ namespace Playhall.Content.Screens.LuckDraws;
 public static class CardScreens
 {
     public const float GridWidth = 640;
-    public static readonly Vector2 CellSize = new(148, 212);
+    // Three to a row, so a card's name and count read at body size in a window 720 pixels high.
+    public static readonly Vector2 CellSize = new(196, 236);
     public static readonly Vector2 FaceSize = new(116, 172);
 
     /// <summary>The collection: the two ways to draw on top, every card below in a scrolling grid, the mini-games at the foot.</summary>
@@ -33,7 +34,7 @@ public static class CardScreens
         var layout = grid.AddComponent<GridLayoutGroup>();
         layout.CellSize = CellSize;
         layout.CellSpacing = new Vector2(K.Grid * 2, K.Grid * 2);
-        layout.Columns = 4;
+        layout.Columns = 3;
         layout.Padding = new Padding(8, 8, 16, 16);
         grid.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         RectTransform.Of(grid).Place(new Vector2(0.5f, 1), new Vector2(GridWidth, 100), Vector2.Zero, new Vector2(0.5f, 1));
@@ -60,19 +61,19 @@ public static class CardScreens
         var cell = root.AddComponent<GameCardItem>();
         cell.buttonName = "GameCardItem";
         cell.GreyMat = UiMaterials.Grey;
-        cell.m_IconImage = Picture(root, "Cards/card_back", "Icon", new Vector2(0.5f, 1), new Vector2(112, 112), new Vector2(0, -12));
+        cell.m_IconImage = Picture(root, "Cards/card_back", "Icon", new Vector2(0.5f, 1), new Vector2(120, 120), new Vector2(0, -12));
         cell.m_IconImage.RaycastTarget = false;
-        var badge = K.Ui("LevelBadge", root).Placed(new Vector2(0, 1), new Vector2(56, 40), new Vector2(4, -4), new Vector2(0, 1));
+        var badge = K.Ui("LevelBadge", root).Placed(new Vector2(0, 1), new Vector2(64, 44), new Vector2(6, -6), new Vector2(0, 1));
         K.Panel(badge, "Kit/pill", KitColors.Header).RaycastTarget = false;
-        cell.m_LevelText = Label(badge, "Level", new Vector2(0.5f, 0.5f), new Vector2(52, 36), Vector2.Zero, 26, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
-        cell.m_NameText = Label(root, "Name", new Vector2(0.5f, 0), new Vector2(CellSize.X - 12, 34), new Vector2(0, 48), 24, KitColors.Ink, TextAnchor.MiddleCenter);
+        cell.m_LevelText = Label(badge, "Level", new Vector2(0.5f, 0.5f), new Vector2(60, 40), Vector2.Zero, 30, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
+        cell.m_NameText = Label(root, "Name", new Vector2(0.5f, 0), new Vector2(CellSize.X - 12, 40), new Vector2(0, 56), 28, KitColors.Ink, TextAnchor.MiddleCenter);
         cell.m_NameText.BestFit = true;
         // Card names are short titles; the longer ones shrink rather than leave the cell.
-        cell.m_NameText.MinFontSize = 14;
-        var bar = K.ProgressBar(out var fill, CellSize.X - 20, 30, KitColors.Buy).Placed(new Vector2(0.5f, 0), new Vector2(CellSize.X - 20, 30), new Vector2(0, 10), new Vector2(0.5f, 0));
+        cell.m_NameText.MinFontSize = 20;
+        var bar = K.ProgressBar(out var fill, CellSize.X - 24, 38, KitColors.Buy).Placed(new Vector2(0.5f, 0), new Vector2(CellSize.X - 24, 38), new Vector2(0, 12), new Vector2(0.5f, 0));
         root.AddChild(bar);
         cell.m_ProgresImage = fill;
-        cell.m_ProgressText = Label(bar, "Progress", new Vector2(0.5f, 0.5f), new Vector2(CellSize.X - 20, 30), Vector2.Zero, 22, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
+        cell.m_ProgressText = Label(bar, "Progress", new Vector2(0.5f, 0.5f), new Vector2(CellSize.X - 24, 38), Vector2.Zero, 28, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
         return root;
     }
 
@@ -139,7 +140,7 @@ public static class CardScreens
         face.buttonName = "GameCardShowItem";
         face.m_Icoin = Picture(root, "Cards/card_back", "Icon", new Vector2(0.5f, 1), new Vector2(100, 100), new Vector2(0, -10));
         // The name only: a face is too small for the description, which the card popup shows.
-        face.m_NameText = Label(root, "Name", new Vector2(0.5f, 0), new Vector2(FaceSize.X - 8, 56), new Vector2(0, 8), 24, KitColors.Ink, TextAnchor.MiddleCenter);
+        face.m_NameText = Label(root, "Name", new Vector2(0.5f, 0), new Vector2(FaceSize.X - 8, 60), new Vector2(0, 6), 26, KitColors.Ink, TextAnchor.MiddleCenter);
         face.m_NameText.Wrap = true;
         face.m_NameText.BestFit = true;
         var back = K.Ui("UIMask", root).Stretched();

@@ -53,8 +53,8 @@ public static class HubScreen
 
         var wait = K.Ui("FreeWait").Sized(200, 88);
         K.Panel(wait, "Kit/pill", KitColors.Ink.WithAlpha(0.6f)).RaycastTarget = false;
-        wait.AddChild(K.Text("txt_minigame_free_next", 180, 22, KitColors.Paper, name: "Label").Placed(new Vector2(0.5f, 1), new Vector2(180, 30), new Vector2(0, -8), new Vector2(0.5f, 1)));
-        var timer = K.Value("10:00", 180, 44, 36, KitColors.Paper, TextAnchor.MiddleCenter, "FreeTimer").Placed(new Vector2(0.5f, 0), new Vector2(180, 44), new Vector2(0, 6), new Vector2(0.5f, 0));
+        wait.AddChild(K.Text("txt_minigame_free_next", 184, 26, KitColors.Paper, name: "Label").Placed(new Vector2(0.5f, 1), new Vector2(184, 34), new Vector2(0, -6), new Vector2(0.5f, 1)));
+        var timer = K.Value("10:00", 180, 42, 34, KitColors.Paper, TextAnchor.MiddleCenter, "FreeTimer").Placed(new Vector2(0.5f, 0), new Vector2(180, 42), new Vector2(0, 4), new Vector2(0.5f, 0));
         coin.FreeTimer = K.Outlined(timer.GetComponent<Text>()!);
         wait.AddChild(timer);
 
@@ -87,15 +87,16 @@ public static class HubScreen
         item.titileName = title.GetComponent<Text>();
         root.AddChild(title);
 
-        var score = K.Ui("Score", root).Placed(new Vector2(0.5f, 1), new Vector2(228, 76), new Vector2(0, -228), new Vector2(0.5f, 1));
+        // The best score's title has the panel's whole width to itself, the icon and the figure share the line below it.
+        var score = K.Ui("Score", root).Placed(new Vector2(0.5f, 1), new Vector2(228, 88), new Vector2(0, -226), new Vector2(0.5f, 1));
         K.Panel(score, "Kit/inset").RaycastTarget = false;
-        var scoreIcon = K.Picture("MiniGame/ico_score_run", new Vector2(44, 44), "ScoreIcon").Placed(new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(12, 0), new Vector2(0, 0.5f));
-        score.AddChild(scoreIcon);
-        item.ScoreIcon = scoreIcon.GetComponent<Image>();
-        var scoreTitle = K.Value("", 150, 30, 20, KitColors.Body, TextAnchor.MiddleLeft, "ScoreTitleText").Placed(new Vector2(0, 0.5f), new Vector2(150, 30), new Vector2(62, 14), new Vector2(0, 0.5f));
+        var scoreTitle = K.Value("", 216, 36, 26, KitColors.Body, TextAnchor.MiddleCenter, "ScoreTitleText").Placed(new Vector2(0.5f, 1), new Vector2(216, 36), new Vector2(0, -4), new Vector2(0.5f, 1));
         item.ScoreTitleText = scoreTitle.GetComponent<Text>();
         score.AddChild(scoreTitle);
-        var scoreNum = K.Value("x0", 130, 34, 30, KitColors.Ink, TextAnchor.MiddleLeft, "ScoreNum").Placed(new Vector2(0, 0.5f), new Vector2(130, 34), new Vector2(64, -14), new Vector2(0, 0.5f));
+        var scoreIcon = K.Picture("MiniGame/ico_score_run", new Vector2(40, 40), "ScoreIcon").Placed(new Vector2(0.5f, 0), new Vector2(40, 40), new Vector2(-40, 6), new Vector2(0.5f, 0));
+        score.AddChild(scoreIcon);
+        item.ScoreIcon = scoreIcon.GetComponent<Image>();
+        var scoreNum = K.Value("x0", 110, 40, 32, KitColors.Ink, TextAnchor.MiddleLeft, "ScoreNum").Placed(new Vector2(0.5f, 0), new Vector2(110, 40), new Vector2(-14, 6), new Vector2(0, 0));
         item.ScoreNum = scoreNum.GetComponent<Text>();
         score.AddChild(scoreNum);
 
@@ -120,7 +121,7 @@ public static class HubScreen
         var root = K.Ui("GameMoreMiniGameItem").Sized(96, 460);
         K.Panel(root, "Kit/inset", KitColors.Ink.WithAlpha(0.15f)).RaycastTarget = false;
         root.AddChild(K.Picture("Hud/btn_minigame", new Vector2(72, 72), "Icon").Placed(new Vector2(0.5f, 0.5f), new Vector2(72, 72), new Vector2(0, 70)));
-        root.AddChild(K.Text("txt_minigame_more", 88, 22, KitColors.Body, name: "Label").Placed(new Vector2(0.5f, 0.5f), new Vector2(88, 150), new Vector2(0, -40)));
+        root.AddChild(K.Text("txt_minigame_more", 90, 26, KitColors.Body, name: "Label").Placed(new Vector2(0.5f, 0.5f), new Vector2(90, 170), new Vector2(0, -50)));
         return root;
     }
 

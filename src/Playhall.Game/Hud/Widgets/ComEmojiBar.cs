@@ -32,6 +32,13 @@ public sealed class ComEmojiBar : Component, IRoleBubble
 
     private Tween? m_Expire;
 
+    /// <summary>When this bubble last began to show: an older one keeps its place, a newer one moves up clear of it.</summary>
+    public double ShownAt;
+
+    // Where the popping part stands over the character, and how far it is raised above that, in the widget's units.
+    private Vector2? m_RootHome;
+    private float m_StackLift;
+
     // Where the speech bubble stands over its character before it is moved in from an edge.
     private Vector2? m_SpeechHome;
 
@@ -123,7 +130,12 @@ public sealed class ComEmojiBar : Component, IRoleBubble
         InUse = true;
         Node.SetActive(true);
         TimeCount = 2f;
+        ShownAt = Node.Runtime?.Clock.Time ?? 0;
         if (RootUi == null) return;
+        var root = RectTransform.Of(RootUi);
+        m_RootHome ??= root.AnchoredPosition;
+        m_StackLift = 0f;
+        root.AnchoredPosition = m_RootHome.Value;
         RootUi.KillTweens();
         RootUi.LocalScale = Vector3.Zero;
         RootUi.Scale(1f, 0.25f).SetEase(Ease.OutBack).OnComplete(EndUse);
@@ -171,6 +183,47 @@ public sealed class ComEmojiBar : Component, IRoleBubble
 
     /// <summary>The share of its full scale a speech bubble is drawn at for a camera size.</summary>
     public static float SpeechShare(float pCameraSize) => Math.Clamp(pCameraSize / SpeechFullFromSize, SpeechLeastShare, 1f);
+
+    /// <summary>
+    /// Where the bubble's picture lies in the window at its full size, in pixels with y running
+    /// down, as if it stood at its home over the character rather than raised.
+    /// </summary>
+    public bool TryHomeRect(float pPixelsPerUnit, out Vector2 pMin, out Vector2 pMax)
+    {
+        pMin = pMax = Vector2.Zero;
+        if (!InUse || RootUi is not { ActiveSelf: true } root || ShownPart() is not { } part) return false;
+        if (!ComScreenFit.TryFullSizeRect(part, root, out pMin, out pMax)) return false;
+        var raised = new Vector2(0, m_StackLift * pPixelsPerUnit);
+        pMin += raised;
+        pMax += raised;
+        return true;
+    }
+
+    /// <summary>Pixels on the window per unit the bubble is raised by; the same for every bubble, the park's camera being square on.</summary>
+    public float LiftPixelsPerUnit() => RootUi?.Parent is { } holder ? ComScreenFit.PixelsPerUnit(holder, Vector3.UnitY) : 0f;
+
+    /// <summary>Glides the bubble towards standing <paramref name="pPixelsUp"/> above its home.</summary>
+    public void StackTo(float pPixelsUp, float pPixelsPerUnit, float pDeltaTime)
+    {
+        if (RootUi is not { } root || m_RootHome is not { } home || pPixelsPerUnit < 1e-4f) return;
+        var target = pPixelsUp / pPixelsPerUnit;
+        m_StackLift += (target - m_StackLift) * (1f - MathF.Exp(-StackGlide * pDeltaTime));
+        if (MathF.Abs(target - m_StackLift) < 0.01f) m_StackLift = target;
+        RectTransform.Of(root).AnchoredPosition = home + new Vector2(0, m_StackLift);
+    }
+
+    /// <summary>How quickly a raised bubble glides to its place, per second.</summary>
+    public const float StackGlide = 14f;
+
+    // The picture that shows: the speech, or the round bubble of the emoji or of a fixed sign.
+    private RectTransform? ShownPart()
+    {
+        if (DialogBgRect is { } speech && speech.Node.ActiveSelf) return speech;
+        if (IconImage?.Node.Parent is { ActiveSelf: true } frame) return frame.GetComponentInChildren<Image>()?.Rect;
+        if (HelpEmojiUi is { ActiveSelf: true } help) return help.GetComponentInChildren<Image>()?.Rect;
+        if (SmokeEmojiUi is { ActiveSelf: true } smoke) return smoke.GetComponentInChildren<Image>()?.Rect;
+        return null;
+    }
 
     private void Expire()
     {

@@ -24,30 +24,51 @@ public static class ComScreenFit
     public static void Fit(RectTransform pPart, Vector2 pHome, Node pGrowing)
     {
         pPart.AnchoredPosition = pHome;
+        if (!TryFullSizeRect(pPart, pGrowing, out var min, out var max) || pPart.Node.Parent is not { } face) return;
+        var screen = pPart.Node.Runtime!.Screen;
+        var shift = new Vector2(Inward(min.X, max.X, screen.Width), Inward(min.Y, max.Y, screen.Height));
+        if (shift == Vector2.Zero) return;
+        // The face turns to the camera, so its own x runs along the window and its y up it.
+        var scale = pGrowing.LocalScale.X;
+        var perUnitX = PixelsPerUnit(face, Vector3.UnitX) / scale;
+        var perUnitY = PixelsPerUnit(face, Vector3.UnitY) / scale;
+        if (perUnitX < 1e-4f || perUnitY < 1e-4f) return;
+        pPart.AnchoredPosition = pHome + new Vector2(shift.X / perUnitX, -shift.Y / perUnitY);
+    }
+
+    /// <summary>
+    /// Where <paramref name="pPart"/> lies in the window, in pixels with y running down, once the pop
+    /// of <paramref name="pGrowing"/> has grown it to its full size. False while there is no camera
+    /// or the pop has barely begun.
+    /// </summary>
+    public static bool TryFullSizeRect(RectTransform pPart, Node pGrowing, out Vector2 pMin, out Vector2 pMax)
+    {
+        pMin = pMax = Vector2.Zero;
         var runtime = pPart.Node.Runtime;
         var scale = pGrowing.LocalScale.X;
-        if (runtime?.Cameras.Main is not { } cam || pPart.Node.Parent is not { } face || scale < 0.05f) return;
+        if (runtime?.Cameras.Main is not { } cam || scale < 0.05f) return false;
         var screen = runtime.Screen;
         var origin = Project(cam, pGrowing.Position, screen);
         Span<Vector3> corners = stackalloc Vector3[4];
         pPart.GetWorldCorners(corners);
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
+        pMin = new Vector2(float.MaxValue);
+        pMax = new Vector2(float.MinValue);
         foreach (var corner in corners)
         {
             // Where the corner will be once the pop has grown the widget to its full size.
             var p = origin + (Project(cam, corner, screen) - origin) / scale;
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
+            pMin = Vector2.Min(pMin, p);
+            pMax = Vector2.Max(pMax, p);
         }
-        var shift = new Vector2(Inward(min.X, max.X, screen.Width), Inward(min.Y, max.Y, screen.Height));
-        if (shift == Vector2.Zero) return;
-        // The face turns to the camera, so its own x runs along the window and its y up it.
-        var zero = Project(cam, face.Position, screen);
-        var perUnitX = (Project(cam, face.TransformPoint(Vector3.UnitX), screen) - zero).Length() / scale;
-        var perUnitY = (Project(cam, face.TransformPoint(Vector3.UnitY), screen) - zero).Length() / scale;
-        if (perUnitX < 1e-4f || perUnitY < 1e-4f) return;
-        pPart.AnchoredPosition = pHome + new Vector2(shift.X / perUnitX, -shift.Y / perUnitY);
+        return true;
+    }
+
+    /// <summary>Pixels on the window per unit along <paramref name="pLocal"/> of <paramref name="pNode"/>'s own space.</summary>
+    public static float PixelsPerUnit(Node pNode, Vector3 pLocal)
+    {
+        if (pNode.Runtime?.Cameras.Main is not { } cam) return 0f;
+        var screen = pNode.Runtime.Screen;
+        return (Project(cam, pNode.TransformPoint(pLocal), screen) - Project(cam, pNode.Position, screen)).Length();
     }
 
     /// <summary>How far a span must move to lie within the window; a span wider than it keeps its start in view.</summary>

@@ -4,6 +4,7 @@ using Playhall.Engine.Audio;
 using Playhall.Engine.Input;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
+using Playhall.Game.Platform;
 using Playhall.Game.Tests;
 using XolFramework;
 
@@ -63,6 +64,38 @@ public class AdCommercialViewTests
             .SelectMany(n => n.GetComponentsInChildren<AudioSource>()).Where(v => v.Clip != null).ToList();
         Assert.NotEmpty(voices);
         Assert.All(voices, v => Assert.Equal(!effectsOn, v.Mute));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void Every_cloud_that_shows_lies_wholly_inside_the_frame(int width, int height)
+    {
+        var game = TestGame.Fresh();
+        game.Runtime.Screen.Set(width, height);
+        UiSystem.Of(game.Runtime);
+        var view = new AdCommercialView(game.Runtime);
+        view.Show(new AdCommercial(XolKeys.DollArea, LocalAdPlayer.CommercialSeconds));
+        var root = game.Runtime.Persistent.RootNodes.Concat(game.Runtime.LoadedScenes.SelectMany(x => x.RootNodes)).First(n => n.Name == "AdCommercial");
+        var clouds = Enumerable.Range(0, 3).Select(i => root.FindDeep($"Cloud{i}")!.GetComponent<Image>()!).ToList();
+        for (var t = 0f; t < LocalAdPlayer.CommercialSeconds; t += 0.05f)
+        {
+            view.Refresh(LocalAdPlayer.CommercialSeconds - t, t / LocalAdPlayer.CommercialSeconds);
+            game.Frames(1);
+            var stage = Corners(root.FindDeep("Stage")!);
+            foreach (var cloud in clouds.Where(c => c.Color.A > 0.01f))
+            {
+                var (min, max) = Corners(cloud.Node);
+                Assert.True(min.X >= stage.Min.X && max.X <= stage.Max.X, $"{cloud.Node.Name} at {t:0.00} s spans {min.X:0}..{max.X:0}, the frame {stage.Min.X:0}..{stage.Max.X:0}");
+            }
+        }
+    }
+
+    private static (Vector2 Min, Vector2 Max) Corners(Node n)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        RectTransform.Of(n).GetWorldCorners(c);
+        return (new Vector2(c[0].X, c[0].Y), new Vector2(c[2].X, c[2].Y));
     }
 
     /// <summary>The first point of the window's top-right quarter, scanned in rows, that the view takes as its skip button.</summary>

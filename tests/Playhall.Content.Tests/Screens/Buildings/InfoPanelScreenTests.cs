@@ -1,5 +1,8 @@
+using System.Text.RegularExpressions;
+using Playhall.Content.Kit;
 using Playhall.Content.Screens.Buildings;
 using Playhall.Content.Tests.Kit;
+using Playhall.Engine.Geometry;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
@@ -85,6 +88,32 @@ public class InfoPanelScreenTests
             var r = UiSpace.RectInRoot(RectTransform.Of(row), root);
             Assert.True(r.Y >= page.Y - 0.5f && r.Max.Y <= page.Max.Y + 0.5f, $"row {r} leaves the page {page}");
         }
+    }
+
+    [Theory]
+    [InlineData("Power", 0f)]
+    [InlineData("Gold", 564f)]
+    [InlineData("UseTime", -0.04f)]
+    [InlineData("UseTime", 0.5f)]
+    public void A_property_rows_change_reads_against_the_paper_it_stands_on(string type, float change)
+    {
+        var rig = new KitRig();
+        var row = rig.Runtime.Place(InfoPanelScreen.PropertyRow()).GetComponent<BdPropertyRow>()!;
+        row.Init(type, 6f, change);
+        var hex = Regex.Match(row.ValueText!.Value, "<color=#([0-9A-F]{6})>").Groups[1].Value;
+        // Bold figures of this size want a contrast of 2.5 or more with the inset behind them; white has 1.1.
+        Assert.True(Contrast(Color.Hex("#" + hex), KitColors.Inset) >= 2.5, $"#{hex} on the inset");
+    }
+
+    private static double Contrast(Color a, Color b)
+    {
+        static double Lum(Color c)
+        {
+            static double Lin(float v) => v <= 0.04045 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+            return 0.2126 * Lin(c.R) + 0.7152 * Lin(c.G) + 0.0722 * Lin(c.B);
+        }
+        var (x, y) = (Lum(a), Lum(b));
+        return (Math.Max(x, y) + 0.05) / (Math.Min(x, y) + 0.05);
     }
 
     // The panel in a window of this size, slid up into view or left where it rests hidden, with its canvas and the window's rectangle on it.

@@ -48,4 +48,48 @@ public class PersonBubbleTests
         Assert.True(line.Rect.Rect.Width >= line.PreferredWidth, $"{line.Rect.Rect.Width} < {line.PreferredWidth}");
         Assert.True(bar.DialogBgRect!.Rect.Width > line.PreferredWidth);
     }
+
+    [Fact]
+    public void Bubbles_of_people_side_by_side_stack_instead_of_covering_each_other()
+    {
+        var rig = ReturnRig.Fresh();
+        rig.Seconds(1);
+        var hud = GameUiControl.Instance!;
+        var feet = new[] { new Vector3(0f, 0.7f, -60f), new Vector3(0.6f, 0.7f, -60f), new Vector3(0f, 0.7f, -59.5f) };
+        var bars = new List<ComEmojiBar>();
+        foreach (var (emoji, line) in new[] { ("_emoji/em_happy", "The claw machine is full!"), ("_emoji/em_wait", "Where shall I go first?"), ("_emoji/em_happy", "") })
+        {
+            // Each is borrowed once the one before is in use, as people's bubbles are.
+            var bar = hud.GetEmojiBar(emoji, line);
+            bar.StartUse();
+            bar.ProcessUpdate(feet[bars.Count]);
+            bars.Add(bar);
+            rig.Seconds(0.1);
+        }
+        Assert.True(bars[0].TryHomeRect(bars[0].LiftPixelsPerUnit(), out var home, out _));
+        for (var t = 0; t < 40; t++)
+        {
+            for (var i = 0; i < bars.Count; i++) bars[i].ProcessUpdate(feet[i]);
+            rig.Seconds(1 / 60.0);
+        }
+
+        var rects = bars.Select(Shown).ToList();
+        for (var i = 0; i < rects.Count; i++)
+            for (var j = i + 1; j < rects.Count; j++)
+                Assert.False(Overlap(rects[i], rects[j]), $"bubble {i} {rects[i]} covers bubble {j} {rects[j]}");
+        // The first to speak keeps its place over its head; the later ones stand above it.
+        Assert.Equal(home.Y, rects[0].Min.Y, 1);
+        Assert.True(rects[1].Max.Y <= rects[0].Min.Y && rects[2].Max.Y <= rects[0].Min.Y);
+    }
+
+    // Where a bubble's picture is drawn now, raised or not, in window pixels with y running down.
+    private static (Vector2 Min, Vector2 Max) Shown(ComEmojiBar bar)
+    {
+        var part = bar.DialogBgRect!.Node.ActiveSelf ? bar.DialogBgRect : bar.IconImage!.Node.Parent!.GetComponentInChildren<Playhall.Engine.Ui.Image>()!.Rect;
+        Assert.True(ComScreenFit.TryFullSizeRect(part, bar.RootUi!, out var min, out var max));
+        return (min, max);
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && a.Max.X > b.Min.X && a.Min.Y < b.Max.Y && a.Max.Y > b.Min.Y;
 }

@@ -14,6 +14,12 @@ public sealed class BdPropertyRow : Component
     public float PropertyValue;
     public float AddValue;
     public bool IsMax;
+
+    // The change's colours: of nothing, of a gain and of a loss. A row on a light card sets darker ones.
+    public string ZeroColorStr = "FFFFFF";
+    public string AddColorStr = "52C752";
+    public string ReduceColorStr = "FF9B7C";
+
     public Image? IconImage;
     public Text? ValueText;
 
@@ -41,7 +47,7 @@ public sealed class BdPropertyRow : Component
         if (IsMax) return value;
         // A shorter time is the gain.
         var better = unit.Length > 0 ? AddValue < 0 : AddValue > 0;
-        var colour = AddValue == 0 ? "FFFFFF" : better ? "52C752" : "FF9B7C";
+        var colour = AddValue == 0 ? ZeroColorStr : better ? AddColorStr : ReduceColorStr;
         var sign = AddValue < 0 ? "-" : "+";
         return $"{value} <color=#{colour}>{sign}{MathF.Round(MathF.Abs(AddValue), 2).ToString("G7", c)}{unit}</color>";
     }
