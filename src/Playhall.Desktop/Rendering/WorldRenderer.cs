@@ -96,6 +96,9 @@ public sealed partial class WorldRenderer : IDisposable
             m_StaticGpu.Clear();
             UploadScenery(runtime.Cameras.Main);
             m_Static.KeepUploadedOnly();
+            // What the merge read is in the chunks now; scenery that can be made again from its
+            // plan lets its streams go until a later merge asks for them.
+            foreach (var r in m_Scene.Static) r.Mesh.ReleaseStreams();
             m_StaticVersion = m_Static.Version;
         }
         m_HasShadows = false;

@@ -16,23 +16,18 @@ public sealed class Mesh
         if (indices.Length % 3 != 0) throw new ArgumentException("index count is not a multiple of three");
         foreach (var i in indices)
             if ((uint)i >= (uint)positions.Length) throw new ArgumentException("index out of range");
-        Positions = positions;
-        Normals = normals;
-        Colors = colors;
-        Indices = indices;
-        Uvs = uvs;
+        m_Streams = new Streams(positions, normals, colors, uvs, indices);
         Name = name;
         var b = Bounds.Empty;
         foreach (var p in positions) b = b.Encapsulate(p);
         Bounds = b;
         TriangleCount = indices.Length / 3;
+        m_VertexCount = positions.Length;
     }
 
     private Mesh(Mesh drawn)
     {
-        Positions = Normals = [];
-        Colors = [];
-        Indices = [];
+        m_Streams = new Streams([], [], [], null, []);
         Name = drawn.Name;
         Bounds = drawn.Bounds;
         TriangleCount = drawn.TriangleCount;
@@ -48,12 +43,43 @@ public sealed class Mesh
 
     public static readonly Mesh Empty = new([], [], [], [], null, "empty");
 
+    /// <summary>
+    /// `made`, able to be made again, to the bit, by `remake` (the code that made it): whenever its
+    /// streams are read after <see cref="ReleaseStreams"/> let them go. `made` is a new mesh of the
+    /// caller's own, not one that others share.
+    /// </summary>
+    public static Mesh Remakeable(Mesh made, Func<Mesh> remake)
+    {
+        if (made.m_Remake != null || ReferenceEquals(made, Empty)) throw new ArgumentException("the mesh is already remakeable, or shared", nameof(made));
+        made.m_Remake = remake;
+        return made;
+    }
+
+    /// <summary>
+    /// Lets go of the vertex streams of a mesh made <see cref="Remakeable"/>, for one whose only
+    /// reader, the scenery merger, has uploaded what it made of it: a later read makes them again.
+    /// Bounds, triangle count and name stay. Returns whether anything was let go.
+    /// </summary>
+    public bool ReleaseStreams()
+    {
+        if (m_Remake == null) return false;
+        lock (m_Remake)
+        {
+            if (m_Streams == null) return false;
+            m_Streams = null;
+            return true;
+        }
+    }
+
+    /// <summary>Whether the streams are in memory now (always, but for a released remakeable mesh).</summary>
+    public bool HasStreams => m_Streams != null;
+
     public string Name { get; }
-    public Vector3[] Positions { get; }
-    public Vector3[] Normals { get; }
-    public Color[] Colors { get; }
-    public Vector2[]? Uvs { get; }
-    public int[] Indices { get; }
+    public Vector3[] Positions => Current.Positions;
+    public Vector3[] Normals => Current.Normals;
+    public Color[] Colors => Current.Colors;
+    public Vector2[]? Uvs => Current.Uvs;
+    public int[] Indices => Current.Indices;
     public Bounds Bounds { get; }
     public int TriangleCount { get; }
 
@@ -71,6 +97,29 @@ public sealed class Mesh
             if (t is { } d && d <= maxDistance && (best is null || d < best)) best = d;
         }
         return best;
+    }
+
+    private sealed record Streams(Vector3[] Positions, Vector3[] Normals, Color[] Colors, Vector2[]? Uvs, int[] Indices);
+
+    private volatile Streams? m_Streams;
+    private Func<Mesh>? m_Remake;
+    private readonly int m_VertexCount;
+
+    // The merger reads a mesh from several threads at once, so a remake happens once, under a lock.
+    private Streams Current
+    {
+        get
+        {
+            if (m_Streams is { } streams) return streams;
+            lock (m_Remake!)
+            {
+                if (m_Streams is { } made) return made;
+                var again = m_Remake();
+                if (again.TriangleCount != TriangleCount || again.Positions.Length != m_VertexCount)
+                    throw new InvalidOperationException($"mesh '{Name}' was made again differently");
+                return m_Streams = again.Current;
+            }
+        }
     }
 
     internal static float? RayTriangle(Ray ray, Vector3 a, Vector3 b, Vector3 c)

@@ -68,6 +68,28 @@ public class ParkTownTests
     }
 
     [Fact]
+    public void The_scenery_lets_its_streams_go_and_makes_them_again_from_the_plan_to_the_bit()
+    {
+        var plan = ParkPlan.Parse(Plan);
+        var kept = ParkScenery.Build(plan).GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .Where(r => r.Mesh.Name.StartsWith("scenery 1", StringComparison.Ordinal)).Select(r => r.Mesh).Distinct().ToList();
+        // The blocks, the church and the district's street.
+        Assert.True(kept.Count >= 3, $"{kept.Count} scenery meshes");
+        var streams = kept.Select(m => (m.Positions, m.Normals, m.Colors, m.Indices)).ToList();
+
+        Assert.All(kept, m => Assert.True(m.ReleaseStreams(), $"{m.Name} keeps its streams"));
+
+        for (var i = 0; i < kept.Count; i++)
+        {
+            Assert.False(kept[i].HasStreams);
+            Assert.Equal(streams[i].Positions, kept[i].Positions);
+            Assert.Equal(streams[i].Normals, kept[i].Normals);
+            Assert.Equal(streams[i].Colors, kept[i].Colors);
+            Assert.Equal(streams[i].Indices, kept[i].Indices);
+        }
+    }
+
+    [Fact]
     public void Long_blocks_keep_a_yard_and_their_buildings_inside_them()
     {
         var plan = ParkPlan.Parse(Plan.Replace("\"block\": 60,", "\"block\": 39, \"depth\": 60,", StringComparison.Ordinal));

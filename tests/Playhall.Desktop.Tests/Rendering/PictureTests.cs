@@ -30,10 +30,18 @@ public class PictureTests
     // optionally with more placed in the scene first.
     private static Picture Draw(Action<Runtime>? more = null)
     {
+        var rt = Scene(more);
+        using var offscreen = new OffscreenRenderer(Width, Height);
+        var pixels = offscreen.Capture(rt);
+        return new Picture(pixels, rt.Cameras.Main!, rt.Screen);
+    }
+
+    private static Runtime Scene(Action<Runtime>? more, Mesh? floorMesh = null)
+    {
         var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
         var paper = Color.Hex("#FFF8EC");
         var floor = new Node("floor") { LocalScale = new Vector3(60, 0.1f, 60), LocalPosition = new Vector3(0, -0.1f, 0) };
-        MeshRenderer.On(floor, TestMeshes.Cube(1f, Color.Hex("#EFE3D0")), new Material("floor")).Static = true;
+        MeshRenderer.On(floor, floorMesh ?? TestMeshes.Cube(1f, Color.Hex("#EFE3D0")), new Material("floor")).Static = true;
         rt.Place(floor);
         var box = new Node("box");
         MeshRenderer.On(box, TestMeshes.Cube(4f, paper), new Material("box"));
@@ -48,9 +56,32 @@ public class PictureTests
         cam.OrthographicSize = 8f;
         rt.Place(camNode);
         rt.Tick();
+        return rt;
+    }
+
+    [DrawingFact]
+    public void Scenery_that_let_its_streams_go_is_made_again_for_the_next_merge_and_draws_the_same()
+    {
+        // Each floor is remade from its maker; the picture of a plain one is the one to match.
+        static Mesh Floor() => TestMeshes.Cube(1f, Color.Hex("#EFE3D0"));
+        var released = Mesh.Remakeable(Floor(), Floor);
+        static void Post(Runtime rt)
+        {
+            var post = new Node("post") { LocalPosition = new Vector3(-3, 0, 3) };
+            MeshRenderer.On(post, TestMeshes.Cube(1f, Color.Hex("#8A5A3C")), new Material("post")).Static = true;
+            rt.Place(post);
+        }
+
+        var plain = Draw(Post).Rgba;
+        var rt = Scene(null, released);
         using var offscreen = new OffscreenRenderer(Width, Height);
-        var pixels = offscreen.Capture(rt);
-        return new Picture(pixels, cam, rt.Screen);
+        offscreen.Capture(rt);
+        Assert.False(released.HasStreams);
+        // A new piece of scenery merges the floor's cell again.
+        Post(rt);
+        rt.Tick();
+        Assert.Equal(plain, offscreen.Capture(rt));
+        Assert.False(released.HasStreams);
     }
 
     [DrawingFact]

@@ -42,7 +42,9 @@ public static class ParkScenery
         for (var i = 0; i < plan.Scenery.Ground.Count; i++)
         {
             var patch = plan.Scenery.Ground[i];
-            if (Patch(patch, plan.FloorHeight, i, ground) is { } mesh) Static(root, $"Ground {patch.Kind} {i}", mesh.ToMesh($"scenery {plan.Chapter} {patch.Kind} {i}"), shadows: false);
+            var at = i;
+            if (Patch(patch, plan.FloorHeight, at, ground) is { } mesh)
+                Static(root, $"Ground {patch.Kind} {i}", Remakeable($"scenery {plan.Chapter} {patch.Kind} {i}", mesh, () => Patch(patch, plan.FloorHeight, at, ground)), shadows: false);
         }
         foreach (var prop in plan.Scenery.AllProps())
         {
@@ -58,9 +60,11 @@ public static class ParkScenery
         for (var i = plan.Scenery.Ground.Count; i < ground.Count; i++)
         {
             var patch = ground[i];
-            if (Patch(patch, plan.FloorHeight, i, ground) is not { } mesh) continue;
+            var at = i;
+            if (Patch(patch, plan.FloorHeight, at, ground) is not { } mesh) continue;
             var middle = new Vector3(patch.Rect.Centre.X, 0f, patch.Rect.Centre.Y);
-            Static(root, $"Ground {patch.Kind} {i}", mesh.Moved(-middle).ToMesh($"scenery {plan.Chapter} {patch.Kind} {i}"), shadows: false).LocalPosition = middle;
+            Static(root, $"Ground {patch.Kind} {i}", Remakeable($"scenery {plan.Chapter} {patch.Kind} {i}", mesh.Moved(-middle),
+                () => Patch(patch, plan.FloorHeight, at, ground)?.Moved(-middle)), shadows: false).LocalPosition = middle;
         }
         foreach (var block in ParkTown.Build(plan)) root.AddChild(block);
         return root;
@@ -234,6 +238,13 @@ public static class ParkScenery
                 if ((x + z) % 2 == 0)
                     yield return Shapes.Box(new Vector3(Tile - 0.12f, 0.02f, Tile - 0.12f)).Colored(light).Moved(r.Min[0] + (x + 0.5f) * Tile, top, r.Min[1] + (z + 0.5f) * Tile);
     }
+
+    /// <summary>
+    /// A scenery mesh, which the renderer lets go of once it has merged and uploaded it: should
+    /// anything read it later, it is made again from the plan by `again`, the code that made `first`.
+    /// </summary>
+    internal static Mesh Remakeable(string name, MeshData first, Func<MeshData?> again) =>
+        Mesh.Remakeable(first.ToMesh(name), () => (again() ?? throw new InvalidOperationException($"scenery '{name}' could not be made again")).ToMesh(name));
 
     private static Node Static(Node parent, string name, Mesh mesh, bool shadows)
     {

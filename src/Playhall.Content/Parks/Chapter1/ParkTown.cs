@@ -64,13 +64,19 @@ public static class ParkTown
                 Mesh? mesh;
                 if (block.Landmark is { } kind)
                 {
-                    mesh = TownBlocks.Landmark(kind, block.Size.X, block.Seed)?.ToMesh($"scenery {plan.Chapter} {name}");
+                    var (width, seed) = (block.Size.X, block.Seed);
+                    mesh = TownBlocks.Landmark(kind, width, seed) is { } landmark
+                        ? ParkScenery.Remakeable($"scenery {plan.Chapter} {name}", landmark, () => TownBlocks.Landmark(kind, width, seed))
+                        : null;
                 }
                 else
                 {
                     var variant = variants[(block.I, block.J)];
                     if (!meshes.TryGetValue(variant, out mesh))
-                        meshes[variant] = mesh = TownBlocks.Block(block.Size, VariantSeed(town, variant)).ToMesh($"scenery {plan.Chapter} town {t} block {variant}");
+                    {
+                        var (size, seed) = (block.Size, VariantSeed(town, variant));
+                        meshes[variant] = mesh = ParkScenery.Remakeable($"scenery {plan.Chapter} town {t} block {variant}", TownBlocks.Block(size, seed), () => TownBlocks.Block(size, seed));
+                    }
                 }
                 if (mesh is null) continue;
                 var node = new Node(name) { LocalPosition = new Vector3(block.Centre.X, 0f, block.Centre.Y) };
