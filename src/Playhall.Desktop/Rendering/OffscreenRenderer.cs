@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Playhall.Desktop.Window;
 using Playhall.Engine.Scenes;
+using Silk.NET.OpenGL;
 
 namespace Playhall.Desktop.Rendering;
 
@@ -28,6 +29,11 @@ public sealed class OffscreenRenderer : IDisposable
     public int Width { get; }
     public int Height { get; }
     public Renderer Renderer { get; }
+
+    internal GL Gl => m_Window.Gl;
+
+    /// <summary>Samples a pixel of the frame holds.</summary>
+    internal int Samples => m_Target.Samples;
 
     /// <summary>Gives a runtime the sprites this renderer draws; call before building its screens.</summary>
     public void Attach(Runtime runtime) => m_Passes.Attach(runtime);

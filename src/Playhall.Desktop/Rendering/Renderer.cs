@@ -168,7 +168,9 @@ public sealed class Renderer : IDisposable
         {
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, target.Framebuffer);
             gl.Viewport(0, 0, (uint)target.Width, (uint)target.Height);
+            World.Fragments?.Begin(gl, "interface", pass.GetType().Name);
             pass.Render(gl, frame);
+            World.Fragments?.End(gl);
             clock = Lap(pass.Order < 200 ? DrawPart.Interface : DrawPart.OverInterface, clock);
         }
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);

@@ -122,6 +122,7 @@ public sealed partial class WorldRenderer
                 (first, count) = (0u, seen);
             }
         }
+        Fragments?.Begin(m_Gl, shadow ? "sun" : m_CameraName, batch);
         m_Gl.BindVertexArray(gpu.Vao);
         if (indices != 0) m_Gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indices);
         if (FirstInstanceDraws)
@@ -136,9 +137,15 @@ public sealed partial class WorldRenderer
             m_Gl.DrawElementsInstanced(PrimitiveType.Triangles, count, gpu.IndexType, (void*)(first * gpu.IndexBytes), (uint)batch.Count);
         }
         Stats.Count(count, batch.Count, shadow, batch.Key.Scenery);
+        Fragments?.End(m_Gl);
         if (indices != 0) m_Gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, gpu.IndexBuffer);
         m_Gl.BindVertexArray(0);
     }
+
+    /// <summary>When set, the samples each draw lets through are counted by kind (for a profile only).</summary>
+    public FragmentCounts? Fragments { get; set; }
+
+    private string m_CameraName = "";
 
     private void SetMaterial(Material m, double time)
     {

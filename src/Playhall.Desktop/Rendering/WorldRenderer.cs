@@ -253,6 +253,7 @@ public sealed partial class WorldRenderer : IDisposable
     public void RenderCamera(Camera camera, (int X, int Y, int W, int H) viewport, double time)
     {
         var gl = m_Gl;
+        if (Fragments != null) m_CameraName = camera.Node.Name + (camera.Target != null ? " (texture)" : "");
         gl.Viewport(viewport.X, viewport.Y, (uint)viewport.W, (uint)viewport.H);
         gl.Scissor(viewport.X, viewport.Y, (uint)viewport.W, (uint)viewport.H);
         gl.Enable(EnableCap.ScissorTest);
@@ -299,7 +300,9 @@ public sealed partial class WorldRenderer : IDisposable
         gl.Enable(EnableCap.Blend);
         gl.DepthMask(false);
         DrawList(m_Blended, viewMirrored, time);
+        Fragments?.Begin(gl, m_CameraName, "particles");
         m_Particles.Render(m_Scene, camera, viewProjection, Stats);
+        Fragments?.End(gl);
         ForgetBound();
 
         if (m_Overlay.Count > 0)

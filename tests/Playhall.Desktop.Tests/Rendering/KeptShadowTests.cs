@@ -208,14 +208,7 @@ public class KeptShadowTests
             rt.Place(node);
             parts.Add(node);
         }
-        var light = new Node("light");
-        light.AddComponent<Lighting>();
-        rt.Place(light);
-        var camNode = new Node("cam") { Tag = "MainCamera", LocalPosition = new Vector3(43, 55, -37) };
-        camNode.LookAt(new Vector3(3, 0, 3));
-        camNode.AddComponent<Camera>().OrthographicSize = 7f;
-        rt.Place(camNode);
-        parts.Add(camNode);
+        parts.Add(TestScenes.LightAndCamera(rt, new Vector3(43, 55, -37), new Vector3(3, 0, 3), 7f));
         rt.Tick();
         return (rt, parts);
     }

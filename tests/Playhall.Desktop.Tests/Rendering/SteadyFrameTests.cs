@@ -24,13 +24,7 @@ public class SteadyFrameTests
             MeshRenderer.On(node, cube, i % 3 == 0 ? glow : lit).Static = i % 2 == 0;
             rt.Place(node);
         }
-        var light = new Node("light");
-        light.AddComponent<Lighting>();
-        rt.Place(light);
-        var camNode = new Node("cam") { Tag = "MainCamera", LocalPosition = new Vector3(40, 55, -40) };
-        camNode.LookAt(Vector3.Zero);
-        camNode.AddComponent<Camera>().OrthographicSize = 8f;
-        rt.Place(camNode);
+        TestScenes.LightAndCamera(rt, new Vector3(40, 55, -40), Vector3.Zero, 8f);
         rt.Tick();
         using var offscreen = new OffscreenRenderer(160, 120);
         offscreen.Draw(rt);

@@ -237,6 +237,30 @@ internal static class BenchCommand
                 $"# part {part} {times.Wall[(int)part] / MeasuredFrames:0.00} ms a frame, {times.Processor[(int)part] / MeasuredFrames:0.00} ms of processor time, {times.Thread[(int)part] / MeasuredFrames:0.00} of it on the drawing thread"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# part frames whole, waited for after each part, median {Median(whole):0.00} ms"));
         if (game.Runtime.GetSystem<UiSystem>() is { } ui) DescribeInterface(ui.GatherDrawList());
+        CountSamples(game, offscreen);
+    }
+
+    // A minute of frames again, each draw's samples that pass the depth test counted by kind:
+    // how many times over the frame's samples are written, and by what.
+    private static void CountSamples(HeadlessGame game, OffscreenRenderer offscreen)
+    {
+        var counts = new FragmentCounts();
+        var world = offscreen.Renderer.World;
+        world.Fragments = counts;
+        var whole = new List<double>();
+        for (var i = 0; i < 60; i++)
+        {
+            Frame(game, offscreen, null, whole);
+            counts.EndFrame(offscreen.Gl);
+        }
+        world.Fragments = null;
+        counts.Release(offscreen.Gl);
+        var screen = (double)offscreen.Width * offscreen.Height * Math.Max(1, offscreen.Samples);
+        // The sun's map is a texture of its own, one sample a texel, so only the others are set against the frame.
+        foreach (var (key, samples) in counts.Samples.OrderByDescending(k => k.Value))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"# samples {key}: {samples / (double)counts.Frames / 1e3:0.0} thousand a frame{(key.StartsWith("sun:", StringComparison.Ordinal) ? "" : $" ({samples / counts.Frames / screen:0.00} frames' worth)")} in {counts.Draws[key] / (double)counts.Frames:0.0} draws"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# samples: the frame holds {screen / 1e3:0.0} thousand, {offscreen.Samples} a pixel"));
     }
 
     // What the interface pass draws: its draws by the pages they use, and the screen area its triangles cover.
