@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
 using Playhall.Engine.Geometry;
 
 namespace Playhall.Engine.Scenes;
@@ -35,11 +34,8 @@ public sealed partial class Node
         get => m_LocalPosition;
         set
         {
-            if (!Same(m_LocalPosition, value))
-            {
-                m_LocalPosition = value;
-                MarkDirty();
-            }
+            m_LocalPosition = value;
+            MarkDirty();
             // A layout group puts its children back where they belong; moved from outside, they wait for it.
             if (Ui?.Rect != null) MarkLayoutStale();
         }
@@ -48,25 +44,14 @@ public sealed partial class Node
     public Quaternion LocalRotation
     {
         get => m_LocalRotation;
-        set
-        {
-            var r = Quaternion.Normalize(value);
-            if (Same(m_LocalRotation, r)) return;
-            m_LocalRotation = r;
-            MarkDirty();
-        }
+        set { m_LocalRotation = Quaternion.Normalize(value); MarkDirty(); }
     }
 
     /// <summary>A negative component mirrors; the renderer flips winding so no face is lost.</summary>
     public Vector3 LocalScale
     {
         get => m_LocalScale;
-        set
-        {
-            if (Same(m_LocalScale, value)) return;
-            m_LocalScale = value;
-            MarkDirty();
-        }
+        set { m_LocalScale = value; MarkDirty(); }
     }
 
     public Vector3 LocalEuler
@@ -166,18 +151,6 @@ public sealed partial class Node
         }
         MarkDirty();
     }
-
-    // Many writes each tick put back what is already there: a face turned to the camera, a bone of
-    // a figure standing still, a person waiting in a line. Such a write leaves the node and its
-    // subtree as they were, so nothing below has its world matrix worked out again. Compared by
-    // their bits, so a minus nought or a different not-a-number is still a change.
-    private static bool Same(Vector3 a, Vector3 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
-
-    private static bool Same(Quaternion a, Quaternion b) =>
-        Unsafe.BitCast<Quaternion, Vector128<int>>(a) == Unsafe.BitCast<Quaternion, Vector128<int>>(b);
 
     // A stale node's subtree is stale too (a world matrix is brought up to date only after its
     // parent's), and nobody has read its versions since, so the walk stops there: a figure whose

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Playhall.Engine.Scenes;
-using Playhall.Engine.Ui;
 
 namespace Playhall.Engine.Tests.Scenes;
 
@@ -36,48 +35,6 @@ public class TransformTests
         }
         Assert.Equal(seen, hand.TransformVersion);
         Assert.Equal(Vector3.Transform(Vector3.Zero, hand.LocalMatrix * arm.LocalMatrix * body.LocalMatrix), hand.Position);
-    }
-
-    public static TheoryData<string, Action<Node>, bool> Writes() => new()
-    {
-        { "the same place", n => n.LocalPosition = new Vector3(1, 0, 0), false },
-        { "the same turn", n => n.LocalRotation = Quaternion.Identity, false },
-        { "the same turn, unnormalised", n => n.LocalRotation = new Quaternion(0, 0, 0, 3), false },
-        { "the same scale", n => n.LocalScale = Vector3.One, false },
-        { "the same world place", n => n.Position = n.Position, false },
-        { "a minus nought", n => n.LocalPosition = new Vector3(1, -0f, 0), true },
-        { "a turn's minus nought", n => n.LocalRotation = new Quaternion(-0f, 0, 0, 1), true },
-        { "not a number", n => n.LocalScale = new Vector3(1, float.NaN, 1), true },
-        { "the last bit", n => n.LocalPosition = new Vector3(BitConverter.Int32BitsToSingle(BitConverter.SingleToInt32Bits(1f) + 1), 0, 0), true },
-    };
-
-    [Theory]
-    [MemberData(nameof(Writes))]
-    public void Writing_what_a_node_already_holds_leaves_its_subtree_as_it_was(string what, Action<Node> write, bool changes)
-    {
-        var (_, arm, hand) = Figure();
-        var seen = hand.TransformVersion;
-        var before = hand.WorldMatrix;
-
-        write(arm);
-
-        Assert.True(changes == (seen != hand.TransformVersion), what);
-        var expected = hand.LocalMatrix * arm.LocalMatrix * arm.Parent!.LocalMatrix;
-        Assert.Equal(changes ? expected : before, hand.WorldMatrix);
-    }
-
-    [Fact]
-    public void Putting_an_interface_node_back_where_it_stands_still_asks_for_a_layout()
-    {
-        var node = new Node("item");
-        var rect = RectTransform.Of(node);
-        node.LocalPosition = new Vector3(5, 0, 0);
-        node.LayoutStale = false;
-
-        node.LocalPosition = new Vector3(5, 0, 0);
-
-        Assert.True(node.LayoutStale);
-        Assert.NotNull(rect);
     }
 
     [Fact]
