@@ -85,4 +85,45 @@ public class ParkSceneryTests
         Assert.Equal(3, south.Count);
         Assert.Contains(new ParkScenery.Edge(false, -50, -100, -8), south);
     }
+
+    // The grass is left out only under slabs: every point of the world lies on the grass or under a slab.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_grass_leaves_no_hole_between_itself_and_the_slabs_over_it(int chapter)
+    {
+        var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
+        ContentFiles.Install(rt.Resources);
+        var plan = ParkPlan.Load(rt.Resources, chapter)!;
+        rt.Shutdown();
+        var covers = ParkScenery.GrassCovers(plan).ToList();
+        var grass = ParkScenery.Grass(plan, Vector2.Zero);
+        var cells = new List<(float MinX, float MinZ, float MaxX, float MaxZ)>();
+        for (var t = 0; t < grass.Indices.Count; t += 6)
+        {
+            var corners = Enumerable.Range(t, 6).Select(k => grass.Positions[grass.Indices[k]]).ToList();
+            Assert.All(corners, c => Assert.Equal(0f, c.Y));
+            cells.Add((corners.Min(c => c.X), corners.Min(c => c.Z), corners.Max(c => c.X), corners.Max(c => c.Z)));
+        }
+        static bool In((float MinX, float MinZ, float MaxX, float MaxZ) r, Vector2 p) => p.X >= r.MinX && p.X <= r.MaxX && p.Y >= r.MinZ && p.Y <= r.MaxZ;
+        static bool Inside((float MinX, float MinZ, float MaxX, float MaxZ) r, Vector2 p) => p.X > r.MinX && p.X < r.MaxX && p.Y > r.MinZ && p.Y < r.MaxZ;
+
+        // Between any two neighbouring lines through the slabs' and the grass's sides, what is drawn
+        // cannot change: one point in each such cell, and points just outside every slab's sides.
+        var xs = covers.Concat(cells).SelectMany(c => new[] { c.MinX, c.MaxX }).Distinct().Order().ToList();
+        var zs = covers.Concat(cells).SelectMany(c => new[] { c.MinZ, c.MaxZ }).Distinct().Order().ToList();
+        var points = xs.Zip(xs.Skip(1), (a, b) => (a + b) / 2).SelectMany(x => zs.Zip(zs.Skip(1), (a, b) => new Vector2(x, (a + b) / 2))).ToList();
+        foreach (var c in covers)
+            for (var f = 0f; f <= 1f; f += 0.125f)
+            {
+                var (x, z) = (c.MinX + f * (c.MaxX - c.MinX), c.MinZ + f * (c.MaxZ - c.MinZ));
+                points.AddRange([new(c.MinX - 0.01f, z), new(c.MaxX + 0.01f, z), new(x, c.MinZ - 0.01f), new(x, c.MaxZ + 0.01f)]);
+            }
+        var holes = points.Where(p => Math.Abs(p.X) < ParkScenery.WorldSize / 2 && Math.Abs(p.Y) < ParkScenery.WorldSize / 2)
+            .Where(p => !cells.Any(g => In(g, p)) && !covers.Any(c => In(c, p))).Take(5).ToList();
+        Assert.True(holes.Count == 0, $"no ground at {string.Join(", ", holes)}");
+        // Nothing is drawn where a slab always covers it, and the cut spares most of the grass.
+        Assert.DoesNotContain(cells, g => covers.Any(c => Inside(c, new Vector2((g.MinX + g.MaxX) / 2, (g.MinZ + g.MaxZ) / 2))));
+        Assert.True(cells.Sum(g => (g.MaxX - g.MinX) * (g.MaxZ - g.MinZ)) < 0.9f * ParkScenery.WorldSize * ParkScenery.WorldSize);
+    }
 }

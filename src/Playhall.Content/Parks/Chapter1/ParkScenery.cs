@@ -35,7 +35,7 @@ public static class ParkScenery
         var root = new Node("Scenery");
         var rects = plan.Floors;
         var centre = rects.Count > 0 ? rects.Aggregate(Vector2.Zero, (s, r) => s + r.Centre) / rects.Count : Vector2.Zero;
-        Static(root, "Grass", Shapes.Box(new Vector3(WorldSize, 0.4f, WorldSize)).Colored(Palette.Grass).Moved(centre.X, -0.4f, centre.Y).ToMesh("scenery grass"), shadows: false);
+        Static(root, "Grass", Remakeable($"scenery {plan.Chapter} grass", Grass(plan, centre), () => Grass(plan, centre)), shadows: false);
         // The districts' own ground stands at its middle, so that the renderer merges each patch
         // with the blocks round it rather than with the park's ground; foam runs only along a shore of either.
         var ground = plan.Scenery.Ground.Concat(plan.Scenery.Towns.SelectMany(t => t.Ground)).ToList();
@@ -94,6 +94,55 @@ public static class ParkScenery
             if (patch.Rect.Contains(at)) return Top(patch.Kind, plan.FloorHeight);
         }
         return 0f;
+    }
+
+    /// <summary>The kinds of ground laid as a slab whose top stands above the grass and whose sides reach down through it.</summary>
+    private static readonly HashSet<string> s_SlabKinds = ["sea", "sand", "road", "lawn", "pavement", "boardwalk"];
+
+    /// <summary>
+    /// How far inside a slab's sides the grass still runs. Where two slabs meet, or a bevelled one
+    /// meets the grass, the groove between them reaches down to the grass's own height, and a
+    /// sample looking down it would find nothing there.
+    /// </summary>
+    public const float GrassUnderSlab = 0.5f;
+
+    /// <summary>
+    /// Where the grass is always hidden: under every ground slab and every town block's own slab,
+    /// each as (min x, min z, max x, max z), <see cref="GrassUnderSlab"/> inside the slab's sides.
+    /// </summary>
+    public static IEnumerable<(float MinX, float MinZ, float MaxX, float MaxZ)> GrassCovers(ParkPlan plan)
+    {
+        static (float, float, float, float) Sides(Vector2 centre, Vector2 size) =>
+            (centre.X - size.X / 2 + GrassUnderSlab, centre.Y - size.Y / 2 + GrassUnderSlab, centre.X + size.X / 2 - GrassUnderSlab, centre.Y + size.Y / 2 - GrassUnderSlab);
+        foreach (var patch in plan.Scenery.Ground.Concat(plan.Scenery.Towns.SelectMany(t => t.Ground)))
+            if (s_SlabKinds.Contains(patch.Kind)) yield return Sides(patch.Rect.Centre, patch.Rect.Size);
+        // A landmark's block may hold no mesh at all, so only the plain blocks count.
+        foreach (var town in plan.Scenery.Towns)
+            foreach (var block in ParkTown.Blocks(plan, town))
+                if (block.Landmark is null) yield return Sides(block.Centre, block.Size);
+    }
+
+    /// <summary>
+    /// The grass to every horizon, its top at height 0, less what a slab always covers. It is cut
+    /// on one grid through the sides of every cover, each cell of the grid kept whole or left
+    /// out, so that no cell's corner falls in the middle of another's edge, where a sample could
+    /// slip between the two.
+    /// </summary>
+    public static MeshData Grass(ParkPlan plan, Vector2 centre)
+    {
+        var (west, south, east, north) = (centre.X - WorldSize / 2, centre.Y - WorldSize / 2, centre.X + WorldSize / 2, centre.Y + WorldSize / 2);
+        var covers = GrassCovers(plan).ToList();
+        var xs = covers.SelectMany(c => new[] { c.MinX, c.MaxX }).Where(x => x > west && x < east).Append(west).Append(east).Distinct().Order().ToArray();
+        var zs = covers.SelectMany(c => new[] { c.MinZ, c.MaxZ }).Where(z => z > south && z < north).Append(south).Append(north).Distinct().Order().ToArray();
+        var cells = new List<MeshData>();
+        for (var i = 0; i + 1 < xs.Length; i++)
+            for (var j = 0; j + 1 < zs.Length; j++)
+            {
+                var (x, z) = ((xs[i] + xs[i + 1]) / 2, (zs[j] + zs[j + 1]) / 2);
+                if (covers.Any(c => x > c.MinX && x < c.MaxX && z > c.MinZ && z < c.MaxZ)) continue;
+                cells.Add(Shapes.Flat(xs[i], zs[j], xs[i + 1], zs[j + 1]));
+            }
+        return MeshData.Merge(cells).Colored(Palette.Grass);
     }
 
     private static float Top(string kind, float deck) => kind switch

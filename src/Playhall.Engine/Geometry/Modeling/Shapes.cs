@@ -87,6 +87,17 @@ public static partial class Shapes
     }
 
     /// <summary>
+    /// A flat rectangle lying at y = 0 and facing up, its corners at exactly the given x and z, so
+    /// that rectangles laid side by side on one grid of lines meet without a seam.
+    /// </summary>
+    public static MeshData Flat(float minX, float minZ, float maxX, float maxZ)
+    {
+        var s = new Surface();
+        s.Quad(s.Add(new Vector3(minX, 0, minZ)), s.Add(new Vector3(maxX, 0, minZ)), s.Add(new Vector3(maxX, 0, maxZ)), s.Add(new Vector3(minX, 0, maxZ)), Vector3.UnitY);
+        return s.Build(Shading.Flat);
+    }
+
+    /// <summary>
     /// A flat rectangle standing in x and y, centred on the origin and facing -z: two triangles
     /// for a pane or a sign that is only ever seen from its front.
     /// </summary>
