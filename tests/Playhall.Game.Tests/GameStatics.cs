@@ -30,6 +30,7 @@ public static class GameStatics
         typeof(XolKeys),
         typeof(GameLocalization),
         typeof(Playhall.Engine.Ui.UiFonts),
+        typeof(Playhall.Engine.Rendering.Lighting),
         typeof(GlobalSettingData),
         typeof(GameData),
         typeof(GameConfig),
@@ -83,6 +84,7 @@ public static class GameStatics
         typeof(Playhall.Game.Buildings.GameUpgradeInfoTip),
         typeof(Playhall.Game.Buildings.BdPanelHooks),
         typeof(Playhall.Game.Buildings.GameBuildingListPopup),
+        typeof(Playhall.Game.Buildings.GameBdInfoPanel),
         typeof(Playhall.Game.Buildings.GameBdTag),
         typeof(Playhall.Game.Hud.GameUiControl),
         typeof(Playhall.Game.Hud.HudHooks),
@@ -94,6 +96,8 @@ public static class GameStatics
         typeof(GameRoleAcCustomer),
         typeof(CustomerBonuses),
         typeof(GameTaskControl),
+        typeof(GameRedPoint),
+        typeof(GameManualsControll),
         typeof(GameTaskPopup),
         typeof(GameCompetitionHud),
         typeof(GameCompetitionTipsPopup),
@@ -107,6 +111,9 @@ public static class GameStatics
         // The video offers.
         typeof(Playhall.Game.Hud.GameMoneyQuicklyPopup),
     ];
+
+    /// <summary>The types whose static fields a fresh game puts back.</summary>
+    internal static IReadOnlyList<Type> Types => s_Types;
 
     private static readonly List<(FieldInfo Field, object? Value)> s_Start = [];
 
@@ -131,5 +138,7 @@ public static class GameStatics
         GameRoleAcCustomer.DanceAnimList = [];
         CustomerBonuses.Reset();
         GameDialogPopup.DialogAudios.Clear();
+        XolCurrencyBarControl.ExistCurrencyBar.Clear();
+        MiniGameIPointerHandler.ClickList.Clear();
     }
 }

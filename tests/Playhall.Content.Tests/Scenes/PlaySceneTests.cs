@@ -73,6 +73,28 @@ public class PlaySceneTests
         return new WeakReference(game.Runtime);
     }
 
+    // Each test starts a fresh game over the last one, which is never taken down: a static event
+    // the reset misses holds the last game's whole park, and a run of the tests piled up hundreds
+    // of them, gigabytes that every full collection then had to walk.
+    [Fact]
+    public void A_game_left_running_is_let_go_of_once_the_next_test_game_starts()
+    {
+        var first = PlayedAndLeft();
+        TestGame.Fresh();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(first.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference PlayedAndLeft()
+    {
+        var game = Play();
+        game.Seconds(5);
+        return new WeakReference(game.Runtime);
+    }
+
     [Fact]
     public void The_hud_is_the_managers_and_lends_the_buildings_its_widgets_and_wallet()
     {

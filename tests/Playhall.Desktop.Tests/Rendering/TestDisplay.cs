@@ -11,13 +11,18 @@ internal static partial class TestDisplay
 {
     private static readonly Lazy<string?> s_Problem = new(Start);
     private static Process? s_Server;
+    private static nint s_Held;
 
     public static string? Problem => s_Problem.Value;
 
     private static string? Start()
     {
         if (!OperatingSystem.IsLinux()) return "drawing tests run on Linux only";
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Hold();
+            return null;
+        }
         try
         {
             // Xvfb picks a free display itself and writes its number once it takes connections, so
@@ -45,6 +50,25 @@ internal static partial class TestDisplay
         Environment.SetEnvironmentVariable("DISPLAY", $":{number}");
         return null;
     }
+
+    // A screen of someone else's may start afresh whenever its last client leaves (Xvfb does unless
+    // told -noreset), refusing connections for a moment while it does: each drawing test closes its
+    // window, so the next one found no display now and then. A connection of our own, open until the
+    // run ends, means the last client never leaves.
+    private static void Hold()
+    {
+        try
+        {
+            s_Held = XOpenDisplay(0);
+        }
+        catch (DllNotFoundException)
+        {
+            // No X library: the windows open through Wayland or not at all, and nothing resets.
+        }
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XOpenDisplay(nint name);
 
     [LibraryImport("libc", EntryPoint = "kill")]
     private static partial int Kill(int pid, int signal);
