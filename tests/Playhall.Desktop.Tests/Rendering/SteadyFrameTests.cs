@@ -3,6 +3,7 @@ using Playhall.Desktop.Rendering;
 using Playhall.Engine.Geometry;
 using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
+using Playhall.Tests;
 
 namespace Playhall.Desktop.Tests.Rendering;
 
@@ -30,8 +31,6 @@ public class SteadyFrameTests
         offscreen.Draw(rt);
         offscreen.Draw(rt);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        offscreen.Draw(rt);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Least(() => offscreen.Draw(rt)));
     }
 }

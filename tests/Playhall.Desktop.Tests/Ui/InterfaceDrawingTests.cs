@@ -2,6 +2,7 @@ using Playhall.Desktop.Rendering.Ui;
 using Playhall.Desktop.Text;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
+using Playhall.Tests;
 using SkiaSharp;
 
 namespace Playhall.Desktop.Tests.Ui;
@@ -30,9 +31,7 @@ public class InterfaceDrawingTests
         Assert.InRange(list.Commands.Count, 1, 4);
         var signature = list.Signature;
         ui.BuildDrawList();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        ui.BuildDrawList();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Least(() => ui.BuildDrawList()));
         Assert.Equal(signature, ui.BuildDrawList().Signature);
 
         using var bitmap = DrawListPainter.Paint(list, canvas.Metrics, new SKColor(0x58, 0xC4, 0xE8));

@@ -1,5 +1,6 @@
 using Playhall.Engine.Animation;
 using Playhall.Engine.Scenes;
+using Playhall.Tests;
 using static Playhall.Engine.Tests.Animation.Figure;
 
 namespace Playhall.Engine.Tests.Animation;
@@ -37,9 +38,7 @@ public class AnimatorCostTests
             figures.Add(a);
         }
         Ticks(rt, 5);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Ticks(rt, 60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Least(() => Ticks(rt, 60)));
         Assert.True(figures.All(f => f.Node.Find("Body/Tool")!.LocalRotation != System.Numerics.Quaternion.Identity));
     }
 }

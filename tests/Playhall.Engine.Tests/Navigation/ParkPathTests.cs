@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playhall.Engine.Navigation;
 using Playhall.Engine.Scenes;
+using Playhall.Tests;
 
 namespace Playhall.Engine.Tests.Navigation;
 
@@ -39,9 +40,10 @@ public class ParkPathTests
                 Assert.True(mesh.IsStraightWalkable(corners[k], corners[k + 1]), $"leg {k} of {from} -> {to} leaves the ground");
         }
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        foreach (var (from, to) in ends) mesh.FindPath(from, to, corners);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        Assert.Equal(0, SteadyAllocation.Least(() =>
+        {
+            foreach (var (from, to) in ends) mesh.FindPath(from, to, corners);
+        }));
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

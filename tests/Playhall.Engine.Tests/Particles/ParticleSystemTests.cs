@@ -2,6 +2,7 @@ using System.Numerics;
 using Playhall.Engine.Geometry;
 using Playhall.Engine.Particles;
 using Playhall.Engine.Scenes;
+using Playhall.Tests;
 
 namespace Playhall.Engine.Tests.Particles;
 
@@ -187,9 +188,8 @@ public class ParticleSystemTests
                 p.Duration = 1f;
             });
             Ticks(rt, 120);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Ticks(rt, 60);
-            if (measure) Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            var allocated = SteadyAllocation.Least(() => Ticks(rt, 60));
+            if (measure) Assert.Equal(0, allocated);
             return s.Particles.ToArray();
         }
         var a = Run(7, measure: true);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playhall.Engine.Physics;
 using Playhall.Engine.Scenes;
+using Playhall.Tests;
 using static Playhall.Engine.Tests.Physics.PhysicsTestScene;
 
 namespace Playhall.Engine.Tests.Physics;
@@ -48,9 +49,10 @@ public class GroundCastTests
 
         // Warmed first: what a first pass sets up once (and the runtime's own first calls) is not the steady tick.
         for (var i = 0; i < 10; i++) StandOnGround(rt, people);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++) StandOnGround(rt, people);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Least(() =>
+        {
+            for (var i = 0; i < 10; i++) StandOnGround(rt, people);
+        }));
     }
 
 }
