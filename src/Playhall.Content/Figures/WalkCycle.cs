@@ -53,7 +53,7 @@ public sealed class WalkCycle : Component
         var distance = InPlaceSpeed is { } s ? s * dt : new Vector2(moved.X, moved.Z).Length();
         var walking = distance / dt > StandingSpeed;
         m_Amount = MathX.MoveTowards(m_Amount, walking ? 1f : 0f, dt * 4f);
-        if (walking) Phase = (Phase + distance / m_Rig.Stride * MathF.Tau) % MathF.Tau;
+        if (walking) Phase = MathX.Remainder(Phase + distance / m_Rig.Stride * MathF.Tau, MathF.Tau);
         // Standing, the legs come home by the shortest way rather than freezing mid-stride.
         else Phase = MathX.MoveTowards(Phase > MathF.PI ? Phase - MathF.Tau : Phase, 0f, dt * 6f);
         m_Rig.Pose(Phase, m_Amount);

@@ -40,6 +40,21 @@ public static class MathX
 
     public static float InverseLerp(float a, float b, float v) => a == b ? 0f : Clamp01((v - a) / (b - a));
 
+    /// <summary>
+    /// <c>x % y</c>, the same to the bit, without its call for the usual case of a phase that has
+    /// gone at most once round: under one <paramref name="y"/> either way it is <paramref name="x"/>
+    /// itself, and under two the one subtraction, which is exact there.
+    /// </summary>
+    public static float Remainder(float x, float y)
+    {
+        if (y > 0f && y < float.PositiveInfinity)
+        {
+            if (x > -y && x < y) return x;
+            if (x >= y && x < 2f * y) return x - y;
+        }
+        return x % y;
+    }
+
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 

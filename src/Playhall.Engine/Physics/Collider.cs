@@ -29,6 +29,11 @@ public abstract class Collider : Component
     internal Vector3 LastCenter;
     internal bool HasLastCenter;
     internal NearCells? NearStatics;
+    internal bool Relayered;
+    private Action? m_LayerChanged;
+
+    /// <summary>Tells the world that this moving collider's layer changed; hung on its node while it is listed.</summary>
+    internal Action LayerChanged => m_LayerChanged ??= () => World?.Relayer(this);
 
     /// <summary>Triggers report contacts; rays find triggers and solids alike.</summary>
     public bool IsTrigger { get; set; }

@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
     private readonly List<Collider> m_Dynamics = [];
     private readonly List<Collider>[] m_DynamicsByLayer = new List<Collider>[32];
     private readonly List<Collider> m_RecentStatics = [];
+    private readonly List<Collider> m_Relayered = [];
     private readonly List<Collider> m_Gathered = [];
     private readonly StaticIndex m_Index;
     private long m_FreshTick = -1;
@@ -104,6 +105,7 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
         {
             c.ListIndex = m_Dynamics.Count;
             m_Dynamics.Add(c);
+            c.Node.LayerChanged += c.LayerChanged;
             c.ListedLayer = LayerOf(c);
             m_DynamicsByLayer[c.ListedLayer].Add(c);
         }
@@ -120,6 +122,7 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
         }
         else
         {
+            c.Node.LayerChanged -= c.LayerChanged;
             m_DynamicsByLayer[c.ListedLayer].Remove(c);
         }
         // Swap with the last so removal is constant time.
@@ -132,9 +135,21 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
 
     private static int LayerOf(Collider c) => (uint)c.Node.Layer < 32u ? c.Node.Layer : 0;
 
+    /// <summary>A moving collider whose node changed layer: listed anew at the next tick's sweep.</summary>
+    internal void Relayer(Collider c)
+    {
+        if (c.Relayered || c.ListedStatic || c.World != this) return;
+        c.Relayered = true;
+        m_Relayered.Add(c);
+    }
+
+    // The moving colliders' own order, in which a walk over all of them would find the re-layered ones.
+    private static readonly Comparison<Collider> s_ListOrder = (a, b) => a.ListIndex.CompareTo(b.ListIndex);
+
     /// <summary>
-    /// Brings the index up to date with colliders that were moved or re-layered: all of them once a
-    /// tick, and those placed during this tick at every query.
+    /// Brings the index up to date with colliders that were moved or re-layered: all the statics
+    /// and the moving colliders whose layer changed once a tick, and the statics placed during this
+    /// tick at every query.
     /// </summary>
     private void EnsureFresh()
     {
@@ -148,14 +163,18 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
                 m_Index.Remove(s);
                 m_Index.Insert(s);
             }
-            foreach (var d in m_Dynamics)
+            if (m_Relayered.Count > 1) m_Relayered.Sort(s_ListOrder);
+            foreach (var d in m_Relayered)
             {
+                d.Relayered = false;
+                if (d.ListedStatic || d.World != this) continue;
                 var layer = LayerOf(d);
                 if (layer == d.ListedLayer) continue;
                 m_DynamicsByLayer[d.ListedLayer].Remove(d);
                 m_DynamicsByLayer[layer].Add(d);
                 d.ListedLayer = layer;
             }
+            m_Relayered.Clear();
             return;
         }
         foreach (var s in m_RecentStatics)

@@ -22,7 +22,24 @@ public sealed partial class Node
     public string Name { get; set; }
 
     /// <summary>Physics and camera layer, 0..31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => m_Layer;
+        set
+        {
+            if (m_Layer == value) return;
+            m_Layer = value;
+            LayerChanged?.Invoke();
+        }
+    }
+
+    private int m_Layer;
+
+    /// <summary>
+    /// Told when the layer changes: the physics world's moving colliders on the node, so that it
+    /// looks again only at those rather than at every moving collider every tick.
+    /// </summary>
+    internal Action? LayerChanged;
 
     public string Tag
     {

@@ -18,6 +18,24 @@ public static class Moments
     public static DateTime? Parse(string? text)
     {
         if (string.IsNullOrWhiteSpace(text)) return null;
+        // The same few stamps are read every tick (the day's login, the shop's free slot): each
+        // text is read once, and again only once it has changed.
+        var read = s_Read ??= new (string?, DateTime?)[ReadKept];
+        foreach (var (kept, moment) in read)
+            if (string.Equals(kept, text, StringComparison.Ordinal)) return moment;
+        var parsed = Read(text);
+        read[s_NextRead] = (text, parsed);
+        s_NextRead = (s_NextRead + 1) % ReadKept;
+        return parsed;
+    }
+
+    private const int ReadKept = 4;
+
+    [ThreadStatic] private static (string?, DateTime?)[]? s_Read;
+    [ThreadStatic] private static int s_NextRead;
+
+    private static DateTime? Read(string text)
+    {
         if (!DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var m)) return null;
         return m.Kind == DateTimeKind.Unspecified ? DateTime.SpecifyKind(m, DateTimeKind.Local) : m;
     }

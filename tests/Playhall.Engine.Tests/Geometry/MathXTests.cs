@@ -29,6 +29,22 @@ public class MathXTests
     public void Float_to_int_saturates(float value, int expected) => Assert.Equal(expected, MathX.ToIntSaturated(value));
 
     [Fact]
+    public void The_remainder_is_the_operators_to_the_bit()
+    {
+        float[] divisors = [MathF.Tau, 1f, 0.1f, 3e38f, float.Epsilon, 0f, -0f, -MathF.Tau, float.NaN, float.PositiveInfinity];
+        var rng = new Random(7);
+        foreach (var y in divisors)
+        {
+            var xs = new List<float> { 0f, -0f, y, -y, 2f * y, -2f * y, float.NaN, float.PositiveInfinity, float.NegativeInfinity, float.MaxValue };
+            foreach (var near in new[] { y, 2f * y, -y, -2f * y })
+                xs.AddRange([MathF.BitDecrement(near), MathF.BitIncrement(near)]);
+            for (var i = 0; i < 4000; i++) xs.Add((float)((rng.NextDouble() * 6 - 3) * y));
+            foreach (var x in xs)
+                Assert.True(BitConverter.SingleToInt32Bits(x % y) == BitConverter.SingleToInt32Bits(MathX.Remainder(x, y)), $"{x} % {y}: {x % y} against {MathX.Remainder(x, y)}");
+        }
+    }
+
+    [Fact]
     public void Yaw_and_euler_agree_on_which_way_is_round()
     {
         var turned = Vector3.Transform(Vector3.UnitZ, MathX.Euler(0, 90, 0));

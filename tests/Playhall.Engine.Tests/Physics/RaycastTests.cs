@@ -148,6 +148,37 @@ public class RaycastTests
     // Moving colliders are kept by layer and a mask picks the layers' lists: the first and the
     // last layer, the sign bit among them, must each be picked exactly when the mask holds them.
     [Fact]
+    public void A_moving_collider_moved_to_another_layer_is_found_there_in_the_order_they_were_listed()
+    {
+        var rt = NewRuntime();
+        var movers = new[] { "a", "b", "c", "d" }.Select(n => Box(rt, n, Vector3.Zero, Vector3.One, layer: 1)).ToArray();
+        var found = new List<Collider>();
+        string Found(int layer)
+        {
+            rt.Physics.OverlapSphere(Vector3.Zero, 1f, found, LayerMask.Of(layer));
+            return string.Join(" ", found.Select(c => c.Name));
+        }
+        rt.Tick();
+        Assert.Equal("a b c d", Found(1));
+
+        // The later listed first; one moved there and back; one moved away while it is off.
+        movers[2].Node.Layer = 3;
+        movers[0].Node.Layer = 3;
+        movers[1].Node.Layer = 3;
+        movers[1].Node.Layer = 1;
+        movers[3].Enabled = false;
+        movers[3].Node.Layer = 3;
+        rt.Tick();
+        Assert.Equal("b", Found(1));
+        Assert.Equal("a c", Found(3));
+        movers[3].Enabled = true;
+        Assert.Equal("a c d", Found(3));
+        movers[3].Node.Layer = 1;
+        rt.Tick();
+        Assert.Equal("b d", Found(1));
+    }
+
+    [Fact]
     public void A_mask_picks_exactly_the_moving_colliders_on_its_layers()
     {
         var rt = NewRuntime();

@@ -122,6 +122,44 @@ public class GameDataTests
     }
 
     [Fact]
+    public void A_stamp_read_again_gives_its_own_moment_as_its_text_changes_and_others_come_between()
+    {
+        var day = new DateTime(2026, 3, 2, 10, 30, 0, DateTimeKind.Local);
+        // More texts than are kept, read in turn, each changing, some twice running, damaged ones and a universal one among them.
+        string[] texts = [.. Enumerable.Range(0, 7).Select(i => Moments.Format(day.AddMinutes(i))), "garbage",
+            Moments.Format(DateTime.SpecifyKind(day, DateTimeKind.Utc)), "2026-03-02T10:30:00.0000000"];
+        for (var round = 0; round < 30; round++)
+        {
+            var text = texts[(round * 3 + round / 7) % texts.Length];
+            var expected = DateTime.TryParse(text, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind, out var m)
+                ? m.Kind == DateTimeKind.Unspecified ? DateTime.SpecifyKind(m, DateTimeKind.Local) : m
+                : (DateTime?)null;
+            for (var again = 0; again < 2; again++)
+            {
+                var read = Moments.Parse(text);
+                Assert.Equal(expected, read);
+                Assert.Equal(expected?.Kind, read?.Kind);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_shops_free_slot_is_each_chapters_own()
+    {
+        var game = TestGame.Fresh();
+        game.Runtime.Resources.Register(GameConfig.ResourceName, new GameConfig { MaxLevel = 2 });
+        GameData.CurLevel = 1;
+        Assert.False(GameStoreGemItem.ShopFreeClick);
+        Prefs.SetInt(GameStoreGemItem.GetRemainSaveKey(0), 0);
+        Prefs.SetString(GameStoreGemItem.GetLastTimeSaveKey(0), Moments.Format(game.Runtime.Clock.Now.AddMinutes(20)));
+        Assert.True(GameStoreGemItem.ShopFreeClick);
+        GameData.CurLevel = 2;
+        Assert.False(GameStoreGemItem.ShopFreeClick);
+        GameData.CurLevel = 1;
+        Assert.True(GameStoreGemItem.ShopFreeClick);
+    }
+
+    [Fact]
     public void The_third_launch_counts_three_sessions()
     {
         TestGame.Fresh();

@@ -161,6 +161,45 @@ public class WidgetTests
         Assert.Equal(Vector2.Zero, bubble.DialogBgRect.AnchoredPosition);
     }
 
+    [Theory]
+    [InlineData("0", 30f, false)]
+    [InlineData("1", 30f, true)]
+    [InlineData("0", 31f, true)]
+    // The very value given is kept, a minus nought too, though it moves nothing.
+    [InlineData("-0", 30f, false)]
+    public void A_widget_placed_where_it_stands_is_left_alone_and_one_placed_elsewhere_moves(string across, float y, bool moves)
+    {
+        var x = float.Parse(across, System.Globalization.CultureInfo.InvariantCulture);
+        var rig = new HudRig();
+        var widget = new Node("Widget");
+        RectTransform.Of(widget);
+        var part = new Node("Part");
+        widget.AddChild(part);
+        var rect = RectTransform.Of(part);
+        var picture = new Node("Picture");
+        part.AddChild(picture);
+        RectTransform.Of(picture).Place(new Vector2(0.5f, 0.5f), new Vector2(40, 40), new Vector2(0, 6));
+        rig.Runtime.Place(widget);
+        rect.AnchoredPosition = new Vector2(12f, 30f);
+        rect.AnchoredPosition = new Vector2(0f, 30f);
+        var version = rect.Version;
+        var raised = 0;
+        rect.Changed += () => raised++;
+
+        ComScreenFit.Place(rect, new Vector2(x, y));
+
+        Assert.Equal(moves, rect.Version != version);
+        Assert.Equal(moves ? 1 : 0, raised);
+        Assert.Equal(BitConverter.SingleToInt32Bits(x), BitConverter.SingleToInt32Bits(rect.AnchoredPosition.X));
+        Assert.Equal(new Vector3(x, y + 6, 0), picture.Position - widget.Position);
+
+        // Moved from outside, as a tween would, the part goes back to the place it is given.
+        part.LocalPosition += new Vector3(5, 0, 0);
+        ComScreenFit.Place(rect, new Vector2(x, y));
+        Assert.Equal(new Vector2(x, y), rect.AnchoredPosition);
+        Assert.Equal(new Vector3(x, y, 0), part.LocalPosition);
+    }
+
     [Fact]
     public void An_upgrade_burst_removes_itself_once_it_has_played()
     {

@@ -39,9 +39,22 @@ public sealed class GameStoreGemItem : Component
     {
         get
         {
-            var next = StoreLimits.ReadMoment(GetLastTimeSaveKey(0));
-            return Prefs.GetInt(GetRemainSaveKey(0), -1) == 0 && next > StoreLimits.Now;
+            var keys = FreeSlotKeys();
+            var next = StoreLimits.ReadMoment(keys.Time);
+            return Prefs.GetInt(keys.Remain, -1) == 0 && next > StoreLimits.Now;
         }
+    }
+
+    private sealed record SlotKeys(int Chapter, string Time, string Remain);
+
+    private static SlotKeys? s_FreeSlotKeys;
+
+    // The shop's tip asks for the free slot every tick: its keys are made again only in another chapter.
+    private static SlotKeys FreeSlotKeys()
+    {
+        var chapter = GameData.CurLevel;
+        if (s_FreeSlotKeys is { } keys && keys.Chapter == chapter) return keys;
+        return s_FreeSlotKeys = new SlotKeys(chapter, GetLastTimeSaveKey(0), GetRemainSaveKey(0));
     }
 
     public static string GetLastTimeSaveKey(int pIndex) => StoreLimits.Key("{0}_storegem_time_{1}", GameData.CurLevel, pIndex);

@@ -209,7 +209,7 @@ public sealed class ComEmojiBar : Component, IRoleBubble
         var target = pPixelsUp / pPixelsPerUnit;
         m_StackLift += (target - m_StackLift) * (1f - MathF.Exp(-StackGlide * pDeltaTime));
         if (MathF.Abs(target - m_StackLift) < 0.01f) m_StackLift = target;
-        RectTransform.Of(root).AnchoredPosition = home + new Vector2(0, m_StackLift);
+        ComScreenFit.Place(RectTransform.Of(root), home + new Vector2(0, m_StackLift));
     }
 
     /// <summary>How quickly a raised bubble glides to its place, per second.</summary>

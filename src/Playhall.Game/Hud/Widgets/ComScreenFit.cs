@@ -23,7 +23,7 @@ public static class ComScreenFit
     /// </summary>
     public static void Fit(RectTransform pPart, Vector2 pHome, Node pGrowing)
     {
-        pPart.AnchoredPosition = pHome;
+        Place(pPart, pHome);
         if (!TryFullSizeRect(pPart, pGrowing, out var min, out var max) || pPart.Node.Parent is not { } face) return;
         var screen = pPart.Node.Runtime!.Screen;
         var shift = new Vector2(Inward(min.X, max.X, screen.Width), Inward(min.Y, max.Y, screen.Height));
@@ -34,6 +34,19 @@ public static class ComScreenFit
         var perUnitY = PixelsPerUnit(face, Vector3.UnitY) / scale;
         if (perUnitX < 1e-4f || perUnitY < 1e-4f) return;
         pPart.AnchoredPosition = pHome + new Vector2(shift.X / perUnitX, -shift.Y / perUnitY);
+    }
+
+    /// <summary>
+    /// Sets a rectangle's anchored position, unless it already holds that very value. The widgets
+    /// over the park are placed every tick and nearly always stand where they stood, and setting the
+    /// same place again would lay out the whole part below it to find nothing moved.
+    /// </summary>
+    public static void Place(RectTransform pRect, Vector2 pPosition)
+    {
+        var at = pRect.AnchoredPosition;
+        if (BitConverter.SingleToInt32Bits(at.X) == BitConverter.SingleToInt32Bits(pPosition.X)
+            && BitConverter.SingleToInt32Bits(at.Y) == BitConverter.SingleToInt32Bits(pPosition.Y)) return;
+        pRect.AnchoredPosition = pPosition;
     }
 
     /// <summary>

@@ -47,6 +47,28 @@ public sealed class VisitTests
     }
 
     [Fact]
+    public void A_bought_customer_waits_while_every_queue_is_full_and_joins_the_first_to_have_room()
+    {
+        var park = new VisitPark().Open();
+        var customer = park.Send();
+        customer.IsPurchasedCustomer = true;
+        var places = (int)park.Queue.GetQueMax();
+        Assert.True(places > 0);
+        for (var i = 0; i < places; i++) park.Queue.InQueAcList.Add(null);
+        customer.SetState(RoleState.PurchasedWaitQue);
+        customer.WorkTime = 60f;
+
+        Assert.False(park.RunUntil(() => customer.CurState != RoleState.PurchasedWaitQue, 2));
+        Assert.DoesNotContain(customer, park.Queue.InQueAcList);
+
+        park.Queue.InQueAcList.RemoveAt(0);
+        park.Tick();
+        Assert.Equal(RoleState.InQue, customer.CurState);
+        Assert.Same(park.Queue, customer.SelfQueControl);
+        Assert.Same(customer, park.Queue.InQueAcList[^1]);
+    }
+
+    [Fact]
     public void A_customer_diverted_at_the_gift_room_door_takes_that_room_as_its_area()
     {
         var park = new VisitPark(giftDoor: true).Open();

@@ -338,13 +338,21 @@ public partial class GameRoleAcCustomer
         SetAnimBool("InMove", false);
     }
 
+    private static bool AnyQueueHasRoom()
+    {
+        foreach (var q in Queues)
+            if (!q.IsQueFull()) return true;
+        return false;
+    }
+
     private void ProcessPurchasedWaitQue()
     {
-        var open = new List<GameQueControl>();
-        foreach (var q in Queues)
-            if (!q.IsQueFull()) open.Add(q);
-        if (open.Count > 0)
+        // Asked every tick while every queue is full, so the list is made only once one has room.
+        if (AnyQueueHasRoom())
         {
+            var open = new List<GameQueControl>();
+            foreach (var q in Queues)
+                if (!q.IsQueFull()) open.Add(q);
             SetAnimBool("InMove", true);
             PlayAnimState("Move");
             var queue = open[Runtime.Rng.Range(0, open.Count)];
