@@ -33,6 +33,8 @@ public static class GameStatics
         typeof(Playhall.Engine.Rendering.Lighting),
         typeof(GlobalSettingData),
         typeof(GameData),
+        typeof(Moments),
+        typeof(GameStoreGemItem),
         typeof(GameConfig),
         typeof(XolGameStartRoot),
         typeof(XolMainController),
