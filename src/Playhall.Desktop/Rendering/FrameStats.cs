@@ -56,12 +56,6 @@ public sealed class FrameStats
     /// <summary>Whether the frame drew the sun's kept map of still casters again.</summary>
     public bool KeptShadowDrawn { get; internal set; }
 
-    /// <summary>Whether the frame drew the park camera's kept picture of what stands still again.</summary>
-    public bool KeptPictureDrawn { get; internal set; }
-
-    /// <summary>Whether the park camera's frame started from its kept picture.</summary>
-    public bool KeptPictureUsed { get; internal set; }
-
     /// <summary>
     /// Time spent on this side of the driver: gathering the scene, culling, batching and filling
     /// instance data, and laying out the interface; the draws themselves are not in it.
@@ -88,8 +82,6 @@ public sealed class FrameStats
         ShadowDrawCalls = 0;
         Walked = false;
         KeptShadowDrawn = false;
-        KeptPictureDrawn = false;
-        KeptPictureUsed = false;
         Array.Clear(m_Phases);
     }
 

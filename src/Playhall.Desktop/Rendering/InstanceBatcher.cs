@@ -97,10 +97,6 @@ public sealed class InstanceBatcher
         InstanceCount++;
     }
 
-    /// <summary>The batch of <paramref name="key"/> when it has instances this frame.</summary>
-    public bool TryGet(in BatchKey key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Batch? batch) =>
-        m_ByKey.TryGetValue(key, out batch) && batch.Count > 0;
-
     /// <summary>Forgets batches unused for a while, so destroyed meshes and materials can be collected.</summary>
     public void End()
     {

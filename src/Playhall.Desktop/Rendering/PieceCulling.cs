@@ -23,7 +23,7 @@ internal sealed class PieceCulling : IDisposable
     private readonly Bounds[] m_Bounds;
     private readonly byte[] m_Indices;
     private readonly int m_IndexBytes;
-    private readonly View m_Camera = new(), m_Sun = new(), m_Reach = new();
+    private readonly View m_Camera = new(), m_Sun = new();
 
     // Shared by every chunk: all draw on the one thread that holds the drawing context.
     private static readonly List<(uint First, uint Count)> s_Runs = [];
@@ -71,40 +71,12 @@ internal sealed class PieceCulling : IDisposable
         return !view.Whole;
     }
 
-    /// <summary>
-    /// The same for the park camera's pieces that reach a cell <paramref name="reach"/> marked,
-    /// gathered afresh on every call: what is drawn again under the shadows that moved.
-    /// </summary>
-    public bool TryCullReached(Vector3 facing, ShadowReach reach, out uint buffer, out uint count)
-    {
-        buffer = 0;
-        count = 0;
-        if (!m_Split.IsOwnView(facing, sun: false)) return false;
-        var seen = Seen();
-        var all = true;
-        for (var p = 0; p < seen.Length; p++) all &= seen[p] = reach.Reaches(m_Bounds[p]);
-        Gather(m_Reach, seen, all, sun: false);
-        buffer = m_Reach.Buffer;
-        count = m_Reach.Count;
-        return !m_Reach.Whole;
-    }
-
-    private Span<bool> Seen()
-    {
-        if (s_Seen.Length < m_Bounds.Length) s_Seen = new bool[m_Bounds.Length * 2];
-        return s_Seen.AsSpan(0, m_Bounds.Length);
-    }
-
     private void Gather(View view, in Frustum frustum, bool sun)
     {
-        var seen = Seen();
+        if (s_Seen.Length < m_Bounds.Length) s_Seen = new bool[m_Bounds.Length * 2];
+        var seen = s_Seen.AsSpan(0, m_Bounds.Length);
         var all = true;
         for (var p = 0; p < seen.Length; p++) all &= seen[p] = frustum.Intersects(m_Bounds[p]);
-        Gather(view, seen, all, sun);
-    }
-
-    private void Gather(View view, ReadOnlySpan<bool> seen, bool all, bool sun)
-    {
         view.Whole = all;
         if (all) return;
         s_Runs.Clear();
@@ -139,6 +111,5 @@ internal sealed class PieceCulling : IDisposable
     {
         if (m_Camera.Buffer != 0) m_Gl.DeleteBuffer(m_Camera.Buffer);
         if (m_Sun.Buffer != 0) m_Gl.DeleteBuffer(m_Sun.Buffer);
-        if (m_Reach.Buffer != 0) m_Gl.DeleteBuffer(m_Reach.Buffer);
     }
 }

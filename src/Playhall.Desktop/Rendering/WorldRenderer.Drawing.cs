@@ -49,13 +49,12 @@ public sealed partial class WorldRenderer
     private MeshShading? m_BoundShading;
     private ShaderProgram? m_BoundProgram;
 
-    // Shaded with the sun's map the shaders read, or another (its kept map).
-    private void PrepareLit(in Matrix4x4 viewProjection, uint shadowTexture = 0)
+    private void PrepareLit(in Matrix4x4 viewProjection)
     {
         m_FrameViewProjection = viewProjection;
         m_Programs.Invalidate();
         m_Gl.ActiveTexture(TextureUnit.Texture1);
-        m_Gl.BindTexture(TextureTarget.Texture2D, shadowTexture != 0 ? shadowTexture : m_Shadow.Texture);
+        m_Gl.BindTexture(TextureTarget.Texture2D, m_Shadow.Texture);
         m_Gl.ActiveTexture(TextureUnit.Texture0);
         ForgetBound();
     }
@@ -89,8 +88,7 @@ public sealed partial class WorldRenderer
         p.Set("uShadowMap", 1);
     }
 
-    // With reach, merged scenery gives only its pieces that reach the cells marked there.
-    private void DrawList(List<Batch> list, bool viewMirrored, double time, ShadowReach? reach = null)
+    private void DrawList(List<Batch> list, bool viewMirrored, double time)
     {
         for (var i = 0; i < list.Count; i++)
         {
@@ -100,7 +98,7 @@ public sealed partial class WorldRenderer
             // Clockwise meshes, mirrored instances and a mirrored view each flip which side is the front.
             var clockwise = gpu.FrontIsClockwise ^ b.Key.Mirrored ^ viewMirrored;
             m_Gl.FrontFace(clockwise ? FrontFaceDirection.CW : FrontFaceDirection.Ccw);
-            Draw(b, gpu, m_FrameViewProjection, clockwise, shadow: false, reach);
+            Draw(b, gpu, m_FrameViewProjection, clockwise, shadow: false);
         }
     }
 
@@ -109,7 +107,7 @@ public sealed partial class WorldRenderer
 
     // Drawn through viewProjection with the faces of that winding as fronts: scenery grouped for
     // this view gives the driver only the triangles that face it, of the pieces it sees.
-    private unsafe void Draw(Batch batch, GpuMesh gpu, in Matrix4x4 viewProjection, bool clockwise, bool shadow, ShadowReach? reach = null)
+    private unsafe void Draw(Batch batch, GpuMesh gpu, in Matrix4x4 viewProjection, bool clockwise, bool shadow)
     {
         var (first, count) = (0u, gpu.IndexCount);
         var indices = 0u;
@@ -118,9 +116,7 @@ public sealed partial class WorldRenderer
             var facing = FacingSplit.Facing(viewProjection, clockwise);
             (first, count) = split.Range(facing, shadow, gpu.IndexCount);
             // A merged chunk's single instance is the identity, so its pieces' boxes are the world's.
-            if (CullPieces && gpu.Culling is { } culling && (reach != null
-                    ? culling.TryCullReached(facing, reach, out indices, out var seen)
-                    : culling.TryCull(viewProjection, facing, shadow, out indices, out seen)))
+            if (CullPieces && gpu.Culling is { } culling && culling.TryCull(viewProjection, facing, shadow, out indices, out var seen))
             {
                 if (seen == 0) return;
                 (first, count) = (0u, seen);

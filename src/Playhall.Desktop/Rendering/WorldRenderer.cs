@@ -123,11 +123,7 @@ public sealed partial class WorldRenderer : IDisposable
     public unsafe void RenderShadows(Camera camera, float aspect)
     {
         var light = Lighting.Active ?? s_DefaultLighting;
-        if (light.ShadowStrength <= 0f)
-        {
-            m_KeptShadowCurrent = false;
-            return;
-        }
+        if (light.ShadowStrength <= 0f) return;
         var (focus, span) = ShadowMap.GroundFocus(ClipSpace.ToGl(ViewProjection(camera, aspect)));
         var extent = MathF.Min(MathF.Max(light.ShadowExtent, 1f), span * 1.15f);
         m_LightViewProjection = ShadowMap.Fit(focus, light.SunDirection, extent, ShadowMapSize);
@@ -146,14 +142,11 @@ public sealed partial class WorldRenderer : IDisposable
         m_MovedNow.Clear();
         var dynamic = m_Scene.Dynamic;
         var places = m_Scene.Places;
-        BeginSunCasters(camera, places.Length, extent / ShadowMapSize);
         for (var i = 0; i < places.Length; i++)
         {
             ref readonly var p = ref places[i];
             if (!p.Casts || !frustum.Intersects(p.Bounds)) continue;
-            var still = m_Still.IsStill(i, dynamic[i], p);
-            NoteSunCaster(i, dynamic[i], p, still);
-            if (still)
+            if (m_Still.IsStill(i, dynamic[i], p))
             {
                 m_KeptCasters.Add(p.Mesh, p.Material, p.World, p.Mirrored, Color.White);
                 continue;
@@ -217,7 +210,6 @@ public sealed partial class WorldRenderer : IDisposable
             m_ShadowFromKept = true;
         }
         DrawCasters(m_Shadow, m_Casters.Batches, clear: false);
-        EndSunCasters(keptCurrent: !sunMoved);
         (m_MovedBefore, m_MovedNow) = (m_MovedNow, m_MovedBefore);
         gl.FrontFace(FrontFaceDirection.Ccw);
         gl.Disable(EnableCap.PolygonOffsetFill);
@@ -265,38 +257,12 @@ public sealed partial class WorldRenderer : IDisposable
         gl.Viewport(viewport.X, viewport.Y, (uint)viewport.W, (uint)viewport.H);
         gl.Scissor(viewport.X, viewport.Y, (uint)viewport.W, (uint)viewport.H);
         gl.Enable(EnableCap.ScissorTest);
+        Clear(camera);
         var aspect = viewport.W / (float)Math.Max(1, viewport.H);
         var viewProjection = ClipSpace.ToGl(ViewProjection(camera, aspect));
-        // Projections flip depth by design; only a mirrored view turns faces around.
-        var viewMirrored = ClipSpace.Mirrors(camera.View);
-        if (!TryKeptPicture(camera, viewport, viewProjection, time)) DrawOpaque(camera, viewProjection, viewMirrored, time);
-
-        gl.Enable(EnableCap.Blend);
-        gl.DepthMask(false);
-        DrawList(m_Blended, viewMirrored, time);
-        Fragments?.Begin(gl, m_CameraName, "particles");
-        m_Particles.Render(m_Scene, camera, viewProjection, Stats);
-        Fragments?.End(gl);
-        ForgetBound();
-
-        if (m_Overlay.Count > 0)
-        {
-            gl.Disable(EnableCap.DepthTest);
-            DrawList(m_Overlay, viewMirrored, time);
-            gl.Enable(EnableCap.DepthTest);
-        }
-        gl.DepthMask(true);
-        gl.Disable(EnableCap.Blend);
-        gl.Disable(EnableCap.ScissorTest);
-        gl.FrontFace(FrontFaceDirection.Ccw);
-    }
-
-    // The whole of a camera's opaque drawing, what stands still and what moves alike.
-    private void DrawOpaque(Camera camera, in Matrix4x4 viewProjection, bool viewMirrored, double time)
-    {
-        Clear(camera);
         var frustum = new Frustum(viewProjection);
         var mask = camera.CullingMask;
+
         var start = Stopwatch.GetTimestamp();
         m_Visible.Begin();
         var places = m_Scene.Places;
@@ -320,8 +286,35 @@ public sealed partial class WorldRenderer : IDisposable
         Stats.Time(FramePhase.CameraSort, start);
 
         PrepareLit(viewProjection);
-        OpaqueState();
+        // Projections flip depth by design; only a mirrored view turns faces around.
+        var viewMirrored = ClipSpace.Mirrors(camera.View);
+        gl.Enable(EnableCap.DepthTest);
+        gl.DepthFunc(DepthFunction.Lequal);
+        gl.Enable(EnableCap.CullFace);
+        gl.CullFace(TriangleFace.Back);
+
+        gl.Disable(EnableCap.Blend);
+        gl.DepthMask(true);
         DrawList(m_Opaque, viewMirrored, time);
+
+        gl.Enable(EnableCap.Blend);
+        gl.DepthMask(false);
+        DrawList(m_Blended, viewMirrored, time);
+        Fragments?.Begin(gl, m_CameraName, "particles");
+        m_Particles.Render(m_Scene, camera, viewProjection, Stats);
+        Fragments?.End(gl);
+        ForgetBound();
+
+        if (m_Overlay.Count > 0)
+        {
+            gl.Disable(EnableCap.DepthTest);
+            DrawList(m_Overlay, viewMirrored, time);
+            gl.Enable(EnableCap.DepthTest);
+        }
+        gl.DepthMask(true);
+        gl.Disable(EnableCap.Blend);
+        gl.Disable(EnableCap.ScissorTest);
+        gl.FrontFace(FrontFaceDirection.Ccw);
     }
 
     private void Clear(Camera camera)
@@ -360,8 +353,6 @@ public sealed partial class WorldRenderer : IDisposable
         m_Depth.Dispose();
         m_Shadow.Dispose();
         m_KeptShadow.Dispose();
-        m_Picture.Dispose();
-        m_Reach?.Dispose();
         m_Particles.Dispose();
         m_Uploader.Dispose();
     }

@@ -184,8 +184,6 @@ internal static class BenchCommand
         var walks = new List<double>();
         var keeps = new List<double>();
         var keptShadows = 0;
-        var keptPictures = 0;
-        var pictureFrames = 0;
         var phases = new List<double>[FrameStats.PhaseCount];
         for (var p = 0; p < phases.Length; p++) phases[p] = [];
         for (var i = 0; i < MeasuredFrames; i++)
@@ -193,8 +191,6 @@ internal static class BenchCommand
             ticks.Add(Frame(game, offscreen, cpu, whole));
             (offscreen.Renderer.Stats.Walked ? walks : keeps).Add(offscreen.Renderer.Stats.Phase(FramePhase.Walk));
             if (offscreen.Renderer.Stats.KeptShadowDrawn) keptShadows++;
-            if (offscreen.Renderer.Stats.KeptPictureDrawn) keptPictures++;
-            if (offscreen.Renderer.Stats.KeptPictureUsed) pictureFrames++;
             for (var p = 0; p < phases.Length; p++) phases[p].Add(offscreen.Renderer.Stats.Phase((FramePhase)p));
         }
         var stats = offscreen.Renderer.Stats;
@@ -206,7 +202,6 @@ internal static class BenchCommand
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"# frame's Walk through the trees {Median(walks):0.000} ms in {walks.Count} frames, kept {Median(keeps):0.000} ms in {keeps.Count}"));
         Console.WriteLine($"# the sun's kept map drawn again in {keptShadows} of {MeasuredFrames} frames");
-        Console.WriteLine($"# the camera's kept picture used in {pictureFrames} of {MeasuredFrames} frames, drawn again in {keptPictures}");
         Print("frame_cpu_ms", Median(cpu));
         Print("frame_ms", Median(whole));
         if (parts) MeasureParts(game, offscreen);
