@@ -6,7 +6,7 @@ namespace Playhall.Dev;
 /// <summary>The developers' tool.</summary>
 public static class Program
 {
-    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|tutorials|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH] [--from new|finished] [--spends]\n       dev monkey [--seed N] [--minutes M] [--from new|middle|finished] [--memory]\n       dev spoil [--seed N] [--keys N]\n       dev kills [--count N] [--seed N]\n       dev bench [--window WxH] [--allocations] [--triangles] [--parts] [--ticks ROUNDS] [--state FILE]\n       dev package [--only linux-x64|win-x64|osx-arm64]\n       dev listen RECORDING [--rate N] [--channels N] [--format f32|s16]";
+    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N] [--held N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|tutorials|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH] [--from new|finished] [--spends]\n       dev monkey [--seed N] [--minutes M] [--from new|middle|finished] [--memory]\n       dev spoil [--seed N] [--keys N]\n       dev kills [--count N] [--seed N]\n       dev bench [--window WxH] [--allocations] [--triangles] [--parts] [--ticks ROUNDS] [--state FILE]\n       dev package [--only linux-x64|win-x64|osx-arm64]\n       dev listen RECORDING [--rate N] [--channels N] [--format f32|s16]";
 
     public static int Main(string[] args)
     {
@@ -48,6 +48,7 @@ public static class Program
         var language = "en";
         var size = (1280, 720);
         var frames = ShotsCommand.DefaultTimedFrames;
+        var held = 0;
         for (var i = 0; i < args.Length; i++)
         {
             var a = args[i];
@@ -62,6 +63,11 @@ public static class Program
                     if (!int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out frames) || frames < 1)
                         throw new ArgumentException($"--frames wants a whole number of frames to time, at least 1, not '{text}'");
                     break;
+                case "--held":
+                    var count = Value();
+                    if (!int.TryParse(count, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out held))
+                        throw new ArgumentException($"--held wants a whole number of frames, not '{count}'");
+                    break;
                 default:
                     if (a.StartsWith('-') || dir != null) throw new ArgumentException($"unexpected '{a}'");
                     dir = a;
@@ -69,7 +75,7 @@ public static class Program
             }
         }
         if (dir == null) throw new ArgumentException("shots needs a folder to write to");
-        return ShotsCommand.Run(dir, language, size, only, frames);
+        return ShotsCommand.Run(dir, language, size, only, frames, held);
     }
 
     private static int Autoplay(string[] args)

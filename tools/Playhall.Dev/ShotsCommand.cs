@@ -16,7 +16,7 @@ internal static class ShotsCommand
     // Extra frames drawn after each picture to report a steady frame time, unless asked for more.
     public const int DefaultTimedFrames = 15;
 
-    public static int Run(string dir, string language, (int Width, int Height) size, string? only, int timedFrames = DefaultTimedFrames)
+    public static int Run(string dir, string language, (int Width, int Height) size, string? only, int timedFrames = DefaultTimedFrames, int heldFrames = 0)
     {
         Directory.CreateDirectory(dir);
         // Every screen speaks the asked language, as a player's system would choose it.
@@ -47,6 +47,12 @@ internal static class ShotsCommand
             shot.Setup(new ShotContext(runtime, language));
             Renderer.KeepAspects(runtime, size.Width, size.Height);
             runtime.RunSeconds(shot.SettleSeconds);
+            // With the view held still for a while, what the renderer keeps from frame to frame is in the picture too.
+            for (var i = 0; i < heldFrames; i++)
+            {
+                offscreen.Draw(runtime);
+                runtime.Tick();
+            }
             var pixels = offscreen.Capture(runtime);
             var path = Path.Combine(dir, shot.Name + ".png");
             PngWriter.Write(path, pixels, size.Width, size.Height);
