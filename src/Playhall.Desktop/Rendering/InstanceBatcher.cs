@@ -66,6 +66,9 @@ public sealed class InstanceBatcher
     private readonly Dictionary<BatchKey, Batch> m_ByKey = [];
     private readonly List<Batch> m_All = [];
     private readonly List<Batch> m_Active = [];
+    // The batch each caller's slot went to last, so that a renderer which keeps its place in the
+    // walk and its mesh, material and handedness finds its batch without hashing them.
+    private Batch?[] m_BySlot = [];
 
     /// <summary>Batches with at least one instance this frame.</summary>
     public IReadOnlyList<Batch> Batches => m_Active;
@@ -83,17 +86,37 @@ public sealed class InstanceBatcher
         Add(mesh, material, world, ClipSpace.Mirrors(world), tint, scenery);
 
     /// <summary>The same, for a caller that already knows whether <paramref name="world"/> turns space inside out.</summary>
-    public void Add(Mesh mesh, Material material, in Matrix4x4 world, bool mirrored, Color tint, bool scenery = false)
+    public void Add(Mesh mesh, Material material, in Matrix4x4 world, bool mirrored, Color tint, bool scenery = false) =>
+        Add(Find(new BatchKey(mesh, material, mirrored, scenery)), world, tint, Vector3.Transform(mesh.Bounds.Center, world));
+
+    /// <summary>
+    /// The same for something moving, with its bounds' centre already carried into the world, that
+    /// is added at <paramref name="slot"/> of the caller's own order frame after frame.
+    /// </summary>
+    public void Add(int slot, Mesh mesh, Material material, in Matrix4x4 world, bool mirrored, Color tint, Vector3 centre)
     {
-        var key = new BatchKey(mesh, material, mirrored, scenery);
+        if (m_BySlot.Length <= slot) Array.Resize(ref m_BySlot, Math.Max(64, (slot + 1) * 2));
+        var batch = m_BySlot[slot];
+        if (batch == null || !ReferenceEquals(batch.Key.Mesh, mesh) || !ReferenceEquals(batch.Key.Material, material) || batch.Key.Mirrored != mirrored || batch.Key.Scenery)
+            m_BySlot[slot] = batch = Find(new BatchKey(mesh, material, mirrored));
+        Add(batch, world, tint, centre);
+    }
+
+    private Batch Find(in BatchKey key)
+    {
         if (!m_ByKey.TryGetValue(key, out var batch))
         {
             batch = new Batch(key);
             m_ByKey.Add(key, batch);
             m_All.Add(batch);
         }
+        return batch;
+    }
+
+    private void Add(Batch batch, in Matrix4x4 world, Color tint, Vector3 centre)
+    {
         if (batch.Count == 0) m_Active.Add(batch);
-        batch.Add(world, tint, Vector3.Transform(mesh.Bounds.Center, world));
+        batch.Add(world, tint, centre);
         InstanceCount++;
     }
 
@@ -108,6 +131,9 @@ public sealed class InstanceBatcher
             m_ByKey.Remove(b.Key);
             removed = true;
         }
-        if (removed) m_All.RemoveAll(b => b.IdleFrames > DropAfterIdleFrames);
+        if (!removed) return;
+        m_All.RemoveAll(b => b.IdleFrames > DropAfterIdleFrames);
+        // A slot may still point at a batch let go of, which would no longer be cleared or drawn.
+        Array.Clear(m_BySlot);
     }
 }

@@ -104,7 +104,8 @@ public sealed class SceneCollector
         var mesh = r.Mesh;
         var material = r.Material;
         var caster = r.CastShadows && material.CastShadows && material.Blend == BlendMode.Opaque && !material.Overlay;
-        m_Places[i] = new Placed(world, mesh.Bounds.Transform(world), ClipSpace.Mirrors(world), mesh, material, r.Tint, 1 << node.Layer, caster, node.TransformVersion);
+        var bounds = mesh.Bounds;
+        m_Places[i] = new Placed(world, bounds.Transform(world), Vector3.Transform(bounds.Center, world), ClipSpace.Mirrors(world), mesh, material, r.Tint, 1 << node.Layer, caster, node.TransformVersion);
     }
 
     private void Walk(Scene scene)
@@ -140,9 +141,10 @@ public sealed class SceneCollector
 /// Where a moving renderer is this frame and what it draws, read once for every pass so that the
 /// passes go through one packed array rather than back to each renderer and its node.
 /// </summary>
+/// <param name="Centre">Its mesh's bounds' centre carried into the world, where the batches sort it.</param>
 /// <param name="LayerBit">The renderer's layer as a bit of a camera's culling mask.</param>
 /// <param name="Casts">Whether it goes into the sun's map: it casts and its material is opaque and drawn in the world.</param>
 /// <param name="Version">Its node's transform version.</param>
-public readonly record struct Placed(Matrix4x4 World, Bounds Bounds, bool Mirrored, Mesh Mesh, Material Material, Color Tint, int LayerBit, bool Casts, int Version);
+public readonly record struct Placed(Matrix4x4 World, Bounds Bounds, Vector3 Centre, bool Mirrored, Mesh Mesh, Material Material, Color Tint, int LayerBit, bool Casts, int Version);
 
 internal readonly record struct StaticSeen(MeshRenderer Renderer, int Version, Mesh Mesh, Material Material, Color Tint, int Layer, bool CastShadows);

@@ -148,10 +148,10 @@ public sealed partial class WorldRenderer : IDisposable
             if (!p.Casts || !frustum.Intersects(p.Bounds)) continue;
             if (m_Still.IsStill(i, dynamic[i], p))
             {
-                m_KeptCasters.Add(p.Mesh, p.Material, p.World, p.Mirrored, Color.White);
+                m_KeptCasters.Add(i, p.Mesh, p.Material, p.World, p.Mirrored, Color.White, p.Centre);
                 continue;
             }
-            m_Casters.Add(p.Mesh, p.Material, p.World, p.Mirrored, Color.White);
+            m_Casters.Add(i, p.Mesh, p.Material, p.World, p.Mirrored, Color.White, p.Centre);
             m_MovedNow.Mark(p.Bounds, m_LightViewProjection);
         }
         for (var i = 0; i < m_Static.Chunks.Count; i++)
@@ -270,7 +270,7 @@ public sealed partial class WorldRenderer : IDisposable
         {
             ref readonly var p = ref places[i];
             if ((mask & p.LayerBit) == 0 || !frustum.Intersects(p.Bounds)) continue;
-            m_Visible.Add(p.Mesh, p.Material, p.World, p.Mirrored, p.Tint);
+            m_Visible.Add(i, p.Mesh, p.Material, p.World, p.Mirrored, p.Tint, p.Centre);
         }
         for (var i = 0; i < m_Static.Chunks.Count; i++)
         {

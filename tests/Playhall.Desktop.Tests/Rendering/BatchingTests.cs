@@ -60,4 +60,37 @@ public class BatchingTests
         Assert.NotSame(first, b.Batches[0]);
         Assert.Equal(1, b.Batches[0].Count);
     }
+
+    [Fact]
+    public void A_slot_that_changes_mesh_material_or_handedness_goes_to_its_new_batch_even_after_its_old_one_is_dropped()
+    {
+        var b = new InstanceBatcher();
+        var mirror = Matrix4x4.CreateScale(-1, 1, 1);
+        (Mesh Mesh, Material Material, bool Mirrored)[] frames =
+        [
+            (s_Cube, s_Lit, false), (s_Cube, s_Lit, false), (s_Other, s_Lit, false), (s_Other, s_Glow, false), (s_Other, s_Glow, true),
+        ];
+        foreach (var (mesh, material, mirrored) in frames)
+        {
+            b.Begin();
+            b.Add(0, mesh, material, mirrored ? mirror : Matrix4x4.Identity, mirrored, Color.White, Vector3.Zero);
+            b.Add(1, s_Cube, s_Lit, Matrix4x4.Identity, false, Color.White, Vector3.Zero);
+            b.End();
+            var key = new BatchKey(mesh, material, mirrored);
+            Assert.Equal(ReferenceEquals(mesh, s_Cube) && ReferenceEquals(material, s_Lit) ? 2 : 1, b.Batches.Single(x => x.Key == key).Count);
+        }
+        // Slot 0's batch goes unused long enough to be dropped; the slot must not go on filling it.
+        var old = b.Batches.Single(x => x.Key.Mirrored);
+        for (var frame = 0; frame < 200; frame++)
+        {
+            b.Begin();
+            b.Add(1, s_Cube, s_Lit, Matrix4x4.Identity, false, Color.White, Vector3.Zero);
+            b.End();
+        }
+        b.Begin();
+        b.Add(0, s_Other, s_Glow, mirror, true, Color.White, new Vector3(3, 0, 0));
+        var now = b.Batches.Single(x => x.Key.Mirrored);
+        Assert.NotSame(old, now);
+        Assert.Equal(new Vector3(3, 0, 0), now.Centre);
+    }
 }

@@ -45,5 +45,5 @@ public class StillCasterTests
     }
 
     private static Placed Place(MeshRenderer r, int version) =>
-        new(Matrix4x4.Identity, s_Cube.Bounds, false, r.Mesh, r.Material, Color.White, 1, true, version);
+        new(Matrix4x4.Identity, s_Cube.Bounds, s_Cube.Bounds.Center, false, r.Mesh, r.Material, Color.White, 1, true, version);
 }

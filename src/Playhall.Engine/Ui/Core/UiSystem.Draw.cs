@@ -59,6 +59,9 @@ public sealed partial class UiSystem
                 var page = verts[0].Page;
                 var slot = (byte)Math.Max(0, cmd.SlotOf(page));
                 var fade = e.Alpha < 1f;
+                var shadeByte = (byte)shade;
+                // Each field written in place: building each vertex aside and copying it over took
+                // a sixth of the list's time, at 9,000 vertices a frame.
                 for (var k = 0; k < verts.Length; k++)
                 {
                     ref readonly var v = ref verts[k];
@@ -67,14 +70,13 @@ public sealed partial class UiSystem
                         page = v.Page;
                         slot = (byte)Math.Max(0, cmd.SlotOf(page));
                     }
-                    into[k] = new UiDrawVertex
-                    {
-                        Position = Vector3.Transform(v.Position, m),
-                        Color = fade ? v.Color.WithAlpha(e.Alpha) : v.Color,
-                        Uv = v.Uv,
-                        Slot = slot,
-                        Shade = (byte)shade,
-                    };
+                    ref var d = ref into[k];
+                    d.Position = Vector3.Transform(v.Position, m);
+                    d.Color = fade ? v.Color.WithAlpha(e.Alpha) : v.Color;
+                    d.Uv = v.Uv;
+                    d.Slot = slot;
+                    d.Shade = shadeByte;
+                    d.Reserved = 0;
                 }
                 var indices = CollectionsMarshal.AsSpan(g.DrawnIndices);
                 var firstIndex = list.Indices.Count;

@@ -1,0 +1,30 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Playhall.Engine.Ui;
+
+namespace Playhall.Engine.Tests.Ui;
+
+public class DrawListTests
+{
+    [Fact]
+    public void Every_vertex_is_written_whole_into_storage_kept_from_the_frame_before()
+    {
+        var f = new UiFixture();
+        var faded = f.Box("Faded", new Vector2(100, 0), new Vector2(40, 20));
+        faded.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        f.Box("Plain", new Vector2(-100, 0), new Vector2(40, 20));
+        f.Runtime.Tick();
+        var first = f.Ui.BuildDrawList().Vertices.ToArray();
+        Assert.Equal(8, first.Length);
+        // The storage is reused: whatever the last frame left there must be written over.
+        foreach (ref var v in CollectionsMarshal.AsSpan(f.Ui.BuildDrawList().Vertices))
+            v = new UiDrawVertex { Position = new Vector3(9999), Color = new Color32(1, 2, 3, 4), Uv = Vector2.One, Slot = 9, Shade = 9, Reserved = 0xFFFF };
+        var again = f.Ui.BuildDrawList().Vertices.ToArray();
+        Assert.Equal(first, again);
+        Assert.All(again, v => Assert.Equal((0, 0, (byte)UiShade.Normal), (v.Reserved, v.Slot, v.Shade)));
+        var (left, right) = (again.Where(v => v.Position.X < 0).ToArray(), again.Where(v => v.Position.X > 0).ToArray());
+        Assert.All(left, v => Assert.Equal(255, v.Color.A));
+        Assert.All(right, v => Assert.Equal(128, v.Color.A));
+        Assert.Equal([80f, 120f], right.Select(v => v.Position.X).Distinct().Order());
+    }
+}
