@@ -113,11 +113,12 @@ public static class WidgetTemplates
         bar.CanvasGroup = node.AddComponent<CanvasGroup>();
         bar.CanvasGroup.BlocksRaycasts = false;
         var face = Face(node, "Holder");
+        bar.LiftRoot = RectTransform.Of(face.Parent!);
         // The rules raise the text; its coin rides along inside it.
         // The rules reset the text's parent to scale 1, so the text sits in a holder of its own.
         var holder = K.Ui("Holder", face);
         bar.ValueText = Label(holder, "Value", 240, 60, 46, KitColors.Gold, 0, 0);
-        Picture(bar.ValueText.Node, "Coin", "ico_dollar_s", 52, 52, -140, 0);
+        bar.CoinImage = Picture(bar.ValueText.Node, "Coin", "ico_dollar_s", 52, 52, -140, 0);
         return node;
     }
 
