@@ -52,6 +52,35 @@ public class MoneyTextTests
         Assert.Equal(home.Min.Y, Shown(again).Min.Y, 1);
     }
 
+    [Fact]
+    public void Amounts_and_countdowns_keep_their_size_in_the_window_as_the_camera_pulls_back_over_the_park()
+    {
+        var rig = ReturnRig.Fresh();
+        rig.Seconds(1);
+        var cam = rig.Runtime.Cameras.Main!;
+        var countdown = GameUiControl.Instance!.GetFreeTimerBar("Karting");
+        countdown.StartUse();
+        countdown.Node.Position = Machine;
+        var amount = Pay(rig, 250, 2, 30, Machine);
+        foreach (var part in new[] { amount.ValueText!.Rect, countdown.TimerText!.Rect })
+        {
+            float Tall(float size)
+            {
+                cam.OrthographicSize = size;
+                rig.Seconds(1 / 60.0);
+                var (min, max) = Shown(part);
+                return max.Y - min.Y;
+            }
+            var drawnFor = Tall(26f);
+            Assert.Equal(drawnFor, Tall(38f), drawnFor * 0.02f);
+            // Closer in it grows with the park; the chapter map's far camera does not blow it up.
+            var near = Tall(14f);
+            Assert.True(near > drawnFor * 1.5f, $"{near} at 14 against {drawnFor} at 26");
+            var far = Tall(200f);
+            Assert.Equal(drawnFor * 26f * ComFaceCamera.MaxGrowth / cam.OrthographicSize, far, drawnFor * 0.02f);
+        }
+    }
+
     private static readonly Vector3 Machine = new(0f, 0.7f, -60f);
 
     // A payment's text started where the rules put it, and its first tick run unless asked not to.
@@ -65,14 +94,16 @@ public class MoneyTextTests
     }
 
     // Where the amount and its coin are drawn now, in window pixels with y running down.
-    private static (Vector2 Min, Vector2 Max) Shown(ComMoneyBar bar)
+    private static (Vector2 Min, Vector2 Max) Shown(ComMoneyBar bar) => Shown(bar.ValueText!.Rect, bar.CoinImage!.Rect);
+
+    private static (Vector2 Min, Vector2 Max) Shown(params Playhall.Engine.Ui.RectTransform[] parts)
     {
-        var rt = bar.Node.Runtime!;
+        var rt = parts[0].Node.Runtime!;
         var cam = rt.Cameras.Main!;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         Span<Vector3> corners = stackalloc Vector3[4];
-        foreach (var part in new[] { bar.ValueText!.Rect, bar.CoinImage!.Rect })
+        foreach (var part in parts)
         {
             part.GetWorldCorners(corners);
             foreach (var c in corners)
