@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Playhall.Engine.Particles;
+using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Tweens;
 using Playhall.Engine.Ui;
@@ -93,31 +94,36 @@ public sealed class ComMoneyBar : Component
     }
 
     /// <summary>
-    /// Where the amount and its coin pass through the window from now until they stop rising, in
+    /// Where the amount and its coin lie in the window now and where they will lie once risen, in
     /// pixels with y running down. False while there is no camera to see them.
     /// </summary>
-    public bool TrySweptRect(out Vector2 pMin, out Vector2 pMax)
+    public bool TryRects(out (Vector2 Min, Vector2 Max) pNow, out (Vector2 Min, Vector2 Max) pRisen)
     {
-        pMin = pMax = Vector2.Zero;
+        pNow = pRisen = default;
         if (ValueText?.Node is not { Parent: { } holder } text || Node.Runtime?.Cameras.Main is not { } cam) return false;
-        var screen = Node.Runtime.Screen;
         var rect = ValueText.Rect.Rect;
         // The glyphs, not the whole box the text may use, and the coin beside them.
         var half = Math.Min(ValueText.PreferredWidth, rect.Width) / 2f;
         var left = -half;
         if (CoinImage is { Node.ActiveSelf: true } coin)
             left = Math.Min(left, coin.Node.LocalPosition.X - coin.Rect.Rect.Width / 2f);
-        var now = text.LocalPosition.Y;
-        pMin = new Vector2(float.MaxValue);
-        pMax = new Vector2(float.MinValue);
-        foreach (var y in (ReadOnlySpan<float>)[now + rect.Y, now + rect.Y + rect.Height, RiseHeight + rect.Y, RiseHeight + rect.Y + rect.Height])
-            foreach (var x in (ReadOnlySpan<float>)[left, half])
-            {
-                var p = cam.WorldToScreenPoint(holder.TransformPoint(new Vector3(x, y, 0)), screen);
-                pMin = Vector2.Min(pMin, new Vector2(p.X, p.Y));
-                pMax = Vector2.Max(pMax, new Vector2(p.X, p.Y));
-            }
+        pNow = Project(cam, holder, left, half, text.LocalPosition.Y + rect.Y, rect.Height);
+        pRisen = Project(cam, holder, left, half, RiseHeight + rect.Y, rect.Height);
         return true;
+    }
+
+    private (Vector2 Min, Vector2 Max) Project(Camera pCam, Node pHolder, float pLeft, float pRight, float pBottom, float pHeight)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var y in (ReadOnlySpan<float>)[pBottom, pBottom + pHeight])
+            foreach (var x in (ReadOnlySpan<float>)[pLeft, pRight])
+            {
+                var p = pCam.WorldToScreenPoint(pHolder.TransformPoint(new Vector3(x, y, 0)), Node.Runtime!.Screen);
+                min = Vector2.Min(min, new Vector2(p.X, p.Y));
+                max = Vector2.Max(max, new Vector2(p.X, p.Y));
+            }
+        return (min, max);
     }
 
     /// <summary>Pixels on the window per unit the text is stood higher by.</summary>

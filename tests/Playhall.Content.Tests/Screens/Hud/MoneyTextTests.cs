@@ -28,6 +28,8 @@ public class MoneyTextTests
             rig.Seconds(1 / 60.0);
             var (a, b) = (Shown(first), Shown(second));
             Assert.False(Overlap(a, b), $"{a} covers {b} after {frames} frames");
+            // No higher than it must: a busy machine's column of amounts stays short.
+            if (frames == 0) Assert.True(b.Max.Y >= a.Min.Y - 3 * GameUiControl.BubbleGap, $"{b} starts far above {a}");
             frames++;
         }
         Assert.True(frames > 20, $"both showed only {frames} frames");
