@@ -83,6 +83,24 @@ public class MoneyTextTests
         }
     }
 
+    [Fact]
+    public void An_amount_paid_beside_a_talking_customer_is_drawn_over_the_speech()
+    {
+        var rig = ReturnRig.Fresh();
+        rig.Seconds(1);
+        var hud = GameUiControl.Instance!;
+        var earlier = Pay(rig, 5, 1, 0, Machine);
+        var speech = hud.GetEmojiBar("_emoji/em_happy", "Where shall I go first?");
+        speech.StartUse();
+        speech.ProcessUpdate(Machine);
+        rig.Seconds(2);
+        // The text lent again was made before the bubble; the world's widgets are drawn in their order.
+        var amount = Pay(rig, 734, 1.2f, 0, Machine);
+        Assert.Same(earlier, amount);
+        Assert.Same(amount.Node.Parent, speech.Node.Parent);
+        Assert.True(amount.Node.SiblingIndex > speech.Node.SiblingIndex);
+    }
+
     private static readonly Vector3 Machine = new(0f, 0.7f, -60f);
 
     // A payment's text started where the rules put it, and its first tick run unless asked not to.
