@@ -36,14 +36,24 @@ public static partial class Kit
     public static Node Button<T>(out T button, string name, string labelKey, ButtonStyle style = ButtonStyle.Primary, float width = 360,
         float height = ButtonHeight) where T : XolCommButtonView, new()
     {
-        var label = Text(labelKey, width - 48, LabelSize, KitColors.Paper, name: "Label");
-        label.Stretched(24, 8, 24, 4);
+        // A video button shows the video sign before its words, so its price reads at a glance.
+        var sign = style == ButtonStyle.Video ? VideoSignSize(width) : 0f;
+        var inset = sign > 0 ? 16 + sign + Grid : 24;
+        var label = Text(labelKey, width - inset - 24, LabelSize, KitColors.Paper, name: "Label");
+        label.Stretched(inset, 8, 24, 4);
         var text = label.GetComponent<Text>()!;
         // A small button's single word shrinks further before it breaks.
         text.OneLineScale = width <= 140 ? 0.6f : 0.75f;
         Outlined(text, DarkOf(style));
-        return ButtonWith(out button, name, style, width, label, height);
+        if (sign == 0) return ButtonWith(out button, name, style, width, label, height);
+        var face = Ui("Content").Stretched();
+        face.AddChild(Picture("Kit/ico_video", new Vector2(sign, sign), "VideoSign").Placed(new Vector2(0, 0.5f), new Vector2(sign, sign), new Vector2(16, 2), new Vector2(0, 0.5f)));
+        face.AddChild(label);
+        return ButtonWith(out button, name, style, width, face, height);
     }
+
+    /// <summary>The video sign's size on a video button: smaller on a narrow one, to leave its words room.</summary>
+    public static float VideoSignSize(float width) => width <= 220 ? 36f : 48f;
 
     /// <summary>A button showing a price (icon plus number) under its label; grey while it cannot be paid.</summary>
     public static Node PriceButton<T>(out T button, out XolPriceView price, string name, string labelKey, string currency, double amount,

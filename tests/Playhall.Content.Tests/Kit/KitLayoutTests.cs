@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playhall.Content.Kit;
 using Playhall.Content.Screens.Framework;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
@@ -73,5 +74,28 @@ public class KitLayoutTests
         else Assert.True(Inside(InRoot(view.IconImage.Node, rig), bg));
         rig.Seconds(1.1);
         Assert.False(Node.Exists(toast));
+    }
+
+    [Theory]
+    [InlineData(ButtonStyle.Video, 180, "Again")]
+    [InlineData(ButtonStyle.Video, 420, "Watch a video: x2")]
+    [InlineData(ButtonStyle.Primary, 360, "Collect")]
+    public void A_video_button_shows_the_video_sign_before_its_words_and_both_fit_on_its_face(ButtonStyle style, float width, string words)
+    {
+        var rig = new KitRig();
+        var button = Content.Kit.Kit.Button("Sample", "", style, width);
+        rig.DialogRoot.AddChild(button);
+        var label = button.FindDeep("Label")!;
+        label.GetComponent<Text>()!.Value = words;
+        rig.Runtime.Tick();
+        var face = InRoot(button.Find("Face")!, rig);
+        var text = InRoot(label, rig);
+        Assert.True(Inside(text, face), $"the words {text} stick out of {face}");
+        var sign = button.FindDeep("VideoSign");
+        Assert.Equal(style == ButtonStyle.Video, sign != null);
+        if (sign == null) return;
+        var picture = InRoot(sign, rig);
+        Assert.True(Inside(picture, face), $"the sign {picture} sticks out of {face}");
+        Assert.True(picture.Max.X <= text.X + 0.5f, $"the sign {picture} runs into the words {text}");
     }
 }

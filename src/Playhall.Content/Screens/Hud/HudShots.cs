@@ -84,6 +84,11 @@ public static class HudShots
         var money = hud.GetFreeMoneyBar(250, 2, 30);
         money.Node.Position = new Vector3(-3.5f, 0, 3.2f);
         money.StartUse();
+        // A second customer pays at the same machine while the first amount still rises.
+        rt.Tick();
+        var next = hud.GetFreeMoneyBar(250, 2, 0);
+        next.Node.Position = money.Node.Position;
+        next.StartUse();
 
         var coin = hud.GetRewardBar(EmployeeSkill.Coin);
         coin.Node.Position = new Vector3(-6f, 0, -5f);

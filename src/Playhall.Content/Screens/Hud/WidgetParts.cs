@@ -17,6 +17,19 @@ internal static class WidgetParts
     /// <summary>How much larger the faces are drawn than their units, so a 96-unit icon reads at about 40 pixels.</summary>
     public const float FaceScale = 2.4f;
 
+    /// <summary>
+    /// The camera size the words over the park are drawn for, the same as the speech bubbles'; pulled
+    /// further back, amounts and countdowns keep their size in the window.
+    /// </summary>
+    public const float ReadableFromSize = ComEmojiBar.SpeechFullFromSize;
+
+    /// <summary>Keeps the words on a face readable when the camera pulls back over the whole park.</summary>
+    public static Node KeptReadable(this Node face)
+    {
+        face.GetComponent<ComFaceCamera>()!.KeepSizeFrom = ReadableFromSize;
+        return face;
+    }
+
     public static Node Widget(string name)
     {
         var n = K.Ui(name);

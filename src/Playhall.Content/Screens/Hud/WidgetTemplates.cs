@@ -89,7 +89,7 @@ public static class WidgetTemplates
     {
         var node = Widget("ComTimerBar");
         var bar = node.AddComponent<ComTimerBar>();
-        var face = Face(node, "RootUi");
+        var face = Face(node, "RootUi").KeptReadable();
         bar.RootUi = face.Parent;
         var back = Picture(face, "Back", "Hud/timer_bg", 220, 68);
         back.Type = ImageType.Sliced;
@@ -112,12 +112,13 @@ public static class WidgetTemplates
         var bar = node.AddComponent<ComMoneyBar>();
         bar.CanvasGroup = node.AddComponent<CanvasGroup>();
         bar.CanvasGroup.BlocksRaycasts = false;
-        var face = Face(node, "Holder");
+        var face = Face(node, "Holder").KeptReadable();
+        bar.LiftRoot = RectTransform.Of(face.Parent!);
         // The rules raise the text; its coin rides along inside it.
         // The rules reset the text's parent to scale 1, so the text sits in a holder of its own.
         var holder = K.Ui("Holder", face);
         bar.ValueText = Label(holder, "Value", 240, 60, 46, KitColors.Gold, 0, 0);
-        Picture(bar.ValueText.Node, "Coin", "ico_dollar_s", 52, 52, -140, 0);
+        bar.CoinImage = Picture(bar.ValueText.Node, "Coin", "ico_dollar_s", 52, 52, -140, 0);
         return node;
     }
 

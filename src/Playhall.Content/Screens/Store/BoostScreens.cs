@@ -31,6 +31,12 @@ public static class BoostScreens
         for (var i = 0; i < dots.Length; i++)
         {
             var slot = K.Picture("Kit/inset", new Vector2(44, 44), "Dot" + i);
+            // A faint grey gem waits in each empty slot, so the row reads as gems still to collect.
+            var waiting = K.Picture(XolKeys.GetIcon(XolKeys.GemKey, "_s"), new Vector2(32, 32), "Waiting").Placed(new Vector2(0.5f, 0.5f), new Vector2(32, 32));
+            var faint = waiting.GetComponent<Image>()!;
+            faint.Material = UiMaterials.Grey;
+            faint.Color = Color.White.WithAlpha(0.45f);
+            slot.AddChild(waiting);
             var on = K.Picture(XolKeys.GetIcon(XolKeys.GemKey, "_s"), new Vector2(40, 40), "On").Placed(new Vector2(0.5f, 0.5f), new Vector2(40, 40));
             slot.AddChild(on);
             popup.GemProgress.Add(on);

@@ -162,11 +162,7 @@ public static class OfferScreens
     /// <summary>The video button: the video sign and what it gives.</summary>
     private static Node Video(out XolAdsBtnRv? button, string name, string labelKey, float width = 380)
     {
-        var label = K.Text(labelKey, width - 100, 34, KitColors.Paper, name: "Label");
-        K.Outlined(label.GetComponent<Text>()!, KitColors.VideoDark);
-        var face = K.Row(K.Grid, K.Picture("Kit/ico_video", new Vector2(48, 48)), label).Stretched(16, 8, 16, 4);
-        face.GetComponent<ContentSizeFitter>()!.Enabled = false;
-        var node = K.ButtonWith(out XolAdsBtnRv rv, name, ButtonStyle.Video, width, face);
+        var node = K.Button(out XolAdsBtnRv rv, name, labelKey, ButtonStyle.Video, width);
         button = rv;
         return node;
     }

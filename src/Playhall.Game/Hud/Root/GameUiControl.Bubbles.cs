@@ -10,13 +10,17 @@ namespace Playhall.Game.Hud;
 /// </summary>
 public sealed partial class GameUiControl
 {
-    /// <summary>Pixels kept clear between two stacked bubbles.</summary>
+    /// <summary>Pixels kept clear between two stacked bubbles or money texts.</summary>
     public const float BubbleGap = 4f;
 
     private readonly List<ComEmojiBar> m_Stacking = [];
     private readonly List<(Vector2 Min, Vector2 Max)> m_Placed = [];
 
-    protected override void OnLateUpdate() => StackBubbles();
+    protected override void OnLateUpdate()
+    {
+        StackBubbles();
+        StackMoneyTexts();
+    }
 
     public void StackBubbles()
     {

@@ -48,6 +48,10 @@ public sealed partial class GameUiControl
         if (ComMoneyBarList.Find(b => !b.InUse) is { } free)
         {
             free.Init(pValue, pFactor, pAdd);
+            // Drawn over the bubbles and bars made since: the amount is what the player watches for.
+            // Moved before its owner places it: a change of order lays the widget out again from where
+            // it last stood, undoing a placement made just before.
+            if (free.Node.SiblingIndex != Root3D.Children.Count - 1) free.Node.SetAsLastSibling();
             return free;
         }
         return Adopt(ComMoneyBarList, ComMoneyBar.Create(pValue, pFactor, pAdd, Root3D), "ComMoneyBar");
