@@ -65,7 +65,6 @@ public static class TutorialScreens
         // guide is talking about stays bright beside it.
         var foot = K.Ui("Foot", root).Placed(Vector2.Zero, new Vector2(FootWidth + 1000, FootHeight), new Vector2(-1000, 0), Vector2.Zero);
         K.Panel(foot, Folder + "shade", Color.White.WithAlpha(FootShadeAlpha)).RaycastTarget = false;
-        popup.FootShade = foot;
 
         var content = K.Ui("Content", root);
         RectTransform.Of(content).Stretch();

@@ -47,12 +47,9 @@ public sealed class GameDialogPopup : XolPopupBase
 
     /// <summary>
     /// A control the guide is about to point at, such as a panel's button: where the bubble
-    /// would cover it, the guide and the bubble stand higher, so the player sees what comes next.
+    /// would cover it, the bubble stands higher, so the player sees what comes next.
     /// </summary>
     public Node? KeepClearOf;
-
-    /// <summary>The shade behind the guide, which rises with it.</summary>
-    public Node? FootShade;
 
     // The gap kept between the bubble and the control, in canvas units.
     private const float ClearGap = 16f;
@@ -142,10 +139,10 @@ public sealed class GameDialogPopup : XolPopupBase
         Tweening.Value(from, pX, pSeconds, x => rect.AnchoredPosition = new System.Numerics.Vector2(x, rect.AnchoredPosition.Y), pPortrait).SetEase(pEase);
     }
 
-    // Lifts the guide and its bubble until the bubble's foot is above the control, and never lowers them.
+    // Lifts the bubble until its foot is above the control, and never lowers it.
     private void KeepClear()
     {
-        if (KeepClearOf == null || !Node.Exists(KeepClearOf) || DialogRoot == null || scaleParent == null) return;
+        if (KeepClearOf == null || !Node.Exists(KeepClearOf) || DialogRoot == null) return;
         if (Node.GetComponentInParent<Canvas>() is not { } canvas) return;
         // The bubble opens from nothing: measured as it will stand once open.
         var opening = DialogRoot.LocalScale;
@@ -157,8 +154,8 @@ public sealed class GameDialogPopup : XolPopupBase
             && bubble.Y < control.Y + control.Height + ClearGap && control.Y < bubble.Y + bubble.Height;
         if (!overlaps) return;
         var lift = control.Y + control.Height + ClearGap - bubble.Y;
-        foreach (var part in new[] { scaleParent.Node, FootShade })
-            if (part != null && part.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition += new System.Numerics.Vector2(0, lift);
+        // The bubble alone rises: the guide stays standing on the window's foot beside it.
+        RectTransform.Of(DialogRoot).AnchoredPosition += new System.Numerics.Vector2(0, lift);
     }
 
     private IEnumerator ShowLine(string pKey)
