@@ -76,6 +76,20 @@ public class KitLayoutTests
         Assert.False(Node.Exists(toast));
     }
 
+    [Fact]
+    public void A_long_toast_keeps_inside_the_narrowest_window()
+    {
+        var rig = new KitRig();
+        rig.Runtime.Screen.Set(720, 1280);
+        XolTipMessage.Show(string.Concat(Enumerable.Repeat("Could not open the page. ", 4)));
+        rig.Runtime.Tick();
+        var view = rig.DialogRoot.Children.Single(c => c.GetComponent<XolTipMessageView>() != null).GetComponent<XolTipMessageView>()!;
+        var screen = InRoot(rig.DialogRoot, rig);
+        var bg = InRoot(view.BgRectTrans!.Node, rig);
+        Assert.True(Inside(bg, screen), $"{bg} passes the window {screen}");
+        Assert.True(Inside(InRoot(view.TipText!.Node, rig), bg));
+    }
+
     [Theory]
     [InlineData(ButtonStyle.Video, 180, "Again")]
     [InlineData(ButtonStyle.Video, 420, "Watch a video: x2")]

@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
+using Playhall.Engine.Resources;
 using Playhall.Engine.Scenes;
 using Playhall.Game.Core;
+using Playhall.Game.Framework;
 using Playhall.Game.Platform;
 using XolFramework;
 
@@ -57,6 +59,46 @@ public class SwitchTests
         Assert.False(Button<XolResetButton>().Node.ActiveSelf);
         m_Game.Settings.isDebugMode = true;
         Assert.True(Button<XolResetButton>().Node.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, false, "Could not open it.")]
+    [InlineData(false, false, "Could not open it.")]
+    [InlineData(true, true, null)]
+    public void A_page_that_cannot_be_opened_says_so_and_one_that_opens_says_nothing(bool shipped, bool viewerOpens, string? toast)
+    {
+        m_Game.Runtime.Resources.Register("language_en", new TextAsset("language_en", GamePolicyPopup.PageFailedKey + " = Could not open it."));
+        GameLocalization.ChooseAgain();
+        var pages = Directory.CreateTempSubdirectory("pages");
+        try
+        {
+            PlatformServices.ShippedDataPath = pages.FullName;
+            if (shipped) File.WriteAllText(Path.Combine(pages.FullName, GamePolicyPopup.m_PolicyFimeName), "<p>policy</p>");
+            var viewer = new Viewer(viewerOpens);
+            PlatformServices.Documents = viewer;
+            var toasts = new List<string>();
+            XolTipMessage.Presenter = (t, _) => toasts.Add(t);
+
+            Button<GameSystemServiceBtn>().OnBtnClickEvent();
+
+            Assert.Equal(toast == null ? [] : [toast], toasts);
+            Assert.Equal(shipped ? 1 : 0, viewer.Asked);
+        }
+        finally
+        {
+            pages.Delete(recursive: true);
+        }
+    }
+
+    private sealed class Viewer(bool opens) : IDocumentViewer
+    {
+        public int Asked;
+
+        public bool Open(Uri fileAddress)
+        {
+            Asked++;
+            return opens;
+        }
     }
 
     private T Switch<T>(Action<T> setup) where T : XolCommButtonView, new()

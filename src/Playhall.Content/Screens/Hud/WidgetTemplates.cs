@@ -37,12 +37,17 @@ public static class WidgetTemplates
         face.LocalScale = new Vector3(FaceScale);
         face.AddComponent<ComFaceCamera>();
         bar.FillBg = Picture(face, "FillBg", "Hud/ring_track", 96, 96).Node;
-        bar.IconBGImage = Picture(face, "IconBg", "Hud/ring_track", 84, 84);
-        bar.CircleBgImage = Picture(face, "CircleBg", "Hud/circle_bg", 64, 64);
+        // The fill sweeps over a darker track, and a paper hole in its middle makes it a ring, so
+        // that a bar at zero still reads as a ring waiting to fill rather than as an empty disc.
+        bar.IconBGImage = Picture(face, "IconBg", "Hud/ring_empty", 84, 84);
+        bar.CircleBgImage = Picture(face, "CircleBg", "Hud/ring_empty", 64, 64);
         bar.FillImage = Picture(face, "Fill", "Hud/ring_dot", 65, 65);
         bar.FillImage.Type = ImageType.Filled;
         bar.FillImage.FillMethod = FillMethod.Radial360;
         bar.FillImage.PreserveAspect = false;
+        // Anchored to the fill, since a plain bar's fill is drawn smaller.
+        var hole = RectTransform.Of(Picture(bar.FillImage.Node, "Hole", "Hud/ring_hole", 0, 0).Node);
+        (hole.AnchorMin, hole.AnchorMax) = (new Vector2(0.2f), new Vector2(0.8f));
         bar.FillSprites = [K.SpriteAt("Hud/ring_dot"), K.SpriteAt("Hud/ring_dot")];
         bar.FillHelpImage = Picture(face, "Help", "Hud/ring_fill", 108, 108);
         bar.FillHelpImage.Type = ImageType.Filled;

@@ -23,19 +23,23 @@ public static class CapsuleMachineUi
         machine.uiParent = canvas;
 
         // The two lines at the top: what today's best capsule gives, and the best one still inside.
-        var present = K.Ui("PresentAddtion", area).Placed(new Vector2(0, 1), new Vector2(388, 72), new Vector2(0, 0), new Vector2(0, 1));
+        var present = K.Ui("PresentAddtion", area).Placed(new Vector2(0, 1), new Vector2(336, 72), new Vector2(0, 0), new Vector2(0, 1));
         K.Panel(present, "Kit/inset", Color.Hex("#DDF7E6")).RaycastTarget = false;
         var presentItem = present.AddComponent<GameGashaponPresentItem>();
         presentItem.m_Icon = Picture(present, CapsuleTexts.IconPath(GashaponType.First), "Icon", new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(8, 0));
-        presentItem.m_Nametxt = Label(present, "Name", new Vector2(0, 0.5f), new Vector2(312, 64), new Vector2(70, 0), 26, KitColors.Ink);
+        presentItem.m_Nametxt = Label(present, "Name", new Vector2(0, 0.5f), new Vector2(258, 64), new Vector2(70, 0), 26, KitColors.Ink);
         presentItem.m_Nametxt.BestFit = true;
         machine.PresentAddtion = presentItem;
 
-        var top = K.Ui("MaxAddtion", area).Placed(new Vector2(1, 1), new Vector2(236, 72), new Vector2(0, 0), new Vector2(1, 1));
+        // The title keeps to one line, shrinking rather than wrapping, so it reads at a glance.
+        var top = K.Ui("MaxAddtion", area).Placed(new Vector2(1, 1), new Vector2(288, 72), new Vector2(0, 0), new Vector2(1, 1));
         K.Panel(top, "Kit/inset", Color.Hex("#FFE9A8")).RaycastTarget = false;
         var topItem = top.AddComponent<GameGashaponMaxItem>();
-        top.AddChild(K.Text("txt_twist_top", 100, 26, KitColors.Body, TextAnchor.MiddleLeft, "TopTitle").Placed(new Vector2(0, 0.5f), new Vector2(100, 60), new Vector2(12, 0), new Vector2(0, 0.5f)));
-        topItem.m_Icon = Picture(top, CapsuleTexts.IconPath(GashaponType.fourth), "Icon", new Vector2(0, 0.5f), new Vector2(52, 52), new Vector2(104, 0));
+        var topTitle = K.Text("txt_twist_top", 124, 26, KitColors.Body, TextAnchor.MiddleLeft, "TopTitle").Placed(new Vector2(0, 0.5f), new Vector2(124, 60), new Vector2(12, 0), new Vector2(0, 0.5f));
+        var topText = topTitle.GetComponent<Text>()!;
+        (topText.Wrap, topText.BestFit) = (false, true);
+        top.AddChild(topTitle);
+        topItem.m_Icon = Picture(top, CapsuleTexts.IconPath(GashaponType.fourth), "Icon", new Vector2(0, 0.5f), new Vector2(52, 52), new Vector2(144, 0));
         topItem.m_Value = Label(top, "Value", new Vector2(1, 0.5f), new Vector2(80, 60), new Vector2(-8, 0), 30, KitColors.Header, TextAnchor.MiddleRight);
         machine.MaxAddtionGashapon = topItem;
 

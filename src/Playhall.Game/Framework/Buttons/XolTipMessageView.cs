@@ -17,6 +17,9 @@ public sealed class XolTipMessageView : Component
     /// <summary>Room beside the text for the rounded ends of the background.</summary>
     public const float SidePadding = 135f;
 
+    /// <summary>The widest a toast grows: the narrowest canvas, less a margin each side.</summary>
+    public const float MaxWidth = 736f;
+
     public CanvasGroup? BgCanvas;
     public Text? TipText;
     public RectTransform? BgRectTrans;
@@ -58,7 +61,10 @@ public sealed class XolTipMessageView : Component
         if (TipText != null)
         {
             var rect = TipText.Rect;
+            // Never wider than the narrowest window: a long text shrinks to fit on its one line.
+            var room = MaxWidth - SidePadding - iconWidth;
             var width = TipText.PreferredWidth;
+            if (width > room) (TipText.Wrap, TipText.BestFit, width) = (false, true, room);
             rect.SizeDelta = rect.SizeDelta with { X = width };
             rect.AnchoredPosition = rect.AnchoredPosition with { X = textX };
             if (IconImage is { } icon && icon.Node.ActiveSelf)

@@ -1,4 +1,5 @@
 using Playhall.Engine.Scenes;
+using Playhall.Game.Framework;
 using Playhall.Game.Platform;
 
 namespace XolFramework;
@@ -25,19 +26,30 @@ public sealed partial class GamePolicyPopup
 
     public static string GetFilePrefix() => PlatformServices.Device == DevicePlatform.Android ? "" : "file://";
 
-    /// <summary>Opens a local page in the system's viewer; a missing file is logged and nothing opens.</summary>
+    /// <summary>Said when a page cannot be shown, so that pressing its button never does nothing.</summary>
+    public const string PageFailedKey = "txt_setting_page_failed";
+
+    /// <summary>
+    /// Opens a local page in the system's viewer. A missing file, or a system with no viewer to
+    /// ask, is logged and told to the player in a toast.
+    /// </summary>
     public static void ProcessOpenHtml(string pPath)
     {
         var log = Runtime.Current.Log;
         if (!File.Exists(pPath))
         {
             log.Error("File Not Exist: " + pPath);
+            TellPageFailed();
             return;
         }
         // A full file address, every character that needs it escaped (not only spaces), so a
         // folder name can never turn into something else.
         var address = new Uri(Path.GetFullPath(pPath));
         log.Info("ProcessOpenHtml: " + pPath + "  " + address.AbsoluteUri);
-        if (!PlatformServices.Documents.Open(address)) log.Warning("ProcessOpenHtml: the system's viewer could not be asked to open " + address.AbsoluteUri);
+        if (PlatformServices.Documents.Open(address)) return;
+        log.Warning("ProcessOpenHtml: the system's viewer could not be asked to open " + address.AbsoluteUri);
+        TellPageFailed();
     }
+
+    private static void TellPageFailed() => XolTipMessage.Show(GameLocalization.Get(PageFailedKey));
 }

@@ -45,6 +45,15 @@ public sealed class GameDialogPopup : XolPopupBase
     /// <summary>The event each line is reported under; empty reports nothing.</summary>
     public string DialogPlace = "";
 
+    /// <summary>
+    /// A control the guide is about to point at, such as a panel's button: where the bubble
+    /// would cover it, the bubble stands higher, so the player sees what comes next.
+    /// </summary>
+    public Node? KeepClearOf;
+
+    // The gap kept between the bubble and the control, in canvas units.
+    private const float ClearGap = 16f;
+
     /// <summary>-1 before the first line; 0 typing, 1 complete and waiting, 2 dismissed.</summary>
     public int CurState = -1;
 
@@ -59,6 +68,17 @@ public sealed class GameDialogPopup : XolPopupBase
         CurIndex = Math.Clamp(GameData.CurLevel - 1, 0, 1);
         for (var i = 0; i < RoleImage.Length; i++) RoleImage[i].SetActive(i == CurIndex);
         StartRoutine(Run());
+        if (KeepClearOf != null) StartRoutine(KeepingClear());
+    }
+
+    // Every frame: a panel may still be sliding in while the guide speaks.
+    private IEnumerator KeepingClear()
+    {
+        while (true)
+        {
+            KeepClear();
+            yield return null;
+        }
     }
 
     private GameGuideAnim? Anim(GameGuideAnim?[] pAnims) => CurIndex < pAnims.Length ? pAnims[CurIndex] : null;
@@ -117,6 +137,25 @@ public sealed class GameDialogPopup : XolPopupBase
         }
         var from = rect.AnchoredPosition.X;
         Tweening.Value(from, pX, pSeconds, x => rect.AnchoredPosition = new System.Numerics.Vector2(x, rect.AnchoredPosition.Y), pPortrait).SetEase(pEase);
+    }
+
+    // Lifts the bubble until its foot is above the control, and never lowers it.
+    private void KeepClear()
+    {
+        if (KeepClearOf == null || !Node.Exists(KeepClearOf) || DialogRoot == null) return;
+        if (Node.GetComponentInParent<Canvas>() is not { } canvas) return;
+        // The bubble opens from nothing: measured as it will stand once open.
+        var opening = DialogRoot.LocalScale;
+        DialogRoot.LocalScale = System.Numerics.Vector3.One;
+        var bubble = UiSpace.RectInRoot(RectTransform.Of(DialogRoot), canvas);
+        DialogRoot.LocalScale = opening;
+        var control = UiSpace.RectInRoot(RectTransform.Of(KeepClearOf), canvas);
+        var overlaps = bubble.X < control.X + control.Width && control.X < bubble.X + bubble.Width
+            && bubble.Y < control.Y + control.Height + ClearGap && control.Y < bubble.Y + bubble.Height;
+        if (!overlaps) return;
+        var lift = control.Y + control.Height + ClearGap - bubble.Y;
+        // The bubble alone rises: the guide stays standing on the window's foot beside it.
+        RectTransform.Of(DialogRoot).AnchoredPosition += new System.Numerics.Vector2(0, lift);
     }
 
     private IEnumerator ShowLine(string pKey)

@@ -75,11 +75,15 @@ public sealed partial class GameSceneControl
     private static T? Open<T>(string pPath) where T : class => XolDialogManager.Instance?.CreatePopup<T>(pPath);
 
     /// <summary>The guide says the lines, one click each.</summary>
-    private IEnumerator Say(params string[] pKeys)
+    private IEnumerator Say(params string[] pKeys) => SayAbove(null, pKeys);
+
+    /// <summary>The guide speaks, its bubble kept clear of the control it points at next.</summary>
+    private IEnumerator SayAbove(Node? pControl, params string[] pKeys)
     {
         var dialog = Open<GameDialogPopup>(GameDialogPopup.TemplatePath);
         if (dialog == null) yield break;
         dialog.DialogPlace = m_FtuePlace;
+        dialog.KeepClearOf = pControl;
         dialog.DialogContents = [.. pKeys];
         yield return null;
         Input(true);

@@ -364,7 +364,7 @@ public sealed partial class GameSceneControl
     // The guide explains, the hand shows the upgrade, the script upgrades and the panel is closed by the hand on its close button.
     private IEnumerator UpgradeLesson(GameBdTag? pBuilding, params string[] pLines)
     {
-        yield return Say(pLines);
+        yield return SayAbove(InfoPanel?.BdUpgradeBtn?.Node, pLines);
         if (InfoPanel is not { } panel) yield break;
         yield return Hand(panel.BdUpgradeBtn?.Node);
         Input(false);
