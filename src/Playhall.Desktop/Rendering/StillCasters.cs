@@ -4,10 +4,12 @@ using Playhall.Engine.Rendering;
 namespace Playhall.Desktop.Rendering;
 
 /// <summary>
-/// Tells the sun's casters that have stood still for a while from those that move, and sums up
-/// the still ones, so the shadow map's still part can be kept from frame to frame and drawn again
-/// only when that sum changes: a caster joining or leaving it, or the sun's square moving. What
-/// is kept is exactly what would be drawn again, so the map comes out the same either way.
+/// Tells the sun's casters that have stood still for a while from those that move, and remembers
+/// which still ones the kept shadow map holds, so that map can be kept from frame to frame and
+/// drawn again only when one of those leaves it (moves, changes or goes) or the sun's square or
+/// the scenery changes. A caster that comes to stand still after the map was drawn is drawn with
+/// the movers until then: depth keeps the nearest whatever order, so the map the shaders read
+/// comes out the same either way.
 /// </summary>
 internal sealed class StillCasters
 {
@@ -22,19 +24,33 @@ internal sealed class StillCasters
     private readonly Dictionary<MeshRenderer, int> m_Known = new(ReferenceEqualityComparer.Instance);
     private readonly List<int> m_Free = [];
     private readonly List<MeshRenderer> m_Gone = [];
+    // The casters found still this frame, by their place in m_Seen.
+    private readonly List<int> m_StillNow = [];
     private Seen[] m_Seen = new Seen[64];
     private int m_SeenCount;
     private int[] m_ByPlace = new int[64];
     private int m_Frame;
+    // Which drawing of the kept map the casters it holds were marked by, and what it added up to.
+    private int m_Kept = 1;
+    private long m_KeptSignature = long.MinValue;
+    private long m_Joined;
 
-    /// <summary>What the still casters of this frame add up to, with <see cref="Begin"/>'s seed.</summary>
+    /// <summary>
+    /// What the still casters of this frame that the kept map holds add up to, with
+    /// <see cref="Begin"/>'s seed and the scenery; it matches the kept map's only while none left it.
+    /// </summary>
     public long Signature { get; private set; }
+
+    /// <summary>Whether the kept map still holds exactly the casters and scenery it was drawn with.</summary>
+    public bool KeptHolds => Signature == m_KeptSignature;
 
     /// <summary>Starts a frame's sorting; <paramref name="seed"/> stands for what else the kept map depends on.</summary>
     public void Begin(long seed)
     {
         m_Frame++;
         Signature = seed;
+        m_Joined = 0;
+        m_StillNow.Clear();
         if (m_Frame % ForgetAfterFrames != 0) return;
         foreach (var (r, k) in m_Known)
             if (m_Frame - m_Seen[k].Frame > ForgetAfterFrames) m_Gone.Add(r);
@@ -50,26 +66,46 @@ internal sealed class StillCasters
 
     /// <summary>
     /// Whether the caster, at <paramref name="place"/> in the walk and placed at <paramref name="p"/>
-    /// this frame, has kept its place long enough; a still one joins the signature.
+    /// this frame, has kept its place long enough, and if so whether the kept map holds it; one it
+    /// holds joins the signature.
     /// </summary>
-    public bool IsStill(int place, MeshRenderer r, in Placed p)
+    public Stillness Sort(int place, MeshRenderer r, in Placed p)
     {
-        ref var seen = ref Find(place, r, out var known);
+        var k = Find(place, r, out var known);
+        ref var seen = ref m_Seen[k];
         if (!known || seen.Version != p.Version) seen = new Seen(r, p.Version, m_Frame);
         seen.Frame = m_Frame;
-        if (m_Frame - seen.Since < StillAfterFrames) return false;
-        Signature += Mix(RuntimeHelpers.GetHashCode(r), p.Version, RuntimeHelpers.GetHashCode(p.Mesh), RuntimeHelpers.GetHashCode(p.Material), p.Mirrored ? 1 : 0);
-        return true;
+        if (m_Frame - seen.Since < StillAfterFrames) return Stillness.Moving;
+        var mix = Mix(RuntimeHelpers.GetHashCode(r), p.Version, RuntimeHelpers.GetHashCode(p.Mesh), RuntimeHelpers.GetHashCode(p.Material), p.Mirrored ? 1 : 0);
+        m_StillNow.Add(k);
+        if (seen.KeptIn == m_Kept)
+        {
+            Signature += mix;
+            return Stillness.Kept;
+        }
+        m_Joined += mix;
+        return Stillness.Joined;
     }
 
-    private ref Seen Find(int place, MeshRenderer r, out bool known)
+    /// <summary>The kept map has been drawn again with every caster still this frame and the scenery.</summary>
+    public void Keep()
+    {
+        m_Kept++;
+        foreach (var k in m_StillNow) m_Seen[k].KeptIn = m_Kept;
+        m_KeptSignature = Signature + m_Joined;
+    }
+
+    /// <summary>The kept map no longer holds what it was drawn with (the sun's square moved).</summary>
+    public void Forget() => m_KeptSignature = long.MinValue;
+
+    private int Find(int place, MeshRenderer r, out bool known)
     {
         if (m_ByPlace.Length <= place) Array.Resize(ref m_ByPlace, Math.Max(place + 1, m_ByPlace.Length * 2));
         var k = m_ByPlace[place];
         if (ReferenceEquals(m_Seen[k].Renderer, r))
         {
             known = true;
-            return ref m_Seen[k];
+            return k;
         }
         known = m_Known.TryGetValue(r, out k);
         if (!known)
@@ -78,7 +114,7 @@ internal sealed class StillCasters
             m_Known.Add(r, k);
         }
         m_ByPlace[place] = k;
-        return ref m_Seen[k];
+        return k;
     }
 
     private int Take()
@@ -109,5 +145,20 @@ internal sealed class StillCasters
         public readonly int Version = version;
         public readonly int Since = since;
         public int Frame = since;
+        // The drawing of the kept map that holds it, if the current one does.
+        public int KeptIn;
     }
+}
+
+/// <summary>Where a caster of the sun stands this frame.</summary>
+internal enum Stillness
+{
+    /// <summary>Moving, or not still for long enough: drawn over the kept map every frame.</summary>
+    Moving,
+
+    /// <summary>Still, but come to stand still since the kept map was drawn: drawn with the movers until it is drawn again.</summary>
+    Joined,
+
+    /// <summary>Still and held by the kept map.</summary>
+    Kept,
 }

@@ -24,7 +24,6 @@ public sealed partial class WorldRenderer : IDisposable
     private readonly ShaderProgram m_Depth;
     private readonly ShadowMap m_Shadow;
     private readonly ShadowMap m_KeptShadow;
-    private long m_KeptSignature = long.MinValue;
     // Where the movers were drawn into the map the shaders read last frame and this frame; the
     // rest of that map is still the kept map's copy while this is true.
     private ShadowTiles m_MovedBefore = new(ShadowMapSize), m_MovedNow = new(ShadowMapSize);
@@ -129,9 +128,10 @@ public sealed partial class WorldRenderer : IDisposable
         m_LightViewProjection = ShadowMap.Fit(focus, light.SunDirection, extent, ShadowMapSize);
         var frustum = new Frustum(m_LightViewProjection);
 
-        // What stood still is drawn into the kept map only when it or the sun's square changed;
-        // every frame starts from a copy of it, and what moves is drawn over that. Depth keeps
-        // the nearest whatever comes first, so the map is the one a single pass would draw.
+        // What stood still is drawn into the kept map only when something it holds left or
+        // changed, or the sun's square did; every frame starts from a copy of it, and what moves,
+        // or came to stand still since, is drawn over that. Depth keeps the nearest whatever
+        // comes first, so the map is the one a single pass would draw.
         var start = Stopwatch.GetTimestamp();
         var sunSquare = HashOf(m_LightViewProjection);
         var sunMoved = sunSquare != m_SunSquare;
@@ -146,11 +146,12 @@ public sealed partial class WorldRenderer : IDisposable
         {
             ref readonly var p = ref places[i];
             if (!p.Casts || !frustum.Intersects(p.Bounds)) continue;
-            if (m_Still.IsStill(i, dynamic[i], p))
-            {
-                m_KeptCasters.Add(i, p.Mesh, p.Material, p.World, p.Mirrored, Color.White, p.Centre);
-                continue;
-            }
+            var stillness = m_Still.Sort(i, dynamic[i], p);
+            // Every still caster is in the kept map's batches, should it be drawn again; one that
+            // joined since it was drawn is drawn over it with the movers too, on a frame that draws
+            // it again as well, which leaves the same nearest depth.
+            if (stillness != Stillness.Moving) m_KeptCasters.Add(i, p.Mesh, p.Material, p.World, p.Mirrored, Color.White, p.Centre);
+            if (stillness == Stillness.Kept) continue;
             m_Casters.Add(i, p.Mesh, p.Material, p.World, p.Mirrored, Color.White, p.Centre);
             m_MovedNow.Mark(p.Bounds, m_LightViewProjection);
         }
@@ -185,17 +186,17 @@ public sealed partial class WorldRenderer : IDisposable
             // While the camera pans the kept map would be drawn again every frame for nothing,
             // so everything goes straight into the map the shaders read, as one pass.
             DrawCasters(m_Shadow, m_KeptCasters.Batches);
-            m_KeptSignature = long.MinValue;
+            m_Still.Forget();
             m_ShadowFromKept = false;
         }
         else
         {
             var whole = !m_ShadowFromKept;
-            if (m_Still.Signature != m_KeptSignature)
+            if (!m_Still.KeptHolds)
             {
                 DrawCasters(m_KeptShadow, m_KeptCasters.Batches);
                 Stats.KeptShadowDrawn = true;
-                m_KeptSignature = m_Still.Signature;
+                m_Still.Keep();
                 whole = true;
             }
             // Only where last frame's movers were drawn does the map differ from the kept one.

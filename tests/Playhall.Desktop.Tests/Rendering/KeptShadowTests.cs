@@ -99,18 +99,24 @@ public class KeptShadowTests
     }
 
     // Each step changes the scene; after a settling one the kept renderer draws until its
-    // casters are still again, after the others it draws one frame.
-    private static readonly (string When, Action<List<Node>> Change, bool Settle)[] s_Steps =
+    // casters are still again, after the others it draws one frame. The last column is how many
+    // of those frames draw the kept map again: never for a caster that only came to stand still,
+    // which is drawn with the movers until one the map holds leaves it or the sun's square moves.
+    private static readonly (string When, Action<List<Node>> Change, bool Settle, int Kept)[] s_Steps =
     [
-        ("with every caster still", _ => { }, true),
-        ("the frame a still caster moved", parts => parts[1].LocalPosition += new Vector3(0.5f, 0, 0.5f), false),
-        ("once it stood still again", _ => { }, true),
-        ("the first frame a caster walked", Walk, false),
-        ("its second", Walk, false),
-        ("its third", Walk, false),
-        ("the frame a still caster went", parts => parts[3].SetActive(false), false),
-        ("the frame the camera panned", parts => parts[^1].LocalPosition += new Vector3(1.5f, 0, 0.5f), false),
-        ("once the pan ended", _ => { }, true),
+        ("with every caster still", _ => { }, true, 1),
+        ("the frame a caster that joined moved", parts => parts[1].LocalPosition += new Vector3(0.5f, 0, 0.5f), false, 0),
+        ("once it stood still again", _ => { }, true, 0),
+        ("the first frame a caster walked", Walk, false, 0),
+        ("its second", Walk, false, 0),
+        ("its third", Walk, false, 0),
+        ("the frame a caster that joined went", parts => parts[3].SetActive(false), false, 0),
+        ("the frame the camera panned", parts => parts[^1].LocalPosition += new Vector3(1.5f, 0, 0.5f), false, 0),
+        ("once the pan ended", _ => { }, true, 1),
+        ("the frame a caster the map holds moved", parts => parts[7].LocalPosition += new Vector3(-0.5f, 0, 0.5f), false, 1),
+        ("the frame a caster the map holds went", parts => parts[1].SetActive(false), false, 1),
+        ("once the one that moved stood still again", _ => { }, true, 0),
+        ("the frame it moved again", parts => parts[7].LocalPosition += new Vector3(1.6f, 0, -1.2f), false, 0),
     ];
 
     // Far enough each frame that the map's squares it was drawn into last frame are left behind.
@@ -136,8 +142,15 @@ public class KeptShadowTests
         {
             s_Steps[step].Change(nodes);
             park.Tick();
-            for (var i = 0; s_Steps[step].Settle && i <= StillCasters.StillAfterFrames; i++) kept.Draw(park);
+            var drawn = 0;
+            for (var i = 0; s_Steps[step].Settle && i <= StillCasters.StillAfterFrames; i++)
+            {
+                kept.Draw(park);
+                if (kept.Renderer.Stats.KeptShadowDrawn) drawn++;
+            }
             Assert.True(afresh[step].AsSpan().SequenceEqual(kept.Capture(park)), s_Steps[step].When);
+            if (kept.Renderer.Stats.KeptShadowDrawn) drawn++;
+            Assert.True(s_Steps[step].Kept == drawn, $"{s_Steps[step].When}: the kept map drawn again in {drawn} frames");
         }
     }
 

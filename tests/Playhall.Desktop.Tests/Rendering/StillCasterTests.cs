@@ -22,22 +22,30 @@ public class StillCasterTests
         bool[] Frame(IReadOnlyList<MeshRenderer> walk)
         {
             still.Begin(0);
-            return walk.Select((r, place) => still.IsStill(place, r, Place(r, casters.IndexOf(r) is var k and >= 0 ? versions[k] : 0))).ToArray();
+            return walk.Select((r, place) => still.Sort(place, r, Place(r, casters.IndexOf(r) is var k and >= 0 ? versions[k] : 0)) != Stillness.Moving).ToArray();
         }
 
         for (var f = 0; f < StillCasters.StillAfterFrames; f++) Assert.All(Frame(casters), Assert.False);
         Assert.All(Frame(casters), Assert.True);
-        var signature = still.Signature;
+        Assert.False(still.KeptHolds);
+        still.Keep();
+        Assert.All(Frame(casters), Assert.True);
+        Assert.True(still.KeptHolds);
 
-        // A caster joins at the front of the walk, and one leaves it: the others keep their stillness.
+        // A caster joins at the front of the walk, and one leaves it: the others keep their stillness,
+        // and the kept map no longer holds what is still.
         List<MeshRenderer> shifted = [newcomer, casters[0], casters[1], casters[3]];
         Assert.Equal([false, true, true, true], Frame(shifted));
+        Assert.False(still.KeptHolds);
         Assert.Equal([true, true, true], Frame(casters.Take(3).ToList()));
+        Assert.False(still.KeptHolds);
 
         // The one that left, back before it is forgotten, is still; one that moved starts again.
+        Assert.All(Frame(casters), Assert.True);
+        Assert.True(still.KeptHolds);
         versions[1]++;
         Assert.Equal([true, false, true, true], Frame(casters));
-        Assert.NotEqual(signature, still.Signature);
+        Assert.False(still.KeptHolds);
 
         // Unseen for longer than the forgetting takes, a caster starts again though it never moved.
         for (var f = 0; f < 700; f++) Frame(casters.Take(3).ToList());

@@ -212,13 +212,16 @@ internal static class BenchCommand
         var busy = new List<double>();
         var built = GameBdControl.Instance?.CurChapter?.BdInfoDic.Values.Where(b => b.Lv > 0).ToList() ?? [];
         var rng = new Random(1);
+        var busyKept = 0;
         for (var i = 0; i < BusyFrames; i++)
         {
             if (i % 60 == 0) XolDialogManager.Instance?.CreateNewDialog(s_Dialogs[i / 60 % s_Dialogs.Length]);
             if (i % 60 == 40) ParkBuildUp.CloseDialogs();
             if (i % 45 == 20 && built.Count > 0) XolEvents.BdInfoUpgradedAc?.Invoke(built[rng.Next(built.Count)]);
             Frame(game, offscreen, null, busy);
+            if (offscreen.Renderer.Stats.KeptShadowDrawn) busyKept++;
         }
+        Console.WriteLine($"# the sun's kept map drawn again in {busyKept} of {BusyFrames} frames with dialogs and upgrades");
         busy.Sort();
         Print("frame_p99_ms", busy[(int)(busy.Count * 0.99)]);
         if (game.Faults.Count > 0) throw new InvalidOperationException($"the park raised a fault: {game.Faults[0]}");
