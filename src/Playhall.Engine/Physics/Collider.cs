@@ -25,6 +25,8 @@ public abstract class Collider : Component
     internal bool ListedStatic;
     internal int QueryStamp;
     internal long IndexedStamp = long.MinValue;
+    // The bounds the static index placed it by: its own for as long as its stamp is the indexed one.
+    internal Bounds IndexedBounds;
     internal int CellMinX, CellMinZ, CellMaxX, CellMaxZ;
     internal Vector3 LastCenter;
     internal bool HasLastCenter;

@@ -133,7 +133,8 @@ public sealed partial class PhysicsWorld
             for (var j = i + 1; j < n; j++)
                 if (!Pair(i, j, sa)) break;
         }
-        for (var i = 0; i < n; i++) AgainstStatics(i);
+        var settled = StaticsAsIndexed();
+        for (var i = 0; i < n; i++) AgainstStatics(i, settled);
         for (var i = 0; i < n; i++)
         {
             m_Dynamics[i].LastCenter = m_Movers[i].Shape.Center;
@@ -223,7 +224,18 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < n; i++) m_Sorted[i] = m_Swept[m_SortOrder[i]];
     }
 
-    private void AgainstStatics(int i)
+    /// <summary>
+    /// Every static stands as the index placed it. The index is brought up to date at a tick's
+    /// first query, so a static moved later in the tick waits for the next one.
+    /// </summary>
+    private bool StaticsAsIndexed()
+    {
+        foreach (var s in m_Statics)
+            if (s.ChangeStamp != s.IndexedStamp) return false;
+        return true;
+    }
+
+    private void AgainstStatics(int i, bool settled)
     {
         ref readonly var m = ref m_Movers[i];
         var b = m_Swept[i];
@@ -232,8 +244,15 @@ public sealed partial class PhysicsWorld
         var near = m.Collider.NearStatics ??= new NearCells();
         m_Index.GatherNear(b, ref m_QueryStamp, near);
         var touches = m_Touches[m.Layer];
-        foreach (var s in near.List)
+        var list = near.List;
+        // Nearly all the statics near a person lie beside it rather than under it: while every
+        // static stands where it was indexed, the bounds kept with the list are its own, and those
+        // it misses are passed by without reading the collider or its node.
+        var kept = settled ? near.Bounds : null;
+        for (var k = 0; k < list.Count; k++)
         {
+            if (kept != null && !b.Intersects(kept[k])) continue;
+            var s = list[k];
             ref readonly var shape = ref s.Shape;
             if (!b.Intersects(shape.Bounds)) continue;
             if (!m.IsTrigger && !s.IsTrigger) continue;

@@ -36,6 +36,7 @@ internal sealed class StaticIndex(float cellSize)
         Version++;
         var b = c.Shape.Bounds;
         c.IndexedStamp = c.ChangeStamp;
+        c.IndexedBounds = b;
         c.CellMinX = Cell(b.Min.X);
         c.CellMinZ = Cell(b.Min.Z);
         c.CellMaxX = Cell(b.Max.X);
@@ -80,6 +81,9 @@ internal sealed class StaticIndex(float cellSize)
         int minX = Cell(b.Min.X), minZ = Cell(b.Min.Z), maxX = Cell(b.Max.X), maxZ = Cell(b.Max.Z);
         if (near.Version == Version && near.MinX == minX && near.MinZ == minZ && near.MaxX == maxX && near.MaxZ == maxZ) return;
         Gather(b, ++stamp, near.List);
+        var count = near.List.Count;
+        if (near.Bounds.Length < count) near.Bounds = new Bounds[Math.Max(count, near.Bounds.Length * 2)];
+        for (var i = 0; i < count; i++) near.Bounds[i] = near.List[i].IndexedBounds;
         (near.Version, near.MinX, near.MinZ, near.MaxX, near.MaxZ) = (Version, minX, minZ, maxX, maxZ);
     }
 
@@ -194,6 +198,9 @@ internal sealed class CellKeyComparer : IEqualityComparer<long>
 internal sealed class NearCells
 {
     public readonly List<Collider> List = [];
+
+    /// <summary>Each static's indexed bounds, in the list's order, so most can be passed by without reading the collider.</summary>
+    public Bounds[] Bounds = [];
     public int Version = -1;
     public int MinX, MinZ, MaxX, MaxZ;
 }

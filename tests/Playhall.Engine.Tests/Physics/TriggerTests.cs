@@ -252,6 +252,47 @@ public class TriggerTests
         }
     }
 
+    // The index is brought up to date at a tick's first query; a static moved after that, in the
+    // same tick, is still met where it now stands by the people over its cells, on that very tick.
+    [Fact]
+    public void A_static_moved_after_the_first_query_of_a_tick_is_met_where_it_stands()
+    {
+        var rt = NewRuntime();
+        var post = Box(rt, "post", new Vector3(0, 1, 0), new Vector3(1, 2, 1), trigger: true, isStatic: true);
+        var person = Box(rt, "person", new Vector3(1.5f, 1, 0), new Vector3(1, 2, 1), trigger: true);
+        var log = person.Node.AddComponent<ContactLog>();
+        var shifter = rt.Spawn("shifter").AddComponent<Shifter>();
+        rt.Tick();
+        Assert.Empty(log.Entries);
+
+        shifter.Move = () =>
+        {
+            rt.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out _);
+            post.Node.Position = new Vector3(0.75f, 1, 0);
+        };
+        rt.Tick();
+        Assert.Equal(["enter post"], log.Entries);
+
+        shifter.Move = () =>
+        {
+            rt.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out _);
+            post.Node.Position = new Vector3(-0.75f, 1, 0);
+        };
+        rt.Tick();
+        Assert.Equal(["enter post", "exit post"], log.Entries);
+    }
+
+    private sealed class Shifter : Component
+    {
+        public Action? Move;
+
+        protected internal override void OnLateUpdate()
+        {
+            Move?.Invoke();
+            Move = null;
+        }
+    }
+
     // A queue of 231 people packed together touch pairwise: their pair keys must spread over the
     // contact table, not pile into a few hundred buckets as the default hash of a long puts them.
     [Fact]
