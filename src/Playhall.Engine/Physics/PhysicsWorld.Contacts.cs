@@ -51,6 +51,7 @@ public sealed partial class PhysicsWorld
         public int Layer;
         public Vector3 Moved;
         public WorldShape Shape;
+        public NearCells Near;
     }
 
     /// <summary>
@@ -103,6 +104,7 @@ public sealed partial class PhysicsWorld
             var moved = c.HasLastCenter ? m.Shape.Center - c.LastCenter : Vector3.Zero;
             if (moved.LengthSquared() > JumpDistance * JumpDistance) moved = Vector3.Zero;
             m.Moved = moved;
+            m.Near = c.NearStatics ??= new NearCells();
             var b = m.Shape.Bounds;
             m_Swept[i] = b.Encapsulate(new Bounds(b.Min - moved, b.Max - moved));
         }
@@ -142,6 +144,7 @@ public sealed partial class PhysicsWorld
             // The copies are this look's alone: they keep no collider or node alive after it.
             m_Movers[i].Collider = null!;
             m_Movers[i].Node = null!;
+            m_Movers[i].Near = null!;
         }
         var contacts = CollectionsMarshal.AsSpan(m_Contacts);
         var ended = false;
@@ -241,7 +244,7 @@ public sealed partial class PhysicsWorld
         var b = m_Swept[i];
         // Most people stay over the same cells from one look to the next, so the statics there are
         // gathered again only when they cross into others or the index changes.
-        var near = m.Collider.NearStatics ??= new NearCells();
+        var near = m.Near;
         m_Index.GatherNear(b, ref m_QueryStamp, near);
         var touches = m_Touches[m.Layer];
         var list = near.List;
