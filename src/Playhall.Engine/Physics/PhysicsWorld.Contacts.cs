@@ -135,8 +135,7 @@ public sealed partial class PhysicsWorld
             for (var j = i + 1; j < n; j++)
                 if (!Pair(i, j, sa)) break;
         }
-        var settled = StaticsAsIndexed();
-        for (var i = 0; i < n; i++) AgainstStatics(i, settled);
+        EveryoneAgainstStatics(n);
         for (var i = 0; i < n; i++)
         {
             m_Dynamics[i].LastCenter = m_Movers[i].Shape.Center;
@@ -236,6 +235,12 @@ public sealed partial class PhysicsWorld
         foreach (var s in m_Statics)
             if (s.ChangeStamp != s.IndexedStamp) return false;
         return true;
+    }
+
+    private void EveryoneAgainstStatics(int n)
+    {
+        var settled = StaticsAsIndexed();
+        for (var i = 0; i < n; i++) AgainstStatics(i, settled);
     }
 
     private void AgainstStatics(int i, bool settled)
