@@ -39,6 +39,10 @@ public sealed class ComEmojiBar : Component, IRoleBubble
     private Vector2? m_RootHome;
     private float m_StackLift;
 
+    // Whether the camera sees the character, and whether the bubble waits, hidden, for room in the stack.
+    private bool m_InView = true;
+    private bool m_Waiting;
+
     // Where the speech bubble stands over its character before it is moved in from an edge.
     private Vector2? m_SpeechHome;
 
@@ -128,18 +132,43 @@ public sealed class ComEmojiBar : Component, IRoleBubble
         m_Expire?.Kill();
         m_Expire = null;
         InUse = true;
+        m_Waiting = false;
         Node.SetActive(true);
-        TimeCount = 2f;
-        ShownAt = Node.Runtime?.Clock.Time ?? 0;
         if (RootUi == null) return;
         var root = RectTransform.Of(RootUi);
         m_RootHome ??= root.AnchoredPosition;
         m_StackLift = 0f;
         root.AnchoredPosition = m_RootHome.Value;
+        Pop();
+    }
+
+    // The bubble pops in from nothing and holds; it counts as shown from now.
+    private void Pop()
+    {
+        TimeCount = 2f;
+        ShownAt = Node.Runtime?.Clock.Time ?? 0;
+        if (RootUi == null) return;
         RootUi.KillTweens();
         RootUi.LocalScale = Vector3.Zero;
         RootUi.Scale(1f, 0.25f).SetEase(Ease.OutBack).OnComplete(EndUse);
     }
+
+    /// <summary>
+    /// Hides the bubble until the stack has room for it, its time held: a line nobody could read is
+    /// said once there is room, rather than drawn over another.
+    /// </summary>
+    public void WaitForRoom()
+    {
+        if (m_Waiting || RootUi == null) return;
+        m_Waiting = true;
+        RootUi.KillTweens();
+        // At its full size, so the stack can still tell where it would stand.
+        RootUi.LocalScale = Vector3.One;
+        RootUi.SetActive(false);
+    }
+
+    /// <summary>True while the bubble is hidden, waiting for room in the stack.</summary>
+    public bool Waiting => m_Waiting;
 
     /// <summary>The hold after the pop: the fixed bubbles and the play-end rows stay longer.</summary>
     public void EndUse()
@@ -167,15 +196,17 @@ public sealed class ComEmojiBar : Component, IRoleBubble
 
     public bool ProcessUpdate(Vector3 pPos)
     {
-        RootUi?.SetActive(GameManager.Instance?.IsInCamView(pPos) ?? true);
+        m_InView = GameManager.Instance?.IsInCamView(pPos) ?? true;
+        RootUi?.SetActive(m_InView && !m_Waiting);
         Node.Position = pPos;
-        // A line said at the window's edge is moved in to be read whole.
+        // A line said at the window's side is moved in to be read whole; the stack keeps it below the top.
         if (DialogBgRect is { } speech && speech.Node.ActiveSelf && m_SpeechHome is { } home && RootUi is { } grow)
         {
             if (m_SpeechScale is { } full && Node.Runtime?.Cameras.Main is { } cam)
                 speech.Node.LocalScale = full * SpeechShare(cam.OrthographicSize);
-            ComScreenFit.Fit(speech, home, grow);
+            ComScreenFit.Fit(speech, home, grow, pAlongHeight: false);
         }
+        if (m_Waiting) return InUse;
         TimeCount -= Node.Runtime?.Clock.DeltaTime ?? 1f / 60f;
         if (TimeCount < 0f) Expire();
         return InUse;
@@ -191,7 +222,7 @@ public sealed class ComEmojiBar : Component, IRoleBubble
     public bool TryHomeRect(float pPixelsPerUnit, out Vector2 pMin, out Vector2 pMax)
     {
         pMin = pMax = Vector2.Zero;
-        if (!InUse || RootUi is not { ActiveSelf: true } root || ShownPart() is not { } part) return false;
+        if (!InUse || !m_InView || RootUi is not { } root || ShownPart() is not { } part) return false;
         if (!ComScreenFit.TryFullSizeRect(part, root, out pMin, out pMax)) return false;
         var raised = new Vector2(0, m_StackLift * pPixelsPerUnit);
         pMin += raised;
@@ -207,6 +238,14 @@ public sealed class ComEmojiBar : Component, IRoleBubble
     {
         if (RootUi is not { } root || m_RootHome is not { } home || pPixelsPerUnit < 1e-4f) return;
         var target = pPixelsUp / pPixelsPerUnit;
+        if (m_Waiting)
+        {
+            // Room at last: the bubble pops in where it is to stand, not gliding from its old place.
+            m_Waiting = false;
+            m_StackLift = target;
+            RootUi.SetActive(m_InView);
+            Pop();
+        }
         m_StackLift += (target - m_StackLift) * (1f - MathF.Exp(-StackGlide * pDeltaTime));
         if (MathF.Abs(target - m_StackLift) < 0.01f) m_StackLift = target;
         ComScreenFit.Place(RectTransform.Of(root), home + new Vector2(0, m_StackLift));
@@ -228,6 +267,7 @@ public sealed class ComEmojiBar : Component, IRoleBubble
     private void Expire()
     {
         InUse = false;
+        m_Waiting = false;
         Node.SetActive(false);
     }
 
