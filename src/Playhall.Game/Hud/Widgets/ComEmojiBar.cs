@@ -246,13 +246,18 @@ public sealed class ComEmojiBar : Component, IRoleBubble
             RootUi.SetActive(m_InView);
             Pop();
         }
-        m_StackLift += (target - m_StackLift) * (1f - MathF.Exp(-StackGlide * pDeltaTime));
+        // Out of another's way quickly, back down at leisure: people walking past each other cross bubbles.
+        var glide = target > m_StackLift ? StackRise : StackGlide;
+        m_StackLift += (target - m_StackLift) * (1f - MathF.Exp(-glide * pDeltaTime));
         if (MathF.Abs(target - m_StackLift) < 0.01f) m_StackLift = target;
         ComScreenFit.Place(RectTransform.Of(root), home + new Vector2(0, m_StackLift));
     }
 
     /// <summary>How quickly a raised bubble glides to its place, per second.</summary>
     public const float StackGlide = 14f;
+
+    /// <summary>How quickly a bubble rises out of the way of another, per second.</summary>
+    public const float StackRise = 40f;
 
     // The picture that shows: the speech, or the round bubble of the emoji or of a fixed sign.
     private RectTransform? ShownPart()
