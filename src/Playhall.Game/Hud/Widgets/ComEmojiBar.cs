@@ -50,8 +50,9 @@ public sealed class ComEmojiBar : Component, IRoleBubble
     private Vector3? m_SpeechScale;
 
     /// <summary>
-    /// Camera size from which a speech bubble is drawn at its full scale; closer in it shrinks with
-    /// the zoom, so a line over a building the camera has come close to stays the size it was.
+    /// Camera size at which a speech bubble is drawn at its full scale. Closer in it shrinks with the
+    /// zoom, so a line over a building the camera has come close to stays the size it was; pulled
+    /// back over the park it grows as the amounts and countdowns do, so a line stays readable.
     /// </summary>
     public const float SpeechFullFromSize = 26f;
 
@@ -213,7 +214,7 @@ public sealed class ComEmojiBar : Component, IRoleBubble
     }
 
     /// <summary>The share of its full scale a speech bubble is drawn at for a camera size.</summary>
-    public static float SpeechShare(float pCameraSize) => Math.Clamp(pCameraSize / SpeechFullFromSize, SpeechLeastShare, 1f);
+    public static float SpeechShare(float pCameraSize) => Math.Clamp(pCameraSize / SpeechFullFromSize, SpeechLeastShare, ComFaceCamera.MaxGrowth);
 
     /// <summary>
     /// Where the bubble's picture lies in the window at its full size, in pixels with y running

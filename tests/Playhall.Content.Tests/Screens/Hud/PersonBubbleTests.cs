@@ -50,6 +50,32 @@ public class PersonBubbleTests
     }
 
     [Fact]
+    public void A_line_of_speech_keeps_its_size_in_the_window_as_the_camera_pulls_back_over_the_park()
+    {
+        var rig = ReturnRig.Fresh();
+        rig.Seconds(1);
+        var cam = rig.Runtime.Cameras.Main!;
+        var bar = GameUiControl.Instance!.GetEmojiBar("_emoji/em_angry", "This queue is so long!");
+        bar.StartUse();
+        var feet = new Vector3(0f, 0.7f, -60f);
+        float Tall(float size)
+        {
+            cam.OrthographicSize = size;
+            bar.ProcessUpdate(feet);
+            rig.Seconds(1 / 60.0);
+            var (min, max) = Shown(bar);
+            return max.Y - min.Y;
+        }
+        rig.Seconds(0.5);
+        var drawnFor = Tall(ComEmojiBar.SpeechFullFromSize);
+        // The park's usual far view reads as well as the view it is drawn for, and so does a close one.
+        Assert.Equal(drawnFor, Tall(38f), drawnFor * 0.02f);
+        Assert.Equal(drawnFor, Tall(16f), drawnFor * 0.02f);
+        // The chapter map's far camera does not blow it up.
+        Assert.True(Tall(80f) < drawnFor * 1.6f);
+    }
+
+    [Fact]
     public void Bubbles_of_people_side_by_side_stack_instead_of_covering_each_other()
     {
         var rig = ReturnRig.Fresh();
