@@ -194,6 +194,30 @@ public class PlaySceneTests
     }
 
     [Fact]
+    public void A_settings_switch_is_one_colour_lip_and_face_on_and_off()
+    {
+        var game = Play();
+        var rt = game.Runtime;
+        XolEvents.uiButtonClickEvent!("SettingBtn");
+        rt.RunSeconds(0.5);
+        var popup = XolDialogManager.Instance!.uiParent!.GetComponentInChildren<GameSettingPopup>()!;
+        var music = popup.Node.FindDeep("MusicToggleBtn")!;
+        var toggle = music.GetComponent<XolAudioToggleBtn>()!;
+        // The pictures themselves are not drawn here: two stand-ins tell the lips apart.
+        var lips = music.GetComponent<Playhall.Content.Screens.Settings.SwitchLip>()!;
+        (lips.OnLip, lips.OffLip) = (new Sprite("green lip", new(48, 48)), new Sprite("red lip", new(48, 48)));
+        rt.RunSeconds(0.1);
+        var was = toggle.IsOn;
+        foreach (var on in new[] { was, !was, was })
+        {
+            Assert.Equal(on, toggle.IsOn);
+            Assert.Same(on ? lips.OnLip : lips.OffLip, music.GetComponent<Image>()!.Sprite);
+            toggle.OnBtnClickEvent();
+            rt.RunSeconds(0.1);
+        }
+    }
+
+    [Fact]
     public void Nine_quick_taps_under_the_settings_version_show_the_build_and_a_pause_starts_the_row_again()
     {
         var game = Play();
