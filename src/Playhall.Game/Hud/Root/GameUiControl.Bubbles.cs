@@ -7,8 +7,8 @@ namespace Playhall.Game.Hud;
 /// the rules' business; this only moves each newer one up, above the older ones it would cover,
 /// so two people talking side by side read as a little stack. A bubble glides to its place and
 /// back down again once the way is clear. A bubble over a person near the top of the window is
-/// brought down into it; one with no room left above the others there waits, hidden and with its
-/// time held, until the older ones have gone, and then pops in on top.
+/// brought down into it; one with no room left above the others there waits, hidden, until the
+/// older ones have gone, and shows for what is left of its time.
 /// </summary>
 public sealed partial class GameUiControl
 {
@@ -57,6 +57,7 @@ public sealed partial class GameUiControl
             }
             var rect = (min - new Vector2(0, up), max - new Vector2(0, up));
             m_Placed.Add((rect, rect));
+            bar.EndWait(up, perUnit);
             bar.StackTo(up, perUnit, dt);
         }
     }

@@ -135,37 +135,35 @@ public sealed class ComEmojiBar : Component, IRoleBubble
         InUse = true;
         m_Waiting = false;
         Node.SetActive(true);
+        TimeCount = 2f;
+        ShownAt = Node.Runtime?.Clock.Time ?? 0;
         if (RootUi == null) return;
         var root = RectTransform.Of(RootUi);
         m_RootHome ??= root.AnchoredPosition;
         m_StackLift = 0f;
         root.AnchoredPosition = m_RootHome.Value;
-        Pop();
-    }
-
-    // The bubble pops in from nothing and holds; it counts as shown from now.
-    private void Pop()
-    {
-        TimeCount = 2f;
-        ShownAt = Node.Runtime?.Clock.Time ?? 0;
-        if (RootUi == null) return;
         RootUi.KillTweens();
         RootUi.LocalScale = Vector3.Zero;
         RootUi.Scale(1f, 0.25f).SetEase(Ease.OutBack).OnComplete(EndUse);
     }
 
     /// <summary>
-    /// Hides the bubble until the stack has room for it, its time held: a line nobody could read is
-    /// said once there is room, rather than drawn over another.
+    /// Hides the bubble while the stack has no room for it, rather than drawing it over another.
+    /// Its time runs on as if it showed, so where the camera looks changes nothing a person does.
     /// </summary>
     public void WaitForRoom()
     {
-        if (m_Waiting || RootUi == null) return;
         m_Waiting = true;
-        RootUi.KillTweens();
-        // At its full size, so the stack can still tell where it would stand.
-        RootUi.LocalScale = Vector3.One;
-        RootUi.SetActive(false);
+        RootUi?.SetActive(false);
+    }
+
+    /// <summary>Shows a waiting bubble again, straight at its place <paramref name="pPixelsUp"/> above its home.</summary>
+    public void EndWait(float pPixelsUp, float pPixelsPerUnit)
+    {
+        if (!m_Waiting || pPixelsPerUnit < 1e-4f) return;
+        m_Waiting = false;
+        m_StackLift = pPixelsUp / pPixelsPerUnit;
+        RootUi?.SetActive(m_InView);
     }
 
     /// <summary>True while the bubble is hidden, waiting for room in the stack.</summary>
@@ -207,7 +205,6 @@ public sealed class ComEmojiBar : Component, IRoleBubble
                 speech.Node.LocalScale = full * SpeechShare(cam.OrthographicSize);
             ComScreenFit.Fit(speech, home, grow, pAlongHeight: false);
         }
-        if (m_Waiting) return InUse;
         TimeCount -= Node.Runtime?.Clock.DeltaTime ?? 1f / 60f;
         if (TimeCount < 0f) Expire();
         return InUse;
@@ -239,14 +236,6 @@ public sealed class ComEmojiBar : Component, IRoleBubble
     {
         if (RootUi is not { } root || m_RootHome is not { } home || pPixelsPerUnit < 1e-4f) return;
         var target = pPixelsUp / pPixelsPerUnit;
-        if (m_Waiting)
-        {
-            // Room at last: the bubble pops in where it is to stand, not gliding from its old place.
-            m_Waiting = false;
-            m_StackLift = target;
-            RootUi.SetActive(m_InView);
-            Pop();
-        }
         // Out of another's way quickly, back down at leisure: people walking past each other cross bubbles.
         var glide = target > m_StackLift ? StackRise : StackGlide;
         m_StackLift += (target - m_StackLift) * (1f - MathF.Exp(-glide * pDeltaTime));
