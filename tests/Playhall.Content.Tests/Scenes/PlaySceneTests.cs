@@ -193,14 +193,38 @@ public class PlaySceneTests
         Assert.Equal("PowerRoom", panel.CurBdArea?.AreaGroup);
     }
 
+    // The play scene with the settings card opened from its HUD button.
+    private static GameSettingPopup OpenSettings(out Runtime rt)
+    {
+        rt = Play().Runtime;
+        XolEvents.uiButtonClickEvent!("SettingBtn");
+        rt.RunSeconds(0.5);
+        return XolDialogManager.Instance!.uiParent!.GetComponentInChildren<GameSettingPopup>()!;
+    }
+
+    [Fact]
+    public void A_settings_switch_is_one_colour_lip_and_face_on_and_off()
+    {
+        var music = OpenSettings(out var rt).Node.FindDeep("MusicToggleBtn")!;
+        var toggle = music.GetComponent<XolAudioToggleBtn>()!;
+        // The pictures themselves are not drawn here: two stand-ins tell the lips apart.
+        var lips = music.GetComponent<Playhall.Content.Screens.Settings.SwitchLip>()!;
+        (lips.OnLip, lips.OffLip) = (new Sprite("green lip", new(48, 48)), new Sprite("red lip", new(48, 48)));
+        rt.RunSeconds(0.1);
+        var was = toggle.IsOn;
+        foreach (var on in new[] { was, !was, was })
+        {
+            Assert.Equal(on, toggle.IsOn);
+            Assert.Same(on ? lips.OnLip : lips.OffLip, music.GetComponent<Image>()!.Sprite);
+            toggle.OnBtnClickEvent();
+            rt.RunSeconds(0.1);
+        }
+    }
+
     [Fact]
     public void Nine_quick_taps_under_the_settings_version_show_the_build_and_a_pause_starts_the_row_again()
     {
-        var game = Play();
-        var rt = game.Runtime;
-        XolEvents.uiButtonClickEvent!("SettingBtn");
-        rt.RunSeconds(0.5);
-        var line = XolDialogManager.Instance!.uiParent!.GetComponentInChildren<GameSettingPopup>()!.Node.FindDeep("BuildInfo")!;
+        var line = OpenSettings(out var rt).Node.FindDeep("BuildInfo")!;
         var text = line.GetComponent<Text>()!;
         var c = RectTransform.Of(line).GetWorldCorners();
         var at = CanvasMetrics.For(rt.Screen.Width, rt.Screen.Height).CanvasToScreen(new Vector2((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2));

@@ -138,6 +138,8 @@ public class WidgetTests
         rig.Runtime.Place(cam);
         var bubble = rig.Hud.GetEmojiBar("", "A line long enough to run past the edge of the window");
         bubble.StartUse();
+        var root = RectTransform.Of(bubble.RootUi!);
+        var rootHome = root.AnchoredPosition;
         var ray = camera.ScreenPointToRay(new Vector2(x, y), rig.Runtime.Screen);
         var at = ray.Origin + ray.Direction * (-ray.Origin.Z / ray.Direction.Z);
         var centre = camera.ScreenPointToRay(new Vector2(640, 360), rig.Runtime.Screen);
@@ -154,11 +156,17 @@ public class WidgetTests
             Assert.InRange(p.X, 0f, 1280f);
             Assert.InRange(p.Y, 0f, 720f);
         }
+        // At a side the line slides along it; at the top the whole bubble comes down under it.
+        var moved = (bubble.DialogBgRect.AnchoredPosition, root.AnchoredPosition);
+        Assert.NotEqual((Vector2.Zero, rootHome), moved);
         // Back in the middle of the window it stands over its character again.
-        var home = bubble.DialogBgRect.AnchoredPosition;
-        bubble.ProcessUpdate(centre.Origin + centre.Direction * (-centre.Origin.Z / centre.Direction.Z));
-        Assert.NotEqual(home, bubble.DialogBgRect.AnchoredPosition);
+        for (var t = 0; t < 60; t++)
+        {
+            rig.Runtime.Tick();
+            bubble.ProcessUpdate(centre.Origin + centre.Direction * (-centre.Origin.Z / centre.Direction.Z));
+        }
         Assert.Equal(Vector2.Zero, bubble.DialogBgRect.AnchoredPosition);
+        Assert.Equal(rootHome.Y, root.AnchoredPosition.Y, 2);
     }
 
     [Theory]

@@ -52,6 +52,13 @@ public static class SettingsDialog
         var faces = Ui("Faces").With(on, off);
         faces.Stretched();
         var toggle = ButtonWith(out T button, name, ButtonStyle.Secondary, 150, faces, 72);
+        toggle.AddComponent(new SwitchLip
+        {
+            Lip = toggle.GetComponent<Engine.Ui.Image>(),
+            OnFace = on,
+            OnLip = SpriteAt("Kit/btn_green_lip"),
+            OffLip = SpriteAt("Kit/btn_red_lip"),
+        });
         setup(button);
         switch (button)
         {

@@ -190,7 +190,7 @@ public static class StoreScreens
         var rv = K.ButtonWith(out XolAdsBtnRv rvButton, "DailyRvBtn", ButtonStyle.Video, 360, rvFace);
         popup.RvBtn = rvButton;
         return K.Dialog(popup, "txt_daily_title", DialogSize.Large,
-            K.Row(2 * K.Grid, K.Picture("Store/illus_login", new Vector2(168, 140)), K.Paragraph("txt_daily_des", 440).Sized(440, 96)),
+            K.Row(2 * K.Grid, K.Picture("Store/illus_login", new Vector2(168, 140)), K.Paragraph("txt_daily_des", 440, 3)),
             week, weekEnd, K.Row(2 * K.Grid, free, rv));
     }
 

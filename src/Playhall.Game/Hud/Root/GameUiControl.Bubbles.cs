@@ -6,7 +6,9 @@ namespace Playhall.Game.Hud;
 /// Keeps the bubbles over the people from covering one another. Which bubbles show, and when, is
 /// the rules' business; this only moves each newer one up, above the older ones it would cover,
 /// so two people talking side by side read as a little stack. A bubble glides to its place and
-/// back down again once the way is clear.
+/// back down again once the way is clear. A bubble over a person near the top of the window is
+/// brought down into it; one with no room left above the others there waits, hidden, until the
+/// older ones have gone, and shows for what is left of its time.
 /// </summary>
 public sealed partial class GameUiControl
 {
@@ -14,7 +16,10 @@ public sealed partial class GameUiControl
     public const float BubbleGap = 4f;
 
     private readonly List<ComEmojiBar> m_Stacking = [];
-    private readonly List<(Vector2 Min, Vector2 Max)> m_Placed = [];
+
+    // Where each bubble settled so far in this tick stands, in window pixels; a bubble keeps still,
+    // so where it stands now and where it ends are the same.
+    private readonly List<((Vector2 Min, Vector2 Max) Now, (Vector2 Min, Vector2 Max) Risen)> m_Placed = [];
 
     protected override void OnLateUpdate()
     {
@@ -35,6 +40,7 @@ public sealed partial class GameUiControl
         m_Placed.Clear();
         if (m_Stacking.Count == 0) return;
         var dt = Node.Runtime?.Clock.DeltaTime ?? 0f;
+        var height = Node.Runtime?.Screen.Height ?? 0;
         var perUnit = m_Stacking[0].LiftPixelsPerUnit();
         foreach (var bar in m_Stacking)
         {
@@ -43,33 +49,31 @@ public sealed partial class GameUiControl
                 bar.StackTo(0f, perUnit, dt);
                 continue;
             }
-            var up = RaiseClear(min, max, m_Placed);
-            m_Placed.Add((min - new Vector2(0, up), max - new Vector2(0, up)));
+            var up = StackUp((min, max), height, m_Placed);
+            if (float.IsNaN(up))
+            {
+                bar.WaitForRoom();
+                continue;
+            }
+            var rect = (min - new Vector2(0, up), max - new Vector2(0, up));
+            m_Placed.Add((rect, rect));
+            bar.EndWait(up, perUnit);
             bar.StackTo(up, perUnit, dt);
         }
     }
 
     /// <summary>
-    /// How many pixels a rectangle (y running down) must rise to cover none of those placed: it
-    /// goes up past each one it meets, so it ends above all that stood in its way.
+    /// How many pixels a bubble whose home is <paramref name="pHome"/> (y running down) must stand
+    /// above it: brought down first if its home runs off the window's top, then raised clear of the
+    /// bubbles already placed. NaN when that would take it off the top: it must wait its turn.
     /// </summary>
-    public static float RaiseClear(Vector2 pMin, Vector2 pMax, IReadOnlyList<(Vector2 Min, Vector2 Max)> pPlaced)
+    public static float StackUp((Vector2 Min, Vector2 Max) pHome, float pWindowHeight,
+        IReadOnlyList<((Vector2 Min, Vector2 Max) Now, (Vector2 Min, Vector2 Max) Risen)> pPlaced)
     {
-        var up = 0f;
-        for (var pass = 0; pass <= pPlaced.Count; pass++)
-        {
-            var moved = false;
-            // By index: a foreach through the interface would make an enumerator in every tick.
-            for (var i = 0; i < pPlaced.Count; i++)
-            {
-                var (min, max) = pPlaced[i];
-                var overlaps = pMin.X < max.X && pMax.X > min.X && pMin.Y - up < max.Y && pMax.Y - up > min.Y;
-                if (!overlaps) continue;
-                up = pMax.Y - min.Y + BubbleGap;
-                moved = true;
-            }
-            if (!moved) break;
-        }
-        return up;
+        var down = pWindowHeight > 0f ? ComScreenFit.Inward(pHome.Min.Y, pHome.Max.Y, pWindowHeight) : 0f;
+        var start = (pHome.Min + new Vector2(0, down), pHome.Max + new Vector2(0, down));
+        var up = ClearOfOlder(start, start, pPlaced);
+        var room = pWindowHeight > 0f ? start.Item1.Y - ComScreenFit.Margin : float.MaxValue;
+        return up > Math.Max(room, 0f) + 0.01f ? float.NaN : up - down;
     }
 }

@@ -39,6 +39,10 @@ public sealed class ComEmojiBar : Component, IRoleBubble
     private Vector2? m_RootHome;
     private float m_StackLift;
 
+    // Whether the camera sees the character, and whether the bubble waits, hidden, for room in the stack.
+    private bool m_InView = true;
+    private bool m_Waiting;
+
     // Where the speech bubble stands over its character before it is moved in from an edge.
     private Vector2? m_SpeechHome;
 
@@ -46,8 +50,9 @@ public sealed class ComEmojiBar : Component, IRoleBubble
     private Vector3? m_SpeechScale;
 
     /// <summary>
-    /// Camera size from which a speech bubble is drawn at its full scale; closer in it shrinks with
-    /// the zoom, so a line over a building the camera has come close to stays the size it was.
+    /// Camera size at which a speech bubble is drawn at its full scale. Closer in it shrinks with the
+    /// zoom, so a line over a building the camera has come close to stays the size it was; pulled
+    /// back over the park it grows as the amounts and countdowns do, so a line stays readable.
     /// </summary>
     public const float SpeechFullFromSize = 26f;
 
@@ -128,6 +133,7 @@ public sealed class ComEmojiBar : Component, IRoleBubble
         m_Expire?.Kill();
         m_Expire = null;
         InUse = true;
+        m_Waiting = false;
         Node.SetActive(true);
         TimeCount = 2f;
         ShownAt = Node.Runtime?.Clock.Time ?? 0;
@@ -140,6 +146,28 @@ public sealed class ComEmojiBar : Component, IRoleBubble
         RootUi.LocalScale = Vector3.Zero;
         RootUi.Scale(1f, 0.25f).SetEase(Ease.OutBack).OnComplete(EndUse);
     }
+
+    /// <summary>
+    /// Hides the bubble while the stack has no room for it, rather than drawing it over another.
+    /// Its time runs on as if it showed, so where the camera looks changes nothing a person does.
+    /// </summary>
+    public void WaitForRoom()
+    {
+        m_Waiting = true;
+        RootUi?.SetActive(false);
+    }
+
+    /// <summary>Shows a waiting bubble again, straight at its place <paramref name="pPixelsUp"/> above its home.</summary>
+    public void EndWait(float pPixelsUp, float pPixelsPerUnit)
+    {
+        if (!m_Waiting || pPixelsPerUnit < 1e-4f) return;
+        m_Waiting = false;
+        m_StackLift = pPixelsUp / pPixelsPerUnit;
+        RootUi?.SetActive(m_InView);
+    }
+
+    /// <summary>True while the bubble is hidden, waiting for room in the stack.</summary>
+    public bool Waiting => m_Waiting;
 
     /// <summary>The hold after the pop: the fixed bubbles and the play-end rows stay longer.</summary>
     public void EndUse()
@@ -167,14 +195,15 @@ public sealed class ComEmojiBar : Component, IRoleBubble
 
     public bool ProcessUpdate(Vector3 pPos)
     {
-        RootUi?.SetActive(GameManager.Instance?.IsInCamView(pPos) ?? true);
+        m_InView = GameManager.Instance?.IsInCamView(pPos) ?? true;
+        RootUi?.SetActive(m_InView && !m_Waiting);
         Node.Position = pPos;
-        // A line said at the window's edge is moved in to be read whole.
+        // A line said at the window's side is moved in to be read whole; the stack keeps it below the top.
         if (DialogBgRect is { } speech && speech.Node.ActiveSelf && m_SpeechHome is { } home && RootUi is { } grow)
         {
             if (m_SpeechScale is { } full && Node.Runtime?.Cameras.Main is { } cam)
                 speech.Node.LocalScale = full * SpeechShare(cam.OrthographicSize);
-            ComScreenFit.Fit(speech, home, grow);
+            ComScreenFit.Fit(speech, home, grow, pAlongHeight: false);
         }
         TimeCount -= Node.Runtime?.Clock.DeltaTime ?? 1f / 60f;
         if (TimeCount < 0f) Expire();
@@ -182,7 +211,7 @@ public sealed class ComEmojiBar : Component, IRoleBubble
     }
 
     /// <summary>The share of its full scale a speech bubble is drawn at for a camera size.</summary>
-    public static float SpeechShare(float pCameraSize) => Math.Clamp(pCameraSize / SpeechFullFromSize, SpeechLeastShare, 1f);
+    public static float SpeechShare(float pCameraSize) => Math.Clamp(pCameraSize / SpeechFullFromSize, SpeechLeastShare, ComFaceCamera.MaxGrowth);
 
     /// <summary>
     /// Where the bubble's picture lies in the window at its full size, in pixels with y running
@@ -191,7 +220,7 @@ public sealed class ComEmojiBar : Component, IRoleBubble
     public bool TryHomeRect(float pPixelsPerUnit, out Vector2 pMin, out Vector2 pMax)
     {
         pMin = pMax = Vector2.Zero;
-        if (!InUse || RootUi is not { ActiveSelf: true } root || ShownPart() is not { } part) return false;
+        if (!InUse || !m_InView || RootUi is not { } root || ShownPart() is not { } part) return false;
         if (!ComScreenFit.TryFullSizeRect(part, root, out pMin, out pMax)) return false;
         var raised = new Vector2(0, m_StackLift * pPixelsPerUnit);
         pMin += raised;
@@ -207,13 +236,18 @@ public sealed class ComEmojiBar : Component, IRoleBubble
     {
         if (RootUi is not { } root || m_RootHome is not { } home || pPixelsPerUnit < 1e-4f) return;
         var target = pPixelsUp / pPixelsPerUnit;
-        m_StackLift += (target - m_StackLift) * (1f - MathF.Exp(-StackGlide * pDeltaTime));
+        // Out of another's way quickly, back down at leisure: people walking past each other cross bubbles.
+        var glide = target > m_StackLift ? StackRise : StackGlide;
+        m_StackLift += (target - m_StackLift) * (1f - MathF.Exp(-glide * pDeltaTime));
         if (MathF.Abs(target - m_StackLift) < 0.01f) m_StackLift = target;
         ComScreenFit.Place(RectTransform.Of(root), home + new Vector2(0, m_StackLift));
     }
 
     /// <summary>How quickly a raised bubble glides to its place, per second.</summary>
     public const float StackGlide = 14f;
+
+    /// <summary>How quickly a bubble rises out of the way of another, per second.</summary>
+    public const float StackRise = 40f;
 
     // The picture that shows: the speech, or the round bubble of the emoji or of a fixed sign.
     private RectTransform? ShownPart()
@@ -228,6 +262,7 @@ public sealed class ComEmojiBar : Component, IRoleBubble
     private void Expire()
     {
         InUse = false;
+        m_Waiting = false;
         Node.SetActive(false);
     }
 

@@ -19,14 +19,15 @@ public static class ComScreenFit
     /// Places <paramref name="pPart"/> at <paramref name="pHome"/>, shifted as far as it must be
     /// to lie inside the window at its full size. <paramref name="pGrowing"/> is the node whose
     /// scale pops the widget in and out: the fit is for the size it grows to, so the part does
-    /// not wander while it pops.
+    /// not wander while it pops. Without <paramref name="pAlongHeight"/> it moves only sideways, for
+    /// a part whose height in the window something else looks after.
     /// </summary>
-    public static void Fit(RectTransform pPart, Vector2 pHome, Node pGrowing)
+    public static void Fit(RectTransform pPart, Vector2 pHome, Node pGrowing, bool pAlongHeight = true)
     {
         Place(pPart, pHome);
         if (!TryFullSizeRect(pPart, pGrowing, out var min, out var max) || pPart.Node.Parent is not { } face) return;
         var screen = pPart.Node.Runtime!.Screen;
-        var shift = new Vector2(Inward(min.X, max.X, screen.Width), Inward(min.Y, max.Y, screen.Height));
+        var shift = new Vector2(Inward(min.X, max.X, screen.Width), pAlongHeight ? Inward(min.Y, max.Y, screen.Height) : 0f);
         if (shift == Vector2.Zero) return;
         // The face turns to the camera, so its own x runs along the window and its y up it.
         var scale = pGrowing.LocalScale.X;

@@ -50,6 +50,32 @@ public class PersonBubbleTests
     }
 
     [Fact]
+    public void A_line_of_speech_keeps_its_size_in_the_window_as_the_camera_pulls_back_over_the_park()
+    {
+        var rig = ReturnRig.Fresh();
+        rig.Seconds(1);
+        var cam = rig.Runtime.Cameras.Main!;
+        var bar = GameUiControl.Instance!.GetEmojiBar("_emoji/em_angry", "This queue is so long!");
+        bar.StartUse();
+        var feet = new Vector3(0f, 0.7f, -60f);
+        float Tall(float size)
+        {
+            cam.OrthographicSize = size;
+            bar.ProcessUpdate(feet);
+            rig.Seconds(1 / 60.0);
+            var (min, max) = Shown(bar);
+            return max.Y - min.Y;
+        }
+        rig.Seconds(0.5);
+        var drawnFor = Tall(ComEmojiBar.SpeechFullFromSize);
+        // The park's usual far view reads as well as the view it is drawn for, and so does a close one.
+        Assert.Equal(drawnFor, Tall(38f), drawnFor * 0.02f);
+        Assert.Equal(drawnFor, Tall(16f), drawnFor * 0.02f);
+        // The chapter map's far camera does not blow it up.
+        Assert.True(Tall(80f) < drawnFor * 1.6f);
+    }
+
+    [Fact]
     public void Bubbles_of_people_side_by_side_stack_instead_of_covering_each_other()
     {
         var rig = ReturnRig.Fresh();
@@ -80,6 +106,77 @@ public class PersonBubbleTests
         // The first to speak keeps its place over its head; the later ones stand above it.
         Assert.Equal(home.Y, rects[0].Min.Y, 1);
         Assert.True(rects[1].Max.Y <= rects[0].Min.Y && rects[2].Max.Y <= rects[0].Min.Y);
+    }
+
+    [Fact]
+    public void Two_people_at_a_line_under_the_window_top_never_talk_over_each_other()
+    {
+        var rig = ReturnRig.Fresh();
+        rig.Seconds(1);
+        var hud = GameUiControl.Instance!;
+        var cam = rig.Runtime.Cameras.Main!;
+        // Two customers side by side near the top of the window, each saying the same line, the
+        // second a little after the first.
+        var ray = cam.ScreenPointToRay(new Vector2(640f, 70f), rig.Runtime.Screen);
+        var feet = ray.Origin + ray.Direction * ((0.7f - ray.Origin.Y) / ray.Direction.Y);
+        var people = new[] { feet, feet + new Vector3(0.6f, 0f, 0f) };
+        var bars = new List<ComEmojiBar>();
+        foreach (var at in people)
+        {
+            var bar = hud.GetEmojiBar("_emoji/em_angry", "Come on, hurry up!");
+            bar.StartUse();
+            bar.ProcessUpdate(at);
+            bars.Add(bar);
+            for (var t = 0; t < 72 && bars.Count == 1; t++)
+            {
+                bar.ProcessUpdate(at);
+                rig.Seconds(1 / 60.0);
+            }
+        }
+
+        var waited = false;
+        var (bothShown, saidAfter) = (0, 0);
+        for (var t = 0; t < 60 * 12 && bars.Any(b => b.InUse); t++)
+        {
+            for (var i = 0; i < bars.Count; i++)
+                if (bars[i].InUse) bars[i].ProcessUpdate(people[i]);
+            rig.Seconds(1 / 60.0);
+            waited |= bars[1].Waiting;
+            if (waited && bars[1] is { InUse: true, Waiting: false } && bars[1].RootUi!.LocalScale.X > 0.99f) saidAfter++;
+            // Past the pop, every bubble that shows is whole in the window and clear of the other.
+            var shown = bars.Where(b => b.InUse && !b.Waiting && b.RootUi!.LocalScale.X > 0.99f).Select(Shown).ToList();
+            foreach (var r in shown)
+                Assert.True(r.Min.Y >= 0f && r.Max.Y <= 720f, $"{r} runs off the window");
+            if (shown.Count == 2)
+            {
+                bothShown++;
+                Assert.False(Overlap(shown[0], shown[1]), $"{shown[0]} covers {shown[1]} at frame {t}");
+            }
+        }
+        // There is room for one bubble over their heads and not two: the second speaker waits its
+        // turn and then shows its line for the rest of its time.
+        Assert.True(waited, "the second bubble never waited");
+        Assert.True(saidAfter > 40, $"the second bubble showed {saidAfter} frames after its wait");
+        Assert.All(bars, b => Assert.False(b.InUse));
+    }
+
+    [Theory]
+    // A bubble with no one else in the way stands at its home.
+    [InlineData(300f, new float[0], 0f)]
+    // Beside an older one at the same height it rises just above it.
+    [InlineData(300f, new[] { 300f }, 34f)]
+    // Home partly off the window's top: brought down into it.
+    [InlineData(-10f, new float[0], -18f)]
+    // Brought down under the top with an older one there already: no room above it, so it waits.
+    [InlineData(-10f, new[] { 8f }, float.NaN)]
+    // Near the top but with room for one more above.
+    [InlineData(60f, new[] { 60f }, 34f)]
+    public void A_bubble_rises_clear_of_older_ones_and_waits_when_the_window_has_no_room(float top, float[] olderTops, float up)
+    {
+        // Bubbles 30 pixels tall and 100 wide, all over the same spot.
+        (Vector2, Vector2) Box(float y) => (new Vector2(100f, y), new Vector2(200f, y + 30f));
+        var older = olderTops.Select(y => (Box(y), Box(y))).ToList();
+        Assert.Equal(up, GameUiControl.StackUp(Box(top), 720f, older), 2);
     }
 
     // Where a bubble's picture is drawn now, raised or not, in window pixels with y running down.
