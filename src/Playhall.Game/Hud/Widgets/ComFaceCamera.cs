@@ -1,5 +1,4 @@
 using System.Numerics;
-using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
 
 namespace Playhall.Game.Hud;
@@ -23,14 +22,6 @@ public sealed class ComFaceCamera : Component
     // The part's own scale, as its template made it.
     private Vector3? m_FullScale;
     private FaceCameraWatch? m_Watch;
-
-    // What the last turn was worked from: with the same camera, standing and zoomed as it was, and
-    // the part's node (so its parents too) not moved since, the turn and the size come out the same.
-    private Camera? m_FacedCamera;
-    private int m_CameraVersion;
-    private int m_NodeVersion;
-    private float m_FacedSize;
-    private float m_FacedKeep;
 
     /// <summary>The order the part started in, which the watch keeps.</summary>
     internal long Sequence;
@@ -58,22 +49,11 @@ public sealed class ComFaceCamera : Component
     public void Face()
     {
         if (Node.Runtime?.Cameras.Main is not { } cam) return;
-        var cameraVersion = cam.Node.TransformVersion;
-        if (ReferenceEquals(cam, m_FacedCamera) && cameraVersion == m_CameraVersion && Node.TransformVersion == m_NodeVersion
-            && KeepSizeFrom == m_FacedKeep && (KeepSizeFrom <= 0f || cam.OrthographicSize == m_FacedSize))
-            return;
         Node.Rotation = cam.Node.Rotation;
-        if (KeepSizeFrom > 0f)
-        {
-            m_FullScale ??= Node.LocalScale;
-            var scale = m_FullScale.Value * Growth(cam.OrthographicSize, KeepSizeFrom);
-            if (scale != Node.LocalScale) Node.LocalScale = scale;
-        }
-        m_FacedCamera = cam;
-        m_CameraVersion = cam.Node.TransformVersion;
-        m_NodeVersion = Node.TransformVersion;
-        m_FacedSize = cam.OrthographicSize;
-        m_FacedKeep = KeepSizeFrom;
+        if (KeepSizeFrom <= 0f) return;
+        m_FullScale ??= Node.LocalScale;
+        var scale = m_FullScale.Value * Growth(cam.OrthographicSize, KeepSizeFrom);
+        if (scale != Node.LocalScale) Node.LocalScale = scale;
     }
 
     /// <summary>How much larger than its own scale a part is drawn at a camera size.</summary>
