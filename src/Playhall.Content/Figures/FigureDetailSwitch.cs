@@ -8,10 +8,13 @@ namespace Playhall.Content.Figures;
 /// <summary>
 /// Changes a built figure between near and far detail by swapping the meshes on its renderers;
 /// nodes, tints and poses stay as they are, so the park can do it every time the zoom crosses a
-/// threshold without rebuilding anybody. The figure follows the park camera itself: zoomed out
-/// past <see cref="FarFromSize"/> a person stands a few pixels tall and the far build looks the
-/// same there at a third of the triangles; back under <see cref="NearBelowSize"/> it is near again.
+/// threshold without rebuilding anybody. The figure follows the park camera: zoomed out past
+/// <see cref="FarFromSize"/> a person stands a few pixels tall and the far build looks the same
+/// there at a third of the triangles; back under <see cref="NearBelowSize"/> it is near again.
 /// A figure on a layer the park camera does not draw (a portrait on its own stage) stays near.
+/// The camera is watched once for the whole runtime (<see cref="FigureDetailWatch"/>), which asks
+/// the figures again only when its zoom, culling or the camera itself changes, and asks a figure
+/// on its own when it starts, is shown again, changes layer or is given a detail by hand.
 /// </summary>
 public sealed class FigureDetailSwitch : Component
 {
@@ -25,26 +28,61 @@ public sealed class FigureDetailSwitch : Component
     private readonly List<Mesh> m_Near = [];
     private readonly List<Mesh> m_Far = [];
     private FigureDetail m_Detail;
+    private FigureDetailWatch? m_Watch;
+    private Node? m_LayerNode;
+    private Action? m_LayerChanged;
+
+    /// <summary>Where this figure sits in its watch's list, or -1 while it is not in one.</summary>
+    internal int WatchIndex = -1;
+
+    /// <summary>Whether the watch has this figure among those to ask at the next late update.</summary>
+    internal bool AskQueued;
 
     public FigureDetail Detail
     {
         get => m_Detail;
         set
         {
-            if (value == m_Detail) return;
-            m_Detail = value;
-            var meshes = value == FigureDetail.Near ? m_Near : m_Far;
-            for (var i = 0; i < m_Renderers.Count; i++) m_Renderers[i].Mesh = meshes[i];
+            Show(value);
+            // A detail given by hand lasts until the camera's choice is put back at the next late update.
+            m_Watch?.Ask(this);
         }
     }
 
-    protected override void OnLateUpdate()
+    private void Show(FigureDetail value)
     {
-        if (Runtime.Cameras.Main is not { Orthographic: true } camera) return;
-        if ((camera.CullingMask & (1 << Node.Layer)) == 0) { Detail = FigureDetail.Near; return; }
+        if (value == m_Detail) return;
+        m_Detail = value;
+        var meshes = value == FigureDetail.Near ? m_Near : m_Far;
+        for (var i = 0; i < m_Renderers.Count; i++) m_Renderers[i].Mesh = meshes[i];
+    }
+
+    protected override void OnStarted()
+    {
+        m_Watch = FigureDetailWatch.Of(Runtime);
+        m_Watch.Join(this);
+        m_LayerNode = Node;
+        m_LayerNode.LayerChanged += m_LayerChanged ??= () => m_Watch?.Ask(this);
+    }
+
+    // Hidden figures are not asked; one shown again takes the camera's choice at the next late update.
+    protected override void OnEnabled() => m_Watch?.Ask(this);
+
+    protected override void OnDestroyed()
+    {
+        m_Watch?.Leave(this);
+        m_Watch = null;
+        if (m_LayerNode != null) m_LayerNode.LayerChanged -= m_LayerChanged;
+        m_LayerNode = null;
+    }
+
+    /// <summary>Takes the camera's choice: far beyond the far line, near under the near line, as it was between.</summary>
+    internal void Follow(Camera camera)
+    {
+        if ((camera.CullingMask & (1 << Node.Layer)) == 0) { Show(FigureDetail.Near); return; }
         var size = camera.OrthographicSize;
-        if (size > FarFromSize) Detail = FigureDetail.Far;
-        else if (size < NearBelowSize) Detail = FigureDetail.Near;
+        if (size > FarFromSize) Show(FigureDetail.Far);
+        else if (size < NearBelowSize) Show(FigureDetail.Near);
     }
 
     /// <summary>Pairs each renderer of the figure with its mesh in both levels, found part by part.</summary>

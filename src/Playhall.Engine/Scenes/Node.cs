@@ -37,9 +37,10 @@ public sealed partial class Node
 
     /// <summary>
     /// Told when the layer changes: the physics world's moving colliders on the node, so that it
-    /// looks again only at those rather than at every moving collider every tick.
+    /// looks again only at those rather than at every moving collider every tick, and a figure's
+    /// detail switch, which asks the camera's choice again only then.
     /// </summary>
-    internal Action? LayerChanged;
+    public event Action? LayerChanged;
 
     public string Tag
     {

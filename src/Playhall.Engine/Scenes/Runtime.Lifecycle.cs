@@ -17,6 +17,9 @@ public sealed partial class Runtime
 
     public int LiveComponentCount => m_Live.Count;
 
+    /// <summary>The components the late update steps through each tick, shown or hidden, for the bench.</summary>
+    public IEnumerable<Component> LateUpdaters => m_LateUpdaters;
+
     /// <summary>The components created and not yet destroyed, for the memory checks of long runs.</summary>
     public IReadOnlyList<Component> LiveComponents => m_Live;
 

@@ -128,4 +128,65 @@ public class FigureBudgetTests
             Assert.Equal(near, Triangles(portrait));
         }
     }
+
+    // The camera is watched once for the park, not by each figure every tick: a figure that was
+    // not there, not shown or not on a drawn layer when the zoom crossed a line must still end up
+    // as if it had looked for itself, and a detail given by hand lasts only until the next tick.
+    [Fact]
+    public void Figures_that_miss_a_crossing_take_the_cameras_choice_when_they_come_in()
+    {
+        const int portraitLayer = 20;
+        var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
+        var eye = new Node("Main Camera") { Tag = "MainCamera" };
+        var camera = eye.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.CullingMask = ~(1 << portraitLayer);
+        camera.OrthographicSize = 18f;
+        rt.Place(eye);
+        var look = Crowd.Customers[0];
+        var near = Triangles(Figure.Of(look).Build());
+        var far = Triangles(Figure.Of(look, FigureDetail.Far).Build());
+        var hidden = rt.Place(Figure.Build(look));
+        var moved = rt.Place(Figure.Build(look));
+        rt.Tick();
+
+        hidden.SetActive(false);
+        camera.OrthographicSize = 38f;
+        rt.Tick();
+        Assert.Equal(near, Triangles(hidden));
+        Assert.Equal(far, Triangles(moved));
+
+        var late = rt.Place(Figure.Build(look));
+        Assert.Equal(near, Triangles(late));
+        hidden.SetActive(true);
+        moved.Layer = portraitLayer;
+        rt.Tick();
+        Assert.Equal(far, Triangles(late));
+        Assert.Equal(far, Triangles(hidden));
+        Assert.Equal(near, Triangles(moved));
+
+        late.GetComponent<FigureDetailSwitch>()!.Detail = FigureDetail.Near;
+        moved.Layer = 0;
+        rt.Tick();
+        Assert.Equal(far, Triangles(late));
+        Assert.Equal(far, Triangles(moved));
+
+        // Between the lines each keeps what it has, even one made there near.
+        camera.OrthographicSize = 28.5f;
+        var between = rt.Place(Figure.Build(look));
+        rt.Tick();
+        Assert.Equal(near, Triangles(between));
+        Assert.Equal(far, Triangles(late));
+        camera.OrthographicSize = 26f;
+        rt.Tick();
+        Assert.All(new[] { hidden, moved, late, between }, f => Assert.Equal(near, Triangles(f)));
+        Assert.Equal(4, FigureDetailWatch.Of(rt).Count);
+
+        rt.Destroy(late);
+        rt.Tick();
+        Assert.Equal(3, FigureDetailWatch.Of(rt).Count);
+        camera.OrthographicSize = 31f;
+        rt.Tick();
+        Assert.All(new[] { hidden, moved, between }, f => Assert.Equal(far, Triangles(f)));
+    }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Playhall.Content.Figures;
 using Playhall.Content.Parks;
 using Playhall.Desktop.Rendering;
 using Playhall.Dev.Autoplay;
@@ -76,6 +77,7 @@ internal static class BenchCommand
             Print("tick_ms_100", TickMedian(game, MeasuredTicks / 2, 100, out _, out _));
             Crowd(game, 200);
             if (stateFile != null) WriteStates(game, stateFile);
+            PrintLateUpdates(game.Runtime);
             using var sampler = allocations ? new AllocationSampler() : null;
             if (sampler != null) sampler.On = true;
             var medians = new List<double>();
@@ -390,6 +392,17 @@ internal static class BenchCommand
         if (count > now) XolEvents.CustomerPurchasedAc?.Invoke(count - now);
         return now;
     }
+    /// <summary>What the runtime's late update steps through, by kind, and what the watches beside it visit.</summary>
+    private static void PrintLateUpdates(Runtime runtime)
+    {
+        var kinds = runtime.LateUpdaters.GroupBy(c => c.GetType().Name).OrderByDescending(g => g.Count())
+            .Select(g => $"{g.Key} {g.Count()} ({g.Count(c => !c.IsActiveAndEnabled)} hidden)");
+        Console.WriteLine($"# late updates: {runtime.LateUpdaters.Count()} components: {string.Join(", ", kinds)}");
+        var faces = runtime.GetSystem<FaceCameraWatch>()?.Count ?? 0;
+        var figures = runtime.GetSystem<FigureDetailWatch>()?.Count ?? 0;
+        Console.WriteLine($"# watched: {faces} shown parts turned to the camera, {figures} figures' detail asked only when the zoom crosses a line");
+    }
+
     private static double TickMedian(HeadlessGame game, int ticks, int crowd, out double allocPerTick, out int fullCollections)
     {
         var times = new double[ticks];
