@@ -32,18 +32,22 @@ public sealed partial class WorldRenderer : IDisposable
     private readonly ParticleRenderer m_Particles;
     private readonly SceneCollector m_Scene = new();
     private readonly StaticMerger m_Static = new();
-    private readonly InstanceBatcher m_Visible = new();
+    // What each camera sees, by the order the cameras were prepared in this frame, and one for a
+    // camera drawn without being prepared.
+    private readonly List<CameraView> m_Views = [];
+    private int m_ViewCount;
+    private readonly CameraView m_Unprepared = new();
+    private CameraView? m_LastDrawn;
     private readonly InstanceBatcher m_Casters = new();
     private readonly InstanceBatcher m_KeptCasters = new();
     private readonly StillCasters m_Still = new();
     private readonly InstanceUploader m_Uploader;
-    private readonly List<Batch> m_Opaque = [];
-    private readonly List<Batch> m_Blended = [];
-    private readonly List<Batch> m_Overlay = [];
     private readonly List<GpuMesh> m_StaticGpu = [];
     private int m_StaticVersion = -1;
     private Matrix4x4 m_LightViewProjection = Matrix4x4.Identity;
     private bool m_HasShadows;
+    // The sun's casters batched for this frame, and whether its square moved since the last.
+    private bool m_ShadowsPrepared, m_SunMoved;
     private Vector3 m_SortEye, m_SortForward;
 
     public WorldRenderer(GL gl)
@@ -78,7 +82,7 @@ public sealed partial class WorldRenderer : IDisposable
     public FrameStats Stats { get; } = new();
 
     /// <summary>What the last camera drew, batch by batch: for finding where a frame's triangles go.</summary>
-    public IReadOnlyList<Batch> LastBatches => m_Visible.Batches;
+    public IReadOnlyList<Batch> LastBatches => m_LastDrawn?.Batcher.Batches ?? [];
 
     /// <summary>Gathers the scene and refreshes merged scenery; once a frame, before any camera draws.</summary>
     public void BeginFrame(Runtime runtime)
@@ -101,6 +105,10 @@ public sealed partial class WorldRenderer : IDisposable
             m_StaticVersion = m_Static.Version;
         }
         m_HasShadows = false;
+        m_ShadowsPrepared = false;
+        // Views no camera came back for are let go of, with what they held.
+        if (m_ViewCount < m_Views.Count) m_Views.RemoveRange(m_ViewCount, m_Views.Count - m_ViewCount);
+        m_ViewCount = 0;
         Stats.Time(FramePhase.Scenery, start);
     }
 
@@ -118,11 +126,15 @@ public sealed partial class WorldRenderer : IDisposable
         }
     }
 
-    /// <summary>Draws the sun's depth map around what <paramref name="camera"/> looks at.</summary>
-    public unsafe void RenderShadows(Camera camera, float aspect)
+    /// <summary>
+    /// Works out which of the sun's casters are drawn around what <paramref name="camera"/> looks
+    /// at, before anything is drawn; <see cref="RenderShadows"/> draws them.
+    /// </summary>
+    public void PrepareShadows(Camera camera, float aspect)
     {
         var light = Lighting.Active ?? s_DefaultLighting;
-        if (light.ShadowStrength <= 0f) return;
+        m_ShadowsPrepared = light.ShadowStrength > 0f;
+        if (!m_ShadowsPrepared) return;
         var (focus, span) = ShadowMap.GroundFocus(ClipSpace.ToGl(ViewProjection(camera, aspect)));
         var extent = MathF.Min(MathF.Max(light.ShadowExtent, 1f), span * 1.15f);
         m_LightViewProjection = ShadowMap.Fit(focus, light.SunDirection, extent, ShadowMapSize);
@@ -134,7 +146,7 @@ public sealed partial class WorldRenderer : IDisposable
         // comes first, so the map is the one a single pass would draw.
         var start = Stopwatch.GetTimestamp();
         var sunSquare = HashOf(m_LightViewProjection);
-        var sunMoved = sunSquare != m_SunSquare;
+        m_SunMoved = sunSquare != m_SunSquare;
         m_SunSquare = sunSquare;
         m_Still.Begin(StillCasters.Mix(m_Static.Version, sunSquare));
         m_Casters.Begin();
@@ -166,7 +178,14 @@ public sealed partial class WorldRenderer : IDisposable
         m_Casters.End();
         m_KeptCasters.End();
         Stats.Time(FramePhase.SunBatch, start);
+    }
 
+    /// <summary>Draws the sun's depth map around what <paramref name="camera"/> looks at.</summary>
+    public void RenderShadows(Camera camera, float aspect)
+    {
+        if (!m_ShadowsPrepared) PrepareShadows(camera, aspect);
+        if (!m_ShadowsPrepared) return;
+        m_ShadowsPrepared = false;
         var gl = m_Gl;
         gl.Disable(EnableCap.ScissorTest);
         gl.Disable(EnableCap.Blend);
@@ -181,7 +200,7 @@ public sealed partial class WorldRenderer : IDisposable
         gl.PolygonOffset(1.5f, 3f);
         m_Depth.Use();
         m_Depth.Set("uViewProjection", m_LightViewProjection);
-        if (sunMoved)
+        if (m_SunMoved)
         {
             // While the camera pans the kept map would be drawn again every frame for nothing,
             // so everything goes straight into the map the shaders read, as one pass.
@@ -250,6 +269,60 @@ public sealed partial class WorldRenderer : IDisposable
         return h;
     }
 
+    /// <summary>
+    /// Works out what <paramref name="camera"/> sees in <paramref name="viewport"/> before anything
+    /// is drawn, for <see cref="RenderCamera"/> to draw later in the frame.
+    /// </summary>
+    public void PrepareCamera(Camera camera, (int X, int Y, int W, int H) viewport)
+    {
+        if (m_ViewCount == m_Views.Count) m_Views.Add(new CameraView());
+        Gather(m_Views[m_ViewCount++], camera, viewport);
+    }
+
+    // What the camera sees, culled, batched and sorted.
+    private void Gather(CameraView view, Camera camera, (int X, int Y, int W, int H) viewport)
+    {
+        view.Camera = camera;
+        view.Viewport = viewport;
+        var aspect = viewport.W / (float)Math.Max(1, viewport.H);
+        view.ViewProjection = ClipSpace.ToGl(ViewProjection(camera, aspect));
+        var frustum = new Frustum(view.ViewProjection);
+        var mask = camera.CullingMask;
+
+        var start = Stopwatch.GetTimestamp();
+        var batcher = view.Batcher;
+        batcher.Begin();
+        var places = m_Scene.Places;
+        for (var i = 0; i < places.Length; i++)
+        {
+            ref readonly var p = ref places[i];
+            if ((mask & p.LayerBit) == 0 || !frustum.Intersects(p.Bounds)) continue;
+            batcher.Add(i, p.Mesh, p.Material, p.World, p.Mirrored, p.Tint, p.Centre);
+        }
+        for (var i = 0; i < m_Static.Chunks.Count; i++)
+        {
+            var c = m_Static.Chunks[i];
+            if ((mask & (1 << c.Layer)) == 0 || !frustum.Intersects(c.Mesh.Bounds)) continue;
+            batcher.Add(c.Mesh, c.Material, Matrix4x4.Identity, Color.White, scenery: true);
+        }
+        batcher.End();
+        start = Stats.Time(FramePhase.CameraBatch, start);
+        Sort(view, camera);
+        Stats.Time(FramePhase.CameraSort, start);
+    }
+
+    // The view prepared this frame for the camera and viewport, or one gathered now.
+    private CameraView ViewOf(Camera camera, (int X, int Y, int W, int H) viewport)
+    {
+        for (var i = 0; i < m_ViewCount; i++)
+        {
+            var view = m_Views[i];
+            if (ReferenceEquals(view.Camera, camera) && view.Viewport == viewport) return view;
+        }
+        Gather(m_Unprepared, camera, viewport);
+        return m_Unprepared;
+    }
+
     /// <summary>Draws the world as <paramref name="camera"/> sees it into the bound framebuffer's viewport.</summary>
     public void RenderCamera(Camera camera, (int X, int Y, int W, int H) viewport, double time)
     {
@@ -259,32 +332,12 @@ public sealed partial class WorldRenderer : IDisposable
         gl.Scissor(viewport.X, viewport.Y, (uint)viewport.W, (uint)viewport.H);
         gl.Enable(EnableCap.ScissorTest);
         Clear(camera);
-        var aspect = viewport.W / (float)Math.Max(1, viewport.H);
-        var viewProjection = ClipSpace.ToGl(ViewProjection(camera, aspect));
-        var frustum = new Frustum(viewProjection);
-        var mask = camera.CullingMask;
-
+        var view = ViewOf(camera, viewport);
+        m_LastDrawn = view;
+        var viewProjection = view.ViewProjection;
         var start = Stopwatch.GetTimestamp();
-        m_Visible.Begin();
-        var places = m_Scene.Places;
-        for (var i = 0; i < places.Length; i++)
-        {
-            ref readonly var p = ref places[i];
-            if ((mask & p.LayerBit) == 0 || !frustum.Intersects(p.Bounds)) continue;
-            m_Visible.Add(i, p.Mesh, p.Material, p.World, p.Mirrored, p.Tint, p.Centre);
-        }
-        for (var i = 0; i < m_Static.Chunks.Count; i++)
-        {
-            var c = m_Static.Chunks[i];
-            if ((mask & (1 << c.Layer)) == 0 || !frustum.Intersects(c.Mesh.Bounds)) continue;
-            m_Visible.Add(c.Mesh, c.Material, Matrix4x4.Identity, Color.White, scenery: true);
-        }
-        m_Visible.End();
-        start = Stats.Time(FramePhase.CameraBatch, start);
-        m_Uploader.Upload(m_Visible.Batches);
-        start = Stats.Time(FramePhase.CameraUpload, start);
-        Sort(camera);
-        Stats.Time(FramePhase.CameraSort, start);
+        m_Uploader.Upload(view.Batcher.Batches);
+        Stats.Time(FramePhase.CameraUpload, start);
 
         PrepareLit(viewProjection);
         // Projections flip depth by design; only a mirrored view turns faces around.
@@ -296,20 +349,20 @@ public sealed partial class WorldRenderer : IDisposable
 
         gl.Disable(EnableCap.Blend);
         gl.DepthMask(true);
-        DrawList(m_Opaque, viewMirrored, time);
+        DrawList(view.Opaque, viewMirrored, time);
 
         gl.Enable(EnableCap.Blend);
         gl.DepthMask(false);
-        DrawList(m_Blended, viewMirrored, time);
+        DrawList(view.Blended, viewMirrored, time);
         Fragments?.Begin(gl, m_CameraName, "particles");
         m_Particles.Render(m_Scene, camera, viewProjection, Stats);
         Fragments?.End(gl);
         ForgetBound();
 
-        if (m_Overlay.Count > 0)
+        if (view.Overlay.Count > 0)
         {
             gl.Disable(EnableCap.DepthTest);
-            DrawList(m_Overlay, viewMirrored, time);
+            DrawList(view.Overlay, viewMirrored, time);
             gl.Enable(EnableCap.DepthTest);
         }
         gl.DepthMask(true);
