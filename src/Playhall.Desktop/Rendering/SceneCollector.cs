@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Playhall.Engine.Geometry;
 using Playhall.Engine.Particles;
 using Playhall.Engine.Rendering;
@@ -21,6 +22,14 @@ namespace Playhall.Desktop.Rendering;
 /// </remarks>
 public sealed class SceneCollector
 {
+    // How far ahead of the kept walk a renderer is fetched, and its node (read through the
+    // renderer, which by then has come); and how many cache lines of each are read.
+    private const int RendererAhead = 16, NodeAhead = 8, RendererLines = 1, NodeLines = 4;
+
+    // Of a node met in the walk through the trees: its lists and the flags that say whether to
+    // go in.
+    private const int ChildLines = 2;
+
     private readonly Stack<Node> m_Stack = new();
     private readonly List<MeshRenderer> m_Met = [];
     private Runtime? m_WalkedRuntime;
@@ -65,10 +74,14 @@ public sealed class SceneCollector
             m_WalkedRuntime = runtime;
             m_WalkedStructure = structure;
         }
-        else
+        // Each renderer and its node come from main memory after the driver's frame, one after
+        // another; asked for well ahead, their lines are on their way meanwhile.
+        var met = CollectionsMarshal.AsSpan(m_Met);
+        for (var i = 0; i < met.Length; i++)
         {
-            var met = m_Met;
-            for (var i = 0; i < met.Count; i++) Sort(met[i]);
+            if (i + RendererAhead < met.Length) Fetch.Ahead(met[i + RendererAhead], RendererLines);
+            if (i + NodeAhead < met.Length) Fetch.Ahead(met[i + NodeAhead].Node, NodeLines);
+            Sort(met[i]);
         }
         StaticChanged = m_StaticChanged || Static.Count != m_SeenCount;
         // Renderers no longer walked are let go of, so a park taken down can be collected.
@@ -121,18 +134,15 @@ public sealed class SceneCollector
             {
                 var c = comps[i];
                 if (c.IsDestroyed || !c.Enabled) continue;
-                if (c is MeshRenderer r)
-                {
-                    m_Met.Add(r);
-                    Sort(r);
-                }
-                else if (c is IParticleSource p)
-                {
-                    Particles.Add(p);
-                }
+                if (c is MeshRenderer r) m_Met.Add(r);
+                else if (c is IParticleSource p) Particles.Add(p);
             }
             var children = node.Children;
-            for (var i = children.Count - 1; i >= 0; i--) m_Stack.Push(children[i]);
+            for (var i = children.Count - 1; i >= 0; i--)
+            {
+                Fetch.Ahead(children[i], ChildLines);
+                m_Stack.Push(children[i]);
+            }
         }
     }
 }
