@@ -45,6 +45,9 @@ public sealed partial class WorldRenderer
         public Camera? Camera { get; set; }
         public (int X, int Y, int W, int H) Viewport { get; set; }
         public Matrix4x4 ViewProjection { get; set; }
+
+        /// <summary>The frame whose instances, sent at once, hold this view's batches.</summary>
+        public int SentInFrame { get; set; } = -1;
     }
 
     private float Depth(Batch b) => Vector3.Dot(b.Centre - m_SortEye, m_SortForward);
@@ -139,13 +142,13 @@ public sealed partial class WorldRenderer
         if (indices != 0) m_Gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indices);
         if (FirstInstanceDraws)
         {
-            gpu.PointInstancesAt(m_Uploader.Buffer, 0);
+            gpu.PointInstancesAt(m_DrawFrom.Buffer, 0);
             var firstInstance = (uint)(batch.UploadOffset / (Batch.Stride * sizeof(float)));
             m_Gl.DrawElementsInstancedBaseInstance(PrimitiveType.Triangles, count, gpu.IndexType, (void*)(first * gpu.IndexBytes), (uint)batch.Count, firstInstance);
         }
         else
         {
-            gpu.PointInstancesAt(m_Uploader.Buffer, batch.UploadOffset);
+            gpu.PointInstancesAt(m_DrawFrom.Buffer, batch.UploadOffset);
             m_Gl.DrawElementsInstanced(PrimitiveType.Triangles, count, gpu.IndexType, (void*)(first * gpu.IndexBytes), (uint)batch.Count);
         }
         Stats.Count(count, batch.Count, shadow, batch.Key.Scenery);

@@ -41,7 +41,14 @@ public sealed partial class WorldRenderer : IDisposable
     private readonly InstanceBatcher m_Casters = new();
     private readonly InstanceBatcher m_KeptCasters = new();
     private readonly StillCasters m_Still = new();
+    // The frame's instances, sent at once before its first draw; one for batches gathered
+    // after that, sent on their own; and the one the draws now read.
     private readonly InstanceUploader m_Uploader;
+    private readonly InstanceUploader m_Spare;
+    private InstanceUploader m_DrawFrom;
+    private readonly List<IReadOnlyList<Batch>> m_FrameLists = [];
+    private int m_Frame;
+    private bool m_FrameSent, m_CastersSent, m_KeptSent;
     private readonly List<GpuMesh> m_StaticGpu = [];
     private int m_StaticVersion = -1;
     private Matrix4x4 m_LightViewProjection = Matrix4x4.Identity;
@@ -59,6 +66,8 @@ public sealed partial class WorldRenderer : IDisposable
         m_KeptShadow = new ShadowMap(gl, ShadowMapSize);
         m_Particles = new ParticleRenderer(gl);
         m_Uploader = new InstanceUploader(gl);
+        m_Spare = new InstanceUploader(gl);
+        m_DrawFrom = m_Uploader;
         FirstInstanceDraws = CanStartAtInstance(gl);
     }
 
@@ -106,6 +115,8 @@ public sealed partial class WorldRenderer : IDisposable
         }
         m_HasShadows = false;
         m_ShadowsPrepared = false;
+        m_Frame++;
+        m_FrameSent = m_CastersSent = m_KeptSent = false;
         // Views no camera came back for are let go of, with what they held.
         if (m_ViewCount < m_Views.Count) m_Views.RemoveRange(m_ViewCount, m_Views.Count - m_ViewCount);
         m_ViewCount = 0;
@@ -185,6 +196,7 @@ public sealed partial class WorldRenderer : IDisposable
     {
         if (!m_ShadowsPrepared) PrepareShadows(camera, aspect);
         if (!m_ShadowsPrepared) return;
+        SendFrame();
         m_ShadowsPrepared = false;
         var gl = m_Gl;
         gl.Disable(EnableCap.ScissorTest);
@@ -204,7 +216,7 @@ public sealed partial class WorldRenderer : IDisposable
         {
             // While the camera pans the kept map would be drawn again every frame for nothing,
             // so everything goes straight into the map the shaders read, as one pass.
-            DrawCasters(m_Shadow, m_KeptCasters.Batches);
+            DrawCasters(m_Shadow, m_KeptCasters.Batches, m_KeptSent);
             m_Still.Forget();
             m_ShadowFromKept = false;
         }
@@ -213,7 +225,7 @@ public sealed partial class WorldRenderer : IDisposable
             var whole = !m_ShadowFromKept;
             if (!m_Still.KeptHolds)
             {
-                DrawCasters(m_KeptShadow, m_KeptCasters.Batches);
+                DrawCasters(m_KeptShadow, m_KeptCasters.Batches, m_KeptSent);
                 Stats.KeptShadowDrawn = true;
                 m_Still.Keep();
                 whole = true;
@@ -229,23 +241,60 @@ public sealed partial class WorldRenderer : IDisposable
             }
             m_ShadowFromKept = true;
         }
-        DrawCasters(m_Shadow, m_Casters.Batches, clear: false);
+        DrawCasters(m_Shadow, m_Casters.Batches, m_CastersSent, clear: false);
         (m_MovedBefore, m_MovedNow) = (m_MovedNow, m_MovedBefore);
         gl.FrontFace(FrontFaceDirection.Ccw);
         gl.Disable(EnableCap.PolygonOffsetFill);
         m_HasShadows = true;
     }
 
+    // Every batch prepared for this frame's draws, sent at once before the first of them.
+    private void SendFrame()
+    {
+        if (m_FrameSent) return;
+        m_FrameSent = true;
+        var start = Stopwatch.GetTimestamp();
+        m_FrameLists.Clear();
+        if (m_ShadowsPrepared)
+        {
+            m_KeptSent = m_SunMoved || !m_Still.KeptHolds;
+            if (m_KeptSent) m_FrameLists.Add(m_KeptCasters.Batches);
+            m_FrameLists.Add(m_Casters.Batches);
+            m_CastersSent = true;
+        }
+        for (var i = 0; i < m_ViewCount; i++)
+        {
+            m_FrameLists.Add(m_Views[i].Batcher.Batches);
+            m_Views[i].SentInFrame = m_Frame;
+        }
+        m_Uploader.UploadFrame(m_FrameLists);
+        m_FrameLists.Clear();
+        Stats.Time(FramePhase.Upload, start);
+    }
+
+    // Points the draws at the frame's buffer, or sends the batches on their own first.
+    private void DrawFrom(bool sent, IReadOnlyList<Batch> batches, FramePhase phase)
+    {
+        if (sent)
+        {
+            m_DrawFrom = m_Uploader;
+            return;
+        }
+        var start = Stopwatch.GetTimestamp();
+        m_Spare.Upload(batches);
+        m_DrawFrom = m_Spare;
+        Stats.Time(phase, start);
+    }
+
     private void CopyKept(int x, int y, int w, int h) =>
         m_Gl.BlitFramebuffer(x, y, x + w, y + h, x, y, x + w, y + h, ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
 
-    // Into one of the two depth maps, with the shadow pass's state already set.
-    private void DrawCasters(ShadowMap map, IReadOnlyList<Batch> batches, bool clear = true)
+    // Into one of the two depth maps, with the shadow pass's state already set; batches not sent
+    // with the frame's are sent now.
+    private void DrawCasters(ShadowMap map, IReadOnlyList<Batch> batches, bool sent, bool clear = true)
     {
         var gl = m_Gl;
-        var start = Stopwatch.GetTimestamp();
-        m_Uploader.Upload(batches);
-        Stats.Time(FramePhase.SunUpload, start);
+        DrawFrom(sent, batches, FramePhase.SunUpload);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, map.Framebuffer);
         gl.Viewport(0, 0, (uint)map.Size, (uint)map.Size);
         if (clear) gl.Clear(ClearBufferMask.DepthBufferBit);
@@ -282,6 +331,7 @@ public sealed partial class WorldRenderer : IDisposable
     // What the camera sees, culled, batched and sorted.
     private void Gather(CameraView view, Camera camera, (int X, int Y, int W, int H) viewport)
     {
+        view.SentInFrame = -1;
         view.Camera = camera;
         view.Viewport = viewport;
         var aspect = viewport.W / (float)Math.Max(1, viewport.H);
@@ -335,9 +385,8 @@ public sealed partial class WorldRenderer : IDisposable
         var view = ViewOf(camera, viewport);
         m_LastDrawn = view;
         var viewProjection = view.ViewProjection;
-        var start = Stopwatch.GetTimestamp();
-        m_Uploader.Upload(view.Batcher.Batches);
-        Stats.Time(FramePhase.CameraUpload, start);
+        SendFrame();
+        DrawFrom(view.SentInFrame == m_Frame, view.Batcher.Batches, FramePhase.CameraUpload);
 
         PrepareLit(viewProjection);
         // Projections flip depth by design; only a mirrored view turns faces around.
@@ -409,5 +458,6 @@ public sealed partial class WorldRenderer : IDisposable
         m_KeptShadow.Dispose();
         m_Particles.Dispose();
         m_Uploader.Dispose();
+        m_Spare.Dispose();
     }
 }
