@@ -118,7 +118,7 @@ public sealed class SceneCollector
         var material = r.Material;
         var caster = r.CastShadows && material.CastShadows && material.Blend == BlendMode.Opaque && !material.Overlay;
         var bounds = mesh.Bounds;
-        m_Places[i] = new Placed(world, bounds.Transform(world), Vector3.Transform(bounds.Center, world), ClipSpace.Mirrors(world), mesh, material, r.Tint, 1 << node.Layer, caster, node.TransformVersion);
+        m_Places[i] = new Placed(world, WorldBox.Of(bounds, world), Vector3.Transform(bounds.Center, world), ClipSpace.Mirrors(world), mesh, material, r.Tint, 1 << node.Layer, caster, node.TransformVersion);
     }
 
     private void Walk(Scene scene)
