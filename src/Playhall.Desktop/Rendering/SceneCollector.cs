@@ -26,10 +26,6 @@ public sealed class SceneCollector
     // renderer, which by then has come); and how many cache lines of each are read.
     private const int RendererAhead = 16, NodeAhead = 8, RendererLines = 1, NodeLines = 4;
 
-    // Of a node met in the walk through the trees: its lists and the flags that say whether to
-    // go in.
-    private const int ChildLines = 2;
-
     private readonly Stack<Node> m_Stack = new();
     private readonly List<MeshRenderer> m_Met = [];
     private Runtime? m_WalkedRuntime;
@@ -138,11 +134,7 @@ public sealed class SceneCollector
                 else if (c is IParticleSource p) Particles.Add(p);
             }
             var children = node.Children;
-            for (var i = children.Count - 1; i >= 0; i--)
-            {
-                Fetch.Ahead(children[i], ChildLines);
-                m_Stack.Push(children[i]);
-            }
+            for (var i = children.Count - 1; i >= 0; i--) m_Stack.Push(children[i]);
         }
     }
 }
