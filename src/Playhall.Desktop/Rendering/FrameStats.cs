@@ -14,13 +14,16 @@ public enum FramePhase
     /// <summary>Culling and batching the sun's casters.</summary>
     SunBatch,
 
-    /// <summary>Packing and sending the sun's instance data.</summary>
+    /// <summary>Sending the instance data of every pass prepared for the frame, at once.</summary>
+    Upload,
+
+    /// <summary>Sending the sun's instance data when it was not prepared with the frame's.</summary>
     SunUpload,
 
     /// <summary>Culling and batching what a camera sees.</summary>
     CameraBatch,
 
-    /// <summary>Packing and sending a camera's instance data.</summary>
+    /// <summary>Sending a camera's instance data when it was not prepared with the frame's.</summary>
     CameraUpload,
 
     /// <summary>Sorting a camera's batches.</summary>

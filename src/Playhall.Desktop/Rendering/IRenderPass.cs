@@ -18,5 +18,11 @@ public interface IRenderPass : IDisposable
     /// <summary>Called once with the context current, before the first frame.</summary>
     void Initialise(GL gl);
 
+    /// <summary>
+    /// Works out what the pass will draw, before the frame's first draw; what it needs of the
+    /// driver waits for <see cref="Render"/>, which also copes with a frame that did not prepare it.
+    /// </summary>
+    void Prepare(in RenderFrame frame) { }
+
     void Render(GL gl, in RenderFrame frame);
 }

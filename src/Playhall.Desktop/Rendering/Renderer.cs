@@ -10,6 +10,9 @@ namespace Playhall.Desktop.Rendering;
 /// <summary>The parts of a frame that <see cref="Renderer.PartTimes"/> times, each with the frame's own work for it.</summary>
 public enum DrawPart
 {
+    /// <summary>The frame's own work, before the driver is given anything to draw.</summary>
+    Prepare,
+
     /// <summary>The sun's depth map.</summary>
     Sun,
 
@@ -137,8 +140,19 @@ public sealed class Renderer : IDisposable
         if (world) m_Cameras.AddRange(Camera.All(runtime));
 
         var main = runtime.Cameras.Main;
+        var frame = new RenderFrame(runtime, target.Width, target.Height, density, target.Framebuffer, time, World.Stats);
         PartTimes?.Begin();
         var clock = Stopwatch.GetTimestamp();
+        // All the frame's own work comes before the driver is given anything to draw: once its
+        // drawing threads are under way they leave the caches cold for it.
+        if (main != null && world) World.PrepareShadows(main, Aspect(main, target.Width, target.Height));
+        foreach (var cam in m_Cameras)
+        {
+            var (w, h) = cam.Target is RenderTexture rt ? (Math.Max(1, rt.Width), Math.Max(1, rt.Height)) : (target.Width, target.Height);
+            World.PrepareCamera(cam, Viewport(cam, w, h));
+        }
+        foreach (var pass in m_Passes) pass.Prepare(frame);
+        clock = Lap(DrawPart.Prepare, clock);
         if (main != null && world) World.RenderShadows(main, Aspect(main, target.Width, target.Height));
         clock = Lap(DrawPart.Sun, clock);
 
@@ -163,7 +177,6 @@ public sealed class Renderer : IDisposable
         }
         clock = Lap(DrawPart.Cameras, clock);
 
-        var frame = new RenderFrame(runtime, target.Width, target.Height, density, target.Framebuffer, time, World.Stats);
         foreach (var pass in m_Passes)
         {
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, target.Framebuffer);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Playhall.Engine.Geometry;
 using Playhall.Engine.Particles;
 using Playhall.Engine.Rendering;
@@ -21,6 +22,10 @@ namespace Playhall.Desktop.Rendering;
 /// </remarks>
 public sealed class SceneCollector
 {
+    // How far ahead of the kept walk a renderer is fetched, and its node (read through the
+    // renderer, which by then has come); and how many cache lines of each are read.
+    private const int RendererAhead = 16, NodeAhead = 8, RendererLines = 1, NodeLines = 4;
+
     private readonly Stack<Node> m_Stack = new();
     private readonly List<MeshRenderer> m_Met = [];
     private Runtime? m_WalkedRuntime;
@@ -65,10 +70,14 @@ public sealed class SceneCollector
             m_WalkedRuntime = runtime;
             m_WalkedStructure = structure;
         }
-        else
+        // Each renderer and its node come from main memory after the driver's frame, one after
+        // another; asked for well ahead, their lines are on their way meanwhile.
+        var met = CollectionsMarshal.AsSpan(m_Met);
+        for (var i = 0; i < met.Length; i++)
         {
-            var met = m_Met;
-            for (var i = 0; i < met.Count; i++) Sort(met[i]);
+            if (i + RendererAhead < met.Length) Fetch.Ahead(met[i + RendererAhead], RendererLines);
+            if (i + NodeAhead < met.Length) Fetch.Ahead(met[i + NodeAhead].Node, NodeLines);
+            Sort(met[i]);
         }
         StaticChanged = m_StaticChanged || Static.Count != m_SeenCount;
         // Renderers no longer walked are let go of, so a park taken down can be collected.
@@ -105,7 +114,7 @@ public sealed class SceneCollector
         var material = r.Material;
         var caster = r.CastShadows && material.CastShadows && material.Blend == BlendMode.Opaque && !material.Overlay;
         var bounds = mesh.Bounds;
-        m_Places[i] = new Placed(world, bounds.Transform(world), Vector3.Transform(bounds.Center, world), ClipSpace.Mirrors(world), mesh, material, r.Tint, 1 << node.Layer, caster, node.TransformVersion);
+        m_Places[i] = new Placed(world, WorldBox.Of(bounds, world), Vector3.Transform(bounds.Center, world), ClipSpace.Mirrors(world), mesh, material, r.Tint, 1 << node.Layer, caster, node.TransformVersion);
     }
 
     private void Walk(Scene scene)
@@ -121,15 +130,8 @@ public sealed class SceneCollector
             {
                 var c = comps[i];
                 if (c.IsDestroyed || !c.Enabled) continue;
-                if (c is MeshRenderer r)
-                {
-                    m_Met.Add(r);
-                    Sort(r);
-                }
-                else if (c is IParticleSource p)
-                {
-                    Particles.Add(p);
-                }
+                if (c is MeshRenderer r) m_Met.Add(r);
+                else if (c is IParticleSource p) Particles.Add(p);
             }
             var children = node.Children;
             for (var i = children.Count - 1; i >= 0; i--) m_Stack.Push(children[i]);

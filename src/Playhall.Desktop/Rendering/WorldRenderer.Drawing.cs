@@ -13,26 +13,41 @@ public sealed partial class WorldRenderer
 
     // Opaque batches near to far, moving things before the scenery they stand on, so the
     // depth test spares the floor's shading under them; see-through ones far to near.
-    private void Sort(Camera camera)
+    private void Sort(CameraView view, Camera camera)
     {
-        m_Opaque.Clear();
-        m_Blended.Clear();
-        m_Overlay.Clear();
-        var batches = m_Visible.Batches;
+        view.Opaque.Clear();
+        view.Blended.Clear();
+        view.Overlay.Clear();
+        var batches = view.Batcher.Batches;
         for (var i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
             var m = b.Key.Material;
-            if (m.Overlay) m_Overlay.Add(b);
-            else if (m.Blend == BlendMode.Opaque) m_Opaque.Add(b);
-            else m_Blended.Add(b);
+            if (m.Overlay) view.Overlay.Add(b);
+            else if (m.Blend == BlendMode.Opaque) view.Opaque.Add(b);
+            else view.Blended.Add(b);
         }
         m_SortEye = camera.Node.Position;
         m_SortForward = camera.Node.Forward;
         m_FrontToBack ??= (a, b) => a.Key.Scenery != b.Key.Scenery ? a.Key.Scenery.CompareTo(b.Key.Scenery) : Depth(a).CompareTo(Depth(b));
         m_BackToFront ??= (a, b) => Depth(b).CompareTo(Depth(a));
-        m_Opaque.Sort(m_FrontToBack);
-        m_Blended.Sort(m_BackToFront);
+        view.Opaque.Sort(m_FrontToBack);
+        view.Blended.Sort(m_BackToFront);
+    }
+
+    /// <summary>What one camera sees in one viewport this frame: its batches and their drawing order.</summary>
+    private sealed class CameraView
+    {
+        public InstanceBatcher Batcher { get; } = new();
+        public List<Batch> Opaque { get; } = [];
+        public List<Batch> Blended { get; } = [];
+        public List<Batch> Overlay { get; } = [];
+        public Camera? Camera { get; set; }
+        public (int X, int Y, int W, int H) Viewport { get; set; }
+        public Matrix4x4 ViewProjection { get; set; }
+
+        /// <summary>The frame whose instances, sent at once, hold this view's batches.</summary>
+        public int SentInFrame { get; set; } = -1;
     }
 
     private float Depth(Batch b) => Vector3.Dot(b.Centre - m_SortEye, m_SortForward);
@@ -127,13 +142,13 @@ public sealed partial class WorldRenderer
         if (indices != 0) m_Gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indices);
         if (FirstInstanceDraws)
         {
-            gpu.PointInstancesAt(m_Uploader.Buffer, 0);
+            gpu.PointInstancesAt(m_DrawFrom.Buffer, 0);
             var firstInstance = (uint)(batch.UploadOffset / (Batch.Stride * sizeof(float)));
             m_Gl.DrawElementsInstancedBaseInstance(PrimitiveType.Triangles, count, gpu.IndexType, (void*)(first * gpu.IndexBytes), (uint)batch.Count, firstInstance);
         }
         else
         {
-            gpu.PointInstancesAt(m_Uploader.Buffer, batch.UploadOffset);
+            gpu.PointInstancesAt(m_DrawFrom.Buffer, batch.UploadOffset);
             m_Gl.DrawElementsInstanced(PrimitiveType.Triangles, count, gpu.IndexType, (void*)(first * gpu.IndexBytes), (uint)batch.Count);
         }
         Stats.Count(count, batch.Count, shadow, batch.Key.Scenery);

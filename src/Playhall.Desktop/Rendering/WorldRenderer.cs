@@ -32,18 +32,29 @@ public sealed partial class WorldRenderer : IDisposable
     private readonly ParticleRenderer m_Particles;
     private readonly SceneCollector m_Scene = new();
     private readonly StaticMerger m_Static = new();
-    private readonly InstanceBatcher m_Visible = new();
+    // What each camera sees, by the order the cameras were prepared in this frame, and one for a
+    // camera drawn without being prepared.
+    private readonly List<CameraView> m_Views = [];
+    private int m_ViewCount;
+    private readonly CameraView m_Unprepared = new();
+    private CameraView? m_LastDrawn;
     private readonly InstanceBatcher m_Casters = new();
     private readonly InstanceBatcher m_KeptCasters = new();
     private readonly StillCasters m_Still = new();
+    // The frame's instances, sent at once before its first draw; one for batches gathered
+    // after that, sent on their own; and the one the draws now read.
     private readonly InstanceUploader m_Uploader;
-    private readonly List<Batch> m_Opaque = [];
-    private readonly List<Batch> m_Blended = [];
-    private readonly List<Batch> m_Overlay = [];
+    private readonly InstanceUploader m_Spare;
+    private InstanceUploader m_DrawFrom;
+    private readonly List<IReadOnlyList<Batch>> m_FrameLists = [];
+    private int m_Frame;
+    private bool m_FrameSent, m_CastersSent, m_KeptSent;
     private readonly List<GpuMesh> m_StaticGpu = [];
     private int m_StaticVersion = -1;
     private Matrix4x4 m_LightViewProjection = Matrix4x4.Identity;
     private bool m_HasShadows;
+    // The sun's casters batched for this frame, and whether its square moved since the last.
+    private bool m_ShadowsPrepared, m_SunMoved;
     private Vector3 m_SortEye, m_SortForward;
 
     public WorldRenderer(GL gl)
@@ -55,6 +66,8 @@ public sealed partial class WorldRenderer : IDisposable
         m_KeptShadow = new ShadowMap(gl, ShadowMapSize);
         m_Particles = new ParticleRenderer(gl);
         m_Uploader = new InstanceUploader(gl);
+        m_Spare = new InstanceUploader(gl);
+        m_DrawFrom = m_Uploader;
         FirstInstanceDraws = CanStartAtInstance(gl);
     }
 
@@ -78,7 +91,7 @@ public sealed partial class WorldRenderer : IDisposable
     public FrameStats Stats { get; } = new();
 
     /// <summary>What the last camera drew, batch by batch: for finding where a frame's triangles go.</summary>
-    public IReadOnlyList<Batch> LastBatches => m_Visible.Batches;
+    public IReadOnlyList<Batch> LastBatches => m_LastDrawn?.Batcher.Batches ?? [];
 
     /// <summary>Gathers the scene and refreshes merged scenery; once a frame, before any camera draws.</summary>
     public void BeginFrame(Runtime runtime)
@@ -101,6 +114,12 @@ public sealed partial class WorldRenderer : IDisposable
             m_StaticVersion = m_Static.Version;
         }
         m_HasShadows = false;
+        m_ShadowsPrepared = false;
+        m_Frame++;
+        m_FrameSent = m_CastersSent = m_KeptSent = false;
+        // Views no camera came back for are let go of, with what they held.
+        if (m_ViewCount < m_Views.Count) m_Views.RemoveRange(m_ViewCount, m_Views.Count - m_ViewCount);
+        m_ViewCount = 0;
         Stats.Time(FramePhase.Scenery, start);
     }
 
@@ -118,11 +137,15 @@ public sealed partial class WorldRenderer : IDisposable
         }
     }
 
-    /// <summary>Draws the sun's depth map around what <paramref name="camera"/> looks at.</summary>
-    public unsafe void RenderShadows(Camera camera, float aspect)
+    /// <summary>
+    /// Works out which of the sun's casters are drawn around what <paramref name="camera"/> looks
+    /// at, before anything is drawn; <see cref="RenderShadows"/> draws them.
+    /// </summary>
+    public void PrepareShadows(Camera camera, float aspect)
     {
         var light = Lighting.Active ?? s_DefaultLighting;
-        if (light.ShadowStrength <= 0f) return;
+        m_ShadowsPrepared = light.ShadowStrength > 0f;
+        if (!m_ShadowsPrepared) return;
         var (focus, span) = ShadowMap.GroundFocus(ClipSpace.ToGl(ViewProjection(camera, aspect)));
         var extent = MathF.Min(MathF.Max(light.ShadowExtent, 1f), span * 1.15f);
         m_LightViewProjection = ShadowMap.Fit(focus, light.SunDirection, extent, ShadowMapSize);
@@ -134,7 +157,7 @@ public sealed partial class WorldRenderer : IDisposable
         // comes first, so the map is the one a single pass would draw.
         var start = Stopwatch.GetTimestamp();
         var sunSquare = HashOf(m_LightViewProjection);
-        var sunMoved = sunSquare != m_SunSquare;
+        m_SunMoved = sunSquare != m_SunSquare;
         m_SunSquare = sunSquare;
         m_Still.Begin(StillCasters.Mix(m_Static.Version, sunSquare));
         m_Casters.Begin();
@@ -166,7 +189,15 @@ public sealed partial class WorldRenderer : IDisposable
         m_Casters.End();
         m_KeptCasters.End();
         Stats.Time(FramePhase.SunBatch, start);
+    }
 
+    /// <summary>Draws the sun's depth map around what <paramref name="camera"/> looks at.</summary>
+    public void RenderShadows(Camera camera, float aspect)
+    {
+        if (!m_ShadowsPrepared) PrepareShadows(camera, aspect);
+        if (!m_ShadowsPrepared) return;
+        SendFrame();
+        m_ShadowsPrepared = false;
         var gl = m_Gl;
         gl.Disable(EnableCap.ScissorTest);
         gl.Disable(EnableCap.Blend);
@@ -181,11 +212,11 @@ public sealed partial class WorldRenderer : IDisposable
         gl.PolygonOffset(1.5f, 3f);
         m_Depth.Use();
         m_Depth.Set("uViewProjection", m_LightViewProjection);
-        if (sunMoved)
+        if (m_SunMoved)
         {
             // While the camera pans the kept map would be drawn again every frame for nothing,
             // so everything goes straight into the map the shaders read, as one pass.
-            DrawCasters(m_Shadow, m_KeptCasters.Batches);
+            DrawCasters(m_Shadow, m_KeptCasters.Batches, m_KeptSent);
             m_Still.Forget();
             m_ShadowFromKept = false;
         }
@@ -194,7 +225,7 @@ public sealed partial class WorldRenderer : IDisposable
             var whole = !m_ShadowFromKept;
             if (!m_Still.KeptHolds)
             {
-                DrawCasters(m_KeptShadow, m_KeptCasters.Batches);
+                DrawCasters(m_KeptShadow, m_KeptCasters.Batches, m_KeptSent);
                 Stats.KeptShadowDrawn = true;
                 m_Still.Keep();
                 whole = true;
@@ -210,23 +241,60 @@ public sealed partial class WorldRenderer : IDisposable
             }
             m_ShadowFromKept = true;
         }
-        DrawCasters(m_Shadow, m_Casters.Batches, clear: false);
+        DrawCasters(m_Shadow, m_Casters.Batches, m_CastersSent, clear: false);
         (m_MovedBefore, m_MovedNow) = (m_MovedNow, m_MovedBefore);
         gl.FrontFace(FrontFaceDirection.Ccw);
         gl.Disable(EnableCap.PolygonOffsetFill);
         m_HasShadows = true;
     }
 
+    // Every batch prepared for this frame's draws, sent at once before the first of them.
+    private void SendFrame()
+    {
+        if (m_FrameSent) return;
+        m_FrameSent = true;
+        var start = Stopwatch.GetTimestamp();
+        m_FrameLists.Clear();
+        if (m_ShadowsPrepared)
+        {
+            m_KeptSent = m_SunMoved || !m_Still.KeptHolds;
+            if (m_KeptSent) m_FrameLists.Add(m_KeptCasters.Batches);
+            m_FrameLists.Add(m_Casters.Batches);
+            m_CastersSent = true;
+        }
+        for (var i = 0; i < m_ViewCount; i++)
+        {
+            m_FrameLists.Add(m_Views[i].Batcher.Batches);
+            m_Views[i].SentInFrame = m_Frame;
+        }
+        m_Uploader.UploadFrame(m_FrameLists);
+        m_FrameLists.Clear();
+        Stats.Time(FramePhase.Upload, start);
+    }
+
+    // Points the draws at the frame's buffer, or sends the batches on their own first.
+    private void DrawFrom(bool sent, IReadOnlyList<Batch> batches, FramePhase phase)
+    {
+        if (sent)
+        {
+            m_DrawFrom = m_Uploader;
+            return;
+        }
+        var start = Stopwatch.GetTimestamp();
+        m_Spare.Upload(batches);
+        m_DrawFrom = m_Spare;
+        Stats.Time(phase, start);
+    }
+
     private void CopyKept(int x, int y, int w, int h) =>
         m_Gl.BlitFramebuffer(x, y, x + w, y + h, x, y, x + w, y + h, ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
 
-    // Into one of the two depth maps, with the shadow pass's state already set.
-    private void DrawCasters(ShadowMap map, IReadOnlyList<Batch> batches, bool clear = true)
+    // Into one of the two depth maps, with the shadow pass's state already set; batches not sent
+    // with the frame's are sent now.
+    private void DrawCasters(ShadowMap map, IReadOnlyList<Batch> batches, bool sent, bool clear = true)
     {
         var gl = m_Gl;
-        var start = Stopwatch.GetTimestamp();
-        m_Uploader.Upload(batches);
-        Stats.Time(FramePhase.SunUpload, start);
+        DrawFrom(sent, batches, FramePhase.SunUpload);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, map.Framebuffer);
         gl.Viewport(0, 0, (uint)map.Size, (uint)map.Size);
         if (clear) gl.Clear(ClearBufferMask.DepthBufferBit);
@@ -250,6 +318,61 @@ public sealed partial class WorldRenderer : IDisposable
         return h;
     }
 
+    /// <summary>
+    /// Works out what <paramref name="camera"/> sees in <paramref name="viewport"/> before anything
+    /// is drawn, for <see cref="RenderCamera"/> to draw later in the frame.
+    /// </summary>
+    public void PrepareCamera(Camera camera, (int X, int Y, int W, int H) viewport)
+    {
+        if (m_ViewCount == m_Views.Count) m_Views.Add(new CameraView());
+        Gather(m_Views[m_ViewCount++], camera, viewport);
+    }
+
+    // What the camera sees, culled, batched and sorted.
+    private void Gather(CameraView view, Camera camera, (int X, int Y, int W, int H) viewport)
+    {
+        view.SentInFrame = -1;
+        view.Camera = camera;
+        view.Viewport = viewport;
+        var aspect = viewport.W / (float)Math.Max(1, viewport.H);
+        view.ViewProjection = ClipSpace.ToGl(ViewProjection(camera, aspect));
+        var frustum = new Frustum(view.ViewProjection);
+        var mask = camera.CullingMask;
+
+        var start = Stopwatch.GetTimestamp();
+        var batcher = view.Batcher;
+        batcher.Begin();
+        var places = m_Scene.Places;
+        for (var i = 0; i < places.Length; i++)
+        {
+            ref readonly var p = ref places[i];
+            if ((mask & p.LayerBit) == 0 || !frustum.Intersects(p.Bounds)) continue;
+            batcher.Add(i, p.Mesh, p.Material, p.World, p.Mirrored, p.Tint, p.Centre);
+        }
+        for (var i = 0; i < m_Static.Chunks.Count; i++)
+        {
+            var c = m_Static.Chunks[i];
+            if ((mask & (1 << c.Layer)) == 0 || !frustum.Intersects(c.Mesh.Bounds)) continue;
+            batcher.Add(c.Mesh, c.Material, Matrix4x4.Identity, Color.White, scenery: true);
+        }
+        batcher.End();
+        start = Stats.Time(FramePhase.CameraBatch, start);
+        Sort(view, camera);
+        Stats.Time(FramePhase.CameraSort, start);
+    }
+
+    // The view prepared this frame for the camera and viewport, or one gathered now.
+    private CameraView ViewOf(Camera camera, (int X, int Y, int W, int H) viewport)
+    {
+        for (var i = 0; i < m_ViewCount; i++)
+        {
+            var view = m_Views[i];
+            if (ReferenceEquals(view.Camera, camera) && view.Viewport == viewport) return view;
+        }
+        Gather(m_Unprepared, camera, viewport);
+        return m_Unprepared;
+    }
+
     /// <summary>Draws the world as <paramref name="camera"/> sees it into the bound framebuffer's viewport.</summary>
     public void RenderCamera(Camera camera, (int X, int Y, int W, int H) viewport, double time)
     {
@@ -259,32 +382,11 @@ public sealed partial class WorldRenderer : IDisposable
         gl.Scissor(viewport.X, viewport.Y, (uint)viewport.W, (uint)viewport.H);
         gl.Enable(EnableCap.ScissorTest);
         Clear(camera);
-        var aspect = viewport.W / (float)Math.Max(1, viewport.H);
-        var viewProjection = ClipSpace.ToGl(ViewProjection(camera, aspect));
-        var frustum = new Frustum(viewProjection);
-        var mask = camera.CullingMask;
-
-        var start = Stopwatch.GetTimestamp();
-        m_Visible.Begin();
-        var places = m_Scene.Places;
-        for (var i = 0; i < places.Length; i++)
-        {
-            ref readonly var p = ref places[i];
-            if ((mask & p.LayerBit) == 0 || !frustum.Intersects(p.Bounds)) continue;
-            m_Visible.Add(i, p.Mesh, p.Material, p.World, p.Mirrored, p.Tint, p.Centre);
-        }
-        for (var i = 0; i < m_Static.Chunks.Count; i++)
-        {
-            var c = m_Static.Chunks[i];
-            if ((mask & (1 << c.Layer)) == 0 || !frustum.Intersects(c.Mesh.Bounds)) continue;
-            m_Visible.Add(c.Mesh, c.Material, Matrix4x4.Identity, Color.White, scenery: true);
-        }
-        m_Visible.End();
-        start = Stats.Time(FramePhase.CameraBatch, start);
-        m_Uploader.Upload(m_Visible.Batches);
-        start = Stats.Time(FramePhase.CameraUpload, start);
-        Sort(camera);
-        Stats.Time(FramePhase.CameraSort, start);
+        var view = ViewOf(camera, viewport);
+        m_LastDrawn = view;
+        var viewProjection = view.ViewProjection;
+        SendFrame();
+        DrawFrom(view.SentInFrame == m_Frame, view.Batcher.Batches, FramePhase.CameraUpload);
 
         PrepareLit(viewProjection);
         // Projections flip depth by design; only a mirrored view turns faces around.
@@ -296,20 +398,20 @@ public sealed partial class WorldRenderer : IDisposable
 
         gl.Disable(EnableCap.Blend);
         gl.DepthMask(true);
-        DrawList(m_Opaque, viewMirrored, time);
+        DrawList(view.Opaque, viewMirrored, time);
 
         gl.Enable(EnableCap.Blend);
         gl.DepthMask(false);
-        DrawList(m_Blended, viewMirrored, time);
+        DrawList(view.Blended, viewMirrored, time);
         Fragments?.Begin(gl, m_CameraName, "particles");
         m_Particles.Render(m_Scene, camera, viewProjection, Stats);
         Fragments?.End(gl);
         ForgetBound();
 
-        if (m_Overlay.Count > 0)
+        if (view.Overlay.Count > 0)
         {
             gl.Disable(EnableCap.DepthTest);
-            DrawList(m_Overlay, viewMirrored, time);
+            DrawList(view.Overlay, viewMirrored, time);
             gl.Enable(EnableCap.DepthTest);
         }
         gl.DepthMask(true);
@@ -356,5 +458,6 @@ public sealed partial class WorldRenderer : IDisposable
         m_KeptShadow.Dispose();
         m_Particles.Dispose();
         m_Uploader.Dispose();
+        m_Spare.Dispose();
     }
 }

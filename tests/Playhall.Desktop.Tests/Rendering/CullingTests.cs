@@ -58,3 +58,32 @@ public class CullingTests
         Assert.True(ClipSpace.Mirrors(cam.View));
     }
 }
+
+public class WorldBoxTests
+{
+    // The walk's box for a moving renderer must be Bounds.Transform's to the bit: the culling and
+    // the sun's squares decide by it, and the pictures are compared byte for byte.
+    [Fact]
+    public void A_box_carried_into_the_world_is_the_one_bounds_transform_gives_to_the_bit()
+    {
+        var rng = new Random(7);
+        float R(double scale) => (float)((rng.NextDouble() * 2 - 1) * scale);
+        float[] odd = [0f, -0f, 1e-40f, 3e38f, float.PositiveInfinity, float.NegativeInfinity, float.NaN];
+        for (var n = 0; n < 20_000; n++)
+        {
+            var scale = Math.Pow(10, rng.Next(-3, 4));
+            var turn = Quaternion.Normalize(new Quaternion(R(1), R(1), R(1), R(1)));
+            var m = Matrix4x4.CreateScale(R(3), R(3), R(3)) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(R(scale), R(scale), R(scale));
+            if (n % 10 == 0) m.M42 = odd[rng.Next(odd.Length)];
+            var min = new Vector3(R(scale), R(scale), R(scale));
+            var box = n % 7 == 0 ? new Bounds(min, min) : new Bounds(min, min + new Vector3(MathF.Abs(R(scale)), MathF.Abs(R(scale)), MathF.Abs(R(scale))));
+            if (n % 13 == 0) box = new Bounds(new Vector3(odd[rng.Next(odd.Length)], 0, 0), new Vector3(odd[rng.Next(odd.Length)], 1, 1));
+            var want = box.Transform(m);
+            var got = WorldBox.Of(box, m);
+            Assert.True(Bits(want.Min) == Bits(got.Min) && Bits(want.Max) == Bits(got.Max), $"{box} through {m}: {got}, not {want}");
+        }
+    }
+
+    private static (int, int, int) Bits(Vector3 v) =>
+        (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));
+}

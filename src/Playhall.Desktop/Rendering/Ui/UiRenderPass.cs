@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Playhall.Desktop.Text;
 using Playhall.Engine.Rendering;
+using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Silk.NET.OpenGL;
 
@@ -28,6 +29,9 @@ public sealed class UiRenderPass : IRenderPass
     private long m_Signature = long.MinValue;
     private UiDrawVertex[] m_VertexArray = [];
     private int[] m_IndexArray = [];
+    // The draw list gathered for the frame about to be drawn, and whose it is.
+    private UiDrawList? m_Prepared;
+    private Runtime? m_PreparedFor;
 
     /// <summary>Makes the pass and makes its fonts the interface's glyph source.</summary>
     public UiRenderPass(SkiaGlyphSource glyphs, SvgSprites? sprites = null)
@@ -63,16 +67,27 @@ public sealed class UiRenderPass : IRenderPass
         m_White = UiGl.WhiteTexture(gl);
     }
 
-    public void Render(GL gl, in RenderFrame frame)
+    /// <summary>Lays the interface out and gathers its draw list for this frame.</summary>
+    public void Prepare(in RenderFrame frame)
     {
-        LastDrawCalls = 0;
+        m_Prepared = null;
         if (frame.Runtime.GetSystem<UiSystem>() is not { } ui) return;
         var start = Stopwatch.GetTimestamp();
         ui.Refresh();
         start = frame.Stats?.Time(FramePhase.UiLayout, start) ?? start;
-        var list = ui.GatherDrawList();
+        m_Prepared = ui.GatherDrawList();
+        m_PreparedFor = frame.Runtime;
         frame.Stats?.Time(FramePhase.UiList, start);
-        if (list.Commands.Count == 0) return;
+    }
+
+    public void Render(GL gl, in RenderFrame frame)
+    {
+        LastDrawCalls = 0;
+        if (m_Prepared == null || m_PreparedFor != frame.Runtime) Prepare(frame);
+        var list = m_Prepared;
+        m_Prepared = null;
+        m_PreparedFor = null;
+        if (list == null || list.Commands.Count == 0) return;
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, frame.TargetFramebuffer);
         gl.Viewport(0, 0, (uint)frame.PixelWidth, (uint)frame.PixelHeight);
         gl.Disable(EnableCap.DepthTest);
