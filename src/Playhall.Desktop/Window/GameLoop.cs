@@ -47,8 +47,7 @@ public sealed class GameLoop(GameWindow window, Runtime runtime, Renderer render
                     continue;
                 }
                 var start = watch.Elapsed.TotalSeconds;
-                Frame(start);
-                if (runtime.HasQuit || X11ErrorGuard.Raised) break;
+                if (!Frame(start) || runtime.HasQuit || X11ErrorGuard.Raised) break;
                 var spare = FrameSeconds - (watch.Elapsed.TotalSeconds - start);
                 if (spare > 0.001) Thread.Sleep(TimeSpan.FromSeconds(spare));
             }
@@ -61,7 +60,8 @@ public sealed class GameLoop(GameWindow window, Runtime runtime, Renderer render
         return 0;
     }
 
-    private void Frame(double now)
+    /// <summary>One frame; false when the window was found gone, and nothing was drawn.</summary>
+    private bool Frame(double now)
     {
         var dt = now - m_Last;
         m_Last = now;
@@ -83,11 +83,16 @@ public sealed class GameLoop(GameWindow window, Runtime runtime, Renderer render
         AfterFrame?.Invoke();
         // A scene built this frame starts in the next: its interface and dialogs are not set up yet
         // (the park's HUD would flash over an empty sky), so the window keeps the last picture.
-        if (runtime.SceneStarting) return;
+        if (runtime.SceneStarting) return true;
+        // Another program may have destroyed the window since the last frame was shown (the
+        // tick above takes a while on a busy machine). The driver would look up its size as the
+        // frame begins and, the window gone, go on with a size it never got.
+        if (window.IsGone) return false;
         m_Target!.Ensure(pw, ph);
         renderer.Render(runtime, m_Target, density, runtime.Clock.RealTime, DrawsWorld?.Invoke(pw, ph) ?? true);
         m_Target.ResolveTo(0);
         window.Swap();
+        return true;
     }
 
     /// <summary>Drains the window's queue in order; false once the window is closing.</summary>
