@@ -168,9 +168,9 @@ public sealed unsafe class GameWindow : IDisposable
     {
         if (m_Disposed) return;
         m_Disposed = true;
-        // A window destroyed from outside is not taken down again: SDL would read the attributes
-        // of a window the server no longer has, and could wait for it to be hidden, which never
-        // comes. The process's end lets go of the context and the connection.
+        // A window destroyed from outside is not taken down again: hiding and destroying it, SDL
+        // asks for the attributes of a window the server no longer has and goes on with whatever
+        // the answer's memory held. The process's end lets go of the context and the connection.
         if (IsGone) return;
         SDL_StopTextInput(m_Window);
         SDL_GL_DestroyContext(m_Context);
