@@ -18,9 +18,6 @@ internal static unsafe partial class X11ErrorGuard
     /// <summary>True once the display reported an error for this process.</summary>
     public static bool Raised => Volatile.Read(ref s_Errors) > 0;
 
-    /// <summary>True once errors are noted here rather than ending the process.</summary>
-    public static bool Installed => s_Installed;
-
     /// <summary>
     /// Whether the display still has the window, asked of the server: false once another program
     /// destroyed it. Without the handler installed a failed request would end the process, so
