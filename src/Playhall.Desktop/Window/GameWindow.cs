@@ -114,7 +114,8 @@ public sealed unsafe class GameWindow : IDisposable
 
     /// <summary>
     /// True once another program destroyed the window (on X11; never elsewhere). Asks the display
-    /// each time until it is so, so the loop asks once a frame, just before it draws.
+    /// each time until it is so; the loop asks once a frame, just before it writes the frame into
+    /// the window.
     /// </summary>
     public bool IsGone => m_Gone || (m_Gone = !X11ErrorGuard.WindowExists(m_XDisplay, m_XWindow));
 

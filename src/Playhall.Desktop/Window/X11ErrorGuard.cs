@@ -8,15 +8,16 @@ namespace Playhall.Desktop.Window;
 /// This handler notes the error instead, and the loop then closes the game as if the window
 /// had been closed. A request that failed this way returns without its answer, and not every
 /// caller looks: the software driver then takes the size of a window that is gone from memory it
-/// never set. So the game asks itself, with <see cref="WindowExists"/>, before it draws.
+/// never set. So the game asks itself, with <see cref="WindowExists"/>, before it writes a frame
+/// into the window.
 /// </summary>
 internal static unsafe partial class X11ErrorGuard
 {
     private static int s_Errors;
     private static bool s_Installed;
 
-    /// <summary>True once the display reported an error for this process.</summary>
-    public static bool Raised => Volatile.Read(ref s_Errors) > 0;
+    /// <summary>How many errors the display reported for this process so far.</summary>
+    public static int Errors => Volatile.Read(ref s_Errors);
 
     /// <summary>
     /// Whether the display still has the window, asked of the server: false once another program

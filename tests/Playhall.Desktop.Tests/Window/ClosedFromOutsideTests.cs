@@ -10,13 +10,17 @@ namespace Playhall.Desktop.Tests.Window;
 
 /// <summary>
 /// Another program may destroy the game's window at any moment (a desktop's task list, a tool
-/// that closes windows by name). The game must then close as if the window had been closed,
-/// never draw into a window that is gone, and not wait on it as it shuts down.
+/// that closes windows by name). The game must then close as if the window had been closed, and
+/// never write a frame into a window that is gone.
 /// </summary>
 public partial class ClosedFromOutsideTests
 {
-    [DrawingFact]
-    public void A_window_destroyed_between_the_tick_and_the_drawing_ends_the_loop_without_drawing_into_it()
+    // The driver looks up the window's size at the frame's first drawing: gone before that, it
+    // takes a size it never got; gone after, the frame is drawn whole but must not be shown.
+    [DrawingTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_window_destroyed_during_a_frame_gets_no_more_frames_and_the_game_quits(bool whileDrawing)
     {
         using var window = GameWindow.Open(new WindowRequest((320, 240)));
         // Only on X11 can another program destroy the window.
@@ -24,30 +28,30 @@ public partial class ClosedFromOutsideTests
         var runtime = new Runtime(new RuntimeOptions { ThrowOnFault = true });
         var quitHooks = 0;
         runtime.AddSystem(new QuitCounter(() => quitHooks++));
-        var pass = new CountingPass();
-        using var renderer = new Renderer(window.Gl, [pass]);
-        var ticks = 0;
-        var drawnBefore = -1;
-        var loop = new GameLoop(window, runtime, renderer, new SystemWallClock(), Stopwatch.StartNew())
+        var frames = 0;
+        var shownBefore = -1;
+        GameLoop? loop = null;
+        void OnFrame(bool drawing)
         {
-            // After the game moved on and before it draws: the moment a busy machine makes long.
-            AfterFrame = () =>
-            {
-                if (++ticks != 3) return;
-                drawnBefore = pass.Frames;
-                DestroyFromOutside(window.X11Window);
-            },
+            if (drawing != whileDrawing || ++frames != 3) return;
+            shownBefore = loop!.FramesShown;
+            DestroyFromOutside(window.X11Window);
+        }
+        using var renderer = new Renderer(window.Gl, [new CallingPass(() => OnFrame(drawing: true))]);
+        loop = new GameLoop(window, runtime, renderer, new SystemWallClock(), Stopwatch.StartNew())
+        {
+            AfterFrame = () => OnFrame(drawing: false),
         };
 
         Assert.Equal(0, loop.Run());
 
-        Assert.Equal(3, ticks);
-        Assert.Equal(2, drawnBefore);
-        Assert.Equal(drawnBefore, pass.Frames);
+        Assert.Equal(3, frames);
+        Assert.Equal(2, shownBefore);
+        Assert.Equal(shownBefore, loop.FramesShown);
         Assert.True(runtime.HasQuit);
         Assert.Equal(1, quitHooks);
         Assert.True(window.IsGone);
-        // Closing a window that is gone returns at once rather than waiting for it to be hidden.
+        // Closing a window that is gone leaves SDL's teardown of it alone, and returns.
         window.Dispose();
     }
 
@@ -60,12 +64,11 @@ public partial class ClosedFromOutsideTests
         XCloseDisplay(display);
     }
 
-    private sealed class CountingPass : IRenderPass
+    private sealed class CallingPass(Action onRender) : IRenderPass
     {
-        public int Frames { get; private set; }
         public int Order => 100;
         public void Initialise(GL gl) { }
-        public void Render(GL gl, in RenderFrame frame) => Frames++;
+        public void Render(GL gl, in RenderFrame frame) => onRender();
         public void Dispose() { }
     }
 
