@@ -21,9 +21,13 @@ public sealed class GameLoop(GameWindow window, Runtime runtime, Renderer render
     private FrameTarget? m_Target;
     private bool m_Minimised;
     private double m_Last;
+    private int m_ErrorsBefore;
 
     /// <summary>Moves the game on by the real seconds given; the local video player holds the game while it plays.</summary>
     public Func<double, int>? Advance { get; init; }
+
+    /// <summary>Frames written into the window and shown.</summary>
+    internal int FramesShown { get; private set; }
 
     /// <summary>Called once a frame after the game moved on, for the host's own chores.</summary>
     public Action? AfterFrame { get; init; }
@@ -31,9 +35,13 @@ public sealed class GameLoop(GameWindow window, Runtime runtime, Renderer render
     /// <summary>Whether this frame draws the world, given the window's pixel size; it always does without this.</summary>
     public Func<int, int, bool>? DrawsWorld { get; init; }
 
+    // The display reported an error since the loop began (most often: the window is gone).
+    private bool DisplayFailed => X11ErrorGuard.Errors != m_ErrorsBefore;
+
     /// <summary>Runs until the window closes; then the quit hooks run (and saving) and the exit code is 0.</summary>
     public int Run()
     {
+        m_ErrorsBefore = X11ErrorGuard.Errors;
         m_Target = renderer.CreateTarget(withTexture: false);
         m_Last = watch.Elapsed.TotalSeconds;
         try
@@ -47,8 +55,7 @@ public sealed class GameLoop(GameWindow window, Runtime runtime, Renderer render
                     continue;
                 }
                 var start = watch.Elapsed.TotalSeconds;
-                Frame(start);
-                if (runtime.HasQuit || X11ErrorGuard.Raised) break;
+                if (!Frame(start) || runtime.HasQuit || DisplayFailed) break;
                 var spare = FrameSeconds - (watch.Elapsed.TotalSeconds - start);
                 if (spare > 0.001) Thread.Sleep(TimeSpan.FromSeconds(spare));
             }
@@ -61,7 +68,8 @@ public sealed class GameLoop(GameWindow window, Runtime runtime, Renderer render
         return 0;
     }
 
-    private void Frame(double now)
+    /// <summary>One frame; false when the window was found gone, and nothing was written into it.</summary>
+    private bool Frame(double now)
     {
         var dt = now - m_Last;
         m_Last = now;
@@ -83,17 +91,26 @@ public sealed class GameLoop(GameWindow window, Runtime runtime, Renderer render
         AfterFrame?.Invoke();
         // A scene built this frame starts in the next: its interface and dialogs are not set up yet
         // (the park's HUD would flash over an empty sky), so the window keeps the last picture.
-        if (runtime.SceneStarting) return;
+        if (runtime.SceneStarting) return true;
         m_Target!.Ensure(pw, ph);
         renderer.Render(runtime, m_Target, density, runtime.Clock.RealTime, DrawsWorld?.Invoke(pw, ph) ?? true);
+        // Another program may have destroyed the window since the last frame was shown, and
+        // on a busy machine the tick and the drawing give it long to do so. The software driver
+        // looks up the window's size as the frame begins; the window gone, it takes a size it
+        // never got and remakes the window's picture to that, a few kilobytes where the frame
+        // needs megabytes. The frame is drawn into a target of our own, so it is only written
+        // into the window here: a window gone by now gets nothing more.
+        if (window.IsGone) return false;
         m_Target.ResolveTo(0);
         window.Swap();
+        FramesShown++;
+        return true;
     }
 
     /// <summary>Drains the window's queue in order; false once the window is closing.</summary>
     private unsafe bool Poll()
     {
-        if (X11ErrorGuard.Raised) return false;
+        if (DisplayFailed) return false;
         SDL_Event e;
         var density = window.Density;
         while (SDL_PollEvent(&e))

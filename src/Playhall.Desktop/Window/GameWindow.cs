@@ -15,6 +15,10 @@ public sealed unsafe class GameWindow : IDisposable
 {
     private readonly SDL_Window* m_Window;
     private readonly SDL_GLContextState* m_Context;
+    // The window as the X server knows it, to ask whether it is still there; zero elsewhere.
+    private nint m_XDisplay;
+    private nuint m_XWindow;
+    private bool m_Gone;
     private bool m_Disposed;
 
     private GameWindow(SDL_Window* window, SDL_GLContextState* context, GL gl)
@@ -67,9 +71,15 @@ public sealed unsafe class GameWindow : IDisposable
             throw new StartupException($"Playhall needs OpenGL 3.3, which this graphics driver does not offer ({why}).");
         }
         SDL_GL_MakeCurrent(window, context);
-        if (SDL_GetCurrentVideoDriver() == "x11") X11ErrorGuard.Install();
         var gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
         var result = new GameWindow(window, context, gl);
+        if (SDL_GetCurrentVideoDriver() == "x11")
+        {
+            X11ErrorGuard.Install();
+            var properties = SDL_GetWindowProperties(window);
+            result.m_XDisplay = SDL_GetPointerProperty(properties, SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0);
+            result.m_XWindow = (nuint)SDL_GetNumberProperty(properties, SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
+        }
         var major = gl.GetInteger(GLEnum.MajorVersion);
         var minor = gl.GetInteger(GLEnum.MinorVersion);
         result.GlVersion = $"{major}.{minor}";
@@ -95,9 +105,22 @@ public sealed unsafe class GameWindow : IDisposable
         return WindowSizing.Initial(usable.w, usable.h);
     }
 
-    /// <summary>A message box over the window; it waits for the player to close it.</summary>
+    /// <summary>
+    /// A message box over the window; it waits for the player to close it. Once the window is
+    /// closed (a fault can be reported after it) the box stands on its own.
+    /// </summary>
     public void ShowError(string message) =>
-        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, "Playhall", message, m_Window);
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, "Playhall", message, m_Disposed || m_Gone ? null : m_Window);
+
+    /// <summary>
+    /// True once another program destroyed the window (on X11; never elsewhere). Asks the display
+    /// each time until it is so; the loop asks once a frame, just before it writes the frame into
+    /// the window.
+    /// </summary>
+    public bool IsGone => m_Gone || (m_Gone = !X11ErrorGuard.WindowExists(m_XDisplay, m_XWindow));
+
+    /// <summary>The X11 window's number, zero on other systems.</summary>
+    internal nuint X11Window => m_XWindow;
 
     private void SetIcon()
     {
@@ -146,6 +169,10 @@ public sealed unsafe class GameWindow : IDisposable
     {
         if (m_Disposed) return;
         m_Disposed = true;
+        // A window destroyed from outside is not taken down again: hiding and destroying it, SDL
+        // asks for the attributes of a window the server no longer has and goes on with whatever
+        // the answer's memory held. The process's end lets go of the context and the connection.
+        if (IsGone) return;
         SDL_StopTextInput(m_Window);
         SDL_GL_DestroyContext(m_Context);
         SDL_DestroyWindow(m_Window);

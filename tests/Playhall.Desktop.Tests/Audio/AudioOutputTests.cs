@@ -70,7 +70,13 @@ public class AudioOutputTests
                     runtime.Tick();
                     Thread.Sleep(20);
                 }
+                // Closed while the device's thread is still pulling the looping tone.
             }
+            // Once closed, the device's thread no longer calls into the game.
+            var mixed = audio.Mixer.FramesMixed;
+            Assert.False(audio.Mixer.IsDriven);
+            Thread.Sleep(100);
+            Assert.Equal(mixed, audio.Mixer.FramesMixed);
 
             var bytes = File.ReadAllBytes(file);
             var samples = new float[bytes.Length / sizeof(float)];

@@ -85,3 +85,12 @@ public sealed class DrawingFactAttribute : FactAttribute
         if (TestDisplay.Problem is { } why) Skip = $"skipped: {why}";
     }
 }
+
+/// <summary>A table of cases that needs a screen; skipped, saying why, when none can be had.</summary>
+public sealed class DrawingTheoryAttribute : TheoryAttribute
+{
+    public DrawingTheoryAttribute()
+    {
+        if (TestDisplay.Problem is { } why) Skip = $"skipped: {why}";
+    }
+}
