@@ -115,7 +115,9 @@ public class FeatureTutorialPlayTests
     }
 
     // Clicks where the tutorial asks until it has let go of the park; the number of clicks, or -1.
-    private static int Play(ReturnRig rig, FtueType pType, int pStopAfter = int.MaxValue, bool pEscapeFirst = false, Action? pBeforeClick = null)
+    // pAim, where given, picks the pixel to click while a hand or tip is up, in place of its circle's middle.
+    private static int Play(ReturnRig rig, FtueType pType, int pStopAfter = int.MaxValue, bool pEscapeFirst = false, Action? pBeforeClick = null,
+        Func<GameFtueSpotPopup, Vector2?>? pAim = null)
     {
         var rt = rig.Runtime;
         var clicks = 0;
@@ -132,7 +134,8 @@ public class FeatureTutorialPlayTests
                 Assert.InRange(at.Y, 0, rt.Screen.Height);
                 pBeforeClick?.Invoke();
                 if (pEscapeFirst) Press(rt, Key.Escape);
-                OpeningPlayTests.Click(rt, scene.FtueClickPoint() ?? at);
+                var aimed = pAim != null && scene.FtueOverlay is GameFtueSpotPopup spot ? pAim(spot) : null;
+                OpeningPlayTests.Click(rt, aimed ?? scene.FtueClickPoint() ?? at);
                 clicks++;
             }
             rt.RunSeconds(0.25);
@@ -280,6 +283,41 @@ public class FeatureTutorialPlayTests
         }) > 0, Where(type));
         Assert.Equal(1, tips);
         AssertLetGo(type);
+    }
+
+    // A player clicks the glove as readily as the circle it points into, and anywhere in the circle,
+    // not only its middle: either must take the tutorial on, at a portrait and a landscape window.
+    [Theory]
+    [InlineData(FtueType.WorkersFtue, 720, 1280, "glove")]
+    [InlineData(FtueType.WorkersFtue, 1280, 720, "glove")]
+    [InlineData(FtueType.WorkersFtue, 720, 1280, "rim")]
+    [InlineData(FtueType.WorkersFtue, 1280, 720, "rim")]
+    [InlineData(FtueType.GemFtue, 720, 1280, "glove")]
+    [InlineData(FtueType.SmokeFtue, 720, 1280, "glove")]
+    public void A_click_on_the_glove_or_the_rim_of_the_circle_goes_on_like_one_in_its_middle(FtueType type, int width, int height, string aim)
+    {
+        var rig = DueOnly(type);
+        rig.Runtime.Screen.Set(width, height);
+        rig.Runtime.Tick();
+        var aimed = 0;
+        Vector2? Aim(GameFtueSpotPopup spot)
+        {
+            if (spot.ClickPoint() is not { } middle || spot.Node.GetComponentInParent<Engine.Ui.Canvas>()?.RootCanvas is not { } root) return null;
+            aimed++;
+            if (aim == "rim")
+            {
+                // Just inside the lit circle, down and to the left of its middle.
+                var reach = 0.9f * spot.lightRadius * root.Metrics.PixelsPerUnit / MathF.Sqrt(2);
+                return middle + new Vector2(-reach, reach);
+            }
+            var corners = Engine.Ui.RectTransform.Of(spot.Node.FindDeep("Glove")!).GetWorldCorners();
+            Matrix4x4.Invert(root.Node.WorldMatrix, out var toRoot);
+            var centre = Vector3.Transform((corners[0] + corners[2]) / 2, toRoot);
+            return root.Metrics.CanvasToScreen(new Vector2(centre.X, centre.Y));
+        }
+        Assert.True(Play(rig, type, pAim: Aim) > 0, $"{aim} at {width}x{height}: {Where(type)}");
+        Assert.True(aimed > 0, "no hand or tip came up");
+        AssertLetGo(type, $"{aim} at {width}x{height}");
     }
 
     [Fact]

@@ -155,11 +155,17 @@ public static class TutorialScreens
     }
 
     // The bobbing glove under the marker, its fingertip the given distance below the circle's middle.
+    // A player clicks what points as readily as what is pointed at, so the glove is the circle's
+    // button too: over the darkening it would swallow the click.
     private static Node Glove(Node pTip, float clearance)
     {
         var handRoot = K.Ui("HandRoot", pTip);
         RectTransform.Of(handRoot).SizeDelta = Vector2.Zero;
         var glove = K.Picture(Folder + "hand", new Vector2(120, 170), "Glove").Placed(new Vector2(0.5f, 0.5f), new Vector2(120, 170), new Vector2(12, -clearance), new Vector2(0.42f, 1f));
+        glove.GetComponent<Image>()!.RaycastTarget = true;
+        var view = glove.AddComponent<XolCommButtonView>();
+        view.buttonName = GameFtueSpotPopup.TipBtn;
+        view.handleScale = false;
         glove.AddComponent(new GloveBob());
         handRoot.AddChild(glove);
         return handRoot;
