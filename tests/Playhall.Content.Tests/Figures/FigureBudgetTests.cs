@@ -20,6 +20,21 @@ public class FigureBudgetTests
 
     private static int Triangles(Node figure) => Renderers(figure).Sum(r => r.Mesh.TriangleCount);
 
+    // A layer the park camera leaves out, as a portrait's is.
+    private const int PortraitLayer = 20;
+
+    // A runtime with an orthographic park camera that leaves the portrait layer out.
+    private static (Runtime Runtime, Camera Camera) ParkCamera()
+    {
+        var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
+        var eye = new Node("Main Camera") { Tag = "MainCamera" };
+        var camera = eye.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.CullingMask = ~(1 << PortraitLayer);
+        rt.Place(eye);
+        return (rt, camera);
+    }
+
     private static HashSet<Mesh> Meshes(IEnumerable<FigureLook> looks, FigureDetail detail) =>
         [.. looks.SelectMany(l => Renderers(Figure.Of(l, detail).Build())).Select(r => r.Mesh).Where(m => m.TriangleCount > 0)];
 
@@ -106,17 +121,11 @@ public class FigureBudgetTests
     [Fact]
     public void People_follow_the_park_cameras_zoom_between_near_and_far()
     {
-        const int portraitLayer = 20;
-        var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
-        var eye = new Node("Main Camera") { Tag = "MainCamera" };
-        var camera = eye.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.CullingMask = ~(1 << portraitLayer);
-        rt.Place(eye);
+        var (rt, camera) = ParkCamera();
         var person = Figure.Build(Crowd.Customers[0]);
         rt.Place(person);
         var portrait = Figure.Build(Crowd.Customers[0]);
-        portrait.Layer = portraitLayer;
+        portrait.Layer = PortraitLayer;
         rt.Place(portrait);
         var near = Triangles(Figure.Of(Crowd.Customers[0]).Build());
         var far = Triangles(Figure.Of(Crowd.Customers[0], FigureDetail.Far).Build());
@@ -135,14 +144,8 @@ public class FigureBudgetTests
     [Fact]
     public void Figures_that_miss_a_crossing_take_the_cameras_choice_when_they_come_in()
     {
-        const int portraitLayer = 20;
-        var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
-        var eye = new Node("Main Camera") { Tag = "MainCamera" };
-        var camera = eye.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.CullingMask = ~(1 << portraitLayer);
+        var (rt, camera) = ParkCamera();
         camera.OrthographicSize = 18f;
-        rt.Place(eye);
         var look = Crowd.Customers[0];
         var near = Triangles(Figure.Of(look).Build());
         var far = Triangles(Figure.Of(look, FigureDetail.Far).Build());
@@ -159,7 +162,7 @@ public class FigureBudgetTests
         var late = rt.Place(Figure.Build(look));
         Assert.Equal(near, Triangles(late));
         hidden.SetActive(true);
-        moved.Layer = portraitLayer;
+        moved.Layer = PortraitLayer;
         rt.Tick();
         Assert.Equal(far, Triangles(late));
         Assert.Equal(far, Triangles(hidden));
