@@ -8,8 +8,8 @@ namespace Playhall.Game.Tests.Hud;
 
 public class FaceCameraTests
 {
-    // The parts are turned only while shown, and only worked out again when the camera, the zoom
-    // or the part's own node changed: each of those must still bring the turn or the size round.
+    // The parts are turned only while shown: one shown again, or one whose camera, zoom or own
+    // node changed while it was hidden or still, must still come round to the turn and the size.
     [Fact]
     public void Widgets_face_the_camera_after_whatever_changed_while_they_were_hidden_or_still()
     {
