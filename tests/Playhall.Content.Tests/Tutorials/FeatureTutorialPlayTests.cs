@@ -320,6 +320,60 @@ public class FeatureTutorialPlayTests
         AssertLetGo(type, $"{aim} at {width}x{height}");
     }
 
+    // A countdown over the park just where the glove of a tip would point down from: the glove
+    // comes in from another side, covering neither it nor the HUD, and stays inside the window.
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public void A_tips_glove_points_from_where_it_covers_no_countdown(int width, int height)
+    {
+        var rig = DueOnly(FtueType.WorkersFtue);
+        rig.Runtime.Screen.Set(width, height);
+        rig.Runtime.Tick();
+        var rt = rig.Runtime;
+        var hud = GameUiControl.Instance!;
+        ComTimerBar? countdown = null;
+        var watched = 0;
+        Vector3 Ground(Vector2 pixel)
+        {
+            var ray = rt.Cameras.Main!.ScreenPointToRay(pixel, rt.Screen);
+            return ray.Origin + ray.Direction * ((0.7f - ray.Origin.Y) / ray.Direction.Y);
+        }
+        (Vector2 Min, Vector2 Max) Shown(Node node)
+        {
+            Assert.True(WindowRects.TryShown(node, out var box));
+            return box;
+        }
+        Assert.True(Play(rig, FtueType.WorkersFtue, pBeforeClick: () =>
+        {
+            if (GameSceneControl.Instance!.FtueOverlay is not GameFtueTipPopup tip || countdown != null) return;
+            var root = tip.Node.GetComponentInParent<Engine.Ui.Canvas>()!.RootCanvas!;
+            // The middle of where the glove hangs when it points down into the circle.
+            var above = tip.ClickPoint()!.Value - new Vector2(0, 165 * root.Metrics.PixelsPerUnit);
+            countdown = hud.GetFreeTimerBar("Karting");
+            countdown.StartUse();
+            countdown.Node.Position = Ground(above);
+            for (var i = 0; i < 2; i++)
+            {
+                rt.Tick();
+                var (min, max) = Shown(countdown.Node);
+                countdown.Node.Position = Ground(above + above - (min + max) / 2);
+            }
+            for (var t = 0; t < 30; t++)
+            {
+                rt.Tick();
+                var bar = Shown(countdown.Node);
+                Assert.True(bar.Min.X < above.X && above.X < bar.Max.X && bar.Min.Y < above.Y && above.Y < bar.Max.Y, $"the countdown {bar} is not where the glove would be, {above}");
+                var glove = Shown(tip.HandRoot!);
+                Assert.False(WindowRects.Overlap(glove, bar), $"the glove at {glove} covers the countdown at {bar} on {width}x{height}");
+                Assert.All(hud.HudParts(), part => Assert.False(part.Overlaps(glove), $"the glove at {glove} covers the HUD at {part}"));
+                Assert.True(glove.Min.X >= 0 && glove.Min.Y >= 0 && glove.Max.X <= width && glove.Max.Y <= height, $"the glove at {glove} leaves the window");
+                watched++;
+            }
+        }) > 0, Where(FtueType.WorkersFtue));
+        Assert.Equal(30, watched);
+    }
+
     [Fact]
     public void The_help_request_the_tutorial_shows_waits_for_it_while_another_one_is_settled()
     {

@@ -149,8 +149,10 @@ public static class TutorialScreens
     {
         var popup = new GameFtueTipPopup { useScale = false, alphaTime = 0.2f };
         var root = Spot(popup, out var tip);
-        // From above and clear of the circle, so the thing marked stays in sight.
-        Glove(tip, clearance: 80).LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        // Clear of the circle, so the thing marked stays in sight; it points down from above
+        // unless something to read stands there.
+        popup.HandRoot = Glove(tip, clearance: 80);
+        popup.HandRoot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         return root;
     }
 

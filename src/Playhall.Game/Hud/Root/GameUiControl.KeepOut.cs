@@ -1,0 +1,66 @@
+using System.Numerics;
+using Playhall.Engine.Scenes;
+using Playhall.Engine.Ui;
+using XolFramework;
+
+namespace Playhall.Game.Hud;
+
+/// <summary>A part of the HUD in window pixels (y running down): a bar along the top, or a column or row elsewhere.</summary>
+public readonly record struct HudPart(Vector2 Min, Vector2 Max, bool FromTop)
+{
+    public bool Overlaps((Vector2 Min, Vector2 Max) pRect) => WindowRects.Overlap((Min, Max), pRect);
+}
+
+/// <summary>
+/// Where the HUD's corners stand in the window, for the bubbles over the park to keep clear of:
+/// a line said under the wallet or behind the feature column could not be read.
+/// </summary>
+public sealed partial class GameUiControl
+{
+    private readonly List<(RectTransform Part, XolCanvasGroup Group, bool FromTop)> m_Corners = [];
+    private readonly List<HudPart> m_HudParts = [];
+
+    /// <summary>The HUD's corners where they stand this tick; one slid away or faded out is left out.</summary>
+    public IReadOnlyList<HudPart> HudParts()
+    {
+        m_HudParts.Clear();
+        if (UiRoot2D == null) return m_HudParts;
+        if (m_Corners.Count == 0)
+            foreach (var corner in UiRoot2D.Children)
+                if (corner.GetComponent<XolCanvasGroup>() is { MoveRoot: { } content } group && content != corner)
+                    m_Corners.Add((RectTransform.Of(content), group, RectTransform.Of(corner).AnchorMin.Y > 0.5f));
+        foreach (var (part, group, fromTop) in m_Corners)
+            if (part.Node.ActiveInHierarchy && group.SelfCanvas is not { Alpha: < 0.05f }) AddShown(part.Node, fromTop);
+        return m_HudParts;
+    }
+
+    // A row or column stands for the things laid out in it, so that the gaps between them, and the
+    // room a row keeps beside it, stay free for the bubbles.
+    private void AddShown(Node pNode, bool pFromTop)
+    {
+        if (pNode.GetComponent<LayoutGroup>() != null)
+        {
+            foreach (var child in pNode.Children)
+                if (child.ActiveSelf) AddShown(child, pFromTop);
+            return;
+        }
+        if (pNode.GetComponent<RectTransform>() is not { } rect || !WindowRects.TryOf(rect, out var box)) return;
+        if (box.Max.X - box.Min.X >= 1f && box.Max.Y - box.Min.Y >= 1f) m_HudParts.Add(new HudPart(box.Min, box.Max, pFromTop));
+    }
+
+    /// <summary>
+    /// The highest a bubble spanning <paramref name="pMinX"/> to <paramref name="pMaxX"/> may reach
+    /// in the window: the window's top, or under the bars along the top that it would run under.
+    /// </summary>
+    public static float CeilingOver(float pMinX, float pMaxX, IReadOnlyList<HudPart> pParts)
+    {
+        var ceiling = ComScreenFit.Margin;
+        for (var i = 0; i < pParts.Count; i++)
+        {
+            var part = pParts[i];
+            if (part.FromTop && pMinX < part.Max.X && pMaxX > part.Min.X)
+                ceiling = Math.Max(ceiling, part.Max.Y + ComScreenFit.Margin);
+        }
+        return ceiling;
+    }
+}
