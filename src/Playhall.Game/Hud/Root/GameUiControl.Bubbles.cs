@@ -3,12 +3,13 @@ using System.Numerics;
 namespace Playhall.Game.Hud;
 
 /// <summary>
-/// Keeps the bubbles over the people from covering one another. Which bubbles show, and when, is
-/// the rules' business; this only moves each newer one up, above the older ones it would cover,
-/// so two people talking side by side read as a little stack. A bubble glides to its place and
-/// back down again once the way is clear. A bubble over a person near the top of the window is
-/// brought down into it; one with no room left above the others there waits, hidden, until the
-/// older ones have gone, and shows for what is left of its time.
+/// Keeps the bubbles over the people from covering one another, the HUD and the amounts rising
+/// over the machines. Which bubbles show, and when, is the rules' business; this only moves each
+/// newer one up, above the older ones it would cover, so two people talking side by side read as a
+/// little stack. A bubble glides to its place and back down again once the way is clear. A bubble
+/// over a person near the top of the window, or under the bars along it, is brought down below
+/// them; one with no room left above the others there, or that would stand behind one of the HUD's
+/// columns, waits, hidden, until there is room, and shows for what is left of its time.
 /// </summary>
 public sealed partial class GameUiControl
 {
@@ -38,9 +39,13 @@ public sealed partial class GameUiControl
                 (m_Stacking[j - 1], m_Stacking[j]) = (m_Stacking[j], m_Stacking[j - 1]);
 
         m_Placed.Clear();
+        m_AmountsPlaced = 0;
         if (m_Stacking.Count == 0) return;
         var dt = Node.Runtime?.Clock.DeltaTime ?? 0f;
         var height = Node.Runtime?.Screen.Height ?? 0;
+        var hud = HudParts();
+        AddRisingAmounts(m_Placed);
+        m_AmountsPlaced = m_Placed.Count;
         var perUnit = m_Stacking[0].LiftPixelsPerUnit();
         foreach (var bar in m_Stacking)
         {
@@ -49,31 +54,69 @@ public sealed partial class GameUiControl
                 bar.StackTo(0f, perUnit, dt);
                 continue;
             }
-            var up = StackUp((min, max), height, m_Placed);
+            var up = StackUp((min, max), height, m_Placed, hud);
             if (float.IsNaN(up))
             {
                 bar.WaitForRoom();
                 continue;
             }
-            var rect = (min - new Vector2(0, up), max - new Vector2(0, up));
-            m_Placed.Add((rect, rect));
             bar.EndWait(up, perUnit);
-            bar.StackTo(up, perUnit, dt);
+            var step = dt;
+            var lift = bar.StackLift * perUnit;
+            // Gliding there it would pass over an amount rising beside it: a bubble on its way
+            // down stays up until the amount has gone by, and one that must rise, or that stands
+            // over the amount or under the HUD already, goes there at once.
+            if (lift != up && !ClearOfAmounts(Between(min, max, up, lift)))
+            {
+                if (up < lift && ClearOfAmounts(Between(min, max, lift, lift))) up = lift;
+                else step = float.PositiveInfinity;
+            }
+            if (Behind(Between(min, max, lift, lift), hud)) step = float.PositiveInfinity;
+            var rect = Between(min, max, up, up);
+            m_Placed.Add((rect, rect));
+            bar.StackTo(up, perUnit, step);
         }
     }
 
     /// <summary>
     /// How many pixels a bubble whose home is <paramref name="pHome"/> (y running down) must stand
-    /// above it: brought down first if its home runs off the window's top, then raised clear of the
-    /// bubbles already placed. NaN when that would take it off the top: it must wait its turn.
+    /// above it: brought down first if its home runs off the window's top or under the HUD's bars
+    /// along it, then raised clear of the bubbles and amounts already placed. NaN when that would
+    /// take it off the top or under a bar, or leave it behind another part of the HUD, or bring it
+    /// so far down that it no longer stands by its person: it must wait its turn.
     /// </summary>
     public static float StackUp((Vector2 Min, Vector2 Max) pHome, float pWindowHeight,
-        IReadOnlyList<((Vector2 Min, Vector2 Max) Now, (Vector2 Min, Vector2 Max) Risen)> pPlaced)
+        IReadOnlyList<((Vector2 Min, Vector2 Max) Now, (Vector2 Min, Vector2 Max) Risen)> pPlaced,
+        IReadOnlyList<HudPart>? pHud = null)
     {
-        var down = pWindowHeight > 0f ? ComScreenFit.Inward(pHome.Min.Y, pHome.Max.Y, pWindowHeight) : 0f;
+        pHud ??= [];
+        var ceiling = CeilingOver(pHome.Min.X, pHome.Max.X, pHud);
+        var down = pWindowHeight > 0f ? ComScreenFit.Inward(pHome.Min.Y, pHome.Max.Y, pWindowHeight, ceiling) : 0f;
+        if (down > FarthestDown * (pHome.Max.Y - pHome.Min.Y)) return float.NaN;
         var start = (pHome.Min + new Vector2(0, down), pHome.Max + new Vector2(0, down));
         var up = ClearOfOlder(start, start, pPlaced);
-        var room = pWindowHeight > 0f ? start.Item1.Y - ComScreenFit.Margin : float.MaxValue;
-        return up > Math.Max(room, 0f) + 0.01f ? float.NaN : up - down;
+        var room = pWindowHeight > 0f ? start.Item1.Y - ceiling : float.MaxValue;
+        if (up > Math.Max(room, 0f) + 0.01f) return float.NaN;
+        var placed = (start.Item1 - new Vector2(0, up), start.Item2 - new Vector2(0, up));
+        return Behind(placed, pHud) ? float.NaN : up - down;
     }
+
+    // The span a bubble whose home is given covers standing anywhere from one lift to another, in pixels.
+    private static (Vector2 Min, Vector2 Max) Between(Vector2 pMin, Vector2 pMax, float pUp, float pOtherUp) =>
+        (pMin - new Vector2(0, Math.Max(pUp, pOtherUp)), pMax - new Vector2(0, Math.Min(pUp, pOtherUp)));
+
+    private bool ClearOfAmounts((Vector2 Min, Vector2 Max) pRect) => ClearAt(0f, pRect, pRect, m_Placed, 0, m_AmountsPlaced);
+
+    private static bool Behind((Vector2 Min, Vector2 Max) pRect, IReadOnlyList<HudPart> pHud)
+    {
+        for (var i = 0; i < pHud.Count; i++)
+            if (pHud[i].Overlaps(pRect)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// How far a bubble may be brought down under the bars along the window's top, in its own
+    /// heights: further down it would stand over someone else.
+    /// </summary>
+    public const float FarthestDown = 2f;
 }

@@ -231,7 +231,10 @@ public sealed class ComEmojiBar : Component, IRoleBubble
     /// <summary>Pixels on the window per unit the bubble is raised by; the same for every bubble, the park's camera being square on.</summary>
     public float LiftPixelsPerUnit() => RootUi?.Parent is { } holder ? ComScreenFit.PixelsPerUnit(holder, Vector3.UnitY) : 0f;
 
-    /// <summary>Glides the bubble towards standing <paramref name="pPixelsUp"/> above its home.</summary>
+    /// <summary>How far the bubble stands above its home now, in its holder's units.</summary>
+    public float StackLift => m_StackLift;
+
+    /// <summary>Glides the bubble towards standing <paramref name="pPixelsUp"/> above its home; an endless time step puts it there.</summary>
     public void StackTo(float pPixelsUp, float pPixelsPerUnit, float pDeltaTime)
     {
         if (RootUi is not { } root || m_RootHome is not { } home || pPixelsPerUnit < 1e-4f) return;

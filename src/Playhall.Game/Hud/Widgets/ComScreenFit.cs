@@ -86,10 +86,13 @@ public static class ComScreenFit
     }
 
     /// <summary>How far a span must move to lie within the window; a span wider than it keeps its start in view.</summary>
-    public static float Inward(float pMin, float pMax, float pSize)
+    public static float Inward(float pMin, float pMax, float pSize) => Inward(pMin, pMax, pSize, Margin);
+
+    /// <summary>How far a span must move to lie between <paramref name="pStart"/> and the window's far edge, less the margin.</summary>
+    public static float Inward(float pMin, float pMax, float pSize, float pStart)
     {
-        if (pMin < Margin) return Margin - pMin;
-        if (pMax > pSize - Margin) return Math.Max(pSize - Margin - pMax, Margin - pMin);
+        if (pMin < pStart) return pStart - pMin;
+        if (pMax > pSize - Margin) return Math.Max(pSize - Margin - pMax, pStart - pMin);
         return 0f;
     }
 

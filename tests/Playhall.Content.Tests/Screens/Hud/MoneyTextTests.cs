@@ -101,6 +101,46 @@ public class MoneyTextTests
         Assert.True(amount.Node.SiblingIndex > speech.Node.SiblingIndex);
     }
 
+    [Theory]
+    // The customer talks first, then pays; or pays while already talking, a little later again.
+    [InlineData(0.0, 0.5)]
+    [InlineData(0.4, 0.2)]
+    [InlineData(1.2, 0.0)]
+    public void An_amount_and_a_line_of_speech_beside_it_never_cover_each_other(double talkedBefore, double paidApart)
+    {
+        var rig = ReturnRig.Fresh();
+        rig.Seconds(1);
+        var speech = GameUiControl.Instance!.GetEmojiBar("_emoji/em_happy", "Where shall I go first?");
+        speech.StartUse();
+        var person = Machine + new Vector3(0.4f, 0f, 0.4f);
+        void Watch(double seconds)
+        {
+            for (var t = 0; t < seconds * 60; t++)
+            {
+                if (speech.InUse) speech.ProcessUpdate(person);
+                rig.Seconds(1 / 60.0);
+            }
+        }
+        Watch(talkedBefore);
+        var amounts = new[] { Pay(rig, 250, 2, 30, Machine, settle: false), null };
+        Watch(paidApart);
+        amounts[1] = Pay(rig, 1250, 1, 0, Machine + new Vector3(0.3f, 0f, 0f), settle: false);
+        var both = 0;
+        for (var t = 0; t < 90; t++)
+        {
+            Watch(1 / 60.0);
+            if (!speech.InUse || speech.Waiting || speech.RootUi!.LocalScale.X < 0.99f) continue;
+            var bubble = Shown(speech.DialogBgRect!);
+            foreach (var amount in amounts)
+            {
+                if (amount is not { InUse: true } || !amount.TryRects(out var now, out _)) continue;
+                both++;
+                Assert.False(Overlap(bubble, now), $"{now} covers the speech at {bubble} after {t} frames");
+            }
+        }
+        Assert.True(both > 20, $"the speech and an amount showed together {both} frames");
+    }
+
     private static readonly Vector3 Machine = new(0f, 0.7f, -60f);
 
     // A payment's text started where the rules put it, and its first tick run unless asked not to.

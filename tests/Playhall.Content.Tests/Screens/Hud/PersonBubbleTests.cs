@@ -179,6 +179,87 @@ public class PersonBubbleTests
         Assert.Equal(up, GameUiControl.StackUp(Box(top), 720f, older), 2);
     }
 
+    [Theory]
+    // Clear of the bar along the top and of the column: at its home.
+    [InlineData(100f, 300f, new float[0], 0f)]
+    // Its top under the wallet's bar: brought down just below it.
+    [InlineData(100f, 80f, new float[0], -28f)]
+    // Beside the bar, at the same height: left where it is.
+    [InlineData(300f, 80f, new float[0], 0f)]
+    // So far under the bar that coming down would part it from its person: it waits.
+    [InlineData(100f, -10f, new float[0], float.NaN)]
+    // Under the bar with an older bubble there already: no room above it, so it waits.
+    [InlineData(100f, 80f, new[] { 108f }, float.NaN)]
+    // Behind the column of buttons down the right: it waits; below the column it shows.
+    [InlineData(550f, 400f, new float[0], float.NaN)]
+    [InlineData(550f, 710f, new float[0], 0f)]
+    // Raised above an older one, it would reach behind the column: it waits.
+    [InlineData(550f, 740f, new[] { 720f }, float.NaN)]
+    public void A_bubble_keeps_clear_of_the_bars_and_columns_of_the_hud(float left, float top, float[] olderTops, float up)
+    {
+        (Vector2, Vector2) Box(float y) => (new Vector2(left, y), new Vector2(left + 100f, y + 30f));
+        var older = olderTops.Select(y => (Box(y), Box(y))).ToList();
+        var hud = new[]
+        {
+            new HudPart(new Vector2(0f, 0f), new Vector2(250f, 100f), FromTop: true),
+            new HudPart(new Vector2(600f, 300f), new Vector2(700f, 700f), FromTop: false),
+        };
+        Assert.Equal(up, GameUiControl.StackUp(Box(top), 1280f, older, hud), 2);
+    }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public void People_under_the_wallet_or_beside_the_buttons_never_talk_behind_them(int width, int height)
+    {
+        var rig = ReturnRig.Fresh();
+        rig.Runtime.Screen.Set(width, height);
+        rig.Seconds(1);
+        var hud = GameUiControl.Instance!;
+        var cam = rig.Runtime.Cameras.Main!;
+        Vector3 Feet(Vector2 pixel)
+        {
+            var ray = cam.ScreenPointToRay(pixel, rig.Runtime.Screen);
+            return ray.Origin + ray.Direction * ((0.7f - ray.Origin.Y) / ray.Direction.Y);
+        }
+        var parts = hud.HudParts().ToList();
+        // One person just under the wallet, one just under the settings, one beside the lowest of
+        // the feature buttons, each saying a line.
+        var corner = parts.Where(p => p.FromTop && p.Min.X < width / 3f).ToList();
+        var button = parts.Where(p => !p.FromTop && p.Min.X > width / 2f).MaxBy(p => p.Max.Y);
+        var people = new[]
+        {
+            Feet(new Vector2(corner.Min(p => p.Min.X) + 60f, corner.Max(p => p.Max.Y) + 40f)),
+            Feet(new Vector2(width - 60f, 90f)),
+            Feet(new Vector2((button.Min.X + button.Max.X) / 2f, button.Max.Y - 40f)),
+        };
+        var bars = new List<ComEmojiBar>();
+        foreach (var _ in people)
+        {
+            var bar = hud.GetEmojiBar("_emoji/em_happy", "What a lovely day!");
+            bar.StartUse();
+            bars.Add(bar);
+        }
+        var shownUnderWallet = 0;
+        for (var t = 0; t < 60 * 3; t++)
+        {
+            for (var i = 0; i < bars.Count; i++)
+                if (bars[i].InUse) bars[i].ProcessUpdate(people[i]);
+            rig.Seconds(1 / 60.0);
+            parts = hud.HudParts().ToList();
+            for (var i = 0; i < bars.Count; i++)
+            {
+                if (bars[i] is not { InUse: true, Waiting: false } bar || bar.RootUi!.LocalScale.X < 0.99f) continue;
+                var r = Shown(bar);
+                foreach (var part in parts)
+                    Assert.False(part.Overlaps(r), $"bubble {i} at {r} lies under the HUD's {part} at frame {t} on {width}x{height}");
+                if (i == 0) shownUnderWallet++;
+            }
+        }
+        // The one under the wallet has room below it and shows its line there.
+        Assert.True(shownUnderWallet > 60, $"the bubble under the wallet showed {shownUnderWallet} frames");
+    }
+
     // Where a bubble's picture is drawn now, raised or not, in window pixels with y running down.
     private static (Vector2 Min, Vector2 Max) Shown(ComEmojiBar bar)
     {
