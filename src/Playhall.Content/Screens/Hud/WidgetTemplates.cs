@@ -174,6 +174,9 @@ public static class WidgetTemplates
     {
         var node = Widget("ComEmojiBar");
         var bar = node.AddComponent<ComEmojiBar>();
+        // Over the rings and signs on the machines the people stand at: a line with its last word
+        // under a ring cannot be read, and a ring half under a line still reads as a ring.
+        node.AddComponent(new Canvas { OverrideSorting = true, SortingOrder = 1 });
         // Put at the feet of the one who speaks, like the coin over a worker.
         var face = Face(node, "RootUi", OverHead);
         bar.RootUi = face.Parent;
