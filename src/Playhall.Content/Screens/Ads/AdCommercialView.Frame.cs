@@ -15,10 +15,12 @@ public sealed partial class AdCommercialView
 {
     private static readonly Color s_Dim = Color.Hex("#2B2350").WithAlpha(0.9f);
 
-    // Twinkles scattered over the stage, as fractions of its width and height from the centre.
+    // Twinkles scattered over the stage, as fractions of its width and height from the centre;
+    // the upper ones keep below the name and its line, which run the stage's width down to a
+    // quarter of its height above the centre.
     private static readonly Vector2[] s_Twinkles =
     [
-        new(-0.40f, 0.26f), new(0.41f, 0.22f), new(-0.36f, -0.12f), new(0.38f, -0.18f),
+        new(-0.40f, 0.19f), new(0.41f, 0.16f), new(-0.36f, -0.12f), new(0.38f, -0.18f),
         new(-0.22f, 0.05f), new(0.25f, 0.02f), new(-0.43f, -0.33f), new(0.44f, -0.35f),
     ];
 
