@@ -55,6 +55,10 @@ public sealed partial class GameUiControl
                 continue;
             }
             var up = StackUp((min, max), height, m_Placed, hud);
+            // Far above the amounts' column it would no longer be read as its person's: it waits
+            // the second or so they take to rise and fade.
+            if (!float.IsNaN(up) && m_AmountsPlaced > 0 && up - StackUp((min, max), height, m_Placed, hud, m_AmountsPlaced) > FarthestDown * (max.Y - min.Y))
+                up = float.NaN;
             if (float.IsNaN(up))
             {
                 bar.WaitForRoom();
@@ -63,15 +67,16 @@ public sealed partial class GameUiControl
             bar.EndWait(up, perUnit);
             var step = dt;
             var lift = bar.StackLift * perUnit;
+            var standing = Between(min, max, lift, lift);
             // Gliding there it would pass over an amount rising beside it: a bubble on its way
             // down stays up until the amount has gone by, and one that must rise, or that stands
             // over the amount or under the HUD already, goes there at once.
             if (lift != up && !ClearOfAmounts(Between(min, max, up, lift)))
             {
-                if (up < lift && ClearOfAmounts(Between(min, max, lift, lift))) up = lift;
+                if (up < lift && ClearAt(0f, standing, standing, m_Placed, 0)) up = lift;
                 else step = float.PositiveInfinity;
             }
-            if (Behind(Between(min, max, lift, lift), hud)) step = float.PositiveInfinity;
+            if (Behind(standing, hud)) step = float.PositiveInfinity;
             var rect = Between(min, max, up, up);
             m_Placed.Add((rect, rect));
             bar.StackTo(up, perUnit, step);
@@ -83,18 +88,19 @@ public sealed partial class GameUiControl
     /// above it: brought down first if its home runs off the window's top or under the HUD's bars
     /// along it, then raised clear of the bubbles and amounts already placed. NaN when that would
     /// take it off the top or under a bar, or leave it behind another part of the HUD, or bring it
-    /// so far down that it no longer stands by its person: it must wait its turn.
+    /// so far down that it no longer stands by its person: it must wait its turn. The placed ones
+    /// before <paramref name="pFrom"/> are passed over.
     /// </summary>
     public static float StackUp((Vector2 Min, Vector2 Max) pHome, float pWindowHeight,
         IReadOnlyList<((Vector2 Min, Vector2 Max) Now, (Vector2 Min, Vector2 Max) Risen)> pPlaced,
-        IReadOnlyList<HudPart>? pHud = null)
+        IReadOnlyList<HudPart>? pHud = null, int pFrom = 0)
     {
         pHud ??= [];
         var ceiling = CeilingOver(pHome.Min.X, pHome.Max.X, pHud);
         var down = pWindowHeight > 0f ? ComScreenFit.Inward(pHome.Min.Y, pHome.Max.Y, pWindowHeight, ceiling) : 0f;
         if (down > FarthestDown * (pHome.Max.Y - pHome.Min.Y)) return float.NaN;
         var start = (pHome.Min + new Vector2(0, down), pHome.Max + new Vector2(0, down));
-        var up = ClearOfOlder(start, start, pPlaced);
+        var up = ClearOfOlder(start, start, pPlaced, pFrom);
         var room = pWindowHeight > 0f ? start.Item1.Y - ceiling : float.MaxValue;
         if (up > Math.Max(room, 0f) + 0.01f) return float.NaN;
         var placed = (start.Item1 - new Vector2(0, up), start.Item2 - new Vector2(0, up));
@@ -115,8 +121,8 @@ public sealed partial class GameUiControl
     }
 
     /// <summary>
-    /// How far a bubble may be brought down under the bars along the window's top, in its own
-    /// heights: further down it would stand over someone else.
+    /// How far a bubble may be brought down under the bars along the window's top, or raised over
+    /// the amounts rising beside it, in its own heights: further it would stand over someone else.
     /// </summary>
     public const float FarthestDown = 2f;
 }
