@@ -141,6 +141,33 @@ public class MoneyTextTests
         Assert.True(both > 20, $"the speech and an amount showed together {both} frames");
     }
 
+    [Fact]
+    public void A_line_beside_a_busy_counter_waits_rather_than_stand_far_above_its_speaker()
+    {
+        var rig = ReturnRig.Fresh();
+        rig.Seconds(1);
+        var speech = GameUiControl.Instance!.GetEmojiBar("_emoji/em_happy", "Where shall I go first?");
+        speech.StartUse();
+        var person = Machine + new Vector3(0.4f, 0f, 0.4f);
+        var (shown, waited) = (0, 0);
+        for (var t = 0; t < 90; t++)
+        {
+            // A payment every tenth of a second at the counter: a column of amounts over it.
+            if (t % 6 == 0) Pay(rig, 1500, 1, 0, Machine, settle: false);
+            speech.ProcessUpdate(person);
+            rig.Seconds(1 / 60.0);
+            if (speech.Waiting) waited++;
+            if (speech.Waiting || speech.RootUi!.LocalScale.X < 0.99f) continue;
+            Assert.True(speech.TryHomeRect(speech.LiftPixelsPerUnit(), out var home, out var homeMax));
+            var at = Shown(speech.DialogBgRect!);
+            var tall = homeMax.Y - home.Y;
+            Assert.True(home.Y - at.Min.Y <= GameUiControl.FarthestDown * tall + 1f, $"the line stands {home.Y - at.Min.Y} pixels above its home, {tall} tall, at frame {t}");
+            shown++;
+        }
+        Assert.True(waited > 0, "the line never waited for the amounts");
+        Assert.True(shown > 0, "the line never showed");
+    }
+
     private static readonly Vector3 Machine = new(0f, 0.7f, -60f);
 
     // A payment's text started where the rules put it, and its first tick run unless asked not to.
