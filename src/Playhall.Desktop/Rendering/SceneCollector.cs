@@ -18,7 +18,9 @@ namespace Playhall.Desktop.Rendering;
 /// changed since the last frame (<see cref="SceneStructure"/>): in a park most frames add, remove,
 /// show and hide nothing that is drawn, and then the renderers the last walk met are read again in
 /// its order, for what can change without the structure: their places, meshes, materials, tints,
-/// layers and whether they stand still or cast.
+/// layers and whether they stand still or cast. When it changed, only the trees with a change on
+/// them or below them (<see cref="Node.DrawnChange"/>) are gone through again; what the others met
+/// is taken whole from the last walk's lists.
 /// </remarks>
 public sealed class SceneCollector
 {
