@@ -18,7 +18,9 @@ namespace Playhall.Desktop.Rendering;
 /// changed since the last frame (<see cref="SceneStructure"/>): in a park most frames add, remove,
 /// show and hide nothing that is drawn, and then the renderers the last walk met are read again in
 /// its order, for what can change without the structure: their places, meshes, materials, tints,
-/// layers and whether they stand still or cast.
+/// layers and whether they stand still or cast. When it changed, only the trees with a change on
+/// them or below them (<see cref="Node.DrawnChange"/>) are gone through again; what the others met
+/// is taken whole from the last walk's lists.
 /// </remarks>
 public sealed class SceneCollector
 {
@@ -26,8 +28,17 @@ public sealed class SceneCollector
     // renderer, which by then has come); and how many cache lines of each are read.
     private const int RendererAhead = 16, NodeAhead = 8, RendererLines = 1, NodeLines = 4;
 
-    private readonly Stack<Node> m_Stack = new();
-    private readonly List<MeshRenderer> m_Met = [];
+    // A tree is kept for the next walk when it holds at least this many renderers and particle
+    // sources: below that, going through it costs no more than looking it up.
+    private const int KeepTreesOf = 8;
+
+    private readonly int m_KeepTreesOf;
+    // What the last walk met and the one before it met, in the walk's order, and the trees each
+    // kept (after their own kept trees), with where each tree kept last time is found.
+    private List<MeshRenderer> m_Met = [], m_MetBefore = [];
+    private List<IParticleSource> m_Particles = [], m_ParticlesBefore = [];
+    private List<KeptTree> m_Trees = [], m_TreesBefore = [];
+    private readonly Dictionary<Node, int> m_TreeAt = new(ReferenceEqualityComparer.Instance);
     private Runtime? m_WalkedRuntime;
     private int m_WalkedStructure;
     private Placed[] m_Places = [];
@@ -37,7 +48,15 @@ public sealed class SceneCollector
 
     public List<MeshRenderer> Dynamic { get; } = [];
     public List<MeshRenderer> Static { get; } = [];
-    public List<IParticleSource> Particles { get; } = [];
+    public List<IParticleSource> Particles => m_Particles;
+
+    public SceneCollector()
+        : this(KeepTreesOf)
+    {
+    }
+
+    /// <param name="keepTreesOf">How many renderers and particle sources a tree must hold to be kept for the next walk.</param>
+    internal SceneCollector(int keepTreesOf) => m_KeepTreesOf = keepTreesOf;
 
     /// <summary>Each moving renderer's world matrix, bounds and handedness, by its place in <see cref="Dynamic"/>.</summary>
     public ReadOnlySpan<Placed> Places => m_Places.AsSpan(0, Dynamic.Count);
@@ -62,11 +81,24 @@ public sealed class SceneCollector
         Walked = runtime != m_WalkedRuntime || structure != m_WalkedStructure;
         if (Walked)
         {
+            // Trees met last time and unchanged since are taken whole from the last walk; in
+            // another runtime nothing is.
+            if (runtime != m_WalkedRuntime) m_TreeAt.Clear();
+            (m_Met, m_MetBefore) = (m_MetBefore, m_Met);
+            (m_Particles, m_ParticlesBefore) = (m_ParticlesBefore, m_Particles);
+            (m_Trees, m_TreesBefore) = (m_TreesBefore, m_Trees);
             m_Met.Clear();
-            Particles.Clear();
+            m_Particles.Clear();
+            m_Trees.Clear();
             Walk(runtime.Persistent);
             var scenes = runtime.LoadedScenes;
             for (var i = 0; i < scenes.Count; i++) Walk(scenes[i]);
+            m_TreeAt.Clear();
+            for (var i = 0; i < m_Trees.Count; i++) m_TreeAt[m_Trees[i].Node] = i;
+            // Nothing of the walk before is held on to, so what it met and has gone can be collected.
+            m_MetBefore.Clear();
+            m_ParticlesBefore.Clear();
+            m_TreesBefore.Clear();
             m_WalkedRuntime = runtime;
             m_WalkedStructure = structure;
         }
@@ -120,24 +152,52 @@ public sealed class SceneCollector
     private void Walk(Scene scene)
     {
         var roots = scene.RootNodes;
-        for (var i = roots.Count - 1; i >= 0; i--) m_Stack.Push(roots[i]);
-        while (m_Stack.TryPop(out var node))
+        for (var i = 0; i < roots.Count; i++) Walk(roots[i]);
+    }
+
+    private void Walk(Node node)
+    {
+        // The interface's trees hold nothing drawn.
+        if (!node.MayHoldDrawn || !node.ActiveInHierarchy || node.IsDestroyed) return;
+        if (node.DrawnChange - m_WalkedStructure <= 0 && m_TreeAt.TryGetValue(node, out var at))
         {
-            // The interface's trees hold nothing drawn.
-            if (!node.MayHoldDrawn || !node.ActiveInHierarchy || node.IsDestroyed) continue;
-            var comps = node.Components;
-            for (var i = 0; i < comps.Count; i++)
-            {
-                var c = comps[i];
-                if (c.IsDestroyed || !c.Enabled) continue;
-                if (c is MeshRenderer r) m_Met.Add(r);
-                else if (c is IParticleSource p) Particles.Add(p);
-            }
-            var children = node.Children;
-            for (var i = children.Count - 1; i >= 0; i--) m_Stack.Push(children[i]);
+            Keep(at);
+            return;
         }
+        int met = m_Met.Count, particles = m_Particles.Count, trees = m_Trees.Count;
+        var comps = node.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed || !c.Enabled) continue;
+            if (c is MeshRenderer r) m_Met.Add(r);
+            else if (c is IParticleSource p) m_Particles.Add(p);
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i]);
+        int metCount = m_Met.Count - met, particleCount = m_Particles.Count - particles;
+        if (metCount + particleCount >= m_KeepTreesOf)
+            m_Trees.Add(new KeptTree(node, met, metCount, particles, particleCount, m_Trees.Count - trees));
+    }
+
+    // A tree unchanged since the last walk: what it met then, and the trees kept within it, moved
+    // to where this walk has got to.
+    private void Keep(int at)
+    {
+        var tree = m_TreesBefore[at];
+        int metShift = m_Met.Count - tree.Met, particleShift = m_Particles.Count - tree.Particles;
+        m_Met.AddRange(CollectionsMarshal.AsSpan(m_MetBefore).Slice(tree.Met, tree.MetCount));
+        m_Particles.AddRange(CollectionsMarshal.AsSpan(m_ParticlesBefore).Slice(tree.Particles, tree.ParticleCount));
+        foreach (var inner in CollectionsMarshal.AsSpan(m_TreesBefore).Slice(at - tree.Within, tree.Within + 1))
+            m_Trees.Add(inner with { Met = inner.Met + metShift, Particles = inner.Particles + particleShift });
     }
 }
+
+/// <summary>
+/// A tree the walk went through: where what it met starts in the walk's lists and how much, and
+/// how many trees kept within it come just before it.
+/// </summary>
+internal readonly record struct KeptTree(Node Node, int Met, int MetCount, int Particles, int ParticleCount, int Within);
 
 /// <summary>
 /// Where a moving renderer is this frame and what it draws, read once for every pass so that the

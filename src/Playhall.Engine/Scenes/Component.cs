@@ -38,7 +38,7 @@ public abstract class Component
         {
             if (m_Enabled == value) return;
             m_Enabled = value;
-            if (SceneStructure.Drawn(this)) SceneStructure.Changed();
+            if (SceneStructure.Drawn(this)) SceneStructure.Changed(this);
             Node?.MarkLayoutStale();
             if (IsUiPart) Ui.UiTree.Changed();
             if (Node is not { IsLive: true, ActiveInHierarchy: true }) return;

@@ -136,6 +136,8 @@ public sealed partial class Node
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become its own descendant");
         var world = keepWorld ? WorldMatrix : Matrix4x4.Identity;
         var oldScene = Root.Scene;
+        // Counted under the tree it leaves as well as the one it joins.
+        StructureChanged();
         m_Parent?.MarkLayoutStale();
         UiTree.ChildrenChanged(m_Parent);
         if (m_Parent != null) m_Parent.m_Children.Remove(this);

@@ -249,7 +249,7 @@ public sealed partial class Runtime
         if (c.EnabledHookRan && c.Node.ActiveInHierarchy) Disable(c);
         if (c.Created) Invoke(c, static (x, _) => x.OnDestroyed(), 0, "OnDestroyed");
         c.IsDestroyed = true;
-        if (SceneStructure.Drawn(c)) SceneStructure.Changed();
+        if (SceneStructure.Drawn(c)) SceneStructure.Changed(c);
         c.Node.MarkLayoutStale();
         m_ListsDirty = true;
         if (removeFromNode) c.Node.RemoveComponent(c);

@@ -172,7 +172,8 @@ public class SceneWalkTests
     public void Every_kind_of_change_leaves_the_kept_walk_the_same_as_a_fresh_one()
     {
         var park = new Park();
-        var kept = new SceneCollector();
+        // Every tree that holds anything kept, so that each change is walked past trees taken whole.
+        var kept = new SceneCollector(keepTreesOf: 1);
         kept.Collect(park.Runtime);
         AssertSame(park, kept, "the first walk");
         foreach (var (name, walks, change) in s_Steps)

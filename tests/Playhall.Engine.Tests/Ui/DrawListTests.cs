@@ -27,4 +27,25 @@ public class DrawListTests
         Assert.All(right, v => Assert.Equal(128, v.Color.A));
         Assert.Equal([80f, 120f], right.Select(v => v.Position.X).Distinct().Order());
     }
+
+    [Fact]
+    public void Asking_for_graphics_ahead_leaves_the_list_as_it_was()
+    {
+        var f = new UiFixture();
+        // More boxes than the list looks ahead, so that it asks for some and not for the last.
+        for (var i = 0; i < 20; i++) f.Box($"Box{i}", new Vector2(i * 10 - 100, 0), new Vector2(8, 8));
+        f.Runtime.Tick();
+        var without = f.Ui.BuildDrawList().Vertices.ToArray();
+        var asked = 0;
+        UiSystem.FetchAhead = (o, _) => Interlocked.Increment(ref asked);
+        try
+        {
+            Assert.Equal(without, f.Ui.BuildDrawList().Vertices.ToArray());
+        }
+        finally
+        {
+            UiSystem.FetchAhead = null;
+        }
+        Assert.True(asked > 0);
+    }
 }

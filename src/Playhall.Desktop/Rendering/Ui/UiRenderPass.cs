@@ -39,6 +39,7 @@ public sealed class UiRenderPass : IRenderPass
         m_Glyphs = glyphs;
         m_Sprites = sprites;
         UiFonts.Source = glyphs;
+        UiSystem.FetchAhead ??= Fetch.Ahead;
     }
 
     public int Order => 100;

@@ -6,7 +6,20 @@ namespace Playhall.Engine.Ui;
 
 public sealed partial class UiSystem
 {
+    // How many entries ahead of the draw list a graphic is asked for, and its node, rectangle and
+    // geometry lists (read through the graphic, which by then has come); and how many cache lines
+    // of a graphic and of a node are read.
+    private const int GraphicAhead = 12, PartsAhead = 6, GraphicLines = 2, NodeLines = 4;
+
     private readonly UiDrawList m_DrawList = new();
+
+    /// <summary>
+    /// How the host asks the processor for an object's first cache lines before a loop comes to it
+    /// (the object, how many lines); unset, nothing is asked for. After the world's drawing the
+    /// interface's graphics and their nodes come from main memory one after another, and the draw
+    /// list's body is too long for the processor to reach the next ones' reads by itself.
+    /// </summary>
+    public static Action<object?, int>? FetchAhead { get; set; }
 
     /// <summary>
     /// Brings every graphic's geometry up to date and gathers it into batches. Graphics that did
@@ -32,8 +45,16 @@ public sealed partial class UiSystem
             var ppu = root.PixelsPerUnit;
             var toRoot = Matrix4x4.Identity;
             if (root.Mode == CanvasMode.Screen) Matrix4x4.Invert(root.Node.WorldMatrix, out toRoot);
-            foreach (var e in layer.Entries)
+            var entries = CollectionsMarshal.AsSpan(layer.Entries);
+            var fetch = FetchAhead;
+            for (var n = 0; n < entries.Length; n++)
             {
+                if (fetch != null)
+                {
+                    if (n + GraphicAhead < entries.Length) fetch(entries[n + GraphicAhead].Graphic, GraphicLines);
+                    if (n + PartsAhead < entries.Length) FetchParts(fetch, entries[n + PartsAhead].Graphic);
+                }
+                ref readonly var e = ref entries[n];
                 var g = e.Graphic;
                 g.Rebuild(ppu);
                 var verts = CollectionsMarshal.AsSpan(g.DrawnVertices);
@@ -90,6 +111,14 @@ public sealed partial class UiSystem
         if (open) list.Commands.Add(cmd);
         list.Signature = signature * 31 + list.Commands.Count;
         return list;
+    }
+
+    private static void FetchParts(Action<object?, int> fetch, Graphic g)
+    {
+        fetch(g.Node, NodeLines);
+        fetch(g.RectIfKnown, 1);
+        fetch(g.DrawnVertices, 1);
+        fetch(g.DrawnIndices, 1);
     }
 
     /// <summary>Whether a graphic's pages fit on the open command without a fifth texture.</summary>

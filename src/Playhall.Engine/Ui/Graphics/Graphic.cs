@@ -54,6 +54,9 @@ public abstract class Graphic : Component
 
     public RectTransform Rect => m_Rect ??= RectTransform.Of(Node);
 
+    /// <summary>The rectangle when it has been looked up already; null before.</summary>
+    internal RectTransform? RectIfKnown => m_Rect;
+
     public Canvas? Canvas => Node.GetComponentInParent<Canvas>();
 
     /// <summary>Bumped on every rebuild; draw lists compare it.</summary>
