@@ -60,16 +60,13 @@ public sealed partial class WorldRenderer
         0, 0, 0.5f, 0,
         0.5f, 0.5f, 0.5f - 0.0015f, 1);
 
-    // The camera's matrix, which its draws are culled by, and the one its shaders carry
-    // positions through, for the viewport as it was set.
-    private Matrix4x4 m_FrameViewProjection, m_FrameClip;
+    private Matrix4x4 m_FrameViewProjection;
     private MeshShading? m_BoundShading;
     private ShaderProgram? m_BoundProgram;
 
-    private void PrepareLit(in Matrix4x4 viewProjection, in Matrix4x4 clip)
+    private void PrepareLit(in Matrix4x4 viewProjection)
     {
         m_FrameViewProjection = viewProjection;
-        m_FrameClip = clip;
         m_Programs.Invalidate();
         m_Gl.ActiveTexture(TextureUnit.Texture1);
         m_Gl.BindTexture(TextureTarget.Texture2D, m_Shadow.Texture);
@@ -91,7 +88,7 @@ public sealed partial class WorldRenderer
     private void SetShared(ShaderProgram p)
     {
         var light = Lighting.Active ?? s_DefaultLighting;
-        p.Set("uViewProjection", m_FrameClip);
+        p.Set("uViewProjection", m_FrameViewProjection);
         p.Set("uLightViewProjection", m_LightViewProjection * s_ToShadowTexture);
         p.Set("uToSun", -light.SunDirection.Normalized());
         // Scaled so a sunlit top face with its sky light comes to about its own colour.

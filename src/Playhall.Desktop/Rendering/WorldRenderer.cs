@@ -69,24 +69,6 @@ public sealed partial class WorldRenderer : IDisposable
         m_Spare = new InstanceUploader(gl);
         m_DrawFrom = m_Uploader;
         FirstInstanceDraws = CanStartAtInstance(gl);
-        Span<int> dims = stackalloc int[2];
-        gl.GetInteger(GetPName.MaxViewportDims, dims);
-        m_MaxViewport = (dims[0], dims[1]);
-    }
-
-    private readonly (int W, int H) m_MaxViewport;
-
-    /// <summary>Whether the camera's and the sun's viewports are widened (<see cref="GuardBand"/>; off only to compare).</summary>
-    internal bool WidenViewports { get; set; } = true;
-
-    // Sets the viewport for drawing into viewport, widened where it can be, and says the matrix
-    // the shaders are to carry positions through.
-    private Matrix4x4 SetViewport((int X, int Y, int W, int H) viewport, in Matrix4x4 viewProjection)
-    {
-        var widened = false;
-        var (x, y, w, h) = WidenViewports ? GuardBand.Widen(viewport, m_MaxViewport.W, m_MaxViewport.H, out widened) : viewport;
-        m_Gl.Viewport(x, y, (uint)w, (uint)h);
-        return widened ? GuardBand.Halved(viewProjection) : viewProjection;
     }
 
     /// <summary>
@@ -229,6 +211,7 @@ public sealed partial class WorldRenderer : IDisposable
         gl.Enable(EnableCap.PolygonOffsetFill);
         gl.PolygonOffset(1.5f, 3f);
         m_Depth.Use();
+        m_Depth.Set("uViewProjection", m_LightViewProjection);
         if (m_SunMoved)
         {
             // While the camera pans the kept map would be drawn again every frame for nothing,
@@ -313,7 +296,7 @@ public sealed partial class WorldRenderer : IDisposable
         var gl = m_Gl;
         DrawFrom(sent, batches, FramePhase.SunUpload);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, map.Framebuffer);
-        m_Depth.Set("uViewProjection", SetViewport((0, 0, map.Size, map.Size), m_LightViewProjection));
+        gl.Viewport(0, 0, (uint)map.Size, (uint)map.Size);
         if (clear) gl.Clear(ClearBufferMask.DepthBufferBit);
         map.Inside();
         for (var i = 0; i < batches.Count; i++)
@@ -395,17 +378,17 @@ public sealed partial class WorldRenderer : IDisposable
     {
         var gl = m_Gl;
         if (Fragments != null) m_CameraName = camera.Node.Name + (camera.Target != null ? " (texture)" : "");
+        gl.Viewport(viewport.X, viewport.Y, (uint)viewport.W, (uint)viewport.H);
         gl.Scissor(viewport.X, viewport.Y, (uint)viewport.W, (uint)viewport.H);
         gl.Enable(EnableCap.ScissorTest);
         Clear(camera);
         var view = ViewOf(camera, viewport);
         m_LastDrawn = view;
         var viewProjection = view.ViewProjection;
-        var clip = SetViewport(viewport, viewProjection);
         SendFrame();
         DrawFrom(view.SentInFrame == m_Frame, view.Batcher.Batches, FramePhase.CameraUpload);
 
-        PrepareLit(viewProjection, clip);
+        PrepareLit(viewProjection);
         // Projections flip depth by design; only a mirrored view turns faces around.
         var viewMirrored = ClipSpace.Mirrors(camera.View);
         gl.Enable(EnableCap.DepthTest);
@@ -421,7 +404,7 @@ public sealed partial class WorldRenderer : IDisposable
         gl.DepthMask(false);
         DrawList(view.Blended, viewMirrored, time);
         Fragments?.Begin(gl, m_CameraName, "particles");
-        m_Particles.Render(m_Scene, camera, clip, Stats);
+        m_Particles.Render(m_Scene, camera, viewProjection, Stats);
         Fragments?.End(gl);
         ForgetBound();
 
