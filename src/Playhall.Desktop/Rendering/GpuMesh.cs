@@ -67,7 +67,7 @@ public sealed class GpuMesh : IDisposable
             gl.EnableVertexAttribArray(Shaders.Uv);
             gl.VertexAttribPointer(Shaders.Uv, 2, VertexAttribPointerType.Float, false, (uint)sizeof(Vector2), (void*)0);
         }
-        for (uint i = 0; i < 5; i++)
+        for (uint i = 0; i <= Shaders.ModelSlots; i++)
         {
             gl.EnableVertexAttribArray(Shaders.Model + i);
             gl.VertexAttribDivisor(Shaders.Model + i, 1);
@@ -129,7 +129,7 @@ public sealed class GpuMesh : IDisposable
     /// Points the instance slots, with this mesh's vertex array bound, at
     /// <paramref name="byteOffset"/> in <paramref name="buffer"/>, unless they already point there.
     /// Where the driver can start a draw at a given instance, they point at the buffer's start
-    /// once and each draw names its first instance instead: pointing five slots anew is taken by
+    /// once and each draw names its first instance instead: pointing four slots anew is taken by
     /// the driver as a new vertex layout, set up again for the draw.
     /// </summary>
     public unsafe void PointInstancesAt(uint buffer, nint byteOffset)
@@ -139,9 +139,9 @@ public sealed class GpuMesh : IDisposable
         m_InstanceOffset = byteOffset;
         m_Gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer);
         const uint stride = Batch.Stride * sizeof(float);
-        for (uint i = 0; i < 4; i++)
+        for (uint i = 0; i < Shaders.ModelSlots; i++)
             m_Gl.VertexAttribPointer(Shaders.Model + i, 4, VertexAttribPointerType.Float, false, stride, (void*)(byteOffset + i * 16));
-        m_Gl.VertexAttribPointer(Shaders.Tint, 4, VertexAttribPointerType.Float, false, stride, (void*)(byteOffset + 64));
+        m_Gl.VertexAttribPointer(Shaders.Tint, 4, VertexAttribPointerType.Float, false, stride, (void*)(byteOffset + Shaders.ModelSlots * 16));
     }
 
     /// <summary>The indices as they are uploaded, as 16 bits when they fit.</summary>

@@ -13,8 +13,11 @@ public readonly record struct BatchKey(Mesh Mesh, Material Material, bool Mirror
 /// <summary>Instances of one mesh and material, packed as the instance buffer wants them.</summary>
 public sealed class Batch(BatchKey key)
 {
-    /// <summary>Floats per instance: a 4x4 world matrix and an RGBA tint.</summary>
-    public const int Stride = 20;
+    /// <summary>
+    /// Floats per instance: the world matrix's four columns without their last row, which is
+    /// always 0, 0, 0, 1 (twelve floats, column after column), and an RGBA tint.
+    /// </summary>
+    public const int Stride = 16;
 
     private float[] m_Data = new float[Stride * 16];
 
@@ -44,11 +47,11 @@ public sealed class Batch(BatchKey key)
     {
         if ((Count + 1) * Stride > m_Data.Length) Array.Resize(ref m_Data, m_Data.Length * 2);
         var d = m_Data.AsSpan(Count * Stride, Stride);
-        d[0] = world.M11; d[1] = world.M12; d[2] = world.M13; d[3] = world.M14;
-        d[4] = world.M21; d[5] = world.M22; d[6] = world.M23; d[7] = world.M24;
-        d[8] = world.M31; d[9] = world.M32; d[10] = world.M33; d[11] = world.M34;
-        d[12] = world.M41; d[13] = world.M42; d[14] = world.M43; d[15] = world.M44;
-        d[16] = tint.R; d[17] = tint.G; d[18] = tint.B; d[19] = tint.A;
+        d[0] = world.M11; d[1] = world.M12; d[2] = world.M13;
+        d[3] = world.M21; d[4] = world.M22; d[5] = world.M23;
+        d[6] = world.M31; d[7] = world.M32; d[8] = world.M33;
+        d[9] = world.M41; d[10] = world.M42; d[11] = world.M43;
+        d[12] = tint.R; d[13] = tint.G; d[14] = tint.B; d[15] = tint.A;
         PositionSum += centre;
         Count++;
     }

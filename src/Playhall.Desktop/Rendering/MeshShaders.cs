@@ -55,16 +55,15 @@ internal static class MeshShaders
         out vec2 vUv;
         #endif
         void main() {
-            mat4 model = mat4(iModel0, iModel1, iModel2, iModel3);
-            vec4 world = model * vec4(aPosition, 1.0);
+            vec4 world = toWorld(aPosition);
             vec4 base = aColour * iTint * uTint;
         #ifdef LIT
-            vec3 n = normalize(mat3(model) * aNormal);
+            vec3 n = normalize(modelX() * aNormal.x + modelY() * aNormal.y + modelZ() * aNormal.z);
             vec3 ambient = mix(uGround, uSky, n.y * 0.5 + 0.5) + uFillColour * max(dot(n, uToFill), 0.0);
             vShade = vec4(base.rgb * ambient, base.a);
             // Sides darken to 62 % at the floor; faces turned up keep their light.
             vSun = vec4(base.rgb * uSunColour * max(dot(n, uToSun), 0.0), 0.38 * (1.0 - smoothstep(0.6, 0.9, n.y)));
-            vRise = (world.y - model[3].y) / 0.9;
+            vRise = (world.y - modelOrigin().y) / 0.9;
         #else
             vColour = base;
         #endif

@@ -4,9 +4,16 @@ namespace Playhall.Desktop.Rendering;
 internal static class Shaders
 {
     // Attribute slots shared by every mesh vertex array.
-    public const uint Position = 0, Normal = 1, Colour = 2, Uv = 3, Model = 4, Tint = 8;
+    public const uint Position = 0, Normal = 1, Colour = 2, Uv = 3, Model = 4, Tint = 7;
+
+    /// <summary>The attribute slots an instance's world matrix takes (see <see cref="MeshInputs"/>).</summary>
+    public const uint ModelSlots = 3;
 
     // The inputs matching those slots: the mesh's own vertex, then its instance's matrix and tint.
+    // The matrix's last row is always 0, 0, 0, 1, so only its four columns' first three rows are
+    // sent, twelve floats in three slots: a slot fewer for the driver to fetch at every vertex.
+    // Its columns are put back together as vec3s and the products summed in the order a mat4
+    // times a vec4 sums them, so every position comes out to the bit.
     public const string MeshInputs = """
         layout(location = 0) in vec3 aPosition;
         layout(location = 1) in vec3 aNormal;
@@ -15,15 +22,19 @@ internal static class Shaders
         layout(location = 4) in vec4 iModel0;
         layout(location = 5) in vec4 iModel1;
         layout(location = 6) in vec4 iModel2;
-        layout(location = 7) in vec4 iModel3;
-        layout(location = 8) in vec4 iTint;
+        layout(location = 7) in vec4 iTint;
+        vec3 modelX() { return iModel0.xyz; }
+        vec3 modelY() { return vec3(iModel0.w, iModel1.xy); }
+        vec3 modelZ() { return vec3(iModel1.zw, iModel2.x); }
+        vec3 modelOrigin() { return iModel2.yzw; }
+        vec4 toWorld(vec3 p) { return vec4(modelX() * p.x + modelY() * p.y + modelZ() * p.z + modelOrigin(), 1.0); }
 
         """;
 
     public const string DepthVertex = "#version 330 core\n" + MeshInputs + """
         uniform mat4 uViewProjection;
         void main() {
-            gl_Position = uViewProjection * mat4(iModel0, iModel1, iModel2, iModel3) * vec4(aPosition, 1.0);
+            gl_Position = uViewProjection * toWorld(aPosition);
         }
         """;
 

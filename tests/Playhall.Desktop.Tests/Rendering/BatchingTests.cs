@@ -28,9 +28,10 @@ public class BatchingTests
         var shared = b.Batches[0];
         Assert.Equal(new BatchKey(s_Cube, s_Lit, false), shared.Key);
         Assert.Equal(2, shared.Count);
-        // Second instance: translation x at float 12, green at floats 16..19.
-        Assert.Equal(2f, shared.Data[Batch.Stride + 12]);
-        Assert.Equal([0f, 1f, 0f, 1f], shared.Data.Slice(Batch.Stride + 16, 4).ToArray());
+        // Second instance: the matrix's columns without their last row, translation x at float 9,
+        // green at floats 12..15.
+        Assert.Equal([1f, 0f, 0f, 0f, 1f, 0f, 0f, 0f, 1f, 2f, 0f, 0f], shared.Data.Slice(Batch.Stride, 12).ToArray());
+        Assert.Equal([0f, 1f, 0f, 1f], shared.Data.Slice(Batch.Stride + 12, 4).ToArray());
         Assert.True(b.Batches[3].Key.Mirrored);
         Assert.Equal(5, b.InstanceCount);
     }

@@ -60,6 +60,38 @@ public class PictureTests
     }
 
     [DrawingFact]
+    public void Turned_scaled_and_mirrored_instances_land_where_their_matrices_put_them()
+    {
+        // Unlit boxes, each of its own colour and each with a world matrix of its own (turned on
+        // two axes, stretched unevenly, one turned inside out), show their own colour exactly at
+        // the middle of where they stand: the matrix sent without its last row is put back whole.
+        var boxes = new (string Hex, Vector3 At, Vector3 Scale, Vector3 Turn)[]
+        {
+            ("#2A6E9A", new Vector3(-4.5f, 0.5f, 2.5f), new Vector3(1.5f, 1f, 2f), new Vector3(0.6f, 0.3f, 0f)),
+            ("#9A3A2A", new Vector3(4f, 1f, -3f), new Vector3(-1.2f, 1.8f, 1f), new Vector3(-0.9f, 0f, 0.4f)),
+            ("#4A8A3A", new Vector3(3.5f, 0.2f, 4.5f), new Vector3(2f, 0.7f, 1.3f), new Vector3(2.2f, -0.2f, 0.1f)),
+        };
+        var cube = TestMeshes.Cube(1f, Color.White);
+        var nodes = new List<Node>();
+        var picture = Draw(rt =>
+        {
+            foreach (var (hex, at, scale, turn) in boxes)
+            {
+                var node = new Node(hex) { LocalPosition = at, LocalScale = scale, LocalRotation = Quaternion.CreateFromYawPitchRoll(turn.X, turn.Y, turn.Z) };
+                MeshRenderer.On(node, TestMeshes.Cube(1f, Color.Hex(hex)), new Material(hex, MaterialKind.Unlit));
+                rt.Place(node);
+                nodes.Add(node);
+            }
+        });
+        for (var i = 0; i < boxes.Length; i++)
+        {
+            var middle = Vector3.Transform(cube.Bounds.Center, nodes[i].WorldMatrix);
+            var c = Color.Hex(boxes[i].Hex);
+            Assert.Equal(new Vector3(MathF.Round(c.R * 255), MathF.Round(c.G * 255), MathF.Round(c.B * 255)), picture.At(middle));
+        }
+    }
+
+    [DrawingFact]
     public void Scenery_that_let_its_streams_go_is_made_again_for_the_next_merge_and_draws_the_same()
     {
         // Each floor is remade from its maker; the picture of a plain one is the one to match.

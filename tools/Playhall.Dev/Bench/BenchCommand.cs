@@ -326,8 +326,8 @@ internal static class BenchCommand
             var data = b.Data;
             for (var i = 0; i < b.Count; i++)
             {
-                var d = data.Slice(i * Batch.Stride, 16);
-                var world = new Matrix4x4(d[0], d[1], d[2], d[3], d[4], d[5], d[6], d[7], d[8], d[9], d[10], d[11], d[12], d[13], d[14], d[15]);
+                var d = data.Slice(i * Batch.Stride, 12);
+                var world = new Matrix4x4(d[0], d[1], d[2], 0, d[3], d[4], d[5], 0, d[6], d[7], d[8], 0, d[9], d[10], d[11], 1);
                 for (var t = 0; t < mesh.Indices.Length; t += 3)
                 {
                     var a = Vector3.Transform(mesh.Positions[mesh.Indices[t]], world);
