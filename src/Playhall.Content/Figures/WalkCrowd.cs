@@ -91,6 +91,7 @@ public sealed class WalkCrowd : IRuntimeSystem, ILateBatch
         ref var w = ref m_Walkers[cycle.Slot];
         w.Left = true;
         w.Running = false;
+        cycle.Slot = -1;
         m_AnyLeft = true;
     }
 
@@ -146,11 +147,7 @@ public sealed class WalkCrowd : IRuntimeSystem, ILateBatch
         var kept = 0;
         for (var i = 0; i < m_Count; i++)
         {
-            if (m_Walkers[i].Left)
-            {
-                m_Walkers[i].Cycle.Slot = -1;
-                continue;
-            }
+            if (m_Walkers[i].Left) continue;
             if (kept != i)
             {
                 m_Walkers[kept] = m_Walkers[i];

@@ -62,10 +62,13 @@ public sealed class WalkCycle : Component
 
     protected override void OnDisabled() => m_Crowd?.SetRunning(this, false);
 
+    // Lets go of the crowd, and through it the runtime: whatever still holds a figure taken down
+    // must not keep the whole game it came from.
     protected override void OnDestroyed()
     {
         if (m_Clips != null) m_Clips.StateSwitched -= OnClipsSwitched;
         m_Crowd?.Leave(this);
+        m_Crowd = null;
     }
 
     // Told of every switch rather than asking each tick, which would fetch the animator and its
