@@ -1,4 +1,3 @@
-using System.Numerics;
 using Playhall.Engine.Animation;
 using Playhall.Engine.Scenes;
 
