@@ -1,6 +1,4 @@
-using System.Numerics;
 using Playhall.Engine.Animation;
-using Playhall.Engine.Geometry;
 using Playhall.Engine.Scenes;
 
 namespace Playhall.Content.Figures;
@@ -12,64 +10,72 @@ namespace Playhall.Content.Figures;
 /// for previews and queues that shuffle. While the figure's animator plays a clip that poses
 /// the limbs (sitting, singing, playing), the walk leaves them to it.
 /// </summary>
+/// <remarks>
+/// Once started, a walk cycle's state lives in its runtime's <see cref="WalkCrowd"/>, which steps
+/// every walker in one loop where the late updates end, in the order they started.
+/// </remarks>
 public sealed class WalkCycle : Component
 {
-    private FigureRig? m_Rig;
+    private WalkCrowd? m_Crowd;
     private Animator? m_Clips;
-    private Vector3 m_LastPosition;
-    private float m_Amount;
-    private AnimatorController? m_CheckedController;
-    private int m_CheckedState = -1;
-    private bool m_ClipPoses;
+    private float? m_InPlaceSpeed;
+    private float m_StandingSpeed = 0.2f;
 
-    public float Phase { get; private set; }
+    /// <summary>Where this walker stands in its crowd's list, or -1 before it starts and after it leaves.</summary>
+    internal int Slot { get; set; } = -1;
+
+    public float Phase => Slot >= 0 ? m_Crowd!.PhaseAt(Slot) : 0f;
 
     /// <summary>When set, walk at this many units a second even while standing still.</summary>
-    public float? InPlaceSpeed { get; set; }
+    public float? InPlaceSpeed
+    {
+        get => m_InPlaceSpeed;
+        set
+        {
+            m_InPlaceSpeed = value;
+            if (Slot >= 0) m_Crowd!.SetSpeeds(Slot, m_InPlaceSpeed, m_StandingSpeed);
+        }
+    }
 
     /// <summary>Below this speed, in units a second, the figure counts as standing.</summary>
-    public float StandingSpeed { get; set; } = 0.2f;
+    public float StandingSpeed
+    {
+        get => m_StandingSpeed;
+        set
+        {
+            m_StandingSpeed = value;
+            if (Slot >= 0) m_Crowd!.SetSpeeds(Slot, m_InPlaceSpeed, m_StandingSpeed);
+        }
+    }
 
     protected override void OnStarted()
     {
-        m_Rig = FigureRig.Of(Node);
+        var rig = FigureRig.Of(Node);
         m_Clips = Node.GetComponent<Animator>();
-        m_LastPosition = Node.Position;
+        m_Crowd = WalkCrowd.Of(Runtime);
+        m_Crowd.Join(this, rig, ClipPoses(), m_InPlaceSpeed, m_StandingSpeed);
+        if (m_Clips != null) m_Clips.StateSwitched += OnClipsSwitched;
     }
 
-    protected override void OnLateUpdate()
+    protected override void OnEnabled() => m_Crowd?.SetRunning(this, true);
+
+    protected override void OnDisabled() => m_Crowd?.SetRunning(this, false);
+
+    // Lets go of the crowd, and through it the runtime: whatever still holds a figure taken down
+    // must not keep the whole game it came from.
+    protected override void OnDestroyed()
     {
-        if (m_Rig == null) return;
-        var dt = Time.DeltaTime;
-        var at = Node.Position;
-        var moved = at - m_LastPosition;
-        m_LastPosition = at;
-        if (ClipPoses())
-        {
-            m_Amount = 0f;
-            Phase = 0f;
-            return;
-        }
-        var distance = InPlaceSpeed is { } s ? s * dt : new Vector2(moved.X, moved.Z).Length();
-        var walking = distance / dt > StandingSpeed;
-        m_Amount = MathX.MoveTowards(m_Amount, walking ? 1f : 0f, dt * 4f);
-        if (walking) Phase = MathX.Remainder(Phase + distance / m_Rig.Stride * MathF.Tau, MathF.Tau);
-        // Standing, the legs come home by the shortest way rather than freezing mid-stride.
-        else Phase = MathX.MoveTowards(Phase > MathF.PI ? Phase - MathF.Tau : Phase, 0f, dt * 6f);
-        m_Rig.Pose(Phase, m_Amount);
+        if (m_Clips != null) m_Clips.StateSwitched -= OnClipsSwitched;
+        m_Crowd?.Leave(this);
+        m_Crowd = null;
     }
 
-    // Asked for every walker every tick, so the state's name is looked up only when the state changes.
-    private bool ClipPoses()
+    // Told of every switch rather than asking each tick, which would fetch the animator and its
+    // layer for every walker only to find the state it had.
+    private void OnClipsSwitched()
     {
-        if (m_Clips == null) return false;
-        var controller = m_Clips.Controller;
-        var state = m_Clips.StateIndex();
-        if (state != m_CheckedState || controller != m_CheckedController)
-        {
-            (m_CheckedController, m_CheckedState) = (controller, state);
-            m_ClipPoses = FigureClips.Poses(m_Clips.GetState().Name);
-        }
-        return m_ClipPoses;
+        if (Slot >= 0) m_Crowd!.SetClipPoses(Slot, ClipPoses());
     }
+
+    private bool ClipPoses() => m_Clips != null && FigureClips.Poses(m_Clips.GetState().Name);
 }

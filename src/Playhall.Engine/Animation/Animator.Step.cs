@@ -31,6 +31,7 @@ public sealed partial class Animator
             Time = time;
             Previous = -1;
             StartEvents();
+            binding.Animator.StateSwitched?.Invoke();
         }
 
         public void FadeTo(int state, double time, float fade)
@@ -42,6 +43,7 @@ public sealed partial class Animator
             State = state;
             Time = time;
             StartEvents();
+            binding.Animator.StateSwitched?.Invoke();
         }
 
         // Events at the very moment play starts belong to this play.

@@ -46,6 +46,13 @@ public sealed partial class Animator : Component, IStepped
     /// <summary>Raised with the key of each clip event that play passes.</summary>
     public event Action<string>? EventRaised;
 
+    /// <summary>
+    /// Raised whenever a layer starts a state (played, faded to or reached by a transition, the
+    /// same one again included) or the controller is set: for a watcher of the state that would
+    /// otherwise ask every tick.
+    /// </summary>
+    public event Action? StateSwitched;
+
     public int LayerCount => m_Layers.Length;
 
     bool IStepped.Running { get; set; }
@@ -118,6 +125,7 @@ public sealed partial class Animator : Component, IStepped
             m_Layers = [];
             m_Values = [];
             m_Transitions = [];
+            StateSwitched?.Invoke();
             return;
         }
         m_Values = [.. c.Parameters.Select(p => p.Initial)];
@@ -133,6 +141,8 @@ public sealed partial class Animator : Component, IStepped
                 break;
             }
         }
+        // A layer with no state of its own has started none, yet it is a change all the same.
+        StateSwitched?.Invoke();
     }
 
     private void Switch(string state, int layer, float? normalizedTime, float fade)

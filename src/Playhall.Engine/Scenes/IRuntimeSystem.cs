@@ -27,3 +27,13 @@ public interface IRuntimeSystem
 
     void OnQuit() { }
 }
+
+/// <summary>
+/// Steps one kind of component for the whole runtime in a single loop over data it keeps packed,
+/// in place of each component's own late update: right after the components' late updates and
+/// before the systems of that stage, so it sees and leaves what they would have.
+/// </summary>
+public interface ILateBatch
+{
+    void LateUpdateAll();
+}

@@ -33,6 +33,7 @@ public sealed partial class Runtime
 {
     private readonly List<IRuntimeSystem> m_Systems = [];
     private readonly Dictionary<Type, IRuntimeSystem> m_SystemsByType = [];
+    private readonly List<ILateBatch> m_LateBatches = [];
     private readonly RuntimeOptions m_Options;
     private double m_Accumulator;
 
@@ -80,6 +81,9 @@ public sealed partial class Runtime
     /// <summary>Objects that outlive scene loads.</summary>
     public Scene Persistent { get; }
 
+    /// <summary>A fault in game code throws instead of being logged (tests); batches of components follow it too.</summary>
+    public bool ThrowsOnFault => m_Options.ThrowOnFault;
+
     public bool IsPaused { get; private set; }
     public bool HasQuit { get; private set; }
 
@@ -93,6 +97,13 @@ public sealed partial class Runtime
         m_Systems.Add(system);
         m_SystemsByType[typeof(T)] = system;
         return system;
+    }
+
+    /// <summary>Adds a batch that steps its components right after the late updates, in the order batches were added.</summary>
+    public T AddLateBatch<T>(T batch) where T : class, ILateBatch
+    {
+        m_LateBatches.Add(batch);
+        return batch;
     }
 
     public T? GetSystem<T>() where T : class, IRuntimeSystem =>
@@ -141,6 +152,7 @@ public sealed partial class Runtime
         RunSystems(TickStage.Timed);
         Stage = TickStage.LateUpdate;
         RunUpdates(m_LateUpdaters, late: true);
+        RunLateBatches();
         RunSystems(TickStage.LateUpdate);
         Stage = TickStage.EndOfFrame;
         Routines.ResumeEndOfFrame();
@@ -167,6 +179,24 @@ public sealed partial class Runtime
     {
         var n = (int)Math.Round(seconds / Clock.Step);
         for (var i = 0; i < n; i++) Tick();
+    }
+
+    // By index: a batch made on first use may join while another runs. Each batch keeps its own
+    // components' faults apart; one that escapes is the batch's own.
+    private void RunLateBatches()
+    {
+        for (var i = 0; i < m_LateBatches.Count; i++)
+        {
+            var b = m_LateBatches[i];
+            try
+            {
+                b.LateUpdateAll();
+            }
+            catch (Exception e) when (!m_Options.ThrowOnFault)
+            {
+                Log.Fault(e, $"{b.GetType().Name}.LateUpdateAll");
+            }
+        }
     }
 
     private void RunStage(TickStage stage)

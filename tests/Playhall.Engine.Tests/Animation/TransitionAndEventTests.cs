@@ -46,6 +46,39 @@ public class TransitionAndEventTests
     }
 
     [Fact]
+    public void A_watcher_told_of_switches_always_knows_the_state_a_look_would_find()
+    {
+        // The walk cycle keeps what it needs of the state from these words alone, never looking
+        // itself: a switch that goes untold would leave a figure walking through a sitting clip.
+        var rt = NewRuntime();
+        var a = Spawn(rt, Controller());
+        var told = a.GetState().Name;
+        a.StateSwitched += () => told = a.GetState().Name;
+        var other = new AnimatorController().State(Jump).State(Idle);
+        var steps = new (string What, Action Do)[]
+        {
+            ("walking by a transition", () => a.SetFloat("Speed", 1f)),
+            ("jumping by a trigger from any state", () => a.SetTrigger("Jump")),
+            ("idle again at the jump's end", () => { }),
+            ("played", () => a.Play("Jump")),
+            ("faded to", () => a.CrossFade("Walk", 0.3f)),
+            ("played again from a time", () => a.Play("Walk", normalizedTime: 0.5f)),
+            ("another controller", () => a.Controller = other),
+            ("no controller", () => a.Controller = null),
+            ("the first controller back", () => a.Controller = Controller()),
+        };
+        foreach (var (what, act) in steps)
+        {
+            act();
+            for (var t = 0; t < 40; t++)
+            {
+                Assert.True(told == a.GetState().Name, $"{what}, tick {t}: told '{told}', playing '{a.GetState().Name}'");
+                rt.Tick();
+            }
+        }
+    }
+
+    [Fact]
     public void Clip_events_fire_once_each_time_play_passes_them()
     {
         var rt = NewRuntime();

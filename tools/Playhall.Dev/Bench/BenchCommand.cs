@@ -400,7 +400,8 @@ internal static class BenchCommand
         Console.WriteLine($"# late updates: {runtime.LateUpdaters.Count()} components: {string.Join(", ", kinds)}");
         var faces = runtime.GetSystem<FaceCameraWatch>()?.Count ?? 0;
         var figures = runtime.GetSystem<FigureDetailWatch>()?.Count ?? 0;
-        Console.WriteLine($"# watched: {faces} shown parts turned to the camera, {figures} figures' detail asked only when the zoom crosses a line");
+        var walkers = runtime.GetSystem<WalkCrowd>()?.Count ?? 0;
+        Console.WriteLine($"# watched: {faces} shown parts turned to the camera, {figures} figures' detail asked only when the zoom crosses a line, {walkers} walkers stepped as one crowd");
     }
 
     private static double TickMedian(HeadlessGame game, int ticks, int crowd, out double allocPerTick, out int fullCollections)
