@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Playhall.Content.Figures;
 using Playhall.Content.Scenes;
 using Playhall.Content.Screens.Hud;
 using Playhall.Engine.Input;
@@ -53,12 +54,17 @@ public class PlaySceneTests
     public void A_park_taken_down_is_let_go_of_once_the_next_game_runs()
     {
         var first = PlayedAndTakenDown(out var player);
-        // The next game's first frame, through the one ad player a process has.
+        NextGameRunsAndCollects(player);
+        Assert.False(first.IsAlive);
+    }
+
+    // The next game's first frame, through the one ad player a process has, and a full collection.
+    private static void NextGameRunsAndCollects(LocalAdPlayer player)
+    {
         player.Advance(new Runtime(new RuntimeOptions { ThrowOnFault = true }), 1 / 60.0);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        Assert.False(first.IsAlive);
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -71,6 +77,31 @@ public class PlaySceneTests
         Assert.Null(GameManager.Instance);
         player = game.AdPlayer;
         return new WeakReference(game.Runtime);
+    }
+
+    // The runtime may go while a figure stays: a static still pointing at a HUD part taken down
+    // keeps the HUD's tree and every figure in it, and one reference from a figure back to its
+    // runtime would then keep the whole game again.
+    [Fact]
+    public void The_figures_of_a_park_taken_down_are_let_go_of_once_the_next_game_runs()
+    {
+        var figures = FiguresPlayedAndTakenDown(out var player);
+        Assert.NotEmpty(figures);
+        NextGameRunsAndCollects(player);
+        Assert.Equal(0, figures.Count(f => f.IsAlive));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static List<WeakReference> FiguresPlayedAndTakenDown(out LocalAdPlayer player)
+    {
+        var game = Play();
+        game.Seconds(5);
+        var figures = game.Runtime.LoadedScenes.SelectMany(s => s.RootNodes)
+            .SelectMany(r => r.GetComponentsInChildren<WalkCycle>(includeInactive: true))
+            .Select(c => new WeakReference(c.Node)).ToList();
+        game.Runtime.Shutdown();
+        player = game.AdPlayer;
+        return figures;
     }
 
     // Each test starts a fresh game over the last one, which is never taken down: a static event

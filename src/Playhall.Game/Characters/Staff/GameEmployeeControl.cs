@@ -43,6 +43,14 @@ public sealed partial class GameEmployeeControl : Component
 
     protected override void OnCreated() => Instance = this;
 
+    // A HUD taken down hands back to a detached instance, as at start, which reads the seats from
+    // the save again: kept, the static would hold the old HUD's whole tree, and every figure in it,
+    // for as long as the process runs.
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = new();
+    }
+
     protected override void OnStarted()
     {
         if (EmployeeBtn == null && GameEmployedMsg?.Node.Parent?.Parent is { } button) EmployeeBtn = button;

@@ -57,8 +57,10 @@ public sealed partial class GameGashaponManager : Component
         AddStateUI();
     }
 
+    // Taken down, it leaves the place to the next one rather than keep its whole tree on the static.
     protected override void OnDestroyed()
     {
+        if (Instance == this) Instance = null;
         if (!m_Subscribed) return;
         OpenGashaponPopupAc -= ShowGashaponPanel;
         RefrushGashaponsAc -= RefrushGashapons;

@@ -94,6 +94,12 @@ public sealed partial class GameCardSystemControl : Component
         Buildings.BdPanelHooks.CardAreaShare = GameCardsBdAreaBefigitSpeed;
     }
 
+    // Taken down, it leaves the place to the next one rather than keep its whole tree on the static.
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     protected override void OnUpdate()
     {
         if (Instance != this) return;

@@ -82,7 +82,12 @@ public sealed class GameLotteryControl : Component
         m_Blink = StartRoutine(Blink());
     }
 
-    protected override void OnDestroyed() => XolEvents.BdInitAc -= OnChapterStarting;
+    // Taken down, it leaves the place to the next one rather than keep its whole tree on the static.
+    protected override void OnDestroyed()
+    {
+        XolEvents.BdInitAc -= OnChapterStarting;
+        if (Instance == this) Instance = null;
+    }
 
     private void OnChapterStarting() => StartRoutine(DecideAfterFrame());
 
