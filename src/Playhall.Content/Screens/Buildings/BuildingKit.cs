@@ -89,6 +89,9 @@ internal static class BuildingKit
             image.RaycastTarget = true;
             images[i] = image;
             labels[i] = tab.GetComponentInChildren<Text>()!;
+            // The popup recolours a label as its tab is chosen, but leaves its outline alone: an outline
+            // made for the tab that starts unchosen would smear the dark label of a chosen one.
+            labels[i].OutlineColor = null;
         }
         row.GetComponent<HorizontalLayoutGroup>()!.Enabled = false;
         row.GetComponent<ContentSizeFitter>()!.Enabled = false;

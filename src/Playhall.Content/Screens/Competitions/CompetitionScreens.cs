@@ -106,6 +106,15 @@ public static class CompetitionScreens
         K.Panel(state, "Kit/inset");
         var running = K.Picture("Competitions/ico_competition", new Vector2(64, 64), "SpeedOnAnimator").Placed(new Vector2(0.5f, 0.5f), new Vector2(64, 64), Vector2.Zero, new Vector2(0.5f, 0.5f));
         running.AddComponent<Pulse>();
+        // Until the contest runs, its slot shows the cup greyed and still rather than an empty box
+        // that reads as a dead button.
+        var waiting = K.Ui("Waiting", state).Stretched();
+        var still = K.Picture("Competitions/ico_competition", new Vector2(64, 64), "Still").Placed(new Vector2(0.5f, 0.5f), new Vector2(64, 64), Vector2.Zero, new Vector2(0.5f, 0.5f));
+        var stillImage = still.GetComponent<Image>()!;
+        stillImage.Material = UiMaterials.Grey;
+        stillImage.Color = Color.White.WithAlpha(0.6f);
+        waiting.AddChild(still);
+        waiting.AddComponent<Tasks.ShowWhileHidden>().Watched = running;
         state.AddChild(running);
         item.CompetitionStateBg = state;
         item.SpeedOnAnimator = running;

@@ -232,7 +232,12 @@ public static class StaffScreens
         var face = K.Row(K.Grid / 2, picture, amount).Stretched(6, 8, 6, 4);
         face.GetComponent<ContentSizeFitter>()!.Enabled = false;
         face.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = TextAnchor.MiddleCenter;
-        return K.ButtonWith(out button, name, style, width, face, 64);
+        var root = K.ButtonWith(out button, name, style, width, face, 64);
+        // The seat or the offer names the price; the view greys the button while it cannot be paid.
+        var view = root.AddComponent<XolPriceView>();
+        view.Icon = icon;
+        view.Amount = price;
+        return root;
     }
 
     private static Node Grid(string name, float cellWidth, float cellHeight, int columns) => K.CardGrid(name, new Vector2(cellWidth, cellHeight), columns);

@@ -120,6 +120,35 @@ public class StaffScreenTests
         Assert.Equal("2/6", Find<GameEmployedPopup>(rig)!.EmployNum!.Value);
     }
 
+    private static bool Grey(Node button) =>
+        button.GetComponentsInChildren<Playhall.Engine.Ui.Graphic>(includeInactive: true).All(g => g.Material == Playhall.Engine.Ui.UiMaterials.Grey);
+
+    [Fact]
+    public void A_hire_the_player_cannot_pay_for_is_grey_on_the_staff_card_and_in_the_market_until_the_gold_is_there()
+    {
+        var rig = Rig(2500);
+        OpenStaff(rig);
+        var cards = All<GameEmployedIconInfo>(rig);
+        rig.Seconds(0.2);
+        // Seat 1 costs 2500 Gold and seat 2 costs 6000.
+        Assert.Equal("2,500", cards[1].LockSpend!.Value);
+        Assert.False(Grey(cards[1].LockBtn!), "a hire the player can pay for is grey");
+        Assert.True(Grey(cards[2].LockBtn!), "a hire the player cannot pay for is not grey");
+
+        XolCurrencyBarControl.AddCurrency(XolKeys.GoldKey, 4000, true, 0);
+        rig.Seconds(0.2);
+        Assert.False(Grey(cards[2].LockBtn!), "the hire stayed grey once the Gold was there");
+
+        var market = OpenMarket(rig, GameEmployedChangeState.Buy, 1);
+        rig.Seconds(0.2);
+        var items = All<GameEmployeeMarketItem>(rig);
+        var gold = XolKeys.GetCurrency(XolKeys.GoldKey);
+        Assert.Contains(items, i => i.CostType == XolKeys.GoldKey && i.Employee!.num > gold);
+        foreach (var item in items.Where(i => !i.Employee!.IsLock))
+            Assert.Equal(XolKeys.GetCurrency(item.CostType) < item.Employee!.num, Grey(item.BuyBtn!));
+        market.ClosePopup();
+    }
+
     [Fact]
     public void A_market_whose_saved_slots_are_empty_rolls_and_a_purchase_goes_only_where_a_seat_takes_it()
     {

@@ -93,15 +93,13 @@ public sealed partial class GameEmployedIconInfo
         if (titleName != null) titleName.Value = GameLocalization.Get(e.Name);
         StaffViews.ShowSkills(e, Skills, skillsName, skillsDes, skillsIcon, "txt_des_emp_noskill");
         StaffViews.ShowStars(e, StarsLevel);
-        if (LockSpend != null) LockSpend.Value = XolKeys.GetStringStr(e.num);
-        StaffViews.SetIcon(LockSpendIcon, StaffViews.PayCurrency(e.LockType));
+        StaffViews.ShowPrice(LockSpend, LockSpendIcon, StaffViews.PayCurrency(e.LockType), e.num);
         var rv = e.ShortLockType == ReWardType.RV;
         if (ShortLockBtns.Count > 0) ShortLockBtns[0].SetActive(!rv);
         if (ShortLockBtns.Count > 1) ShortLockBtns[1].SetActive(rv);
         if (!rv)
         {
-            if (ShortLockSpend != null) ShortLockSpend.Value = e.ShortLockNum.ToString(CultureInfo.InvariantCulture);
-            StaffViews.SetIcon(ShortSpendIcon, StaffViews.PayCurrency(e.ShortLockType));
+            StaffViews.ShowPrice(ShortLockSpend, ShortSpendIcon, StaffViews.PayCurrency(e.ShortLockType), e.ShortLockNum);
         }
         var shown = gameEmployeeSeat.State switch
         {

@@ -57,8 +57,7 @@ public sealed class GameEmployeeMarketItem : Component
         BuyBtn?.SetActive(!bought);
         FinshedState?.SetActive(bought);
         if (bought) return;
-        if (SpendCoinText != null) SpendCoinText.Value = XolKeys.GetStringStr(tempgld.num);
-        StaffViews.SetIcon(BuyImageIcon, CostType);
+        StaffViews.ShowPrice(SpendCoinText, BuyImageIcon, CostType, tempgld.num);
     }
 
     /// <summary>Buys the employee into the seat the market was opened for, or into the first 30-minute seat.</summary>

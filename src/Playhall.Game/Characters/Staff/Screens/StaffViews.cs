@@ -41,6 +41,17 @@ public static class StaffViews
         if (image != null) SetSprite(image, XolKeys.GetIcon(currency, "_s"));
     }
 
+    /// <summary>
+    /// A price on a hire button: the number and the currency's icon, and, where the button carries a
+    /// price view, greyed while the player cannot pay it.
+    /// </summary>
+    public static void ShowPrice(Text? amount, Image? icon, string currency, double price)
+    {
+        if (amount?.Node.GetComponentInParent<XolPriceView>() is { } view) view.Set(currency, price);
+        else if (amount != null) amount.Value = XolKeys.GetStringStr(price);
+        SetIcon(icon, currency);
+    }
+
     private static void SetSprite(Image image, string path)
     {
         if (Runtime.Current.Resources.Load<Sprite>(path, quiet: true) is { } sprite) image.Sprite = sprite;
