@@ -50,6 +50,31 @@ public class ModelIconTests
         Assert.Equal(a, Pixels(first));
     }
 
+    // Asked for while nothing draws (a dialog opened while the game runs without drawing), the
+    // pictures give up waiting; when drawing starts they must still be drawn, not stay blank.
+    // (Levels no other test here asks for: a model's picture is kept for as long as the model.)
+    [DrawingFact]
+    public void Icons_asked_for_while_nothing_draws_are_drawn_once_drawing_starts()
+    {
+        var rt = Park();
+        var cabinet = new BdInfo { Chapter = 1, AreaId = "1", BdGldId = "102" };
+        var icons = new[] { 2, 3 }.Select(lv => rt.Resources.Load<Sprite>($"_building/ico_bd_102/{cabinet.ModelName(lv)}")!).ToArray();
+        for (var i = 0; i < 400; i++) rt.Tick();
+
+        using var offscreen = new OffscreenRenderer(64, 64);
+        for (var i = 0; i < 3; i++)
+        {
+            offscreen.Draw(rt);
+            rt.Tick();
+        }
+        foreach (var icon in icons)
+        {
+            var picture = Pixels(icon);
+            var solid = Enumerable.Range(0, picture.Length / 4).Count(i => picture[i * 4 + 3] > 200);
+            Assert.True(solid > picture.Length / 4 / 10, $"{icon.Name}: {solid} solid pixels");
+        }
+    }
+
     // The store forgets what it loaded whenever anything registers (a park's models, a hired
     // worker's figure); asking again must not shoot a new picture of the same model each time, and
     // a model registered anew gets a picture of its own.

@@ -88,14 +88,22 @@ public sealed class ModelIcons : Component
 
     protected override void OnUpdate()
     {
-        // A stand goes once its picture has been drawn; the picture keeps what was drawn.
+        // A stand goes once its picture has been drawn; the picture keeps what was drawn. Stands
+        // that waited too long are parked, all but one, which stays as a lookout: once drawing
+        // starts it is drawn, and the parked pictures are shot again.
         var drawn = false;
+        var lookout = false;
         for (var i = m_Shot.Count - 1; i >= 0; i--)
         {
             var (stand, job, age) = m_Shot[i];
             var done = job.Picture.GpuHandle != null;
             drawn |= done;
             if (!done && age < PatienceUpdates) { m_Shot[i] = (stand, job, age + 1); continue; }
+            if (!done && !lookout)
+            {
+                lookout = true;
+                continue;
+            }
             if (!done) m_Parked.Add(job);
             if (Node.Exists(stand)) Runtime.Destroy(stand);
             m_Shot.RemoveAt(i);
