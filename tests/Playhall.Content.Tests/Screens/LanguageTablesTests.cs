@@ -25,6 +25,20 @@ public partial class LanguageTablesTests
         ("txt_race_bonus_timer", "sec"),
     ];
 
+    // The texts the code reads in the form its count asks for; no other text may hold forms.
+    private static bool IsCounted(string key) =>
+        key.StartsWith("txt_groundcount_", StringComparison.Ordinal) || key is "txt_task_getcoin_des" or "txt_task_severpeople_des"
+            or "txt_task_buildlock_des" or "txt_task_buildupgrade_des" or "txt_task_employcount_des" or "txt_task_employstarcount_des"
+            or "txt_task_employstarcount_stars" or "txt_state_statistic_star" or "txt_event_left" or "RV_maintain_txt";
+
+    // How many plural forms each table's language has.
+    private static int FormsOf(string code) => code switch
+    {
+        "ru" => 3,
+        "zh_hans" or "ja" or "ko" => 1,
+        _ => 2,
+    };
+
     // The areas a contest can name.
     private static readonly string[] AreaGroups =
         ["ArcadeArea", "DollArea", "BastballArea", "DanceArea", "MotorcycleArea", "Racing", "ShootArea", "DrumArea", "Karting", "KTV", "Rollercoaster"];
@@ -56,8 +70,25 @@ public partial class LanguageTablesTests
         Assert.Equal(english.Select(e => e.Key), table.Select(e => e.Key));
         foreach (var ((key, en), (_, text)) in english.Zip(table))
         {
-            Assert.True(Placeholders(en).SequenceEqual(Placeholders(text)), $"{code} {key}: '{text}' has other placeholders than '{en}'");
+            // Each form of a counted text holds the placeholders of one English form ("once more" needs no number).
+            var englishForms = en.Split('|').Select(Placeholders).ToList();
+            foreach (var form in text.Split('|'))
+                Assert.True(englishForms.Exists(p => p.SequenceEqual(Placeholders(form))), $"{code} {key}: '{form}' has other placeholders than '{en}'");
             Assert.False(text.Contains('{') && !en.Contains('{'), $"{code} {key}: a brace the English text does not have");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Codes))]
+    [InlineData("en")]
+    public void Only_counted_texts_have_forms_and_never_more_than_the_language_has(string code)
+    {
+        foreach (var (key, text) in Entries(code))
+        {
+            var forms = text.Split('|');
+            Assert.True(forms.Length == 1 || IsCounted(key), $"{code} {key}: forms in a text the code does not count");
+            Assert.True(forms.Length <= FormsOf(code), $"{code} {key}: {forms.Length} forms where the language has {FormsOf(code)}");
+            Assert.DoesNotContain(forms, f => f.Trim().Length == 0);
         }
     }
 
@@ -69,7 +100,8 @@ public partial class LanguageTablesTests
         var table = Entries(code).ToDictionary(e => e.Key, e => e.Text);
 
         foreach (var (key, word) in Swapped)
-            Assert.True(Count(english[key], word) == Count(table[key], word), $"{code} {key}: '{word}' in '{table[key]}'");
+            foreach (var form in table[key].Split('|'))
+                Assert.True(Count(english[key].Split('|')[^1], word) == Count(form, word), $"{code} {key}: '{word}' in '{form}'");
         // The area's name goes in before the rate, so no area name may hold the rate's word.
         foreach (var group in AreaGroups)
             Assert.False(table["txt_name_" + group].Contains("rate", StringComparison.Ordinal), $"{code} {group}: '{table["txt_name_" + group]}' would lose 'rate' to a number");

@@ -104,4 +104,33 @@ public class LocalizationTests
         Assert.False(new GameByteReader([]).canRead);
         Assert.Empty(new GameByteReader(null).ReadDictionary());
     }
+
+    [Theory]
+    // Russian: one for 1, 21, 101 but not 11; few for 2 to 4 but not 12 to 14; many for the rest; fractions few.
+    [InlineData(GameLanguage.Russia, new[] { 1d, 21, 101, 1001 }, 0)]
+    [InlineData(GameLanguage.Russia, new[] { 2d, 3, 4, 22, 104, 1.5 }, 1)]
+    [InlineData(GameLanguage.Russia, new[] { 0d, 5, 11, 12, 14, 19, 20, 25, 111, 112 }, 2)]
+    // French and Portuguese count 0 and 1 (and what lies between) as one.
+    [InlineData(GameLanguage.French, new[] { 0d, 1, 1.5 }, 0)]
+    [InlineData(GameLanguage.Portuguese, new[] { 2d, 21, 100 }, 1)]
+    // English, German, Spanish and Italian: exactly one, else other.
+    [InlineData(GameLanguage.English, new[] { 1d, -1 }, 0)]
+    [InlineData(GameLanguage.German, new[] { 0d, 2, 1.5, 21 }, 1)]
+    [InlineData(GameLanguage.Japanese, new[] { 0d, 1, 2, 5, 21 }, 0)]
+    public void A_count_takes_its_language_s_plural_form(GameLanguage language, double[] counts, int form)
+    {
+        foreach (var count in counts) Assert.True(form == GameLocalization.FormOf(language, count), $"{language} {count}");
+    }
+
+    [Fact]
+    public void A_counted_text_reads_its_form_and_one_with_fewer_forms_keeps_to_its_last()
+    {
+        var game = TestGame.Fresh(locale: "ru_RU.UTF-8");
+        game.AddText("language_ru", "txt_desk = стойку|стойки|стоек\ntxt_two = стойка|стойки\ntxt_one = 台\n");
+        Assert.Equal(["стойку", "стойки", "стоек", "стойку"], new[] { 1, 3, 7, 21 }.Select(n => GameLocalization.Counted("txt_desk", n)));
+        Assert.Equal(["стойка", "стойки", "стойки"], new[] { 1, 2, 5 }.Select(n => GameLocalization.Counted("txt_two", n)));
+        Assert.Equal("台", GameLocalization.Counted("txt_one", 5));
+        Assert.Equal("txt_missing", GameLocalization.Counted("txt_missing", 5));
+        Assert.Equal("стоек", GameLocalization.PickForm(GameLocalization.Get("txt_desk"), int.MaxValue));
+    }
 }

@@ -56,6 +56,13 @@ public static class GameLocalization
 
     public static string Localize(string key) => Get(key);
 
+    /// <summary>The language's table has a text for the key.</summary>
+    public static bool Has(string key)
+    {
+        if (!s_Chosen) ChooseLanguage();
+        return s_Texts.ContainsKey(key ?? "") || s_Texts.ContainsKey((key ?? "") + MobileSuffix);
+    }
+
     /// <summary>
     /// Words put side by side by the code (a verb and a name, say): with a space between them,
     /// except in Chinese, which writes words together.
@@ -94,6 +101,53 @@ public static class GameLocalization
         catch (FormatException)
         {
             return text;
+        }
+    }
+
+    /// <summary>
+    /// The text of a key that puts a number before a word, in the form the count asks for. Such a
+    /// text may hold one whole form for each plural form of the language, split by '|', in the
+    /// order that <see cref="FormOf"/> gives ("Hire %1% staff member|Hire %1% staff"); a text of
+    /// one form reads the same for every count, and a text of fewer forms than its language has
+    /// reads its last one for the rest.
+    /// </summary>
+    public static string Counted(string key, double count) => PickForm(Get(key), FormOf(gameLanguage, count));
+
+    /// <summary>The form at an index among a text's '|'-split forms, the last one past the end.</summary>
+    public static string PickForm(string text, int form)
+    {
+        if (!text.Contains('|', StringComparison.Ordinal)) return text;
+        var forms = text.Split('|');
+        return forms[Math.Clamp(form, 0, forms.Length - 1)];
+    }
+
+    /// <summary>
+    /// Which of a language's plural forms a count takes, by the common rules of each language:
+    /// English, German, Italian and Spanish have one (1) and other; French and Brazilian
+    /// Portuguese one (0 up to 2, "1,5 heure") and other; Russian one (1, 21, 31 ...), few (2 to 4,
+    /// 22 to 24 ...) and many (0, 5 to 20, 25 ...), with fractions in the few form ("1,5 минуты");
+    /// Chinese, Japanese and Korean have a single form. Elsewhere a fraction is never the one form.
+    /// </summary>
+    public static int FormOf(GameLanguage language, double count)
+    {
+        var n = Math.Abs(count);
+        var whole = Math.Floor(n) == n;
+        switch (language)
+        {
+            case GameLanguage.ChineseSimplified or GameLanguage.ChineseTraditional or GameLanguage.Japanese or GameLanguage.Korean:
+                return 0;
+            case GameLanguage.French or GameLanguage.Portuguese:
+                return n < 2 ? 0 : 1;
+            case GameLanguage.Russia:
+                {
+                    if (!whole) return 1;
+                    var ten = n % 10;
+                    var hundred = n % 100;
+                    if (ten == 1 && hundred != 11) return 0;
+                    return ten is >= 2 and <= 4 && hundred is < 12 or > 14 ? 1 : 2;
+                }
+            default:
+                return whole && n == 1 ? 0 : 1;
         }
     }
 

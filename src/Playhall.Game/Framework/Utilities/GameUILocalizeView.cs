@@ -40,7 +40,8 @@ public sealed class GameUILocalizeView : Component
         var text = Node.GetComponent<Text>();
         if (string.IsNullOrEmpty(key) && text != null) key = text.Value;
         if (string.IsNullOrEmpty(key)) return;
-        var value = GameLocalization.Get(key);
+        // A text with a form for each count shows its general form until its screen puts the count in.
+        var value = GameLocalization.PickForm(GameLocalization.Get(key), int.MaxValue);
         if (!string.IsNullOrEmpty(value))
         {
             if (text != null) text.Value = value;

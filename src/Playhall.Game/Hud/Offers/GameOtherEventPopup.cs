@@ -24,7 +24,7 @@ public sealed class GameOtherEventPopup : GameOfferPopup
         base.ProcessStart();
         HookVideo(RvKeyName, "其他事件", "其他");
         if (m_SurplusHandleOTtxt != null)
-            m_SurplusHandleOTtxt.Value = GameLocalization.Get("txt_event_left").Replace("{0}", XolKeys.GetStringStr(GameOtherUIControl.GameSurplusHandleOTCount), StringComparison.Ordinal);
+            m_SurplusHandleOTtxt.Value = GameLocalization.Counted("txt_event_left", GameOtherUIControl.GameSurplusHandleOTCount).Replace("{0}", XolKeys.GetStringStr(GameOtherUIControl.GameSurplusHandleOTCount), StringComparison.Ordinal);
     }
 
     public override void ClickChildBtn(string pName)

@@ -73,14 +73,14 @@ public sealed partial class GameTaskControl
                     m.nownum = Math.Max(0f, EarnedGold - CollectGoldCount);
                     if (engine != null) engine.NowCollectGoldCount = m.nownum;
                     m.Name = GameLocalization.Get("txt_task_getcoin_name");
-                    m.Des = GameLocalization.Get("txt_task_getcoin_des").Replace("%1%", t);
+                    m.Des = GameLocalization.Counted("txt_task_getcoin_des", m.Targetnum).Replace("%1%", Amount(m.Targetnum, t));
                     break;
                 }
             case GameTaskType.ServerPopeoCount:
                 m.Targetnum = task.TargetAmount;
                 m.nownum = SeverPeopleCount;
                 m.Name = GameLocalization.Get("txt_task_severpeople_name");
-                m.Des = GameLocalization.Get("txt_task_severpeople_des").Replace("%1%", t);
+                m.Des = GameLocalization.Counted("txt_task_severpeople_des", m.Targetnum).Replace("%1%", Amount(m.Targetnum, t));
                 break;
             case GameTaskType.CompleteBulid or GameTaskType.BulidLevel:
                 {
@@ -90,11 +90,16 @@ public sealed partial class GameTaskControl
                     m.nownum = matching.Count(b => upgrade ? b.Lv >= task.GameTaskBuildLevel : b.Lv > 0);
                     if (matching.Count == 0) break;
                     var area = chapter!.AreaDic.Values.FirstOrDefault(a => a.AreaId == matching[0].AreaId);
-                    var what = Target(area != null ? GameLocalization.Get(area.GetGroupKey()) : "", GameLocalization.Get($"txt_groundname_bd_{ch}_{task.GameBuildId}"));
-                    m.Name = GameLocalization.Get(upgrade ? "txt_com_upgrade_named" : "txt_com_build_named").Replace("%1%", what);
+                    var areaName = area != null ? GameLocalization.Get(area.GetGroupKey()) : "";
+                    var kind = $"bd_{ch}_{task.GameBuildId}";
+                    var named = GameLocalization.Get("txt_groundname_" + kind);
+                    m.Name = GameLocalization.Get(upgrade ? "txt_com_upgrade_named" : "txt_com_build_named").Replace("%1%", Target(areaName, named));
+                    // After the number the name takes the form its count asks for ("1 reception desk", "5 стоек"),
+                    // with the area said or left out as for the plain name.
+                    var counted = Target(areaName, GameLocalization.Counted(GameLocalization.Has("txt_groundcount_" + kind) ? "txt_groundcount_" + kind : "txt_groundname_" + kind, m.Targetnum), named);
                     m.Des = upgrade
-                        ? GameLocalization.Get("txt_task_buildupgrade_des").Replace("%1%", t).Replace("%2%", what).Replace("%3%", task.GameTaskBuildLevel.ToString(System.Globalization.CultureInfo.InvariantCulture))
-                        : GameLocalization.Get("txt_task_buildlock_des").Replace("%1%", t).Replace("%2%", what);
+                        ? GameLocalization.Counted("txt_task_buildupgrade_des", m.Targetnum).Replace("%1%", t).Replace("%2%", counted).Replace("%3%", task.GameTaskBuildLevel.ToString(System.Globalization.CultureInfo.InvariantCulture))
+                        : GameLocalization.Counted("txt_task_buildlock_des", m.Targetnum).Replace("%1%", t).Replace("%2%", counted);
                     break;
                 }
             case GameTaskType.CompleteBulidGroup:
@@ -117,27 +122,33 @@ public sealed partial class GameTaskControl
                 m.Targetnum = task.TargetAmount;
                 m.nownum = Seats().Count(s => s.State == GameEmployeeSeatState.Lock);
                 m.Name = GameLocalization.Get("txt_task_employcount_name");
-                m.Des = GameLocalization.Get("txt_task_employcount_des").Replace("%1%", t);
+                m.Des = GameLocalization.Counted("txt_task_employcount_des", m.Targetnum).Replace("%1%", t);
                 break;
             case GameTaskType.GameEmployStar:
                 m.Targetnum = task.TargetAmount;
                 m.nownum = Seats().Count(s => s.State == GameEmployeeSeatState.Lock && s.GameEmployee?.StarLevel >= task.GameTaskBuildLevel);
                 m.Name = GameLocalization.Get("txt_task_employstarcount_name");
-                m.Des = GameLocalization.Get("txt_task_employstarcount_des").Replace("%1%", t)
-                    .Replace("%2%", task.GameTaskBuildLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                // Two counts: the staff's picks the text's form, the stars' the form of the words about them.
+                m.Des = GameLocalization.Counted("txt_task_employstarcount_des", m.Targetnum).Replace("%1%", t)
+                    .Replace("%2%", GameLocalization.Counted("txt_task_employstarcount_stars", task.GameTaskBuildLevel)
+                        .Replace("%%", task.GameTaskBuildLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
                 break;
         }
         return m;
     }
 
+    // A large amount as the player reads amounts elsewhere ("3,000", "40M"); a cell that is no number as it is written.
+    private static string Amount(float amount, string written) =>
+        float.TryParse(written, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out _) ? XolKeys.GetStringStr(amount) : written;
+
     /// <summary>
     /// The buildings a task names, with their area as the language words it ("hoop machines in the
     /// Hoop Shot"); the buildings alone when their name already names the area, as the front desk's
-    /// "reception desks" do.
+    /// "reception desks" do. A counted form is judged by the plain name it comes from.
     /// </summary>
-    internal static string Target(string area, string buildings)
+    internal static string Target(string area, string buildings, string? plainName = null)
     {
-        if (area.Length == 0 || NamesOverlap(area, buildings)) return buildings;
+        if (area.Length == 0 || NamesOverlap(area, plainName ?? buildings)) return buildings;
         return GameLocalization.Get("txt_task_target").Replace("%1%", area).Replace("%2%", buildings);
     }
 

@@ -54,7 +54,7 @@ public class TaskFlowTests
             var english = (GameTaskControl.Measure(tasks[1]), GameTaskControl.Measure(tasks[2]), GameTaskControl.Measure(tasks[3]));
             // Cabinets of the arcade hall and the front desk's desks already say where they stand.
             Assert.Equal("Upgrade arcade cabinets", english.Item1.Name);
-            Assert.Equal("Bring 2 × arcade cabinets to level 2", english.Item1.Des);
+            Assert.Equal("Bring 2 arcade cabinets to level 2", english.Item1.Des);
             Assert.Equal("Upgrade reception desks", english.Item2.Name);
             Assert.StartsWith("Open ", english.Item3.Name, StringComparison.Ordinal);
             PlatformServices.SystemLocale = "de_DE.UTF-8";
@@ -62,6 +62,85 @@ public class TaskFlowTests
             Assert.Equal("Spielautomaten im Bereich Spielhalle verbessern", GameTaskControl.Measure(tasks[1]).Name);
             Assert.Equal("Empfangstresen verbessern", GameTaskControl.Measure(tasks[2]).Name);
             Assert.Equal("Basketballautomaten im Bereich Korbjagd bauen", GameTaskControl.Measure(tasks[4]).Name);
+        }
+        finally
+        {
+            PlatformServices.SystemLocale = "en_GB.UTF-8";
+            GameLocalization.ChooseAgain();
+        }
+    }
+
+    // Language, task (kind, count, building or star level), and what the task reads, through the shipped tables.
+    private static readonly (string Locale, GameTaskType Kind, int Count, string What, string Des)[] s_CountedTasks =
+    [
+        ("en_GB", GameTaskType.BulidLevel, 1, "301", "Bring 1 reception desk to level 2"),
+        ("en_GB", GameTaskType.BulidLevel, 3, "301", "Bring 3 reception desks to level 2"),
+        ("en_GB", GameTaskType.CompleteBulid, 1, "602", "Build 1 hoop machine"),
+        ("en_GB", GameTaskType.GameEmployCount, 1, "", "Hire 1 staff member"),
+        ("en_GB", GameTaskType.GameEmployCount, 2, "", "Hire 2 staff"),
+        ("en_GB", GameTaskType.GameEmployStar, 1, "1", "Hire 1 staff member of 1 star or more"),
+        ("en_GB", GameTaskType.GameEmployStar, 3, "2", "Hire 3 staff of 2 stars or more"),
+        ("en_GB", GameTaskType.ServerPopeoCount, 1, "", "Serve 1 guest"),
+        ("en_GB", GameTaskType.CollectGoldCount, 40000000, "", "Earn 40M Gold"),
+        ("ru_RU", GameTaskType.BulidLevel, 1, "301", "Улучшите 1 стойку до ур. 2"),
+        ("ru_RU", GameTaskType.BulidLevel, 3, "301", "Улучшите 3 стойки до ур. 2"),
+        ("ru_RU", GameTaskType.BulidLevel, 5, "301", "Улучшите 5 стоек до ур. 2"),
+        ("ru_RU", GameTaskType.BulidLevel, 21, "301", "Улучшите 21 стойку до ур. 2"),
+        ("ru_RU", GameTaskType.CompleteBulid, 2, "102", "Постройте 2 игровых автомата в зоне «Игровой зал»"),
+        ("ru_RU", GameTaskType.CompleteBulid, 12, "102", "Постройте 12 игровых автоматов в зоне «Игровой зал»"),
+        ("ru_RU", GameTaskType.GameEmployStar, 1, "1", "Наймите работников от 1 звезды: 1"),
+        ("ru_RU", GameTaskType.GameEmployStar, 2, "2", "Наймите работников от 2 звёзд: 2"),
+        ("de_DE", GameTaskType.BulidLevel, 1, "1001", "Bring 1 Generator im Bereich Stromraum auf Stufe 2"),
+        ("de_DE", GameTaskType.BulidLevel, 2, "1001", "Bring 2 Generatoren im Bereich Stromraum auf Stufe 2"),
+        ("de_DE", GameTaskType.GameEmployStar, 1, "1", "Stell 1 Person mit mindestens 1 Stern ein"),
+        ("fr_FR", GameTaskType.GameEmployCount, 1, "", "Embauchez 1 employé"),
+        ("fr_FR", GameTaskType.ServerPopeoCount, 20, "", "Servez 20 visiteurs"),
+        ("es_ES", GameTaskType.ServerPopeoCount, 1, "", "Atiende a 1 visitante"),
+        ("it_IT", GameTaskType.BulidLevel, 1, "301", "Porta 1 bancone (Reception) al livello 2"),
+        ("pt_BR", GameTaskType.BulidLevel, 4, "301", "Leve 4 balcões (Recepção) ao nível 2"),
+        ("ja_JP", GameTaskType.BulidLevel, 1, "301", "受付カウンターを1台、レベル2にする"),
+    ];
+
+    // The other texts that count: language, key, count and the form it reads, its number still to go in.
+    private static readonly (string Locale, string Key, int Count, string Form)[] s_CountedTexts =
+    [
+        ("en_GB", "txt_state_statistic_star", 1, "%% more level to the next star"),
+        ("en_GB", "txt_event_left", 1, "This event can come once more today."),
+        ("en_GB", "txt_event_left", 2, "This event can come {0} more times today."),
+        ("ru_RU", "RV_maintain_txt", 21, "У персонала накопилось работы на 120 секунду. Починить, помыть и пополнить всё прямо сейчас?"),
+        ("ru_RU", "RV_maintain_txt", 3, "У персонала накопилось работы на 120 секунды. Починить, помыть и пополнить всё прямо сейчас?"),
+        ("ru_RU", "RV_maintain_txt", 11, "У персонала накопилось работы на 120 секунд. Починить, помыть и пополнить всё прямо сейчас?"),
+        ("fr_FR", "txt_state_statistic_star", 1, "Étoile suivante : %% niveau"),
+        ("es_ES", "txt_event_left", 2, "Hoy este evento puede salir {0} veces más."),
+        ("ko_KR", "txt_state_statistic_star", 1, "다음 별까지 %%레벨"),
+    ];
+
+    [Fact]
+    public void Counts_take_the_form_their_number_asks_for_in_every_language()
+    {
+        Play(opening: false);
+        try
+        {
+            foreach (var (locale, key, count, form) in s_CountedTexts)
+            {
+                PlatformServices.SystemLocale = locale + ".UTF-8";
+                GameLocalization.ChooseAgain();
+                Assert.Equal((locale, count, form), (locale, count, GameLocalization.Counted(key, count)));
+            }
+            foreach (var (locale, kind, count, what, des) in s_CountedTasks)
+            {
+                PlatformServices.SystemLocale = locale + ".UTF-8";
+                GameLocalization.ChooseAgain();
+                var star = kind == GameTaskType.GameEmployStar;
+                var task = new GameTaskGld
+                {
+                    taskType = kind,
+                    GameTaskTarget = count.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                    GameBuildId = star ? "" : what,
+                    GameTaskBuildLevel = star ? int.Parse(what, System.Globalization.CultureInfo.InvariantCulture) : 2,
+                };
+                Assert.Equal((locale, count, des), (locale, count, GameTaskControl.Measure(task).Des));
+            }
         }
         finally
         {

@@ -107,8 +107,8 @@ public sealed partial class GameBuildingListPopup
             {
                 var whole = (int)step;
                 var rest = whole > 0 ? (int)total % whole : 0;
-                var left = (step + 1f - rest).ToString("f0", CultureInfo.InvariantCulture);
-                starTiptxt.Value = GameLocalization.Get("txt_state_statistic_star").Replace("%%", left, StringComparison.Ordinal);
+                var left = MathF.Round(step + 1f - rest, MidpointRounding.AwayFromZero);
+                starTiptxt.Value = GameLocalization.Counted("txt_state_statistic_star", left).Replace("%%", left.ToString("f0", CultureInfo.InvariantCulture), StringComparison.Ordinal);
             }
         }
         for (var k = 0; k < StarArray.Length; k++)

@@ -45,7 +45,10 @@ public sealed class GameRepairPopup : XolPopupBase
         selfBdArea = GameBdControl.Instance?.CurChapter?.AreaDic.Values.FirstOrDefault(a => a.AreaGroup == XolKeys.StaffRoom);
         PendingSeconds = Pending();
         if (Repairconxt != null)
-            Repairconxt.Value = GameLocalization.Get("RV_maintain_txt").Replace("120", PendingSeconds.ToString("f0", CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        {
+            var seconds = MathF.Round(PendingSeconds, MidpointRounding.AwayFromZero);
+            Repairconxt.Value = GameLocalization.Counted("RV_maintain_txt", seconds).Replace("120", seconds.ToString("f0", CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        }
         var used = Prefs.HasKey(FreeKey);
         FreeBtn?.SetActive(!used);
         RvBtn?.Node.SetActive(used);
