@@ -124,8 +124,41 @@ internal static class ShotPark
         AddArea(park, "7", ("211", 2));
         rt.Place(park);
         registry.Init(Chapter);
+        BorrowPictures(rt);
         XolEvents.BdInitAc?.Invoke();
         return registry;
+    }
+
+    // The highest level any of the park's buildings reaches.
+    private const int TopLevel = 3;
+
+    // A folder of its own for the borrowed models, so no building of the park stands one of them up.
+    private const string PictureModels = "_building/stand_in/";
+
+    /// <summary>
+    /// The park's buildings show the pictures of the shipped ones they stand for, as the lists and
+    /// panels of the shipped park do, rather than the common hall and machine pictures.
+    /// </summary>
+    private static void BorrowPictures(Runtime rt)
+    {
+        if (Parks.Chapter1.ParkPlan.Load(rt.Resources, Chapter) is not { } plan) return;
+        var shippedAreas = plan.Buildings.GroupBy(b => b.Building.Group).ToDictionary(g => g.Key, g => g.First().Area);
+        foreach (var info in GameBdControl.Instance!.CurChapter!.BdInfoDic.Values.DistinctBy(b => b.BdGldId))
+        {
+            var shipped = Array.Find(StandIns, s => s.Own == info.BdGldId).Shipped ?? info.BdGldId;
+            if (!shippedAreas.TryGetValue(shipped, out var area)) continue;
+            var group = GameBdControl.Instance.CurChapter.AreaDic[info.AreaId].AreaGroup;
+            for (var lv = 1; lv <= TopLevel; lv++)
+            {
+                var level = lv;
+                if (Parks.Chapter1.ParkModels.Build(plan, area, shipped, level) is not { } model) break;
+                var path = $"{PictureModels}{info.BdGldId}_{level:D3}";
+                rt.Resources.RegisterTemplate(path, model.Build);
+                if (ModelIcons.For(rt.Resources, path) is not { } picture) continue;
+                rt.Resources.Register($"_building/ico_bd_{info.BdGldId}/{info.ModelName(level)}", picture);
+                rt.Resources.Register($"_building/ico_area_{group}/{info.ModelName(level)}", picture);
+            }
+        }
     }
 
     // The park's own buildings carry the names of the shipped ones they stand for, in the table's own language.

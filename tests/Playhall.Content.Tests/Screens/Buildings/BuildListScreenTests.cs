@@ -1,4 +1,7 @@
+using Playhall.Content.Shots;
 using Playhall.Content.Tests.Screens.Tasks;
+using Playhall.Engine.Scenes;
+using Playhall.Game.Tests;
 using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
 using XolFramework;
@@ -36,6 +39,39 @@ public class BuildListScreenTests
             rt.Screen.Set(w, h);
             rt.RunSeconds(0.3);
             AssertWhole($"{w}x{h}");
+        }
+    }
+
+    // The statistics rows of the shipped park and of the screenshots' stand-in park: each area's own picture, not the common hall.
+    [Fact]
+    public void Each_statistics_row_shows_the_picture_of_its_own_area_as_the_build_list_does()
+    {
+        var game = TaskFlowTests.Play(opening: false);
+        foreach (var area in GameBdControl.Instance!.CurChapter!.AreaDic.Values) area.Lv = Math.Max(area.Lv, 1);
+        AssertOwnPictures(game.Runtime, "the shipped park");
+
+        var shots = TestGame.Fresh().Runtime;
+        ContentFiles.Install(shots.Resources);
+        Content.Screens.Buildings.BuildingScreenShots.All.Single(s => s.Name == "bd-statistics").Setup(new ShotContext(shots, "en"));
+        AssertOwnPictures(shots, "the stand-in park");
+    }
+
+    private static void AssertOwnPictures(Runtime rt, string park)
+    {
+        GameBuildingListPopup.TabIndex = 1;
+        try
+        {
+            var popup = XolDialogManager.Instance!.CreatePopup<GameBuildingListPopup>(GameBuildingListPopup.TemplatePath)!;
+            rt.RunSeconds(0.5);
+            var pictures = popup.AllStatisticItems.Select(r => (Area: r.SelfArea!.AreaGroup, Picture: r.IconImage!.Sprite)).ToList();
+            var common = rt.Resources.Load<Sprite>("_building/ico_area", quiet: true);
+            Assert.True(pictures.Count >= 3, park);
+            Assert.All(pictures, p => Assert.True(p.Picture != null && p.Picture != common, $"{park}: {p.Area} shows the common hall"));
+            Assert.True(pictures.DistinctBy(p => p.Area).Select(p => p.Picture).Distinct().Count() == pictures.DistinctBy(p => p.Area).Count(), $"{park}: two areas share a picture");
+        }
+        finally
+        {
+            GameBuildingListPopup.TabIndex = 0;
         }
     }
 }
