@@ -57,7 +57,8 @@ public sealed class GameBuildingStatisticProperty : Component
                 Set(CustomerCountText, string.Format(c, "{0:F0}/{1}", area.GetTotalPropertyValue(XolKeys.CustomerKey), minute));
                 break;
             default:
-                Set(BenifitText, string.Format(c, "{0:F0}/{2}{1}", BdIncome.AreaTotal(area), "", minute));
+                // Written as the park's income above it is, so a big figure reads "327.74K/min", not "327740/min".
+                Set(BenifitText, XolKeys.GetStringStr(BdIncome.AreaTotal(area)) + "/" + minute);
                 break;
         }
     }
