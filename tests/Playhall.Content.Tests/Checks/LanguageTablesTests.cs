@@ -12,11 +12,12 @@ public class LanguageTablesTests
         GameStatics.Reset();
         using var f = new CheckFixture();
         f.Write("Languages/language_en.txt",
-                "txt_a = Hello\ntxt_count = {0} left\ntxt_fill = Earn %1% Gold\ntxt_tag = Click <color=#3DC46A>Buy</color>\ntxt_name = {tier} {name}\n")
+                "txt_a = Hello\ntxt_count = {0} left\ntxt_fill = Earn %1% Gold\ntxt_tag = Click <color=#3DC46A>Buy</color>\ntxt_name = {tier} {name}\n"
+                + "txt_once = Once more|{0} more times\n")
             .Write("Languages/language_ja.txt",
-                "txt_count = 残り{1}\ntxt_fill = %1%ゴールド\ntxt_tag = <color=#3DC46A>購入</color>\ntxt_name = {tier}{name}\ntxt_extra = 余り\n")
+                "txt_count = 残り{1}\ntxt_fill = %1%ゴールド\ntxt_tag = <color=#3DC46A>購入</color>\ntxt_name = {tier}{name}\ntxt_extra = 余り\ntxt_once = あと{0}回\n")
             .Write("Languages/language_ko.txt",
-                "txt_a = 안녕 {\ntxt_count = {0}회 남음\ntxt_fill = 골드 %1%\ntxt_tag = 구매</color>\ntxt_name = {tier} {name}\n")
+                "txt_a = 안녕 {\ntxt_count = {0}회 남음\ntxt_fill = 골드 %1%\ntxt_tag = 구매</color>\ntxt_name = {tier} {name}\ntxt_once = 한 번 더|%1%번 더\n")
             .Write("Languages/language_zh.txt", "txt_a = 你好\n");
 
         var report = ContentCheck.Run(new CheckOptions { DataDir = f.Dir, Rules = [new LanguageTables()] });
@@ -28,6 +29,8 @@ public class LanguageTablesTests
             ("language_ja.txt:1:", "'txt_count' has {1} where the English has {0}"),
             ("language_ko.txt:1:", "'txt_a' holds a '{' that is no placeholder"),
             ("language_ko.txt:4:", "'txt_tag' has </color> where the English has </color> <color=#3DC46A>"),
+            // Each form of a counted text keeps the placeholders of one English form; a form of its own has none to keep.
+            ("language_ko.txt:6:", "'txt_once' has %1% where the English has {0}"),
             ("language_zh.txt:", "the game reads no such language file"),
         ];
         var lines = report.Faults.Select(x => x.ToString()).ToList();

@@ -36,10 +36,12 @@ public sealed partial class LanguageTables : IContentRule
                 if (StrayBrace(text) is { } brace)
                     c.Fault(file, Line(lines, key), null, $"'{key}' holds a '{brace}' that is no placeholder; joined to a format it would break it");
                 if (file == englishFile || !english.TryGetValue(key, out var source)) continue;
-                var want = Tokens(source);
-                var got = Tokens(text);
-                if (!want.SequenceEqual(got))
-                    c.Fault(file, Line(lines, key), null, $"'{key}' has {Show(got)} where the English has {Show(want)}");
+                // A text that counts holds a form for each plural form of its language, split by '|':
+                // each form keeps the placeholders of one English form.
+                var forms = source.Split('|').Select(Tokens).ToList();
+                foreach (var got in text.Split('|').Select(Tokens))
+                    if (!forms.Exists(want => want.SequenceEqual(got)))
+                        c.Fault(file, Line(lines, key), null, $"'{key}' has {Show(got)} where the English has {Show(forms[^1])}");
             }
         }
     }
