@@ -1,9 +1,9 @@
 using Playhall.Content.Shots;
 using Playhall.Content.Tests.Screens.Tasks;
 using Playhall.Engine.Scenes;
-using Playhall.Game.Tests;
 using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
+using Playhall.Game.Tests;
 using XolFramework;
 
 namespace Playhall.Content.Tests.Screens.Buildings;
