@@ -29,7 +29,7 @@ public partial class LanguageTablesTests
     private static bool IsCounted(string key) =>
         key.StartsWith("txt_groundcount_", StringComparison.Ordinal) || key is "txt_task_getcoin_des" or "txt_task_severpeople_des"
             or "txt_task_buildlock_des" or "txt_task_buildupgrade_des" or "txt_task_employcount_des" or "txt_task_employstarcount_des"
-            or "txt_task_employstarcount_stars" or "txt_state_statistic_star" or "txt_event_left" or "RV_maintain_txt";
+            or "txt_task_employstarcount_stars" or "txt_state_statistic_star" or "txt_event_left" or "RV_maintain_txt" or "txt_store_cash_tip";
 
     // How many plural forms each table's language has.
     private static int FormsOf(string code) => code switch

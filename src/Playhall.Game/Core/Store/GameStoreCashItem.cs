@@ -52,7 +52,7 @@ public sealed class GameStoreCashItem : Component
     public void Refresh()
     {
         CurCount = StoreLimits.Refresh(TimeKey, CountKey, MaxCount, false, 0);
-        if (TipText != null) TipText.Value = GameLocalization.Format("txt_store_cash_tip", CurCount);
+        if (TipText != null) TipText.Value = GameLocalization.FormatCounted("txt_store_cash_tip", CurCount, CurCount);
         NextDayBtn?.SetActive(CurCount <= 0);
         PurchaseBtn?.SetActive(CurCount > 0);
         // The button still answers a press that falls short, with the toast.

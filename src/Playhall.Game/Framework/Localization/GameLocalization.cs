@@ -91,9 +91,13 @@ public static class GameLocalization
     }
 
     /// <summary>The key's text used as a composite format; a text whose placeholders do not fit is shown as it stands.</summary>
-    public static string Format(string key, params object?[] args)
+    public static string Format(string key, params object?[] args) => FormatText(Get(key), args);
+
+    /// <summary>The form of the key's text that the count asks for, used as a composite format.</summary>
+    public static string FormatCounted(string key, double count, params object?[] args) => FormatText(Counted(key, count), args);
+
+    private static string FormatText(string text, object?[] args)
     {
-        var text = Get(key);
         try
         {
             return string.Format(Culture, text, args);

@@ -112,6 +112,8 @@ public class TaskFlowTests
         ("ru_RU", "RV_maintain_txt", 11, "У персонала накопилось работы на 120 секунд. Починить, помыть и пополнить всё прямо сейчас?"),
         ("fr_FR", "txt_state_statistic_star", 1, "Étoile suivante : %% niveau"),
         ("es_ES", "txt_event_left", 2, "Hoy este evento puede salir {0} veces más."),
+        ("es_ES", "txt_store_cash_tip", 1, "Queda {0} hoy"),
+        ("pt_BR", "txt_store_cash_tip", 3, "Restam {0} hoje"),
         ("ko_KR", "txt_state_statistic_star", 1, "다음 별까지 %%레벨"),
     ];
 
