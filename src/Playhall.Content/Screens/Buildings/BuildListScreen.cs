@@ -66,7 +66,8 @@ public static class BuildListScreen
         popup.starTiptxt = Label(head, "StarTip", new Vector2(0, 1), new Vector2(420, 48), new Vector2(24, -126), 26, KitColors.Body);
         head.AddChild(K.Text("txt_bdlist_income", 220, 26, KitColors.Body, TextAnchor.MiddleCenter, "IncomeTitle").Placed(new Vector2(1, 1), new Vector2(220, 40), new Vector2(-24, -24), new Vector2(1, 1)));
         Picture(head, "ico_dollar", "IncomeIcon", new Vector2(1, 1), new Vector2(64, 64), new Vector2(-170, -76));
-        popup.TotalBenifitText = Label(head, "TotalBenifit", new Vector2(1, 1), new Vector2(180, 64), new Vector2(-10, -76), 36, KitColors.Ink, TextAnchor.MiddleCenter);
+        // Starts just right of the coin, so a long figure ("71.72K/мин") shrinks there rather than running under it.
+        popup.TotalBenifitText = Label(head, "TotalBenifit", new Vector2(1, 1), new Vector2(154, 64), new Vector2(-10, -76), 36, KitColors.Ink, TextAnchor.MiddleLeft);
     }
 
     /// <summary>One area group for sale: icon, name and line, built count, power and the Gold price on the buy button.</summary>
