@@ -8,6 +8,8 @@ public sealed partial class GameData
     public void InitGameAchievementGLD()
     {
         var tiers = AllGameAchievementGld;
+        // Read again (a tool's next game in the same process), the sheet replaces the tiers rather than adding a second set.
+        tiers.Clear();
         var t = GameGldBase.Load(SheetNames.Path(SheetNames.Achievements));
         var id = t.GetStartColumn("id", 0);
         var group = t.GetStartColumn("组id", 0);

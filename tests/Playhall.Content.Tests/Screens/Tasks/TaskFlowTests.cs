@@ -151,6 +151,16 @@ public class TaskFlowTests
         }
     }
 
+    [Fact]
+    public void Reading_the_sheets_again_keeps_one_tier_per_achievement()
+    {
+        Play(opening: false);
+        var tiers = GameData.Instance.AllGameAchievementGld.Count;
+        GameData.Instance.InitGLD();
+        Assert.Equal(tiers, GameData.Instance.AllGameAchievementGld.Count);
+        Assert.Equal(tiers, GameData.Instance.AllGameAchievementGld.DistinctBy(a => a.ID).Count());
+    }
+
     private static BdInfo Bd(string id) => GameBdControl.Instance!.CurChapter!.BdInfoDic[id];
 
     private static GameBdInfoPanel Panel => GameBdControl.Instance!.BdInfoPanel!;
