@@ -36,6 +36,7 @@ public class RunnerTests
         // Escape while the result plays is refused: the cards won still reach the draw.
         rig.Rt.RunSeconds(1.2);
         rig.Tap(Key.Escape);
+        Assert.NotNull(rig.Host);
         rig.Rt.RunSeconds(8);
         Assert.Null(rig.Host);
         Assert.Equal(cards > 0 ? [Math.Min(cards, 10)] : [], rig.Draws);

@@ -1,0 +1,40 @@
+using Playhall.Engine.Input;
+using Playhall.Game.Core;
+using Playhall.Game.LuckDraws;
+
+namespace Playhall.Content.Tests.Screens.MiniGames;
+
+/// <summary>What both mini-games' rounds share: the ways out of them and the window going away.</summary>
+public class RoundTests
+{
+    [Theory]
+    [InlineData(100, "CloseBtn")]
+    [InlineData(100, "Escape")]
+    [InlineData(200, "CloseBtn")]
+    [InlineData(200, "Escape")]
+    public void Leaving_during_the_continue_offer_by_the_close_button_or_escape_pays_the_cards_collected(int id, string way)
+    {
+        var rig = new MiniGameRig();
+        var game = Begin(rig, id);
+        for (var i = 0; i < 2; i++) (id == 100 ? MiniGameDinoParkour.DinoParkourCardAddAc : MiniGameFightAir.GetCardRewardAc)?.Invoke();
+        Assert.True(rig.Rt.RunUntil(() => game.OfferOpen, 60 * 60));
+        var cards = game.CardsCollected;
+        Assert.True(cards >= 2);
+
+        if (way == "Escape") rig.Tap(Key.Escape);
+        else rig.Click(rig.InGame(way));
+        rig.Rt.RunSeconds(1);
+        Assert.Null(rig.Host);
+        Assert.Equal([cards], rig.Draws);
+        Assert.Equal(game.RoundScore, GameData.Instance.AllGameCardSystemMiniGameGld!.Single(r => r.ID == id).Score);
+    }
+
+    // Into the round from the park, past its start tip with the game's main key.
+    private static MiniGameRound Begin(MiniGameRig rig, int id)
+    {
+        MiniGameRound game = id == 100 ? rig.Start<MiniGameDinoParkour>(id) : rig.Start<MiniGameFightAir>(id);
+        rig.Tap(id == 100 ? Key.Space : Key.Right);
+        Assert.False(game.IsStart);
+        return game;
+    }
+}
