@@ -115,6 +115,15 @@ public abstract class MiniGameRound : Component
 
     protected virtual void ShowPauseView() => PauseTip?.SetActive(!Shown(PauseTip));
 
+    /// <summary>
+    /// The window minimised or the computer asleep: a running round waits behind its pause panel,
+    /// so the player comes back to it still and resumes it with the game's own button.
+    /// </summary>
+    protected override void OnPaused(bool paused)
+    {
+        if (paused && Running) OnPlayerPause();
+    }
+
     public void OnPlayerClose()
     {
         if (IsEnd && !OfferOpen) return;

@@ -29,6 +29,28 @@ public class RoundTests
         Assert.Equal(game.RoundScore, GameData.Instance.AllGameCardSystemMiniGameGld!.Single(r => r.ID == id).Score);
     }
 
+    [Theory]
+    [InlineData(100)]
+    [InlineData(200)]
+    public void Minimised_mid_round_the_round_comes_back_paused_and_still_and_its_own_button_goes_on(int id)
+    {
+        var rig = new MiniGameRig();
+        var game = Begin(rig, id);
+        rig.Rt.RunSeconds(1);
+        rig.Rt.Pause();
+        rig.Rt.Resume();
+        Assert.True(game.Paused);
+        var clock = game.TimeLeft;
+        rig.Rt.RunSeconds(2);
+        Assert.Equal(clock, game.TimeLeft);
+        Assert.False(game.IsEnd);
+
+        rig.Tap(id == 100 ? Key.Space : Key.Right);
+        Assert.False(game.Paused);
+        rig.Rt.RunSeconds(0.5);
+        Assert.True(game.TimeLeft < clock);
+    }
+
     // Into the round from the park, past its start tip with the game's main key.
     private static MiniGameRound Begin(MiniGameRig rig, int id)
     {
