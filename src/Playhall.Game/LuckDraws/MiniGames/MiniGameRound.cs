@@ -47,6 +47,9 @@ public abstract class MiniGameRound : Component
     public Node? CloseBtn;
     public Text? GameCoinExpendtxt;
 
+    /// <summary>The round's score on the result mask, beside the game's score icon.</summary>
+    public Text? ResultScoreTxt;
+
     /// <summary>The round is halted: before the first input and while the continue offer is open.</summary>
     public bool IsStart = true;
 
@@ -226,6 +229,7 @@ public abstract class MiniGameRound : Component
     {
         yield return Wait.Seconds(EndWait);
         HideMask?.SetActive(true);
+        if (ResultScoreTxt != null) ResultScoreTxt.Value = string.Format(CultureInfo.InvariantCulture, "x {0}", RoundScore);
         if (GameStateText != null) GameStateText.Value = GameLocalization.Get(type == GameEndType.win ? "txt_minigame_win" : "txt_minigame_lose");
         if (GameStateIcon != null)
         {

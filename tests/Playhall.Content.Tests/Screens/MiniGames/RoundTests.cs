@@ -1,4 +1,5 @@
 using Playhall.Engine.Input;
+using Playhall.Engine.Ui;
 using Playhall.Game.Core;
 using Playhall.Game.LuckDraws;
 
@@ -47,6 +48,27 @@ public class RoundTests
 
         rig.Tap(id == 100 ? Key.Space : Key.Right);
         Assert.False(game.Paused);
+        rig.Rt.RunSeconds(0.5);
+        Assert.True(game.TimeLeft < clock);
+    }
+
+    [Theory]
+    [InlineData(100, new[] { "Cabinet", "Field", "JumpBtn" })]
+    [InlineData(200, new[] { "Cabinet", "Field", "LeftBtn", "RightBtn" })]
+    public void Turned_to_the_narrowest_window_mid_round_the_cabinet_and_its_controls_stay_whole_and_the_round_runs_on(int id, string[] parts)
+    {
+        var rig = new MiniGameRig();
+        var game = Begin(rig, id);
+        rig.Rt.Screen.Set(720, 1280);
+        rig.Rt.RunSeconds(0.5);
+        var root = game.Node.GetComponentInParent<Canvas>()!.RootCanvas;
+        var screen = UiSpace.RectInRoot(RectTransform.Of(root.Node), root);
+        foreach (var part in parts)
+        {
+            var box = UiSpace.RectInRoot(RectTransform.Of(rig.InGame(part)), root);
+            Assert.True(box.X >= screen.X && box.Max.X <= screen.Max.X && box.Y >= screen.Y && box.Max.Y <= screen.Max.Y, $"{part} at {box} leaves the window's {screen}");
+        }
+        var clock = game.TimeLeft;
         rig.Rt.RunSeconds(0.5);
         Assert.True(game.TimeLeft < clock);
     }
