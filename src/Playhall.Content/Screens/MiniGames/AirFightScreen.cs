@@ -62,7 +62,7 @@ public static class AirFightScreen
             cloud.AddComponent(new MiniGameRadomBG { Speed = 40 });
         }
 
-        RoundPanels.Overlay(game, root, field, "txt_minigame_200_start", "txt_minigame_200_resume", RoundPanels.CardIcon);
+        RoundPanels.Overlay(game, root, field, "txt_minigame_200_start", "txt_minigame_200_resume", "MiniGame/ico_score_air", RoundPanels.CardIcon);
         game.Player = plane.AddComponent(new MiniGamePlayerControl { Tip_Continue = game.Tip_Continue, PauseTip = game.PauseTip, SelfCanvas = plane.AddComponent<CanvasGroup>() });
 
         root.AddChild(Steer(left: true));
@@ -75,7 +75,7 @@ public static class AirFightScreen
     private static Node Steer(bool left)
     {
         var name = left ? "LeftBtn" : "RightBtn";
-        var button = K.Ui(name).Placed(new Vector2(0.5f, 0.5f), new Vector2(150, 150), new Vector2(left ? -270 : 270, RoundPanels.ControlsY));
+        var button = K.Ui(name).Placed(new Vector2(0.5f, 0.5f), new Vector2(150, 150), new Vector2(left ? -264 : 264, RoundPanels.ControlsY));
         K.Panel(button, "Kit/btn_blue_lip");
         var pressed = K.Ui("Pressed", button).Placed(new Vector2(0.5f, 0), new Vector2(150, 136), Vector2.Zero, new Vector2(0.5f, 0));
         K.Panel(pressed, "Kit/btn_blue", Color.Hex("#D3EBFD")).RaycastTarget = false;
@@ -96,7 +96,7 @@ public static class AirFightScreen
         handle.GetComponent<Image>()!.RaycastTarget = true;
         track.AddChild(handle);
         handle.AddComponent(new MiniGameUIControl());
-        var hint = K.Text("txt_minigame_200_drag", 360, 24, KitColors.Paper, name: "Hint").Placed(new Vector2(0.5f, 0), new Vector2(360, 34), new Vector2(0, -44), new Vector2(0.5f, 0));
+        var hint = K.Text("txt_minigame_200_drag", 360, 26, KitColors.Paper, name: "Hint").Placed(new Vector2(0.5f, 0), new Vector2(360, 36), new Vector2(0, -44), new Vector2(0.5f, 0));
         K.Outlined(hint.GetComponent<Text>()!);
         track.AddChild(hint);
         return track;

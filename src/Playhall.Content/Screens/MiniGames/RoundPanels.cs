@@ -12,12 +12,14 @@ namespace Playhall.Content.Screens.MiniGames;
 /// <summary>
 /// What both mini-games share on screen: the cabinet around the field, the clock, card counter,
 /// pause and close along the top of the field, and the start, pause, continue and result panels
-/// over it. The field is 540 units square, clipped, and drawn larger on the canvas.
+/// over it. The field is 540 units square, clipped, and drawn larger on the canvas. The cabinet
+/// keeps within the 768 units a dialog has in the narrowest window.
 /// </summary>
 public static class RoundPanels
 {
     public const float FieldSize = 540f;
-    public const float FieldScale = 1.35f;
+    public const float FieldScale = 1.3f;
+    public const float CabinetWidth = 760f;
     public const float FieldY = 110f;
     public const float ControlsY = -440f;
 
@@ -26,12 +28,12 @@ public static class RoundPanels
     {
         var root = K.Ui(name);
         RectTransform.Of(root).Stretch();
-        var frame = K.Ui("Cabinet", root).Placed(new Vector2(0.5f, 0.5f), new Vector2(820, 1230), new Vector2(0, -30));
+        var frame = K.Ui("Cabinet", root).Placed(new Vector2(0.5f, 0.5f), new Vector2(CabinetWidth, 1230), new Vector2(0, -30));
         K.Panel(frame, "Kit/card", KitColors.Header);
         var inner = K.Ui("Inner", frame).Placed(new Vector2(0.5f, 0.5f), new Vector2(FieldSize * FieldScale + 28, FieldSize * FieldScale + 28), new Vector2(0, FieldY + 30));
         K.Panel(inner, "Kit/inset", KitColors.Ink);
         frame.AddChild(K.Ribbon(titleKey, 560).Placed(new Vector2(0.5f, 1), new Vector2(560, 112), new Vector2(0, 20), new Vector2(0.5f, 0.5f)));
-        var controls = K.Ui("ControlsBed", frame).Placed(new Vector2(0.5f, 0), new Vector2(760, 250), new Vector2(0, 24), new Vector2(0.5f, 0));
+        var controls = K.Ui("ControlsBed", frame).Placed(new Vector2(0.5f, 0), new Vector2(CabinetWidth - 52, 250), new Vector2(0, 24), new Vector2(0.5f, 0));
         K.Panel(controls, "Kit/inset", KitColors.Ink.WithAlpha(0.25f));
 
         field = K.Ui("Field", root).Placed(new Vector2(0.5f, 0.5f), new Vector2(FieldSize, FieldSize), new Vector2(0, FieldY));
@@ -42,7 +44,7 @@ public static class RoundPanels
     }
 
     /// <summary>Clock, counter, pause and close along the top of the field, and the panels over it; wired into the round.</summary>
-    public static void Overlay(MiniGameRound round, Node root, Node field, string startKey, string pauseKey, Func<Node> cardIcon)
+    public static void Overlay(MiniGameRound round, Node root, Node field, string startKey, string pauseKey, string scoreIcon, Func<Node> cardIcon)
     {
         var bar = K.Ui("TopBar", field).Placed(new Vector2(0.5f, 1), new Vector2(FieldSize, 64), Vector2.Zero, new Vector2(0.5f, 1));
         // Solid, so that what flies in from the top passes under the clock and the counter.
@@ -67,7 +69,7 @@ public static class RoundPanels
         round.PauseTip = Banner(field, "PauseTip", "txt_minigame_paused", pauseKey);
         round.PauseTip.SetActive(false);
         Continue(round, field);
-        Mask(round, field, cardIcon);
+        Mask(round, field, scoreIcon, cardIcon);
         root.AddComponent<MiniGameKeys>();
     }
 
@@ -118,7 +120,7 @@ public static class RoundPanels
         var panel = K.Ui("Tip_Continue", field);
         RectTransform.Of(panel).Stretch(0, 0, 0, 64);
         K.Fill(panel, KitColors.Ink.WithAlpha(0.55f)).RaycastTarget = true;
-        var card = K.Ui("Card", panel).Placed(new Vector2(0.5f, 0.5f), new Vector2(440, 380), new Vector2(0, 0));
+        var card = K.Ui("Card", panel).Placed(new Vector2(0.5f, 0.5f), new Vector2(440, 410), new Vector2(0, 0));
         K.Panel(card, "Kit/card").RaycastTarget = false;
         card.AddChild(K.Text("txt_minigame_continue", 400, 38, KitColors.Ink, name: "Title")
             .Placed(new Vector2(0.5f, 1), new Vector2(400, 60), new Vector2(0, -24), new Vector2(0.5f, 1)));
@@ -136,23 +138,30 @@ public static class RoundPanels
         face.GetComponent<ContentSizeFitter>()!.Enabled = false;
         var pay = K.ButtonWith(out XolCommButtonView payButton, "PayCoinBtn", ButtonStyle.Primary, 320, face, 92);
         Wire(payButton, () => round.ChickBtn(MiniGameRound.ContinueButton));
-        card.AddChild(pay.Placed(new Vector2(0.5f, 0), new Vector2(320, 104), new Vector2(0, 58), new Vector2(0.5f, 0)));
+        card.AddChild(pay.Placed(new Vector2(0.5f, 0), new Vector2(320, 104), new Vector2(0, 70), new Vector2(0.5f, 0)));
         round.PayCoinBtn = pay;
-        card.AddChild(K.Text("txt_minigame_continue_hurry", 400, 24, KitColors.Body, name: "Hint")
-            .Placed(new Vector2(0.5f, 0), new Vector2(400, 36), new Vector2(0, 16), new Vector2(0.5f, 0)));
+        // Clear of the card's lip below it.
+        card.AddChild(K.Text("txt_minigame_continue_hurry", 400, 26, KitColors.Body, name: "Hint")
+            .Placed(new Vector2(0.5f, 0), new Vector2(400, 40), new Vector2(0, 26), new Vector2(0.5f, 0)));
         round.Tip_Continue = panel;
         panel.SetActive(false);
     }
 
-    private static void Mask(MiniGameRound round, Node field, Func<Node> cardIcon)
+    private static void Mask(MiniGameRound round, Node field, string scoreIcon, Func<Node> cardIcon)
     {
         var mask = K.Ui("HideMask", field);
         RectTransform.Of(mask).Stretch();
         K.Fill(mask, KitColors.Ink.WithAlpha(0.7f)).RaycastTarget = true;
-        // The counter comes first: the round finds it as the mask's first text.
-        var counter = K.Value("x 0", 200, 70, 56, KitColors.Gold, TextAnchor.MiddleCenter, "CardCount").Placed(new Vector2(0.5f, 0.5f), new Vector2(200, 70), new Vector2(0, -150));
+        // The cards won and the score, each as its icon and a number; the card counter comes
+        // first, since the round finds it as the mask's first text.
+        var counter = K.Value("x 0", 130, 70, 56, KitColors.Gold, TextAnchor.MiddleLeft, "CardCount").Placed(new Vector2(0.5f, 0.5f), new Vector2(130, 70), new Vector2(40, -140));
         K.Outlined(counter.GetComponent<Text>()!, KitColors.Ink, 4);
         mask.AddChild(counter);
+        mask.AddChild(K.Picture("MiniGame/card", new Vector2(46, 62), "CardCountIcon").Placed(new Vector2(0.5f, 0.5f), new Vector2(46, 62), new Vector2(-60, -140)));
+        var score = K.Value("x 0", 130, 56, 44, KitColors.Paper, TextAnchor.MiddleLeft, "ResultScoreTxt").Placed(new Vector2(0.5f, 0.5f), new Vector2(130, 56), new Vector2(40, -212));
+        round.ResultScoreTxt = K.Outlined(score.GetComponent<Text>()!, KitColors.Ink, 4);
+        mask.AddChild(score);
+        mask.AddChild(K.Picture(scoreIcon, new Vector2(48, 48), "ResultScoreIcon").Placed(new Vector2(0.5f, 0.5f), new Vector2(48, 48), new Vector2(-60, -212)));
         var banner = K.Picture("MiniGame/tit_youwin", new Vector2(520, 170), "GameStateIcon").Placed(new Vector2(0.5f, 0.5f), new Vector2(520, 170), new Vector2(0, 120));
         mask.AddChild(banner);
         round.GameStateIcon = banner.GetComponent<Image>();

@@ -78,7 +78,7 @@ public static class RunnerScreen
             return heart;
         })];
 
-        RoundPanels.Overlay(game, root, field, "txt_minigame_100_start", "txt_minigame_100_resume", RoundPanels.CardIcon);
+        RoundPanels.Overlay(game, root, field, "txt_minigame_100_start", "txt_minigame_100_resume", "MiniGame/ico_score_run", RoundPanels.CardIcon);
         root.AddChild(JumpButton());
         root.AddComponent(game);
         return root;

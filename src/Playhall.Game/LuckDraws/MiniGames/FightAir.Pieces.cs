@@ -459,6 +459,7 @@ public sealed class MiniGameUIControl : Component, IBeginDragHandler, IDragHandl
 
     public void OnBeginDrag(PointerEventData e)
     {
+        MiniGameFightAir.Instance?.OnDragBegun();
         m_Dragging = true;
         m_offset = m_isPrecision && PointOf(e) is { } p && Node.Parent is { } parent
             ? p - parent.InverseTransformPoint(Node.Position) / MiniGameSpace.CanvasPerUnit

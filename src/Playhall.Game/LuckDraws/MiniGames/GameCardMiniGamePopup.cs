@@ -100,10 +100,19 @@ public sealed class GameCardMiniGamePopup : XolPopupBase
         ClosePopup();
     }
 
-    /// <summary>The back key: refused once the round has ended, so cards already won reach the draw.</summary>
+    /// <summary>
+    /// The back key leaves as the round's close button does: the cards of an open continue offer
+    /// and the score so far are reported, and once the round has ended it is refused, so cards
+    /// already won reach the draw.
+    /// </summary>
     public override bool ProcessBackKeyEvent()
     {
-        if (MiniGame != null && MiniGame.GetComponentInChildren<MiniGameRound>(includeInactive: true) is { IsEnd: true }) return true;
+        if (!AcceptsClosing || IsClosing) return true;
+        if (MiniGame != null && MiniGame.GetComponentInChildren<MiniGameRound>(includeInactive: true) is { } round)
+        {
+            round.OnPlayerClose();
+            return true;
+        }
         return base.ProcessBackKeyEvent();
     }
 

@@ -194,6 +194,15 @@ public sealed class MiniGameFightAir : MiniGameRound
 
     public void PlayBoom(bool boss) => Sfx(boss ? "_Sounds/mg_bigboom" : "_Sounds/mg_boom");
 
+    /// <summary>
+    /// The start tip names the drag bar among the controls, so a drag starts the round as an arrow
+    /// does; the pause still waits for an arrow, as its hint says.
+    /// </summary>
+    public void OnDragBegun()
+    {
+        if (IsStart && !IsEnd && Shown(Tip_Start) && !OfferOpen && !Paused) OnPlayerStartGame();
+    }
+
     protected override void ShowPauseView()
     {
         MiniGameIPointerHandler.StopControl();

@@ -47,6 +47,9 @@ public abstract class MiniGameRound : Component
     public Node? CloseBtn;
     public Text? GameCoinExpendtxt;
 
+    /// <summary>The round's score on the result mask, beside the game's score icon.</summary>
+    public Text? ResultScoreTxt;
+
     /// <summary>The round is halted: before the first input and while the continue offer is open.</summary>
     public bool IsStart = true;
 
@@ -114,6 +117,15 @@ public abstract class MiniGameRound : Component
     }
 
     protected virtual void ShowPauseView() => PauseTip?.SetActive(!Shown(PauseTip));
+
+    /// <summary>
+    /// The window minimised or the computer asleep: a running round waits behind its pause panel,
+    /// so the player comes back to it still and resumes it with the game's own button.
+    /// </summary>
+    protected override void OnPaused(bool paused)
+    {
+        if (paused && Running) OnPlayerPause();
+    }
 
     public void OnPlayerClose()
     {
@@ -217,6 +229,7 @@ public abstract class MiniGameRound : Component
     {
         yield return Wait.Seconds(EndWait);
         HideMask?.SetActive(true);
+        if (ResultScoreTxt != null) ResultScoreTxt.Value = string.Format(CultureInfo.InvariantCulture, "x {0}", RoundScore);
         if (GameStateText != null) GameStateText.Value = GameLocalization.Get(type == GameEndType.win ? "txt_minigame_win" : "txt_minigame_lose");
         if (GameStateIcon != null)
         {

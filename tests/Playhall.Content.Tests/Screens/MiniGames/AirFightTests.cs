@@ -227,6 +227,33 @@ public class AirFightTests
         }
     }
     [Fact]
+    public void A_drag_on_the_bar_starts_the_round_from_its_tip_and_moves_the_plane_at_once()
+    {
+        var rig = new MiniGameRig();
+        var game = rig.Start<MiniGameFightAir>(200);
+        var plane = game.Player!.Node;
+        Drag(rig, 40);
+        Assert.False(game.IsStart);
+        Assert.False(game.Tip_Start!.ActiveSelf);
+        var dragged = plane.LocalPosition.X;
+        Assert.True(dragged > 20, $"the plane stands at {dragged}");
+        var clock = game.TimeLeft;
+        rig.Rt.RunSeconds(0.5);
+        Assert.True(game.TimeLeft < clock);
+    }
+
+    // A drag from the handle by some pixels across.
+    private static void Drag(MiniGameRig rig, float by)
+    {
+        var at = MiniGameRig.PixelOf(rig.InGame("Handle"));
+        foreach (var (kind, dx) in new[] { (InputKind.PointerDown, 0f), (InputKind.PointerMove, by / 2), (InputKind.PointerMove, by), (InputKind.PointerUp, by) })
+        {
+            rig.Rt.Input.Enqueue(new InputEvent(kind, at + new System.Numerics.Vector2(dx, 0)));
+            rig.Rt.Tick();
+        }
+    }
+
+    [Fact]
     public void After_steering_with_a_key_the_drag_handle_stands_at_the_plane_and_a_drag_picks_the_plane_up_there()
     {
         var rig = new MiniGameRig();

@@ -26,6 +26,10 @@ internal sealed class MiniGameRig
         Rt.Screen.Set(1280, 720);
         ContentFiles.Install(Rt.Resources);
         Boot.Install(Rt);
+        // The back key's service, as the start scene leaves it: Escape reaches the newest dialog.
+        var back = new Node("Back");
+        back.AddComponent<XolBackEventService>();
+        Rt.Place(back);
         TestGame.PastEveryTutorial();
         // Today's login gift was taken, so no dialog stands over the HUD.
         Prefs.SetString(Playhall.Game.Hud.GameOtherUIControl.DailyLoginSaveKey, Moments.Format(Rt.Clock.Now.Date));

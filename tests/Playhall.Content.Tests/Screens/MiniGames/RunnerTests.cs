@@ -33,9 +33,11 @@ public class RunnerTests
         var cards = MiniGameDinoParkour.gameCardsCount;
         var score = MiniGameDinoParkour.gameScore;
 
-        // Escape while the result plays is refused: the cards won still reach the draw.
+        // The result shows the score beside the cards; Escape while it plays is refused, so the cards won still reach the draw.
         rig.Rt.RunSeconds(1.2);
+        Assert.Equal($"x {score}", game.ResultScoreTxt!.Value);
         rig.Tap(Key.Escape);
+        Assert.NotNull(rig.Host);
         rig.Rt.RunSeconds(8);
         Assert.Null(rig.Host);
         Assert.Equal(cards > 0 ? [Math.Min(cards, 10)] : [], rig.Draws);
