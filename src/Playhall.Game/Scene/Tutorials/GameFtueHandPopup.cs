@@ -27,6 +27,26 @@ public sealed class GameFtueHandPopup : GameFtueSpotPopup
     /// <summary>How far the marker stands above a followed park point, in canvas units.</summary>
     public float TargetLift;
 
+    /// <summary>
+    /// Something lit together with the control, such as the reward over a task's button: the
+    /// circle is fitted round both, so neither stands half in the dark. The click stays on the control.
+    /// </summary>
+    public Node? LitAlso;
+
+    /// <summary>
+    /// The glove comes in level from the right, and smaller: for a button in a list, whose
+    /// neighbours above it (a tab, the reward it pays) must stay readable.
+    /// </summary>
+    public bool FromRight;
+
+    // Canvas units kept lit round the fitted controls.
+    private const float LitMargin = 8f;
+
+    // The glove's size beside a button in a list, and how far right of the button's middle it
+    // stands: its fingertip clear of the button's word, its cuff inside a tall window's edge, bob included.
+    private const float SideGloveScale = 0.62f;
+    private const float SideGloveShift = 24f;
+
     protected override Vector3? TargetInRoot()
     {
         if (TargetWorld?.Invoke() is { } world) return ParkInRoot(world) + new Vector3(0, TargetLift, 0);
@@ -42,11 +62,40 @@ public sealed class GameFtueHandPopup : GameFtueSpotPopup
     protected override void AfterPlace()
     {
         if (HandRoot == null || TipRoot == null || RootCanvas() is not { } root) return;
+        if (FromRight)
+        {
+            HandRoot.LocalPosition = new Vector3(SideGloveShift, 0, 0);
+            HandRoot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+            HandRoot.LocalScale = new Vector3(SideGloveScale, SideGloveScale, 1);
+            return;
+        }
         Matrix4x4.Invert(root.Node.WorldMatrix, out var toRoot);
         var y = Vector3.Transform(TipRoot.Position, toRoot).Y;
         if (y > -root.Metrics.Size.Y * 0.25f) return;
         HandRoot.LocalPosition = new Vector3(0, 20, 0);
         HandRoot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+    }
+
+    protected override Vector2? LightCentre()
+    {
+        if (LitAlso == null || !Node.Exists(LitAlso) || TargetUi == null || !Node.Exists(TargetUi) || RootCanvas() is not { } root)
+            return base.LightCentre();
+        Matrix4x4.Invert(root.Node.WorldMatrix, out var toRoot);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var node in (ReadOnlySpan<Node>)[TargetUi, LitAlso])
+        {
+            RectTransform.Of(node).GetWorldCorners(corners);
+            foreach (var corner in corners)
+            {
+                var p = Vector3.Transform(corner, toRoot);
+                min = Vector2.Min(min, new Vector2(p.X, p.Y));
+                max = Vector2.Max(max, new Vector2(p.X, p.Y));
+            }
+        }
+        // Once the finishing click has opened the darkening, it stays open.
+        if (TimeCount <= 30f) lightRadius = (max - min).Length() / 2 + LitMargin;
+        return (min + max) / 2;
     }
 
     public override void ClickTip()

@@ -140,7 +140,7 @@ public sealed partial class GameSceneControl
         yield return OpenTasks();
         yield return Say("txt_ng_dialog_2044");
         var firstTask = FirstTaskRow(m_FtueTasks);
-        if (firstTask?.GoToBtn is { ActiveSelf: true } go) yield return Hand(go, pHud: true);
+        if (firstTask?.GoToBtn is { ActiveSelf: true } go) yield return Hand(go, pSetUp: h => PointInRow(h, firstTask));
         Input(false);
 
         // The second customer stands waiting at the fenced court while the task leads to its machine.
@@ -283,6 +283,14 @@ public sealed partial class GameSceneControl
         yield return Wait.Seconds(0.2);
     }
 
+    // On a task's button the glove comes in from the right, clear of the tabs and of the reward
+    // over the button, which is lit with it.
+    private static void PointInRow(GameFtueHandPopup pHand, GameOrderTaskItem pRow)
+    {
+        pHand.FromRight = true;
+        pHand.LitAlso = pRow.RewardIcon?.Node.Parent;
+    }
+
     private static GameOrderTaskItem? FirstTaskRow(GameTaskPopup? pPopup) =>
         pPopup?.pTaskParent is { Children.Count: > 0 } rows ? rows.Children[0].GetComponent<GameOrderTaskItem>() : null;
 
@@ -308,7 +316,7 @@ public sealed partial class GameSceneControl
         var popup = m_FtueTasks;
         var row = FirstTaskRow(popup);
         var claim = row?.GetBtn is { ActiveSelf: true } get ? get : row?.GoToBtn;
-        if (claim != null) yield return Hand(claim, pHud: true);
+        if (claim != null && row != null) yield return Hand(claim, pSetUp: h => PointInRow(h, row));
         Input(false);
         row?.ClickChildBtn("finshedBtn");
         popup?.ForceClosePopup();
