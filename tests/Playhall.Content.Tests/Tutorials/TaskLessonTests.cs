@@ -7,7 +7,7 @@ using Playhall.Game.Progression;
 
 namespace Playhall.Content.Tests.Tutorials;
 
-/// <summary>The opening's hand on the task list: what it points at is lit whole, and the glove hides no word.</summary>
+/// <summary>The opening's hand on the task list and the building panel: what it points at is lit whole, and the glove hides no word.</summary>
 public class TaskLessonTests
 {
     [Theory]
@@ -19,31 +19,37 @@ public class TaskLessonTests
         var game = OpeningPlayTests.NewSave(width, height);
         var rt = game.Runtime;
         var scene = GameSceneControl.Instance!;
-        var seen = 0;
+        var (onTasks, fromRight) = (0, 0);
         OpeningPlayTests.PlayOpening(rt, _ =>
         {
-            if (scene.FtueOverlay is not GameFtueHandPopup { TargetUi: { } target } hand || target.GetComponentInParent<GameTaskPopup>() is not { } popup) return;
+            if (scene.FtueOverlay is not GameFtueHandPopup { TargetUi: { } target, FromRight: true } hand) return;
             // The circle has shrunk onto its target.
             rt.RunSeconds(1.5);
-            seen++;
-            var row = target.GetComponentInParent<GameOrderTaskItem>()!;
-            var (centre, radius) = hand.LitCircle()!.Value;
-            var lit = new[] { Box(RectTransform.Of(target)), Box(row.RewardIcon!.Rect), Glyphs(row.RewardTxts!) };
-            foreach (var box in lit)
-                foreach (var corner in Corners(box))
-                    Assert.True(Vector2.Distance(corner, centre) < radius, $"{box} stands partly outside the light {centre} r {radius} on {width}x{height}");
+            fromRight++;
+            if (target.GetComponentInParent<GameOrderTaskItem>() is { } row)
+            {
+                onTasks++;
+                var (centre, radius) = hand.LitCircle()!.Value;
+                var lit = new[] { Box(RectTransform.Of(target)), Box(row.RewardIcon!.Rect), Glyphs(row.RewardTxts!) };
+                foreach (var box in lit)
+                    foreach (var corner in Corners(box))
+                        Assert.True(Vector2.Distance(corner, centre) < radius, $"{box} stands partly outside the light {centre} r {radius} on {width}x{height}");
+            }
 
+            // The glove stays in the window and hides no word of the card or panel it points into.
             Assert.True(WindowRects.TryShown(hand.HandRoot!, out var glove));
             Assert.True(glove.Min.X >= 0 && glove.Min.Y >= 0 && glove.Max.X <= width && glove.Max.Y <= height, $"the glove {glove} runs out of the window {width}x{height}");
-            foreach (var text in popup.Node.GetComponentsInChildren<Text>())
+            var card = target.GetComponentInParent<GameTaskPopup>()?.Node ?? target.GetComponentInParent<Canvas>()!.RootCanvas.Node;
+            foreach (var text in card.GetComponentsInChildren<Text>())
             {
-                if (!text.Node.ActiveInHierarchy || text.Value.Length == 0 || Under(text.Node, target)) continue;
+                if (!text.Node.ActiveInHierarchy || text.Value.Length == 0 || Under(text.Node, target) || Under(text.Node, hand.Node)) continue;
                 var words = Glyphs(text);
-                Assert.False(Overlap(glove, words), $"the glove {glove} covers '{text.Value}' at {words} on {width}x{height}");
+                Assert.False(Overlap(glove, words), $"the glove on {target.Name} {glove} covers '{text.Value}' at {words} on {width}x{height}");
             }
         });
-        // Once on "Go", and once on the claim when the task is done.
-        Assert.Equal(2, seen);
+        // On "Go" and on the claim when the task is done; and on the building panel's upgrades.
+        Assert.Equal(2, onTasks);
+        Assert.True(fromRight > onTasks, "no upgrade was pointed at from the right");
     }
 
     // The box a text's letters take: as wide as its line, set by its alignment, as tall as its box.

@@ -42,10 +42,18 @@ public sealed class GameFtueHandPopup : GameFtueSpotPopup
     // Canvas units kept lit round the fitted controls.
     private const float LitMargin = 8f;
 
-    // The glove's size beside a button in a list, and how far right of the button's middle it
-    // stands: its fingertip clear of the button's word, its cuff inside a tall window's edge, bob included.
+    // The glove's size beside a button in a list: its cuff inside a tall window's edge, bob included.
     private const float SideGloveScale = 0.62f;
-    private const float SideGloveShift = 24f;
+
+    // The fingertip's distance right of the glove's root, in canvas units (its clearance under the marker, scaled).
+    private const float SideTip = 30f * SideGloveScale;
+
+    // Canvas units kept between the glove's cuff and the window's edge, for its bob and a margin.
+    private const float SideRoom = 14f * SideGloveScale + 8f;
+
+    // The fingertip stands this share of the button's half-width right of its middle: clear of the
+    // word in the middle, and on the button.
+    private const float SideTipShare = 0.5f;
 
     protected override Vector3? TargetInRoot()
     {
@@ -62,18 +70,38 @@ public sealed class GameFtueHandPopup : GameFtueSpotPopup
     protected override void AfterPlace()
     {
         if (HandRoot == null || TipRoot == null || RootCanvas() is not { } root) return;
+        Matrix4x4.Invert(root.Node.WorldMatrix, out var toRoot);
         if (FromRight)
         {
-            HandRoot.LocalPosition = new Vector3(SideGloveShift, 0, 0);
+            // A button at a tall window's edge leaves less room: the glove then reaches further onto it.
+            var glove = HandRoot.Children.Count > 0 ? RectTransform.Of(HandRoot.Children[0]).Rect.Height * SideGloveScale : 0f;
+            var room = root.Metrics.Size.X / 2 - Vector3.Transform(TipRoot.Position, toRoot).X - SideRoom;
+            var shift = Math.Min(HalfWidth(root) * SideTipShare, room - glove) - SideTip;
+            HandRoot.LocalPosition = new Vector3(shift, 0, 0);
             HandRoot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
             HandRoot.LocalScale = new Vector3(SideGloveScale, SideGloveScale, 1);
             return;
         }
-        Matrix4x4.Invert(root.Node.WorldMatrix, out var toRoot);
         var y = Vector3.Transform(TipRoot.Position, toRoot).Y;
         if (y > -root.Metrics.Size.Y * 0.25f) return;
         HandRoot.LocalPosition = new Vector3(0, 20, 0);
         HandRoot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+    }
+
+    // Half the pointed-at control's width in the root canvas's units.
+    private float HalfWidth(Canvas pRoot)
+    {
+        if (TargetUi == null || !Node.Exists(TargetUi)) return 0f;
+        Matrix4x4.Invert(pRoot.Node.WorldMatrix, out var toRoot);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        RectTransform.Of(TargetUi).GetWorldCorners(corners);
+        var (min, max) = (float.MaxValue, float.MinValue);
+        foreach (var corner in corners)
+        {
+            var x = Vector3.Transform(corner, toRoot).X;
+            (min, max) = (Math.Min(min, x), Math.Max(max, x));
+        }
+        return (max - min) / 2;
     }
 
     protected override Vector2? LightCentre()

@@ -287,7 +287,7 @@ public sealed partial class GameSceneControl
     // over the button, which is lit with it.
     private static void PointInRow(GameFtueHandPopup pHand, GameOrderTaskItem pRow)
     {
-        pHand.FromRight = true;
+        FromRight(pHand);
         pHand.LitAlso = pRow.RewardIcon?.Node.Parent;
     }
 
@@ -300,7 +300,7 @@ public sealed partial class GameSceneControl
         for (var i = 0; i < 2; i++)
         {
             if (InfoPanel is not { IsShown: true } panel || panel.BdUpgradeBtn is not { } upgrade) yield break;
-            yield return Hand(upgrade.Node);
+            yield return Hand(upgrade.Node, pSetUp: FromRight);
             Input(false);
             panel.TryUpgradeBd();
         }
@@ -374,7 +374,7 @@ public sealed partial class GameSceneControl
     {
         yield return SayAbove(InfoPanel?.BdUpgradeBtn?.Node, pLines);
         if (InfoPanel is not { } panel) yield break;
-        yield return Hand(panel.BdUpgradeBtn?.Node);
+        yield return Hand(panel.BdUpgradeBtn?.Node, pSetUp: FromRight);
         Input(false);
         panel.TryUpgradeBd();
         yield return Hand(panel.CloseBtn, pMirrored: true);
