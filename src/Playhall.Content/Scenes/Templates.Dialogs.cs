@@ -12,6 +12,7 @@ public static partial class Templates
     {
         resources.RegisterTemplate(GamePolicyPopup.TemplatePath, PolicyDialog.Build);
         resources.RegisterTemplate(GameSettingPopup.TemplatePath, SettingsDialog.Build);
+        resources.RegisterTemplate(GamePageFailedPopup.TemplatePath, PageFailedDialog.Build);
         Screens.Debug.StartPanelScreen.Register(resources);
         BuildingScreens.Register(resources);
         Screens.Tutorials.TutorialScreens.Register(resources);

@@ -15,6 +15,10 @@ public class WidgetTests
     [InlineData(1234.4f, 1f, 0f, "1234")]
     [InlineData(250f, 2f, 30f, "250x2+30")]
     [InlineData(250f, 1.5f, 0f, "250x1.5")]
+    // A small bonus reads as itself, not as "x1"; one too small to show is left out.
+    [InlineData(782f, 1.05f, 0f, "782x1.05")]
+    [InlineData(782f, 1.001f, 0f, "782")]
+    [InlineData(250f, 2.5f, 12f, "250x2.5+12")]
     public void The_income_text_shows_pay_boost_and_bonus(float value, float factor, float add, string expected) =>
         Assert.Equal(expected, ComMoneyBar.Format(value, factor, add));
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Playhall.Engine.Resources;
 using Playhall.Engine.Scenes;
+using Playhall.Engine.Ui;
 using Playhall.Game.Core;
 using Playhall.Game.Framework;
 using Playhall.Game.Platform;
@@ -61,28 +62,52 @@ public class SwitchTests
         Assert.True(Button<XolResetButton>().Node.ActiveSelf);
     }
 
+    public enum Opener { Missing, Fails, Opens }
+
     [Theory]
-    [InlineData(true, false, "Could not open it.")]
-    [InlineData(false, false, "Could not open it.")]
-    [InlineData(true, true, null)]
-    public void A_page_that_cannot_be_opened_says_so_and_one_that_opens_says_nothing(bool shipped, bool viewerOpens, string? toast)
+    [InlineData(false, Opener.Opens, "toast")]
+    [InlineData(true, Opener.Missing, "dialog")]
+    [InlineData(true, Opener.Fails, "dialog")]
+    [InlineData(true, Opener.Opens, null)]
+    public void A_page_that_cannot_be_opened_says_so_and_where_it_lies_and_one_that_opens_says_nothing(bool shipped, Opener opener, string? told)
     {
         m_Game.Runtime.Resources.Register("language_en", new TextAsset("language_en", GamePolicyPopup.PageFailedKey + " = Could not open it."));
         GameLocalization.ChooseAgain();
-        var pages = Directory.CreateTempSubdirectory("pages");
+        GamePageFailedPopup? dialog = null;
+        m_Game.Runtime.Resources.RegisterTemplate(GamePageFailedPopup.TemplatePath, () =>
+        {
+            var where = new Node("Where");
+            var root = new Node(GamePageFailedPopup.TemplatePath);
+            root.AddChild(where);
+            dialog = root.AddComponent(new GamePageFailedPopup { WhereText = where.AddComponent<Text>() });
+            return root;
+        });
+        var pages = Directory.CreateTempSubdirectory("pages with spaces");
         try
         {
             PlatformServices.ShippedDataPath = pages.FullName;
             if (shipped) File.WriteAllText(Path.Combine(pages.FullName, GamePolicyPopup.m_PolicyFimeName), "<p>policy</p>");
-            var viewer = new Viewer(viewerOpens);
+            var answer = new TaskCompletionSource<bool>();
+            var viewer = new Viewer(opener == Opener.Missing ? null : answer.Task);
             PlatformServices.Documents = viewer;
             var toasts = new List<string>();
             XolTipMessage.Presenter = (t, _) => toasts.Add(t);
 
             Button<GameSystemServiceBtn>().OnBtnClickEvent();
+            // The game goes on while the opener runs: nothing is said before it ends.
+            m_Game.Runtime.RunSeconds(1);
+            if (opener != Opener.Missing) Assert.Null(dialog);
+            answer.SetResult(opener == Opener.Opens);
+            m_Game.Runtime.RunSeconds(1);
 
-            Assert.Equal(toast == null ? [] : [toast], toasts);
             Assert.Equal(shipped ? 1 : 0, viewer.Asked);
+            Assert.Equal(told == "toast" ? ["Could not open it."] : [], toasts);
+            if (told == "dialog")
+            {
+                var page = Path.GetFullPath(Path.Combine(pages.FullName, GamePolicyPopup.m_PolicyFimeName));
+                Assert.Equal(page, dialog!.WhereText!.Value.Replace("\n", "", StringComparison.Ordinal));
+            }
+            else Assert.Null(dialog);
         }
         finally
         {
@@ -90,14 +115,22 @@ public class SwitchTests
         }
     }
 
-    private sealed class Viewer(bool opens) : IDocumentViewer
+    [Theory]
+    [InlineData("/home/pat/games/playhall/Data/PolicyFile.html", 20, "/home/pat/games/|playhall/Data/|PolicyFile.html")]
+    [InlineData("/a/b/c.html", 30, "/a/b/c.html")]
+    [InlineData("/srv/an-unusually-long-folder-name/p.html", 10, "/srv/|an-unusually-long-folder-name/|p.html")]
+    [InlineData(@"C:\Games\Playhall\Data\PolicyFile.html", 16, @"C:\Games\|Playhall\Data\|PolicyFile.html")]
+    public void A_page_s_place_breaks_into_lines_after_its_folders(string path, int length, string lines) =>
+        Assert.Equal(lines, GamePageFailedPopup.BrokenAtFolders(path, length).Replace('\n', '|'));
+
+    private sealed class Viewer(Task<bool>? opening) : IDocumentViewer
     {
         public int Asked;
 
-        public bool Open(Uri fileAddress)
+        public Task<bool>? Open(Uri fileAddress)
         {
             Asked++;
-            return opens;
+            return opening;
         }
     }
 

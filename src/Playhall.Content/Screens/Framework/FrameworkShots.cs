@@ -15,6 +15,7 @@ public static class FrameworkShots
     [
         new Shot("kit-dialog", c => Over(c, _ => OpenSample()), SettleSeconds: 1.0),
         new Shot("kit-confirm", c => Over(c, _ => XolConfirmPopup.ShowPop(XolConfirmPopup.TemplatePath)), SettleSeconds: 1.0),
+        new Shot("kit-page-failed", c => Over(c, _ => PageFailed(c.Runtime)), SettleSeconds: 1.0),
         new Shot("kit-toast", c => Over(c, _ => Toasts()), SettleSeconds: 0.35),
         new Shot("kit-parts", c => Over(c, Parts), SettleSeconds: 0.5),
     ];
@@ -35,6 +36,13 @@ public static class FrameworkShots
         Game.Core.Prefs.SetString(XolKeys.GetCurrencyKey(XolKeys.GemKey), "86");
         rt.Tick();
         show(hud);
+    }
+
+    // The privacy page had nothing on the computer to show it.
+    private static void PageFailed(Runtime pRuntime)
+    {
+        pRuntime.Resources.RegisterTemplate(GamePageFailedPopup.TemplatePath, Settings.PageFailedDialog.Build);
+        GamePageFailedPopup.Show("/home/pat/Games/Playhall/Data/PolicyFile.html");
     }
 
     private static void OpenSample()

@@ -30,8 +30,9 @@ public sealed partial class GamePolicyPopup
     public const string PageFailedKey = "txt_setting_page_failed";
 
     /// <summary>
-    /// Opens a local page in the system's viewer. A missing file, or a system with no viewer to
-    /// ask, is logged and told to the player in a toast.
+    /// Opens a local page in the system's viewer. A missing file is logged and told in a toast.
+    /// A system with no viewer to ask, or a viewer that starts and then fails, is told in a dialog
+    /// that says where the page lies; the game goes on meanwhile, looking at the viewer between ticks.
     /// </summary>
     public static void ProcessOpenHtml(string pPath)
     {
@@ -44,12 +45,37 @@ public sealed partial class GamePolicyPopup
         }
         // A full file address, every character that needs it escaped (not only spaces), so a
         // folder name can never turn into something else.
-        var address = new Uri(Path.GetFullPath(pPath));
+        var fullPath = Path.GetFullPath(pPath);
+        var address = new Uri(fullPath);
         log.Info("ProcessOpenHtml: " + pPath + "  " + address.AbsoluteUri);
-        if (PlatformServices.Documents.Open(address)) return;
-        log.Warning("ProcessOpenHtml: the system's viewer could not be asked to open " + address.AbsoluteUri);
-        TellPageFailed();
+        if (PlatformServices.Documents.Open(address) is not { } opening)
+        {
+            log.Warning("ProcessOpenHtml: the system's viewer could not be asked to open " + address.AbsoluteUri);
+            TellPageNotOpened(fullPath);
+            return;
+        }
+        WhenOpened(opening, fullPath);
+    }
+
+    /// <summary>How often the game looks whether the viewer has answered, in seconds.</summary>
+    public const float ViewerCheckSeconds = 0.25f;
+
+    private static void WhenOpened(Task<bool> pOpening, string pFullPath)
+    {
+        if (!pOpening.IsCompleted)
+        {
+            Runtime.Current.Tweens.DelayedCall(ViewerCheckSeconds, () => WhenOpened(pOpening, pFullPath));
+            return;
+        }
+        if (pOpening.IsCompletedSuccessfully && pOpening.Result) return;
+        Runtime.Current.Log.Warning("ProcessOpenHtml: the system's viewer did not open " + pFullPath);
+        TellPageNotOpened(pFullPath);
     }
 
     private static void TellPageFailed() => XolTipMessage.Show(GameLocalization.Get(PageFailedKey));
+
+    private static void TellPageNotOpened(string pFullPath)
+    {
+        if (!GamePageFailedPopup.Show(pFullPath)) TellPageFailed();
+    }
 }

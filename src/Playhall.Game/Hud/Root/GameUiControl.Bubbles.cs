@@ -51,7 +51,8 @@ public sealed partial class GameUiControl
         {
             if (!bar.TryHomeRect(perUnit, out var min, out var max))
             {
-                bar.StackTo(0f, perUnit, dt);
+                // One only just popping stands at its home already, and keeps its first place for the stack to give.
+                if (!bar.Unplaced) bar.StackTo(0f, perUnit, dt);
                 continue;
             }
             var up = StackUp((min, max), height, m_Placed, hud);
@@ -76,7 +77,7 @@ public sealed partial class GameUiControl
                 if (up < lift && ClearAt(0f, standing, standing, m_Placed, 0)) up = lift;
                 else step = float.PositiveInfinity;
             }
-            if (Behind(standing, hud)) step = float.PositiveInfinity;
+            if (Behind(standing, hud) || bar.Unplaced) step = float.PositiveInfinity;
             var rect = Between(min, max, up, up);
             m_Placed.Add((rect, rect));
             bar.StackTo(up, perUnit, step);

@@ -43,6 +43,10 @@ public sealed class ComEmojiBar : Component, IRoleBubble
     private bool m_InView = true;
     private bool m_Waiting;
 
+    // Not stood anywhere yet since it began to show: it pops in at its place in the stack, rather
+    // than at its home and gliding up across the bubbles already there.
+    private bool m_Unplaced;
+
     // Where the speech bubble stands over its character before it is moved in from an edge.
     private Vector2? m_SpeechHome;
 
@@ -134,6 +138,7 @@ public sealed class ComEmojiBar : Component, IRoleBubble
         m_Expire = null;
         InUse = true;
         m_Waiting = false;
+        m_Unplaced = true;
         Node.SetActive(true);
         TimeCount = 2f;
         ShownAt = Node.Runtime?.Clock.Time ?? 0;
@@ -168,6 +173,9 @@ public sealed class ComEmojiBar : Component, IRoleBubble
 
     /// <summary>True while the bubble is hidden, waiting for room in the stack.</summary>
     public bool Waiting => m_Waiting;
+
+    /// <summary>True from the moment the bubble begins to show until the stack first gives it a place.</summary>
+    public bool Unplaced => m_Unplaced;
 
     /// <summary>The hold after the pop: the fixed bubbles and the play-end rows stay longer.</summary>
     public void EndUse()
@@ -239,6 +247,7 @@ public sealed class ComEmojiBar : Component, IRoleBubble
     {
         if (RootUi is not { } root || m_RootHome is not { } home || pPixelsPerUnit < 1e-4f) return;
         var target = pPixelsUp / pPixelsPerUnit;
+        m_Unplaced = false;
         // Out of another's way quickly, back down at leisure: people walking past each other cross bubbles.
         var glide = target > m_StackLift ? StackRise : StackGlide;
         m_StackLift += (target - m_StackLift) * (1f - MathF.Exp(-glide * pDeltaTime));

@@ -43,11 +43,15 @@ public sealed class ComMoneyBar : Component
         return bar;
     }
 
-    /// <summary>"250", "250x2+30", "250x1.5": the pay, its boost and its card bonus.</summary>
+    /// <summary>
+    /// "250", "250x2+30", "250x1.5", "250x1.05": the pay, its boost and its card bonus. A boost that
+    /// rounds to nothing is left out rather than shown as "x1".
+    /// </summary>
     public static string Format(float pValue, float pFactor, float pAdd)
     {
         var c = CultureInfo.InvariantCulture;
-        var factor = pFactor == 1f ? "" : "x" + pFactor.ToString("F1", c).Replace(".0", "", StringComparison.Ordinal);
+        var shown = pFactor.ToString("0.##", c);
+        var factor = shown == "1" ? "" : "x" + shown;
         var add = pAdd == 0f ? "" : "+" + pAdd.ToString("F0", c);
         return pValue.ToString("F0", c) + factor + add;
     }

@@ -61,6 +61,14 @@ public sealed class GameDialogPopup : XolPopupBase
 
     private float InPosition => CurIndex == 0 ? InX : InXLater;
 
+    // The HUD's corner the guide stands in, faded out while it speaks: its card and buttons would
+    // peek out around the guide and the bubble. Null once it is given back.
+    private CanvasGroup? m_Corner;
+    private float m_CornerAlpha;
+
+    /// <summary>How long the HUD's corner under the guide takes to fade out and back, in seconds.</summary>
+    public const float CornerFade = 0.1f;
+
     public override void ProcessStart()
     {
         base.ProcessStart();
@@ -69,6 +77,32 @@ public sealed class GameDialogPopup : XolPopupBase
         for (var i = 0; i < RoleImage.Length; i++) RoleImage[i].SetActive(i == CurIndex);
         StartRoutine(Run());
         if (KeepClearOf != null) StartRoutine(KeepingClear());
+        ClearCorner();
+    }
+
+    private void ClearCorner()
+    {
+        if (Hud.GameUiControl.Instance?.BottomLeftUiRoot?.Parent?.GetComponent<CanvasGroup>() is not { } corner) return;
+        m_Corner = corner;
+        // A corner the lessons have not shown yet stays hidden; one that shows, or is fading in, comes back whole.
+        m_CornerAlpha = corner.Alpha > 0.01f ? 1f : 0f;
+        corner.Node.KillTweens();
+        corner.Fade(0f, CornerFade);
+    }
+
+    private void GiveCornerBack()
+    {
+        if (m_Corner is not { } corner) return;
+        m_Corner = null;
+        if (!Node.Exists(corner.Node)) return;
+        corner.Node.KillTweens();
+        corner.Fade(m_CornerAlpha, CornerFade);
+    }
+
+    protected override void OnDestroyed()
+    {
+        GiveCornerBack();
+        base.OnDestroyed();
     }
 
     // Every frame: a panel may still be sliding in while the guide speaks.
@@ -99,6 +133,7 @@ public sealed class GameDialogPopup : XolPopupBase
             if (DialogContents.Count == 0)
             {
                 Slide(portrait, OutX, 0.15f, Ease.InQuad);
+                GiveCornerBack();
                 yield return Wait.Seconds(0.15);
                 handleBackEvent = true;
                 ClosePopup();

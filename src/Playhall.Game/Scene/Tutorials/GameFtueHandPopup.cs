@@ -27,6 +27,34 @@ public sealed class GameFtueHandPopup : GameFtueSpotPopup
     /// <summary>How far the marker stands above a followed park point, in canvas units.</summary>
     public float TargetLift;
 
+    /// <summary>
+    /// Something lit together with the control, such as the reward over a task's button: the
+    /// circle is fitted round both, so neither stands half in the dark. The click stays on the control.
+    /// </summary>
+    public Node? LitAlso;
+
+    /// <summary>
+    /// The glove comes in level from the right, and smaller: for a button in a list, whose
+    /// neighbours above it (a tab, the reward it pays) must stay readable.
+    /// </summary>
+    public bool FromRight;
+
+    // Canvas units kept lit round the fitted controls.
+    private const float LitMargin = 8f;
+
+    // The glove's size beside a button in a list: its cuff inside a tall window's edge, bob included.
+    private const float SideGloveScale = 0.62f;
+
+    // The fingertip's distance right of the glove's root, in canvas units (its clearance under the marker, scaled).
+    private const float SideTip = 30f * SideGloveScale;
+
+    // Canvas units kept between the glove's cuff and the window's edge, for its bob and a margin.
+    private const float SideRoom = 14f * SideGloveScale + 8f;
+
+    // The fingertip stands this share of the button's half-width right of its middle: clear of the
+    // word in the middle, and on the button.
+    private const float SideTipShare = 0.5f;
+
     protected override Vector3? TargetInRoot()
     {
         if (TargetWorld?.Invoke() is { } world) return ParkInRoot(world) + new Vector3(0, TargetLift, 0);
@@ -43,10 +71,59 @@ public sealed class GameFtueHandPopup : GameFtueSpotPopup
     {
         if (HandRoot == null || TipRoot == null || RootCanvas() is not { } root) return;
         Matrix4x4.Invert(root.Node.WorldMatrix, out var toRoot);
+        if (FromRight)
+        {
+            // A button at a tall window's edge leaves less room: the glove then reaches further onto it.
+            var glove = HandRoot.Children.Count > 0 ? RectTransform.Of(HandRoot.Children[0]).Rect.Height * SideGloveScale : 0f;
+            var room = root.Metrics.Size.X / 2 - Vector3.Transform(TipRoot.Position, toRoot).X - SideRoom;
+            var shift = Math.Min(HalfWidth(root) * SideTipShare, room - glove) - SideTip;
+            HandRoot.LocalPosition = new Vector3(shift, 0, 0);
+            HandRoot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+            HandRoot.LocalScale = new Vector3(SideGloveScale, SideGloveScale, 1);
+            return;
+        }
         var y = Vector3.Transform(TipRoot.Position, toRoot).Y;
         if (y > -root.Metrics.Size.Y * 0.25f) return;
         HandRoot.LocalPosition = new Vector3(0, 20, 0);
         HandRoot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+    }
+
+    // Half the pointed-at control's width in the root canvas's units.
+    private float HalfWidth(Canvas pRoot)
+    {
+        if (TargetUi == null || !Node.Exists(TargetUi)) return 0f;
+        Matrix4x4.Invert(pRoot.Node.WorldMatrix, out var toRoot);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        RectTransform.Of(TargetUi).GetWorldCorners(corners);
+        var (min, max) = (float.MaxValue, float.MinValue);
+        foreach (var corner in corners)
+        {
+            var x = Vector3.Transform(corner, toRoot).X;
+            (min, max) = (Math.Min(min, x), Math.Max(max, x));
+        }
+        return (max - min) / 2;
+    }
+
+    protected override Vector2? LightCentre()
+    {
+        if (LitAlso == null || !Node.Exists(LitAlso) || TargetUi == null || !Node.Exists(TargetUi) || RootCanvas() is not { } root)
+            return base.LightCentre();
+        Matrix4x4.Invert(root.Node.WorldMatrix, out var toRoot);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var node in (ReadOnlySpan<Node>)[TargetUi, LitAlso])
+        {
+            RectTransform.Of(node).GetWorldCorners(corners);
+            foreach (var corner in corners)
+            {
+                var p = Vector3.Transform(corner, toRoot);
+                min = Vector2.Min(min, new Vector2(p.X, p.Y));
+                max = Vector2.Max(max, new Vector2(p.X, p.Y));
+            }
+        }
+        // Once the finishing click has opened the darkening, it stays open.
+        if (TimeCount <= 30f) lightRadius = (max - min).Length() / 2 + LitMargin;
+        return (min + max) / 2;
     }
 
     public override void ClickTip()

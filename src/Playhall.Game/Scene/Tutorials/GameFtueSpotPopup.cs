@@ -78,7 +78,8 @@ public abstract class GameFtueSpotPopup : XolPopupBase
         {
             yield return Wait.EndOfFrame;
             m_Radius -= Time.DeltaTime * m_Radius * lightSpeed;
-            if (m_Radius <= FloorRadius) m_Radius = FloorRadius - 1;
+            var floor = Math.Max(FloorRadius, lightRadius);
+            if (m_Radius <= floor) m_Radius = floor - 1;
         }
     }
 
@@ -96,12 +97,30 @@ public abstract class GameFtueSpotPopup : XolPopupBase
 
     private void ApplySpot()
     {
-        if (m_Material == null || TipRoot == null || RootCanvas() is not { } root) return;
-        Matrix4x4.Invert(root.Node.WorldMatrix, out var toRoot);
-        var c = Vector3.Transform(TipRoot.Position, toRoot);
-        m_Material.SetVector(UiMaterials.Center, new Vector4(c.X, c.Y + SpotOffsetY, 0, 0));
+        if (m_Material == null || LightCentre() is not { } c) return;
+        m_Material.SetVector(UiMaterials.Center, new Vector4(c.X, c.Y, 0, 0));
         m_Material.SetFloat(UiMaterials.Transition, lightTransition);
         m_Material.SetFloat(UiMaterials.Radius, m_Radius);
+    }
+
+    /// <summary>
+    /// The circle's centre in the root canvas's space: over the marker, unless a popup fits its
+    /// light round more than the marker's target (and sets <see cref="lightRadius"/> to match).
+    /// </summary>
+    protected virtual Vector2? LightCentre()
+    {
+        if (TipRoot == null || RootCanvas() is not { } root) return null;
+        Matrix4x4.Invert(root.Node.WorldMatrix, out var toRoot);
+        var c = Vector3.Transform(TipRoot.Position, toRoot);
+        return new Vector2(c.X, c.Y + SpotOffsetY);
+    }
+
+    /// <summary>The lit circle as the window shows it: its centre and its radius, in window pixels.</summary>
+    public (Vector2 Centre, float Radius)? LitCircle()
+    {
+        if (LightCentre() is not { } c || RootCanvas() is not { } root) return null;
+        var centre = root.Metrics.CanvasToScreen(c);
+        return (centre, (root.Metrics.CanvasToScreen(c + new Vector2(m_Radius, 0)) - centre).Length());
     }
 
     /// <summary>A point of the park as the park camera shows it, in the root canvas's space.</summary>

@@ -125,6 +125,9 @@ public sealed partial class GameSceneControl
         yield return WaitGone(hand);
     }
 
+    // On the building panel's upgrade the glove comes in from the right, clear of the building's name and words.
+    private static void FromRight(GameFtueHandPopup pHand) => pHand.FromRight = true;
+
     /// <summary>The camera root eases to look at a point; the running camera move ends first, so nothing undoes it.</summary>
     private IEnumerator LeadIn(Vector3 pTarget, double pWait)
     {
@@ -198,7 +201,7 @@ public sealed partial class GameSceneControl
         if (InfoPanel is not { } panel) yield break;
         Input(false);
         if (pGrant && pBuilding?.SelfBdGld is { } gld) panel.ProcessAddCurrency(pBuilding.SelfInfo, gld);
-        yield return Hand(panel.BdUpgradeBtn?.Node);
+        yield return Hand(panel.BdUpgradeBtn?.Node, pSetUp: FromRight);
         Input(false);
         panel.TryUpgradeBd();
         yield return null;

@@ -140,7 +140,7 @@ public sealed partial class GameSceneControl
         yield return OpenTasks();
         yield return Say("txt_ng_dialog_2044");
         var firstTask = FirstTaskRow(m_FtueTasks);
-        if (firstTask?.GoToBtn is { ActiveSelf: true } go) yield return Hand(go, pHud: true);
+        if (firstTask?.GoToBtn is { ActiveSelf: true } go) yield return Hand(go, pSetUp: h => PointInRow(h, firstTask));
         Input(false);
 
         // The second customer stands waiting at the fenced court while the task leads to its machine.
@@ -283,6 +283,14 @@ public sealed partial class GameSceneControl
         yield return Wait.Seconds(0.2);
     }
 
+    // On a task's button the glove comes in from the right, clear of the tabs and of the reward
+    // over the button, which is lit with it.
+    private static void PointInRow(GameFtueHandPopup pHand, GameOrderTaskItem pRow)
+    {
+        FromRight(pHand);
+        pHand.LitAlso = pRow.RewardIcon?.Node.Parent;
+    }
+
     private static GameOrderTaskItem? FirstTaskRow(GameTaskPopup? pPopup) =>
         pPopup?.pTaskParent is { Children.Count: > 0 } rows ? rows.Children[0].GetComponent<GameOrderTaskItem>() : null;
 
@@ -292,7 +300,7 @@ public sealed partial class GameSceneControl
         for (var i = 0; i < 2; i++)
         {
             if (InfoPanel is not { IsShown: true } panel || panel.BdUpgradeBtn is not { } upgrade) yield break;
-            yield return Hand(upgrade.Node);
+            yield return Hand(upgrade.Node, pSetUp: FromRight);
             Input(false);
             panel.TryUpgradeBd();
         }
@@ -308,7 +316,7 @@ public sealed partial class GameSceneControl
         var popup = m_FtueTasks;
         var row = FirstTaskRow(popup);
         var claim = row?.GetBtn is { ActiveSelf: true } get ? get : row?.GoToBtn;
-        if (claim != null) yield return Hand(claim, pHud: true);
+        if (claim != null && row != null) yield return Hand(claim, pSetUp: h => PointInRow(h, row));
         Input(false);
         row?.ClickChildBtn("finshedBtn");
         popup?.ForceClosePopup();
@@ -366,7 +374,7 @@ public sealed partial class GameSceneControl
     {
         yield return SayAbove(InfoPanel?.BdUpgradeBtn?.Node, pLines);
         if (InfoPanel is not { } panel) yield break;
-        yield return Hand(panel.BdUpgradeBtn?.Node);
+        yield return Hand(panel.BdUpgradeBtn?.Node, pSetUp: FromRight);
         Input(false);
         panel.TryUpgradeBd();
         yield return Hand(panel.CloseBtn, pMirrored: true);

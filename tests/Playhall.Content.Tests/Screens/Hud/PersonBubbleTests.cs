@@ -108,6 +108,50 @@ public class PersonBubbleTests
         Assert.True(rects[1].Max.Y <= rects[0].Min.Y && rects[2].Max.Y <= rects[0].Min.Y);
     }
 
+    [Theory]
+    // The second speaks while the first pops in, holds, begins to shrink, is half gone, or is gone;
+    // or the first is clicked away just after; with lines or with emojis alone.
+    [InlineData(0.1, false, true)]
+    [InlineData(1.0, false, true)]
+    [InlineData(1.8, false, true)]
+    [InlineData(1.9, false, true)]
+    [InlineData(3.0, false, true)]
+    [InlineData(0.5, true, true)]
+    [InlineData(0.3, false, false)]
+    [InlineData(1.8, false, false)]
+    [InlineData(0.5, true, false)]
+    public void Two_bubbles_never_cover_each_other_as_they_pop_in_and_shrink_away(double secondAfter, bool firstClickedAway, bool lines)
+    {
+        var rig = ReturnRig.Fresh();
+        rig.Seconds(1);
+        var hud = GameUiControl.Instance!;
+        var people = new[] { new Vector3(0f, 0.7f, -60f), new Vector3(0.6f, 0.7f, -60f) };
+        var bars = new ComEmojiBar?[2];
+        bars[0] = hud.GetEmojiBar("_emoji/em_happy", lines ? "The claw machine is full!" : "");
+        bars[0]!.StartUse();
+        var clicked = false;
+        for (var t = 0; t < 60 * 6; t++)
+        {
+            if (bars[1] == null && t >= secondAfter * 60)
+            {
+                bars[1] = hud.GetEmojiBar("_emoji/em_wait", lines ? "Where shall I go first?" : "");
+                bars[1]!.StartUse();
+            }
+            if (firstClickedAway && !clicked && t >= (secondAfter + 0.3) * 60)
+            {
+                bars[0]!.ProcessSelect();
+                clicked = true;
+            }
+            for (var i = 0; i < 2; i++)
+                if (bars[i] is { InUse: true } bar) bar.ProcessUpdate(people[i]);
+            rig.Seconds(1 / 60.0);
+            // Whatever their scale, growing or shrinking, two pictures that show never share a pixel.
+            var drawn = bars.OfType<ComEmojiBar>().Where(b => b is { InUse: true, Waiting: false } && b.RootUi!.ActiveInHierarchy && b.RootUi.LocalScale.X > 0.01f).Select(Drawn).ToList();
+            if (drawn.Count == 2)
+                Assert.False(Overlap(drawn[0], drawn[1]), $"{drawn[0]} covers {drawn[1]} at {t / 60.0:F3} s");
+        }
+    }
+
     [Fact]
     public void Two_people_at_a_line_under_the_window_top_never_talk_over_each_other()
     {
@@ -266,6 +310,14 @@ public class PersonBubbleTests
         var part = bar.DialogBgRect!.Node.ActiveSelf ? bar.DialogBgRect : bar.IconImage!.Node.Parent!.GetComponentInChildren<Playhall.Engine.Ui.Image>()!.Rect;
         Assert.True(ComScreenFit.TryFullSizeRect(part, bar.RootUi!, out var min, out var max));
         return (min, max);
+    }
+
+    // Where a bubble's picture is drawn at this moment, at whatever scale its pop has reached.
+    private static (Vector2 Min, Vector2 Max) Drawn(ComEmojiBar bar)
+    {
+        var part = bar.DialogBgRect!.Node.ActiveSelf ? bar.DialogBgRect : bar.IconImage!.Node.Parent!.GetComponentInChildren<Playhall.Engine.Ui.Image>()!.Rect;
+        Assert.True(WindowRects.TryOf(part, out var box));
+        return box;
     }
 
     private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
