@@ -54,6 +54,87 @@ public class UiRenderPassTests
         }
     }
 
+    // Glyphs written to a page after the driver took it, then a picture of its own beside the
+    // pages: drawn with the pages as layers of one array and as textures of their own, each frame
+    // must come out the same to the byte.
+    [DrawingFact]
+    public unsafe void Pages_drawn_from_one_array_give_the_pixels_of_pages_drawn_apart()
+    {
+        const int w = 960, h = 720;
+        Assert.True(SDL_Init(SDL.SDL_InitFlags.SDL_INIT_VIDEO), SDL_GetError());
+        SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL.SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        var window = SDL_CreateWindow("ui", w, h, SDL.SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL.SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+        Assert.True(window != null, SDL_GetError());
+        var context = SDL_GL_CreateContext(window);
+        try
+        {
+            var gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
+            Assert.True(UiPageArray.Supported(gl), "the test's driver copies between textures");
+            var apart = Frames(gl, w, h, array: false, out var apartArrayDraws);
+            var layered = Frames(gl, w, h, array: true, out var layeredArrayDraws);
+            Assert.All(apartArrayDraws, d => Assert.Equal(0, d.Array));
+            Assert.All(layeredArrayDraws[..2], d => Assert.True(d.Array > 0));
+            // The picture of its own is drawn with the pages' own copies, taken from their layers.
+            Assert.True(layeredArrayDraws[2].Array < layeredArrayDraws[2].All);
+            for (var f = 0; f < apart.Length; f++)
+                Assert.True(apart[f].AsSpan().SequenceEqual(layered[f]), $"frame {f} differs");
+        }
+        finally
+        {
+            SDL_GL_DestroyContext(context);
+            SDL_DestroyWindow(window);
+            SDL_Quit();
+        }
+    }
+
+    // The sample dialog; its title changed to glyphs not yet on a page; a picture with a texture
+    // of its own laid over the card, sharing a draw with the pages.
+    private static unsafe byte[][] Frames(GL gl, int w, int h, bool array, out (int Array, int All)[] arrayDraws)
+    {
+        using var sprites = new SvgSprites(Path.Combine(AppContext.BaseDirectory, "Ui", "Sprites"));
+        using var pass = new UiRenderPass(new SkiaGlyphSource(), sprites) { UsePageArray = array };
+        pass.Initialise(gl);
+        var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
+        rt.Screen.Set(w, h);
+        UiSystem.Of(rt);
+        var canvas = SampleDialog.Build(rt, sprites);
+        rt.Place(canvas.Node);
+        var own = gl.GenTexture();
+        UiGl.UploadRgba(gl, own, 2, 2, [255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 255, 255, 255, 128]);
+        var frames = new byte[3][];
+        arrayDraws = new (int, int)[3];
+        for (var f = 0; f < frames.Length; f++)
+        {
+            if (f == 1) canvas.Node.Find("RepairPopup/Ribbon/Title")!.GetComponent<Engine.Ui.Text>()!.Value = "Quaint jukebox fizz, 1987 ¥ £ €";
+            if (f == 2)
+            {
+                var n = new Node("Own");
+                canvas.Node.Find("RepairPopup")!.AddChild(n);
+                RectTransform.Of(n).Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(90, 60));
+                n.AddComponent<RawImage>().Texture = new OwnTexture(own);
+            }
+            rt.Tick();
+            gl.ClearColor(0.35f, 0.77f, 0.91f, 1f);
+            gl.Clear(ClearBufferMask.ColorBufferBit);
+            pass.Render(gl, new RenderFrame(rt, w, h, 1f, 0, 0));
+            Assert.Equal(GLEnum.NoError, gl.GetError());
+            arrayDraws[f] = (pass.LastArrayDraws, pass.LastDrawCalls);
+            frames[f] = new byte[w * h * 4];
+            fixed (byte* p = frames[f]) gl.ReadPixels(0, 0, (uint)w, (uint)h, PixelFormat.Rgba, PixelType.UnsignedByte, p);
+        }
+        gl.DeleteTexture(own);
+        return frames;
+    }
+
+    private sealed class OwnTexture(uint name) : Engine.Rendering.ITexture
+    {
+        public int Width => 2;
+        public int Height => 2;
+        public object? GpuHandle { get; set; } = name;
+    }
+
     private static void WritePng(byte[] bottomUp, int w, int h, string path)
     {
         using var bitmap = new SkiaSharp.SKBitmap(w, h, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul);
