@@ -15,16 +15,8 @@ public class UiRenderPassTests
     public unsafe void The_pass_draws_the_sample_dialog_through_GL_in_few_calls()
     {
         const int w = 1280, h = 720;
-        Assert.True(SDL_Init(SDL.SDL_InitFlags.SDL_INIT_VIDEO), SDL_GetError());
-        SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
-        SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
-        SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL.SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
-        var window = SDL_CreateWindow("ui", w, h, SDL.SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL.SDL_WindowFlags.SDL_WINDOW_HIDDEN);
-        Assert.True(window != null, SDL_GetError());
-        var context = SDL_GL_CreateContext(window);
-        try
+        InContext(w, h, gl =>
         {
-            var gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
             using var sprites = new SvgSprites(Path.Combine(AppContext.BaseDirectory, "Ui", "Sprites"));
             using var pass = new UiRenderPass(new SkiaGlyphSource(), sprites);
             pass.Initialise(gl);
@@ -45,13 +37,7 @@ public class UiRenderPassTests
             var mid = ((h / 2 + 40) * w + w / 2 - 100) * 4;
             Assert.InRange(pixels[mid], 0xF0, 0xFF);
             Assert.InRange(pixels[mid + 2], 0xE0, 0xF4);
-        }
-        finally
-        {
-            SDL_GL_DestroyContext(context);
-            SDL_DestroyWindow(window);
-            SDL_Quit();
-        }
+        });
     }
 
     // Glyphs written to a page after the driver took it, then a picture of its own beside the
@@ -61,16 +47,8 @@ public class UiRenderPassTests
     public unsafe void Pages_drawn_from_one_array_give_the_pixels_of_pages_drawn_apart()
     {
         const int w = 960, h = 720;
-        Assert.True(SDL_Init(SDL.SDL_InitFlags.SDL_INIT_VIDEO), SDL_GetError());
-        SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
-        SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
-        SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL.SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
-        var window = SDL_CreateWindow("ui", w, h, SDL.SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL.SDL_WindowFlags.SDL_WINDOW_HIDDEN);
-        Assert.True(window != null, SDL_GetError());
-        var context = SDL_GL_CreateContext(window);
-        try
+        InContext(w, h, gl =>
         {
-            var gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
             Assert.True(UiPageArray.Supported(gl), "the test's driver copies between textures");
             var apart = Frames(gl, w, h, array: false, out var apartArrayDraws);
             var layered = Frames(gl, w, h, array: true, out var layeredArrayDraws);
@@ -80,6 +58,22 @@ public class UiRenderPassTests
             Assert.True(layeredArrayDraws[2].Array < layeredArrayDraws[2].All);
             for (var f = 0; f < apart.Length; f++)
                 Assert.True(apart[f].AsSpan().SequenceEqual(layered[f]), $"frame {f} differs");
+        });
+    }
+
+    // A hidden window's OpenGL 3.3 context, made current for the drawing and then taken down.
+    private static unsafe void InContext(int w, int h, Action<GL> draw)
+    {
+        Assert.True(SDL_Init(SDL.SDL_InitFlags.SDL_INIT_VIDEO), SDL_GetError());
+        SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL.SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        var window = SDL_CreateWindow("ui", w, h, SDL.SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL.SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+        Assert.True(window != null, SDL_GetError());
+        var context = SDL_GL_CreateContext(window);
+        try
+        {
+            draw(GL.GetApi(name => SDL_GL_GetProcAddress(name)));
         }
         finally
         {

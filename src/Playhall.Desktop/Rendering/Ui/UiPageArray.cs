@@ -26,16 +26,7 @@ internal sealed class UiPageArray(GL gl) : IDisposable
     public int Count => m_Count;
 
     /// <summary>Copies between textures, which growing the array needs: OpenGL 4.3 or its extension.</summary>
-    public static bool Supported(GL gl)
-    {
-        var major = gl.GetInteger(GLEnum.MajorVersion);
-        var minor = gl.GetInteger(GLEnum.MinorVersion);
-        if (major > 4 || (major == 4 && minor >= 3)) return true;
-        var count = gl.GetInteger(GLEnum.NumExtensions);
-        for (uint i = 0; i < count; i++)
-            if (gl.GetStringS(StringName.Extensions, i) == "GL_ARB_copy_image") return true;
-        return false;
-    }
+    public static bool Supported(GL gl) => GlFeatures.Has(gl, 4, 3, "GL_ARB_copy_image");
 
     /// <summary>Whether the page can be a layer: as wide as one, and a power of two as high or lower.</summary>
     public static bool Fits(AtlasPage page) =>
