@@ -15,7 +15,7 @@ internal sealed class UiPageArray(GL gl) : IDisposable
 {
     public const int LayerWidth = 2048, LayerHeight = 1024;
     private uint m_Texture;
-    private int m_Capacity, m_Count;
+    private int m_Count;
     // The rows each layer's page fills, so that growing copies only those.
     private readonly List<int> m_Heights = [];
 
@@ -36,32 +36,44 @@ internal sealed class UiPageArray(GL gl) : IDisposable
     /// <summary>What a page's texture coordinate along its height is multiplied by in its layer.</summary>
     public static float HeightScale(AtlasPage page) => page.Height / (float)LayerHeight;
 
-    /// <summary>Takes a new layer for the page, growing the array (its layers copied over) when it is full.</summary>
-    public int Add(AtlasPage page) => Add(page.Height);
-
-    private int Add(int height)
+    /// <summary>
+    /// Takes a new layer for the page. The array grows by that one layer (its layers copied over):
+    /// the driver holds every layer whole from the start, so room kept ahead would cost its
+    /// megabytes for the rest of the game, and pages come only a few times in a game.
+    /// </summary>
+    public int Add(AtlasPage page)
     {
-        if (m_Count == m_Capacity) Grow(Math.Max(2, m_Capacity * 2));
-        m_Heights.Add(height);
+        Grow(m_Count + 1);
+        m_Heights.Add(page.Height);
         return m_Count++;
     }
 
     /// <summary>
-    /// The layer whose corner texels are white, for draws with no page: read at its very corner
-    /// (coordinates scaled to zero), a filtered lookup meets only white, as the white texture
-    /// gives everywhere.
+    /// Where draws with no page read white: a 2 × 2 white block in the free rows below a page
+    /// lower than its layer, read at the corner its four texels share (the coordinates scaled to
+    /// nothing and set there), so that a filtered lookup meets only white, as the white texture
+    /// gives everywhere. False while no layer has rows to spare.
     /// </summary>
-    public int White()
+    public bool TryWhite(out int layer, out System.Numerics.Vector2 at)
     {
         if (m_White < 0)
         {
-            m_White = Add(2);
-            Write(m_White, 0, 0, 2, 2, [.. Enumerable.Repeat((byte)255, 16)]);
+            for (var i = 0; i < m_Count && m_White < 0; i++)
+            {
+                if (m_Heights[i] > LayerHeight - 2) continue;
+                m_White = i;
+                Write(i, 0, m_Heights[i], 2, 2, [.. Enumerable.Repeat((byte)255, 16)]);
+                m_Heights[i] += 2;
+                m_WhiteAt = new(1f / LayerWidth, m_Heights[i] / (float)LayerHeight - 1f / LayerHeight);
+            }
         }
-        return m_White;
+        layer = m_White;
+        at = m_WhiteAt;
+        return m_White >= 0;
     }
 
     private int m_White = -1;
+    private System.Numerics.Vector2 m_WhiteAt;
 
     /// <summary>Writes a block of RGBA rows into a layer, <paramref name="y"/> from its top.</summary>
     public unsafe void Write(int layer, int x, int y, int w, int h, byte[] rgba)
@@ -101,7 +113,6 @@ internal sealed class UiPageArray(GL gl) : IDisposable
             gl.DeleteTexture(m_Texture);
         }
         m_Texture = texture;
-        m_Capacity = capacity;
     }
 
     public void Dispose()

@@ -35,7 +35,9 @@ public sealed class UiRenderPass : IRenderPass
     private GL m_Gl = null!;
     // One program for each number of pages a draw uses, with its uniforms' places.
     private readonly (uint Program, int Matrix, int Spot)[] m_Programs = new (uint, int, int)[UiDrawCommand.MaxPages];
-    private (uint Program, int Matrix, int Spot, int Layers, int Widths, int Heights) m_ArrayProgram;
+    private (uint Program, int Matrix, int Spot, int Layers, int Places) m_ArrayProgram;
+    // Each slot's scale and offset of its coordinates in its layer, for the array's program.
+    private readonly float[] m_Places = new float[4 * UiDrawCommand.MaxPages];
     private UiPageArray? m_Array;
     private uint m_Vao, m_Vbo, m_Ibo, m_White;
     private int m_VboBytes, m_IboBytes;
@@ -80,7 +82,7 @@ public sealed class UiRenderPass : IRenderPass
         {
             var program = UiGl.Program(gl, UiShaders.ArrayVertex, UiShaders.ArrayFragment);
             m_ArrayProgram = (program, gl.GetUniformLocation(program, "u_Matrix"), gl.GetUniformLocation(program, "u_Spot"),
-                gl.GetUniformLocation(program, "u_Layers"), gl.GetUniformLocation(program, "u_Widths"), gl.GetUniformLocation(program, "u_Heights"));
+                gl.GetUniformLocation(program, "u_Layers"), gl.GetUniformLocation(program, "u_Places"));
             gl.UseProgram(program);
             gl.Uniform1(gl.GetUniformLocation(program, "u_Pages"), 0);
             m_Array = new UiPageArray(gl);
@@ -129,13 +131,12 @@ public sealed class UiRenderPass : IRenderPass
         foreach (var cmd in list.Commands)
         {
             int matrixLoc, spotLoc;
-            if (InArray(gl, cmd, out var layers, out var widths, out var heights))
+            if (InArray(gl, cmd, out var layers))
             {
                 gl.UseProgram(m_ArrayProgram.Program);
                 (matrixLoc, spotLoc) = (m_ArrayProgram.Matrix, m_ArrayProgram.Spot);
                 gl.Uniform4(m_ArrayProgram.Layers, layers.X, layers.Y, layers.Z, layers.W);
-                gl.Uniform4(m_ArrayProgram.Widths, widths.X, widths.Y, widths.Z, widths.W);
-                gl.Uniform4(m_ArrayProgram.Heights, heights.X, heights.Y, heights.Z, heights.W);
+                gl.Uniform4(m_ArrayProgram.Places, UiDrawCommand.MaxPages, m_Places);
                 gl.ActiveTexture(TextureUnit.Texture0);
                 gl.BindTexture(TextureTarget.Texture2DArray, m_Array!.Texture);
                 LastArrayDraws++;
@@ -217,30 +218,35 @@ public sealed class UiRenderPass : IRenderPass
     }
 
     /// <summary>
-    /// Whether every page of the draw is an atlas page that can be a layer of the array, each
-    /// brought up to date there; then each slot's layer and the scales of its coordinates.
+    /// Whether every page of the draw is an atlas page that can be a layer of the array (or none,
+    /// which reads white), each brought up to date there; then each slot's layer, and its place
+    /// in <see cref="m_Places"/>.
     /// </summary>
-    private bool InArray(GL gl, in UiDrawCommand cmd, out Vector4 layers, out Vector4 widths, out Vector4 heights)
+    private bool InArray(GL gl, in UiDrawCommand cmd, out Vector4 layers)
     {
-        layers = widths = heights = Vector4.Zero;
+        layers = Vector4.Zero;
         if (m_Array == null || cmd.PageCount == 0) return false;
         for (var slot = 0; slot < cmd.PageCount; slot++)
         {
             var page = UiPages.Get(cmd.Page(slot));
             if (page != null && (page is not AtlasPage atlas || !UiPageArray.Fits(atlas))) return false;
         }
+        Array.Clear(m_Places);
         for (var slot = 0; slot < cmd.PageCount; slot++)
         {
-            // No page reads white: the white layer's corner, the coordinates scaled to nothing.
-            if (UiPages.Get(cmd.Page(slot)) is not AtlasPage atlas)
-            {
-                layers[slot] = m_Array.White();
-                continue;
-            }
-            var held = Bring(gl, atlas, layer: true);
-            layers[slot] = held.Layer;
-            widths[slot] = 1f;
-            heights[slot] = UiPageArray.HeightScale(atlas);
+            if (UiPages.Get(cmd.Page(slot)) is not AtlasPage atlas) continue;
+            layers[slot] = Bring(gl, atlas, layer: true).Layer;
+            m_Places[slot * 4] = 1f;
+            m_Places[slot * 4 + 1] = UiPageArray.HeightScale(atlas);
+        }
+        for (var slot = 0; slot < cmd.PageCount; slot++)
+        {
+            if (UiPages.Get(cmd.Page(slot)) is AtlasPage) continue;
+            // No page reads white: the white block's corner, the coordinates scaled to nothing.
+            if (!m_Array.TryWhite(out var white, out var at)) return false;
+            layers[slot] = white;
+            m_Places[slot * 4 + 2] = at.X;
+            m_Places[slot * 4 + 3] = at.Y;
         }
         return true;
     }

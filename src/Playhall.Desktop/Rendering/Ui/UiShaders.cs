@@ -33,10 +33,9 @@ internal static class UiShaders
         flat out int v_Slot;
         flat out int v_Shade;
         #ifdef ARRAY
-        // Each slot's layer, and what its page's coordinates are scaled by in it.
+        // Each slot's layer, and how its page's coordinates are placed in it: scale, then offset.
         uniform vec4 u_Layers;
-        uniform vec4 u_Widths;
-        uniform vec4 u_Heights;
+        uniform vec4 u_Places[4];
         flat out float v_Layer;
         #endif
         void main() {
@@ -45,7 +44,7 @@ internal static class UiShaders
             v_Slot = int(a_SlotShade.x + 0.5);
         #ifdef ARRAY
             v_Layer = u_Layers[v_Slot];
-            v_Uv = a_Uv * vec2(u_Widths[v_Slot], u_Heights[v_Slot]);
+            v_Uv = a_Uv * u_Places[v_Slot].xy + u_Places[v_Slot].zw;
         #else
             v_Uv = a_Uv;
         #endif
