@@ -41,8 +41,8 @@ public class UiRenderPassTests
     }
 
     // Glyphs written to a page after the driver took it, then a picture of its own beside the
-    // pages: drawn with the pages as layers of one array and as textures of their own, each frame
-    // must come out the same to the byte.
+    // pages, hidden and shown again: drawn with the pages as layers of one array and as textures
+    // of their own, each frame must come out the same to the byte.
     [DrawingFact]
     public unsafe void Pages_drawn_from_one_array_give_the_pixels_of_pages_drawn_apart()
     {
@@ -53,9 +53,10 @@ public class UiRenderPassTests
             var apart = Frames(gl, w, h, array: false, out var apartArrayDraws);
             var layered = Frames(gl, w, h, array: true, out var layeredArrayDraws);
             Assert.All(apartArrayDraws, d => Assert.Equal(0, d.Array));
-            Assert.All(layeredArrayDraws[..2], d => Assert.True(d.Array > 0));
-            // The picture of its own is drawn with the pages' own copies, taken from their layers.
-            Assert.True(layeredArrayDraws[2].Array < layeredArrayDraws[2].All);
+            // The picture of its own is drawn with the pages' own copies, taken from their layers
+            // while it shows and let go of while it does not.
+            Assert.Equal([true, true, false, true, false], layeredArrayDraws.Select(d => d.Array == d.All));
+            Assert.Equal([false, false, true, false, true], layeredArrayDraws.Select(d => d.Copies > 0));
             for (var f = 0; f < apart.Length; f++)
                 Assert.True(apart[f].AsSpan().SequenceEqual(layered[f]), $"frame {f} differs");
         });
@@ -85,7 +86,7 @@ public class UiRenderPassTests
 
     // The sample dialog; its title changed to glyphs not yet on a page; a picture with a texture
     // of its own laid over the card, sharing a draw with the pages.
-    private static unsafe byte[][] Frames(GL gl, int w, int h, bool array, out (int Array, int All)[] arrayDraws)
+    private static unsafe byte[][] Frames(GL gl, int w, int h, bool array, out (int Array, int All, int Copies)[] arrayDraws)
     {
         using var sprites = new SvgSprites(Path.Combine(AppContext.BaseDirectory, "Ui", "Sprites"));
         using var pass = new UiRenderPass(new SkiaGlyphSource(), sprites) { UsePageArray = array };
@@ -97,24 +98,32 @@ public class UiRenderPassTests
         rt.Place(canvas.Node);
         var own = gl.GenTexture();
         UiGl.UploadRgba(gl, own, 2, 2, [255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 255, 255, 255, 128]);
-        var frames = new byte[3][];
-        arrayDraws = new (int, int)[3];
+        var frames = new byte[5][];
+        arrayDraws = new (int, int, int)[5];
+        var title = canvas.Node.Find("RepairPopup/Ribbon/Title")!.GetComponent<Engine.Ui.Text>()!;
+        var picture = new Node("Own");
         for (var f = 0; f < frames.Length; f++)
         {
-            if (f == 1) canvas.Node.Find("RepairPopup/Ribbon/Title")!.GetComponent<Engine.Ui.Text>()!.Value = "Quaint jukebox fizz, 1987 ¥ £ €";
+            if (f == 1) title.Value = "Quaint jukebox fizz, 1987 ¥ £ €";
             if (f == 2)
             {
-                var n = new Node("Own");
-                canvas.Node.Find("RepairPopup")!.AddChild(n);
-                RectTransform.Of(n).Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(90, 60));
-                n.AddComponent<RawImage>().Texture = new OwnTexture(own);
+                canvas.Node.Find("RepairPopup")!.AddChild(picture);
+                RectTransform.Of(picture).Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(90, 60));
+                picture.AddComponent<RawImage>().Texture = new OwnTexture(own);
             }
+            // The picture hidden, glyphs written meanwhile, and the picture shown again.
+            if (f == 3)
+            {
+                picture.SetActive(false);
+                title.Value = "Whizzing valves, 42 ¿ Ø ß";
+            }
+            if (f == 4) picture.SetActive(true);
             rt.Tick();
             gl.ClearColor(0.35f, 0.77f, 0.91f, 1f);
             gl.Clear(ClearBufferMask.ColorBufferBit);
             pass.Render(gl, new RenderFrame(rt, w, h, 1f, 0, 0));
             Assert.Equal(GLEnum.NoError, gl.GetError());
-            arrayDraws[f] = (pass.LastArrayDraws, pass.LastDrawCalls);
+            arrayDraws[f] = (pass.LastArrayDraws, pass.LastDrawCalls, pass.HeldCopies);
             frames[f] = new byte[w * h * 4];
             fixed (byte* p = frames[f]) gl.ReadPixels(0, 0, (uint)w, (uint)h, PixelFormat.Rgba, PixelType.UnsignedByte, p);
         }

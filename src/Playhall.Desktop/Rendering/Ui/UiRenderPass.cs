@@ -29,6 +29,8 @@ public sealed class UiRenderPass : IRenderPass
         public int Layer = -1;
         public uint Texture;
         public int Version;
+        // Whether a draw of this frame read the texture of its own.
+        public bool TextureRead;
     }
 
     private readonly Dictionary<AtlasPage, Held> m_Held = [];
@@ -174,6 +176,30 @@ public sealed class UiRenderPass : IRenderPass
         }
         gl.Disable(EnableCap.ScissorTest);
         gl.BindVertexArray(0);
+        LetGoOfCopies(gl);
+    }
+
+    /// <summary>Pages' textures of their own that this frame's draws held.</summary>
+    internal int HeldCopies { get; private set; }
+
+    // A page in the array is copied into a texture of its own only for draws that also show a
+    // texture of their own (the staff's, the capsules' and the book's models); once a frame
+    // passes without such a draw the copy goes, so that the page is not held twice meanwhile.
+    private void LetGoOfCopies(GL gl)
+    {
+        HeldCopies = 0;
+        foreach (var held in m_Held.Values)
+        {
+            if (held.Texture == 0) continue;
+            if (held.TextureRead || held.Layer < 0)
+            {
+                held.TextureRead = false;
+                HeldCopies++;
+                continue;
+            }
+            gl.DeleteTexture(held.Texture);
+            held.Texture = 0;
+        }
     }
 
     private void Upload(GL gl, UiDrawList list)
@@ -299,7 +325,9 @@ public sealed class UiRenderPass : IRenderPass
         switch (UiPages.Get(page))
         {
             case AtlasPage atlas:
-                return Bring(gl, atlas, layer: false).Texture;
+                var held = Bring(gl, atlas, layer: false);
+                held.TextureRead = true;
+                return held.Texture;
             // A picture's own texture, or the picture a camera drew into its render texture.
             case ITexture texture when TextureHandles.Resolve(texture) is var name and not 0:
                 return name;
