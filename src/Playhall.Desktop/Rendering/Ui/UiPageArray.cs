@@ -94,7 +94,7 @@ internal sealed class UiPageArray(GL gl) : IDisposable
         gl.CopyImageSubData(m_Texture, CopyImageSubDataTarget.Texture2DArray, 0, 0, 0, layer,
             texture, CopyImageSubDataTarget.Texture2D, 0, 0, 0, 0, (uint)page.Width, (uint)page.Height, 1);
 
-    // The driver holds only the rows written, so a layer's unused rows cost no memory until then.
+    // A new array of the given layers, the rows each page fills copied over from the old one.
     private unsafe void Grow(int capacity)
     {
         var texture = gl.GenTexture();
