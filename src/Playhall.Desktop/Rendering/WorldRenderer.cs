@@ -77,16 +77,7 @@ public sealed partial class WorldRenderer : IDisposable
     /// </summary>
     internal bool FirstInstanceDraws { get; set; }
 
-    private static bool CanStartAtInstance(GL gl)
-    {
-        var major = gl.GetInteger(GLEnum.MajorVersion);
-        var minor = gl.GetInteger(GLEnum.MinorVersion);
-        if (major > 4 || (major == 4 && minor >= 2)) return true;
-        var count = gl.GetInteger(GLEnum.NumExtensions);
-        for (uint i = 0; i < count; i++)
-            if (gl.GetStringS(StringName.Extensions, i) == "GL_ARB_base_instance") return true;
-        return false;
-    }
+    private static bool CanStartAtInstance(GL gl) => GlFeatures.Has(gl, 4, 2, "GL_ARB_base_instance");
 
     public FrameStats Stats { get; } = new();
 

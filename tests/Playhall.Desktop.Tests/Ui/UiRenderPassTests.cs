@@ -15,16 +15,8 @@ public class UiRenderPassTests
     public unsafe void The_pass_draws_the_sample_dialog_through_GL_in_few_calls()
     {
         const int w = 1280, h = 720;
-        Assert.True(SDL_Init(SDL.SDL_InitFlags.SDL_INIT_VIDEO), SDL_GetError());
-        SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
-        SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
-        SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL.SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
-        var window = SDL_CreateWindow("ui", w, h, SDL.SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL.SDL_WindowFlags.SDL_WINDOW_HIDDEN);
-        Assert.True(window != null, SDL_GetError());
-        var context = SDL_GL_CreateContext(window);
-        try
+        InContext(w, h, gl =>
         {
-            var gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
             using var sprites = new SvgSprites(Path.Combine(AppContext.BaseDirectory, "Ui", "Sprites"));
             using var pass = new UiRenderPass(new SkiaGlyphSource(), sprites);
             pass.Initialise(gl);
@@ -45,6 +37,44 @@ public class UiRenderPassTests
             var mid = ((h / 2 + 40) * w + w / 2 - 100) * 4;
             Assert.InRange(pixels[mid], 0xF0, 0xFF);
             Assert.InRange(pixels[mid + 2], 0xE0, 0xF4);
+        });
+    }
+
+    // Glyphs written to a page after the driver took it, then a picture of its own beside the
+    // pages, hidden and shown again: drawn with the pages as layers of one array and as textures
+    // of their own, each frame must come out the same to the byte.
+    [DrawingFact]
+    public unsafe void Pages_drawn_from_one_array_give_the_pixels_of_pages_drawn_apart()
+    {
+        const int w = 960, h = 720;
+        InContext(w, h, gl =>
+        {
+            Assert.True(UiPageArray.Supported(gl), "the test's driver copies between textures");
+            var apart = Frames(gl, w, h, array: false, out var apartArrayDraws);
+            var layered = Frames(gl, w, h, array: true, out var layeredArrayDraws);
+            Assert.All(apartArrayDraws, d => Assert.Equal(0, d.Array));
+            // The picture of its own is drawn with the pages' own copies, taken from their layers
+            // while it shows and let go of while it does not.
+            Assert.Equal([true, true, false, true, false], layeredArrayDraws.Select(d => d.Array == d.All));
+            Assert.Equal([false, false, true, false, true], layeredArrayDraws.Select(d => d.Copies > 0));
+            for (var f = 0; f < apart.Length; f++)
+                Assert.True(apart[f].AsSpan().SequenceEqual(layered[f]), $"frame {f} differs");
+        });
+    }
+
+    // A hidden window's OpenGL 3.3 context, made current for the drawing and then taken down.
+    private static unsafe void InContext(int w, int h, Action<GL> draw)
+    {
+        Assert.True(SDL_Init(SDL.SDL_InitFlags.SDL_INIT_VIDEO), SDL_GetError());
+        SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL.SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL.SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        var window = SDL_CreateWindow("ui", w, h, SDL.SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL.SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+        Assert.True(window != null, SDL_GetError());
+        var context = SDL_GL_CreateContext(window);
+        try
+        {
+            draw(GL.GetApi(name => SDL_GL_GetProcAddress(name)));
         }
         finally
         {
@@ -52,6 +82,60 @@ public class UiRenderPassTests
             SDL_DestroyWindow(window);
             SDL_Quit();
         }
+    }
+
+    // The sample dialog; its title changed to glyphs not yet on a page; a picture with a texture
+    // of its own laid over the card, sharing a draw with the pages.
+    private static unsafe byte[][] Frames(GL gl, int w, int h, bool array, out (int Array, int All, int Copies)[] arrayDraws)
+    {
+        using var sprites = new SvgSprites(Path.Combine(AppContext.BaseDirectory, "Ui", "Sprites"));
+        using var pass = new UiRenderPass(new SkiaGlyphSource(), sprites) { UsePageArray = array };
+        pass.Initialise(gl);
+        var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
+        rt.Screen.Set(w, h);
+        UiSystem.Of(rt);
+        var canvas = SampleDialog.Build(rt, sprites);
+        rt.Place(canvas.Node);
+        var own = gl.GenTexture();
+        UiGl.UploadRgba(gl, own, 2, 2, [255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 255, 255, 255, 128]);
+        var frames = new byte[5][];
+        arrayDraws = new (int, int, int)[5];
+        var title = canvas.Node.Find("RepairPopup/Ribbon/Title")!.GetComponent<Engine.Ui.Text>()!;
+        var picture = new Node("Own");
+        for (var f = 0; f < frames.Length; f++)
+        {
+            if (f == 1) title.Value = "Quaint jukebox fizz, 1987 ¥ £ €";
+            if (f == 2)
+            {
+                canvas.Node.Find("RepairPopup")!.AddChild(picture);
+                RectTransform.Of(picture).Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(90, 60));
+                picture.AddComponent<RawImage>().Texture = new OwnTexture(own);
+            }
+            // The picture hidden, glyphs written meanwhile, and the picture shown again.
+            if (f == 3)
+            {
+                picture.SetActive(false);
+                title.Value = "Whizzing valves, 42 ¿ Ø ß";
+            }
+            if (f == 4) picture.SetActive(true);
+            rt.Tick();
+            gl.ClearColor(0.35f, 0.77f, 0.91f, 1f);
+            gl.Clear(ClearBufferMask.ColorBufferBit);
+            pass.Render(gl, new RenderFrame(rt, w, h, 1f, 0, 0));
+            Assert.Equal(GLEnum.NoError, gl.GetError());
+            arrayDraws[f] = (pass.LastArrayDraws, pass.LastDrawCalls, pass.HeldCopies);
+            frames[f] = new byte[w * h * 4];
+            fixed (byte* p = frames[f]) gl.ReadPixels(0, 0, (uint)w, (uint)h, PixelFormat.Rgba, PixelType.UnsignedByte, p);
+        }
+        gl.DeleteTexture(own);
+        return frames;
+    }
+
+    private sealed class OwnTexture(uint name) : Engine.Rendering.ITexture
+    {
+        public int Width => 2;
+        public int Height => 2;
+        public object? GpuHandle { get; set; } = name;
     }
 
     private static void WritePng(byte[] bottomUp, int w, int h, string path)

@@ -4,6 +4,7 @@ using System.Numerics;
 using Playhall.Content.Figures;
 using Playhall.Content.Parks;
 using Playhall.Desktop.Rendering;
+using Playhall.Desktop.Rendering.Ui;
 using Playhall.Dev.Autoplay;
 using Playhall.Engine.Geometry;
 using Playhall.Engine.Rendering;
@@ -241,7 +242,8 @@ internal static class BenchCommand
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"# part {part} {times.Wall[(int)part] / MeasuredFrames:0.00} ms a frame, {times.Processor[(int)part] / MeasuredFrames:0.00} ms of processor time, {times.Thread[(int)part] / MeasuredFrames:0.00} of it on the drawing thread"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# part frames whole, waited for after each part, median {Median(whole):0.00} ms"));
-        if (game.Runtime.GetSystem<UiSystem>() is { } ui) DescribeInterface(ui.GatherDrawList());
+        if (game.Runtime.GetSystem<UiSystem>() is { } ui)
+            DescribeInterface(ui.GatherDrawList(), offscreen.Renderer.Passes.OfType<UiRenderPass>().FirstOrDefault()?.LastArrayDraws ?? 0);
         CountSamples(game, offscreen);
     }
 
@@ -269,7 +271,7 @@ internal static class BenchCommand
     }
 
     // What the interface pass draws: its draws by the pages they use, and the screen area its triangles cover.
-    private static void DescribeInterface(UiDrawList list)
+    private static void DescribeInterface(UiDrawList list, int arrayDraws)
     {
         var byPages = new int[UiDrawCommand.MaxPages + 1];
         double area = 0, clear = 0;
@@ -291,7 +293,7 @@ internal static class BenchCommand
             }
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"# interface: {list.Commands.Count} draws (by pages used, 0 to 4: {string.Join(' ', byPages)}), {triangles} triangles on screen canvases covering {area / 1e3:0} thousand pixels, {clear / 1e3:0} thousand of them wholly see-through"));
+            $"# interface: {list.Commands.Count} draws (by pages used, 0 to 4: {string.Join(' ', byPages)}; {arrayDraws} from the page array), {triangles} triangles on screen canvases covering {area / 1e3:0} thousand pixels, {clear / 1e3:0} thousand of them wholly see-through"));
     }
 
     // The meshes that cost the frame most triangles, with how many of each were drawn (merged

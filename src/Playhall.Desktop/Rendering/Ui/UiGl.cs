@@ -53,10 +53,17 @@ internal static class UiGl
 
     public static unsafe void UploadRgba(GL gl, uint tex, int w, int h, byte[] pixels)
     {
+        fixed (byte* p = pixels) Make(gl, tex, w, h, p);
+    }
+
+    /// <summary>Makes a texture at its full size with nothing in it yet.</summary>
+    public static unsafe void Allocate(GL gl, uint tex, int w, int h) => Make(gl, tex, w, h, null);
+
+    private static unsafe void Make(GL gl, uint tex, int w, int h, byte* pixels)
+    {
         gl.BindTexture(TextureTarget.Texture2D, tex);
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
-        fixed (byte* p = pixels)
-            gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)w, (uint)h, 0, PixelFormat.Rgba, PixelType.UnsignedByte, p);
+        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)w, (uint)h, 0, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Linear);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);

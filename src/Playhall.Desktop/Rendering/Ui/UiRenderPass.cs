@@ -13,6 +13,9 @@ namespace Playhall.Desktop.Rendering.Ui;
 /// Draws every canvas from the interface's draw list: world canvases with their camera, then
 /// screen canvases in order, each in a few batches that share up to four atlas pages. Buffers are
 /// uploaded only when the list changed; pages only when they gained pixels, and then only those.
+/// Where the driver can copy between textures, atlas pages are layers of one array texture
+/// (<see cref="UiPageArray"/>); a draw that also shows a texture of its own reads its pages from
+/// textures of their own, copied from their layers when first needed.
 /// A render texture shown in a raw image is expected to carry its GL texture name as a
 /// <see cref="uint"/> in its GPU handle.
 /// </summary>
@@ -20,10 +23,24 @@ public sealed class UiRenderPass : IRenderPass
 {
     private readonly SkiaGlyphSource m_Glyphs;
     private readonly SvgSprites? m_Sprites;
-    private readonly Dictionary<AtlasPage, (uint Texture, int Version)> m_Uploaded = [];
+    // Where each atlas page is held in the driver: a layer of the array, a texture of its own, or both.
+    private sealed class Held
+    {
+        public int Layer = -1;
+        public uint Texture;
+        public int Version;
+        // Whether a draw of this frame read the texture of its own.
+        public bool TextureRead;
+    }
+
+    private readonly Dictionary<AtlasPage, Held> m_Held = [];
     private GL m_Gl = null!;
     // One program for each number of pages a draw uses, with its uniforms' places.
     private readonly (uint Program, int Matrix, int Spot)[] m_Programs = new (uint, int, int)[UiDrawCommand.MaxPages];
+    private (uint Program, int Matrix, int Spot, int Layers, int Places) m_ArrayProgram;
+    // Each slot's scale and offset of its coordinates in its layer, for the array's program.
+    private readonly float[] m_Places = new float[4 * UiDrawCommand.MaxPages];
+    private UiPageArray? m_Array;
     private uint m_Vao, m_Vbo, m_Ibo, m_White;
     private int m_VboBytes, m_IboBytes;
     private long m_Signature = long.MinValue;
@@ -47,6 +64,12 @@ public sealed class UiRenderPass : IRenderPass
     /// <summary>Draw calls in the last frame, for the frame counter and tests.</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>Of those, the draws that read their pages from the page array.</summary>
+    public int LastArrayDraws { get; private set; }
+
+    /// <summary>Whether atlas pages go into one array texture where the driver allows it (off only to compare pictures); set before <see cref="Initialise"/>.</summary>
+    internal bool UsePageArray { get; set; } = true;
+
     public void Initialise(GL gl)
     {
         m_Gl = gl;
@@ -56,6 +79,15 @@ public sealed class UiRenderPass : IRenderPass
             m_Programs[n] = (program, gl.GetUniformLocation(program, "u_Matrix"), gl.GetUniformLocation(program, "u_Spot"));
             gl.UseProgram(program);
             for (var i = 0; i <= n; i++) gl.Uniform1(gl.GetUniformLocation(program, $"u_Page{i}"), i);
+        }
+        if (UsePageArray && UiPageArray.Supported(gl))
+        {
+            var program = UiGl.Program(gl, UiShaders.ArrayVertex, UiShaders.ArrayFragment);
+            m_ArrayProgram = (program, gl.GetUniformLocation(program, "u_Matrix"), gl.GetUniformLocation(program, "u_Spot"),
+                gl.GetUniformLocation(program, "u_Layers"), gl.GetUniformLocation(program, "u_Places"));
+            gl.UseProgram(program);
+            gl.Uniform1(gl.GetUniformLocation(program, "u_Pages"), 0);
+            m_Array = new UiPageArray(gl);
         }
         m_Vao = gl.GenVertexArray();
         m_Vbo = gl.GenBuffer();
@@ -84,6 +116,7 @@ public sealed class UiRenderPass : IRenderPass
     public void Render(GL gl, in RenderFrame frame)
     {
         LastDrawCalls = 0;
+        LastArrayDraws = 0;
         if (m_Prepared == null || m_PreparedFor != frame.Runtime) Prepare(frame);
         var list = m_Prepared;
         m_Prepared = null;
@@ -99,11 +132,26 @@ public sealed class UiRenderPass : IRenderPass
         Upload(gl, list);
         foreach (var cmd in list.Commands)
         {
-            // A draw with no page reads the white one in the first slot.
-            var (program, matrixLoc, spotLoc) = m_Programs[Math.Max(cmd.PageCount, 1) - 1];
-            gl.UseProgram(program);
+            int matrixLoc, spotLoc;
+            if (InArray(gl, cmd, out var layers))
+            {
+                gl.UseProgram(m_ArrayProgram.Program);
+                (matrixLoc, spotLoc) = (m_ArrayProgram.Matrix, m_ArrayProgram.Spot);
+                gl.Uniform4(m_ArrayProgram.Layers, layers.X, layers.Y, layers.Z, layers.W);
+                gl.Uniform4(m_ArrayProgram.Places, UiDrawCommand.MaxPages, m_Places);
+                gl.ActiveTexture(TextureUnit.Texture0);
+                gl.BindTexture(TextureTarget.Texture2DArray, m_Array!.Texture);
+                LastArrayDraws++;
+            }
+            else
+            {
+                // A draw with no page reads the white one in the first slot.
+                uint program;
+                (program, matrixLoc, spotLoc) = m_Programs[Math.Max(cmd.PageCount, 1) - 1];
+                gl.UseProgram(program);
+                BindPages(gl, cmd);
+            }
             SetMatrix(gl, matrixLoc, cmd.Root, frame);
-            BindPages(gl, cmd);
             var spot = cmd.Material is { } m
                 ? new Vector4(m.GetVector(UiMaterials.Center).X, m.GetVector(UiMaterials.Center).Y, m.GetFloat(UiMaterials.Radius), m.GetFloat(UiMaterials.Transition))
                 : Vector4.Zero;
@@ -128,6 +176,30 @@ public sealed class UiRenderPass : IRenderPass
         }
         gl.Disable(EnableCap.ScissorTest);
         gl.BindVertexArray(0);
+        LetGoOfCopies(gl);
+    }
+
+    /// <summary>Pages' textures of their own that this frame's draws held.</summary>
+    internal int HeldCopies { get; private set; }
+
+    // A page in the array is copied into a texture of its own only for draws that also show a
+    // texture of their own (the staff's, the capsules' and the book's models); once a frame
+    // passes without such a draw the copy goes, so that the page is not held twice meanwhile.
+    private void LetGoOfCopies(GL gl)
+    {
+        HeldCopies = 0;
+        foreach (var held in m_Held.Values)
+        {
+            if (held.Texture == 0) continue;
+            if (held.TextureRead || held.Layer < 0)
+            {
+                held.TextureRead = false;
+                HeldCopies++;
+                continue;
+            }
+            gl.DeleteTexture(held.Texture);
+            held.Texture = 0;
+        }
     }
 
     private void Upload(GL gl, UiDrawList list)
@@ -171,21 +243,91 @@ public sealed class UiRenderPass : IRenderPass
         gl.ActiveTexture(TextureUnit.Texture0);
     }
 
+    /// <summary>
+    /// Whether every page of the draw is an atlas page that can be a layer of the array (or none,
+    /// which reads white), each brought up to date there; then each slot's layer, and its place
+    /// in <see cref="m_Places"/>.
+    /// </summary>
+    private bool InArray(GL gl, in UiDrawCommand cmd, out Vector4 layers)
+    {
+        layers = Vector4.Zero;
+        if (m_Array == null || cmd.PageCount == 0) return false;
+        for (var slot = 0; slot < cmd.PageCount; slot++)
+        {
+            var page = UiPages.Get(cmd.Page(slot));
+            if (page != null && (page is not AtlasPage atlas || !UiPageArray.Fits(atlas))) return false;
+        }
+        Array.Clear(m_Places);
+        for (var slot = 0; slot < cmd.PageCount; slot++)
+        {
+            if (UiPages.Get(cmd.Page(slot)) is not AtlasPage atlas) continue;
+            layers[slot] = Bring(gl, atlas, layer: true).Layer;
+            m_Places[slot * 4] = 1f;
+            m_Places[slot * 4 + 1] = UiPageArray.HeightScale(atlas);
+        }
+        for (var slot = 0; slot < cmd.PageCount; slot++)
+        {
+            if (UiPages.Get(cmd.Page(slot)) is AtlasPage) continue;
+            // No page reads white: the white block's corner, the coordinates scaled to nothing.
+            if (!m_Array.TryWhite(out var white, out var at)) return false;
+            layers[slot] = white;
+            m_Places[slot * 4 + 2] = at.X;
+            m_Places[slot * 4 + 3] = at.Y;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Brings an atlas page's copy in the driver up to date, in a layer of the array or in a
+    /// texture of its own as asked: the page hands over its pixels once, so the first copy takes
+    /// them and another is copied from it; the blocks written since go into each copy held.
+    /// </summary>
+    private Held Bring(GL gl, AtlasPage atlas, bool layer)
+    {
+        if (!m_Held.TryGetValue(atlas, out var held)) m_Held[atlas] = held = new Held { Version = atlas.Version - 1 };
+        var fresh = held.Layer < 0 && held.Texture == 0;
+        if (fresh)
+        {
+            if (layer) held.Layer = m_Array!.Add(atlas);
+            else held.Texture = gl.GenTexture();
+        }
+        if (fresh || held.Version != atlas.Version)
+        {
+            atlas.TakeChanges(
+                whole =>
+                {
+                    if (held.Texture != 0) UiGl.UploadRgba(gl, held.Texture, atlas.Width, atlas.Height, whole);
+                    else m_Array!.Write(held.Layer, 0, 0, atlas.Width, atlas.Height, whole);
+                },
+                b =>
+                {
+                    if (held.Layer >= 0) m_Array!.Write(held.Layer, b.X, b.Y, b.W, b.H, b.Rgba);
+                    if (held.Texture != 0) UiGl.UploadRgbaBlock(gl, held.Texture, b.X, b.Y, b.W, b.H, b.Rgba);
+                });
+            held.Version = atlas.Version;
+        }
+        if (layer && held.Layer < 0)
+        {
+            held.Layer = m_Array!.Add(atlas);
+            m_Array.CopyIn(held.Texture, atlas, held.Layer);
+        }
+        else if (!layer && held.Texture == 0)
+        {
+            held.Texture = gl.GenTexture();
+            UiGl.Allocate(gl, held.Texture, atlas.Width, atlas.Height);
+            m_Array!.CopyOut(held.Layer, atlas, held.Texture);
+        }
+        return held;
+    }
+
     private uint TextureOf(GL gl, ushort page)
     {
         switch (UiPages.Get(page))
         {
             case AtlasPage atlas:
-                if (!m_Uploaded.TryGetValue(atlas, out var up) || up.Version != atlas.Version)
-                {
-                    var tex = up.Texture != 0 ? up.Texture : gl.GenTexture();
-                    atlas.TakeChanges(
-                        whole => UiGl.UploadRgba(gl, tex, atlas.Width, atlas.Height, whole),
-                        b => UiGl.UploadRgbaBlock(gl, tex, b.X, b.Y, b.W, b.H, b.Rgba));
-                    m_Uploaded[atlas] = (tex, atlas.Version);
-                    return tex;
-                }
-                return up.Texture;
+                var held = Bring(gl, atlas, layer: false);
+                held.TextureRead = true;
+                return held.Texture;
             // A picture's own texture, or the picture a camera drew into its render texture.
             case ITexture texture when TextureHandles.Resolve(texture) is var name and not 0:
                 return name;
@@ -197,8 +339,11 @@ public sealed class UiRenderPass : IRenderPass
     public void Dispose()
     {
         if (m_Gl == null) return;
-        foreach (var (tex, _) in m_Uploaded.Values) m_Gl.DeleteTexture(tex);
-        m_Uploaded.Clear();
+        foreach (var held in m_Held.Values)
+            if (held.Texture != 0) m_Gl.DeleteTexture(held.Texture);
+        m_Held.Clear();
+        m_Array?.Dispose();
+        if (m_ArrayProgram.Program != 0) m_Gl.DeleteProgram(m_ArrayProgram.Program);
         m_Gl.DeleteTexture(m_White);
         m_Gl.DeleteBuffer(m_Vbo);
         m_Gl.DeleteBuffer(m_Ibo);

@@ -4,6 +4,8 @@ namespace Playhall.Desktop.Rendering.Ui;
 /// One shader for all interface drawing: pictures and glyphs from up to four pages, grey and
 /// spotlight. It is built once for each number of pages a draw uses, since the software renderer
 /// runs every side of a branch for each pixel: a draw from one page then reads one page, not four.
+/// Draws whose pages are all layers of the page array are built with no pages (<c>PAGES 0</c>):
+/// the vertex shader finds each vertex's layer, and every pixel reads one texture.
 /// </summary>
 internal static class UiShaders
 {
@@ -11,8 +13,15 @@ internal static class UiShaders
     public static string FragmentFor(int pages) =>
         $"#version 330 core\n#define PAGES {Math.Clamp(pages, 1, 4)}\n" + FragmentBody;
 
-    public const string Vertex = """
-        #version 330 core
+    /// <summary>The fragment shader for draws from the page array.</summary>
+    public static string ArrayFragment => "#version 330 core\n#define PAGES 0\n" + FragmentBody;
+
+    public static string Vertex => "#version 330 core\n" + VertexBody;
+
+    /// <summary>The vertex shader for draws from the page array.</summary>
+    public static string ArrayVertex => "#version 330 core\n#define ARRAY 1\n" + VertexBody;
+
+    private const string VertexBody = """
         layout(location = 0) in vec3 a_Position;
         layout(location = 1) in vec4 a_Color;
         layout(location = 2) in vec2 a_Uv;
@@ -23,11 +32,22 @@ internal static class UiShaders
         out vec2 v_Canvas;
         flat out int v_Slot;
         flat out int v_Shade;
+        #ifdef ARRAY
+        // Each slot's layer, and how its page's coordinates are placed in it: scale, then offset.
+        uniform vec4 u_Layers;
+        uniform vec4 u_Places[4];
+        flat out float v_Layer;
+        #endif
         void main() {
             v_Color = a_Color;
-            v_Uv = a_Uv;
             v_Canvas = a_Position.xy;
             v_Slot = int(a_SlotShade.x + 0.5);
+        #ifdef ARRAY
+            v_Layer = u_Layers[v_Slot];
+            v_Uv = a_Uv * u_Places[v_Slot].xy + u_Places[v_Slot].zw;
+        #else
+            v_Uv = a_Uv;
+        #endif
             v_Shade = int(a_SlotShade.y + 0.5);
             gl_Position = u_Matrix * vec4(a_Position, 1.0);
         }
@@ -39,6 +59,10 @@ internal static class UiShaders
         in vec2 v_Canvas;
         flat in int v_Slot;
         flat in int v_Shade;
+        #if PAGES == 0
+        flat in float v_Layer;
+        uniform sampler2DArray u_Pages;
+        #endif
         uniform sampler2D u_Page0;
         uniform sampler2D u_Page1;
         uniform sampler2D u_Page2;
@@ -47,7 +71,9 @@ internal static class UiShaders
         out vec4 o_Color;
         void main() {
             vec4 t;
-        #if PAGES == 1
+        #if PAGES == 0
+            t = texture(u_Pages, vec3(v_Uv, v_Layer));
+        #elif PAGES == 1
             t = texture(u_Page0, v_Uv);
         #elif PAGES == 2
             if (v_Slot == 0) t = texture(u_Page0, v_Uv);
