@@ -99,6 +99,7 @@ public sealed class WalkCrowd : IRuntimeSystem, ILateBatch
     {
         var dt = m_Runtime.Clock.DeltaTime;
         var n = m_Count;
+        var fetch = Prefetch.Ahead;
         // The loop runs inside one try, entered again after a fault, so that its locals stay in
         // registers rather than being kept on the stack for a handler around every step.
         var i = 0;
@@ -108,6 +109,7 @@ public sealed class WalkCrowd : IRuntimeSystem, ILateBatch
             {
                 for (; i < n; i++)
                 {
+                    if (fetch != null) FetchAhead(fetch, i, n);
                     ref var w = ref m_Walkers[i];
                     if (w.Running && !w.Node.IsDestroying) Step(ref w, dt);
                 }
@@ -119,6 +121,26 @@ public sealed class WalkCrowd : IRuntimeSystem, ILateBatch
             }
         }
         if (m_AnyLeft) CloseUp();
+    }
+
+    // The figure's node is asked for this many walkers ahead, its seven parts and its sole (read
+    // through the walker's slot, which the array holds side by side) this many; and how many of a
+    // node's cache lines. Each walker's step is short, so the reads must be asked for well ahead.
+    private const int NodeAhead = 8, LimbsAhead = 4, NodeLines = 4;
+
+    private void FetchAhead(Action<object?, int> fetch, int i, int n)
+    {
+        if (i + NodeAhead < n) fetch(m_Walkers[i + NodeAhead].Node, NodeLines);
+        if (i + LimbsAhead >= n) return;
+        ref readonly var l = ref m_Walkers[i + LimbsAhead].Limbs;
+        fetch(l.Hips, NodeLines);
+        fetch(l.LegL, NodeLines);
+        fetch(l.LegR, NodeLines);
+        fetch(l.Body, NodeLines);
+        fetch(l.ArmL, NodeLines);
+        fetch(l.ArmR, NodeLines);
+        fetch(l.Head, NodeLines);
+        fetch(l.Sole, 1);
     }
 
     private static void Step(ref Walker w, float dt)

@@ -77,6 +77,23 @@ public sealed partial class Animator
         for (var i = 0; i < m_Layers.Length; i++) RaiseEvents(c, m_Layers[i]);
     }
 
+    void IStepped.FetchParts(Action<object?, int> fetch, int depth)
+    {
+        if (depth == 0)
+        {
+            fetch(m_Layers, 1);
+            fetch(m_Transitions, 1);
+            fetch(m_Values, 1);
+            fetch(m_Binding, 1);
+            return;
+        }
+        foreach (var l in m_Layers)
+        {
+            fetch(l, 2);
+            fetch(l.Current, 1);
+        }
+    }
+
     private void TryTransitions(AnimatorController c, Layer l)
     {
         var layer = c.States[l.State].Layer;

@@ -38,6 +38,9 @@ public sealed partial class ParticleSystem
         BuildOutput();
     }
 
+    // A few dozen sources, each stepping a run of particles of its own: nothing to ask for ahead.
+    void IStepped.FetchParts(Action<object?, int> fetch, int depth) { }
+
     private void Age(float dt)
     {
         var gravity = Gravity * dt;

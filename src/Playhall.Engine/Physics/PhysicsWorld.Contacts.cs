@@ -92,8 +92,10 @@ public sealed partial class PhysicsWorld
         }
         // Every moved collider's world matrix and shape is brought up to date here, in one pass;
         // nothing between here and the calls to the listeners moves anything.
+        var fetch = Prefetch.Ahead;
         for (var i = 0; i < n; i++)
         {
+            if (fetch != null) FetchMoverAhead(fetch, i, n);
             var c = m_Dynamics[i];
             ref var m = ref m_Movers[i];
             m.Collider = c;
@@ -237,10 +239,33 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    // A mover's collider is asked for this many movers ahead of the first pass, its node and its
+    // list of near statics this many; and how many cache lines of each. The pass reads each
+    // collider, its node and the node's world matrix, which lie all over the heap.
+    private const int ColliderAhead = 8, MoverPartsAhead = 4, ColliderLines = 3, NodeLines = 4, NearAhead = 2;
+
+    private void FetchMoverAhead(Action<object?, int> fetch, int i, int n)
+    {
+        if (i + ColliderAhead < n) fetch(m_Dynamics[i + ColliderAhead], ColliderLines);
+        if (i + MoverPartsAhead >= n) return;
+        var c = m_Dynamics[i + MoverPartsAhead];
+        fetch(c.Node, NodeLines);
+        fetch(c.NearStatics, 1);
+    }
+
     private void EveryoneAgainstStatics(int n)
     {
         var settled = StaticsAsIndexed();
-        for (var i = 0; i < n; i++) AgainstStatics(i, settled);
+        var fetch = Prefetch.Ahead;
+        for (var i = 0; i < n; i++)
+        {
+            if (fetch != null && i + NearAhead < n && m_Movers[i + NearAhead].Near is { } near)
+            {
+                fetch(near.List, 1);
+                fetch(near.Bounds, 2);
+            }
+            AgainstStatics(i, settled);
+        }
     }
 
     private void AgainstStatics(int i, bool settled)

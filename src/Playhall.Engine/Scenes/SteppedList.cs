@@ -10,6 +10,12 @@ internal interface IStepped
     bool Listed { get; set; }
 
     void Step(float gameDelta, float realDelta);
+
+    /// <summary>
+    /// Asks for what the next step reads first, through <paramref name="fetch"/>: at depth 0 the
+    /// objects this one holds, at depth 1 those they hold (asked for at depth 0 a few steps before).
+    /// </summary>
+    void FetchParts(Action<object?, int> fetch, int depth);
 }
 
 /// <summary>
@@ -54,8 +60,10 @@ internal sealed class SteppedList<T>(Clock clock, Log log) where T : Component, 
         m_LastReal = clock.RealTime;
         // Ones shown during this pass start with the next tick.
         var n = m_Items.Count;
+        var fetch = Prefetch.Ahead;
         for (var i = 0; i < n; i++)
         {
+            if (fetch != null) FetchAhead(fetch, i, n);
             var item = m_Items[i];
             if (!item.Running) continue;
             try
@@ -68,6 +76,17 @@ internal sealed class SteppedList<T>(Clock clock, Log log) where T : Component, 
             }
         }
         if (m_Dirty) Compact();
+    }
+
+    // Each item is asked for this many steps ahead, what it holds this many, and what those hold
+    // this many: every step reads its component and a few objects of its own first, all cold.
+    private const int ItemAhead = 8, PartsAhead = 4, DeeperAhead = 2, ItemLines = 2;
+
+    private void FetchAhead(Action<object?, int> fetch, int i, int n)
+    {
+        if (i + ItemAhead < n) fetch(m_Items[i + ItemAhead], ItemLines);
+        if (i + PartsAhead < n) m_Items[i + PartsAhead].FetchParts(fetch, 0);
+        if (i + DeeperAhead < n) m_Items[i + DeeperAhead].FetchParts(fetch, 1);
     }
 
     private void Compact()

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Playhall.Content.Figures;
 using Playhall.Engine.Geometry;
@@ -97,48 +98,80 @@ public class FigureTests
         Assert.True(MathF.Abs(leg.LocalRotation.X) < 1e-4f);
     }
 
+    // Two games: one where a walker joins first and leaves early, and one where it never was.
+    // The others stop, hide and walk in place alike in both and must walk alike to the bit,
+    // each from its own slot however the crowd's list closes up behind the one that left.
+    private static (Node Figure, WalkCycle Walk)[] PlayCrowd(bool withLeaver, int count = 4)
+    {
+        var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
+        var leaver = withLeaver ? rt.Instantiate(() => Figure.Build(Crowd.Customers[0])) : null;
+        var walkers = Enumerable.Range(1, count).Select(i => rt.Instantiate(() => Figure.Build(Crowd.Customers[i])))
+            .Select(f => (Figure: f, Walk: f.GetComponent<WalkCycle>()!)).ToArray();
+        for (var t = 0; t < 120; t++)
+        {
+            if (t == 10) rt.Destroy(leaver);
+            if (t == 15) walkers[0].Walk.Enabled = false;
+            if (t == 40) walkers[0].Walk.Enabled = true;
+            if (t == 20) walkers[1].Figure.SetActive(false);
+            if (t == 50) walkers[1].Figure.SetActive(true);
+            if (t == 30) walkers[3].Walk.InPlaceSpeed = 2f;
+            if (leaver is { IsDestroyed: false }) leaver.LocalPosition += new Vector3(0, 0, 0.07f);
+            for (var i = 0; i < walkers.Length; i++)
+                if (t < 70 || i % 2 == 0) walkers[i].Figure.LocalPosition += new Vector3(0.01f * i, 0, 0.03f + 0.01f * i);
+            rt.Tick();
+        }
+        return walkers;
+    }
+
+    private static void AssertWalkAlike((Node Figure, WalkCycle Walk)[] a, (Node Figure, WalkCycle Walk)[] b)
+    {
+        Assert.Equal(a.Length, b.Length);
+        for (var i = 0; i < a.Length; i++)
+        {
+            Assert.Equal(a[i].Walk.Phase, b[i].Walk.Phase);
+            foreach (var part in new[] { Figure.LegL, Figure.ArmR, Figure.Head, Figure.Hips })
+            {
+                Assert.Equal(a[i].Figure.Find(part)!.LocalRotation, b[i].Figure.Find(part)!.LocalRotation);
+                Assert.Equal(a[i].Figure.Find(part)!.LocalPosition, b[i].Figure.Find(part)!.LocalPosition);
+            }
+        }
+    }
+
     [Fact]
     public void Each_walker_of_the_crowd_keeps_its_own_stride_while_others_leave_stop_or_hide()
     {
-        // Two games: one where a walker joins first and leaves early, and one where it never was.
-        // The others stop, hide and walk in place alike in both and must walk alike to the bit,
-        // each from its own slot however the crowd's list closes up behind the one that left.
-        (Node Figure, WalkCycle Walk)[] Play(bool withLeaver)
-        {
-            var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
-            var leaver = withLeaver ? rt.Instantiate(() => Figure.Build(Crowd.Customers[0])) : null;
-            var walkers = Enumerable.Range(1, 4).Select(i => rt.Instantiate(() => Figure.Build(Crowd.Customers[i])))
-                .Select(f => (Figure: f, Walk: f.GetComponent<WalkCycle>()!)).ToArray();
-            for (var t = 0; t < 120; t++)
-            {
-                if (t == 10) rt.Destroy(leaver);
-                if (t == 15) walkers[0].Walk.Enabled = false;
-                if (t == 40) walkers[0].Walk.Enabled = true;
-                if (t == 20) walkers[1].Figure.SetActive(false);
-                if (t == 50) walkers[1].Figure.SetActive(true);
-                if (t == 30) walkers[3].Walk.InPlaceSpeed = 2f;
-                if (leaver is { IsDestroyed: false }) leaver.LocalPosition += new Vector3(0, 0, 0.07f);
-                for (var i = 0; i < walkers.Length; i++)
-                    if (t < 70 || i % 2 == 0) walkers[i].Figure.LocalPosition += new Vector3(0.01f * i, 0, 0.03f + 0.01f * i);
-                rt.Tick();
-            }
-            return walkers;
-        }
-        var alone = Play(withLeaver: false);
-        var joined = Play(withLeaver: true);
-        for (var i = 0; i < alone.Length; i++)
-        {
-            Assert.Equal(alone[i].Walk.Phase, joined[i].Walk.Phase);
-            foreach (var part in new[] { Figure.LegL, Figure.ArmR, Figure.Head, Figure.Hips })
-            {
-                Assert.Equal(alone[i].Figure.Find(part)!.LocalRotation, joined[i].Figure.Find(part)!.LocalRotation);
-                Assert.Equal(alone[i].Figure.Find(part)!.LocalPosition, joined[i].Figure.Find(part)!.LocalPosition);
-            }
-        }
+        var alone = PlayCrowd(withLeaver: false);
+        var joined = PlayCrowd(withLeaver: true);
+        AssertWalkAlike(alone, joined);
         // Each stopped at a different moment, so a walker stepped from a neighbour's slot would differ.
         Assert.Equal(alone.Length, alone.Select(w => w.Walk.Phase).Distinct().Count());
     }
 
+    // The host's hint for the next walkers' nodes and parts is only a hint: a crowd longer than
+    // it looks ahead walks to the bit as without it, while it is asked for the parts it poses.
+    [Fact]
+    public void Asking_for_the_next_walkers_parts_leaves_the_walk_as_it_was()
+    {
+        var without = PlayCrowd(withLeaver: true, count: 12);
+        var asked = new ConcurrentDictionary<object, bool>(ReferenceEqualityComparer.Instance);
+        Prefetch.Ahead = (o, _) =>
+        {
+            if (o != null) asked.TryAdd(o, true);
+        };
+        (Node Figure, WalkCycle Walk)[] with;
+        try
+        {
+            with = PlayCrowd(withLeaver: true, count: 12);
+        }
+        finally
+        {
+            Prefetch.Ahead = null;
+        }
+        AssertWalkAlike(without, with);
+        foreach (var (figure, _) in with[4..])
+            foreach (var part in new[] { Figure.LegL, Figure.ArmR, Figure.Head, Figure.Hips })
+                Assert.Contains(figure.Find(part)!, asked.Keys);
+    }
     [Fact]
     public void The_walk_cycle_leaves_the_limbs_to_a_clip_that_poses_them_and_takes_them_back_after_it()
     {

@@ -45,6 +45,37 @@ public sealed class RegistryTests
         Assert.Same(park.Roles.FreeWalkerRoot, first.Node.Parent);
     }
 
+    // The host's hint for the next characters is only a hint: thirty free walkers, more than the
+    // characters' loop asks for ahead, walk as they would without it, while it is asked for them.
+    [Fact]
+    public void Asking_for_the_next_characters_ahead_leaves_their_walk_as_it_was()
+    {
+        string[] Play(Action<object?, int>? hint)
+        {
+            var park = Park();
+            GameData.CurFtueStep = 1;
+            Prefetch.Ahead = hint;
+            try
+            {
+                park.Rt.RunSeconds(240);
+            }
+            finally
+            {
+                Prefetch.Ahead = null;
+            }
+            return [.. park.Roles.AllFreeWalkers.Select(w => $"{w.Node.Name} {w.CurState} {w.Node.Position}")];
+        }
+        var without = Play(null);
+        var asked = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        var with = Play((o, _) =>
+        {
+            if (o is GameRoleAcBase) lock (asked) asked.Add(o);
+        });
+        Assert.Equal(GameRoleControl.MaxFreeWalkers, without.Length);
+        Assert.Equal(without, with);
+        Assert.True(asked.Count > GameRoleControl.MaxFreeWalkers / 2);
+    }
+
     [Fact]
     public void Customer_models_draw_each_of_the_25_looks_twice_from_the_bag_and_keep_their_template_name()
     {

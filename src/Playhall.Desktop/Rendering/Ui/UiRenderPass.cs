@@ -57,6 +57,7 @@ public sealed class UiRenderPass : IRenderPass
         m_Sprites = sprites;
         UiFonts.Source = glyphs;
         UiSystem.FetchAhead ??= Fetch.Ahead;
+        Prefetch.Ahead ??= Fetch.Ahead;
     }
 
     public int Order => 100;

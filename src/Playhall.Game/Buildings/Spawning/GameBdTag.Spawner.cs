@@ -64,9 +64,7 @@ public sealed partial class GameBdTag
             UpdateTimer = now + GameRoleControl.TickGate;
             if (GameData.FtueIndex > 10 && m_CustomerTime < now) SendRegularCustomer(now);
             // By index and re-reading the count: a customer added during the pass is ticked in it.
-            var customers = Customers;
-            for (var i = 0; i < customers.Count; i++)
-                if (Component.Exists(customers[i])) customers[i].ProcessUpdate();
+            GameRoleControl.TickAll(Customers);
         }
     }
 
@@ -159,9 +157,7 @@ public sealed partial class GameBdTag
             // Beyond the limit the extra ones leave the crowd for good after their visit.
             if (Customers.Count > limit) customer.DestroyOnGoFree = true;
         }
-        var customers = Customers;
-        for (var i = 0; i < customers.Count; i++)
-            if (Component.Exists(customers[i])) customers[i].ProcessUpdate();
+        GameRoleControl.TickAll(Customers);
     }
 
     /// <summary>A customer of the tutorial's own, made at this building and set going in the given state.</summary>

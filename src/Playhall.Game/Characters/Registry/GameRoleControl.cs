@@ -96,11 +96,31 @@ public sealed partial class GameRoleControl : Component, IBdStaff
         TickAll(AllFreeWalkers);
     }
 
-    private static void TickAll(List<GameRoleAcBase> pRoles)
+    /// <summary>
+    /// Ticks every character of <paramref name="pRoles"/> by index, re-reading the count: a tick may
+    /// add to the list, and one added is ticked in the same pass.
+    /// </summary>
+    internal static void TickAll(List<GameRoleAcBase> pRoles)
     {
-        // By index: a tick may add to the list.
+        var fetch = Prefetch.Ahead;
         for (var i = 0; i < pRoles.Count; i++)
+        {
+            if (fetch != null) FetchAhead(fetch, pRoles, i);
             if (Component.Exists(pRoles[i])) pRoles[i].ProcessUpdate();
+        }
+    }
+
+    // A character is asked for this many ahead of its tick, its node and path this many; and how
+    // many cache lines of each. Each tick starts on the character, its node's place and its path,
+    // which lie all over the heap and, after a frame's drawing, all come from main memory.
+    private const int RoleAhead = 8, RolePartsAhead = 4, RoleLines = 4, NodeLines = 4, PathLines = 2;
+
+    private static void FetchAhead(Action<object?, int> fetch, List<GameRoleAcBase> pRoles, int i)
+    {
+        if (i + RoleAhead < pRoles.Count) fetch(pRoles[i + RoleAhead], RoleLines);
+        if (i + RolePartsAhead >= pRoles.Count || pRoles[i + RolePartsAhead] is not { } role) return;
+        fetch(role.Node, NodeLines);
+        fetch(role.SelfPathData, PathLines);
     }
 
     /// <summary>
