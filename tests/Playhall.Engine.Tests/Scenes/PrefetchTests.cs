@@ -9,8 +9,13 @@ using static Playhall.Engine.Tests.Animation.Figure;
 
 namespace Playhall.Engine.Tests.Scenes;
 
+// The hint is one static the host sets: tests that set it run apart, none beside another.
+[CollectionDefinition(HintCollection, DisableParallelization = true)]
+[Collection(HintCollection)]
 public class PrefetchTests
 {
+    public const string HintCollection = "The prefetch hint";
+
     private static readonly Clip Bob = Clip.Procedural("Bob", 1.5f, loop: true, (pose, t) => pose.Move("Body", new Vector3(0, Motion.Bob(t, 0.2f, perCycle: 1), 0)));
 
     private static readonly Clip Wave = Clip.Keyframed("Wave", 1f).Rotate("Body/ArmL", (0f, Vector3.Zero), (0.5f, new Vector3(60, 0, 0)), (1f, Vector3.Zero));

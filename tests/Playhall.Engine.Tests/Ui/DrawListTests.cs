@@ -1,9 +1,11 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 
 namespace Playhall.Engine.Tests.Ui;
 
+[Collection(Scenes.PrefetchTests.HintCollection)]
 public class DrawListTests
 {
     [Fact]
@@ -37,14 +39,14 @@ public class DrawListTests
         f.Runtime.Tick();
         var without = f.Ui.BuildDrawList().Vertices.ToArray();
         var asked = 0;
-        UiSystem.FetchAhead = (o, _) => Interlocked.Increment(ref asked);
+        Prefetch.Ahead = (o, _) => Interlocked.Increment(ref asked);
         try
         {
             Assert.Equal(without, f.Ui.BuildDrawList().Vertices.ToArray());
         }
         finally
         {
-            UiSystem.FetchAhead = null;
+            Prefetch.Ahead = null;
         }
         Assert.True(asked > 0);
     }

@@ -56,7 +56,6 @@ public sealed class UiRenderPass : IRenderPass
         m_Glyphs = glyphs;
         m_Sprites = sprites;
         UiFonts.Source = glyphs;
-        UiSystem.FetchAhead ??= Fetch.Ahead;
         Prefetch.Ahead ??= Fetch.Ahead;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Playhall.Engine.Rendering;
+using Playhall.Engine.Scenes;
 
 namespace Playhall.Engine.Ui;
 
@@ -12,14 +13,6 @@ public sealed partial class UiSystem
     private const int GraphicAhead = 12, PartsAhead = 6, GraphicLines = 2, NodeLines = 4;
 
     private readonly UiDrawList m_DrawList = new();
-
-    /// <summary>
-    /// How the host asks the processor for an object's first cache lines before a loop comes to it
-    /// (the object, how many lines); unset, nothing is asked for. After the world's drawing the
-    /// interface's graphics and their nodes come from main memory one after another, and the draw
-    /// list's body is too long for the processor to reach the next ones' reads by itself.
-    /// </summary>
-    public static Action<object?, int>? FetchAhead { get; set; }
 
     /// <summary>
     /// Brings every graphic's geometry up to date and gathers it into batches. Graphics that did
@@ -46,7 +39,9 @@ public sealed partial class UiSystem
             var toRoot = Matrix4x4.Identity;
             if (root.Mode == CanvasMode.Screen) Matrix4x4.Invert(root.Node.WorldMatrix, out toRoot);
             var entries = CollectionsMarshal.AsSpan(layer.Entries);
-            var fetch = FetchAhead;
+            // After the world's drawing the graphics and their nodes come from main memory one after
+            // another, and the body below is too long for the processor to reach the next ones by itself.
+            var fetch = Prefetch.Ahead;
             for (var n = 0; n < entries.Length; n++)
             {
                 if (fetch != null)
