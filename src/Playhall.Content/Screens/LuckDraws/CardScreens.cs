@@ -18,6 +18,7 @@ public static class CardScreens
     // Three to a row, so a card's name and count read at body size in a window 720 pixels high.
     public static readonly Vector2 CellSize = new(196, 236);
     public static readonly Vector2 FaceSize = new(116, 172);
+    public static readonly Vector2 StageSize = new(600, 300);
 
     /// <summary>The collection: the two ways to draw on top, every card below in a scrolling grid, the mini-games at the foot.</summary>
     public static Node Collection()
@@ -122,6 +123,7 @@ public static class CardScreens
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         popup.CardItemParent = faces;
         var hint = K.Text("txt_card_draw_hint", GridWidth, 28, KitColors.Body, name: "Hint");
+        popup.HintText = hint.GetComponent<Text>();
         var openAll = ChildButtons.For(popup, GameCardSystemGetCardPopup.OpenAllButton, "txt_card_open_all", ButtonStyle.Primary, 300);
         popup.ShowBtn = openAll;
         var doubleDraw = K.Button(out XolAdsBtnRv rv, "DoubleRvBtn", "txt_card_double", ButtonStyle.Video, 300);
@@ -153,8 +155,9 @@ public static class CardScreens
     public static Node Card()
     {
         var popup = new GameCardsShowTipsPopup();
-        var stage = K.Ui("Stage").Sized(600, 300);
-        var burst = UiBurst.Build(260, reach: 260);
+        var stage = K.Ui("Stage").Sized(StageSize.X, StageSize.Y);
+        // Wide but flat: the stars fly out beside the card and stay on the stage, clear of the name and level under it.
+        var burst = UiBurst.Build(260, reach: 260, reachUp: StageSize.Y / 2 - 40);
         burst.Placed(new Vector2(0.5f, 0.5f), new Vector2(260, 260), Vector2.Zero);
         stage.AddChild(burst);
         popup.BigPrizeParticle = burst;
