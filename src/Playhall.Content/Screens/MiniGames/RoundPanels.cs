@@ -66,7 +66,7 @@ public static class RoundPanels
         round.CloseBtn = close;
 
         round.Tip_Start = Banner(field, "Tip_Start", startKey, "txt_minigame_start_go");
-        round.PauseTip = Banner(field, "PauseTip", "txt_minigame_paused", pauseKey);
+        round.PauseTip = Pause(field, pauseKey);
         round.PauseTip.SetActive(false);
         Continue(round, field);
         Mask(round, field, scoreIcon, cardIcon);
@@ -112,6 +112,24 @@ public static class RoundPanels
         card.AddChild(line);
         var hint = K.Text(hintKey, 420, 30, KitColors.Header, name: "Hint").Placed(new Vector2(0.5f, 0), new Vector2(420, 50), new Vector2(0, 22), new Vector2(0.5f, 0));
         card.AddChild(hint);
+        return panel;
+    }
+
+    // Laid out as the continue panel is: a title, a picture in a ring, and how to go on.
+    private static Node Pause(Node field, string hintKey)
+    {
+        var panel = K.Ui("PauseTip", field);
+        RectTransform.Of(panel).Stretch(0, 0, 0, 64);
+        K.Fill(panel, KitColors.Ink.WithAlpha(0.45f)).RaycastTarget = false;
+        var card = K.Ui("Card", panel).Placed(new Vector2(0.5f, 0.5f), new Vector2(440, 330), new Vector2(0, 10));
+        K.Panel(card, "Kit/card").RaycastTarget = false;
+        card.AddChild(K.Text("txt_minigame_paused", 400, 38, KitColors.Ink, name: "Title")
+            .Placed(new Vector2(0.5f, 1), new Vector2(400, 60), new Vector2(0, -24), new Vector2(0.5f, 1)));
+        var ring = K.Ui("Ring", card).Placed(new Vector2(0.5f, 0.5f), new Vector2(110, 110), new Vector2(0, 22));
+        K.Panel(ring, "Hud/circle_bg", KitColors.Header).RaycastTarget = false;
+        ring.AddChild(K.Picture("MiniGame/pause", new Vector2(64, 64), "Icon").Placed(new Vector2(0.5f, 0.5f), new Vector2(64, 64), Vector2.Zero));
+        card.AddChild(K.Text(hintKey, 400, 28, KitColors.Header, name: "Hint")
+            .Placed(new Vector2(0.5f, 0), new Vector2(400, 70), new Vector2(0, 26), new Vector2(0.5f, 0)));
         return panel;
     }
 
