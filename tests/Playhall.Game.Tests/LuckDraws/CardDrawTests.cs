@@ -122,7 +122,7 @@ public class CardDrawTests
     [InlineData(0, 0, 2)]
     [InlineData(2, 1, 3)]
     [InlineData(0, 0, 7)]
-    public void While_a_drawn_cards_bar_fills_its_number_tells_the_share_it_shows(int level, int count, int copies)
+    public void While_a_drawn_cards_bar_fills_its_number_tells_the_share_it_shows_and_a_level_shows_from_one(int level, int count, int copies)
     {
         var rig = Rig();
         var card = GameCardSystemControl.FindById(13)!;
@@ -135,6 +135,8 @@ public class CardDrawTests
         {
             rig.Game.Frames(1);
             var (text, fill) = (popup.CardItemLevelProgressText!.Value, popup.CardItemLevelProgressImage!.FillAmount);
+            // The badge shows a level once there is one to show.
+            Assert.Equal(popup.CardItemLevel1!.Value != "0", popup.LevelBadge!.ActiveSelf);
             if (text == max)
             {
                 Assert.Equal(1f, fill);

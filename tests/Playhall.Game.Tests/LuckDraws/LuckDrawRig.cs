@@ -38,6 +38,8 @@ internal sealed class LuckDrawRig
             p.SkipBtn = Child(p.Node, "SkipBtn");
             p.CardItemLevelProgressImage = Child(p.Node, "Fill").AddComponent<Image>();
             p.CardItemLevelProgressText = Child(p.Node, "Progress").AddComponent<Text>();
+            p.LevelBadge = Child(p.Node, "LevelBadge");
+            p.CardItemLevel1 = Child(p.LevelBadge, "Level").AddComponent<Text>();
         }));
         r.RegisterTemplate(GameCostTypeGetCardItem.TemplatePath, () => Built<GameCostTypeGetCardItem>("Entry", e =>
         {

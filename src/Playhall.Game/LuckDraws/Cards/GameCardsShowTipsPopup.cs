@@ -30,6 +30,7 @@ public sealed partial class GameCardsShowTipsPopup : XolPopupBase
     public Text? CardItemAddtype;
     public Text? CardItemLevel;
     public Text? CardItemLevel1;
+    public Node? LevelBadge;
     public Image? CardItemLevelProgressImage;
     public Text? CardItemLevelProgressText;
     public Node? nextlevelObj;
@@ -165,6 +166,7 @@ public sealed partial class GameCardsShowTipsPopup : XolPopupBase
         var text = pLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (CardItemLevel != null) CardItemLevel.Value = text;
         if (CardItemLevel1 != null) CardItemLevel1.Value = text;
+        LevelBadge?.SetActive(pLevel > 0);
     }
 
     private void SetBar(float pFill, string pText)
