@@ -93,6 +93,60 @@ public class CardDrawTests
         Assert.Equal(3, Copies());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_line_over_the_faces_stops_asking_for_a_turn_once_the_last_face_is_up(bool byHand)
+    {
+        var rig = Rig();
+        GameCardSystemGetCardPopup.Draw(3);
+        rig.Seconds(0.5);
+        var popup = LuckDrawRig.Open<GameCardSystemGetCardPopup>()!;
+        var asking = popup.HintText!.Value;
+        popup.gameCardSystemGLDs[0].OnBtnClickEvent();
+        popup.gameCardSystemGLDs[1].OnBtnClickEvent();
+        Assert.Equal(asking, popup.HintText.Value);
+
+        if (byHand) popup.gameCardSystemGLDs[2].OnBtnClickEvent();
+        else popup.ClickChildBtn(GameCardSystemGetCardPopup.OpenAllButton);
+        rig.Seconds(0.5);
+        Assert.True(popup.gameCardSystemGLDs.TrueForAll(f => f.IsOpen));
+        Assert.Equal(Game.Framework.GameLocalization.Get(GameCardSystemGetCardPopup.DoneHintKey), popup.HintText.Value);
+        Assert.NotEqual(asking, popup.HintText.Value);
+    }
+
+    // From level 0 with none held over the needs 1, 2, 4: one copy makes level 1; two go on to hold
+    // one toward level 2; seven reach the top.
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(0, 0, 2)]
+    [InlineData(2, 1, 3)]
+    [InlineData(0, 0, 7)]
+    public void While_a_drawn_cards_bar_fills_its_number_tells_the_share_it_shows_and_a_level_shows_from_one(int level, int count, int copies)
+    {
+        var rig = Rig();
+        var card = GameCardSystemControl.FindById(13)!;
+        (card.Level, card.Count) = (level, count);
+        GameCardsShowTipsPopup.Show([.. Enumerable.Repeat(Row(13), copies)]);
+        rig.Game.Frames(1);
+        var popup = LuckDrawRig.Open<GameCardsShowTipsPopup>()!;
+        var max = Game.Framework.GameLocalization.Get("txt_level_max");
+        for (var frame = 0; frame < 100; frame++)
+        {
+            rig.Game.Frames(1);
+            var (text, fill) = (popup.CardItemLevelProgressText!.Value, popup.CardItemLevelProgressImage!.FillAmount);
+            // The badge shows a level once there is one to show.
+            Assert.Equal(popup.CardItemLevel1!.Value != "0", popup.LevelBadge!.ActiveSelf);
+            if (text == max)
+            {
+                Assert.Equal(1f, fill);
+                continue;
+            }
+            var parts = text.Split('/').Select(int.Parse).ToArray();
+            Assert.True(MathF.Abs(fill - (float)parts[0] / parts[1]) < 1e-4f, $"frame {frame}: \"{text}\" on a bar {fill:P0} full");
+        }
+    }
+
     [Fact]
     public void A_double_before_any_face_is_turned_adds_as_many_faces_and_turns_them_all()
     {

@@ -33,7 +33,14 @@ internal sealed class LuckDrawRig
         var r = Runtime.Resources;
         r.RegisterTemplate(GameCardSystemGetCardPopup.TemplatePath, DrawPopup);
         r.RegisterTemplate(GameCardShowItem.TemplatePath, () => Built<GameCardShowItem>("Face", f => f.UIMask = Child(f.Node, "Back")));
-        r.RegisterTemplate(GameCardsShowTipsPopup.TemplatePath, () => Built<GameCardsShowTipsPopup>("Tips", p => p.SkipBtn = Child(p.Node, "SkipBtn")));
+        r.RegisterTemplate(GameCardsShowTipsPopup.TemplatePath, () => Built<GameCardsShowTipsPopup>("Tips", p =>
+        {
+            p.SkipBtn = Child(p.Node, "SkipBtn");
+            p.CardItemLevelProgressImage = Child(p.Node, "Fill").AddComponent<Image>();
+            p.CardItemLevelProgressText = Child(p.Node, "Progress").AddComponent<Text>();
+            p.LevelBadge = Child(p.Node, "LevelBadge");
+            p.CardItemLevel1 = Child(p.LevelBadge, "Level").AddComponent<Text>();
+        }));
         r.RegisterTemplate(GameCostTypeGetCardItem.TemplatePath, () => Built<GameCostTypeGetCardItem>("Entry", e =>
         {
             e.RvBtn = Child(e.Node, "Rv").AddComponent<XolAdsBtnRv>();
@@ -68,6 +75,8 @@ internal sealed class LuckDrawRig
         p.CardItemParent = Child(p.Node, "Faces");
         p.ShowBtn = Child(p.Node, "ShowAllCards");
         p.CloseBtn = Child(p.Node, "CloseBtn");
+        p.HintText = Child(p.Node, "Hint").AddComponent<Text>();
+        p.HintText.Value = "txt_card_draw_hint";
         p.RvBtn = Child(p.Node, "DoubleRv").AddComponent<XolAdsBtnRv>();
     });
 

@@ -18,6 +18,7 @@ public static class CardScreens
     // Three to a row, so a card's name and count read at body size in a window 720 pixels high.
     public static readonly Vector2 CellSize = new(196, 236);
     public static readonly Vector2 FaceSize = new(116, 172);
+    public static readonly Vector2 StageSize = new(600, 300);
 
     /// <summary>The collection: the two ways to draw on top, every card below in a scrolling grid, the mini-games at the foot.</summary>
     public static Node Collection()
@@ -49,7 +50,7 @@ public static class CardScreens
         var hint = K.Text("txt_card_collection_hint", GridWidth, 26, KitColors.Body, name: "Hint");
         var content = new List<Node> { entries, hint, view };
         if (Runtime.Current.Resources.Exists<Engine.Resources.Template>(GameCardSystemPopup.MiniGamePath))
-            content.Add(ChildButtons.For(popup, GameCardSystemPopup.MiniGameButton, "txt_card_minigames", ButtonStyle.Secondary, 360));
+            content.Add(ChildButtons.For(popup, GameCardSystemPopup.MiniGameButton, "txt_card_minigames", ButtonStyle.Secondary, 480));
         return K.StackedDialog(popup, "txt_card_title", DialogSize.Large, [.. content]);
     }
 
@@ -65,6 +66,7 @@ public static class CardScreens
         cell.m_IconImage.RaycastTarget = false;
         var badge = K.Ui("LevelBadge", root).Placed(new Vector2(0, 1), new Vector2(64, 44), new Vector2(6, -6), new Vector2(0, 1));
         K.Panel(badge, "Kit/pill", KitColors.Header).RaycastTarget = false;
+        cell.LevelBadge = badge;
         cell.m_LevelText = Label(badge, "Level", new Vector2(0.5f, 0.5f), new Vector2(60, 40), Vector2.Zero, 30, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
         cell.m_NameText = Label(root, "Name", new Vector2(0.5f, 0), new Vector2(CellSize.X - 12, 40), new Vector2(0, 56), 28, KitColors.Ink, TextAnchor.MiddleCenter);
         cell.m_NameText.BestFit = true;
@@ -122,6 +124,7 @@ public static class CardScreens
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         popup.CardItemParent = faces;
         var hint = K.Text("txt_card_draw_hint", GridWidth, 28, KitColors.Body, name: "Hint");
+        popup.HintText = hint.GetComponent<Text>();
         var openAll = ChildButtons.For(popup, GameCardSystemGetCardPopup.OpenAllButton, "txt_card_open_all", ButtonStyle.Primary, 300);
         popup.ShowBtn = openAll;
         var doubleDraw = K.Button(out XolAdsBtnRv rv, "DoubleRvBtn", "txt_card_double", ButtonStyle.Video, 300);
@@ -153,14 +156,17 @@ public static class CardScreens
     public static Node Card()
     {
         var popup = new GameCardsShowTipsPopup();
-        var stage = K.Ui("Stage").Sized(600, 300);
-        var burst = UiBurst.Build(260, reach: 260);
+        var stage = K.Ui("Stage").Sized(StageSize.X, StageSize.Y);
+        // Wide but flat: the stars fly out beside the card and stay on the stage, clear of the name and level under it.
+        var burst = UiBurst.Build(260, reach: 260, reachUp: StageSize.Y / 2 - 40);
         burst.Placed(new Vector2(0.5f, 0.5f), new Vector2(260, 260), Vector2.Zero);
         stage.AddChild(burst);
         popup.BigPrizeParticle = burst;
         popup.CardItemIcon = Picture(stage, "Cards/card_back", "Icon", new Vector2(0.5f, 0.5f), new Vector2(260, 260), Vector2.Zero);
+        // The card's one mark of its level; a card not yet owned has none.
         var badge = K.Ui("LevelBadge", stage).Placed(new Vector2(0.5f, 0.5f), new Vector2(132, 60), new Vector2(150, 110));
         K.Panel(badge, "Kit/pill", KitColors.Header).RaycastTarget = false;
+        popup.LevelBadge = badge;
         badge.AddChild(K.Text("txt_card_lv", 60, 28, KitColors.Paper, TextAnchor.MiddleRight, "Lv").Placed(new Vector2(0, 0.5f), new Vector2(60, 52), new Vector2(6, 0), new Vector2(0, 0.5f)));
         popup.CardItemLevel1 = Label(badge, "Level1", new Vector2(1, 0.5f), new Vector2(60, 52), new Vector2(-6, 0), 34, KitColors.Paper, TextAnchor.MiddleLeft, outlined: true);
         popup.CardItemName = K.Value("", 600, 52, 38, KitColors.Ink, TextAnchor.MiddleCenter, "Name").GetComponent<Text>();
@@ -168,8 +174,6 @@ public static class CardScreens
         popup.CardItemDes!.Wrap = true;
         popup.CardItemAddtype = K.Value("", 600, 44, 30, KitColors.Ink, TextAnchor.MiddleCenter, "Bonus").GetComponent<Text>();
         popup.CardItemAddtype!.RichText = true;
-        var level = K.Row(K.Grid, K.Text("txt_card_level_now", 200, 28, KitColors.Body, TextAnchor.MiddleRight, "LevelTitle"), K.Value("", 80, 44, 34, KitColors.Header, TextAnchor.MiddleLeft, "Level"));
-        popup.CardItemLevel = level.Child(1).GetComponent<Text>();
         var bar = K.ProgressBar(out var fill, 440, 40, KitColors.Buy);
         popup.CardItemLevelProgressImage = fill;
         popup.CardItemLevelProgressText = Label(bar, "Progress", new Vector2(0.5f, 0.5f), new Vector2(440, 40), Vector2.Zero, 28, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
@@ -179,6 +183,6 @@ public static class CardScreens
         var skip = ChildButtons.For(popup, GameCardsShowTipsPopup.SkipButton, "txt_card_next", ButtonStyle.Primary, 320);
         popup.SkipBtn = skip;
         return K.StackedDialog(popup, "txt_card_info_title", DialogSize.Medium,
-            stage, popup.CardItemName!.Node, level, bar, popup.CardItemAddtype.Node, next, popup.CardItemDes.Node, skip);
+            stage, popup.CardItemName!.Node, bar, popup.CardItemAddtype.Node, next, popup.CardItemDes.Node, skip);
     }
 }

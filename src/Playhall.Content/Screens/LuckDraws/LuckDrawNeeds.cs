@@ -14,8 +14,8 @@ public sealed class LuckDrawNeeds : IDeclareContentNeeds
             .Sound(GameCardShowItem.FlipSound).Sound(GameGashaponControl.CrankSound).Sound(GameOpenGashaponPanel.CrackSound).Sound(GameLotteryPopup.TickSound)
             .Sound("_Sounds/chime").Sound("_Sounds/coin")
             .Texts(["txt_card_title", "txt_card_collection_hint", "txt_card_minigames", "txt_btn_card_gettype_coin", "txt_btn_card_gettype_gem",
-                "txt_card_draw_title", "txt_card_draw_hint", "txt_card_open_all", "txt_card_double", "txt_card_info_title", "txt_card_lv",
-                "txt_card_level_now", "txt_card_next", "txt_card_nextlevel_add", "txt_level_max",
+                "txt_card_draw_title", "txt_card_draw_hint", "txt_card_draw_done", "txt_card_open_all", "txt_card_double", "txt_card_info_title", "txt_card_lv",
+                "txt_card_next", "txt_card_nextlevel_add", "txt_level_max",
                 "txt_twist_title", "txt_twist_today", "txt_twist_top", "txt_twist_left", "txt_twist_free", "txt_twist_again", "txt_twist_none",
                 "txt_twist_refresh", "txt_twist_tap", "txt_twist_get", "txt_twist_empty", "txt_title_twist_com_des",
                 "txt_wheel_title", "txt_wheel_hint", "txt_wheel_seventh", "RV_lottery_btn", "txt_wheel_video", "txt_wheel_none", "RV_com_des",

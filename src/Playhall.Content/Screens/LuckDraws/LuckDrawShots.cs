@@ -17,6 +17,8 @@ public static class LuckDrawShots
     [
         new Shot("cards-collection", c => Over(c, Collection), SettleSeconds: 1.0),
         new Shot("cards-draw", c => Over(c, Draw), SettleSeconds: 1.6),
+        new Shot("cards-draw-done", c => Over(c, DrawDone), SettleSeconds: 3.0),
+        new Shot("cards-info", c => Over(c, Info), SettleSeconds: 1.0),
         new Shot("cards-level-up", c => Over(c, LevelUp), SettleSeconds: 1.8),
         new Shot("capsule-machine", c => Over(c, _ => Open(GamGashaponPopup.TemplatePath)), SettleSeconds: 1.2),
         new Shot("capsule-open", c => Over(c, CapsuleOpen), SettleSeconds: 6.5),
@@ -72,6 +74,23 @@ public static class LuckDrawShots
         {
             foreach (var face in popup.gameCardSystemGLDs.Take(4)) face.ShowCard();
         });
+    }
+
+    // Every face turned, and the cards that changed looked through and closed.
+    private static void DrawDone(Node hud)
+    {
+        GameCardSystemGetCardPopup.Draw(5);
+        hud.Runtime!.Tick();
+        var popup = XolDialogManager.Instance!.existPopupList.OfType<GameCardSystemGetCardPopup>().First();
+        hud.Runtime.Tweens.DelayedCall(0.3f, () => popup.ClickChildBtn(GameCardSystemGetCardPopup.OpenAllButton));
+        hud.Runtime.Tweens.DelayedCall(2.0f, () => XolDialogManager.Instance!.existPopupList.OfType<GameCardsShowTipsPopup>().FirstOrDefault()?.ClosePopup());
+    }
+
+    // A card clicked in the collection: owned, part way to its next level.
+    private static void Info(Node _)
+    {
+        Own((301, 4, 3));
+        GameCardsShowTipsPopup.Show(GameCardSystemControl.FindById(301)!.cardSystemGLD);
     }
 
     private static void LevelUp(Node hud)

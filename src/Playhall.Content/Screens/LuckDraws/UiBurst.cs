@@ -14,12 +14,20 @@ public sealed class UiBurst : Component
     public readonly List<Node> Sparks = [];
     public float Reach = 220f;
 
-    /// <summary>A burst of <paramref name="count"/> stars and a soft glow, off until played.</summary>
-    public static Node Build(float size, int count = 12, float reach = 220f)
+    /// <summary>How far the stars fly up and down, where that is less than <see cref="Reach"/>.</summary>
+    public float ReachUp = 220f;
+
+    /// <summary>
+    /// A burst of <paramref name="count"/> stars and a soft glow, off until played. With
+    /// <paramref name="reachUp"/> the ring is an oval, for a burst that must keep off the lines
+    /// above and below it.
+    /// </summary>
+    public static Node Build(float size, int count = 12, float reach = 220f, float? reachUp = null)
     {
         var root = K.Ui("BigPrizeParticle").Sized(size, size);
         var burst = root.AddComponent<UiBurst>();
         burst.Reach = reach;
+        burst.ReachUp = reachUp ?? reach;
         var glow = K.Picture("Hud/spark", new Vector2(size, size), "Glow");
         glow.GetComponent<Image>()!.Color = KitColors.Gold.WithAlpha(0.6f);
         glow.GetComponent<Image>()!.RaycastTarget = false;
@@ -52,8 +60,8 @@ public sealed class UiBurst : Component
                 continue;
             }
             var angle = (i - 1) * MathF.Tau / (Sparks.Count - 1);
-            var reach = Reach * (i % 2 == 0 ? 1f : 0.7f);
-            s.MoveLocal(new Vector3(MathF.Cos(angle) * reach, MathF.Sin(angle) * reach, 0), 0.7f).SetEase(Ease.OutCubic);
+            var share = i % 2 == 0 ? 1f : 0.7f;
+            s.MoveLocal(new Vector3(MathF.Cos(angle) * Reach * share, MathF.Sin(angle) * ReachUp * share, 0), 0.7f).SetEase(Ease.OutCubic);
             s.Scale(i % 3 == 0 ? 1.1f : 0.8f, 0.35f).SetEase(Ease.OutBack);
             if (image != null) Fade(image, 0.9f);
         }

@@ -18,6 +18,7 @@ public static class MiniGameShots
         new Shot("minigame-runner-start", c => Over(c, Round(100, _ => Nothing())), SettleSeconds: 7),
         new Shot("minigame-runner-play", c => Over(c, Round(100, RunnerPlay)), SettleSeconds: 12.4),
         new Shot("minigame-runner-result", c => Over(c, Round(100, RunnerResult)), SettleSeconds: 9),
+        new Shot("minigame-runner-paused", c => Over(c, Round(100, RunnerPaused)), SettleSeconds: 8),
         new Shot("minigame-air-start", c => Over(c, Round(200, _ => Nothing())), SettleSeconds: 7),
         new Shot("minigame-air-play", c => Over(c, Round(200, AirPlay)), SettleSeconds: 11.5),
         new Shot("minigame-air-result", c => Over(c, Round(200, AirResult)), SettleSeconds: 7.5),
@@ -69,6 +70,14 @@ public static class MiniGameShots
         Tap(jump);
         yield return Wait.Seconds(0.15);
         jump.Press();
+    }
+
+    // Off, a moment's running, and the pause button.
+    private static IEnumerator RunnerPaused(Node game)
+    {
+        Tap(game.GetComponentInChildren<MiniGameButtonClick>()!);
+        yield return Wait.Seconds(0.8);
+        game.GetComponent<MiniGameRound>()!.OnPlayerPause();
     }
 
     private static IEnumerator RunnerResult(Node game)

@@ -66,7 +66,7 @@ public static class RoundPanels
         round.CloseBtn = close;
 
         round.Tip_Start = Banner(field, "Tip_Start", startKey, "txt_minigame_start_go");
-        round.PauseTip = Banner(field, "PauseTip", "txt_minigame_paused", pauseKey);
+        round.PauseTip = Pause(field, pauseKey);
         round.PauseTip.SetActive(false);
         Continue(round, field);
         Mask(round, field, scoreIcon, cardIcon);
@@ -115,17 +115,41 @@ public static class RoundPanels
         return panel;
     }
 
+    // Laid out as the continue panel is: a title, a picture in a ring, and how to go on.
+    private static Node Pause(Node field, string hintKey)
+    {
+        var card = TitledCard(field, "PauseTip", 0.45f, blocks: false, 330, 10, "txt_minigame_paused", out var panel);
+        var ring = Ring(card, 110, 22, KitColors.Header);
+        ring.AddChild(K.Picture("MiniGame/pause", new Vector2(64, 64), "Icon").Placed(new Vector2(0.5f, 0.5f), new Vector2(64, 64), Vector2.Zero));
+        card.AddChild(K.Text(hintKey, 400, 28, KitColors.Header, name: "Hint")
+            .Placed(new Vector2(0.5f, 0), new Vector2(400, 70), new Vector2(0, 26), new Vector2(0.5f, 0)));
+        return panel;
+    }
+
+    // A dimmed band across the field with a titled card on it: the pause and continue panels' frame.
+    private static Node TitledCard(Node field, string name, float dim, bool blocks, float height, float y, string titleKey, out Node panel)
+    {
+        panel = K.Ui(name, field);
+        RectTransform.Of(panel).Stretch(0, 0, 0, 64);
+        K.Fill(panel, KitColors.Ink.WithAlpha(dim)).RaycastTarget = blocks;
+        var card = K.Ui("Card", panel).Placed(new Vector2(0.5f, 0.5f), new Vector2(440, height), new Vector2(0, y));
+        K.Panel(card, "Kit/card").RaycastTarget = false;
+        card.AddChild(K.Text(titleKey, 400, 38, KitColors.Ink, name: "Title")
+            .Placed(new Vector2(0.5f, 1), new Vector2(400, 60), new Vector2(0, -24), new Vector2(0.5f, 1)));
+        return card;
+    }
+
+    private static Node Ring(Node card, float size, float y, Color color)
+    {
+        var ring = K.Ui("Ring", card).Placed(new Vector2(0.5f, 0.5f), new Vector2(size, size), new Vector2(0, y));
+        K.Panel(ring, "Hud/circle_bg", color).RaycastTarget = false;
+        return ring;
+    }
+
     private static void Continue(MiniGameRound round, Node field)
     {
-        var panel = K.Ui("Tip_Continue", field);
-        RectTransform.Of(panel).Stretch(0, 0, 0, 64);
-        K.Fill(panel, KitColors.Ink.WithAlpha(0.55f)).RaycastTarget = true;
-        var card = K.Ui("Card", panel).Placed(new Vector2(0.5f, 0.5f), new Vector2(440, 410), new Vector2(0, 0));
-        K.Panel(card, "Kit/card").RaycastTarget = false;
-        card.AddChild(K.Text("txt_minigame_continue", 400, 38, KitColors.Ink, name: "Title")
-            .Placed(new Vector2(0.5f, 1), new Vector2(400, 60), new Vector2(0, -24), new Vector2(0.5f, 1)));
-        var ring = K.Ui("Ring", card).Placed(new Vector2(0.5f, 0.5f), new Vector2(120, 120), new Vector2(0, 34));
-        K.Panel(ring, "Hud/circle_bg", KitColors.Warning).RaycastTarget = false;
+        var card = TitledCard(field, "Tip_Continue", 0.55f, blocks: true, 410, 0, "txt_minigame_continue", out var panel);
+        var ring = Ring(card, 120, 34, KitColors.Warning);
         var count = K.Value("9", 120, 110, 72, KitColors.Paper, TextAnchor.MiddleCenter, "ContinueTimerTxt").Placed(new Vector2(0.5f, 0.5f), new Vector2(120, 110), Vector2.Zero);
         round.ContinueTimerTxt = K.Outlined(count.GetComponent<Text>()!, KitColors.Ink, 4);
         ring.AddChild(count);

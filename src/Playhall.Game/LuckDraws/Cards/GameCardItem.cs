@@ -15,6 +15,7 @@ public sealed class GameCardItem : XolCommButtonView
     public Image? m_IconImage;
     public Material? GreyMat;
     public Text? m_LevelText;
+    public Node? LevelBadge;
     public Image? m_ProgresImage;
     public Text? m_ProgressText;
 
@@ -40,6 +41,8 @@ public sealed class GameCardItem : XolCommButtonView
         if (SelfCardConext is not { } card) return;
         if (m_IconImage != null) m_IconImage.Material = card.Level == 0 && GreyMat != null ? GreyMat : UiMaterials.Normal;
         if (m_LevelText != null) m_LevelText.Value = card.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // A level of 0 says nothing the grey picture does not; the badge comes with the first copy.
+        LevelBadge?.SetActive(card.Level > 0);
         var (text, fill) = CardTexts.Progress(card, CardTexts.MaxLevelText);
         if (m_ProgresImage != null) m_ProgresImage.FillAmount = fill;
         if (m_ProgressText != null) m_ProgressText.Value = text;

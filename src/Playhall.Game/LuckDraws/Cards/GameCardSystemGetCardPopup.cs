@@ -1,6 +1,8 @@
 using System.Collections;
 using Playhall.Engine.Routines;
 using Playhall.Engine.Scenes;
+using Playhall.Engine.Ui;
+using Playhall.Game.Framework;
 using XolFramework;
 
 namespace Playhall.Game.LuckDraws;
@@ -19,6 +21,9 @@ public sealed class GameCardSystemGetCardPopup : XolPopupBase
     public const string DoubleKey = "Main_cardShow_double_rv";
     public const float OpenAllStep = 0.2f;
 
+    /// <summary>The line over the faces once none is left to turn.</summary>
+    public const string DoneHintKey = "txt_card_draw_done";
+
     /// <summary>Faces of the next draw; every opener sets it first.</summary>
     public static int CardsCount = 10;
 
@@ -29,6 +34,7 @@ public sealed class GameCardSystemGetCardPopup : XolPopupBase
     public Node? ShowBtn;
     public Node? CloseBtn;
     public XolAdsBtnRv? RvBtn;
+    public Text? HintText;
 
     public List<GameCardSystemGLD> RewardCardSystemGLDs = [];
     public List<GameCardShowItem> gameCardSystemGLDs = [];
@@ -142,6 +148,8 @@ public sealed class GameCardSystemGetCardPopup : XolPopupBase
         CloseBtn?.SetActive(true);
         ShowBtn?.SetActive(false);
         RvBtn?.Node.SetActive(false);
+        // Nothing is left to click on the faces; the line says so rather than asking for a turn.
+        if (HintText != null) HintText.Value = GameLocalization.Get(DoneHintKey);
         if (m_Credited || gameCardSystemGLDs.Count == 0) return;
         m_Credited = true;
         GameCardsShowTipsPopup.OpenTips();

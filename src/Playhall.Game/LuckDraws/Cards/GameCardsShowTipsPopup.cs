@@ -30,6 +30,7 @@ public sealed partial class GameCardsShowTipsPopup : XolPopupBase
     public Text? CardItemAddtype;
     public Text? CardItemLevel;
     public Text? CardItemLevel1;
+    public Node? LevelBadge;
     public Image? CardItemLevelProgressImage;
     public Text? CardItemLevelProgressText;
     public Node? nextlevelObj;
@@ -100,7 +101,7 @@ public sealed partial class GameCardsShowTipsPopup : XolPopupBase
         if (l1 >= max)
         {
             if (pBefore.Upgrade) PlayBurst();
-            Fill(c0, Need(l1), 0.8f, 0f, owner, false).OnComplete(() =>
+            Fill(c0, Need(l1), 0.8f, 0f, owner).OnComplete(() =>
             {
                 Levels(max);
                 SetBar(1f, GameLocalization.Get("txt_level_max"));
@@ -109,17 +110,17 @@ public sealed partial class GameCardsShowTipsPopup : XolPopupBase
         else if (c1 > 0 && pBefore.Upgrade)
         {
             PlayBurst();
-            Fill(c0, Need(k0), 0.8f, 0f, owner, true);
-            Fill(0, c1, 0.5f, 0.8f, owner, true, Need(l1 + 1)).OnComplete(() => Levels(l1));
+            Fill(c0, Need(k0), 0.8f, 0f, owner);
+            Fill(0, c1, 0.5f, 0.8f, owner, Need(l1 + 1)).OnComplete(() => Levels(l1));
         }
         else if (c1 > 0)
         {
-            Fill(c0, c1, 0.5f, 0f, owner, true, Need(l1 + 1)).OnComplete(() => Levels(l1));
+            Fill(c0, c1, 0.5f, 0f, owner, Need(l1 + 1)).OnComplete(() => Levels(l1));
         }
         else
         {
             PlayBurst();
-            Fill(c0, Need(k0), 0.8f, 0f, owner, true).OnComplete(() =>
+            Fill(c0, Need(k0), 0.8f, 0f, owner).OnComplete(() =>
             {
                 SetBar(0f, CardTexts.Fraction(0, Need(l1 + 1)));
                 Levels(l1);
@@ -128,14 +129,16 @@ public sealed partial class GameCardsShowTipsPopup : XolPopupBase
         if (l1 < max) NextLine(card);
     }
 
-    // The bar and its number run from one count to another over the need of a level.
-    private Tween Fill(int pFrom, int pTo, float pSeconds, float pDelay, Node? pOwner, bool pText, int? pNeed = null)
+    // The bar and its number run from one count to another over the need of a level. The bar
+    // moves in whole copies, the ones its number shows, so the two always tell the same share.
+    private Tween Fill(int pFrom, int pTo, float pSeconds, float pDelay, Node? pOwner, int? pNeed = null)
     {
         var need = pNeed ?? pTo;
         return Tweening.Value(pFrom, pTo, pSeconds, t =>
         {
-            if (CardItemLevelProgressImage != null) CardItemLevelProgressImage.FillAmount = need > 0 ? t / need : 1f;
-            if (pText && CardItemLevelProgressText != null) CardItemLevelProgressText.Value = CardTexts.Fraction((int)t, need);
+            var have = (int)MathF.Floor(t + 0.001f);
+            if (CardItemLevelProgressImage != null) CardItemLevelProgressImage.FillAmount = need > 0 ? (float)have / need : 1f;
+            if (CardItemLevelProgressText != null) CardItemLevelProgressText.Value = CardTexts.Fraction(have, need);
         }, pOwner).SetDelay(pDelay);
     }
 
@@ -163,6 +166,7 @@ public sealed partial class GameCardsShowTipsPopup : XolPopupBase
         var text = pLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (CardItemLevel != null) CardItemLevel.Value = text;
         if (CardItemLevel1 != null) CardItemLevel1.Value = text;
+        LevelBadge?.SetActive(pLevel > 0);
     }
 
     private void SetBar(float pFill, string pText)

@@ -41,6 +41,11 @@ public class RoundTests
         rig.Rt.Pause();
         rig.Rt.Resume();
         Assert.True(game.Paused);
+        // The panel is titled and says how to go on in this game's own words.
+        var card = rig.InGame("PauseTip").Find("Card")!;
+        string Line(string part) => card.Find(part)!.GetComponent<Text>()!.Value;
+        Assert.Equal(Game.Framework.GameLocalization.Get("txt_minigame_paused"), Line("Title"));
+        Assert.Equal(Game.Framework.GameLocalization.Get($"txt_minigame_{id}_resume"), Line("Hint"));
         var clock = game.TimeLeft;
         rig.Rt.RunSeconds(2);
         Assert.Equal(clock, game.TimeLeft);
