@@ -113,6 +113,8 @@ public sealed partial class GameSceneControl
         var hand = Open<GameFtueHandPopup>(GameFtueHandPopup.TemplatePath);
         if (hand == null) yield break;
         hand.TargetUi = pControl;
+        // A HUD button carries its word under it: the ring goes round both.
+        hand.RingRoundTarget = pHud;
         if (pHud && hand.HandRoot != null)
         {
             hand.HandRoot.LocalPosition = new Vector3(0, 20, 0);
@@ -176,6 +178,9 @@ public sealed partial class GameSceneControl
         SetOperateMaskState(true);
         CurCamMoveType = CamMoveType.None;
         if (Manager is { } manager) manager.EnableAutoPop = false;
+        // The complaint and offer buttons step aside while the lesson talks: under its darkening
+        // they would still call for a click that cannot be made.
+        EventButtons(false);
         GameData.FtueIndex = pIndex;
         if (pShowEvent != null) Send(pShowEvent);
         m_FtuePlace = pPlace;
@@ -190,7 +195,13 @@ public sealed partial class GameSceneControl
         Input(true);
         CheckAllFtuePassed();
         SetOperateMaskState(false);
+        EventButtons(true);
         FtueOverlay = null;
+    }
+
+    private void EventButtons(bool pShown)
+    {
+        if (Manager?.UiControl?.RandomEventUiParent is { } row && Node.Exists(row)) row.SetActive(pShown);
     }
 
     private static void Send(string pEvent) => XolAnalysisManager.Instance?.SendEvent(pEvent);
