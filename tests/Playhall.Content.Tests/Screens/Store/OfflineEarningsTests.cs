@@ -109,10 +109,10 @@ public class OfflineEarningsTests
 
     [Theory]
     // Away, then what the dialog shows: the time, the cap, and the Gold per minute of income.
-    [InlineData(3 * 60, 0, 0, "00:30:00", "0.5h", 5.0)]
-    [InlineData(20, 0, 0, "00:20:00", "0.5h", 20 / 6.0)]
-    [InlineData(3 * 60, 20, 0, "02:00:00", "2h", 20.0)]
-    [InlineData(50, 3, 0, "00:45:00", "0h45min", 7.5)]
+    [InlineData(3 * 60, 0, 0, "00:30:00", ">30m<", 5.0)]
+    [InlineData(20, 0, 0, "00:20:00", ">30m<", 20 / 6.0)]
+    [InlineData(3 * 60, 20, 0, "02:00:00", ">2h<", 20.0)]
+    [InlineData(50, 3, 0, "00:45:00", ">45m<", 7.5)]
     // Videos and a card past four hours: the cap shown and the cap paid are both the limit.
     [InlineData(10 * 60, 60, 200, "04:00:00", "4h,", 40.0)]
     public void The_cap_the_time_and_the_gold_follow_the_videos_and_cards(int minutesAway, int videos, int cardMinutes, string time, string cap, double perMinute)
