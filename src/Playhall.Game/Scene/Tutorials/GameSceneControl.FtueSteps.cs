@@ -127,8 +127,13 @@ public sealed partial class GameSceneControl
         yield return WaitGone(hand);
     }
 
-    // On the building panel's upgrade the glove comes in from the right, clear of the building's name and words.
-    private static void FromRight(GameFtueHandPopup pHand) => pHand.FromRight = true;
+    // On the building panel's upgrade the glove comes in from the right, clear of the building's name
+    // and words, and the ring goes round the whole button, clear of its word and price.
+    private static void FromRight(GameFtueHandPopup pHand)
+    {
+        pHand.FromRight = true;
+        pHand.RingRoundTarget = true;
+    }
 
     /// <summary>The camera root eases to look at a point; the running camera move ends first, so nothing undoes it.</summary>
     private IEnumerator LeadIn(Vector3 pTarget, double pWait)
