@@ -187,6 +187,7 @@ public class FeatureTutorialPlayTests
             _ => null,
         };
         if (shown != null) Assert.True(shown.ActiveSelf, $"{pType} {pWhen}: its button is hidden");
+        Assert.True(GameUiControl.Instance!.RandomEventUiParent!.ActiveSelf, $"{pType} {pWhen}: the event buttons stay hidden");
     }
 
     [Theory]
@@ -388,5 +389,31 @@ public class FeatureTutorialPlayTests
         Assert.Equal(GameSceneControl.HelpTag, customer.RoleTag);
         Assert.True(Play(rig, FtueType.HelpFtue) > 0, Where(FtueType.HelpFtue));
         AssertLetGo(FtueType.HelpFtue);
+    }
+
+    // The double-income lesson's hand on the HUD button: the complaint and offer buttons are out
+    // of sight, and the ring goes round the button's word at its smallest pulse, not through it.
+    [Fact]
+    public void The_hand_s_ring_goes_round_a_HUD_button_s_word_and_the_event_buttons_step_aside()
+    {
+        var rig = DueOnly(FtueType.DoubleBenititFtue);
+        var rt = rig.Runtime;
+        var scene = GameSceneControl.Instance!;
+        for (var i = 0; i < 400 && scene.FtueOverlay is not GameFtueHandPopup; i++)
+        {
+            if (scene.FtueClickPoint() is { } at) OpeningPlayTests.Click(rt, at);
+            rt.RunSeconds(0.25);
+        }
+        var hand = Assert.IsType<GameFtueHandPopup>(scene.FtueOverlay);
+        rig.Seconds(1);
+        Assert.False(GameUiControl.Instance!.RandomEventUiParent!.ActiveSelf);
+
+        var canvas = hand.Node.GetComponentInParent<Playhall.Engine.Ui.Canvas>()!.RootCanvas;
+        Matrix4x4.Invert(canvas.Node.WorldMatrix, out var toRoot);
+        var centre = Vector3.Transform(hand.TipRoot!.Position, toRoot);
+        var least = Playhall.Engine.Ui.RectTransform.Of(hand.Ring!).SizeDelta.X * GameFtueHandPopup.RingLeast / 2;
+        var word = GameSpeedUpManage.Instance!.SpeedUpBtn!.Find("Label")!;
+        foreach (var corner in Playhall.Engine.Ui.RectTransform.Of(word).GetWorldCorners())
+            Assert.True((Vector3.Transform(corner, toRoot) - centre).Length() < least, "the ring crosses the button's word");
     }
 }

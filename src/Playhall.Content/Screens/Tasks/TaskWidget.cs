@@ -19,6 +19,8 @@ public static class TaskWidget
     public const float Width = 416;
     public const float Height = 104;
     private const float ClaimClearance = 34;
+    private const float TitleHeight = 54;
+    private const float BarHeight = 30;
 
     public static Node Build()
     {
@@ -35,7 +37,8 @@ public static class TaskWidget
         engine.orderTaskState = state;
         engine.orderTaskStateSprite = [K.SpriteAt("Tasks/ico_task"), K.SpriteAt("Tasks/ico_done")];
 
-        var titlePanel = K.Ui("TitlePanel", root).Placed(new Vector2(0, 1), new Vector2(Width - 116, 44), new Vector2(104, -10), new Vector2(0, 1));
+        // Room for a second line over a slim bar: a long title wraps there rather than shrink far on one line.
+        var titlePanel = K.Ui("TitlePanel", root).Placed(new Vector2(0, 1), new Vector2(Width - 116, TitleHeight), new Vector2(104, -6), new Vector2(0, 1));
         var title = K.Text("", Width - 116, 26, KitColors.Ink, TextAnchor.MiddleLeft, "Title").Stretched();
         titlePanel.AddChild(title);
         engine.orderTaskTitle = title.GetComponent<Text>();
@@ -49,10 +52,10 @@ public static class TaskWidget
         rewardPanel.AddChild(claim);
         rewardPanel.SetActive(false);
 
-        var bar = K.ProgressBar(out var fill, Width - 124, 34, KitColors.Buy).Placed(new Vector2(0, 0), new Vector2(Width - 124, 34), new Vector2(104, 14), new Vector2(0, 0));
+        var bar = K.ProgressBar(out var fill, Width - 124, BarHeight, KitColors.Buy).Placed(new Vector2(0, 0), new Vector2(Width - 124, BarHeight), new Vector2(104, 10), new Vector2(0, 0));
         root.AddChild(bar);
         engine.orderTaskMoveImage = fill;
-        engine.orderTaskText = Label(bar, "Progress", new Vector2(0.5f, 0.5f), new Vector2(Width - 124, 34), Vector2.Zero, 24, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
+        engine.orderTaskText = Label(bar, "Progress", new Vector2(0.5f, 0.5f), new Vector2(Width - 124, BarHeight), Vector2.Zero, 24, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
 
         // A glow behind the card while a reward waits.
         var glow = K.Picture("Hud/spark", new Vector2(140, 140), "TaskFinshedEffict").Placed(new Vector2(0, 0.5f), new Vector2(140, 140), new Vector2(-18, 0), new Vector2(0, 0.5f));

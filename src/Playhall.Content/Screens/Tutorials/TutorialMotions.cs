@@ -31,7 +31,7 @@ public sealed class RingPulse : Component
     {
         m_Time += Time.RealDeltaTime;
         var t = m_Time * 1.6f % 1f;
-        Node.LocalScale = new Vector3(0.8f + 0.35f * t);
+        Node.LocalScale = new Vector3(Playhall.Game.Park.GameFtueHandPopup.RingLeast + 0.35f * t);
         if (Node.GetComponent<Engine.Ui.Image>() is { } image) image.Color = image.Color.WithAlpha(1f - 0.8f * t);
     }
 }

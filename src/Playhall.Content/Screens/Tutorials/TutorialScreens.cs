@@ -192,6 +192,7 @@ public static class TutorialScreens
         var ring = K.Picture(Folder + "ring", new Vector2(150, 150), "Ring").Placed(new Vector2(0.5f, 0.5f), new Vector2(150, 150));
         ring.AddComponent(new RingPulse());
         tip.AddChild(ring);
+        popup.Ring = ring;
         var button = K.Ui(GameFtueSpotPopup.TipBtn, tip).Placed(new Vector2(0.5f, 0.5f), new Vector2(230, 230));
         button.AddComponent<XolUiMarkRaycast>();
         var view = button.AddComponent<XolCommButtonView>();

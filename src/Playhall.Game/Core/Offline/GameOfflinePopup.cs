@@ -125,21 +125,21 @@ public sealed class GameOfflinePopup : XolPopupBase
         if (UIProgressView != null) UIProgressView.FillAmount = capSeconds > 0 ? (float)secs / capSeconds : 0f;
     }
 
-    /// <summary>"Max" and the cap: whole hours and minutes, or the base in hours, or the limit and its note.</summary>
+    /// <summary>"Max" and the cap as a length ("30m", "2h 30m"), with the limit's note once the cap is at its top.</summary>
     public static string CapText(int pCap, int pBase)
     {
-        var hour = GameLocalization.Get("txt_com_hour");
-        var minute = GameLocalization.Get("txt_com_minute");
-        string value;
-        if (pCap > pBase && pCap >= MaxTimer * 60)
-            value = (pCap / 60).ToString(CultureInfo.InvariantCulture) + hour + "," + GameLocalization.Get("RV_income_maxdes");
-        else if (pCap > pBase && pCap % 60 > 0)
-            value = (pCap / 60).ToString(CultureInfo.InvariantCulture) + hour + (pCap % 60).ToString(CultureInfo.InvariantCulture) + minute;
-        else if (pCap > pBase)
-            value = (pCap / 60).ToString(CultureInfo.InvariantCulture) + hour;
-        else
-            value = (pBase / 60.0).ToString("G", CultureInfo.InvariantCulture) + hour;
+        var value = Length(pCap > pBase ? pCap : pBase);
+        if (pCap > pBase && pCap >= MaxTimer * 60) value += ", " + GameLocalization.Get("RV_income_maxdes");
         return GameLocalization.Get("txt_com_max") + " <color=#00CE76>" + value + "</color>";
+    }
+
+    /// <summary>A length in whole minutes as the language writes it: hours, minutes, or both.</summary>
+    public static string Length(int pMinutes)
+    {
+        var hours = Math.Max(0, pMinutes) / 60;
+        var minutes = Math.Max(0, pMinutes) % 60;
+        if (hours == 0) return GameLocalization.Format("txt_com_len_m", minutes);
+        return minutes == 0 ? GameLocalization.Format("txt_com_len_h", hours) : GameLocalization.Format("txt_com_len_hm", hours, minutes);
     }
 
     /// <summary>Hours, minutes and seconds of a span in seconds, two digits each.</summary>

@@ -4,6 +4,9 @@ namespace Playhall.Game.Progression;
 public sealed class GameTaskConext
 {
     public string Name = "";
+
+    /// <summary>The name without the area it stands in, for a card with no room for both; empty when the name says no area.</summary>
+    public string ShortName = "";
     public string Des = "";
     public float Targetnum;
     public float nownum;

@@ -93,7 +93,9 @@ public sealed partial class GameTaskControl
                     var areaName = area != null ? GameLocalization.Get(area.GetGroupKey()) : "";
                     var kind = $"bd_{ch}_{task.GameBuildId}";
                     var named = GameLocalization.Get("txt_groundname_" + kind);
-                    m.Name = GameLocalization.Get(upgrade ? "txt_com_upgrade_named" : "txt_com_build_named").Replace("%1%", Target(areaName, named));
+                    var verb = GameLocalization.Get(upgrade ? "txt_com_upgrade_named" : "txt_com_build_named");
+                    m.Name = verb.Replace("%1%", Target(areaName, named));
+                    m.ShortName = verb.Replace("%1%", named);
                     // After the number the name takes the form its count asks for ("1 reception desk", "5 стоек"),
                     // with the area said or left out as for the plain name.
                     var counted = Target(areaName, GameLocalization.Counted(GameLocalization.Has("txt_groundcount_" + kind) ? "txt_groundcount_" + kind : "txt_groundname_" + kind, m.Targetnum), named);

@@ -64,9 +64,25 @@ public sealed partial class GameTaskControl
                 ? XolKeys.GetStringStr(m.Targetnum)
                 : $"{XolKeys.GetStringStr(Math.Clamp(m.nownum, 0, m.Targetnum))}/{XolKeys.GetStringStr(m.Targetnum)}";
         }
-        if (orderTaskTitle != null) orderTaskTitle.Value = m.Name;
+        if (orderTaskTitle != null) ShowCardTitle(orderTaskTitle, m);
         if (m.IsComplete) ShowComplete(t);
         else ShowInProgress(t);
+    }
+
+    // How far past its line a title may run and still stay on one line, shrunk to fit it.
+    private const float OneLineSlack = 1.2f;
+
+    /// <summary>
+    /// The task's name as the card shows it: whole where it fits on one line at the card's size;
+    /// where the area's name leaves no room, the name without it, which the task popup still gives
+    /// in full. A name that one line would shrink far wraps onto the card's second line.
+    /// </summary>
+    public static void ShowCardTitle(Text pTitle, GameTaskConext pTask)
+    {
+        var room = pTitle.Rect.Rect.Width;
+        pTitle.Value = pTask.Name;
+        if (pTask.ShortName.Length > 0 && pTask.ShortName != pTask.Name && pTitle.PreferredWidth > room) pTitle.Value = pTask.ShortName;
+        pTitle.Wrap = pTitle.PreferredWidth > room * OneLineSlack;
     }
 
     private void ShowComplete(GameTaskGld t)

@@ -39,6 +39,15 @@ public sealed class GameFtueHandPopup : GameFtueSpotPopup
     /// </summary>
     public bool FromRight;
 
+    /// <summary>
+    /// The ring is widened to go round the control's whole box, at its smallest pulse too: for a
+    /// HUD button with its word under it, which a ring fitted to the button alone would cross.
+    /// </summary>
+    public bool RingRoundTarget;
+
+    // The ring's smallest pulse, as a share of its size.
+    public const float RingLeast = 0.8f;
+
     // Canvas units kept lit round the fitted controls.
     private const float LitMargin = 8f;
 
@@ -69,6 +78,7 @@ public sealed class GameFtueHandPopup : GameFtueSpotPopup
     // Near the window's foot the glove comes down from above, so it never hangs out of the window.
     protected override void AfterPlace()
     {
+        FitRing();
         if (HandRoot == null || TipRoot == null || RootCanvas() is not { } root) return;
         Matrix4x4.Invert(root.Node.WorldMatrix, out var toRoot);
         if (FromRight)
@@ -86,6 +96,17 @@ public sealed class GameFtueHandPopup : GameFtueSpotPopup
         if (y > -root.Metrics.Size.Y * 0.25f) return;
         HandRoot.LocalPosition = new Vector3(0, 20, 0);
         HandRoot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+    }
+
+    private void FitRing()
+    {
+        if (!RingRoundTarget || Ring == null || TargetUi == null || !Node.Exists(TargetUi) || RootCanvas() is not { } root) return;
+        Matrix4x4.Invert(root.Node.WorldMatrix, out var toRoot);
+        var c = RectTransform.Of(TargetUi).GetWorldCorners();
+        var half = (Vector3.Transform(c[2], toRoot) - Vector3.Transform(c[0], toRoot)).Length() / 2;
+        var rect = RectTransform.Of(Ring);
+        var size = Math.Max(rect.SizeDelta.X, 2 * (half + LitMargin) / RingLeast);
+        if (size != rect.SizeDelta.X) rect.SizeDelta = new Vector2(size, size);
     }
 
     // Half the pointed-at control's width in the root canvas's units.

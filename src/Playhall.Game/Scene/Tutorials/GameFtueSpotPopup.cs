@@ -24,6 +24,9 @@ public abstract class GameFtueSpotPopup : XolPopupBase
     /// <summary>Holds the marker and is the circle's centre.</summary>
     public Node? TipRoot;
 
+    /// <summary>The pulsing ring round the marker's target.</summary>
+    public Node? Ring;
+
     /// <summary>The full-window darkening with the hole, on its own copy of the spotlight material.</summary>
     public Image? SpotLight;
 

@@ -113,6 +113,8 @@ public sealed partial class GameSceneControl
         var hand = Open<GameFtueHandPopup>(GameFtueHandPopup.TemplatePath);
         if (hand == null) yield break;
         hand.TargetUi = pControl;
+        // A HUD button carries its word under it: the ring goes round both.
+        hand.RingRoundTarget = pHud;
         if (pHud && hand.HandRoot != null)
         {
             hand.HandRoot.LocalPosition = new Vector3(0, 20, 0);
@@ -125,8 +127,13 @@ public sealed partial class GameSceneControl
         yield return WaitGone(hand);
     }
 
-    // On the building panel's upgrade the glove comes in from the right, clear of the building's name and words.
-    private static void FromRight(GameFtueHandPopup pHand) => pHand.FromRight = true;
+    // On the building panel's upgrade the glove comes in from the right, clear of the building's name
+    // and words, and the ring goes round the whole button, clear of its word and price.
+    private static void FromRight(GameFtueHandPopup pHand)
+    {
+        pHand.FromRight = true;
+        pHand.RingRoundTarget = true;
+    }
 
     /// <summary>The camera root eases to look at a point; the running camera move ends first, so nothing undoes it.</summary>
     private IEnumerator LeadIn(Vector3 pTarget, double pWait)
@@ -176,6 +183,9 @@ public sealed partial class GameSceneControl
         SetOperateMaskState(true);
         CurCamMoveType = CamMoveType.None;
         if (Manager is { } manager) manager.EnableAutoPop = false;
+        // The complaint and offer buttons step aside while the lesson talks: under its darkening
+        // they would still call for a click that cannot be made.
+        EventButtons(false);
         GameData.FtueIndex = pIndex;
         if (pShowEvent != null) Send(pShowEvent);
         m_FtuePlace = pPlace;
@@ -190,7 +200,13 @@ public sealed partial class GameSceneControl
         Input(true);
         CheckAllFtuePassed();
         SetOperateMaskState(false);
+        EventButtons(true);
         FtueOverlay = null;
+    }
+
+    private void EventButtons(bool pShown)
+    {
+        if (Manager?.UiControl?.RandomEventUiParent is { } row && Node.Exists(row)) row.SetActive(pShown);
     }
 
     private static void Send(string pEvent) => XolAnalysisManager.Instance?.SendEvent(pEvent);

@@ -109,10 +109,10 @@ public class OfflineEarningsTests
 
     [Theory]
     // Away, then what the dialog shows: the time, the cap, and the Gold per minute of income.
-    [InlineData(3 * 60, 0, 0, "00:30:00", "0.5h", 5.0)]
-    [InlineData(20, 0, 0, "00:20:00", "0.5h", 20 / 6.0)]
-    [InlineData(3 * 60, 20, 0, "02:00:00", "2h", 20.0)]
-    [InlineData(50, 3, 0, "00:45:00", "0h45min", 7.5)]
+    [InlineData(3 * 60, 0, 0, "00:30:00", ">30m<", 5.0)]
+    [InlineData(20, 0, 0, "00:20:00", ">30m<", 20 / 6.0)]
+    [InlineData(3 * 60, 20, 0, "02:00:00", ">2h<", 20.0)]
+    [InlineData(50, 3, 0, "00:45:00", ">45m<", 7.5)]
     // Videos and a card past four hours: the cap shown and the cap paid are both the limit.
     [InlineData(10 * 60, 60, 200, "04:00:00", "4h,", 40.0)]
     public void The_cap_the_time_and_the_gold_follow_the_videos_and_cards(int minutesAway, int videos, int cardMinutes, string time, string cap, double perMinute)
@@ -240,5 +240,29 @@ public class OfflineEarningsTests
         Assert.InRange(GameEmployeeControl.GameEmployeemRefreshTimer, 5000f - 360f - 6f, 5000f - 360f);
         Assert.InRange(GameSceneControl.RandomAcTimer_Gem, 360f, 366f);
         Assert.InRange(GameOfflinePopup.OfflineTime.TotalMinutes, 5.9, 6.1);
+    }
+
+    // Language, cap and base in minutes, and how long the dialog says its store holds.
+    [Theory]
+    [InlineData("en_GB", 30, 30, "Holds up to <color=#00CE76>30m</color>")]
+    [InlineData("en_GB", 120, 30, "Holds up to <color=#00CE76>2h</color>")]
+    [InlineData("en_GB", 240, 30, "Holds up to <color=#00CE76>4h, the most it can hold</color>")]
+    [InlineData("en_GB", 150, 30, "Holds up to <color=#00CE76>2h 30m</color>")]
+    [InlineData("de_DE", 30, 30, "Fasst bis zu <color=#00CE76>30 Min.</color>")]
+    [InlineData("de_DE", 150, 30, "Fasst bis zu <color=#00CE76>2 Std. 30 Min.</color>")]
+    [InlineData("es_ES", 150, 30, "2 h 30 min")]
+    [InlineData("fr_FR", 150, 30, "2 h 30 min")]
+    [InlineData("it_IT", 150, 30, "2 h 30 min")]
+    [InlineData("pt_BR", 150, 30, "2 h 30 min")]
+    [InlineData("ru_RU", 150, 30, "2 ч 30 мин")]
+    [InlineData("ja_JP", 150, 30, "2時間30分")]
+    [InlineData("ko_KR", 150, 30, "2시간 30분")]
+    [InlineData("zh_CN", 150, 30, "2小时30分钟")]
+    public void The_store_s_length_reads_as_hours_and_minutes_in_each_language(string locale, int cap, int baseCap, string reads)
+    {
+        var game = TestGame.Fresh(locale: locale + ".UTF-8");
+        Playhall.Content.ContentFiles.Install(game.Runtime.Resources);
+        Playhall.Game.Platform.PlatformServices.CanDrawLanguage = _ => true;
+        Assert.Contains(reads, GameOfflinePopup.CapText(cap, baseCap), StringComparison.Ordinal);
     }
 }

@@ -70,6 +70,44 @@ public class TaskFlowTests
         }
     }
 
+    // Language, task, what the HUD card says and whether it takes two lines: the area stays where the
+    // name fits its line at the card's size, and is left out where it does not (the popup keeps it).
+    private static readonly (string Locale, int Task, string Reads, bool Wraps)[] s_CardTitles =
+    [
+        ("en_GB", 1, "Upgrade arcade cabinets", false),
+        ("ru_RU", 1, "Улучшить игровые автоматы", false),
+        ("ru_RU", 4, "Построить баскетбольные автоматы", true),
+        ("de_DE", 4, "Basketballautomaten bauen", false),
+        ("es_ES", 1, "Mejorar: recreativas", false),
+        ("ja_JP", 1, "アーケード筐体を強化", false),
+    ];
+
+    [Fact]
+    public void The_task_card_leaves_the_area_out_where_the_name_would_not_fit_its_line()
+    {
+        Play(opening: false);
+        var tasks = GameTaskControl.ChapterTasks!;
+        var title = GameTaskControl.Instance!.orderTaskTitle!;
+        try
+        {
+            foreach (var (locale, task, reads, wraps) in s_CardTitles)
+            {
+                PlatformServices.SystemLocale = locale + ".UTF-8";
+                GameLocalization.ChooseAgain();
+                GameTaskControl.ShowCardTitle(title, GameTaskControl.Measure(tasks[task]));
+                Assert.Equal((locale, reads, wraps), (locale, title.Value, title.Wrap));
+            }
+            // A name with its area that fits keeps it.
+            GameTaskControl.ShowCardTitle(title, new GameTaskConext { Name = "Build desks in Hall", ShortName = "Build desks" });
+            Assert.Equal("Build desks in Hall", title.Value);
+        }
+        finally
+        {
+            PlatformServices.SystemLocale = "en_GB.UTF-8";
+            GameLocalization.ChooseAgain();
+        }
+    }
+
     // Language, task (kind, count, building or star level), and what the task reads, through the shipped tables.
     private static readonly (string Locale, GameTaskType Kind, int Count, string What, string Des)[] s_CountedTasks =
     [
