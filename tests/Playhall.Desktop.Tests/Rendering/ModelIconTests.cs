@@ -1,4 +1,5 @@
 using Playhall.Content;
+using Playhall.Content.Models.Buildings.Props;
 using Playhall.Content.Parks.Chapter1;
 using Playhall.Content.Screens.Buildings;
 using Playhall.Desktop.Rendering;
@@ -48,6 +49,43 @@ public class ModelIconTests
         rt.Tick();
         offscreen.Draw(rt);
         Assert.Equal(a, Pixels(first));
+    }
+
+    // An add-on is a piece its host carries (a doll, a microphone, a visor) or only a new colour on
+    // it (the games, the balls): the lists still show a picture of the add-on at its level, never the
+    // common machine icon.
+    [DrawingFact]
+    public void An_add_ons_icon_is_a_picture_of_it_at_its_level()
+    {
+        var rt = Park();
+        AttractionProps.Register(rt.Resources);
+        AddOnProps.Register(rt.Resources);
+        var common = rt.Resources.Load<Sprite>(BuildingSprites.Folder + "ico_bd", quiet: true);
+        (int Chapter, string Group)[] addOns = [(1, "103"), (1, "204"), (1, "606"), (2, "103"), (2, "204"), (2, "2104"), (2, "2203"), (2, "2208"), (2, "2504")];
+        var icons = addOns.Select(a =>
+        {
+            var info = new BdInfo { Chapter = a.Chapter, AreaId = "1", BdGldId = a.Group };
+            Sprite Icon(int lv) => rt.Resources.Load<Sprite>($"_building/ico_bd_{a.Group}/{info.ModelName(lv)}")!;
+            return (Name: $"{a.Chapter}_{a.Group}", First: Icon(1), Top: Icon(AddOnProps.Levels));
+        }).ToList();
+        foreach (var (name, first, top) in icons)
+        {
+            Assert.NotNull(first);
+            Assert.NotSame(common, first);
+            Assert.NotSame(first, top);
+        }
+
+        rt.Tick();
+        using var offscreen = new OffscreenRenderer(64, 64);
+        offscreen.Draw(rt);
+        foreach (var (name, first, top) in icons)
+        {
+            var (a, b) = (Pixels(first), Pixels(top));
+            var solid = Enumerable.Range(0, a.Length / 4).Count(i => a[i * 4 + 3] > 200);
+            Assert.True(solid > a.Length / 4 / 20, $"{name}: only {solid} solid pixels");
+            var differ = Enumerable.Range(0, a.Length).Count(i => Math.Abs(a[i] - b[i]) > 24);
+            Assert.True(differ > a.Length / 200, $"{name}: its first and top levels differ in only {differ} channels");
+        }
     }
 
     // Asked for while nothing draws (a dialog opened while the game runs without drawing), the

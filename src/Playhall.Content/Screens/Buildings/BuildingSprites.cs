@@ -1,3 +1,5 @@
+using System.Globalization;
+using Playhall.Content.Models.Buildings.Props;
 using Playhall.Engine.Resources;
 using Playhall.Engine.Ui;
 
@@ -24,7 +26,27 @@ public sealed class BuildingSprites(ResourceStore store) : IResourceProvider
         if (cut < 0) return store.Load<Sprite>(Folder + name, quiet: true) ?? store.Load<Sprite>(Folder + Fallback(name), quiet: true);
         // The small picture, and a later chapter's look (which its chapter's model already has), are the same picture.
         if (name.EndsWith("_s", StringComparison.Ordinal) || name.EndsWith("_a", StringComparison.Ordinal)) return store.Load<Sprite>(path[..^2], quiet: true);
-        return ModelIcons.For(store, "_building/" + name[(cut + 1)..]) ?? store.Load<Sprite>(Folder + Fallback(name), quiet: true);
+        return ModelIcons.For(store, "_building/" + AddOnModel(name[(cut + 1)..])) ?? store.Load<Sprite>(Folder + Fallback(name), quiet: true);
+    }
+
+    /// <summary>
+    /// The model an add-on's picture is drawn from: its records name "{group}_{level}", but its
+    /// parts are registered as the pieces its host carries, or, for those that only recolour the
+    /// host, as a stand-in of their own. Any other name is its own model.
+    /// </summary>
+    public static string AddOnModel(string model)
+    {
+        var cut = model.IndexOf('_', StringComparison.Ordinal);
+        if (cut < 0 || !int.TryParse(model.AsSpan(cut + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var level)) return model;
+        var level3 = level.ToString("D3", CultureInfo.InvariantCulture);
+        return model[..cut] switch
+        {
+            "103" or "606" => AddOnProps.IconModel(model[..cut], level),
+            // The claws of every chapter show the same dolls.
+            "204" => $"1_204_{level3}",
+            "2104" or "2208" or "2504" => $"{model[..cut]}_{level3}_n",
+            _ => model,
+        };
     }
 
     private static string? Name(string path)

@@ -89,8 +89,31 @@ public static class AddOnProps
             }
             Material($"arcade_games_{l:D3}", () => Games(l));
             Material($"basketball_001_{l:D2}", () => NewBall(l));
+            // The games and the balls change only a material on their hosts; these stand for them in the lists and the book.
+            Add(IconModel("103", l), () => Cartridge(l).Build());
+            Add(IconModel("606", l), () => BallRack(l).Build());
         }
     }
+
+    /// <summary>The name under "_Building/" of the model an add-on's picture is drawn from, for those whose own parts are only a material.</summary>
+    public static string IconModel(string group, int level) => $"Icon_{group}_{level:D3}";
+
+    /// <summary>A game cartridge: a dark shell with its label lit in the colours of the level's game.</summary>
+    public static Model Cartridge(int level) => Model.Of(
+        Piece("Shell", "cartridge shell", () => MeshData.Merge(
+            Block(1.2f, 1.4f, 0.3f, Palette.Ink.Lerp(Palette.Violet, 0.35f), 0, 0.7f, 0, bevel: 0.06f),
+            Block(0.8f, 0.18f, 0.34f, Palette.Ink, 0, 0.1f, 0, bevel: 0.03f))),
+        Piece("Label", "cartridge label", () => Block(0.9f, 0.8f, 0.06f, Palette.Paper, 0, 0.85f, -0.17f, bevel: 0.01f), Games(level)));
+
+    /// <summary>A rack holding three of the level's new balls.</summary>
+    public static Model BallRack(int level) => Model.Of(
+        Piece("Rack", "ball rack", () => MeshData.Merge(
+            Block(2.3f, 0.16f, 0.7f, Palette.Ink.Lerp(Palette.Paper, 0.25f), 0, 0.3f, 0, bevel: 0.04f),
+            Block(0.12f, 0.4f, 0.5f, Palette.Ink, -1.05f, 0.12f, 0, bevel: 0.02f),
+            Block(0.12f, 0.4f, 0.5f, Palette.Ink, 1.05f, 0.12f, 0, bevel: 0.02f))),
+        Piece("Ball", "basketball", BallMesh, NewBall(level)).At(-0.7f, 0.7f, 0),
+        Piece("Ball", "basketball", BallMesh, NewBall(level)).At(0f, 0.7f, 0),
+        Piece("Ball", "basketball", BallMesh, NewBall(level)).At(0.7f, 0.7f, 0));
 
     /// <summary>The games of a level: the screen lit in that game's colours, glowing its own way.</summary>
     public static Material Games(int level)
