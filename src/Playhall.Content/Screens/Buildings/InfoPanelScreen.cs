@@ -20,8 +20,10 @@ public static class InfoPanelScreen
     public const string TemplatePath = "_Hud/GameBdInfoPanel";
     public const float Width = 720;
     private const float DesWidth = Width - 48 - 172;
+    private const float LvWidth = 120;
+    private const float NameWidth = DesWidth - LvWidth - 8;
     private const float PropertyRowHeight = 38;
-    public const float Height = 600;
+    public const float Height = 648;
 
     // The card stands this far above the bottom edge, and its title ribbon rises this far over its top.
     private const float CardLift = 16;
@@ -119,20 +121,22 @@ public static class InfoPanelScreen
 
     private static void Page(Node card, GameBdInfoPanel panel)
     {
-        var page = K.Ui("UpgradePage", card).Placed(new Vector2(0.5f, 1), new Vector2(Width - 48, 300), new Vector2(0, -192), new Vector2(0.5f, 1));
+        var page = K.Ui("UpgradePage", card).Placed(new Vector2(0.5f, 1), new Vector2(Width - 48, 348), new Vector2(0, -192), new Vector2(0.5f, 1));
         var iconBack = Inset(page, "IconBack", new Vector2(0, 1), new Vector2(156, 156), new Vector2(0, 0), KitColors.Paper);
         panel.BdIconImage = Picture(iconBack, "_building/ico_bd", "BdIcon", new Vector2(0.5f, 0.5f), new Vector2(128, 128), Vector2.Zero);
         panel.BdIconImage.PreserveAspect = true;
         panel.BdIconColors = [Color.White, Color.Hex("#FFE3F3")];
-        panel.BdNameText = Label(page, "BdName", new Vector2(0, 1), new Vector2(380, 48), new Vector2(172, -4), 36, KitColors.Ink);
-        // The description runs to the page's right edge: at 380 units a three-line text shrank below body size.
-        var des = K.Text("", DesWidth, 26, KitColors.Body, TextAnchor.UpperLeft, "BdDes").Placed(new Vector2(0, 1), new Vector2(DesWidth, 70), new Vector2(172, -54), new Vector2(0, 1));
+        panel.BdNameText = Label(page, "BdName", new Vector2(0, 1), new Vector2(NameWidth, 48), new Vector2(172, -4), 36, KitColors.Ink);
+        // The description runs to the page's right edge and down to the properties, four lines of
+        // body text: a building's line and its level's line run to a hundred letters in German.
+        var des = K.Text("", DesWidth, K.BodySize, KitColors.Body, TextAnchor.UpperLeft, "BdDes").Placed(new Vector2(0, 1), new Vector2(DesWidth, 4 * K.BodySize * 1.3f), new Vector2(172, -52), new Vector2(0, 1));
         page.AddChild(des);
         panel.BdDesText = des.GetComponent<Text>();
-        var lv = K.ProgressBar(out var lvFill, 260, 32, KitColors.Buy).Placed(new Vector2(0, 1), new Vector2(260, 32), new Vector2(172, -128), new Vector2(0, 1));
+        // The level stands beside the name, leaving the description its room.
+        var lv = K.ProgressBar(out var lvFill, LvWidth, 32, KitColors.Buy).Placed(new Vector2(1, 1), new Vector2(LvWidth, 32), new Vector2(0, -12), new Vector2(1, 1));
         page.AddChild(lv);
         panel.LvProgressImage = lvFill;
-        panel.LvProgressText = Label(lv, "LvText", new Vector2(0.5f, 0.5f), new Vector2(260, 32), Vector2.Zero, 22, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
+        panel.LvProgressText = Label(lv, "LvText", new Vector2(0.5f, 0.5f), new Vector2(LvWidth, 32), Vector2.Zero, 22, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
 
         var props = K.Ui("PropertyUiParent", page).Placed(new Vector2(0, 0), new Vector2(440, 120), new Vector2(0, 0), new Vector2(0, 0));
         // Three rows fit in its height: a machine can show five or six properties, and a third row

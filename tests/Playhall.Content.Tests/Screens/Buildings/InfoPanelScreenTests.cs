@@ -1,11 +1,15 @@
+using System.Text;
 using System.Text.RegularExpressions;
 using Playhall.Content.Kit;
+using Playhall.Content.Screens.Framework;
+using Playhall.Content.Sheets;
 using Playhall.Content.Screens.Buildings;
 using Playhall.Content.Tests.Kit;
 using Playhall.Engine.Geometry;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
+using Playhall.Game.Core;
 
 namespace Playhall.Content.Tests.Screens.Buildings;
 
@@ -88,6 +92,31 @@ public class InfoPanelScreenTests
             var r = UiSpace.RectInRoot(RectTransform.Of(row), root);
             Assert.True(r.Y >= page.Y - 0.5f && r.Max.Y <= page.Max.Y + 0.5f, $"row {r} leaves the page {page}");
         }
+    }
+
+    // Every building's description at every level, English and German (the longest), set in the
+    // page's description at both window shapes: none of them is shrunk below the body size to fit.
+    [Theory]
+    [InlineData(1280, 720, "en")]
+    [InlineData(720, 1280, "en")]
+    [InlineData(1280, 720, "de")]
+    [InlineData(720, 1280, "de")]
+    public void Every_building_description_keeps_the_body_size(int width, int height, string language)
+    {
+        var (panel, _, _) = PanelIn(width, height, shown: true);
+        var des = panel.GetComponent<GameBdInfoPanel>()!.BdDesText!;
+        var table = BuildingNames.Compose(File.ReadAllText(Path.Combine(SheetResources.ShippedDataDir, $"Languages/language_{language}.txt")).TrimStart('\uFEFF'));
+        var texts = new GameByteReader(Encoding.UTF8.GetBytes(table)).ReadDictionary()
+            .Where(t => t.Key.StartsWith("txt_des_bd_", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(texts);
+        var shrunk = new List<string>();
+        foreach (var (key, text) in texts)
+        {
+            des.Value = text;
+            des.Rebuild(1f);
+            if (des.FontSizeUsed < Content.Kit.Kit.BodySize) shrunk.Add($"{key} at {des.FontSizeUsed}: {text}");
+        }
+        Assert.Empty(shrunk);
     }
 
     [Theory]
