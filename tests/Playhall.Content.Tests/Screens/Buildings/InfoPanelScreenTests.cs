@@ -1,9 +1,9 @@
 using System.Text;
 using System.Text.RegularExpressions;
 using Playhall.Content.Kit;
+using Playhall.Content.Screens.Buildings;
 using Playhall.Content.Screens.Framework;
 using Playhall.Content.Sheets;
-using Playhall.Content.Screens.Buildings;
 using Playhall.Content.Tests.Kit;
 using Playhall.Engine.Geometry;
 using Playhall.Engine.Scenes;
