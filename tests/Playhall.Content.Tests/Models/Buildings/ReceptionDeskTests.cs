@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playhall.Content.Figures;
 using Playhall.Content.Models.Buildings;
+using Playhall.Content.Models.Buildings.Reception;
 using Playhall.Content.Parks.Chapter1;
 using Playhall.Content.Tests.Figures;
 using Playhall.Engine.Geometry;
@@ -29,6 +30,18 @@ public class ReceptionDeskTests
                 var body = FigureTests.WorldBounds(figure);
                 Assert.False(body.Intersects(desk), $"level {level}: a {look.Age} in a {look.Hat} reaches {body.Max.Z:0.00} into the desk, whose front is at {desk.Min.Z:0.00}");
             }
+        }
+    }
+
+    [Fact]
+    public void A_queue_rail_keeps_its_rope_between_its_posts()
+    {
+        for (var level = 1; level <= Tiers.Levels; level++)
+        {
+            var rail = FigureTests.WorldBounds(QueueRail.Build(level).Build());
+            // The posts' feet are the widest part; nothing reaches past them along the rail.
+            Assert.InRange(rail.Min.Z, -QueueRail.Length / 2 - 0.4f, 0f);
+            Assert.InRange(rail.Max.Z, 0f, QueueRail.Length / 2 + 0.4f);
         }
     }
 }
