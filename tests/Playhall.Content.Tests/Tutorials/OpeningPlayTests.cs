@@ -1,11 +1,14 @@
 using System.Numerics;
 using Playhall.Content;
 using Playhall.Content.Scenes;
+using Playhall.Content.Tests.Figures;
+using Playhall.Engine.Geometry;
 using Playhall.Engine.Input;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Storage;
 using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
+using Playhall.Game.Characters;
 using Playhall.Game.Core;
 using Playhall.Game.Park;
 using Playhall.Game.Tests;
@@ -93,6 +96,43 @@ public class OpeningPlayTests
         Assert.IsType<Playhall.Game.Progression.GameTaskPopup>(Assert.Single(XolDialogManager.Instance!.existPopupList));
         Assert.True(Playhall.Game.Progression.GameTaskControl.CurrentGroup().First().IsFinshed, "the first task was claimed");
         Assert.True(Playhall.Game.LuckDraws.GameLotteryControl.Instance!.LotteryBtn!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_first_visitor_waits_in_front_of_the_desk_clear_of_its_spot_and_of_the_desk_once_built()
+    {
+        var game = NewSave(1280, 720, 1);
+        var rt = game.Runtime;
+        var desk = GameBdControl.Instance!.ModelDic.Values.Single(b => b.SelfInfo.UniqueId == GameSceneControl.OpeningExchangeId);
+        GameRoleAcBase Visitor() => Assert.Single(GameRoleControl.Instance!.AllExistCustomers);
+        void PlayTo(int step)
+        {
+            for (var t = 0; t < 400 && GameData.FtueIndex < step; t++)
+            {
+                if (GameSceneControl.Instance!.FtueClickPoint() is { } at) Click(rt, at);
+                rt.RunSeconds(0.25);
+            }
+            Assert.True(GameData.FtueIndex >= step, $"the opening reached step {GameData.FtueIndex}, not {step}");
+        }
+        static Bounds Drawn(Node? n) => n == null ? Bounds.Empty : FigureTests.WorldBounds(n);
+
+        // Waiting to be served while the desk is still a marked spot on the floor.
+        PlayTo(3);
+        Assert.False(desk.SelfInfo.IsBuilt);
+        var spot = Drawn(desk.LogoModel);
+        Assert.False(spot.IsEmpty, "the unbuilt desk shows its spot");
+        var waiting = Visitor().Node.Position;
+        Assert.False(Drawn(Visitor().Node).Intersects(spot with { Max = spot.Max with { Y = spot.Max.Y + 10f } }), $"the visitor at {waiting} stands on the desk's spot");
+
+        // Served at the desk just built: the same place, in front of the counter and clear of it.
+        PlayTo(4);
+        Assert.True(desk.SelfInfo.IsBuilt);
+        Assert.Equal(waiting, Visitor().Node.Position);
+        var counter = Bounds.Empty;
+        foreach (var part in new[] { "Body", "Lights", "Ticket" }) counter = counter.Encapsulate(Drawn(desk.ChildModel!.Find(part)));
+        Assert.False(Drawn(Visitor().Node).Intersects(counter), $"the visitor at {waiting} stands inside the desk {counter}");
+        var front = Vector3.Transform(-Vector3.UnitZ, desk.Node.Rotation);
+        Assert.True(Vector3.Dot(waiting - desk.Node.Position, front) > 0f, "the visitor waits at the desk's front");
     }
 
     [Fact]

@@ -11,6 +11,9 @@ public static class QueueRail
 {
     public const float Length = 3.6f;
 
+    // Degrees each half of the rope dips below level.
+    private const float Sag = 8f;
+
     public static Model Build(int level)
     {
         var l = Tiers.Clamp(level);
@@ -30,9 +33,10 @@ public static class QueueRail
             yield return Ball(stage >= 2 ? 0.22f : 0.15f, Palette.Gold, 0, 1.65f, z, sides: 6);
             if (stage >= 4) yield return Star(0.25f, Palette.Gold, 0, 2.1f, z, depth: 0.08f);
         }
-        // The rope sags in the middle: two lengths meeting a little lower.
+        // The rope sags in the middle: two lengths, each from its post in towards the other and a
+        // little down, meeting a little lower.
         foreach (var y in stage >= 3 ? new[] { 1.45f, 0.8f } : new[] { 1.45f })
             foreach (var end in new[] { -1f, 1f })
-                yield return Shapes.Cylinder(0.07f, Length / 2, 6).Colored(rope).Turned(90 + end * 8f, 0, 0).Moved(0, y, end * Length / 2);
+                yield return Shapes.Cylinder(0.07f, Length / 2, 6).Colored(rope).Turned(-end * (90 + Sag), 0, 0).Moved(0, y, end * Length / 2);
     }
 }

@@ -23,8 +23,10 @@ public static class ReceptionDesk
                 .At(0.9f, 1.95f, -0.8f)
                 .Animated(PartNames.StartPlay, Motions.Bob(0.08f, 0.6f)),
             AddOn(0, 1.8f, 0),
-            // The visitor pays at the front; the clerk stands behind.
-            Slot(0, 0, 0, -1.9f),
+            // The visitor pays at the front; the clerk stands behind. The canopy reaches 1.5 out
+            // over the counter and hangs lower than a grown-up's head, so the visitor waits a head
+            // and a cap's peak clear of its edge.
+            Slot(0, 0, 0, -2.9f),
             Slot(1, 0, 0, 1.4f).Turned(0, 180, 0));
     }
 
