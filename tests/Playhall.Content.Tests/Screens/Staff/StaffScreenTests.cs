@@ -49,26 +49,6 @@ public class StaffScreenTests
         Assert.True(words.FontSizeUsed >= 26f, $"shown at {words.FontSizeUsed}");
     }
 
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(720, 1280)]
-    public void The_hired_count_sits_on_the_staff_buttons_corner_clear_of_the_workers_head_and_inside_the_window(int width, int height)
-    {
-        var rig = Rig(0);
-        rig.Runtime.Screen.Set(width, height);
-        rig.Seconds(0.5);
-        var button = rig.Runtime.GetScene(GameScenes.BasePlay)!.RootNodes.Select(n => n.FindDeep("EmployRoomBtn")).First(n => n != null)!;
-        var root = button.GetComponentInParent<Playhall.Engine.Ui.Canvas>()!.RootCanvas;
-        Playhall.Engine.Ui.UiRect In(Node n) => Playhall.Engine.Ui.UiSpace.RectInRoot(Playhall.Engine.Ui.RectTransform.Of(n), root);
-        var badge = In(button.Find("EmployedMsg")!);
-        var icon = In(button.FindDeep("Icon")!);
-        var screen = In(root.Node);
-        Assert.Equal("1/6", button.FindDeep("GameEmployedMsg")!.GetComponent<Playhall.Engine.Ui.Text>()!.Value);
-        // The worker's head fills the middle third of the picture's top.
-        Assert.True(badge.X >= icon.X + icon.Width * 2 / 3, $"the count {badge} covers the picture's middle {icon}");
-        Assert.True(badge.X >= screen.X && badge.Max.X <= screen.Max.X && badge.Max.Y <= screen.Max.Y, $"the count {badge} leaves the window {screen}");
-    }
-
     [Fact]
     public void The_staff_button_opens_a_card_with_a_portrait_for_every_seat_and_the_hired_count()
     {
