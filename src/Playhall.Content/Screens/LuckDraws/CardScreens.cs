@@ -27,7 +27,9 @@ public static class CardScreens
         entries.Name = "CardTypeParent";
         popup.cardTypeParent = entries;
 
-        var view = K.Ui("Viewport").Sized(GridWidth + 16, 560);
+        // A row of cards and most of the next, cut to show that the grid scrolls: short enough that the
+        // title stays clear under the wallet with the mini-games' button at the foot.
+        var view = K.Ui("Viewport").Sized(GridWidth + 16, 440);
         view.AddComponent<RectMask>();
         K.Panel(view, "Kit/inset").RaycastTarget = true;
         var grid = K.Ui("Cards");

@@ -69,6 +69,29 @@ public class CardDrawLayoutTests
         }
     }
 
+    // With the mini-games in, the collection is at its tallest; its title still clears the wallet's row.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void The_collections_title_stands_clear_under_the_wallet_and_its_foot_inside_the_window(int width, int height)
+    {
+        var rig = new KitRig();
+        ContentFiles.Install(rig.Runtime.Resources);
+        LuckDrawScreens.Register(rig.Runtime.Resources);
+        Content.Screens.MiniGames.MiniGameScreens.Register(rig.Runtime.Resources);
+        GameData.Instance.InitGameCardSystemGld();
+        rig.Runtime.Screen.Set(width, height);
+        XolDialogOpener.Open(GameCardSystemPopup.TemplatePath);
+        rig.Seconds(0.8);
+        var popup = XolDialogManager.Instance!.existPopupList.OfType<GameCardSystemPopup>().Single();
+        Assert.NotNull(popup.Node.FindDeep(GameCardSystemPopup.MiniGameButton));
+        var screen = In(rig, rig.DialogRoot);
+        var ribbon = In(rig, popup.Node.FindDeep("Ribbon")!);
+        var card = In(rig, popup.Node.FindDeep("Content")!);
+        Assert.True(ribbon.Max.Y <= screen.Max.Y - Content.Kit.DialogClearOfWallet.WalletBand + 0.5f, $"the title {ribbon} runs under the wallet's row in {screen}");
+        Assert.True(card.Y >= screen.Y, $"the card {card} runs out of {screen}");
+    }
+
     [Theory]
     [InlineData(1, 1, 200)]
     [InlineData(3, 3, 200)]
