@@ -27,9 +27,10 @@ public static class CardScreens
         entries.Name = "CardTypeParent";
         popup.cardTypeParent = entries;
 
-        // A row of cards and most of the next, cut to show that the grid scrolls: short enough that the
-        // title stays clear under the wallet with the mini-games' button at the foot.
-        var view = K.Ui("Viewport").Sized(GridWidth + 16, 440);
+        // A row of cards and the pictures of the next, cut above their names to show that the grid
+        // scrolls: short enough that the title stays clear under the wallet with the mini-games'
+        // button at the foot.
+        var view = K.Ui("Viewport").Sized(GridWidth + 16, 400);
         view.AddComponent<RectMask>();
         K.Panel(view, "Kit/inset").RaycastTarget = true;
         var grid = K.Ui("Cards");
