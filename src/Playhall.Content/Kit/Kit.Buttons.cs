@@ -82,7 +82,9 @@ public static partial class Kit
         var colour = SpriteName(style);
         Panel(root, $"Kit/btn_{colour}_lip");
         var top = Ui("Face", root);
-        RectTransform.Of(top).Place(new Vector2(0.5f, 1), new Vector2(width, height), Vector2.Zero, new Vector2(0.5f, 1));
+        // The face stands on the lip and follows the button's size: a button set into a shorter slot
+        // keeps its face inside it rather than hanging over whatever lies below.
+        RectTransform.Of(top).Stretch(bottom: LipDepth);
         var faceImage = Panel(top, $"Kit/btn_{colour}");
         faceImage.RaycastTarget = false;
         top.AddChild(face);

@@ -90,6 +90,35 @@ public class KitLayoutTests
         Assert.True(Inside(InRoot(view.TipText!.Node, rig), bg));
     }
 
+    // The rows whose buttons are set shorter than a button's own height: tasks, achievements, contests.
+    public static TheoryData<string> ShortSlotRows => ["task", "achievement", "contest"];
+
+    [Theory]
+    [MemberData(nameof(ShortSlotRows))]
+    public void A_button_set_into_a_shorter_slot_keeps_its_face_on_its_lip_inside_its_row(string kind)
+    {
+        var rig = new KitRig();
+        var row = kind switch
+        {
+            "task" => Content.Screens.Tasks.TaskPopupScreen.TaskRow(),
+            "achievement" => Content.Screens.Tasks.AchievementRowScreen.Row(),
+            _ => Content.Screens.Competitions.CompetitionScreens.Item(),
+        };
+        rig.DialogRoot.AddChild(row);
+        rig.Runtime.Tick();
+        var bounds = InRoot(row, rig);
+        var buttons = row.GetComponentsInChildren<Engine.Ui.Button>(includeInactive: true).Where(b => b.Face != null).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var button in buttons)
+        {
+            var whole = InRoot(button.Node, rig);
+            var face = InRoot(button.Face!.Node, rig);
+            Assert.True(Inside(face, whole), $"{button.Node.Name}'s face {face} hangs out of the button {whole}");
+            Assert.Equal(whole.Y + Content.Kit.Kit.LipDepth, face.Y, 1);
+            Assert.True(Inside(whole, bounds), $"{button.Node.Name} at {whole} leaves its row {bounds}");
+        }
+    }
+
     [Theory]
     [InlineData(ButtonStyle.Video, 180, "Again")]
     [InlineData(ButtonStyle.Video, 420, "Watch a video: x2")]

@@ -20,11 +20,12 @@ public static class HudLuckDraws
         var capsule = capsuleSlot.FindDeep("GashaponBtn") ?? capsuleSlot;
         var manager = capsule.AddComponent<GameGashaponManager>();
         manager.RedPoint = Dot(capsule, "GashaponRedPoint");
-        // Today's capsule bonus, in a green pill over the button's top left corner as the staff count sits over its
-        // top right: to the button's left it ran into the countdowns' pills beside the column on a low window.
-        var badge = K.Picture("Kit/pill", new Vector2(100, 44), "GashaponBadge").Placed(new Vector2(0, 1), new Vector2(100, 44), new Vector2(-10, 6), new Vector2(0, 1));
+        // Today's capsule bonus, in a green pill out on the button's top left corner as the staff count sits on its
+        // top right, clear of the capsule under it: to the button's left it ran into the countdowns' pills beside
+        // the column on a low window.
+        var badge = K.Picture("Kit/pill", new Vector2(80, 40), "GashaponBadge").Placed(new Vector2(0, 1), new Vector2(80, 40), new Vector2(-36, 18), new Vector2(0, 1));
         badge.GetComponent<Image>()!.Color = KitColors.Buy;
-        var value = K.Value("", 92, 40, 28, KitColors.Paper, TextAnchor.MiddleCenter, "GashaponTimer").Stretched(4, 2, 4, 2);
+        var value = K.Value("", 72, 36, 28, KitColors.Paper, TextAnchor.MiddleCenter, "GashaponTimer").Stretched(4, 2, 4, 2);
         manager.GashaponTimer = K.Outlined(value.GetComponent<Text>()!, KitColors.BuyDark);
         manager.GashaponTimer.OneLineScale = 0.6f;
         badge.AddChild(value);

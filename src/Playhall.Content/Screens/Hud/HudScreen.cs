@@ -122,13 +122,15 @@ public static class HudScreen
     }
 
     // The staff button carries the hired count, and the staff model shows the button once the
-    // workers tutorial has introduced the staff.
+    // workers tutorial has introduced the staff. The count sits out on the button's top right
+    // corner, clear of the worker's head in the middle of the picture.
     private static void StaffCount(Node root, Node canvas)
     {
         if (canvas.FindDeep("EmployRoomBtn") is not { } button || !button.Parent!.ActiveSelf) return;
-        var badge = K.Ui("EmployedMsg").Placed(new Vector2(1, 1), new Vector2(76, 40), new Vector2(10, 6), new Vector2(1, 1));
+        var badge = K.Ui("EmployedMsg").Placed(new Vector2(1, 1), new Vector2(64, 40), new Vector2(28, 8), new Vector2(1, 1));
         K.Panel(badge, "Kit/pill", KitColors.Header).RaycastTarget = false;
-        var count = K.Value("1/1", 68, 36, 26, KitColors.Paper, TextAnchor.MiddleCenter, "GameEmployedMsg").Stretched(4, 2, 4, 2);
+        var count = K.Value("1/1", 56, 36, 26, KitColors.Paper, TextAnchor.MiddleCenter, "GameEmployedMsg").Stretched(4, 2, 4, 2);
+        count.GetComponent<Text>()!.OneLineScale = 0.8f;
         badge.AddChild(count);
         button.AddChild(badge);
         var control = root.AddComponent<Playhall.Game.Characters.GameEmployeeControl>();

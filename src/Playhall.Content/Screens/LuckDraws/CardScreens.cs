@@ -17,7 +17,6 @@ public static class CardScreens
     public const float GridWidth = 640;
     // Three to a row, so a card's name and count read at body size in a window 720 pixels high.
     public static readonly Vector2 CellSize = new(196, 236);
-    public static readonly Vector2 FaceSize = new(116, 172);
     public static readonly Vector2 StageSize = new(600, 300);
 
     /// <summary>The collection: the two ways to draw on top, every card below in a scrolling grid, the mini-games at the foot.</summary>
@@ -28,7 +27,10 @@ public static class CardScreens
         entries.Name = "CardTypeParent";
         popup.cardTypeParent = entries;
 
-        var view = K.Ui("Viewport").Sized(GridWidth + 16, 560);
+        // A row of cards and the pictures of the next, cut above their names to show that the grid
+        // scrolls: short enough that the title stays clear under the wallet with the mini-games'
+        // button at the foot.
+        var view = K.Ui("Viewport").Sized(GridWidth + 16, 400);
         view.AddComponent<RectMask>();
         K.Panel(view, "Kit/inset").RaycastTarget = true;
         var grid = K.Ui("Cards");
@@ -113,15 +115,11 @@ public static class CardScreens
     public static Node Draw()
     {
         var popup = new GameCardSystemGetCardPopup();
-        var faces = K.Ui("CardItemParent").Sized(GridWidth, FaceSize.Y);
-        // The grid's rows decide the height, so a second row pushes the buttons down instead of hiding under them.
+        var faces = K.Ui("CardItemParent").Sized(GridWidth, CardFaceLayout.Largest.Y);
+        // The faces' rows decide the height, so a second row pushes the buttons down instead of hiding under them.
         faces.GetComponent<LayoutElement>()!.PreferredHeight = -1;
-        var layout = faces.AddComponent<GridLayoutGroup>();
-        layout.CellSize = FaceSize;
-        layout.CellSpacing = new Vector2(14, 14);
+        faces.AddComponent<CardFaceLayout>().Spacing = 2 * K.Grid;
         faces.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        layout.Columns = 5;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
         popup.CardItemParent = faces;
         var hint = K.Text("txt_card_draw_hint", GridWidth, 28, KitColors.Body, name: "Hint");
         popup.HintText = hint.GetComponent<Text>();
@@ -137,19 +135,35 @@ public static class CardScreens
     /// <summary>One face of a draw: a patterned back until it turns, then the card.</summary>
     public static Node Face()
     {
-        var root = K.Ui("GameCardShowItem").Sized(FaceSize.X, FaceSize.Y);
+        var size = CardFaceLayout.Largest;
+        var root = K.Ui("GameCardShowItem").Sized(size.X, size.Y);
         K.Panel(root, "Kit/row").RaycastTarget = true;
         var face = root.AddComponent<GameCardShowItem>();
         face.buttonName = "GameCardShowItem";
-        face.m_Icoin = Picture(root, "Cards/card_back", "Icon", new Vector2(0.5f, 1), new Vector2(100, 100), new Vector2(0, -10));
+        // Picture and name hold to shares of the face, which the draw sizes to the room it has.
+        face.m_Icoin = Picture(root, "Cards/card_back", "Icon", new Vector2(0.5f, 1), size, Vector2.Zero);
+        face.m_Icoin.PreserveAspect = true;
+        Share(face.m_Icoin.Node, new Vector2(0.08f, 0.40f), new Vector2(0.92f, 0.95f));
         // The name only: a face is too small for the description, which the card popup shows.
-        face.m_NameText = Label(root, "Name", new Vector2(0.5f, 0), new Vector2(FaceSize.X - 8, 60), new Vector2(0, 6), 26, KitColors.Ink, TextAnchor.MiddleCenter);
+        face.m_NameText = Label(root, "Name", new Vector2(0.5f, 0), size, Vector2.Zero, 26, KitColors.Ink, TextAnchor.MiddleCenter);
+        Share(face.m_NameText.Node, new Vector2(0.02f, 0.03f), new Vector2(0.98f, 0.38f));
         face.m_NameText.Wrap = true;
         face.m_NameText.BestFit = true;
+        face.m_NameText.MinFontSize = 20;
         var back = K.Ui("UIMask", root).Stretched();
         K.Panel(back, "Cards/card_back").RaycastTarget = false;
         face.UIMask = back;
         return root;
+    }
+
+    private static void Share(Node node, Vector2 min, Vector2 max)
+    {
+        var rect = RectTransform.Of(node);
+        rect.AnchorMin = min;
+        rect.AnchorMax = max;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
     }
 
     /// <summary>One card shown large, with its bar, bonus and next level; after a draw it steps on to the next card.</summary>

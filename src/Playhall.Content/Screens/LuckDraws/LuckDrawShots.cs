@@ -17,6 +17,7 @@ public static class LuckDrawShots
     [
         new Shot("cards-collection", c => Over(c, Collection), SettleSeconds: 1.0),
         new Shot("cards-draw", c => Over(c, Draw), SettleSeconds: 1.6),
+        new Shot("cards-draw-gold", c => Over(c, GoldDraw), SettleSeconds: 1.6),
         new Shot("cards-draw-done", c => Over(c, DrawDone), SettleSeconds: 3.0),
         new Shot("cards-info", c => Over(c, Info), SettleSeconds: 1.0),
         new Shot("cards-level-up", c => Over(c, LevelUp), SettleSeconds: 1.8),
@@ -74,6 +75,15 @@ public static class LuckDrawShots
         {
             foreach (var face in popup.gameCardSystemGLDs.Take(4)) face.ShowCard();
         });
+    }
+
+    // The Gold draw's three faces, the first turned by hand.
+    private static void GoldDraw(Node hud)
+    {
+        GameCardSystemGetCardPopup.Draw(GameCostTypeGetCardItem.GoldCards);
+        hud.Runtime!.Tick();
+        var popup = XolDialogManager.Instance!.existPopupList.OfType<GameCardSystemGetCardPopup>().First();
+        hud.Runtime.Tweens.DelayedCall(0.4f, () => popup.gameCardSystemGLDs[0].ShowCard());
     }
 
     // Every face turned, and the cards that changed looked through and closed.

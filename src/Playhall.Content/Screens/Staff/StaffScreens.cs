@@ -102,7 +102,6 @@ public static class StaffScreens
     {
         var node = K.Button(out XolCommButtonView button, "EmployeeMarketBtn", labelKey, ButtonStyle.Secondary, SeatWidth - 24);
         RectTransform.Of(node).SizeDelta = new Vector2(SeatWidth - 24, 76);
-        RectTransform.Of(node.Find("Face")!).SizeDelta = new Vector2(SeatWidth - 24, 64);
         button.handleEvent = true;
         button.targetEvent = icon.EmployeeMarketPanel;
         return node.Placed(new Vector2(0.5f, 0), new Vector2(SeatWidth - 24, 76), new Vector2(0, 8), new Vector2(0.5f, 0));
