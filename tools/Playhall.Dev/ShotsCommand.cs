@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Playhall.Content;
+using Playhall.Content.Screens.Buildings;
 using Playhall.Content.Shots;
 using Playhall.Desktop.Rendering;
 using Playhall.Desktop.Window;
@@ -53,6 +54,8 @@ internal static class ShotsCommand
                 offscreen.Draw(runtime);
                 runtime.Tick();
             }
+            var waited = SettlePictures(offscreen, runtime);
+            if (waited < 0) Console.Error.WriteLine($"dev shots: {shot.Name}: pictures still waiting to be drawn after {MostSettleFrames} frames");
             var pixels = offscreen.Capture(runtime);
             var path = Path.Combine(dir, shot.Name + ".png");
             PngWriter.Write(path, pixels, size.Width, size.Height);
@@ -68,7 +71,7 @@ internal static class ShotsCommand
             times.Sort();
             var stats = offscreen.Renderer.Stats;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{path}: {size.Width}x{size.Height}, {stats}, median frame {times[times.Count / 2]:0.0} ms, fastest {times[0]:0.0} ms ({cpu:0} ms of processor time)"));
+                $"{path}: {size.Width}x{size.Height}, {stats}, median frame {times[times.Count / 2]:0.0} ms, fastest {times[0]:0.0} ms ({cpu:0} ms of processor time){(waited > 0 ? $", {waited} frame(s) drawn for its pictures" : "")}"));
             if (runtime.Log.FaultCount > 0)
             {
                 Console.Error.WriteLine($"dev shots: {shot.Name} raised {runtime.Log.FaultCount} fault(s)");
@@ -76,6 +79,29 @@ internal static class ShotsCommand
             }
             // The next screen starts a game of its own: this one is taken down whole.
             runtime.Shutdown();
+        }
+        return 0;
+    }
+
+    /// <summary>Most frames a shot draws while it waits for the pictures it asked for.</summary>
+    public const int MostSettleFrames = 8;
+
+    /// <summary>
+    /// Draws until no picture the screen asked for is still waiting to be drawn (the buildings'
+    /// icons, drawn from their models by a frame), as the window shows them a frame or two after
+    /// they are asked for. A screen that asks for none is taken at once, so a shot of a moment
+    /// keeps its moment; otherwise the game moves on a tick between two such frames, as in the
+    /// window. Returns the frames drawn, or -1 when pictures still wait after the most allowed.
+    /// </summary>
+    internal static int SettlePictures(OffscreenRenderer offscreen, Runtime runtime)
+    {
+        for (var frames = 0; ModelIcons.Pending(runtime); frames++)
+        {
+            if (frames == MostSettleFrames) return -1;
+            // A picture parked or still waiting for its stand gets one with the tick after this frame.
+            if (frames > 0) runtime.Tick();
+            offscreen.Draw(runtime);
+            if (!ModelIcons.Pending(runtime)) return frames + 1;
         }
         return 0;
     }

@@ -78,6 +78,19 @@ public sealed class ModelIcons : Component
         return icon;
     }
 
+    /// <summary>
+    /// Whether a picture the runtime asked for is still to be drawn: waiting for its stand, on a
+    /// stand no frame has drawn yet, or parked until drawing starts. A host that takes one picture
+    /// of a screen (the screenshot tool) draws until none is, so the icons are in it.
+    /// </summary>
+    public static bool Pending(Runtime runtime)
+    {
+        if (!s_Waiting.TryGetValue(runtime, out var waiting)) return false;
+        if (waiting.Jobs.Count > 0) return true;
+        if (waiting.Stage is not { } stage || !Exists(stage)) return false;
+        return stage.m_Parked.Count > 0 || stage.m_Shot.Exists(s => s.Job.Picture.GpuHandle == null);
+    }
+
     private static ModelIcons Stage(Runtime runtime)
     {
         var node = new Node("ModelIcons") { Position = s_Where };
