@@ -54,9 +54,8 @@ internal static class ShotsCommand
                 offscreen.Draw(runtime);
                 runtime.Tick();
             }
-            var waited = SettlePictures(offscreen, runtime);
-            if (waited < 0) Console.Error.WriteLine($"dev shots: {shot.Name}: pictures still waiting to be drawn after {MostSettleFrames} frames");
-            var pixels = offscreen.Capture(runtime);
+            var (pixels, waited) = CaptureSettled(offscreen, runtime);
+            if (waited < 0) Console.Error.WriteLine($"dev shots: {shot.Name}: pictures still waiting to be drawn after {MostSettleFrames} more frames");
             var path = Path.Combine(dir, shot.Name + ".png");
             PngWriter.Write(path, pixels, size.Width, size.Height);
             var times = new List<double>();
@@ -83,27 +82,29 @@ internal static class ShotsCommand
         return 0;
     }
 
-    /// <summary>Most frames a shot draws while it waits for the pictures it asked for.</summary>
-    public const int MostSettleFrames = 8;
+    /// <summary>Most frames a shot draws again while it waits for the pictures it asked for.</summary>
+    public const int MostSettleFrames = 4;
 
     /// <summary>
-    /// Draws until no picture the screen asked for is still waiting to be drawn (the buildings'
-    /// icons, drawn from their models by a frame), as the window shows them a frame or two after
-    /// they are asked for. A screen that asks for none is taken at once, so a shot of a moment
-    /// keeps its moment; otherwise the game moves on a tick between two such frames, as in the
-    /// window. Returns the frames drawn, or -1 when pictures still wait after the most allowed.
+    /// Draws the frame, and draws it again while a picture the screen asked for is still waiting
+    /// to be drawn (a building's icon, drawn from its model by a frame, which the window shows a
+    /// frame after it is asked for). The game does not move on between those frames, so a shot of
+    /// a moment keeps its moment, and a screen that asks for no picture is drawn once, as before.
+    /// Returns the last frame and how many more were drawn, or -1 for those when pictures still
+    /// wait after the most allowed.
     /// </summary>
-    internal static int SettlePictures(OffscreenRenderer offscreen, Runtime runtime)
+    internal static (byte[] Pixels, int Waited) CaptureSettled(OffscreenRenderer offscreen, Runtime runtime)
     {
-        for (var frames = 0; ModelIcons.Pending(runtime); frames++)
+        var pixels = offscreen.Capture(runtime);
+        var more = 0;
+        while (ModelIcons.Pending(runtime))
         {
-            if (frames == MostSettleFrames) return -1;
-            // A picture parked or still waiting for its stand gets one with the tick after this frame.
-            if (frames > 0) runtime.Tick();
-            offscreen.Draw(runtime);
-            if (!ModelIcons.Pending(runtime)) return frames + 1;
+            if (more == MostSettleFrames) return (pixels, -1);
+            ModelIcons.StandWaiting(runtime);
+            pixels = offscreen.Capture(runtime);
+            more++;
         }
-        return 0;
+        return (pixels, more);
     }
 
     public static (int, int) ParseSize(string text) =>

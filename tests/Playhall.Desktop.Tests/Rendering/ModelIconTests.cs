@@ -105,18 +105,15 @@ public class ModelIconTests
         Assert.True(ModelIcons.Pending(rt));
 
         using var offscreen = new OffscreenRenderer(64, 64);
-        // Asked right after each frame, as the screenshot tool asks: the lookout drawn, the parked
-        // pictures are still to come.
-        var frames = 0;
-        while (frames < 3)
-        {
-            offscreen.Draw(rt);
-            frames++;
-            if (!ModelIcons.Pending(rt)) break;
-            rt.Tick();
-        }
+        // The first frame draws the lookout, and the parked picture is still to come. A
+        // screenshot stands it at once and draws again, without the game moving on.
+        offscreen.Draw(rt);
+        Assert.True(ModelIcons.Pending(rt));
+        var tick = rt.Clock.TickCount;
+        ModelIcons.StandWaiting(rt);
+        offscreen.Draw(rt);
         Assert.False(ModelIcons.Pending(rt));
-        Assert.Equal(2, frames);
+        Assert.Equal(tick, rt.Clock.TickCount);
         foreach (var icon in icons)
         {
             var picture = Pixels(icon);

@@ -121,8 +121,21 @@ public sealed class ModelIcons : Component
             if (Node.Exists(stand)) Runtime.Destroy(stand);
             m_Shot.RemoveAt(i);
         }
-        if (!s_Waiting.TryGetValue(Runtime, out var waiting)) return;
-        if (drawn)
+        if (s_Waiting.TryGetValue(Runtime, out var waiting)) Take(waiting, unpark: drawn);
+    }
+
+    /// <summary>
+    /// Stands every picture still waiting (parked ones too) on a stand at once, rather than at the
+    /// next update, for a host about to draw a frame that must show them without the game moving on.
+    /// </summary>
+    public static void StandWaiting(Runtime runtime)
+    {
+        if (s_Waiting.TryGetValue(runtime, out var waiting) && waiting.Stage is { } stage && Exists(stage)) stage.Take(waiting, unpark: true);
+    }
+
+    private void Take(Waiting waiting, bool unpark)
+    {
+        if (unpark)
         {
             foreach (var job in m_Parked) waiting.Jobs.Enqueue(job);
             m_Parked.Clear();
