@@ -6,7 +6,7 @@ namespace Playhall.Dev;
 /// <summary>The developers' tool.</summary>
 public static class Program
 {
-    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME] [--frames N] [--held N]\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|tutorials|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH] [--from new|finished] [--spends]\n       dev monkey [--seed N] [--minutes M] [--from new|middle|finished] [--memory]\n       dev spoil [--seed N] [--keys N]\n       dev kills [--count N] [--seed N]\n       dev bench [--window WxH] [--allocations] [--triangles] [--parts] [--ticks ROUNDS] [--state FILE]\n       dev package [--only linux-x64|win-x64|osx-arm64]\n       dev listen RECORDING [--rate N] [--channels N] [--format f32|s16]";
+    private const string Usage = "usage: dev shots DIR [--language CODE] [--window WxH] [--only NAME,...] [--frames N] [--held N]\n         (each shot is drawn again until the pictures it asked for are drawn; --held N first draws N frames, ticking between)\n       dev check [--data DIR]\n       dev autoplay --until opening|star1|tutorials|chapter2|complete [--seed N] [--data-dir DIR] [--videos] [--window WxH] [--from new|finished] [--spends]\n       dev monkey [--seed N] [--minutes M] [--from new|middle|finished] [--memory]\n       dev spoil [--seed N] [--keys N]\n       dev kills [--count N] [--seed N]\n       dev bench [--window WxH] [--allocations] [--triangles] [--parts] [--ticks ROUNDS] [--state FILE]\n       dev package [--only linux-x64|win-x64|osx-arm64]\n       dev listen RECORDING [--rate N] [--channels N] [--format f32|s16]";
 
     public static int Main(string[] args)
     {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Playhall.Content;
+using Playhall.Content.Screens.Buildings;
 using Playhall.Content.Shots;
 using Playhall.Desktop.Rendering;
 using Playhall.Desktop.Window;
@@ -53,7 +54,8 @@ internal static class ShotsCommand
                 offscreen.Draw(runtime);
                 runtime.Tick();
             }
-            var pixels = offscreen.Capture(runtime);
+            var (pixels, waited) = CaptureSettled(offscreen, runtime);
+            if (waited < 0) Console.Error.WriteLine($"dev shots: {shot.Name}: pictures still waiting to be drawn after {MostSettleFrames} more frames");
             var path = Path.Combine(dir, shot.Name + ".png");
             PngWriter.Write(path, pixels, size.Width, size.Height);
             var times = new List<double>();
@@ -68,7 +70,7 @@ internal static class ShotsCommand
             times.Sort();
             var stats = offscreen.Renderer.Stats;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{path}: {size.Width}x{size.Height}, {stats}, median frame {times[times.Count / 2]:0.0} ms, fastest {times[0]:0.0} ms ({cpu:0} ms of processor time)"));
+                $"{path}: {size.Width}x{size.Height}, {stats}, median frame {times[times.Count / 2]:0.0} ms, fastest {times[0]:0.0} ms ({cpu:0} ms of processor time){(waited > 0 ? $", {waited} frame(s) drawn for its pictures" : "")}"));
             if (runtime.Log.FaultCount > 0)
             {
                 Console.Error.WriteLine($"dev shots: {shot.Name} raised {runtime.Log.FaultCount} fault(s)");
@@ -78,6 +80,31 @@ internal static class ShotsCommand
             runtime.Shutdown();
         }
         return 0;
+    }
+
+    /// <summary>Most frames a shot draws again while it waits for the pictures it asked for.</summary>
+    public const int MostSettleFrames = 4;
+
+    /// <summary>
+    /// Draws the frame, and draws it again while a picture the screen asked for is still waiting
+    /// to be drawn (a building's icon, drawn from its model by a frame, which the window shows a
+    /// frame after it is asked for). The game does not move on between those frames, so a shot of
+    /// a moment keeps its moment, and a screen that asks for no picture is drawn once, as before.
+    /// Returns the last frame and how many more were drawn, or -1 for those when pictures still
+    /// wait after the most allowed.
+    /// </summary>
+    internal static (byte[] Pixels, int Waited) CaptureSettled(OffscreenRenderer offscreen, Runtime runtime)
+    {
+        var pixels = offscreen.Capture(runtime);
+        var more = 0;
+        while (ModelIcons.Pending(runtime))
+        {
+            if (more == MostSettleFrames) return (pixels, -1);
+            ModelIcons.StandWaiting(runtime);
+            pixels = offscreen.Capture(runtime);
+            more++;
+        }
+        return (pixels, more);
     }
 
     public static (int, int) ParseSize(string text) =>

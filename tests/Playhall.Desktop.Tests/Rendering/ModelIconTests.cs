@@ -90,21 +90,30 @@ public class ModelIconTests
 
     // Asked for while nothing draws (a dialog opened while the game runs without drawing), the
     // pictures give up waiting; when drawing starts they must still be drawn, not stay blank.
-    // (Levels no other test here asks for: a model's picture is kept for as long as the model.)
+    // Until then they are pending, parked or not, so a screenshot knows to draw on; once drawn,
+    // nothing is. (Levels no other test here asks for: a model's picture is kept for as long as
+    // the model.)
     [DrawingFact]
     public void Icons_asked_for_while_nothing_draws_are_drawn_once_drawing_starts()
     {
         var rt = Park();
+        Assert.False(ModelIcons.Pending(rt));
         var cabinet = new BdInfo { Chapter = 1, AreaId = "1", BdGldId = "102" };
         var icons = new[] { 2, 3 }.Select(lv => rt.Resources.Load<Sprite>($"_building/ico_bd_102/{cabinet.ModelName(lv)}")!).ToArray();
+        Assert.True(ModelIcons.Pending(rt));
         for (var i = 0; i < 400; i++) rt.Tick();
+        Assert.True(ModelIcons.Pending(rt));
 
         using var offscreen = new OffscreenRenderer(64, 64);
-        for (var i = 0; i < 3; i++)
-        {
-            offscreen.Draw(rt);
-            rt.Tick();
-        }
+        // The first frame draws the lookout, and the parked picture is still to come. A
+        // screenshot stands it at once and draws again, without the game moving on.
+        offscreen.Draw(rt);
+        Assert.True(ModelIcons.Pending(rt));
+        var tick = rt.Clock.TickCount;
+        ModelIcons.StandWaiting(rt);
+        offscreen.Draw(rt);
+        Assert.False(ModelIcons.Pending(rt));
+        Assert.Equal(tick, rt.Clock.TickCount);
         foreach (var icon in icons)
         {
             var picture = Pixels(icon);

@@ -78,6 +78,19 @@ public sealed class ModelIcons : Component
         return icon;
     }
 
+    /// <summary>
+    /// Whether a picture the runtime asked for is still to be drawn: waiting for its stand, on a
+    /// stand no frame has drawn yet, or parked until drawing starts. A host that takes one picture
+    /// of a screen (the screenshot tool) draws until none is, so the icons are in it.
+    /// </summary>
+    public static bool Pending(Runtime runtime)
+    {
+        if (!s_Waiting.TryGetValue(runtime, out var waiting)) return false;
+        if (waiting.Jobs.Count > 0) return true;
+        if (waiting.Stage is not { } stage || !Exists(stage)) return false;
+        return stage.m_Parked.Count > 0 || stage.m_Shot.Exists(s => s.Job.Picture.GpuHandle == null);
+    }
+
     private static ModelIcons Stage(Runtime runtime)
     {
         var node = new Node("ModelIcons") { Position = s_Where };
@@ -108,8 +121,21 @@ public sealed class ModelIcons : Component
             if (Node.Exists(stand)) Runtime.Destroy(stand);
             m_Shot.RemoveAt(i);
         }
-        if (!s_Waiting.TryGetValue(Runtime, out var waiting)) return;
-        if (drawn)
+        if (s_Waiting.TryGetValue(Runtime, out var waiting)) Take(waiting, unpark: drawn);
+    }
+
+    /// <summary>
+    /// Stands every picture still waiting (parked ones too) on a stand at once, rather than at the
+    /// next update, for a host about to draw a frame that must show them without the game moving on.
+    /// </summary>
+    public static void StandWaiting(Runtime runtime)
+    {
+        if (s_Waiting.TryGetValue(runtime, out var waiting) && waiting.Stage is { } stage && Exists(stage)) stage.Take(waiting, unpark: true);
+    }
+
+    private void Take(Waiting waiting, bool unpark)
+    {
+        if (unpark)
         {
             foreach (var job in m_Parked) waiting.Jobs.Enqueue(job);
             m_Parked.Clear();
