@@ -97,9 +97,12 @@ public static class TaskPopupScreen
         return root;
     }
 
+    // The row's narrow buttons: two words wrap onto two lines before either shrinks below body size.
     private static void SmallerLabel(Node button)
     {
-        if (button.GetComponentInChildren<Text>() is { } t) t.FontSize = 32;
+        if (button.GetComponentInChildren<Text>() is not { } t) return;
+        t.FontSize = 32;
+        t.OneLineScale = 26f / t.FontSize;
     }
 
     /// <summary>The group reward: the chest, its gems, and the claim and doubling buttons once every task is claimed.</summary>
