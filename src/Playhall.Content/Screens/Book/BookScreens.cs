@@ -18,7 +18,12 @@ namespace Playhall.Content.Screens.Book;
 public static class BookScreens
 {
     private const float CellWidth = 624;
-    private const float ItemWidth = 128;
+    private const float ItemWidth = 224;
+
+    // A tile's name wraps to as many as three lines at the lists' body size under its picture.
+    private const float NameSize = 26;
+    private const float NameHeight = 104;
+    private const float ItemHeight = 8 + 96 + 4 + NameHeight + 6;
 
     public static void Register(ResourceStore resources)
     {
@@ -86,7 +91,7 @@ public static class BookScreens
     public static Node Cell()
     {
         var cell = new GameManuslsCell();
-        var root = K.Ui("GameManuslsCell").Sized(CellWidth, 260);
+        var root = K.Ui("GameManuslsCell").Sized(CellWidth, ItemHeight + 96);
         var bg = K.Ui("Bg", root).Stretched();
         K.Panel(bg, "Kit/row").RaycastTarget = false;
         cell.Background = bg;
@@ -102,11 +107,11 @@ public static class BookScreens
         root.AddChild(isNew);
         cell.TipNew = isNew;
 
-        var view = K.Ui("Levels", root).Placed(new Vector2(0.5f, 0), new Vector2(CellWidth - 32, 170), new Vector2(0, 12), new Vector2(0.5f, 0));
+        var view = K.Ui("Levels", root).Placed(new Vector2(0.5f, 0), new Vector2(CellWidth - 32, ItemHeight + 6), new Vector2(0, 12), new Vector2(0.5f, 0));
         view.AddComponent<RectMask>();
         K.Fill(view, KitColors.Inset.WithAlpha(0.001f));
         var content = K.Ui("Content", view);
-        RectTransform.Of(content).Place(new Vector2(0, 0.5f), new Vector2(100, 170), Vector2.Zero, new Vector2(0, 0.5f));
+        RectTransform.Of(content).Place(new Vector2(0, 0.5f), new Vector2(100, ItemHeight + 6), Vector2.Zero, new Vector2(0, 0.5f));
         var list = view.AddComponent<RecyclingList>();
         list.Vertical = false;
         list.Content = RectTransform.Of(content);
@@ -131,17 +136,13 @@ public static class BookScreens
     public static Node LevelItem()
     {
         var item = new GameManuslsCellItem { BuildMaterial = UiMaterials.Grey };
-        var root = K.Ui("GameManuslsCellItem").Sized(ItemWidth, 164);
+        var root = K.Ui("GameManuslsCellItem").Sized(ItemWidth, ItemHeight);
         K.Panel(root, "Kit/inset").RaycastTarget = true;
         item.BuildImage = Picture(root, "_building/ico_bd", "BuildImage", new Vector2(0.5f, 1), new Vector2(96, 96), new Vector2(0, -8));
         item.BuildImage.PreserveAspect = true;
-        var name = K.Text("", ItemWidth - 8, 20, KitColors.Ink, TextAnchor.MiddleCenter, "BuildName").Placed(new Vector2(0.5f, 0), new Vector2(ItemWidth - 8, 48), new Vector2(0, 6), new Vector2(0.5f, 0));
+        var name = K.Text("", ItemWidth - 8, NameSize, KitColors.Ink, TextAnchor.MiddleCenter, "BuildName").Placed(new Vector2(0.5f, 0), new Vector2(ItemWidth - 8, NameHeight), new Vector2(0, 6), new Vector2(0.5f, 0));
         root.AddChild(name);
-        var nameText = name.GetComponent<Text>()!;
-        // A long word ("Картридж") shrinks to stay inside its tile rather than run past it.
-        nameText.BestFit = true;
-        nameText.MinFontSize = 13;
-        item.BuildName = nameText;
+        item.BuildName = name.GetComponent<Text>()!;
         var levelBg = K.Picture("Kit/red_dot", new Vector2(40, 40), "BuildLevelBG").Placed(new Vector2(0, 1), new Vector2(40, 40), new Vector2(4, -4), new Vector2(0, 1));
         levelBg.GetComponent<Image>()!.Color = KitColors.Header;
         root.AddChild(levelBg);

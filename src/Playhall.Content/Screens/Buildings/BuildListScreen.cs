@@ -15,6 +15,7 @@ public static class BuildListScreen
 {
     private const float PageWidth = 640;
     private const float PageHeight = 760;
+    private const float TipWidth = 200;
 
     public static Node Popup()
     {
@@ -153,7 +154,8 @@ public static class BuildListScreen
         item.IconBgImage.Type = ImageType.Sliced;
         item.IconImage = Picture(item.IconBgImage.Node, "_building/ico_area", "Icon", new Vector2(0.5f, 0.5f), new Vector2(96, 96), Vector2.Zero);
         item.IconImage.PreserveAspect = true;
-        item.NameText = Label(card, "Name", new Vector2(0, 1), new Vector2(280, 40), new Vector2(126, -12), 30, KitColors.Ink);
+        // The name stops a clear gap short of the tip pill at the card's right.
+        item.NameText = Label(card, "Name", new Vector2(0, 1), new Vector2(PageWidth - 16 - 126 - TipWidth - 12 - 16, 40), new Vector2(126, -12), 30, KitColors.Ink);
         var bar = K.ProgressBar(out var fill, 220, 30, KitColors.Buy).Placed(new Vector2(0, 0), new Vector2(220, 30), new Vector2(126, 16), new Vector2(0, 0));
         card.AddChild(bar);
         item.ProgressImage = fill;
@@ -183,7 +185,7 @@ public static class BuildListScreen
         Clickable<XolCommButtonView>(fold, "ShowBdInfo", item.ClickChildBtn).handleScale = false;
         item.SelectImage = Picture(card, "Buildings/Ui/ico_fold", "SelectImage", new Vector2(0, 0), new Vector2(44, 44), new Vector2(462, 10)).Node;
         // The tip keeps the name's right: wide enough that its word reads at body size.
-        var tip = Inset(card, "TipState", new Vector2(1, 1), new Vector2(200, 44), new Vector2(-12, -10));
+        var tip = Inset(card, "TipState", new Vector2(1, 1), new Vector2(TipWidth, 44), new Vector2(-12, -10));
         item.Tipbg = tip.GetComponent<Image>();
         // Turned about its own middle for the slow tip's thumb down, so it stays on the tip.
         var thumb = K.Picture("Buildings/Ui/ico_thumb", new Vector2(34, 34), "TipZan").Placed(new Vector2(0, 0.5f), new Vector2(34, 34), new Vector2(24, 0), new Vector2(0.5f, 0.5f));

@@ -19,6 +19,7 @@ public static class MiniGameShots
         new Shot("minigame-runner-play", c => Over(c, Round(100, RunnerPlay)), SettleSeconds: 12.4),
         new Shot("minigame-runner-result", c => Over(c, Round(100, RunnerResult)), SettleSeconds: 9),
         new Shot("minigame-runner-paused", c => Over(c, Round(100, RunnerPaused)), SettleSeconds: 8),
+        new Shot("minigame-runner-continue", c => Over(c, Round(100, RunnerLost)), SettleSeconds: 13),
         new Shot("minigame-air-start", c => Over(c, Round(200, _ => Nothing())), SettleSeconds: 7),
         new Shot("minigame-air-play", c => Over(c, Round(200, AirPlay)), SettleSeconds: 11.5),
         new Shot("minigame-air-result", c => Over(c, Round(200, AirResult)), SettleSeconds: 7.5),
@@ -78,6 +79,13 @@ public static class MiniGameShots
         Tap(game.GetComponentInChildren<MiniGameButtonClick>()!);
         yield return Wait.Seconds(0.8);
         game.GetComponent<MiniGameRound>()!.OnPlayerPause();
+    }
+
+    // Off, and never a jump: Pip runs into the obstacles until the continue offer stands over the round.
+    private static IEnumerator RunnerLost(Node game)
+    {
+        Tap(game.GetComponentInChildren<MiniGameButtonClick>()!);
+        yield break;
     }
 
     private static IEnumerator RunnerResult(Node game)

@@ -86,7 +86,8 @@ public static class TaskPopupScreen
         SmallerLabel(get);
         var rv = K.Button(out XolAdsBtnRv rvButton, "RvBtn", "txt_task_claim_again", ButtonStyle.Video, 180);
         rv.Placed(place.Anchor, place.Size, place.At, place.Anchor);
-        SmallerLabel(rv);
+        // Its two words stand on two lines beside the video sign, with room above and below them.
+        SmallerLabel(rv, 28);
         var done = K.Picture("Tasks/ico_done", new Vector2(88, 88), "FinshedBtn").Placed(new Vector2(1, 0), new Vector2(88, 88), new Vector2(-62, 18), new Vector2(1, 0));
         root.With(go, get, rv, done);
         row.GoToBtn = go;
@@ -97,9 +98,12 @@ public static class TaskPopupScreen
         return root;
     }
 
-    private static void SmallerLabel(Node button)
+    // The row's narrow buttons: two words wrap onto two lines before either shrinks below body size.
+    private static void SmallerLabel(Node button, float size = 32)
     {
-        if (button.GetComponentInChildren<Text>() is { } t) t.FontSize = 32;
+        if (button.GetComponentInChildren<Text>() is not { } t) return;
+        t.FontSize = size;
+        t.OneLineScale = 26f / t.FontSize;
     }
 
     /// <summary>The group reward: the chest, its gems, and the claim and doubling buttons once every task is claimed.</summary>

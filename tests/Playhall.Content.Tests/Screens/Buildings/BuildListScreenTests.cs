@@ -1,5 +1,9 @@
+using Playhall.Content.Screens.Buildings;
 using Playhall.Content.Shots;
+using Playhall.Content.Tests.Kit;
+using Playhall.Content.Tests.Screens.Book;
 using Playhall.Content.Tests.Screens.Tasks;
+using Playhall.Engine.Geometry;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
@@ -40,6 +44,38 @@ public class BuildListScreenTests
             rt.RunSeconds(0.3);
             AssertWhole($"{w}x{h}");
         }
+    }
+
+    // A statistics row's tip pill stands at the right of the area's name: every area's name, English
+    // and German, at both window shapes, reads at body size and stops clear of the pill.
+    [Theory]
+    [InlineData(1280, 720, "en")]
+    [InlineData(720, 1280, "en")]
+    [InlineData(1280, 720, "de")]
+    [InlineData(720, 1280, "de")]
+    public void A_statistics_rows_name_keeps_a_clear_gap_to_its_tip_at_body_size(int width, int height, string language)
+    {
+        var rig = new KitRig();
+        rig.Runtime.Screen.Set(width, height);
+        var row = BuildListScreen.StatisticItem();
+        rig.DialogRoot.AddChild(row);
+        rig.Runtime.Tick();
+        var item = row.GetComponent<GameBuildingStatisticItem>()!;
+        var canvas = rig.DialogRoot.GetComponent<Canvas>()!;
+        var name = UiSpace.RectInRoot(RectTransform.Of(item.NameText!.Node), canvas);
+        var tip = UiSpace.RectInRoot(RectTransform.Of(item.TipState!), canvas);
+        var scale = UiSpace.RectInRoot(RectTransform.Of(row.Find("Card")!), canvas).Width / (RectTransform.Of(row.Find("Card")!).Rect.Width);
+        Assert.True(tip.X - name.Max.X >= 16 * scale, $"the name ends at {name.Max.X}, the tip starts at {tip.X}");
+        var names = BookTileTests.Texts(language, "txt_name_area_");
+        Assert.NotEmpty(names);
+        var shrunk = new List<string>();
+        foreach (var (key, text) in names)
+        {
+            item.NameText.Value = text;
+            item.NameText.Rebuild(1f);
+            if (item.NameText.FontSizeUsed < 26f) shrunk.Add($"{key} at {item.NameText.FontSizeUsed}: {text}");
+        }
+        Assert.Empty(shrunk);
     }
 
     // The statistics rows of the shipped park and of the screenshots' stand-in park: each area's own picture, not the common hall.

@@ -1,3 +1,4 @@
+using Playhall.Content.Tests.Screens.Book;
 using Playhall.Engine.Input;
 using Playhall.Engine.Ui;
 using Playhall.Game.Core;
@@ -28,6 +29,24 @@ public class RoundTests
         Assert.Null(rig.Host);
         Assert.Equal([cards], rig.Draws);
         Assert.Equal(game.RoundScore, GameData.Instance.AllGameCardSystemMiniGameGld!.Single(r => r.ID == id).Score);
+    }
+
+    // The offer's hint sits on one line under the pay button, so in the longest languages it must
+    // still read at body size there in every language rather than shrink.
+    [Fact]
+    public void The_continue_offers_hint_reads_at_body_size_on_one_line_in_every_language()
+    {
+        var rig = new MiniGameRig();
+        var game = Begin(rig, 100);
+        Assert.True(rig.Rt.RunUntil(() => game.OfferOpen, 60 * 60));
+        var hint = game.Tip_Continue!.FindDeep("Hint")!.GetComponent<Text>()!;
+        foreach (var language in new[] { "en", "de", "ru", "fr", "es", "it", "pt", "zh_hans", "ja", "ko" })
+        {
+            var text = BookTileTests.Texts(language, "txt_minigame_continue_hurry").Single().Text;
+            hint.Value = text;
+            hint.Rebuild(1f);
+            Assert.True(hint.FontSizeUsed >= 26f, $"{language} '{text}' shrinks to {hint.FontSizeUsed}; wants {hint.PreferredWidth}");
+        }
     }
 
     [Theory]
