@@ -7,8 +7,6 @@ public readonly record struct AnimatorStateInfo(string Name, float Length, float
 {
     /// <summary>A clip that does not loop has played to its end.</summary>
     public bool IsFinished => !Loop && NormalizedTime >= 1f;
-
-    public bool IsName(string name) => Name == name;
 }
 
 /// <summary>
@@ -81,21 +79,12 @@ public sealed partial class Animator : Component, IStepped
         return new AnimatorStateInfo(s.Name, s.Clip.Length, (float)Normalized(s, l.Time), s.Clip.Loop, s.Speed * Speed);
     }
 
-    /// <summary>
-    /// Where the state a layer plays stands in its controller's list, -1 for none: for a caller
-    /// that watches for a change every tick, which <see cref="GetState"/> would answer with the
-    /// whole state read out.
-    /// </summary>
-    public int StateIndex(int layer = 0) => ValidLayer(layer) ? m_Layers[layer].State : -1;
-
     public bool IsInTransition(int layer = 0) => ValidLayer(layer) && m_Layers[layer].Previous >= 0;
 
     public void SetLayerWeight(int layer, float weight)
     {
         if (ValidLayer(layer)) m_Layers[layer].Weight = Math.Clamp(weight, 0f, 1f);
     }
-
-    public float GetLayerWeight(int layer) => ValidLayer(layer) ? m_Layers[layer].Weight : 0f;
 
     public void SetFloat(string name, float value) => Set(name, value);
 
@@ -105,16 +94,11 @@ public sealed partial class Animator : Component, IStepped
 
     public void SetTrigger(string name) => Set(name, 1f);
 
-    public void ResetTrigger(string name) => Set(name, 0f);
-
     public float GetFloat(string name) => Parameter(name) is var i and >= 0 ? m_Values[i] : 0f;
 
     public int GetInt(string name) => (int)MathF.Round(GetFloat(name));
 
     public bool GetBool(string name) => GetFloat(name) != 0f;
-
-    /// <summary>Finds the parts again and takes their current pose as rest, after the model changed.</summary>
-    public void Rebind() => m_Binding.Clear();
 
     private void Reset()
     {

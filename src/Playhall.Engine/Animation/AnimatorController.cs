@@ -70,7 +70,6 @@ public sealed class AnimatorController
     private readonly List<Transition> m_Transitions = [];
 
     public IReadOnlyList<AnimatorState> States => m_States;
-    public IReadOnlyList<Transition> Transitions => m_Transitions;
     public IReadOnlyList<(string Name, ParameterKind Kind, float Initial)> Parameters => m_Parameters;
 
     public int LayerCount { get; private set; } = 1;

@@ -44,9 +44,6 @@ public sealed partial class AudioMixer
 
     public long FramesMixed => Interlocked.Read(ref m_FramesMixed);
 
-    /// <summary>The master limiter's gain on the last frame: 1 while it is idle.</summary>
-    public float LimiterGain => m_Limiter.Gain;
-
     public void AttachDriver() => Interlocked.Increment(ref m_Drivers);
 
     public void DetachDriver() => Interlocked.Decrement(ref m_Drivers);

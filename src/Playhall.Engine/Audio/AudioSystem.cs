@@ -41,15 +41,6 @@ public sealed class AudioSystem : IRuntimeSystem
 
     public float Volume(AudioBus bus) => bus == AudioBus.Music ? m_Bus.MusicVolume : m_Bus.EffectsVolume;
 
-    public bool IsMuted(AudioBus bus) => bus == AudioBus.Music ? m_Bus.MusicMuted : m_Bus.EffectsMuted;
-
-    public void SetVolume(AudioBus bus, float volume)
-    {
-        volume = Math.Clamp(volume, 0f, 1f);
-        if (bus == AudioBus.Music) m_Bus.MusicVolume = volume;
-        else m_Bus.EffectsVolume = volume;
-    }
-
     public void SetMuted(AudioBus bus, bool muted)
     {
         if (bus == AudioBus.Music) m_Bus.MusicMuted = muted;

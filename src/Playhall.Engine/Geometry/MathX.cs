@@ -34,8 +34,6 @@ public static class MathX
 
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
 
-    public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;
-
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Clamp01(t));
 
     public static float InverseLerp(float a, float b, float v) => a == b ? 0f : Clamp01((v - a) / (b - a));
@@ -86,8 +84,6 @@ public static class MathX
 
     public static int FloorToInt(float v) => ToIntSaturated(MathF.Floor(v));
 
-    public static int CeilToInt(float v) => ToIntSaturated(MathF.Ceiling(v));
-
     /// <summary>Rotation from Euler angles in degrees, applied Z, then X, then Y (yaw last).</summary>
     public static Quaternion Euler(float x, float y, float z) =>
         Quaternion.CreateFromYawPitchRoll(y * Deg2Rad, x * Deg2Rad, z * Deg2Rad);
@@ -123,7 +119,4 @@ public static class MathX
         if (d < -180f) d += 360f;
         return d;
     }
-
-    public static bool Approximately(float a, float b) =>
-        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 1e-6f);
 }

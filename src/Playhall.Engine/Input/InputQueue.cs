@@ -37,8 +37,6 @@ public sealed class InputQueue : IRuntimeSystem
 
     public void RemoveHandler(IInputHandler handler) => m_Handlers.RemoveAll(h => h.Handler == handler);
 
-    public bool IsHeld(Key key) => m_Held.Contains(key);
-
     public void OnStage(TickStage stage)
     {
         if (stage != TickStage.Input) return;

@@ -65,11 +65,6 @@ public sealed partial class PhysicsWorld
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = LayerMask.Everything) =>
         Overlap(WorldShape.Capsule(center, center, radius), results, layerMask);
 
-    /// <summary>Colliders on the masked layers that share a point with the box (half extents, turned by <paramref name="rotation"/>).</summary>
-    public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, List<Collider> results, int layerMask = LayerMask.Everything) =>
-        Overlap(WorldShape.Box(center, Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation),
-            Vector3.Transform(Vector3.UnitZ, rotation), Vector3.Abs(halfExtents)), results, layerMask);
-
     private int Overlap(in WorldShape probe, List<Collider> results, int layerMask)
     {
         results.Clear();

@@ -75,8 +75,6 @@ internal static class ShapeOverlap
         return Vector3.DistanceSquared(p1 + d1 * s, p2 + d2 * t);
     }
 
-    public static float PointBoxDistanceSquared(in WorldShape box, Vector3 p) => LocalPointBoxDistanceSquared(box.Half, box.ToBoxFrame(p));
-
     private static float LocalPointBoxDistanceSquared(Vector3 half, Vector3 q)
     {
         var dx = MathF.Max(0f, MathF.Abs(q.X) - half.X);

@@ -20,19 +20,9 @@ public sealed class ResourceStore(Log log)
     private readonly List<IResourceProvider> m_Providers = [];
     private readonly HashSet<string> m_Reported = new(StringComparer.OrdinalIgnoreCase);
 
-    // Providers of the whole process, such as the pictures on disk, which every game in it shares.
-    private static readonly List<IResourceProvider> s_Shared = [];
-
     public static string Normalize(string path) => path.Replace('\\', '/').Trim().Trim('/').ToLowerInvariant();
 
     public void AddProvider(IResourceProvider provider) => m_Providers.Add(provider);
-
-    /// <summary>A provider every store asks after its own, now and later made.</summary>
-    public static void AddSharedProvider(IResourceProvider provider)
-    {
-        lock (s_Shared)
-            if (!s_Shared.Contains(provider)) s_Shared.Add(provider);
-    }
 
     public void Register(string path, object resource)
     {
@@ -58,16 +48,6 @@ public sealed class ResourceStore(Log log)
                 if (p.Load(key, typeof(T)) is T pt) { found = pt; break; }
             }
         }
-        if (found == null)
-        {
-            lock (s_Shared)
-            {
-                foreach (var p in s_Shared)
-                {
-                    if (p.Load(key, typeof(T)) is T pt) { found = pt; break; }
-                }
-            }
-        }
         m_Cache[(key, typeof(T))] = found;
         if (found == null && !quiet && m_Reported.Add(key + "|" + typeof(T).Name))
             log.Warning($"Resources: nothing at '{path}' ({typeof(T).Name})");
@@ -77,13 +57,6 @@ public sealed class ResourceStore(Log log)
     public Template? Template(string? path) => Load<Template>(path);
 
     public TextAsset? Text(string? path) => Load<TextAsset>(path);
-
-    /// <summary>Registered paths under a folder, for tools that walk everything.</summary>
-    public IEnumerable<string> RegisteredPaths(string prefix = "")
-    {
-        var p = Normalize(prefix);
-        return m_Registered.Keys.Where(k => k.StartsWith(p, StringComparison.Ordinal)).Order(StringComparer.Ordinal);
-    }
 }
 
 /// <summary>A named recipe for a tree of nodes.</summary>

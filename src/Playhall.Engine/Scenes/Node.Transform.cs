@@ -127,8 +127,6 @@ public sealed partial class Node
     public Vector3 InverseTransformPoint(Vector3 world) =>
         Matrix4x4.Invert(WorldMatrix, out var inv) ? Vector3.Transform(world, inv) : world;
 
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-
     public void LookAt(Vector3 target)
     {
         var d = target - Position;

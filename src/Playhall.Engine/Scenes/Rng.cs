@@ -58,32 +58,4 @@ public sealed class Rng
     public float Range(float min, float max) => min + (max - min) * Value;
 
     public bool Chance(float probability) => Value < probability;
-
-    /// <summary>
-    /// Weighted pick with integer weights: r uniform in [0, total), the first entry whose running
-    /// sum exceeds r wins. Returns -1 when no weight is positive.
-    /// </summary>
-    public int PickWeighted(IReadOnlyList<int> weights)
-    {
-        var total = 0L;
-        foreach (var w in weights) total += Math.Max(0, w);
-        if (total <= 0) return -1;
-        var r = total > int.MaxValue ? (long)(NextDouble() * total) : Range(0, (int)total);
-        var sum = 0L;
-        for (var i = 0; i < weights.Count; i++)
-        {
-            sum += Math.Max(0, weights[i]);
-            if (sum > r) return i;
-        }
-        return weights.Count - 1;
-    }
-
-    public void Shuffle<T>(IList<T> list)
-    {
-        for (var i = list.Count - 1; i > 0; i--)
-        {
-            var j = Range(0, i + 1);
-            (list[i], list[j]) = (list[j], list[i]);
-        }
-    }
 }

@@ -15,8 +15,6 @@ public sealed partial class Runtime
     private readonly List<Component> m_DestroyComponents = [];
     private bool m_ListsDirty;
 
-    public int LiveComponentCount => m_Live.Count;
-
     /// <summary>The components the late update steps through each tick, shown or hidden, for the bench.</summary>
     public IEnumerable<Component> LateUpdaters => m_LateUpdaters;
 

@@ -11,8 +11,6 @@ public sealed partial class Runtime
 
     public void RegisterScene(int buildIndex, string name, SceneBuilder build) => m_SceneBuilders[buildIndex] = (name, build);
 
-    public bool HasScene(int buildIndex) => m_SceneBuilders.ContainsKey(buildIndex);
-
     public Scene? GetScene(int buildIndex) => m_Scenes.Find(s => s.BuildIndex == buildIndex);
 
     /// <summary>

@@ -22,9 +22,6 @@ public sealed class PreferenceStore : IRuntimeSystem
 
     public int Count => m_Values.Count;
 
-    /// <summary>True once <see cref="Seal"/> has run: changes stay in memory and never reach the disk.</summary>
-    public bool IsSealed => m_Sealed;
-
     public IEnumerable<string> Keys => m_Values.Keys;
 
     public int GetInt(string key, int fallback = 0) =>

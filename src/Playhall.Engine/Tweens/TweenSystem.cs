@@ -85,10 +85,4 @@ public sealed class TweenSystem(Clock clock, Log log) : IRuntimeSystem
             if (!t.InSequence) n += t.KillOwnedBy(owner);
         return n;
     }
-
-    /// <summary>Kills every tween, for a fresh start.</summary>
-    public void KillAll()
-    {
-        foreach (var t in m_Tweens) t.Kill();
-    }
 }

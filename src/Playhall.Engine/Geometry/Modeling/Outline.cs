@@ -13,17 +13,6 @@ public static class Outline
     public static Vector2[] RoundedRectangle(float width, float height, float radius, int segments = 3) =>
         RoundCorners(Rectangle(width, height), radius, segments, closed: true);
 
-    public static Vector2[] Circle(float radius, int sides = 16)
-    {
-        var pts = new Vector2[Math.Max(3, sides)];
-        for (var i = 0; i < pts.Length; i++)
-        {
-            var a = MathF.Tau * i / pts.Length;
-            pts[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
-        }
-        return pts;
-    }
-
     /// <summary>A star with its first point straight up.</summary>
     public static Vector2[] Star(int points, float outerRadius, float innerRadius)
     {

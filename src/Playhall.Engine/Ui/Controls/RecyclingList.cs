@@ -39,9 +39,6 @@ public sealed class RecyclingList : ScrollRect
         set { m_Count = Math.Max(0, value); RefillCells(rebindAll: true); }
     }
 
-    /// <summary>Rebinds every cell in view, for when the items changed.</summary>
-    public void RefreshCells() => RefillCells(rebindAll: true);
-
     protected override void OnContentMoved() => RefillCells(rebindAll: false);
 
     private void RefillCells(bool rebindAll)

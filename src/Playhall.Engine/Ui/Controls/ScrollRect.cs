@@ -42,8 +42,6 @@ public class ScrollRect : Selectable, IBeginDragHandler, IDragHandler, IEndDragH
     /// <summary>Content speed in canvas units a second.</summary>
     public Vector2 Velocity { get => m_Velocity; set => m_Velocity = value; }
 
-    public bool IsDragging => m_Dragging;
-
     public event Action<Vector2>? Scrolled;
 
     private RectTransform View => Viewport ?? RectTransform.Of(Node);

@@ -24,8 +24,6 @@ public sealed class TextField : Selectable, IPointerClickHandler, IKeyboardHandl
 
     public bool IsFocused { get; private set; }
 
-    public int CaretPosition => m_Caret;
-
     public event Action<string>? ValueChanged;
     public event Action<string>? Submitted;
 

@@ -71,9 +71,6 @@ public sealed class Canvas : Component
     /// <summary>Real pixels per canvas unit; glyphs and pictures are rasterised at this scale.</summary>
     public float PixelsPerUnit => Metrics.PixelsPerUnit;
 
-    /// <summary>The order this canvas sorts by among root and overriding canvases.</summary>
-    public int EffectiveOrder => IsRoot || OverrideSorting ? SortingOrder : 0;
-
     /// <summary>Makes a root screen canvas node, already sized for the runtime's window.</summary>
     public static Canvas Create(string name, int sortingOrder = 0, Runtime? runtime = null)
     {

@@ -25,19 +25,6 @@ public sealed class CanvasGroup : Component, IAlphaTarget
     /// <summary>Groups further up do not reach inside this one.</summary>
     public bool IgnoreParentGroups { get; set; }
 
-    /// <summary>The opacity a node is drawn with: the product of its groups up to one that ignores its parents.</summary>
-    public static float AlphaOf(Node node)
-    {
-        var a = 1f;
-        for (var n = node; n != null; n = n.Parent)
-        {
-            if (n.GetComponent<CanvasGroup>() is not { } g || !g.Enabled) continue;
-            a *= g.m_Alpha;
-            if (g.IgnoreParentGroups) break;
-        }
-        return a;
-    }
-
     /// <summary>Whether the pointer can hit a node and whether its controls respond.</summary>
     public static (bool Blocks, bool Interactable) GatesOf(Node node)
     {

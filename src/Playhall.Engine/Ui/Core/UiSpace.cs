@@ -49,15 +49,6 @@ public static class UiSpace
         return true;
     }
 
-    /// <summary>A window pixel to the world point it covers on a rectangle's plane.</summary>
-    public static bool ScreenPointToWorldPoint(RectTransform rect, Vector2 screenPixel, out Vector3 world)
-    {
-        world = default;
-        if (!ScreenPointToLocalPoint(rect, screenPixel, out var local)) return false;
-        world = rect.Node.TransformPoint(new Vector3(local, 0));
-        return true;
-    }
-
     /// <summary>Whether a window pixel falls inside a rectangle.</summary>
     public static bool Contains(RectTransform rect, Vector2 screenPixel) =>
         ScreenPointToLocalPoint(rect, screenPixel, out var p) && rect.Rect.Contains(p);
