@@ -46,7 +46,7 @@ public sealed class RoutineScheduler
                 r.Kind = WaitKind.NextTick;
                 r.WakeTick = m_Clock.TickCount + 1;
                 break;
-            case IEnumerator nested:
+            case IEnumerator:
                 throw new InvalidOperationException("nested routines are pushed, not parked");
             case WaitSeconds s:
                 r.Kind = s.Real ? WaitKind.RealTime : WaitKind.GameTime;

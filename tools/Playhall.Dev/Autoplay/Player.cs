@@ -372,7 +372,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         }
         m_StripDrags = 0;
         m_ToursAreas.Add(area);
-        if (panel.Find(c => c.Name == "RightBtn") is { } right && m_ToursAreas.Count < 64 && !AllAreasToured(info))
+        if (panel.Find(c => c.Name == "RightBtn") is { } right && m_ToursAreas.Count < 64 && !AllAreasToured())
             return Press(right, null);
 
         // Everything seen and nothing payable: close, rest, and look again later.
@@ -382,7 +382,7 @@ internal sealed class Player(Runtime runtime, Pointer hand, bool videos, Action<
         return Close(visible, null);
     }
 
-    private bool AllAreasToured(GameBdInfoPanel info)
+    private bool AllAreasToured()
     {
         if (GameBdControl.Instance?.CurChapter is not { } chapter) return true;
         foreach (var a in chapter.AreaDic.Values)

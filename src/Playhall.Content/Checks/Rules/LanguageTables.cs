@@ -22,7 +22,7 @@ public sealed partial class LanguageTables : IContentRule
         var asked = c.Needs.All.Where(n => n.Kind == NeedKind.TextKey).Select(n => n.Path).ToHashSet(StringComparer.Ordinal);
         foreach (var (file, texts) in tables)
         {
-            var lines = KeyLines(c, file);
+            var lines = KeyLines(file);
             if (file != englishFile)
             {
                 // A key the code asks for is already reported by the needs.
@@ -76,7 +76,7 @@ public sealed partial class LanguageTables : IContentRule
     private static string Show(IReadOnlyList<string> tokens) => tokens.Count == 0 ? "no placeholders" : string.Join(" ", tokens);
 
     // Where each key stands in a file, for the fault's line; the last line of a key wins, as in the game.
-    private static Dictionary<string, int> KeyLines(CheckContext c, string shown)
+    private static Dictionary<string, int> KeyLines(string shown)
     {
         var lines = new Dictionary<string, int>(StringComparer.Ordinal);
         var path = Path.IsPathRooted(shown) ? shown : Path.Combine(Directory.GetCurrentDirectory(), shown);

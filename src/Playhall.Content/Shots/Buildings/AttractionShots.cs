@@ -54,7 +54,7 @@ public static class AttractionShots
     {
         var machine = Machine(rt, "racing", 0f, out var slot);
         Play(machine, PartNames.StartPlay);
-        Player(rt, slot.At, slot.Facing, "play_racing");
+        Player(slot.At, slot.Facing, "play_racing");
         BuildingShots.Stage(rt, new Vector3(0, 2f, 0), 4.5f, 30f);
     }
 
@@ -62,7 +62,7 @@ public static class AttractionShots
     {
         var machine = Machine(rt, "ktv", 0f, out var slot);
         Play(machine, PartNames.StartPlay);
-        Player(rt, slot.At, slot.Facing, "play_KTV01");
+        Player(slot.At, slot.Facing, "play_KTV01");
         var micro = Prop(rt, "ExtraAnim_Ktv_Micro", slot.At, slot.Facing, PartNames.StartPlay);
         Hang(rt, micro.Child(0), "2104_006_n", new Vector3(0f, 0f, -0.1f), new Vector3(-90f, -90f, -90f));
         BuildingShots.Stage(rt, new Vector3(0, 2.5f, 0), 5f, 30f);
@@ -85,7 +85,7 @@ public static class AttractionShots
     {
         var machine = Machine(rt, "vip-sofa", 0f, out var slot);
         Play(machine, PartNames.StartPlay);
-        Player(rt, slot.At, slot.Facing, "play_VIP_loop");
+        Player(slot.At, slot.Facing, "play_VIP_loop");
         Prop(rt, "ExtraAnim_Vip_Handle", slot.At, slot.Facing, PartNames.InPlay);
         BuildingShots.Stage(rt, new Vector3(0, 2f, 0), 4.5f, 30f);
     }
@@ -96,7 +96,7 @@ public static class AttractionShots
         var machine = Machine(rt, "drink-bar", -90f, out var slot);
         Play(machine, PartNames.StartPlay);
         var at = slot.At + new Vector3(-1.5f, 0.3f, 0f);
-        Player(rt, at, -Vector3.UnitX, "play_VIP_customer");
+        Player(at, -Vector3.UnitX, "play_VIP_customer");
         var glass = Prop(rt, "ExtraAnim_Drink_Drink", slot.At + new Vector3(0f, 0.2f, 0f), null, PartNames.StartPlay);
         glass.LocalRotation = machine.LocalRotation * MathX.Euler(0, -90, 0);
         BuildingShots.Stage(rt, new Vector3(0, 2f, 0), 6f, 30f);
@@ -106,16 +106,16 @@ public static class AttractionShots
     private static void Cinema(Runtime rt)
     {
         var model = BuildingCatalogue.Find("cinema")!.Build(Level);
-        var hall = Place(rt, model, Vector3.Zero, 0f);
+        var hall = Place(model, Vector3.Zero, 0f);
         Play(hall, PartNames.StartPlay);
-        foreach (var s in Playhall.Content.Parks.Chapter1.ParkModels.Slots(model)) Player(rt, s.At, Vector3.UnitZ, "man_sit_idle");
+        foreach (var s in Playhall.Content.Parks.Chapter1.ParkModels.Slots(model)) Player(s.At, Vector3.UnitZ, "man_sit_idle");
         BuildingShots.Stage(rt, new Vector3(0, 2.5f, 3f), 9f, 40f);
     }
 
     private static void Coaster(Runtime rt)
     {
-        var track = Place(rt, BuildingCatalogue.Find("coaster-track")!.Build(Level), Vector3.Zero, 0f);
-        var car = Place(rt, BuildingCatalogue.Find("coaster-car")!.Build(Level), Vector3.Zero, 0f);
+        var track = Place(BuildingCatalogue.Find("coaster-track")!.Build(Level), Vector3.Zero, 0f);
+        var car = Place(BuildingCatalogue.Find("coaster-car")!.Build(Level), Vector3.Zero, 0f);
         var seat = new Node("Seat");
         s_Root.AddChild(seat);
         Play(track, PartNames.StartPlay, 0.15f);
@@ -139,7 +139,7 @@ public static class AttractionShots
         Hang(rt, shown.Child(0), $"1_204_{Level:D3}", Vector3.Zero, Vector3.Zero);
         var won = Prop(rt, "ExtraAnim_Doll_Doll_a", Vector3.Zero, null, PartNames.StartPlay);
         Hang(rt, won.Child(0), $"1_204_{Level + 2:D3}_a", Vector3.Zero, Vector3.Zero);
-        Player(rt, slot.At, slot.Facing, "play_doll");
+        Player(slot.At, slot.Facing, "play_doll");
         BuildingShots.Stage(rt, new Vector3(0, 2.5f, -1f), 5f, 30f);
     }
 
@@ -204,13 +204,13 @@ public static class AttractionShots
     private static Node Machine(Runtime rt, string name, float turn, out (Vector3 At, Vector3 Facing) slot)
     {
         var model = BuildingCatalogue.Find(name)!.Build(Level);
-        var node = Place(rt, model, Vector3.Zero, turn);
+        var node = Place(model, Vector3.Zero, turn);
         var s = Playhall.Content.Parks.Chapter1.ParkModels.Slots(model)[0];
         slot = (Vector3.Transform(s.At, node.LocalRotation), Vector3.Transform(s.Facing, node.LocalRotation));
         return node;
     }
 
-    private static Node Place(Runtime rt, Model model, Vector3 at, float turn)
+    private static Node Place(Model model, Vector3 at, float turn)
     {
         var node = model.Build();
         node.LocalPosition = at;
@@ -222,7 +222,7 @@ public static class AttractionShots
     private static void Play(Node node, string state, float time = 0f) => node.GetComponent<Animator>()?.Play(state, 0, time);
 
     // A customer at a slot looks the way the slot faces, at the machine.
-    private static void Player(Runtime rt, Vector3 at, Vector3 facing, string clip)
+    private static void Player(Vector3 at, Vector3 facing, string clip)
     {
         var figure = Figure.Player(Crowd.Customers[2]);
         figure.LocalPosition = at;

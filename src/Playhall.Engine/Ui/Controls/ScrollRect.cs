@@ -85,7 +85,7 @@ public class ScrollRect : Selectable, IBeginDragHandler, IDragHandler, IEndDragH
     public virtual void OnDrag(PointerEventData e)
     {
         if (!m_Dragging || Content == null) return;
-        var d = e.Delta / PixelsPerUnit(e);
+        var d = e.Delta / PixelsPerUnit();
         if (!Horizontal) d.X = 0;
         if (!Vertical) d.Y = 0;
         var over = Overshoot(Vector2.Zero);
@@ -225,5 +225,5 @@ public class ScrollRect : Selectable, IBeginDragHandler, IDragHandler, IEndDragH
 
     protected virtual void OnContentMoved() { }
 
-    private float PixelsPerUnit(PointerEventData e) => Node.GetComponentInParent<Canvas>()?.RootCanvas.PixelsPerUnit ?? 1f;
+    private float PixelsPerUnit() => Node.GetComponentInParent<Canvas>()?.RootCanvas.PixelsPerUnit ?? 1f;
 }

@@ -138,7 +138,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     /// <summary>Columns per row; 0 fits as many as the width allows.</summary>
     public int Columns { get => m_Columns; set => Set(ref m_Columns, value); }
 
-    private int ColumnCount(int count)
+    private int ColumnCount()
     {
         if (Columns > 0) return Columns;
         var inner = Rect.Size.X - Padding.Left - Padding.Right;
@@ -148,7 +148,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     public override float Preferred(int axis)
     {
         var n = ShownChildren().Count;
-        var cols = Math.Min(ColumnCount(n), Math.Max(1, n));
+        var cols = Math.Min(ColumnCount(), Math.Max(1, n));
         var rows = n == 0 ? 0 : (n + cols - 1) / cols;
         return axis == 0
             ? Padding.Left + Padding.Right + cols * CellSize.X + Math.Max(0, cols - 1) * CellSpacing.X
@@ -159,7 +159,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     {
         var kids = ShownChildren();
         if (kids.Count == 0) return;
-        var cols = ColumnCount(kids.Count);
+        var cols = ColumnCount();
         var usedCols = Math.Min(cols, kids.Count);
         var rows = (kids.Count + cols - 1) / cols;
         var size = Rect.Size;
