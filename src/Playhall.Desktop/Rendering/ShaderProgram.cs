@@ -12,29 +12,36 @@ public sealed class ShaderProgram : IDisposable
     public ShaderProgram(GL gl, string vertex, string fragment, string name)
     {
         m_Gl = gl;
-        var vs = Compile(ShaderType.VertexShader, vertex, name);
-        var fs = Compile(ShaderType.FragmentShader, fragment, name);
-        Handle = gl.CreateProgram();
-        gl.AttachShader(Handle, vs);
-        gl.AttachShader(Handle, fs);
-        gl.LinkProgram(Handle);
-        gl.GetProgram(Handle, ProgramPropertyARB.LinkStatus, out var ok);
-        gl.DetachShader(Handle, vs);
-        gl.DetachShader(Handle, fs);
-        gl.DeleteShader(vs);
-        gl.DeleteShader(fs);
-        if (ok == 0) throw new InvalidOperationException($"the {name} shader did not link: {gl.GetProgramInfoLog(Handle)}");
+        Handle = Link(gl, vertex, fragment, name);
     }
 
     public uint Handle { get; }
 
-    private uint Compile(ShaderType type, string source, string name)
+    /// <summary>Compiles both stages and links them; a stage that fails throws with the driver's log.</summary>
+    public static uint Link(GL gl, string vertex, string fragment, string name)
     {
-        var s = m_Gl.CreateShader(type);
-        m_Gl.ShaderSource(s, source);
-        m_Gl.CompileShader(s);
-        m_Gl.GetShader(s, ShaderParameterName.CompileStatus, out var ok);
-        if (ok == 0) throw new InvalidOperationException($"the {name} {type} did not compile: {m_Gl.GetShaderInfoLog(s)}");
+        var vs = Compile(gl, ShaderType.VertexShader, vertex, name);
+        var fs = Compile(gl, ShaderType.FragmentShader, fragment, name);
+        var program = gl.CreateProgram();
+        gl.AttachShader(program, vs);
+        gl.AttachShader(program, fs);
+        gl.LinkProgram(program);
+        gl.GetProgram(program, ProgramPropertyARB.LinkStatus, out var ok);
+        gl.DetachShader(program, vs);
+        gl.DetachShader(program, fs);
+        gl.DeleteShader(vs);
+        gl.DeleteShader(fs);
+        if (ok == 0) throw new InvalidOperationException($"the {name} shader did not link: {gl.GetProgramInfoLog(program)}");
+        return program;
+    }
+
+    private static uint Compile(GL gl, ShaderType type, string source, string name)
+    {
+        var s = gl.CreateShader(type);
+        gl.ShaderSource(s, source);
+        gl.CompileShader(s);
+        gl.GetShader(s, ShaderParameterName.CompileStatus, out var ok);
+        if (ok == 0) throw new InvalidOperationException($"the {name} {type} did not compile: {gl.GetShaderInfoLog(s)}");
         return s;
     }
 

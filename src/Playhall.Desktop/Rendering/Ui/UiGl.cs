@@ -6,31 +6,6 @@ namespace Playhall.Desktop.Rendering.Ui;
 /// <summary>The few GL chores of the interface pass.</summary>
 internal static class UiGl
 {
-    public static uint Program(GL gl, string vertex, string fragment)
-    {
-        var vs = Compile(gl, ShaderType.VertexShader, vertex);
-        var fs = Compile(gl, ShaderType.FragmentShader, fragment);
-        var p = gl.CreateProgram();
-        gl.AttachShader(p, vs);
-        gl.AttachShader(p, fs);
-        gl.LinkProgram(p);
-        gl.GetProgram(p, ProgramPropertyARB.LinkStatus, out var ok);
-        gl.DeleteShader(vs);
-        gl.DeleteShader(fs);
-        if (ok == 0) throw new InvalidOperationException("interface shader: " + gl.GetProgramInfoLog(p));
-        return p;
-    }
-
-    private static uint Compile(GL gl, ShaderType type, string source)
-    {
-        var s = gl.CreateShader(type);
-        gl.ShaderSource(s, source);
-        gl.CompileShader(s);
-        gl.GetShader(s, ShaderParameterName.CompileStatus, out var ok);
-        if (ok == 0) throw new InvalidOperationException($"interface {type}: " + gl.GetShaderInfoLog(s));
-        return s;
-    }
-
     public static unsafe void Attributes(GL gl)
     {
         const uint stride = UiDrawVertex.SizeInBytes;

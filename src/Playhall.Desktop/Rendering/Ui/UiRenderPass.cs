@@ -75,14 +75,14 @@ public sealed class UiRenderPass : IRenderPass
         m_Gl = gl;
         for (var n = 0; n < m_Programs.Length; n++)
         {
-            var program = UiGl.Program(gl, UiShaders.Vertex, UiShaders.FragmentFor(n + 1));
+            var program = ShaderProgram.Link(gl, UiShaders.Vertex, UiShaders.FragmentFor(n + 1), "interface");
             m_Programs[n] = (program, gl.GetUniformLocation(program, "u_Matrix"), gl.GetUniformLocation(program, "u_Spot"));
             gl.UseProgram(program);
             for (var i = 0; i <= n; i++) gl.Uniform1(gl.GetUniformLocation(program, $"u_Page{i}"), i);
         }
         if (UsePageArray && UiPageArray.Supported(gl))
         {
-            var program = UiGl.Program(gl, UiShaders.ArrayVertex, UiShaders.ArrayFragment);
+            var program = ShaderProgram.Link(gl, UiShaders.ArrayVertex, UiShaders.ArrayFragment, "interface page array");
             m_ArrayProgram = (program, gl.GetUniformLocation(program, "u_Matrix"), gl.GetUniformLocation(program, "u_Spot"),
                 gl.GetUniformLocation(program, "u_Layers"), gl.GetUniformLocation(program, "u_Places"));
             gl.UseProgram(program);
