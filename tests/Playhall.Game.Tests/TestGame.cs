@@ -104,6 +104,20 @@ public sealed class TestGame
         return XolMainController.Instance!.Node;
     }
 
+    /// <summary>A dialog root and the Gold and Gem bars, placed as the HUD places them.</summary>
+    public void PlaceWallet()
+    {
+        var ui = new Node("UiRoot");
+        ui.AddComponent<XolDialogManager>();
+        Runtime.Place(ui);
+        foreach (var currency in new[] { XolKeys.GoldKey, XolKeys.GemKey })
+        {
+            var bar = new Node("Bar_" + currency);
+            bar.AddComponent(new XolCurrencyBarControl { SelfName = currency, CurrencyName = currency });
+            Runtime.Place(bar);
+        }
+    }
+
     public static Node ServiceRoot()
     {
         var n = new Node("ServiceRoot");

@@ -20,15 +20,7 @@ internal sealed class DebugRig
         Runtime.Resources.Register(GameConfig.ResourceName, new GameConfig { MaxLevel = 3 });
         Runtime.Resources.RegisterTemplate(GameStartPopup.TemplatePath, Panel);
         Runtime.Resources.RegisterTemplate(GameStartPopup.ItemTemplatePath, Row);
-        var ui = new Node("UiRoot");
-        ui.AddComponent<XolDialogManager>();
-        Runtime.Place(ui);
-        foreach (var currency in new[] { XolKeys.GoldKey, XolKeys.GemKey })
-        {
-            var bar = new Node("Bar_" + currency);
-            bar.AddComponent(new XolCurrencyBarControl { SelfName = currency, CurrencyName = currency });
-            Runtime.Place(bar);
-        }
+        Game.PlaceWallet();
         GameEvents.SelectLevelAc += SelectedChapters.Add;
         Runtime.Tick();
     }

@@ -21,15 +21,7 @@ internal sealed class LuckDrawRig
         Game = TestGame.Fresh();
         PlatformServices.Analytics = new AnalyticsJournal(new Lines(Events));
         Game.BootServices();
-        var ui = new Node("UiRoot");
-        ui.AddComponent<XolDialogManager>();
-        Runtime.Place(ui);
-        foreach (var currency in new[] { XolKeys.GoldKey, XolKeys.GemKey })
-        {
-            var bar = new Node("Bar_" + currency);
-            bar.AddComponent(new XolCurrencyBarControl { SelfName = currency, CurrencyName = currency });
-            Runtime.Place(bar);
-        }
+        Game.PlaceWallet();
         var r = Runtime.Resources;
         r.RegisterTemplate(GameCardSystemGetCardPopup.TemplatePath, DrawPopup);
         r.RegisterTemplate(GameCardShowItem.TemplatePath, () => Built<GameCardShowItem>("Face", f => f.UIMask = Child(f.Node, "Back")));
