@@ -88,6 +88,16 @@ public partial class GameRoleAcCustomer
         return pQueues.FindAll(q => q.InQueAcList.Count == least);
     }
 
+    // A bought customer whom every queue turns away walks to the bought customers' waiting spot instead of leaving.
+    private bool WaitAsBought()
+    {
+        if (!IsPurchasedCustomer) return false;
+        QueIndex = -1;
+        SelfPathData.CurPathVecs = null;
+        SetState(RoleState.PurchasedFindQue);
+        return true;
+    }
+
     /// <summary>The gate's volume: the customer picks the least filled queue that has room.</summary>
     private void ProcessGateTrigger()
     {
@@ -95,13 +105,7 @@ public partial class GameRoleAcCustomer
         var open = OpenQueues();
         if (open.Count == 0)
         {
-            if (IsPurchasedCustomer)
-            {
-                QueIndex = -1;
-                SelfPathData.CurPathVecs = null;
-                SetState(RoleState.PurchasedFindQue);
-                return;
-            }
+            if (WaitAsBought()) return;
             GenerateEndPoint = GetGeneratePoint("CustomerGenerateEnd");
             ProcessNavPath(Node.LocalPosition, GenerateEndPoint);
             CreatePath();
@@ -143,13 +147,7 @@ public partial class GameRoleAcCustomer
             var open = OpenQueues();
             if (open.Count == 0)
             {
-                if (IsPurchasedCustomer)
-                {
-                    QueIndex = -1;
-                    SelfPathData.CurPathVecs = null;
-                    SetState(RoleState.PurchasedFindQue);
-                    return;
-                }
+                if (WaitAsBought()) return;
                 SetState(RoleState.StartLeave);
                 TryShowEmoji(EmojiType.QueIsFull, -1f);
                 PlayAnimState("Que_Angry");
