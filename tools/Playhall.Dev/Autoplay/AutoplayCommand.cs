@@ -180,7 +180,7 @@ internal static class AutoplayCommand
                 };
                 var watchdog = new Watchdog(chapter => Content.Parks.Chapter1.ParkPlan.Load(game.Runtime.Resources, chapter));
                 // Each price taken, told with what its tick stored as bought, for the kills check.
-                var ledger = spends && game.Runtime.GetSystem<PreferenceStore>() is { } store ? new Monkey.SpendLedger.Watch(store, Console.WriteLine) : null;
+                var ledger = spends && game.Runtime.GetSystem<PreferenceStore>() is { } store ? new SpendLedger.Watch(store, Console.WriteLine) : null;
                 var outcome = PlaySitting(goal, game, player, watchdog, timeline, tutorials, session, sittings?.Play, wall, v =>
                 {
                     Volatile.Write(ref lastStep, v);

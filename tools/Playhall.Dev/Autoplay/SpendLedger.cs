@@ -1,7 +1,7 @@
 using System.Globalization;
 using Playhall.Engine.Storage;
 
-namespace Playhall.Dev.Monkey;
+namespace Playhall.Dev.Autoplay;
 
 /// <summary>
 /// What a price bought, read off the saved keys. Every price taken adds to a spent total that is
