@@ -1,7 +1,6 @@
 using System.Numerics;
 using Playhall.Content.Models;
 using Playhall.Engine.Geometry;
-using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
 
 namespace Playhall.Content.Shots;

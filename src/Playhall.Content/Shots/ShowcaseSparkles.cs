@@ -1,6 +1,5 @@
 using System.Numerics;
 using Playhall.Content.Models;
-using Playhall.Engine.Geometry;
 using Playhall.Engine.Particles;
 using Playhall.Engine.Scenes;
 

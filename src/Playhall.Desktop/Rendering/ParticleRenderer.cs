@@ -1,5 +1,4 @@
 using System.Numerics;
-using Playhall.Engine.Particles;
 using Playhall.Engine.Rendering;
 using Silk.NET.OpenGL;
 

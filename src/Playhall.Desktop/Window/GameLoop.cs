@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Playhall.Desktop.Rendering;
-using Playhall.Engine.Input;
 using Playhall.Engine.Scenes;
 using SDL;
 using static SDL.SDL3;

@@ -1,7 +1,6 @@
 using Playhall.Desktop.Host;
 using Playhall.Desktop.Storage;
 using Playhall.Desktop.Tests.Storage;
-using Playhall.Engine.Scenes;
 using Playhall.Engine.Storage;
 
 namespace Playhall.Desktop.Tests.Host;

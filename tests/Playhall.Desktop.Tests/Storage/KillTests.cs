@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Playhall.Desktop.Storage;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Storage;
 

@@ -1,6 +1,5 @@
 using Microsoft.Data.Sqlite;
 using Playhall.Desktop.Storage;
-using Playhall.Engine.Scenes;
 using Playhall.Engine.Storage;
 
 namespace Playhall.Desktop.Tests.Storage;

@@ -1,4 +1,3 @@
-using Playhall.Desktop.Storage;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Storage;
 

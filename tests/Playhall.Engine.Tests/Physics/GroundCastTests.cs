@@ -1,5 +1,4 @@
 using System.Numerics;
-using Playhall.Engine.Physics;
 using Playhall.Engine.Scenes;
 using Playhall.Tests;
 using static Playhall.Engine.Tests.Physics.PhysicsTestScene;

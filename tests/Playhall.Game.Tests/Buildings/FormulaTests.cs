@@ -1,4 +1,3 @@
-using Playhall.Engine.Scenes;
 using Playhall.Game.Core;
 
 namespace Playhall.Game.Tests.Buildings;

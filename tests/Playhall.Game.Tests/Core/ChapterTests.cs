@@ -1,5 +1,4 @@
 using Playhall.Engine.Scenes;
-using Playhall.Game.Buildings;
 using Playhall.Game.Core;
 using XolFramework;
 

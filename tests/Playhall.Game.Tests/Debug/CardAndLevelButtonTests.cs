@@ -1,7 +1,5 @@
-using Playhall.Engine.Scenes;
 using Playhall.Game.Buildings;
 using Playhall.Game.LuckDraws;
-using Playhall.Game.Park;
 using Playhall.Game.Tests.Buildings;
 using Playhall.Game.Tests.LuckDraws;
 using Playhall.Game.Tests.Scene;

@@ -6,7 +6,6 @@ using Playhall.Game.Buildings;
 using Playhall.Game.Core;
 using Playhall.Game.Hud;
 using Playhall.Game.Platform;
-using XolFramework;
 
 namespace Playhall.Game.Tests.Hud;
 

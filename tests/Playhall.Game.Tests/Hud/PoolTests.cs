@@ -2,7 +2,6 @@ using System.Numerics;
 using Playhall.Engine.Scenes;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
-using Playhall.Game.Hud;
 using XolFramework;
 
 namespace Playhall.Game.Tests.Hud;

@@ -1,4 +1,3 @@
-using Playhall.Engine.Storage;
 using Playhall.Game.Core;
 using Playhall.Game.Platform;
 using XolFramework;

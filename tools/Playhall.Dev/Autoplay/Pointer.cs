@@ -3,7 +3,6 @@ using Playhall.Engine.Geometry;
 using Playhall.Engine.Input;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
-using Playhall.Game.Framework;
 using XolFramework;
 
 namespace Playhall.Dev.Autoplay;

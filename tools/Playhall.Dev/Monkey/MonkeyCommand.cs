@@ -5,7 +5,6 @@ using Playhall.Content.Parks;
 using Playhall.Dev.Autoplay;
 using Playhall.Engine.Input;
 using Playhall.Game.Core;
-using Playhall.Game.Park;
 using XolFramework;
 
 namespace Playhall.Dev.Monkey;

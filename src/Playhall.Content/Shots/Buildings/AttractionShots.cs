@@ -7,7 +7,6 @@ using Playhall.Content.Models.Buildings.Props;
 using Playhall.Engine.Animation;
 using Playhall.Engine.Geometry;
 using Playhall.Engine.Rendering;
-using Playhall.Engine.Resources;
 using Playhall.Engine.Scenes;
 
 namespace Playhall.Content.Shots.Buildings;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Playhall.Engine.Scenes;
 
 namespace Playhall.Engine.Ui;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
 
 namespace Playhall.Engine.Ui;

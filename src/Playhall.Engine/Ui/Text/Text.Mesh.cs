@@ -1,5 +1,4 @@
 using System.Numerics;
-using Playhall.Engine.Geometry;
 
 namespace Playhall.Engine.Ui;
 

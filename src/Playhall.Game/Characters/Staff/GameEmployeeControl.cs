@@ -3,7 +3,6 @@ using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Core;
 using Playhall.Game.Park;
-using XolFramework;
 
 namespace Playhall.Game.Characters;
 

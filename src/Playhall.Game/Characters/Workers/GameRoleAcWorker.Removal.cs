@@ -1,6 +1,5 @@
 using Playhall.Engine.Scenes;
 using Playhall.Game.Buildings;
-using Playhall.Game.Core;
 using Playhall.Game.Hud;
 
 namespace Playhall.Game.Characters;

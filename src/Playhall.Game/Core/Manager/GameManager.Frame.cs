@@ -1,7 +1,6 @@
 using System.Globalization;
 using Playhall.Engine.Resources;
 using Playhall.Game.Characters;
-using Playhall.Game.Framework;
 using XolFramework;
 
 namespace Playhall.Game.Core;

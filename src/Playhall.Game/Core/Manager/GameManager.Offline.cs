@@ -1,7 +1,6 @@
 using System.Globalization;
 using Playhall.Game.Characters;
 using Playhall.Game.Park;
-using XolFramework;
 
 namespace Playhall.Game.Core;
 

@@ -3,7 +3,6 @@ using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Characters;
-using Playhall.Game.Framework;
 using Playhall.Game.Hud;
 using Playhall.Game.Platform;
 using XolFramework;

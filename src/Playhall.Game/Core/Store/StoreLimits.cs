@@ -1,6 +1,5 @@
 using System.Globalization;
 using Playhall.Engine.Scenes;
-using Playhall.Game.Framework;
 
 namespace Playhall.Game.Core;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Playhall.Engine.Routines;
 
 namespace XolFramework;
 

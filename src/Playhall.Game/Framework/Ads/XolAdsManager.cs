@@ -1,4 +1,3 @@
-using Playhall.Engine.Scenes;
 using Playhall.Game.Framework;
 using Playhall.Game.Platform;
 using XolAds;

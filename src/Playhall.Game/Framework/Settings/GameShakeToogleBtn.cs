@@ -1,6 +1,5 @@
 using Playhall.Engine.Scenes;
 using Playhall.Game.Core;
-using Playhall.Game.Framework;
 
 namespace XolFramework;
 

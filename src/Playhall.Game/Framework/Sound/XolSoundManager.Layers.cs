@@ -1,4 +1,3 @@
-using Playhall.Engine.Audio;
 using Playhall.Engine.Scenes;
 
 namespace XolFramework;

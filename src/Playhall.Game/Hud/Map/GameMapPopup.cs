@@ -6,7 +6,6 @@ using Playhall.Engine.Scenes;
 using Playhall.Engine.Tweens;
 using Playhall.Engine.Ui;
 using Playhall.Game.Core;
-using Playhall.Game.Framework;
 using Playhall.Game.Park;
 using XolFramework;
 

@@ -3,7 +3,6 @@ using Playhall.Engine.Routines;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
-using Playhall.Game.Core;
 using XolFramework;
 
 namespace Playhall.Game.Hud;

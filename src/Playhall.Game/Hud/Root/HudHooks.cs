@@ -1,4 +1,3 @@
-using Playhall.Game.Buildings;
 using Playhall.Game.LuckDraws;
 
 namespace Playhall.Game.Hud;

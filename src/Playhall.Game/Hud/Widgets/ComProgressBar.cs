@@ -7,7 +7,6 @@ using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
-using XolFramework;
 
 namespace Playhall.Game.Hud;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Playhall.Engine.Geometry;
-using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Core;

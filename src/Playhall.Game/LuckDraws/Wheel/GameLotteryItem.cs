@@ -1,5 +1,4 @@
 using System.Numerics;
-using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using XolFramework;

@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Playhall.Engine.Geometry;
-using Playhall.Engine.Particles;
 using Playhall.Engine.Rendering;
 using Playhall.Engine.Routines;
 using Playhall.Engine.Scenes;
@@ -10,7 +8,6 @@ using Playhall.Game.Buildings;
 using Playhall.Game.Core;
 using Playhall.Game.Framework;
 using Playhall.Game.Hud;
-using Playhall.Game.Progression;
 using XolFramework;
 
 namespace Playhall.Game.LuckDraws;

@@ -1,13 +1,10 @@
 using Playhall.Engine.Geometry;
-using Playhall.Engine.Particles;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
-using Playhall.Game.Framework;
 using Playhall.Game.Park;
-using XolFramework;
 
 namespace Playhall.Game.Progression;
 

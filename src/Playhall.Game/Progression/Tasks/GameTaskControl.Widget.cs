@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Playhall.Engine.Geometry;
 using Playhall.Engine.Routines;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Tweens;

@@ -3,7 +3,6 @@ using Playhall.Engine.Scenes;
 using Playhall.Game.Buildings;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
-using Playhall.Game.Framework;
 using XolFramework;
 
 namespace Playhall.Game.Park;

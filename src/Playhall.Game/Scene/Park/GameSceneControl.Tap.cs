@@ -1,7 +1,6 @@
 using Playhall.Engine.Geometry;
 using Playhall.Engine.Scenes;
 using Playhall.Game.Core;
-using Playhall.Game.Framework;
 using XolFramework;
 
 namespace Playhall.Game.Park;

@@ -2,7 +2,6 @@ using Playhall.Engine.Scenes;
 using Playhall.Game.Buildings;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
-using Playhall.Game.Framework;
 using Playhall.Game.Hud;
 using XolFramework;
 

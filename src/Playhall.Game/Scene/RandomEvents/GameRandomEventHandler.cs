@@ -5,7 +5,6 @@ using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
 using Playhall.Game.Characters;
-using Playhall.Game.Framework;
 using XolFramework;
 
 namespace Playhall.Game.Park;

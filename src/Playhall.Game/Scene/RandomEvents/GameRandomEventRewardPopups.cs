@@ -1,6 +1,5 @@
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
-using Playhall.Game.Framework;
 using Playhall.Game.Hud;
 using Playhall.Game.Progression;
 using XolFramework;

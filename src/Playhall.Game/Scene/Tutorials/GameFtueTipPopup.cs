@@ -1,6 +1,5 @@
 using System.Numerics;
 using Playhall.Engine.Scenes;
-using XolFramework;
 
 namespace Playhall.Game.Park;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Playhall.Engine.Routines;
 using Playhall.Engine.Scenes;
 using Playhall.Game.Core;

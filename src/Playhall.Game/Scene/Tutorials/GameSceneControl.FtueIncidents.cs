@@ -4,7 +4,6 @@ using Playhall.Engine.Scenes;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
 using Playhall.Game.Hud;
-using XolFramework;
 
 namespace Playhall.Game.Park;
 

@@ -1,9 +1,7 @@
-using Playhall.Game.Buildings;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
 using Playhall.Game.Hud;
 using Playhall.Game.Progression;
-using Xunit;
 
 namespace Playhall.Game.Tests.Characters.Customers;
 

@@ -1,7 +1,6 @@
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
 using Playhall.Game.LuckDraws;
-using Xunit;
 
 namespace Playhall.Game.Tests.Characters.Customers;
 

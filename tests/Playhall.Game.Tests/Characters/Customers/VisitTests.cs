@@ -1,6 +1,4 @@
-using Playhall.Game.Buildings;
 using Playhall.Game.Characters;
-using Playhall.Game.Core;
 using Xunit;
 
 namespace Playhall.Game.Tests.Characters.Customers;

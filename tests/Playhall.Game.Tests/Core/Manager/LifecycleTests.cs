@@ -1,5 +1,4 @@
 using Playhall.Game.Core;
-using Playhall.Game.Framework;
 using Playhall.Game.Platform;
 using XolFramework;
 

@@ -1,5 +1,4 @@
 using Playhall.Game.Core;
-using Playhall.Game.Framework;
 using XolFramework;
 
 namespace Playhall.Game.Tests.Core.Manager;

@@ -4,7 +4,6 @@ using Playhall.Engine.Geometry;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Tweens;
 using Playhall.Engine.Ui;
-using Playhall.Game.Core;
 using Playhall.Game.Framework;
 using XolFramework;
 

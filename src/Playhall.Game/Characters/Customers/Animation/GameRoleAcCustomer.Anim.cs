@@ -1,6 +1,5 @@
 using System.Numerics;
 using Playhall.Engine.Scenes;
-using Playhall.Game.Core;
 
 namespace Playhall.Game.Characters;
 

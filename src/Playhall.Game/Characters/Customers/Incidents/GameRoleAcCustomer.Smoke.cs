@@ -1,8 +1,6 @@
 using System.Numerics;
 using Playhall.Engine.Particles;
-using Playhall.Game.Buildings;
 using Playhall.Game.Core;
-using Playhall.Game.Framework;
 using Playhall.Game.Hud;
 using Playhall.Game.Park;
 using XolFramework;

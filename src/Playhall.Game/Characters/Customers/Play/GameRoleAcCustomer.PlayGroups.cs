@@ -1,6 +1,5 @@
 using System.Numerics;
 using Playhall.Engine.Animation;
-using Playhall.Game.Buildings;
 using Playhall.Game.Hud;
 
 namespace Playhall.Game.Characters;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Core;
-using Playhall.Game.Framework;
 using XolFramework;
 
 namespace Playhall.Game.Characters;

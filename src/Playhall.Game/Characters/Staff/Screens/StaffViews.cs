@@ -1,4 +1,3 @@
-using Playhall.Engine.Resources;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Core;
