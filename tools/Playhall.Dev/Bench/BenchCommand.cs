@@ -1,15 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Playhall.Content.Figures;
 using Playhall.Content.Parks;
 using Playhall.Desktop.Rendering;
-using Playhall.Desktop.Rendering.Ui;
 using Playhall.Dev.Autoplay;
-using Playhall.Engine.Geometry;
-using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
-using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
@@ -25,7 +20,7 @@ namespace Playhall.Dev.Bench;
 /// the frame on this side of the driver and whole, with dialogs and upgrades, the draws and
 /// triangles of a frame, the start on a returning save and install, and the game's resident memory.
 /// </summary>
-internal static class BenchCommand
+internal static partial class BenchCommand
 {
     private const int MeasuredTicks = 3600;
     private const int MeasuredFrames = 240;
@@ -99,37 +94,6 @@ internal static class BenchCommand
             try { Directory.Delete(root, recursive: true); }
             catch (IOException) { }
         }
-    }
-
-    // Every node of every scene at each half minute of three minutes: its name, whether it is shown,
-    // its local place, turn and scale and its world place as bits, and which components are on.
-    private static void WriteStates(HeadlessGame game, string file)
-    {
-        using var writer = new StreamWriter(file);
-        for (var half = 1; half <= 6; half++)
-        {
-            Seconds(game, 30);
-            writer.WriteLine($"# {half * 30} s");
-            foreach (var scene in game.Runtime.LoadedScenes)
-            {
-                writer.WriteLine($"scene {scene.Name}");
-                foreach (var node in scene.RootNodes) WriteNode(writer, node, 0);
-            }
-        }
-        Console.WriteLine($"# states written to {file}");
-    }
-
-    private static void WriteNode(StreamWriter writer, Node node, int depth)
-    {
-        static string Bits(System.Numerics.Vector3 v) =>
-            $"{BitConverter.SingleToInt32Bits(v.X):x8}{BitConverter.SingleToInt32Bits(v.Y):x8}{BitConverter.SingleToInt32Bits(v.Z):x8}";
-        var q = node.LocalRotation;
-        var on = new System.Text.StringBuilder(node.Components.Count);
-        foreach (var c in node.Components) on.Append(c.Enabled ? '1' : '0');
-        writer.Write(new string(' ', depth));
-        writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{node.Name} {(node.ActiveSelf ? 1 : 0)} {Bits(node.LocalPosition)} {Bits(new(q.X, q.Y, q.Z))}{BitConverter.SingleToInt32Bits(q.W):x8} {Bits(node.LocalScale)} {Bits(node.Position)} {on}"));
-        foreach (var child in node.Children) WriteNode(writer, child, depth + 1);
     }
 
     private static void PrintAllocations(AllocationSampler sampler)
@@ -230,129 +194,6 @@ internal static class BenchCommand
         if (game.Faults.Count > 0) throw new InvalidOperationException($"the park raised a fault: {game.Faults[0]}");
     }
 
-    // The same frames again, the driver waited for after each part: where a whole frame goes.
-    private static void MeasureParts(HeadlessGame game, OffscreenRenderer offscreen)
-    {
-        var times = new DrawPartTimes();
-        offscreen.Renderer.PartTimes = times;
-        var whole = new List<double>();
-        for (var i = 0; i < MeasuredFrames; i++) Frame(game, offscreen, null, whole);
-        offscreen.Renderer.PartTimes = null;
-        foreach (var part in Enum.GetValues<DrawPart>())
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"# part {part} {times.Wall[(int)part] / MeasuredFrames:0.00} ms a frame, {times.Processor[(int)part] / MeasuredFrames:0.00} ms of processor time, {times.Thread[(int)part] / MeasuredFrames:0.00} of it on the drawing thread"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# part frames whole, waited for after each part, median {Median(whole):0.00} ms"));
-        if (game.Runtime.GetSystem<UiSystem>() is { } ui)
-            DescribeInterface(ui.GatherDrawList(), offscreen.Renderer.Passes.OfType<UiRenderPass>().FirstOrDefault()?.LastArrayDraws ?? 0);
-        CountSamples(game, offscreen);
-    }
-
-    // A minute of frames again, each draw's samples that pass the depth test counted by kind:
-    // how many times over the frame's samples are written, and by what.
-    private static void CountSamples(HeadlessGame game, OffscreenRenderer offscreen)
-    {
-        var counts = new FragmentCounts();
-        var world = offscreen.Renderer.World;
-        world.Fragments = counts;
-        var whole = new List<double>();
-        for (var i = 0; i < 60; i++)
-        {
-            Frame(game, offscreen, null, whole);
-            counts.EndFrame(offscreen.Gl);
-        }
-        world.Fragments = null;
-        counts.Release(offscreen.Gl);
-        var screen = (double)offscreen.Width * offscreen.Height * Math.Max(1, offscreen.Samples);
-        // The sun's map is a texture of its own, one sample a texel, so only the others are set against the frame.
-        foreach (var (key, samples) in counts.Samples.OrderByDescending(k => k.Value))
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"# samples {key}: {samples / (double)counts.Frames / 1e3:0.0} thousand a frame{(key.StartsWith("sun:", StringComparison.Ordinal) ? "" : $" ({samples / counts.Frames / screen:0.00} frames' worth)")} in {counts.Draws[key] / (double)counts.Frames:0.0} draws"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# samples: the frame holds {screen / 1e3:0.0} thousand, {offscreen.Samples} a pixel"));
-    }
-
-    // What the interface pass draws: its draws by the pages they use, and the screen area its triangles cover.
-    private static void DescribeInterface(UiDrawList list, int arrayDraws)
-    {
-        var byPages = new int[UiDrawCommand.MaxPages + 1];
-        double area = 0, clear = 0;
-        var triangles = 0;
-        foreach (var cmd in list.Commands)
-        {
-            byPages[cmd.PageCount]++;
-            if (cmd.Root.Mode != CanvasMode.Screen) continue;
-            var ppu = cmd.Root.PixelsPerUnit;
-            for (var i = cmd.FirstIndex; i < cmd.FirstIndex + cmd.IndexCount; i += 3)
-            {
-                var (a, b, c) = (list.Vertices[list.Indices[i]], list.Vertices[list.Indices[i + 1]], list.Vertices[list.Indices[i + 2]]);
-                var e1 = b.Position - a.Position;
-                var e2 = c.Position - a.Position;
-                var pixels = MathF.Abs(e1.X * e2.Y - e1.Y * e2.X) * 0.5 * ppu * ppu;
-                area += pixels;
-                if (a.Color.A == 0 && b.Color.A == 0 && c.Color.A == 0) clear += pixels;
-                triangles++;
-            }
-        }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"# interface: {list.Commands.Count} draws (by pages used, 0 to 4: {string.Join(' ', byPages)}; {arrayDraws} from the page array), {triangles} triangles on screen canvases covering {area / 1e3:0} thousand pixels, {clear / 1e3:0} thousand of them wholly see-through"));
-    }
-
-    // The meshes that cost the frame most triangles, with how many of each were drawn (merged
-    // scenery by its whole chunks).
-    private static void ListTriangles(IReadOnlyList<Batch> batches, FrameStats stats, Camera? camera, (int Width, int Height) size)
-    {
-        // Merged scenery is culled chunk by chunk: what of it lies in chunks the screen's edge cuts through.
-        if (camera != null)
-        {
-            var view = ClipSpace.ToGl(WorldRenderer.ViewProjection(camera, size.Width / (float)size.Height));
-            var scenery = batches.Where(b => b.Key.Scenery).ToList();
-            var cut = scenery.Where(b => !OnScreen(b.Key.Mesh.Bounds, view)).ToList();
-            Console.WriteLine($"# scenery: {cut.Count} of {scenery.Count} chunks, {cut.Sum(b => b.Key.Mesh.TriangleCount)} of {scenery.Sum(b => b.Key.Mesh.TriangleCount)} triangles, reach past the screen's edge; the camera drew {stats.SceneryTriangles} of the scenery's triangles, the runs it does not reach left out");
-            var (moving, away) = TurnedAway(batches.Where(b => !b.Key.Scenery), view, ClipSpace.Mirrors(camera.View));
-            Console.WriteLine($"# moving meshes: {moving} triangles drawn, {away} of them turned away from the camera");
-        }
-        var byName = batches.GroupBy(b => b.Key.Mesh.Name)
-            .Select(g => (Name: g.Key, Instances: g.Sum(b => b.Count), Triangles: g.Sum(b => (long)b.Key.Mesh.TriangleCount * b.Count)))
-            .OrderByDescending(m => m.Triangles);
-        foreach (var (name, instances, triangles) in byName.Take(30)) Console.WriteLine($"# drew {triangles,7} triangles in {instances,4} x {name}");
-    }
-
-    // Every instance's triangles carried into the world, tested as the driver's back-face culling does.
-    private static (long Drawn, long Away) TurnedAway(IEnumerable<Batch> batches, in Matrix4x4 viewGl, bool viewMirrored)
-    {
-        long drawn = 0, away = 0;
-        foreach (var b in batches)
-        {
-            var mesh = b.Key.Mesh;
-            if (mesh.Positions.Length == 0) continue;
-            var facing = FacingSplit.Facing(viewGl, GpuMesh.WindsClockwise(mesh) ^ b.Key.Mirrored ^ viewMirrored);
-            var data = b.Data;
-            for (var i = 0; i < b.Count; i++)
-            {
-                var d = data.Slice(i * Batch.Stride, 12);
-                var world = new Matrix4x4(d[0], d[1], d[2], 0, d[3], d[4], d[5], 0, d[6], d[7], d[8], 0, d[9], d[10], d[11], 1);
-                for (var t = 0; t < mesh.Indices.Length; t += 3)
-                {
-                    var a = Vector3.Transform(mesh.Positions[mesh.Indices[t]], world);
-                    var n = Vector3.Cross(Vector3.Transform(mesh.Positions[mesh.Indices[t + 1]], world) - a, Vector3.Transform(mesh.Positions[mesh.Indices[t + 2]], world) - a);
-                    drawn++;
-                    if (Vector3.Dot(n, facing) <= 0) away++;
-                }
-            }
-        }
-        return (drawn, away);
-    }
-
-    private static bool OnScreen(Bounds b, Matrix4x4 view)
-    {
-        for (var i = 0; i < 8; i++)
-        {
-            var corner = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
-            var c = Vector4.Transform(new Vector4(corner, 1f), view);
-            if (MathF.Abs(c.X) > c.W || MathF.Abs(c.Y) > c.W) return false;
-        }
-        return true;
-    }
-
     private static readonly string[] s_Dialogs = [GameManager.StorePopupPath, GameSceneControl.EmployeesPopupPath, GameSceneControl.DoubleIncomePopupPath];
 
     // One tick and one frame; returns the tick's milliseconds.
@@ -424,55 +265,6 @@ internal static class BenchCommand
         s_CrowdMean = seen.Average();
         fullCollections = GC.CollectionCount(2) - gen2;
         return Median(times);
-    }
-
-    // The real game on the save the park was measured on: from the process start to the park
-    // playing, and its resident memory ten seconds later. A returning player's install has made
-    // its chapter's tune before, and this copy is freshly built, so one start first keeps the tune.
-    private static void MeasureStart(string dir, (int Width, int Height) size, string gameProgram)
-    {
-        StartGame(dir, size, gameProgram);
-        var (seconds, resident) = StartGame(dir, size, gameProgram);
-        Print("start_s", seconds);
-        Print("rss_mb", resident / (1024.0 * 1024.0));
-    }
-
-    private static (double Seconds, long Resident) StartGame(string dir, (int Width, int Height) size, string gameProgram)
-    {
-        var journal = Path.Combine(dir, "analytics.jsonl");
-        var before = Starts(journal);
-        var start = new ProcessStartInfo(gameProgram) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "--data-dir", dir, "--window", $"{size.Width}x{size.Height}" }) start.ArgumentList.Add(a);
-        var watch = Stopwatch.StartNew();
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{gameProgram} could not be started");
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        try
-        {
-            while (Starts(journal) <= before)
-            {
-                if (process.HasExited) throw new InvalidOperationException($"the game stopped during its start ({process.ExitCode})");
-                if (watch.Elapsed > TimeSpan.FromMinutes(2)) throw new InvalidOperationException("the game did not reach its park in two minutes");
-                Thread.Sleep(20);
-            }
-            var seconds = watch.Elapsed.TotalSeconds;
-            Thread.Sleep(TimeSpan.FromSeconds(10));
-            process.Refresh();
-            return (seconds, process.WorkingSet64);
-        }
-        finally
-        {
-            if (!process.HasExited) process.Kill();
-            process.WaitForExit();
-        }
-    }
-
-    private static int Starts(string journal)
-    {
-        try { return File.Exists(journal) ? File.ReadLines(journal).Count(l => l.Contains("\"Game_start\"", StringComparison.Ordinal)) : 0; }
-        catch (IOException) { return 0; }
     }
 
     private static void Steps(HeadlessGame game, Func<bool> until, double limitSeconds)
