@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Playhall.Engine.Scenes;
 using Playhall.Engine.Storage;
 
 namespace Playhall.Desktop.Tests.Storage;

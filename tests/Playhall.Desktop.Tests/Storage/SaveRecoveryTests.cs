@@ -1,4 +1,3 @@
-using Playhall.Engine.Scenes;
 using Playhall.Engine.Storage;
 
 namespace Playhall.Desktop.Tests.Storage;

@@ -1,11 +1,4 @@
-using System.Numerics;
-using Playhall.Engine.Physics;
-using Playhall.Engine.Scenes;
-using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
-using Playhall.Game.Core;
-using Playhall.Game.Hud;
-using Playhall.Game.Progression;
 using XolFramework;
 
 namespace Playhall.Dev.Autoplay;

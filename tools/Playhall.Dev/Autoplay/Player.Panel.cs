@@ -1,10 +1,5 @@
 using System.Numerics;
-using Playhall.Engine.Scenes;
-using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
-using Playhall.Game.Core;
-using Playhall.Game.Hud;
-using Playhall.Game.Progression;
 using XolFramework;
 
 namespace Playhall.Dev.Autoplay;

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Playhall.Engine.Physics;
-using Playhall.Engine.Scenes;
-using Playhall.Engine.Ui;
-using Playhall.Game.Buildings;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
 using Playhall.Game.Hud;

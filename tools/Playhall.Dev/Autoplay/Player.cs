@@ -1,10 +1,7 @@
 using System.Globalization;
-using Playhall.Engine.Physics;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
-using Playhall.Game.Core;
-using Playhall.Game.Hud;
 using Playhall.Game.Progression;
 using XolFramework;
 

@@ -4,7 +4,6 @@ using Playhall.Content.Screens.Competitions;
 using Playhall.Engine.Particles;
 using Playhall.Engine.Rendering;
 using Playhall.Engine.Resources;
-using Playhall.Engine.Ui;
 using Playhall.Game.Core;
 using Playhall.Game.Progression;
 

@@ -1,6 +1,5 @@
 using Playhall.Engine.Tweens;
 using Playhall.Engine.Ui;
-using Playhall.Game.LuckDraws;
 using XolFramework;
 
 namespace Playhall.Game.Hud;

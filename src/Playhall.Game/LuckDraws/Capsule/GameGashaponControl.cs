@@ -1,5 +1,4 @@
 using System.Collections;
-using Playhall.Engine.Rendering;
 using Playhall.Engine.Routines;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;

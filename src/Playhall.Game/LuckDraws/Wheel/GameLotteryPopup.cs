@@ -1,6 +1,5 @@
 using System.Collections;
 using Playhall.Engine.Geometry;
-using Playhall.Engine.Rendering;
 using Playhall.Engine.Routines;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;

@@ -1,5 +1,4 @@
 using Playhall.Game.Characters;
-using Xunit;
 
 namespace Playhall.Game.Tests.Characters.Customers;
 

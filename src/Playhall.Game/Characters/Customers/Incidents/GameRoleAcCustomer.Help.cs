@@ -1,6 +1,5 @@
 using Playhall.Game.Buildings;
 using Playhall.Game.Core;
-using Playhall.Game.Hud;
 using Playhall.Game.Park;
 using XolFramework;
 
