@@ -6,7 +6,11 @@ namespace Playhall.Engine.Ui;
 public readonly record struct Color32(byte R, byte G, byte B, byte A = 255)
 {
     public static readonly Color32 White = new(255, 255, 255);
+    public static readonly Color32 Black = new(0, 0, 0);
+
     public static Color32 From(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    public Color ToColor() => new(R / 255f, G / 255f, B / 255f, A / 255f);
 
     /// <summary>Blend on the 8-bit channels, with the factor clamped to 0..1.</summary>
     public static Color32 Lerp(Color32 a, Color32 b, float t)

@@ -57,9 +57,18 @@ public sealed class VertexHelper
             new UiVertex(new Vector3(max.X, min.Y, 0), color, new Vector2(uvMax.X, uvMin.Y), page));
     }
 
+    public void PopulateUIVertex(ref UiVertex vertex, int index) => vertex = m_Vertices[index];
+
     public UiVertex GetVertex(int index) => m_Vertices[index];
 
     public void SetUIVertex(in UiVertex vertex, int index) => m_Vertices[index] = vertex;
+
+    /// <summary>Every vertex once, in order.</summary>
+    public void GetVertices(List<UiVertex> into)
+    {
+        into.Clear();
+        into.AddRange(m_Vertices);
+    }
 
     /// <summary>The triangle stream: one entry per index, six per quad.</summary>
     public void GetUIVertexStream(List<UiVertex> stream)

@@ -122,6 +122,13 @@ public sealed partial class Text : Graphic, ILayoutSource
         return (m_Measure.Width, m_Measure.Height);
     }
 
+    /// <summary>Regenerates the geometry now.</summary>
+    public void ForceMeshUpdate()
+    {
+        SetVerticesDirty();
+        Rebuild();
+    }
+
     /// <summary>
     /// Recolours one character's corners without laying out again; the order is bottom-left,
     /// top-left, top-right, bottom-right, as the quad's vertices are.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 

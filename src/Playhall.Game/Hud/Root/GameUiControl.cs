@@ -3,6 +3,7 @@ using Playhall.Engine.Routines;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
+using Playhall.Game.Core;
 using XolFramework;
 
 namespace Playhall.Game.Hud;

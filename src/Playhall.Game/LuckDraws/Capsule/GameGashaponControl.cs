@@ -1,6 +1,9 @@
 using System.Collections;
+using System.Numerics;
+using Playhall.Engine.Rendering;
 using Playhall.Engine.Routines;
 using Playhall.Engine.Scenes;
+using Playhall.Engine.Tweens;
 using Playhall.Engine.Ui;
 using Playhall.Game.Framework;
 using XolFramework;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
+using Playhall.Game.Core;
 using Playhall.Game.Platform;
 using XolFramework;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playhall.Engine.Scenes;
+using Playhall.Game.Core;
 
 namespace Playhall.Game.Characters;
 
