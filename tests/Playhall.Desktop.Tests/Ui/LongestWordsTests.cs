@@ -40,6 +40,8 @@ public class LongestWordsTests
         ["consent page buttons"] = (PolicyDialog.Build, "Standard/PolicyBtn/Label", ["txt_policy_link", "txt_service_link"]),
         ["settings page buttons"] = (SettingsDialog.Build, "PolicyBtn/Label", ["txt_setting_policy", "txt_setting_service"]),
         ["mini-game continue pay"] = (RunnerScreen.Build, "PayCoinBtn/Label", ["txt_minigame_continue_pay"]),
+        ["mini-game card play"] = (HubScreen.Entry, "CostBtn/Label", ["txt_minigame_play"]),
+        ["mini-game card name"] = (HubScreen.Entry, "titileName", ["txt_name_minigame_100", "txt_name_minigame_200"]),
     };
 
     [Theory]
