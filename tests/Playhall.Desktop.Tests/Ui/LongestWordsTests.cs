@@ -34,6 +34,8 @@ public class LongestWordsTests
         return data;
     }
 
+    private static readonly string[] s_Skills = [.. Enumerable.Range(1, 10).Select(i => $"txt_name_emp_skill_{i:000}")];
+
     // Each place: the screen it stands on, the text's path there, and the keys of the words it shows.
     private static readonly Dictionary<string, (Func<Node> Build, string Path, string[] Keys)> s_Places = new()
     {
@@ -41,6 +43,8 @@ public class LongestWordsTests
         ["settings page buttons"] = (SettingsDialog.Build, "PolicyBtn/Label", ["txt_setting_policy", "txt_setting_service"]),
         ["mini-game continue pay"] = (RunnerScreen.Build, "PayCoinBtn/Label", ["txt_minigame_continue_pay"]),
         ["mini-game card play"] = (HubScreen.Entry, "CostBtn/Label", ["txt_minigame_play"]),
+        ["hiring offer skill"] = (StaffScreens.OfferCard, "Skill0/Name", s_Skills),
+        ["staff seat skill"] = (StaffScreens.SeatCard, "Skill0/Name", s_Skills),
         ["mini-game card name"] = (HubScreen.Entry, "titileName", ["txt_name_minigame_100", "txt_name_minigame_200"]),
     };
 
