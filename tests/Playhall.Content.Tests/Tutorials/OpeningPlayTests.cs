@@ -98,6 +98,41 @@ public class OpeningPlayTests
         Assert.True(Playhall.Game.LuckDraws.GameLotteryControl.Instance!.LotteryBtn!.ActiveInHierarchy);
     }
 
+    // Every upgrade the opening shows on the building panel, at both window shapes: the ring round
+    // the button, at its widest pulse, stays off the description above it and the totals below.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void The_ring_round_the_panels_upgrade_keeps_off_the_words_beside_it(int width, int height)
+    {
+        var rt = NewSave(width, height).Runtime;
+        var scene = GameSceneControl.Instance!;
+        var ringed = 0;
+        Assert.True(PlayOpening(rt, _ =>
+        {
+            if (GameBdControl.Instance?.BdInfoPanel is not { } panel || scene.FtueOverlay is not GameFtueHandPopup { TargetUi: { } target } hand
+                || target != panel.BdUpgradeBtn?.Node) return;
+            ringed++;
+            var root = hand.Node.GetComponentInParent<Canvas>()!.RootCanvas;
+            UiRect Box(Node n) => UiSpace.RectInRoot(RectTransform.Of(n), root);
+            var shown = new[] { hand.Ring, hand.BoxRing }.Where(r => r is { ActiveInHierarchy: true }).ToList();
+            var ring = Assert.Single(shown)!;
+            var size = RectTransform.Of(ring).SizeDelta;
+            var middle = Box(ring).Center;
+            foreach (var words in new[] { panel.BdDesText!.Node, panel.TotalInfoParent! })
+            {
+                var box = Box(words);
+                // The nearest point of the words' box to the ring's middle.
+                var near = Vector2.Clamp(middle, box.Min, box.Max);
+                var clear = ring == hand.BoxRing
+                    ? MathF.Abs(near.X - middle.X) > size.X / 2 + GameFtueHandPopup.BoxRingGrow || MathF.Abs(near.Y - middle.Y) > size.Y / 2 + GameFtueHandPopup.BoxRingGrow
+                    : Vector2.Distance(near, middle) > size.X / 2 * Content.Screens.Tutorials.RingPulse.Widest;
+                Assert.True(clear, $"step {GameData.FtueIndex}: the ring {ring.Name} at {middle} ({size}) meets {words.Name} {box}");
+            }
+        }) > 20);
+        Assert.True(ringed >= 3, $"the panel's upgrade was pointed at {ringed} times");
+    }
+
     [Fact]
     public void The_first_visitor_waits_in_front_of_the_desk_clear_of_its_spot_and_of_the_desk_once_built()
     {

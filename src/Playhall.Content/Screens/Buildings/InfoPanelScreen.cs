@@ -23,7 +23,13 @@ public static class InfoPanelScreen
     private const float LvWidth = 120;
     private const float NameWidth = DesWidth - LvWidth - 8;
     private const float PropertyRowHeight = 38;
-    public const float Height = 648;
+    public const float Height = 704;
+
+    // The page's lower row (properties and the upgrade) stands this far above the page's foot, and
+    // the page leaves as much again between the description and the upgrade: the opening's ring
+    // round the upgrade, at its widest, stays clear of the description and of the area's totals.
+    private const float LowerRowLift = 16;
+    private const float PageHeight = 348 + 56;
 
     // The card stands this far above the bottom edge, and its title ribbon rises this far over its top.
     private const float CardLift = 16;
@@ -121,7 +127,7 @@ public static class InfoPanelScreen
 
     private static void Page(Node card, GameBdInfoPanel panel)
     {
-        var page = K.Ui("UpgradePage", card).Placed(new Vector2(0.5f, 1), new Vector2(Width - 48, 348), new Vector2(0, -192), new Vector2(0.5f, 1));
+        var page = K.Ui("UpgradePage", card).Placed(new Vector2(0.5f, 1), new Vector2(Width - 48, PageHeight), new Vector2(0, -192), new Vector2(0.5f, 1));
         var iconBack = Inset(page, "IconBack", new Vector2(0, 1), new Vector2(156, 156), new Vector2(0, 0), KitColors.Paper);
         panel.BdIconImage = Picture(iconBack, "_building/ico_bd", "BdIcon", new Vector2(0.5f, 0.5f), new Vector2(128, 128), Vector2.Zero);
         panel.BdIconImage.PreserveAspect = true;
@@ -138,7 +144,7 @@ public static class InfoPanelScreen
         panel.LvProgressImage = lvFill;
         panel.LvProgressText = Label(lv, "LvText", new Vector2(0.5f, 0.5f), new Vector2(LvWidth, 32), Vector2.Zero, 22, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
 
-        var props = K.Ui("PropertyUiParent", page).Placed(new Vector2(0, 0), new Vector2(440, 120), new Vector2(0, 0), new Vector2(0, 0));
+        var props = K.Ui("PropertyUiParent", page).Placed(new Vector2(0, 0), new Vector2(440, 120), new Vector2(0, LowerRowLift), new Vector2(0, 0));
         // Three rows fit in its height: a machine can show five or six properties, and a third row
         // of taller cells ran under the area's totals.
         var grid = props.AddComponent<GridLayoutGroup>();
@@ -149,7 +155,7 @@ public static class InfoPanelScreen
 
         // The one clear action: the price in its button, grey while it cannot be paid.
         var upgrade = UpgradeButton(out var button, out var costIcon, out var costText);
-        upgrade.Placed(new Vector2(1, 0), new Vector2(232, K.ButtonHeight + 24 + K.LipDepth), new Vector2(0, 4), new Vector2(1, 0));
+        upgrade.Placed(new Vector2(1, 0), new Vector2(232, K.ButtonHeight + 24 + K.LipDepth), new Vector2(0, LowerRowLift + 4), new Vector2(1, 0));
         page.AddChild(upgrade);
         button.handleEvent = true;
         button.targetEvent = () => panel.ClickChildBtn("UpgradeBdBtn");
@@ -158,17 +164,17 @@ public static class InfoPanelScreen
         panel.BdUpgradeCostText = costText;
         panel.BdUpgradeSprites = [K.SpriteAt("Kit/btn_green_lip"), K.SpriteAt("Kit/btn_green_lip")];
 
-        var finished = K.Ui("BdUpgradeFinishdeUi", page).Placed(new Vector2(1, 0), new Vector2(232, 110), new Vector2(0, 12), new Vector2(1, 0));
+        var finished = K.Ui("BdUpgradeFinishdeUi", page).Placed(new Vector2(1, 0), new Vector2(232, 110), new Vector2(0, LowerRowLift + 12), new Vector2(1, 0));
         K.Panel(finished, "Kit/inset", KitColors.Gold.WithAlpha(0.35f)).RaycastTarget = false;
         finished.AddChild(K.Text("txt_bdpanel_max", 200, 30, KitColors.Ink, name: "Max").Stretched(16, 8, 16, 8));
         panel.BdUpgradeFinishdeUi = finished;
 
-        var power = K.Ui("PowerLessUi", page).Placed(new Vector2(1, 0), new Vector2(232, 60), new Vector2(0, 122), new Vector2(1, 0));
+        var power = K.Ui("PowerLessUi", page).Placed(new Vector2(1, 0), new Vector2(232, 60), new Vector2(0, LowerRowLift + 122), new Vector2(1, 0));
         K.Panel(power, "Kit/inset", KitColors.Warning.WithAlpha(0.25f)).RaycastTarget = false;
         power.AddChild(K.Text("txt_bdpanel_power_short", 200, 24, KitColors.Ink, name: "Short").Stretched(12, 4, 12, 4));
         panel.PowerLessUi = power;
         var go = Button("GoOnPowerBtn", "txt_bdpanel_go_power", ButtonStyle.Secondary, 232, panel.ClickChildBtn)
-            .Placed(new Vector2(1, 0), new Vector2(232, K.ButtonHeight + K.LipDepth), new Vector2(0, 4), new Vector2(1, 0));
+            .Placed(new Vector2(1, 0), new Vector2(232, K.ButtonHeight + K.LipDepth), new Vector2(0, LowerRowLift + 4), new Vector2(1, 0));
         page.AddChild(go);
         panel.GoOnPowerBtn = go;
     }

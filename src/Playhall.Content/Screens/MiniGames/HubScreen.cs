@@ -74,6 +74,10 @@ public static class HubScreen
         return panel;
     }
 
+    // The play button on a mini-game's card, lip included.
+    private const float PlayWidth = 220;
+    private const float PlayHeight = 116;
+
     /// <summary>One mini-game's card: picture, name, best score and the play button with its price.</summary>
     public static Node Entry()
     {
@@ -100,17 +104,21 @@ public static class HubScreen
         item.ScoreNum = scoreNum.GetComponent<Text>();
         score.AddChild(scoreNum);
 
-        var spend = K.Value("x1", 60, 44, 34, KitColors.Paper, TextAnchor.MiddleLeft, "SpendNumTxt");
+        // The word over its price, as on the building panel's upgrade: beside the price it had half
+        // the button, too little for the longest languages' words ("Играть", "Spielen").
+        var spend = K.Value("x1", 0, 36, 32, KitColors.Paper, TextAnchor.MiddleLeft, "SpendNumTxt");
+        spend.GetComponent<LayoutElement>()!.PreferredWidth = -1;
         item.SpendNumTxt = K.Outlined(spend.GetComponent<Text>()!, KitColors.BuyDark);
-        var word = K.Text("txt_minigame_play", 110, 38, KitColors.Paper, name: "Label");
+        var word = K.Text("txt_minigame_play", PlayWidth - 24, 34, KitColors.Paper, name: "Label");
         K.Outlined(word.GetComponent<Text>()!, KitColors.BuyDark);
-        var face = K.Row(6, word, K.Picture("ico_gamecoin", new Vector2(44, 44), "Icon"), spend).Stretched(8, 4, 8, 0);
+        var face = K.Column(0, word, K.Row(6, K.Picture("ico_gamecoin", new Vector2(36, 36), "Icon"), spend)).Stretched(12, 12, 12, 12);
         face.GetComponent<ContentSizeFitter>()!.Enabled = false;
-        var play = K.ButtonWith(out XolCommButtonView button, "CostBtn", ButtonStyle.Primary, 220, face, 88);
+        face.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = TextAnchor.MiddleCenter;
+        var play = K.ButtonWith(out XolCommButtonView button, "CostBtn", ButtonStyle.Primary, PlayWidth, face, PlayHeight - K.LipDepth);
         button.handleEvent = true;
         button.handleNameSignal = false;
         button.targetEvent = () => item.ClickChildBtn("CostBtn");
-        root.AddChild(play.Placed(new Vector2(0.5f, 0), new Vector2(220, 100), new Vector2(0, 28), new Vector2(0.5f, 0)));
+        root.AddChild(play.Placed(new Vector2(0.5f, 0), new Vector2(PlayWidth, PlayHeight), new Vector2(0, 20), new Vector2(0.5f, 0)));
         root.AddComponent(item);
         return root;
     }

@@ -146,6 +146,10 @@ public static class RoundPanels
         return ring;
     }
 
+    // The continue offer's pay button, most of its card's width, and its word's share of it.
+    private const float PayWidth = 400;
+    private const float PayWordWidth = 220;
+
     private static void Continue(MiniGameRound round, Node field)
     {
         var card = TitledCard(field, "Tip_Continue", 0.55f, blocks: true, 410, 0, "txt_minigame_continue", out var panel);
@@ -156,13 +160,14 @@ public static class RoundPanels
 
         var price = K.Value("x1", 80, 56, 38, KitColors.Paper, TextAnchor.MiddleLeft, "GameCoinExpendtxt");
         round.GameCoinExpendtxt = K.Outlined(price.GetComponent<Text>()!, KitColors.BuyDark);
-        var word = K.Text("txt_minigame_continue_pay", 150, 36, KitColors.Paper, name: "Label");
+        // The word has the room of the longest languages' ("Оплатить") at the size of the other buttons' words.
+        var word = K.Text("txt_minigame_continue_pay", PayWordWidth, 36, KitColors.Paper, name: "Label");
         K.Outlined(word.GetComponent<Text>()!, KitColors.BuyDark);
-        var face = K.Row(K.Grid, word, K.Picture("ico_gamecoin", new Vector2(52, 52), "Icon"), price).Stretched(16, 6, 16, 2);
+        var face = K.Row(K.Grid, word, K.Picture("ico_gamecoin", new Vector2(52, 52), "Icon"), price).Stretched(12, 6, 12, 2);
         face.GetComponent<ContentSizeFitter>()!.Enabled = false;
-        var pay = K.ButtonWith(out XolCommButtonView payButton, "PayCoinBtn", ButtonStyle.Primary, 320, face, 92);
+        var pay = K.ButtonWith(out XolCommButtonView payButton, "PayCoinBtn", ButtonStyle.Primary, PayWidth, face, 92);
         Wire(payButton, () => round.ChickBtn(MiniGameRound.ContinueButton));
-        card.AddChild(pay.Placed(new Vector2(0.5f, 0), new Vector2(320, 104), new Vector2(0, 70), new Vector2(0.5f, 0)));
+        card.AddChild(pay.Placed(new Vector2(0.5f, 0), new Vector2(PayWidth, 104), new Vector2(0, 70), new Vector2(0.5f, 0)));
         round.PayCoinBtn = pay;
         // Clear of the card's lip below it.
         card.AddChild(K.Text("txt_minigame_continue_hurry", 400, 26, KitColors.Body, name: "Hint")

@@ -21,14 +21,15 @@ public static class SettingsDialog
         var contact = Text("txt_setting_contact", 480, 26);
         popup.ContactUi = contact;
         var reset = Button(out XolResetButton _, "ResetSaveBtn", "txt_setting_reset", ButtonStyle.Warning, 300);
-        return Dialog(popup, "txt_setting_title", DialogSize.Small,
+        // As wide as the consent, so the two pages' buttons have the same room for their words.
+        return Dialog(popup, "txt_setting_title", DialogSize.Medium,
             SwitchRow<XolAudioToggleBtn>("Start/ico_music", "txt_setting_music", "MusicToggleBtn", t => t.selfLayer = SoundLayer.Music),
             SwitchRow<XolAudioToggleBtn>("Start/ico_sound", "txt_setting_sound", "SoundToggleBtn", t => t.selfLayer = SoundLayer.Main),
             SwitchRow<GameShakeToogleBtn>("Start/ico_vibration", "txt_setting_vibration", "ShakeToggleBtn", _ => { }),
             Space(Grid),
             Row(2 * Grid,
-                ChildButtons.For(popup, "PolicyBtn", "txt_setting_policy", ButtonStyle.Secondary, 220),
-                ChildButtons.For(popup, "ServiceBtn", "txt_setting_service", ButtonStyle.Secondary, 220)),
+                ChildButtons.For(popup, "PolicyBtn", "txt_setting_policy", ButtonStyle.Secondary, PolicyDialog.PageButtonWidth),
+                ChildButtons.For(popup, "ServiceBtn", "txt_setting_service", ButtonStyle.Secondary, PolicyDialog.PageButtonWidth)),
             contact,
             reset,
             Value(GameLocalization.Format("txt_setting_version", PlatformServices.AppVersion), 480, 36, 24, KitColors.Body),

@@ -16,6 +16,10 @@ public static class StaffScreens
     private const float SeatHeight = 440;
     private const float OfferWidth = 312;
     private const float OfferHeight = 252;
+    private const float OfferPortraitWidth = 120;
+
+    // A skill's icon beside its name, in a seat and in an offer.
+    private const float SkillIcon = 36;
 
     public static void Register(ResourceStore resources)
     {
@@ -142,16 +146,17 @@ public static class StaffScreens
         var item = new GameEmployeeMarketItem();
         var root = K.Ui("GameEmployeeMarketListItem").Sized(OfferWidth, OfferHeight);
         K.Panel(root, "Kit/inset").RaycastTarget = false;
-        var portrait = K.Ui("PortraitFrame").Placed(new Vector2(0, 0.5f), new Vector2(144, 236), new Vector2(8, 0), new Vector2(0, 0.5f));
+        // The portrait keeps its picture's shape at a size that leaves the skills' names room beside it.
+        var portrait = K.Ui("PortraitFrame").Placed(new Vector2(0, 0.5f), new Vector2(OfferPortraitWidth, OfferPortraitWidth * 236 / 144), new Vector2(8, 0), new Vector2(0, 0.5f));
         var picture = K.Ui("Portrait", portrait);
         RectTransform.Of(picture).Stretch();
         item.Portrait = picture.AddComponent<RawImage>();
         item.Portrait.RaycastTarget = false;
         var stars = Stars(item.Stars, 0, 4, 28);
-        portrait.AddChild(stars.Placed(new Vector2(0.5f, 0), new Vector2(140, 32), new Vector2(0, 6), new Vector2(0.5f, 0)));
+        portrait.AddChild(stars.Placed(new Vector2(0.5f, 0), new Vector2(OfferPortraitWidth - 4, 32), new Vector2(0, 6), new Vector2(0.5f, 0)));
         root.AddChild(portrait);
 
-        const float right = OfferWidth - 168;
+        const float right = OfferWidth - OfferPortraitWidth - 24;
         var name = K.Value("", right, 40, 32, KitColors.Ink, TextAnchor.MiddleLeft, "Name").Placed(new Vector2(1, 1), new Vector2(right, 40), new Vector2(-8, -10), new Vector2(1, 1));
         item.NameText = name.GetComponent<Text>();
         root.AddChild(name);
@@ -205,8 +210,8 @@ public static class StaffScreens
         for (var i = 0; i < 2; i++)
         {
             var line = K.Ui("Skill" + i).Placed(new Vector2(0.5f, 1), new Vector2(width, 36), new Vector2(0, top - i * 38), new Vector2(0.5f, 1));
-            var picture = K.Picture("ico_speed_emp", new Vector2(40, 40), "Icon").Placed(new Vector2(0, 0.5f), new Vector2(40, 40), Vector2.Zero, new Vector2(0, 0.5f));
-            var label = K.Value("", width - 48, 40, 26, KitColors.Body, TextAnchor.MiddleLeft, "Name").Placed(new Vector2(0, 0.5f), new Vector2(width - 48, 40), new Vector2(46, 0), new Vector2(0, 0.5f));
+            var picture = K.Picture("ico_speed_emp", new Vector2(SkillIcon, SkillIcon), "Icon").Placed(new Vector2(0, 0.5f), new Vector2(SkillIcon, SkillIcon), Vector2.Zero, new Vector2(0, 0.5f));
+            var label = K.Value("", width - SkillIcon - 4, 40, 26, KitColors.Body, TextAnchor.MiddleLeft, "Name").Placed(new Vector2(0, 0.5f), new Vector2(width - SkillIcon - 4, 40), new Vector2(SkillIcon + 4, 0), new Vector2(0, 0.5f));
             line.With(picture, label);
             entries.Add(line);
             names.Add(label.GetComponent<Text>());

@@ -12,16 +12,19 @@ namespace Playhall.Content.Screens.Start;
 /// </summary>
 public static class PolicyDialog
 {
+    /// <summary>The width of each of the two page buttons, here and in the settings: room for the longest languages' words.</summary>
+    public const float PageButtonWidth = 280;
+
     public static Node Build()
     {
         var popup = new GamePolicyPopup();
         var standard = Row(2 * Grid,
-            ChildButtons.For(popup, "PolicyBtn", "txt_policy_link", ButtonStyle.Secondary, 260),
-            ChildButtons.For(popup, "ServiceBtn", "txt_service_link", ButtonStyle.Secondary, 260));
+            ChildButtons.For(popup, "PolicyBtn", "txt_policy_link", ButtonStyle.Secondary, PageButtonWidth),
+            ChildButtons.For(popup, "ServiceBtn", "txt_service_link", ButtonStyle.Secondary, PageButtonWidth));
         standard.Name = "Standard";
         var store = Row(2 * Grid,
-            ChildButtons.For(popup, "PolicyBtn", "txt_policy_link", ButtonStyle.Secondary, 260),
-            ChildButtons.For(popup, "XiaoMiSever", "txt_service_link", ButtonStyle.Secondary, 260));
+            ChildButtons.For(popup, "PolicyBtn", "txt_policy_link", ButtonStyle.Secondary, PageButtonWidth),
+            ChildButtons.For(popup, "XiaoMiSever", "txt_service_link", ButtonStyle.Secondary, PageButtonWidth));
         store.Name = "StoreContent";
         popup.gamePolicyType = [standard, store];
         var dialog = Dialog(popup, "txt_policy_title", DialogSize.Medium,

@@ -25,13 +25,35 @@ public sealed class GloveBob : Component
 /// <summary>The ring where the glove points swells and fades, so the eye finds it.</summary>
 public sealed class RingPulse : Component
 {
+    /// <summary>The ring's largest pulse, as a share of its size.</summary>
+    public const float Widest = Playhall.Game.Park.GameFtueHandPopup.RingLeast + 0.35f;
+
     private float m_Time;
 
     protected override void OnUpdate()
     {
         m_Time += Time.RealDeltaTime;
         var t = m_Time * 1.6f % 1f;
-        Node.LocalScale = new Vector3(Playhall.Game.Park.GameFtueHandPopup.RingLeast + 0.35f * t);
+        Node.LocalScale = new Vector3(Playhall.Game.Park.GameFtueHandPopup.RingLeast + (Widest - Playhall.Game.Park.GameFtueHandPopup.RingLeast) * t);
+        if (Node.GetComponent<Engine.Ui.Image>() is { } image) image.Color = image.Color.WithAlpha(1f - 0.8f * t);
+    }
+}
+
+/// <summary>
+/// The box ring round a button in a list swells by a few units on every side and fades: a swell in
+/// proportion would carry a wide button's ring over the words above and below it.
+/// </summary>
+public sealed class BoxRingPulse : Component
+{
+    private float m_Time;
+
+    protected override void OnUpdate()
+    {
+        m_Time += Time.RealDeltaTime;
+        var t = m_Time * 1.6f % 1f;
+        var size = Engine.Ui.RectTransform.Of(Node).SizeDelta;
+        var grow = 2 * Playhall.Game.Park.GameFtueHandPopup.BoxRingGrow * t;
+        Node.LocalScale = new Vector3(size.X > 0 ? (size.X + grow) / size.X : 1f, size.Y > 0 ? (size.Y + grow) / size.Y : 1f, 1f);
         if (Node.GetComponent<Engine.Ui.Image>() is { } image) image.Color = image.Color.WithAlpha(1f - 0.8f * t);
     }
 }

@@ -193,6 +193,15 @@ public static class TutorialScreens
         ring.AddComponent(new RingPulse());
         tip.AddChild(ring);
         popup.Ring = ring;
+        if (popup is GameFtueHandPopup hand)
+        {
+            // A button in a list is ringed in its own shape; the popup fits it to the button.
+            var box = K.Ui("BoxRing", tip).Placed(new Vector2(0.5f, 0.5f), new Vector2(150, 150));
+            K.Panel(box, Folder + "ring_box").RaycastTarget = false;
+            box.AddComponent(new BoxRingPulse());
+            box.SetActive(false);
+            hand.BoxRing = box;
+        }
         var button = K.Ui(GameFtueSpotPopup.TipBtn, tip).Placed(new Vector2(0.5f, 0.5f), new Vector2(230, 230));
         button.AddComponent<XolUiMarkRaycast>();
         var view = button.AddComponent<XolCommButtonView>();

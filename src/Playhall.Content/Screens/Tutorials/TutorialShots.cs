@@ -16,6 +16,8 @@ public static class TutorialShots
         new Shot("ftue-dialog", c => Opening(c, (Type?)null), SettleSeconds: 6),
         new Shot("ftue-tip", c => Opening(c, typeof(GameFtueTipPopup)), SettleSeconds: 40),
         new Shot("ftue-hand", c => Opening(c, typeof(GameFtueHandPopup)), SettleSeconds: 50),
+        // The cabinet's upgrade lesson: the ring round the panel's upgrade, clear of the description above it.
+        new Shot("ftue-upgrade", c => Opening(c, s => GameData.FtueIndex == 7 && s.FtueOverlay is GameFtueHandPopup { FromRight: true }), SettleSeconds: 60),
         new Shot("ftue-tasks", c => Opening(c, s => s.FtueOverlay is GameFtueHandPopup && Open<Game.Progression.GameTaskPopup>()), SettleSeconds: 70),
         new Shot("ftue-double", c => Feature(c, FtueType.DoubleBenititFtue, s => s.FtueOverlay is GameFtueHandPopup), SettleSeconds: 12),
         new Shot("ftue-double-free", c => Feature(c, FtueType.DoubleBenititFtue, s => s.FtueOverlay is GameFtueHandPopup && Open<Game.Hud.GameBenifitSpeedUpPopup>()), SettleSeconds: 16),

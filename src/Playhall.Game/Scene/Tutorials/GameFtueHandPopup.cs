@@ -45,8 +45,21 @@ public sealed class GameFtueHandPopup : GameFtueSpotPopup
     /// </summary>
     public bool RingRoundTarget;
 
+    /// <summary>
+    /// The ring in the button's own shape that stands for the round one when the glove comes from
+    /// the right: a circle round a wide button reaches far above and below it, over the words of a
+    /// description or a task line beside it.
+    /// </summary>
+    public Node? BoxRing;
+
     // The ring's smallest pulse, as a share of its size.
     public const float RingLeast = 0.8f;
+
+    /// <summary>Canvas units between the button's edge and the box ring's outer edge, at its smallest pulse.</summary>
+    public const float BoxRingMargin = 12f;
+
+    /// <summary>Canvas units the box ring swells by on every side at its largest pulse.</summary>
+    public const float BoxRingGrow = 8f;
 
     // Canvas units kept lit round the fitted controls.
     private const float LitMargin = 8f;
@@ -103,6 +116,16 @@ public sealed class GameFtueHandPopup : GameFtueSpotPopup
         if (!RingRoundTarget || Ring == null || TargetUi == null || !Node.Exists(TargetUi) || RootCanvas() is not { } root) return;
         Matrix4x4.Invert(root.Node.WorldMatrix, out var toRoot);
         var c = RectTransform.Of(TargetUi).GetWorldCorners();
+        if (FromRight && BoxRing != null)
+        {
+            var (low, high) = (Vector3.Transform(c[0], toRoot), Vector3.Transform(c[2], toRoot));
+            var box = new Vector2(MathF.Abs(high.X - low.X), MathF.Abs(high.Y - low.Y)) + new Vector2(2 * BoxRingMargin);
+            var boxRect = RectTransform.Of(BoxRing);
+            if (boxRect.SizeDelta != box) boxRect.SizeDelta = box;
+            if (!BoxRing.ActiveSelf) BoxRing.SetActive(true);
+            if (Ring.ActiveSelf) Ring.SetActive(false);
+            return;
+        }
         var half = (Vector3.Transform(c[2], toRoot) - Vector3.Transform(c[0], toRoot)).Length() / 2;
         var rect = RectTransform.Of(Ring);
         var size = Math.Max(rect.SizeDelta.X, 2 * (half + LitMargin) / RingLeast);
