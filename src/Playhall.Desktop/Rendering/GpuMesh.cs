@@ -49,7 +49,7 @@ public sealed class GpuMesh : IDisposable
         IndexType = type;
         fixed (byte* ix = raw)
             gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)raw.Length, ix, BufferUsageARB.StaticDraw);
-        if (split != null && pieces != null) Culling = new PieceCulling(gl, split, pieces, raw, IndexBytes);
+        if (split != null && pieces != null) Culling = new PieceCulling(split, pieces);
         var stride = (uint)sizeof(Vertex);
         gl.EnableVertexAttribArray(Shaders.Position);
         gl.VertexAttribPointer(Shaders.Position, 3, VertexAttribPointerType.Float, false, stride, (void*)0);
@@ -83,9 +83,6 @@ public sealed class GpuMesh : IDisposable
 
     /// <summary>The size in bytes of one index, for offsets into the index buffer.</summary>
     public int IndexBytes => IndexType == DrawElementsType.UnsignedShort ? sizeof(ushort) : sizeof(uint);
-
-    /// <summary>The buffer the vertex array draws its indices from.</summary>
-    public uint IndexBuffer => m_Ebo;
 
     /// <summary>The mesh's triangles wind clockwise around their normals (authored for the other convention).</summary>
     public bool FrontIsClockwise { get; }
@@ -196,7 +193,6 @@ public sealed class GpuMesh : IDisposable
         m_Gl.DeleteVertexArray(Vao);
         m_Gl.DeleteBuffer(m_Vbo);
         m_Gl.DeleteBuffer(m_Ebo);
-        Culling?.Dispose();
         if (m_UvBuffer != 0) m_Gl.DeleteBuffer(m_UvBuffer);
     }
 }

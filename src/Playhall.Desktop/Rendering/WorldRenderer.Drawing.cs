@@ -125,21 +125,34 @@ public sealed partial class WorldRenderer
     private unsafe void Draw(Batch batch, GpuMesh gpu, in Matrix4x4 viewProjection, bool clockwise, bool shadow)
     {
         var (first, count) = (0u, gpu.IndexCount);
-        var indices = 0u;
+        PieceCulling.Runs? runs = null;
         if (gpu.Split is { } split)
         {
             var facing = FacingSplit.Facing(viewProjection, clockwise);
             (first, count) = split.Range(facing, shadow, gpu.IndexCount);
             // A merged chunk's single instance is the identity, so its pieces' boxes are the world's.
-            if (CullPieces && gpu.Culling is { } culling && culling.TryCull(viewProjection, facing, shadow, out indices, out var seen))
+            if (CullPieces && gpu.Culling is { } culling && culling.TryCull(viewProjection, facing, shadow, out var seen))
             {
-                if (seen == 0) return;
-                (first, count) = (0u, seen);
+                runs = seen;
+                if (seen.Length == 0) return;
+                count = seen.Indices;
             }
         }
         Fragments?.Begin(m_Gl, shadow ? "sun" : m_CameraName, batch);
         m_Gl.BindVertexArray(gpu.Vao);
-        if (indices != 0) m_Gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indices);
+        if (runs == null) DrawRange(batch, gpu, first, count);
+        else
+        {
+            // Each run straight from the chunk's own indices, one call a run.
+            for (var i = 0; i < runs.Length; i++) DrawRange(batch, gpu, runs.First[i], runs.Counts[i]);
+        }
+        Stats.Count(count, batch.Count, shadow, batch.Key.Scenery);
+        Fragments?.End(m_Gl);
+        m_Gl.BindVertexArray(0);
+    }
+
+    private unsafe void DrawRange(Batch batch, GpuMesh gpu, uint first, uint count)
+    {
         if (FirstInstanceDraws)
         {
             gpu.PointInstancesAt(m_DrawFrom.Buffer, 0);
@@ -151,10 +164,6 @@ public sealed partial class WorldRenderer
             gpu.PointInstancesAt(m_DrawFrom.Buffer, batch.UploadOffset);
             m_Gl.DrawElementsInstanced(PrimitiveType.Triangles, count, gpu.IndexType, (void*)(first * gpu.IndexBytes), (uint)batch.Count);
         }
-        Stats.Count(count, batch.Count, shadow, batch.Key.Scenery);
-        Fragments?.End(m_Gl);
-        if (indices != 0) m_Gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, gpu.IndexBuffer);
-        m_Gl.BindVertexArray(0);
     }
 
     /// <summary>When set, the samples each draw lets through are counted by kind (for a profile only).</summary>
