@@ -141,11 +141,7 @@ public sealed partial class WorldRenderer
         Fragments?.Begin(m_Gl, shadow ? "sun" : m_CameraName, batch);
         m_Gl.BindVertexArray(gpu.Vao);
         if (runs == null) DrawRange(batch, gpu, first, count);
-        else
-        {
-            // Each run straight from the chunk's own indices, one call a run.
-            for (var i = 0; i < runs.Length; i++) DrawRange(batch, gpu, runs.First[i], runs.Counts[i]);
-        }
+        else DrawRuns(batch, gpu, runs);
         Stats.Count(count, batch.Count, shadow, batch.Key.Scenery);
         Fragments?.End(m_Gl);
         m_Gl.BindVertexArray(0);
@@ -164,6 +160,27 @@ public sealed partial class WorldRenderer
             gpu.PointInstancesAt(m_DrawFrom.Buffer, batch.UploadOffset);
             m_Gl.DrawElementsInstanced(PrimitiveType.Triangles, count, gpu.IndexType, (void*)(first * gpu.IndexBytes), (uint)batch.Count);
         }
+    }
+
+    // Byte offsets of a chunk's runs into its index buffer, kept for the next chunk.
+    private nint[] m_RunOffsets = [];
+
+    // Every run straight from the chunk's own indices, in their order, in one call. A merged chunk
+    // is drawn once (its single instance), so a plain draw reads its instance data from the offset
+    // the batch was uploaded at.
+    private unsafe void DrawRuns(Batch batch, GpuMesh gpu, PieceCulling.Runs runs)
+    {
+        if (batch.Count != 1)
+        {
+            for (var i = 0; i < runs.Length; i++) DrawRange(batch, gpu, runs.First[i], runs.Counts[i]);
+            return;
+        }
+        if (m_RunOffsets.Length < runs.Length) m_RunOffsets = new nint[Math.Max(runs.Length, 2 * m_RunOffsets.Length)];
+        for (var i = 0; i < runs.Length; i++) m_RunOffsets[i] = (nint)(runs.First[i] * (uint)gpu.IndexBytes);
+        gpu.PointInstancesAt(m_DrawFrom.Buffer, batch.UploadOffset);
+        fixed (uint* counts = runs.Counts)
+        fixed (nint* offsets = m_RunOffsets)
+            m_Gl.MultiDrawElements(PrimitiveType.Triangles, counts, gpu.IndexType, (void**)offsets, (uint)runs.Length);
     }
 
     /// <summary>When set, the samples each draw lets through are counted by kind (for a profile only).</summary>
