@@ -10,7 +10,7 @@ namespace Playhall.Desktop.Rendering;
 /// it off the screen; the software renderer runs every triangle it is handed through its vertex
 /// and set-up work on the game's thread, seen or not. For the park camera and the sun, whose views
 /// the chunk's triangles are grouped for, the runs of indices of the pieces seen are listed, in
-/// their order, and drawn straight from the chunk's own index buffer, a call a run. That
+/// their order, and drawn straight from the chunk's own index buffer, all in one call. That
 /// list is made again only when the view moves: while it holds still each frame draws the same
 /// list. A piece wholly outside the view gives no pixel, and the rest keep their order, so the
 /// picture is the one the whole chunk gives. Nothing is written to the driver while a frame draws:
