@@ -34,12 +34,12 @@ public static partial class Kit
         Button(out XolCommButtonView _, name, labelKey, style, width);
 
     public static Node Button<T>(out T button, string name, string labelKey, ButtonStyle style = ButtonStyle.Primary, float width = 360,
-        float height = ButtonHeight) where T : XolCommButtonView, new()
+        float height = ButtonHeight, float labelSize = LabelSize) where T : XolCommButtonView, new()
     {
         // A video button shows the video sign before its words, so its price reads at a glance.
         var sign = style == ButtonStyle.Video ? VideoSignSize(width) : 0f;
         var inset = sign > 0 ? 16 + sign + Grid : 24;
-        var label = Text(labelKey, width - inset - 24, LabelSize, KitColors.Paper, name: "Label");
+        var label = Text(labelKey, width - inset - 24, labelSize, KitColors.Paper, name: "Label");
         label.Stretched(inset, 8, 24, 4);
         var text = label.GetComponent<Text>()!;
         // A small button's single word shrinks further before it breaks.

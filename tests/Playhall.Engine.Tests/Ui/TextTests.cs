@@ -114,6 +114,21 @@ public class TextTests
         Assert.Equal(overflows, t.Overflows);
     }
 
+    // Each wide character is ten units at size 10, so 35 units hold three of them.
+    [Theory]
+    [InlineData("次のレベルへ", "次の|レベル|へ")]
+    [InlineData("ゲームセンター", "ゲーム|セン|ター")]
+    [InlineData("高いレベル", "高い|レベル")]
+    [InlineData("一二三四五六七", "一二三|四五六|七")]
+    [InlineData("Go to the pier", "Go to|the|pier")]
+    public void A_line_ends_before_a_katakana_word_where_it_can_and_elsewhere_as_before(string value, string lines)
+    {
+        var chars = value.Select(c => new RichChar(c, default)).ToList();
+        var layout = new TextLayout();
+        layout.Run(chars, new EstimatedGlyphSource(), "ja", 10, 1, 35, wrap: true);
+        Assert.Equal(lines, string.Join("|", layout.Lines.Select(l => value[l.Start..l.End].Trim())));
+    }
+
     private sealed class Spread : MeshEffect
     {
         public override void ModifyMesh(VertexHelper vh)

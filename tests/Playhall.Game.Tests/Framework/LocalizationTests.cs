@@ -1,7 +1,10 @@
 using System.Text;
+using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
+using Playhall.Game.Buildings;
 using Playhall.Game.Core;
 using Playhall.Game.Framework;
+using Playhall.Game.Hud;
 using Playhall.Game.Platform;
 
 namespace Playhall.Game.Tests.Framework;
@@ -61,6 +64,29 @@ public class LocalizationTests
         Assert.Equal(tag, UiFonts.Language);
         Assert.Equal(resource, Prefs.GetString("Language"));
         Assert.Equal(hasFont ? null : GameLanguage.Korean, GameLocalization.LanguageWithoutFont);
+    }
+
+    // The staff room's work times and the panels' time rows once read "18s" with a Latin s in
+    // every language.
+    [Theory]
+    [InlineData("en_GB.UTF-8", "language_en", "s")]
+    [InlineData("ru_RU.UTF-8", "language_ru", "с")]
+    [InlineData("ja_JP.UTF-8", "language_ja", "秒")]
+    public void Seconds_are_said_in_the_players_language(string locale, string resource, string unit)
+    {
+        var game = TestGame.Fresh(locale: locale);
+        PlatformServices.CanDrawLanguage = _ => true;
+        game.AddText(resource, "txt_com_sec_abbr = " + unit);
+        Assert.Equal("18" + unit, GameBdInfoTotalItem.Seconds(18f));
+        var hud = new Node("Hud").AddComponent<ComPropertyItem>();
+        var panel = new Node("Panel").AddComponent<BdPropertyRow>();
+        game.Runtime.Place(hud.Node);
+        game.Runtime.Place(panel.Node);
+        hud.Init("CleanTime", 12.5f, -1.5f);
+        panel.Init("CleanTime", 12.5f, -1.5f);
+        // The card over the park colours a shorter time as a loss, the panel as a gain.
+        Assert.Equal($"12.5{unit} <color=#FF9B7C>-1.5{unit}</color>", hud.Line());
+        Assert.Equal($"12.5{unit} <color=#52C752>-1.5{unit}</color>", panel.Line());
     }
 
     [Theory]

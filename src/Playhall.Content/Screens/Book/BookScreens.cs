@@ -97,7 +97,8 @@ public static class BookScreens
         cell.Background = bg;
         cell.BuildImage = Picture(root, "_building/ico_area", "BuildImage", new Vector2(0, 1), new Vector2(64, 64), new Vector2(16, -10));
         cell.BuildImage.PreserveAspect = true;
-        cell.BuildName = Label(root, "BuildName", new Vector2(0, 1), new Vector2(280, 48), new Vector2(92, -18), 30, KitColors.Ink);
+        // The name runs to a clear gap short of the progress bar.
+        cell.BuildName = Label(root, "BuildName", new Vector2(0, 1), new Vector2(320, 48), new Vector2(92, -18), 30, KitColors.Ink);
         var bar = K.ProgressBar(out var fill, 180, 32, KitColors.Buy).Placed(new Vector2(1, 1), new Vector2(180, 32), new Vector2(-20, -26), new Vector2(1, 1));
         root.AddChild(bar);
         cell.ProgressImage = fill;

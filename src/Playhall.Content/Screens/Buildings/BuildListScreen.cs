@@ -16,6 +16,7 @@ public static class BuildListScreen
     private const float PageWidth = 640;
     private const float PageHeight = 760;
     private const float TipWidth = 200;
+    private const float GoWidth = 140;
 
     public static Node Popup()
     {
@@ -156,10 +157,10 @@ public static class BuildListScreen
         item.IconImage.PreserveAspect = true;
         // The name stops a clear gap short of the tip pill at the card's right.
         item.NameText = Label(card, "Name", new Vector2(0, 1), new Vector2(PageWidth - 16 - 126 - TipWidth - 12 - 16, 40), new Vector2(126, -12), 30, KitColors.Ink);
-        var bar = K.ProgressBar(out var fill, 220, 30, KitColors.Buy).Placed(new Vector2(0, 0), new Vector2(220, 30), new Vector2(126, 16), new Vector2(0, 0));
+        var bar = K.ProgressBar(out var fill, 180, 30, KitColors.Buy).Placed(new Vector2(0, 0), new Vector2(180, 30), new Vector2(126, 16), new Vector2(0, 0));
         card.AddChild(bar);
         item.ProgressImage = fill;
-        var percent = Inset(card, "PercentBg", new Vector2(0, 0), new Vector2(100, 34), new Vector2(356, 14), KitColors.Header);
+        var percent = Inset(card, "PercentBg", new Vector2(0, 0), new Vector2(100, 34), new Vector2(316, 14), KitColors.Header);
         item.PercentBgRect = RectTransform.Of(percent);
         item.ProgressText = Label(percent, "Percent", new Vector2(0.5f, 0.5f), new Vector2(100, 34), Vector2.Zero, 24, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);
         var done = K.Picture("Buildings/Ui/ico_met", new Vector2(34, 34), "FinishedUi").Placed(new Vector2(0.5f, 0.5f), new Vector2(34, 34), Vector2.Zero);
@@ -175,7 +176,8 @@ public static class BuildListScreen
         props.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = TextAnchor.MiddleLeft;
         card.AddChild(props.Placed(new Vector2(0, 1), new Vector2(330, 44), new Vector2(126, -54), new Vector2(0, 1)));
         item.BuildingStatisticParent = props;
-        var go = Button("GoBtn", "txt_bdlist_go", ButtonStyle.Secondary, 100, item.ClickChildBtn, 56).Placed(new Vector2(1, 0), new Vector2(100, 56 + K.LipDepth), new Vector2(-12, 8), new Vector2(1, 0));
+        // Wide enough that the longest languages' one word reads near the size of the figures beside it.
+        var go = Button("GoBtn", "txt_bdlist_go", ButtonStyle.Secondary, GoWidth, item.ClickChildBtn, 56).Placed(new Vector2(1, 0), new Vector2(GoWidth, 56 + K.LipDepth), new Vector2(-12, 8), new Vector2(1, 0));
         card.AddChild(go);
         item.GoBtn = go;
         var fold = K.Picture("Kit/btn_close", new Vector2(1, 1), "ShowBdInfo").Stretched();
@@ -183,7 +185,7 @@ public static class BuildListScreen
         card.AddChild(fold);
         fold.SetAsFirstSibling();
         Clickable<XolCommButtonView>(fold, "ShowBdInfo", item.ClickChildBtn).handleScale = false;
-        item.SelectImage = Picture(card, "Buildings/Ui/ico_fold", "SelectImage", new Vector2(0, 0), new Vector2(44, 44), new Vector2(462, 10)).Node;
+        item.SelectImage = Picture(card, "Buildings/Ui/ico_fold", "SelectImage", new Vector2(0, 0), new Vector2(44, 44), new Vector2(422, 10)).Node;
         // The tip keeps the name's right: wide enough that its word reads at body size.
         var tip = Inset(card, "TipState", new Vector2(1, 1), new Vector2(TipWidth, 44), new Vector2(-12, -10));
         item.Tipbg = tip.GetComponent<Image>();

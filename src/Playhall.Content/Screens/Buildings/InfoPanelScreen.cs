@@ -20,8 +20,7 @@ public static class InfoPanelScreen
     public const string TemplatePath = "_Hud/GameBdInfoPanel";
     public const float Width = 720;
     private const float DesWidth = Width - 48 - 172;
-    private const float LvWidth = 120;
-    private const float NameWidth = DesWidth - LvWidth - 8;
+    private const float LvWidth = 156;
     private const float PropertyRowHeight = 38;
     public const float Height = 704;
 
@@ -132,14 +131,15 @@ public static class InfoPanelScreen
         panel.BdIconImage = Picture(iconBack, "_building/ico_bd", "BdIcon", new Vector2(0.5f, 0.5f), new Vector2(128, 128), Vector2.Zero);
         panel.BdIconImage.PreserveAspect = true;
         panel.BdIconColors = [Color.White, Color.Hex("#FFE3F3")];
-        panel.BdNameText = Label(page, "BdName", new Vector2(0, 1), new Vector2(NameWidth, 48), new Vector2(172, -4), 36, KitColors.Ink);
+        panel.BdNameText = Label(page, "BdName", new Vector2(0, 1), new Vector2(DesWidth, 48), new Vector2(172, -4), 36, KitColors.Ink);
         // The description runs to the page's right edge and down to the properties, four lines of
         // body text: a building's line and its level's line run to a hundred letters in German.
         var des = K.Text("", DesWidth, K.BodySize, KitColors.Body, TextAnchor.UpperLeft, "BdDes").Placed(new Vector2(0, 1), new Vector2(DesWidth, 4 * K.BodySize * 1.3f), new Vector2(172, -52), new Vector2(0, 1));
         page.AddChild(des);
         panel.BdDesText = des.GetComponent<Text>();
-        // The level stands beside the name, leaving the description its room.
-        var lv = K.ProgressBar(out var lvFill, LvWidth, 32, KitColors.Buy).Placed(new Vector2(1, 1), new Vector2(LvWidth, 32), new Vector2(0, -12), new Vector2(1, 1));
+        // The level stands under the picture, leaving the name the page's width: a Russian name with
+        // its tier ran to twice the room beside a level bar.
+        var lv = K.ProgressBar(out var lvFill, LvWidth, 32, KitColors.Buy).Placed(new Vector2(0, 1), new Vector2(LvWidth, 32), new Vector2(0, -164), new Vector2(0, 1));
         page.AddChild(lv);
         panel.LvProgressImage = lvFill;
         panel.LvProgressText = Label(lv, "LvText", new Vector2(0.5f, 0.5f), new Vector2(LvWidth, 32), Vector2.Zero, 22, KitColors.Paper, TextAnchor.MiddleCenter, outlined: true);

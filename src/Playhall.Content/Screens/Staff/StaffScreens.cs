@@ -13,6 +13,7 @@ namespace Playhall.Content.Screens.Staff;
 public static class StaffScreens
 {
     private const float SeatWidth = 208;
+    private const float MarketWidth = SeatWidth - 8;
     private const float SeatHeight = 440;
     private const float OfferWidth = 312;
     private const float OfferHeight = 252;
@@ -104,11 +105,13 @@ public static class StaffScreens
     // The market button along the bottom of a seat's state view.
     private static Node MarketButton(GameEmployedIconInfo icon, string labelKey)
     {
-        var node = K.Button(out XolCommButtonView button, "EmployeeMarketBtn", labelKey, ButtonStyle.Secondary, SeatWidth - 24);
-        RectTransform.Of(node).SizeDelta = new Vector2(SeatWidth - 24, 76);
+        // Nearly the seat's width, its word at the price buttons' size: "Swap" runs to eight letters
+        // in German, French and Russian.
+        var node = K.Button(out XolCommButtonView button, "EmployeeMarketBtn", labelKey, ButtonStyle.Secondary, MarketWidth, labelSize: 34);
+        RectTransform.Of(node).SizeDelta = new Vector2(MarketWidth, 76);
         button.handleEvent = true;
         button.targetEvent = icon.EmployeeMarketPanel;
-        return node.Placed(new Vector2(0.5f, 0), new Vector2(SeatWidth - 24, 76), new Vector2(0, 8), new Vector2(0.5f, 0));
+        return node.Placed(new Vector2(0.5f, 0), new Vector2(MarketWidth, 76), new Vector2(0, 8), new Vector2(0.5f, 0));
     }
 
     private static Node StateView(string name)

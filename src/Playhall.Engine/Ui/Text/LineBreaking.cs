@@ -3,7 +3,8 @@ namespace Playhall.Engine.Ui;
 /// <summary>
 /// Where a line may break. Latin and Cyrillic break at spaces (and after hyphens); Chinese and
 /// Japanese between most characters, but never before closing punctuation or small kana, nor
-/// after opening brackets. Korean breaks at spaces like Latin.
+/// after opening brackets, and not inside a run of katakana while the line can end before it.
+/// Korean breaks at spaces like Latin.
 /// </summary>
 public static class LineBreaking
 {
@@ -25,6 +26,14 @@ public static class LineBreaking
         if (before == ' ' || before == '-') return true;
         return BreaksAnywhere(before) || BreaksAnywhere(after);
     }
+
+    /// <summary>
+    /// Both sides are katakana (the long-vowel mark among them): a break there would cut a word
+    /// such as レベル, so a line ends before the run where it can, and inside it only where it cannot.
+    /// </summary>
+    public static bool InsideKatakanaWord(int before, int after) => IsKatakana(before) && IsKatakana(after);
+
+    private static bool IsKatakana(int c) => c is >= 0x30A1 and <= 0x30FA or >= 0x30FC and <= 0x30FF or >= 0x31F0 and <= 0x31FF or >= 0xFF66 and <= 0xFF9F;
 
     private static bool IsIn(string set, int c) => c <= char.MaxValue && set.Contains((char)c, StringComparison.Ordinal);
 }

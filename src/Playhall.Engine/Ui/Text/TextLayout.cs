@@ -39,6 +39,7 @@ public sealed class TextLayout
         var lineStart = 0;
         var x = 0f;
         var lastBreak = -1;
+        var lastWordBreak = -1;
         var i = 0;
         while (i < n)
         {
@@ -50,18 +51,25 @@ public sealed class TextLayout
                 lineStart = i + 1;
                 x = 0;
                 lastBreak = -1;
+                lastWordBreak = -1;
                 i++;
                 continue;
             }
-            if (i > lineStart && LineBreaking.CanBreakBetween(chars[i - 1].Codepoint, cp)) lastBreak = i;
+            if (i > lineStart && LineBreaking.CanBreakBetween(chars[i - 1].Codepoint, cp))
+            {
+                lastBreak = i;
+                if (!LineBreaking.InsideKatakanaWord(chars[i - 1].Codepoint, cp)) lastWordBreak = i;
+            }
             var adv = Advance[i];
             if (wrap && cp != ' ' && i > lineStart && x + adv > maxWidth + 0.01f)
             {
-                var at = lastBreak > lineStart ? lastBreak : i;
+                // Before the word where the line has a break outside it; inside it only where not.
+                var at = lastWordBreak > lineStart ? lastWordBreak : lastBreak > lineStart ? lastBreak : i;
                 EndLine(chars, lineStart, at);
                 lineStart = at;
                 x = 0;
                 lastBreak = -1;
+                lastWordBreak = -1;
                 i = at;
                 continue;
             }

@@ -56,6 +56,14 @@ public static class GameLocalization
 
     public static string Localize(string key) => Get(key);
 
+    /// <summary>
+    /// The short unit after a number of seconds, as the player's language writes it ("s", "с",
+    /// "秒"); "s" while no table is read.
+    /// </summary>
+    public static string SecondUnit => Has(SecondUnitKey) ? Get(SecondUnitKey) : "s";
+
+    private const string SecondUnitKey = "txt_com_sec_abbr";
+
     /// <summary>The language's table has a text for the key.</summary>
     public static bool Has(string key)
     {

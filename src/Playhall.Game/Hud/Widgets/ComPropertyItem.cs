@@ -1,6 +1,7 @@
 using System.Globalization;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
+using Playhall.Game.Framework;
 using Playhall.Game.LuckDraws;
 using XolFramework;
 
@@ -36,7 +37,7 @@ public sealed class ComPropertyItem : Component
             IconImage.Sprite = sprite;
             IconImage.SetNativeSize();
         }
-        PropertyPosFixStr = pType.Contains("Time", StringComparison.Ordinal) ? "s" : "";
+        PropertyPosFixStr = pType.Contains("Time", StringComparison.Ordinal) ? GameLocalization.SecondUnit : "";
         UpdateValue(pValue, pAdd);
     }
 

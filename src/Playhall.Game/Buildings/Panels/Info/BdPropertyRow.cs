@@ -1,6 +1,7 @@
 using System.Globalization;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
+using Playhall.Game.Framework;
 using XolFramework;
 
 namespace Playhall.Game.Buildings;
@@ -42,7 +43,7 @@ public sealed class BdPropertyRow : Component
     public string Line()
     {
         var c = CultureInfo.InvariantCulture;
-        var unit = PropertyType.Contains("Time", StringComparison.Ordinal) ? "s" : "";
+        var unit = PropertyType.Contains("Time", StringComparison.Ordinal) ? GameLocalization.SecondUnit : "";
         var value = PropertyValue.ToString("G7", c) + unit;
         if (IsMax) return value;
         // A shorter time is the gain.

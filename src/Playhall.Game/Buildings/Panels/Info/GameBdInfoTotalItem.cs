@@ -94,8 +94,8 @@ public sealed class GameBdInfoTotalItem : Component
         Set(fill, Seconds(area.GetFinalTime(XolKeys.FillTimeKey, null)));
     }
 
-    /// <summary>A float in its shortest form and "s": 12.5 seconds read "12.5s".</summary>
-    public static string Seconds(float value) => value.ToString(CultureInfo.InvariantCulture) + "s";
+    /// <summary>A float in its shortest form and the language's unit: 12.5 seconds read "12.5s", "12.5с", "12.5秒".</summary>
+    public static string Seconds(float value) => value.ToString(CultureInfo.InvariantCulture) + GameLocalization.SecondUnit;
 
     private static void Set(Text? text, string value)
     {
