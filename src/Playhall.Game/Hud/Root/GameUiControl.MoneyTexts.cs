@@ -106,7 +106,8 @@ public sealed partial class GameUiControl
         for (var i = pFrom; i < Math.Min(pTo, pOlder.Count); i++)
         {
             var (now, risen) = pOlder[i];
-            if (pStart.Min.X >= now.Max.X || pStart.Max.X <= now.Min.X) continue;
+            // Side by side they must lie the gap apart too: edge to edge they read as one bubble.
+            if (pStart.Min.X >= now.Max.X + BubbleGap - 0.01f || pStart.Max.X <= now.Min.X - BubbleGap + 0.01f) continue;
             var above = pStart.Max.Y - pUp <= now.Min.Y - BubbleGap + 0.01f;
             var below = pRisen.Min.Y - pUp >= risen.Max.Y + BubbleGap - 0.01f;
             if (!above && !below) return false;

@@ -224,6 +224,22 @@ public class PersonBubbleTests
     }
 
     [Theory]
+    // Edge to edge beside an older one, or nearly so, it rises above it.
+    [InlineData(200f, 34f)]
+    [InlineData(202f, 34f)]
+    [InlineData(0f, 34f)]
+    // The gap apart or more to either side, both stand at their homes.
+    [InlineData(204f, 0f)]
+    [InlineData(-4f, 0f)]
+    [InlineData(260f, 0f)]
+    public void A_bubble_beside_an_older_one_keeps_the_gap_from_it_side_by_side_too(float left, float up)
+    {
+        var older = (new Vector2(100f, 300f), new Vector2(200f, 330f));
+        var home = (new Vector2(left, 300f), new Vector2(left + 100f, 330f));
+        Assert.Equal(up, GameUiControl.StackUp(home, 720f, [(older, older)]), 2);
+    }
+
+    [Theory]
     // Clear of the bar along the top and of the column: at its home.
     [InlineData(100f, 300f, new float[0], 0f)]
     // Its top under the wallet's bar: brought down just below it.
