@@ -15,10 +15,8 @@ public class FragmentCountTests
         var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
         var cube = TestMeshes.Cube(1f, Color.Hex("#EFE3D0"));
         var lit = new Material("lit");
-        var ground = new Node("ground") { LocalScale = new Vector3(14, 0.1f, 14), LocalPosition = new Vector3(3, -0.1f, 3) };
         // A material of its own, so that it is merged apart from what stands on it.
-        MeshRenderer.On(ground, cube, new Material("ground")).Static = true;
-        rt.Place(ground);
+        TestScenes.Still(rt, "ground", cube, new Material("ground"), new Vector3(3, -0.1f, 3), new Vector3(14, 0.1f, 14));
         var hall = new Node("hall") { LocalScale = new Vector3(3, 4, 3), LocalPosition = new Vector3(0, 0, 0) };
         MeshRenderer.On(hall, cube, lit).Static = true;
         rt.Place(hall);

@@ -210,9 +210,7 @@ public class KeptShadowTests
         var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
         var cube = TestMeshes.Cube(1f, Color.Hex("#EFE3D0"));
         var lit = new Material("lit");
-        var ground = new Node("ground") { LocalScale = new Vector3(14, 0.1f, 14), LocalPosition = new Vector3(3, -0.1f, 3) };
-        MeshRenderer.On(ground, cube, lit).Static = true;
-        rt.Place(ground);
+        TestScenes.Still(rt, "ground", cube, lit, new Vector3(3, -0.1f, 3), new Vector3(14, 0.1f, 14));
         var parts = new List<Node>();
         for (var i = 0; i < 8; i++)
         {

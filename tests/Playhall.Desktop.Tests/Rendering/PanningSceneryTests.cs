@@ -18,16 +18,10 @@ public class PanningSceneryTests
         var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
         var cube = TestMeshes.Cube(1f, Color.Hex("#C8A27A"));
         var lit = new Material("lit");
-        var ground = new Node("ground") { LocalScale = new Vector3(70, 0.1f, 70), LocalPosition = new Vector3(20, -0.1f, 20) };
-        MeshRenderer.On(ground, TestMeshes.Cube(1f, Color.Hex("#EFE3D0")), lit).Static = true;
-        rt.Place(ground);
+        TestScenes.Still(rt, "ground", TestMeshes.Cube(1f, Color.Hex("#EFE3D0")), lit, new Vector3(20, -0.1f, 20), new Vector3(70, 0.1f, 70));
         for (var x = -10; x <= 50; x += 3)
             for (var z = -10; z <= 50; z += 4)
-            {
-                var node = new Node($"still {x} {z}") { LocalPosition = new Vector3(x, 0, z), LocalScale = new Vector3(1, 1 + (x + z & 3), 1) };
-                MeshRenderer.On(node, cube, lit).Static = true;
-                rt.Place(node);
-            }
+                TestScenes.Still(rt, $"still {x} {z}", cube, lit, new Vector3(x, 0, z), new Vector3(1, 1 + (x + z & 3), 1));
         var mover = new Node("mover");
         MeshRenderer.On(mover, cube, lit);
         rt.Place(mover);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playhall.Engine.Geometry;
 using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
 
@@ -18,5 +19,14 @@ internal static class TestScenes
         camNode.AddComponent<Camera>().OrthographicSize = size;
         rt.Place(camNode);
         return camNode;
+    }
+
+    /// <summary>Places a still (merged) node drawing <paramref name="mesh"/> at <paramref name="at"/>, scaled by <paramref name="scale"/>.</summary>
+    public static Node Still(Runtime rt, string name, Mesh mesh, Material material, Vector3 at, Vector3 scale)
+    {
+        var node = new Node(name) { LocalScale = scale, LocalPosition = at };
+        MeshRenderer.On(node, mesh, material).Static = true;
+        rt.Place(node);
+        return node;
     }
 }
