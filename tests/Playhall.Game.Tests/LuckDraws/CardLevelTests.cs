@@ -1,3 +1,6 @@
+using Playhall.Engine.Scenes;
+using Playhall.Engine.Ui;
+using Playhall.Game.Framework;
 using Playhall.Game.LuckDraws;
 
 namespace Playhall.Game.Tests.LuckDraws;
@@ -54,5 +57,25 @@ public class CardLevelTests
         CardRig.Card(7).AddCopies(3);
         Assert.Equal(1, Game.Core.Prefs.GetInt("GameCardAddtionLevel7"));
         Assert.Equal(1, Game.Core.Prefs.GetInt("GameCardAddtionCount7"));
+    }
+
+    // The collection's cell and the single-card view both speak the player's language at the top level.
+    [Theory]
+    [InlineData(2, "0/6")]
+    [InlineData(3, "Max level")]
+    public void A_card_cell_shows_its_copies_or_the_top_level_in_words(int level, string shown)
+    {
+        var rig = new CardRig([2, 4, 6], (7, GameCardAddtion.DollVolume, "", 1f));
+        rig.Game.AddText("language_en", CardTexts.MaxLevelText + " = Max level");
+        GameLocalization.ChooseAgain();
+        var card = CardRig.Card(7);
+        card.Level = level;
+        var cell = new Node("Cell").AddComponent<GameCardItem>();
+        cell.m_ProgressText = new Node("Progress").AddComponent<Text>();
+
+        cell.Init(card);
+
+        Assert.Equal(shown, cell.m_ProgressText.Value);
+        cell.ProcessDestroy();
     }
 }

@@ -7,6 +7,7 @@ namespace Playhall.Game.LuckDraws;
 public static class CardTexts
 {
     public const string BonusColor = "#00CE76";
+    /// <summary>The key of what a card cell shows at the top level, looked up like any other text.</summary>
     public const string MaxLevelText = "已满级";
 
     public static string Name(GameCardSystemGLD pRow) => GameLocalization.Get(Key("txt_name_card_{0}", pRow));

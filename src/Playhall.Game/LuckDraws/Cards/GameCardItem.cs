@@ -1,6 +1,7 @@
 using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
+using Playhall.Game.Framework;
 using XolFramework;
 
 namespace Playhall.Game.LuckDraws;
@@ -43,7 +44,7 @@ public sealed class GameCardItem : XolCommButtonView
         if (m_LevelText != null) m_LevelText.Value = card.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         // A level of 0 says nothing the grey picture does not; the badge comes with the first copy.
         LevelBadge?.SetActive(card.Level > 0);
-        var (text, fill) = CardTexts.Progress(card, CardTexts.MaxLevelText);
+        var (text, fill) = CardTexts.Progress(card, GameLocalization.Get(CardTexts.MaxLevelText));
         if (m_ProgresImage != null) m_ProgresImage.FillAmount = fill;
         if (m_ProgressText != null) m_ProgressText.Value = text;
     }
