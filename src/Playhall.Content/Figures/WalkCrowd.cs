@@ -99,7 +99,7 @@ public sealed class WalkCrowd : IRuntimeSystem, ILateBatch
     {
         var dt = m_Runtime.Clock.DeltaTime;
         var n = m_Count;
-        var fetch = Prefetch.Ahead;
+        var fetch = Prefetch.ForTick;
         // The loop runs inside one try, entered again after a fault, so that its locals stay in
         // registers rather than being kept on the stack for a handler around every step.
         var i = 0;

@@ -92,7 +92,7 @@ public sealed partial class PhysicsWorld
         }
         // Every moved collider's world matrix and shape is brought up to date here, in one pass;
         // nothing between here and the calls to the listeners moves anything.
-        var fetch = Prefetch.Ahead;
+        var fetch = Prefetch.ForTick;
         for (var i = 0; i < n; i++)
         {
             if (fetch != null) FetchMoverAhead(fetch, i, n);
@@ -256,7 +256,7 @@ public sealed partial class PhysicsWorld
     private void EveryoneAgainstStatics(int n)
     {
         var settled = StaticsAsIndexed();
-        var fetch = Prefetch.Ahead;
+        var fetch = Prefetch.ForTick;
         for (var i = 0; i < n; i++)
         {
             if (fetch != null && i + NearAhead < n && m_Movers[i + NearAhead].Near is { } near)

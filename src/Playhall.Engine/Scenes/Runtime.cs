@@ -162,6 +162,7 @@ public sealed partial class Runtime
         RunSceneRequests();
         RunDestruction();
         RunSystems(TickStage.Destroy);
+        Prefetch.TickDone();
     }
 
     /// <summary>Runs ticks until <paramref name="done"/> holds or the limit passes; for tests and tools.</summary>

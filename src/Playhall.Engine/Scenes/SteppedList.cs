@@ -60,7 +60,7 @@ internal sealed class SteppedList<T>(Clock clock, Log log) where T : Component, 
         m_LastReal = clock.RealTime;
         // Ones shown during this pass start with the next tick.
         var n = m_Items.Count;
-        var fetch = Prefetch.Ahead;
+        var fetch = Prefetch.ForTick;
         for (var i = 0; i < n; i++)
         {
             if (fetch != null) FetchAhead(fetch, i, n);

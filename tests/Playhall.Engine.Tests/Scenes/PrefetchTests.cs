@@ -99,4 +99,43 @@ public class PrefetchTests
         Assert.Contains(asked.Keys, o => o is BoxCollider);
         Assert.Contains(asked.Keys, o => o is Node { Name: ['p', ..] });
     }
+
+    // A host that draws frames has the next people's objects asked for in the tick after each
+    // frame only: a tick run straight after another finds them in the caches still.
+    [Fact]
+    public void A_host_that_draws_frames_is_asked_ahead_only_in_the_tick_after_each()
+    {
+        var rt = NewRuntime();
+        var controller = new AnimatorController().State(Bob);
+        for (var i = 0; i < 12; i++) Spawn(rt, controller).Node.Position = new Vector3(i * 2, 0, 0);
+        var asks = 0;
+        int Ticked()
+        {
+            asks = 0;
+            rt.Tick();
+            return asks;
+        }
+        Prefetch.Ahead = (_, _) => asks++;
+        try
+        {
+            Ticked();
+            var steady = Ticked();
+            Assert.True(steady > 0);
+            Assert.Equal(steady, Ticked());
+            Prefetch.OnlyAfterFrames = true;
+            Prefetch.FrameDrawn();
+            Assert.Equal(steady, Ticked());
+            Assert.Equal(0, Ticked());
+            Assert.Equal(0, Ticked());
+            Prefetch.FrameDrawn();
+            Assert.Equal(steady, Ticked());
+            Assert.Equal(0, Ticked());
+        }
+        finally
+        {
+            Prefetch.Ahead = null;
+            Prefetch.OnlyAfterFrames = false;
+            Prefetch.FrameDrawn();
+        }
+    }
 }

@@ -57,6 +57,7 @@ public sealed class UiRenderPass : IRenderPass
         m_Sprites = sprites;
         UiFonts.Source = glyphs;
         Prefetch.Ahead ??= Fetch.Ahead;
+        Prefetch.OnlyAfterFrames = true;
     }
 
     public int Order => 100;
@@ -115,6 +116,7 @@ public sealed class UiRenderPass : IRenderPass
 
     public void Render(GL gl, in RenderFrame frame)
     {
+        Prefetch.FrameDrawn();
         LastDrawCalls = 0;
         LastArrayDraws = 0;
         if (m_Prepared == null || m_PreparedFor != frame.Runtime) Prepare(frame);

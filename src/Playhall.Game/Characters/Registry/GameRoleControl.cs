@@ -102,7 +102,7 @@ public sealed partial class GameRoleControl : Component, IBdStaff
     /// </summary>
     internal static void TickAll(List<GameRoleAcBase> pRoles)
     {
-        var fetch = Prefetch.Ahead;
+        var fetch = Prefetch.ForTick;
         for (var i = 0; i < pRoles.Count; i++)
         {
             if (fetch != null) FetchAhead(fetch, pRoles, i);
