@@ -27,18 +27,13 @@ public class LongestWordsTests
 
     private static readonly string[] s_Languages = ["en", "de", "ru", "fr", "es", "it", "pt", "zh_hans", "ja", "ko"];
 
-    // The French, Spanish, Italian and Portuguese names of the coaster's parts and the big gift
-    // counter still run short in the book's cells and on the building panel: those two places are
-    // held in the other languages until they are said shorter.
-    private static readonly string[] s_NamesKept = ["en", "de", "ru", "zh_hans", "ja", "ko"];
-
     // A text may shrink this far to fit, and no further: a word much smaller than the ones beside it reads as a fault.
     private const float LeastShare = 0.8f;
 
     public static TheoryData<string, int, int> Places()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var place in s_Places.Keys.Concat(s_NamePlaces.Keys))
+        foreach (var place in s_Places.Keys)
             foreach (var (w, h) in new[] { (1280, 720), (720, 1280) })
                 data.Add(place, w, h);
         return data;
@@ -64,11 +59,6 @@ public class LongestWordsTests
         ["contest draw button"] = (CompetitionScreens.RefreshItem, "RefreshRvBtn/Label", ["txt_race_refresh_btn"]),
         ["map card button"] = (MapScreens.Card, GameMapItem.GoButton + "/Label", ["txt_map_go"]),
         ["map card name"] = (MapScreens.Card, "NameText", [.. Enumerable.Range(1, 3).Select(i => $"txt_name_chapter_{i}")]),
-    };
-
-    // Names whose place is held in the languages above.
-    private static readonly Dictionary<string, (Func<Node> Build, string Path, string[] Keys)> s_NamePlaces = new()
-    {
         ["book cell name"] = (BookScreens.Cell, "BuildName", [.. Enumerable.Range(1, 36).Select(i => $"txt_name_Illustration_{i}")]),
         ["building panel name"] = (InfoPanelScreen.Panel, "BdName", s_BuildingNames),
     };
@@ -77,8 +67,7 @@ public class LongestWordsTests
     [MemberData(nameof(Places))]
     public void The_longest_languages_words_read_near_full_size_in_their_place(string place, int width, int height)
     {
-        var named = s_NamePlaces.TryGetValue(place, out var at);
-        var (build, path, keys) = named ? at : s_Places[place];
+        var (build, path, keys) = s_Places[place];
         var source = UiFonts.Source;
         var language = UiFonts.Language;
         UiFonts.Source = s_Glyphs;
@@ -93,7 +82,7 @@ public class LongestWordsTests
             rt.Tick();
             var text = Find(screen, path.Split('/')).GetComponent<Engine.Ui.Text>()!;
             var small = new List<string>();
-            foreach (var code in named ? s_NamesKept : s_Languages)
+            foreach (var code in s_Languages)
             {
                 var table = Table(code);
                 UiFonts.Language = code == "zh_hans" ? "zh-Hans" : code;
