@@ -114,14 +114,19 @@ public class TextTests
         Assert.Equal(overflows, t.Overflows);
     }
 
-    // Each wide character is ten units at size 10, so 35 units hold three of them.
+    // Each wide character is ten units at size 10 and a digit 5.5, so 35 units hold three wide ones.
     [Theory]
     [InlineData("次のレベルへ", "次の|レベル|へ")]
     [InlineData("ゲームセンター", "ゲーム|セン|ター")]
     [InlineData("高いレベル", "高い|レベル")]
+    [InlineData("車を2台買う", "車を|2台買|う")]
+    [InlineData("あと30秒", "あと|30秒")]
+    [InlineData("効果5％", "効果|5％")]
+    [InlineData("あ１２３", "あ|１２３")]
+    [InlineData("12345台", "12345|台")]
     [InlineData("一二三四五六七", "一二三|四五六|七")]
     [InlineData("Go to the pier", "Go to|the|pier")]
-    public void A_line_ends_before_a_katakana_word_where_it_can_and_elsewhere_as_before(string value, string lines)
+    public void A_line_ends_before_a_katakana_word_or_a_counted_number_where_it_can_and_elsewhere_as_before(string value, string lines)
     {
         var chars = value.Select(c => new RichChar(c, default)).ToList();
         var layout = new TextLayout();

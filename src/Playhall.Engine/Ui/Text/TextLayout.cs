@@ -58,7 +58,7 @@ public sealed class TextLayout
             if (i > lineStart && LineBreaking.CanBreakBetween(chars[i - 1].Codepoint, cp))
             {
                 lastBreak = i;
-                if (!LineBreaking.InsideKatakanaWord(chars[i - 1].Codepoint, cp)) lastWordBreak = i;
+                if (!LineBreaking.InsideWord(chars[i - 1].Codepoint, cp)) lastWordBreak = i;
             }
             var adv = Advance[i];
             if (wrap && cp != ' ' && i > lineStart && x + adv > maxWidth + 0.01f)
