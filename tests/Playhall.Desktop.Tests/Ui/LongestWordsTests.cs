@@ -8,6 +8,7 @@ using Playhall.Content.Screens.MiniGames;
 using Playhall.Content.Screens.Settings;
 using Playhall.Content.Screens.Staff;
 using Playhall.Content.Screens.Start;
+using Playhall.Content.Screens.Tasks;
 using Playhall.Content.Sheets;
 using Playhall.Desktop.Text;
 using Playhall.Engine.Scenes;
@@ -61,6 +62,8 @@ public class LongestWordsTests
         ["map card name"] = (MapScreens.Card, "NameText", [.. Enumerable.Range(1, 3).Select(i => $"txt_name_chapter_{i}")]),
         ["book cell name"] = (BookScreens.Cell, "BuildName", [.. Enumerable.Range(1, 36).Select(i => $"txt_name_Illustration_{i}")]),
         ["building panel name"] = (InfoPanelScreen.Panel, "BdName", s_BuildingNames),
+        ["task row claim"] = (TaskPopupScreen.TaskRow, "GetBtn/Label", ["txt_task_claim"]),
+        ["settings switch"] = (SettingsDialog.Build, "Row/Text", ["txt_setting_music", "txt_setting_sound", "txt_setting_vibration"]),
     };
 
     [Theory]

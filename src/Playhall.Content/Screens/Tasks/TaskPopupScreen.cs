@@ -98,13 +98,18 @@ public static class TaskPopupScreen
         return root;
     }
 
-    // The row's narrow buttons: two words wrap onto two lines before either shrinks below body size.
+    // The row's narrow buttons: two words wrap onto two lines before either shrinks below body size,
+    // and a plain label runs closer to the button's sides, so a long single word such as the French
+    // "Récupérer" keeps near its size.
     private static void SmallerLabel(Node button, float size = 32)
     {
         if (button.GetComponentInChildren<Text>() is not { } t) return;
         t.FontSize = size;
         t.OneLineScale = 26f / t.FontSize;
+        if (t.Node.Name == "Label" && t.Node.Parent?.Name != "Content") t.Node.Stretched(LabelInset, 8, LabelInset, 4);
     }
+
+    private const float LabelInset = 14;
 
     /// <summary>The group reward: the chest, its gems, and the claim and doubling buttons once every task is claimed.</summary>
     public static Node GroupItem()
