@@ -266,10 +266,11 @@ public static class BuildListScreen
         item.IconImage = Picture(root, "_building/ico_area", "Icon", new Vector2(0, 0.5f), new Vector2(72, 72), new Vector2(16, 0));
         item.IconImage.PreserveAspect = true;
         item.NameText = Label(root, "Name", new Vector2(0, 1), new Vector2(280, 40), new Vector2(104, -8), 28, KitColors.Ink);
-        var bar = K.ProgressBar(out var fill, 300, 28, KitColors.Navigation).Placed(new Vector2(0, 0), new Vector2(300, 28), new Vector2(104, 14), new Vector2(0, 0));
+        // The bar leaves the rate room for its words: "18 visitantes/min" ran to a third of the row.
+        var bar = K.ProgressBar(out var fill, 220, 28, KitColors.Navigation).Placed(new Vector2(0, 0), new Vector2(220, 28), new Vector2(104, 14), new Vector2(0, 0));
         root.AddChild(bar);
         item.FillImage = fill;
-        item.ValueText = Label(root, "Value", new Vector2(1, 0.5f), new Vector2(150, 44), new Vector2(-80, 0), 28, KitColors.Ink, TextAnchor.MiddleRight);
+        item.ValueText = Label(root, "Value", new Vector2(1, 0.5f), new Vector2(212, 44), new Vector2(-80, 0), 28, KitColors.Ink, TextAnchor.MiddleRight);
         var tagHolder = K.Ui("Tag", root).Placed(new Vector2(1, 0.5f), new Vector2(52, 52), new Vector2(-16, 0), new Vector2(1, 0.5f));
         item.TagUi = Picture(tagHolder, "Buildings/Ui/ico_thumb", "TagUi", new Vector2(0.5f, 0.5f), new Vector2(48, 48), Vector2.Zero);
         root.AddComponent(item);

@@ -113,6 +113,27 @@ public class BuildListTests
     }
 
     [Theory]
+    // A word follows the number after a space; a counter stands right beside it.
+    [InlineData("txt_com_person = guests\ntxt_com_minute = min", "8 guests/min")]
+    [InlineData("txt_com_person = 人\ntxt_com_minute = 分", "8人/分")]
+    [InlineData("txt_com_person = 명\ntxt_com_minute = 분", "8명/분")]
+    public void The_customer_flow_writes_its_rate_in_the_language_s_manner(string table, string rate)
+    {
+        var park = new ParkFixture().Start();
+        park.Runtime.Resources.Register("language_en", new TextAsset("language_en", table));
+        park.Runtime.Resources.RegisterTemplate(GameBuildingQueItem.TemplatePath, () =>
+        {
+            var n = new Node("Stage");
+            var value = new Node("Value");
+            n.AddChild(value);
+            n.AddComponent<GameBuildingQueItem>().ValueText = value.AddComponent<Text>();
+            return n;
+        });
+        var list = Open(park, 1);
+        Assert.Equal(rate, list.AllQueItems.Single(q => q.SelfArea!.AreaGroup == "Reception").ValueText!.Value);
+    }
+
+    [Theory]
     [InlineData(52, 23f, 2, 0.2115f, "8")]
     [InlineData(52, 52f, 5, 1f, "max")]
     public void Stars_follow_the_share_of_levels_built(int max, float levels, int stars, float fill, string tip)

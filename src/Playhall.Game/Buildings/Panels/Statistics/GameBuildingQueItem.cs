@@ -83,7 +83,7 @@ public sealed class GameBuildingQueItem : Component
         }
         var c = CultureInfo.InvariantCulture;
         var number = pArea.AreaGroup == XolKeys.Signboard ? rate.ToString("F0", c) : XolKeys.GetStringStr(rate);
-        if (ValueText != null) ValueText.Value = string.Format(c, "{0}{2}/{1}", number, GameLocalization.Get("txt_com_minute"), GameLocalization.Get("txt_com_person"));
+        if (ValueText != null) ValueText.Value = RateText(number);
         TotalAmout = rate;
         AmountVale = rate / ReferenceOf(GameData.CurLevel);
         if (FillImage != null) FillImage.FillAmount = AmountVale;
@@ -92,6 +92,17 @@ public sealed class GameBuildingQueItem : Component
             IconImage.Sprite = sprite;
             IconImage.SetNativeSize();
         }
+    }
+
+    /// <summary>
+    /// The rate as "18 guests/min": a word stands a space after the number, a counter such as 人 or
+    /// 명 right beside it. The tables cannot hold the space themselves, as their texts are trimmed.
+    /// </summary>
+    private static string RateText(string number)
+    {
+        var people = GameLocalization.Get("txt_com_person");
+        var gap = people.Length > 0 && !LineBreaking.IsWide(people[0]) ? " " : "";
+        return string.Format(CultureInfo.InvariantCulture, "{0}{1}{2}/{3}", number, gap, people, GameLocalization.Get("txt_com_minute"));
     }
 
     /// <summary>Customers a minute the park's built exchange machines receive, wherever they stand.</summary>
