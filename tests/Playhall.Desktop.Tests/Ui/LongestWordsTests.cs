@@ -62,6 +62,7 @@ public class LongestWordsTests
         ["map card name"] = (MapScreens.Card, "NameText", [.. Enumerable.Range(1, 3).Select(i => $"txt_name_chapter_{i}")]),
         ["book cell name"] = (BookScreens.Cell, "BuildName", [.. Enumerable.Range(1, 36).Select(i => $"txt_name_Illustration_{i}")]),
         ["building panel name"] = (InfoPanelScreen.Panel, "BdName", s_BuildingNames),
+        ["building panel area"] = (InfoPanelScreen.Panel, "AreaName", [.. Table("en").Keys.Where(k => k.StartsWith("txt_name_area_", StringComparison.Ordinal)).Order(StringComparer.Ordinal)]),
         ["task row claim"] = (TaskPopupScreen.TaskRow, "GetBtn/Label", ["txt_task_claim"]),
         ["settings switch"] = (SettingsDialog.Build, "Row/Text", ["txt_setting_music", "txt_setting_sound", "txt_setting_vibration"]),
     };

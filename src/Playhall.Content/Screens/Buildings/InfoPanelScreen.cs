@@ -75,11 +75,16 @@ public static class InfoPanelScreen
         return root;
     }
 
+    // The area's name on the ribbon: from clear of the ribbon's left end to a gap short of the bar.
+    private const float AreaNameLeft = 40;
+    private const float AreaNameWidth = Width - 120 - 70 - 150 - 8 - AreaNameLeft;
+
     private static void Header(Node card, GameBdInfoPanel panel)
     {
         var ribbon = K.Ui("Ribbon", card).Placed(new Vector2(0.5f, 1), new Vector2(Width - 120, 92), new Vector2(0, RibbonRise - 92 / 2f), new Vector2(0.5f, 0.5f));
         K.Panel(ribbon, "Kit/ribbon").RaycastTarget = false;
-        panel.AreaNameText = Label(ribbon, "AreaName", new Vector2(0.5f, 0.5f), new Vector2(Width - 340, 60), new Vector2(-70, 6), K.TitleSize - 4, KitColors.Paper, TextAnchor.MiddleLeft, outlined: true);
+        // The name stops a gap short of the progress bar: a long one ran under it.
+        panel.AreaNameText = Label(ribbon, "AreaName", new Vector2(0.5f, 0.5f), new Vector2(AreaNameWidth, 60), new Vector2(AreaNameLeft + AreaNameWidth / 2 - (Width - 120) / 2f, 6), K.TitleSize - 4, KitColors.Paper, TextAnchor.MiddleLeft, outlined: true);
         var bar = K.ProgressBar(out var fill, 150, 30, KitColors.Gold).Placed(new Vector2(1, 0.5f), new Vector2(150, 30), new Vector2(-70, 6), new Vector2(1, 0.5f));
         ribbon.AddChild(bar);
         panel.UpgradeProgressImage = fill;
