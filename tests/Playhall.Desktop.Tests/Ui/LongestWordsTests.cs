@@ -56,6 +56,7 @@ public class LongestWordsTests
         ["staff seat skill"] = (StaffScreens.SeatCard, "Skill0/Name", s_Skills),
         ["mini-game card name"] = (HubScreen.Entry, "titileName", ["txt_name_minigame_100", "txt_name_minigame_200"]),
         ["statistics go button"] = (BuildListScreen.StatisticItem, "GoBtn/Label", ["txt_bdlist_go"]),
+        ["staff hired count"] = (StaffScreens.StaffPopup, "HiredPill/Label", ["txt_emp_hired"]),
         ["staff market button"] = (StaffScreens.SeatCard, "LockState/EmployeeMarketBtn/Label", ["txt_emp_market_swap", "txt_emp_market_fill"]),
         ["contest draw button"] = (CompetitionScreens.RefreshItem, "RefreshRvBtn/Label", ["txt_race_refresh_btn"]),
         ["map card button"] = (MapScreens.Card, GameMapItem.GoButton + "/Label", ["txt_map_go"]),
