@@ -171,7 +171,7 @@ public sealed class GameManuslsCellItemDetails : XolPopupBase
             BtnText.Value = GameLocalization.Get(state switch
             {
                 BtnState.COME_ON => "txt_title_achievement_hard",
-                BtnState.WELL_DONE => "txt_task_claim",
+                BtnState.WELL_DONE => "RV_AFK_btn_name",
                 _ => "txt_com_alright",
             });
         }

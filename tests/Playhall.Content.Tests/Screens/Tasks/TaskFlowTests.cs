@@ -479,7 +479,9 @@ public class TaskFlowTests
         var details = GameManuslsCellItemDetails.Show(level3)!;
         rt.RunSeconds(0.6);
         Assert.NotNull(details.Model);
+        Assert.Equal("Claim", details.BtnText!.Value);
         details.OnSureBtnClick();
+        Assert.Equal("All right", details.BtnText.Value);
         // A video result that comes after the reward was taken pays nothing more.
         details.RvBtn!.OnRewardAc!(true);
         rt.RunSeconds(1.5);
