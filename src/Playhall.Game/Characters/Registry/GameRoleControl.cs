@@ -46,6 +46,7 @@ public sealed partial class GameRoleControl : Component, IBdStaff
         Instance = this;
         AllExistWorkers = [];
         GameBdControl.Staff = this;
+        BdPanelHooks.WorkerCount = HiredWorkers;
         // People take no notice of one another: what they hear of is the volumes they walk into.
         // Packed at a gate or a station, their pairs would otherwise be most of the contact search.
         Runtime.Physics.SetLayersTouch(RoleLayer, RoleLayer, false);
@@ -64,7 +65,11 @@ public sealed partial class GameRoleControl : Component, IBdStaff
         ListenForHires(false);
         Instance = null;
         if (GameBdControl.Staff == this) GameBdControl.Staff = null;
+        if (BdPanelHooks.WorkerCount == HiredWorkers) BdPanelHooks.WorkerCount = null;
     }
+
+    // A worker stands in the park for every taken seat, so the staff room counts the seats as the staff screen does.
+    private static int HiredWorkers() => GameEmployeeControl.Instance.HiredCount;
 
     /// <summary>Sets the chapter's park up: the three roots at the origin and the workers of the taken seats.</summary>
     public void Init(int pChapter)

@@ -92,11 +92,11 @@ public sealed partial class GameEmployeeControl : Component
     {
         FreeWorkerCount = count;
         if (GameEmployedMsg == null) return;
-        var taken = 0;
-        foreach (var seat in SeatsOf(CurLevel))
-            if (seat.State != GameEmployeeSeatState.UnLock) taken++;
-        GameEmployedMsg.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", taken, GameEmployedMaxCount);
+        GameEmployedMsg.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", HiredCount, GameEmployedMaxCount);
     }
+
+    /// <summary>The current chapter's seats that are taken: the staff button, the staff screen and the staff room all show it.</summary>
+    public int HiredCount => SeatsOf(CurLevel).Count(s => s.IsOccupied);
 
     /// <summary>Kept for the seat icons' callers; choosing a seat has no effect of its own.</summary>
     public void SelectGameEmployed(int index) { }

@@ -1,8 +1,10 @@
 using Playhall.Content.Figures;
 using Playhall.Content.Tests.Screens.Store;
 using Playhall.Engine.Scenes;
+using Playhall.Game.Buildings;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
+using Playhall.Game.Park;
 using XolFramework;
 
 namespace Playhall.Content.Tests.Screens.Staff;
@@ -118,6 +120,24 @@ public class StaffScreenTests
         Assert.Equal(GameEmployeeSeatState.UnLock, cards[3].Seat!.State);
         Assert.True(cards[3].State[0].ActiveSelf);
         Assert.Equal("2/6", Find<GameEmployedPopup>(rig)!.EmployNum!.Value);
+    }
+
+    // The staff room's block, the staff button and the staff screen count the same people.
+    [Fact]
+    public void The_staff_room_counts_the_hired_workers_as_the_staff_screen_does()
+    {
+        var rig = Rig(2500);
+        var room = GameBdControl.Instance!.ModelDic.Values.First(t => t.SelfInfo.BdGldId == GameSceneControl.StaffRoomGroup);
+        room.ProcessSelect();
+        rig.Seconds(0.5);
+        string Shown() => GameBdControl.Instance!.BdInfoPanel!.CurAreaItem!.CustomerCountText!.Value;
+        Assert.Equal("1", Shown());
+
+        OpenStaff(rig);
+        All<GameEmployedIconInfo>(rig)[1].ClickBtn(GameEmployedIconInfo.LockButton);
+        rig.Seconds(0.5);
+        Assert.Equal("2/6", Find<GameEmployedPopup>(rig)!.EmployNum!.Value);
+        Assert.Equal("2", Shown());
     }
 
     private static bool Grey(Node button) =>

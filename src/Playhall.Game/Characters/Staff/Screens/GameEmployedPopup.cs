@@ -41,10 +41,8 @@ public sealed class GameEmployedPopup : XolPopupBase
     public void InitNum()
     {
         if (EmployNum == null) return;
-        var taken = 0;
-        foreach (var seat in GameEmployeeControl.Instance.GameEmployedDic[GameData.CurLevel])
-            if (seat.State != GameEmployeeSeatState.UnLock) taken++;
-        EmployNum.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", taken, GameEmployeeControl.Instance.GameEmployedMaxCount);
+        var staff = GameEmployeeControl.Instance;
+        EmployNum.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", staff.HiredCount, staff.GameEmployedMaxCount);
     }
 
     protected override void OnCloseAccepted()
