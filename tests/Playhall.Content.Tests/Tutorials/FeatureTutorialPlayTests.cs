@@ -375,6 +375,33 @@ public class FeatureTutorialPlayTests
         Assert.Equal(30, watched);
     }
 
+    // The broken machine the workers lesson asks for a click on stands inside the lit circle, at
+    // either window shape, not under the dark beside it.
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public void The_workers_lesson_lights_the_broken_machine_it_points_at(int width, int height)
+    {
+        var rig = DueOnly(FtueType.WorkersFtue);
+        var rt = rig.Runtime;
+        rt.Screen.Set(width, height);
+        rt.Tick();
+        var marked = 0;
+        Assert.True(Play(rig, FtueType.WorkersFtue, pBeforeClick: () =>
+        {
+            if (GameSceneControl.Instance!.FtueOverlay is not GameFtueTipPopup { TargetModel: { } model } tip) return;
+            if (model.GetComponent<GameBdTag>() is not { CurBdState: BdState.WaitFix } machine) return;
+            marked++;
+            var cam = GameManager.Instance!.MainCam!;
+            var foot = cam.WorldToScreenPoint(machine.Node.Position, rt.Screen);
+            var (centre, _) = tip.LitCircle()!.Value;
+            var root = tip.Node.GetComponentInParent<Engine.Ui.Canvas>()!.RootCanvas!;
+            var reach = tip.lightRadius * root.Metrics.PixelsPerUnit;
+            Assert.True(Vector2.Distance(centre, new Vector2(foot.X, foot.Y)) < reach, $"the machine at {foot} is outside the circle at {centre}, {reach} px wide, on {width}x{height}");
+        }) > 0, Where(FtueType.WorkersFtue));
+        Assert.Equal(1, marked);
+    }
+
     [Fact]
     public void The_help_request_the_tutorial_shows_waits_for_it_while_another_one_is_settled()
     {

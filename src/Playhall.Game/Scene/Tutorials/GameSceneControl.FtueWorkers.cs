@@ -57,7 +57,7 @@ public sealed partial class GameSceneControl
         yield return LeadIn(pMachine.Node.Position, 0.7);
         yield return Say("txt_ng_dialog_102", "txt_ng_dialog_103");
         yield return Zoom(30f);
-        yield return Tip(pMachine.Node, pMachine.Node.Position, 12, 150);
+        yield return Tip(pMachine.Node, pMachine.Node.Position, 12);
         pMachine.SetStateIndex(1);
         Input(false);
         yield return Wait.Seconds(0.1);
