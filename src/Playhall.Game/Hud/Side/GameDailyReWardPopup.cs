@@ -183,7 +183,8 @@ public sealed class GameDailyRewardItem : Component
     {
         var label = pRow.Id % 7 == 0 && pRow.Id != 0 ? 7 : pRow.Id % 7;
         if (Daytxt != null) Daytxt.Value = GameLocalization.Get("txt_daily_num").Replace("%%", label.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        if (num != null) num.Value = string.Format(CultureInfo.InvariantCulture, "{0}", pRow.num);
+        // Written as the currency bars and every other price write an amount: 8,000 and 12K.
+        if (num != null) num.Value = XolKeys.GetStringStr(pRow.num);
         if (Icon != null && pRow.IconName.Length > 0 && Runtime.Resources.Load<Sprite>("DailyIcon/" + pRow.IconName, quiet: true) is { } sprite)
             Icon.Sprite = sprite;
         RewardMask?.SetActive(pClaimed);

@@ -95,6 +95,18 @@ public class DailyGiftTests
     }
 
     [Theory]
+    // Login day, a cell of that week, and its amount as the currency bars write one.
+    [InlineData(1, 1, "5")]
+    [InlineData(1, 4, "8,000")]
+    [InlineData(8, 2, "12K")]
+    [InlineData(8, 4, "20K")]
+    public void The_week_card_writes_its_amounts_as_the_currency_bars_do(int loginDays, int cell, string shown)
+    {
+        var popup = Open(Due(loginDays));
+        Assert.Equal(shown, popup.gameDailyRewardItems[cell].num!.Value);
+    }
+
+    [Theory]
     // Hours after the claim, and whether the next gift is due: the next local day, not 24 hours.
     [InlineData(1, false)]
     [InlineData(3, true)]
