@@ -101,6 +101,7 @@ public static class CardScreens
         entry.TypeCostNum = K.Outlined(face.Child(1).GetComponent<Text>()!, KitColors.BuyDark);
         buy.Placed(new Vector2(0.5f, 0), new Vector2(280, 84), new Vector2(0, 92), new Vector2(0.5f, 0));
         root.AddChild(buy);
+        entry.CostBtn = buy;
 
         var videoFace = K.Row(K.Grid, K.Picture("Kit/ico_video_s", new Vector2(40, 40), "VideoIcon"), K.Value("0/1", 150, 44, 30, KitColors.Paper, TextAnchor.MiddleLeft, "RvCount"));
         var video = K.ButtonWith(out XolAdsBtnRv rv, "GetCardRvBtn", ButtonStyle.Video, 280, videoFace.Stretched(24, 8, 24, 4), 72);

@@ -36,6 +36,12 @@ public sealed class GameCostTypeGetCardItem : Component
     public Image? CostTypeIcon;
     public XolAdsBtnRv? RvBtn;
 
+    /// <summary>The price button: grey while the purse is short of the price, and still answering a press with the store.</summary>
+    public Node? CostBtn;
+
+    /// <summary>Whether the price button last showed the price as within reach; none before the first look.</summary>
+    public bool? Affordable;
+
     public static GameCostTypeGetCardItem? Create(Node pParent, GameCardSystemGetCardGld pRow)
     {
         var node = Runtime.Current.Instantiate(TemplatePath, pParent);
@@ -100,6 +106,16 @@ public sealed class GameCostTypeGetCardItem : Component
         var gem = IsGem;
         if (TypeCostNum != null) TypeCostNum.Value = XolKeys.GetStringStr(gem ? GemPrice : GoldPrice);
         if (TypeRVNum != null) TypeRVNum.Value = CardTexts.Fraction(CardTypeRVCount, gem ? 2 * CardTypeRVAddCount : CardTypeRVAddCount);
+        ShowAffordable();
+    }
+
+    // The purse moves while the card is open (income, a draw), so this is looked at every frame.
+    private void ShowAffordable()
+    {
+        var affordable = IsGem ? XolKeys.GetCurrency(XolKeys.GemKey) >= GemPrice : XolKeys.GetCurrency(XolKeys.GoldKey) >= GoldPrice;
+        if (affordable == Affordable) return;
+        Affordable = affordable;
+        if (CostBtn != null) XolGreyView.SetGrey(CostBtn, !affordable);
     }
 
     public void ClickChildBtn(string pName)
@@ -144,7 +160,9 @@ public sealed class GameCostTypeGetCardItem : Component
 
     protected override void OnUpdate()
     {
-        if (SelfGetCardGameGld == null || LastTime >= Time.Now) return;
+        if (SelfGetCardGameGld == null) return;
+        ShowAffordable();
+        if (LastTime >= Time.Now) return;
         CardTypeRVAddCount = 1;
         LastTime = Time.Now.Date.AddDays(1);
         Refresh();

@@ -1,7 +1,10 @@
+using Playhall.Content.Parks;
 using Playhall.Content.Screens.LuckDraws;
 using Playhall.Content.Tests.Kit;
+using Playhall.Content.Tests.Screens.Store;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
+using Playhall.Game.Core;
 using Playhall.Game.LuckDraws;
 using XolFramework;
 
@@ -36,5 +39,26 @@ public class CardScreenTests
                 Assert.True(r.Y > under.Max.Y, $"{star.Name} at {r} reaches the name at {under}");
             }
         }
+    }
+
+    // The Gem draw's 100 Gems are out of a new player's reach: its price button is grey, and turns
+    // green as soon as the Gems are there, with the collection still open.
+    [Fact]
+    public void A_draw_the_purse_cannot_pay_for_is_grey_until_the_gems_are_there()
+    {
+        var rig = ReturnRig.Fresh(_ => XolKeys.SetCurrency(XolKeys.GemKey, GameCostTypeGetCardItem.GemPrice - 1));
+        ParkBuildUp.CloseDialogs();
+        rig.Seconds(1);
+        XolEvents.uiButtonClickEvent!("CardSystemBtn");
+        Assert.True(rig.Runtime.RunUntil(() => rig.Live<GameCostTypeGetCardItem>().Any(), 120), "the card collection never opened");
+        var gem = rig.Live<GameCostTypeGetCardItem>().Single(e => e.SelfGetCardGameGld!.CostType == ReWardType.Gem);
+        bool Grey() => gem.CostBtn!.GetComponentsInChildren<Graphic>(includeInactive: true).All(g => g.Material == UiMaterials.Grey);
+        rig.Seconds(0.2);
+        Assert.True(Grey());
+
+        XolKeys.SetCurrency(XolKeys.GemKey, GameCostTypeGetCardItem.GemPrice);
+        rig.Seconds(0.2);
+        Assert.False(Grey());
+        Assert.All(gem.CostBtn!.GetComponentsInChildren<Graphic>(includeInactive: true), g => Assert.Same(UiMaterials.Normal, g.Material));
     }
 }
