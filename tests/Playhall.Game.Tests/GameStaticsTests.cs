@@ -1,20 +1,48 @@
-using System.Reflection;
-using System.Runtime.CompilerServices;
+using Playhall.Engine.Scenes;
 using Playhall.Game.Core;
+using Playhall.Game.LuckDraws;
+using Playhall.Game.Park;
+using XolFramework;
 
 namespace Playhall.Game.Tests;
 
 public class GameStaticsTests
 {
-    // A static that a fresh game leaves alone carries one test's game into the next: a static event
-    // kept every earlier game's park alive, and a run of the tests grew to gigabytes.
+    // The rules' read-only tables can still be filled during a game: the tutorial's voices are dealt
+    // from one, so a second game would hear what the first left of the deck.
     [Fact]
-    public void Every_type_of_the_rules_that_keeps_static_state_is_made_clean_for_a_fresh_game()
+    public void A_new_game_deals_the_voices_as_the_first_game_did()
     {
-        var missed = typeof(GameData).Assembly.GetTypes()
-            .Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute)) && !t.ContainsGenericParameters && !GameStatics.Types.Contains(t))
-            .Where(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly).Any(f => !f.IsLiteral && !f.IsInitOnly))
-            .Select(t => t.FullName);
-        Assert.Empty(missed);
+        TestGame.Fresh();
+        var first = Voices();
+        TestGame.Fresh();
+        Assert.Equal(first, Voices());
+    }
+
+    private static string[] Voices()
+    {
+        var rng = new Rng(3);
+        return [.. Enumerable.Range(0, 3).Select(_ => GameDialogPopup.TakeSound(rng))];
+    }
+
+    // What one game left on the statics (its services, their listeners, a wallet bar, a list it
+    // filled in place) is gone when the next starts.
+    [Fact]
+    public void A_new_game_finds_nothing_of_the_last_on_the_rules_statics()
+    {
+        var game = TestGame.Fresh();
+        game.BootServices();
+        game.PlaceWallet();
+        game.Runtime.Tick();
+        GameCardsShowTipsPopup.DrawCardsUpList.Add(default!);
+        XolEvents.enableUiTouch = false;
+        Assert.NotEmpty(XolCurrencyBarControl.ExistCurrencyBar);
+
+        GameStatics.Reset();
+
+        Assert.Null(XolMainController.Instance);
+        Assert.Empty(XolCurrencyBarControl.ExistCurrencyBar);
+        Assert.Empty(GameCardsShowTipsPopup.DrawCardsUpList);
+        Assert.True(XolEvents.enableUiTouch);
     }
 }

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Playhall.Desktop.Window;
+using Playhall.Game.Core;
 
 namespace Playhall.Dev;
 
@@ -15,6 +16,9 @@ public static class Program
             Console.Error.WriteLine(Usage);
             return args.Length == 0 ? 2 : 0;
         }
+        // Whatever game a command starts, and however many one after another, starts from the rules'
+        // statics as they stand now, before any game has played.
+        GameStatics.Snapshot();
         try
         {
             return args[0] switch

@@ -6,6 +6,7 @@ using Playhall.Content.Shots;
 using Playhall.Desktop.Rendering;
 using Playhall.Desktop.Window;
 using Playhall.Engine.Scenes;
+using Playhall.Game.Core;
 using Playhall.Game.Framework;
 using Playhall.Game.Platform;
 
@@ -32,14 +33,14 @@ internal static class ShotsCommand
             Console.Error.WriteLine($"dev shots: no screen called '{only}'");
             return 2;
         }
-        // Every screen reads its texts in the language asked for, whichever screen looks one up first.
-        PlatformServices.SystemLocale = language;
         foreach (var shot in shots)
         {
-            // Each screen starts as a plain launch would: a developer's start is asked for by the screen that shows one,
-            // and an earlier screen's developer start must not carry over into the settings the next one reads.
+            // Each screen starts in a game of its own, as a plain launch in the asked language would: nothing
+            // of an earlier screen carries over, so a screen drawn alone is the same as in a whole run. A
+            // developer's start is asked for by the screen that shows one.
+            GameStatics.Reset();
+            PlatformServices.SystemLocale = language;
             PlatformServices.DebugRequested = false;
-            GameLocalization.ChooseAgain();
             var runtime = new Runtime(new RuntimeOptions { Seed = 7 });
             runtime.Log.AddSink((level, message) => { if (level != LogLevel.Info) Console.Error.WriteLine($"{shot.Name}: {message}"); });
             runtime.Screen.Set(size.Width, size.Height);

@@ -5,6 +5,7 @@ using Playhall.Desktop.Rendering;
 using Playhall.Desktop.Text;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
+using Playhall.Game.Core;
 using Playhall.Game.Framework;
 using Playhall.Game.Platform;
 
@@ -30,10 +31,8 @@ internal sealed class TextOverflow(SkiaGlyphSource glyphs) : IContentRule
             foreach (var language in Shipped(c))
             {
                 var file = c.DataFile("Languages", GameLocalization.ResourceOf(language) + ".txt");
-                PlatformServices.SystemLocale = GameLocalization.TagOf(language);
-                GameLocalization.ChooseAgain();
                 foreach (var shot in ShotCatalogue.All.Where(HasTexts))
-                    foreach (var what in Spills(c, shot))
+                    foreach (var what in Spills(c, shot, GameLocalization.TagOf(language)))
                         c.Fault(file, null, null, $"on the '{shot.Name}' screen {what}");
             }
         }
@@ -56,8 +55,11 @@ internal sealed class TextOverflow(SkiaGlyphSource glyphs) : IContentRule
         Enum.GetValues<GameLanguage>()
             .Where(l => l != GameLanguage.ChineseTraditional && File.Exists(Path.Combine(c.DataDir, "Languages", GameLocalization.ResourceOf(l) + ".txt")));
 
-    private static List<string> Spills(CheckContext c, Shot shot)
+    private static List<string> Spills(CheckContext c, Shot shot, string locale)
     {
+        // Each screen in a game of its own, in the language's system locale, as the shots draw it.
+        GameStatics.Reset();
+        PlatformServices.SystemLocale = locale;
         var runtime = new Runtime(new RuntimeOptions { Seed = 7 });
         runtime.Screen.Set(1280, 720);
         ContentFiles.Install(runtime.Resources, c.DataDir);

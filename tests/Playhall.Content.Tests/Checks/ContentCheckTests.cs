@@ -1,7 +1,6 @@
 using Playhall.Content.Checks;
 using Playhall.Engine.Resources;
 using Playhall.Game.Core;
-using Playhall.Game.Tests;
 
 namespace Playhall.Content.Tests.Checks;
 

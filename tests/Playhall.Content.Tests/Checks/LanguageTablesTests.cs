@@ -1,6 +1,6 @@
 using Playhall.Content.Checks;
 using Playhall.Content.Checks.Rules;
-using Playhall.Game.Tests;
+using Playhall.Game.Core;
 
 namespace Playhall.Content.Tests.Checks;
 

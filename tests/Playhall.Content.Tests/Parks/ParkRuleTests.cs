@@ -2,7 +2,7 @@ using System.Text;
 using Playhall.Content.Checks;
 using Playhall.Content.Checks.Rules.Chapters;
 using Playhall.Content.Sheets;
-using Playhall.Game.Tests;
+using Playhall.Game.Core;
 
 namespace Playhall.Content.Tests.Parks;
 

@@ -20,7 +20,7 @@ namespace Playhall.Content.Tests.Scenes;
 /// <summary>The shipped play scene with its HUD, run without a window: a chapter loaded behind its bar.</summary>
 public class PlaySceneTests
 {
-    private static TestGame Play(bool tutorialDone = true, int width = 1280, int height = 720, Action<Runtime>? before = null, Action<GlobalSettingData>? settings = null)
+    internal static TestGame Play(bool tutorialDone = true, int width = 1280, int height = 720, Action<Runtime>? before = null, Action<GlobalSettingData>? settings = null)
     {
         var game = TestGame.Fresh(settings);
         var rt = game.Runtime;

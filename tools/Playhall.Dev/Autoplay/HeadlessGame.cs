@@ -9,6 +9,7 @@ using Playhall.Desktop.Rendering.Ui;
 using Playhall.Desktop.Storage;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Storage;
+using Playhall.Game.Core;
 using Playhall.Game.Platform;
 
 namespace Playhall.Dev.Autoplay;
@@ -28,6 +29,8 @@ internal sealed class HeadlessGame : IDisposable
     public HeadlessGame(string dataDir, ulong seed, (int Width, int Height) size, TimeSpan span, Action<Runtime>? beforeStart = null, DateTime? wallStart = null)
     {
         Directory.CreateDirectory(dataDir);
+        // A game of its own, as a new process would start it, whatever game this process played before.
+        GameStatics.Reset();
         // The run ends about now: its hours are put behind the present, so a save opened
         // afterwards in the window does not lie in the future.
         m_Wall = new ManualWallClock(wallStart ?? DateTime.UtcNow - span, TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow));
@@ -84,7 +87,8 @@ internal sealed class HeadlessGame : IDisposable
 
     /// <summary>
     /// Closing as the window does: quit hooks, then the save is written. Then the world is taken
-    /// down, so that a tool starting game after game in one process keeps none of the earlier ones.
+    /// down, so that a tool starting game after game in one process keeps none of the earlier ones
+    /// (the rules' statics are put back when the next one starts).
     /// </summary>
     public void Dispose()
     {
