@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Playhall.Content.Kit;
 using Playhall.Content.Models.LuckDraws;
 using Playhall.Engine.Geometry;
@@ -29,13 +30,19 @@ public static class CapsuleScreens
 
     public static readonly Vector3 StageAt = WorldAt + new Vector3(60, 0, 0);
 
-    // The pictures the two cameras draw into; made once, they live as long as the game.
-    private static RenderTexture? s_Machine;
-    private static RenderTexture? s_Stage;
+    // The pictures the two cameras draw into: made once for a game, they live as long as it does,
+    // and the next game in the process draws into its own rather than over the last one's.
+    private static readonly ConditionalWeakTable<Runtime, Pictures> s_Pictures = new();
 
-    public static RenderTexture MachineTexture => s_Machine ??= new RenderTexture(800, 920);
+    public static RenderTexture MachineTexture => s_Pictures.GetOrCreateValue(Runtime.Current).Machine;
 
-    public static RenderTexture StageTexture => s_Stage ??= new RenderTexture(720, 720);
+    public static RenderTexture StageTexture => s_Pictures.GetOrCreateValue(Runtime.Current).Stage;
+
+    private sealed class Pictures
+    {
+        public readonly RenderTexture Machine = new(800, 920);
+        public readonly RenderTexture Stage = new(720, 720);
+    }
 
     public static Node Popup()
     {
