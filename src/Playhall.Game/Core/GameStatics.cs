@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Playhall.Engine.Rendering;
 using Playhall.Engine.Storage;
 using Playhall.Engine.Ui;
 using Playhall.Game.Characters;
@@ -55,11 +56,16 @@ public static class GameStatics
         UiFonts.Language = s_Language;
     }
 
-    /// <summary>Every type of the rules that has static fields of its own, in the assembly's order.</summary>
+    /// <summary>
+    /// Every type of the rules that has static fields of its own, in the assembly's order, and the
+    /// engine's light, which points at the light of the game that switched it on last: a game
+    /// left running, never taken down, would be kept whole by it.
+    /// </summary>
     public static IEnumerable<Type> Types =>
         typeof(GameStatics).Assembly.GetTypes().Where(t => t != typeof(GameStatics)
             && !t.IsDefined(typeof(CompilerGeneratedAttribute)) && !t.ContainsGenericParameters
-            && t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly).Any(f => !f.IsLiteral));
+            && t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly).Any(f => !f.IsLiteral))
+        .Append(typeof(Lighting));
 
     /// <summary>A static field's first value and, for a collection, the items it first held.</summary>
     private sealed class Kept(FieldInfo info, object? value, object?[]? items)

@@ -1,7 +1,10 @@
 using System.Globalization;
+using Playhall.Content.Scenes;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
+using Playhall.Game.Core;
 using Playhall.Game.Tests;
+using XolFramework;
 
 namespace Playhall.Content.Tests.Scenes;
 
@@ -13,9 +16,10 @@ namespace Playhall.Content.Tests.Scenes;
 public class GameAfterGameTests
 {
     [Fact]
-    public void A_park_played_after_another_in_the_process_plays_as_the_first_did()
+    public void A_park_played_after_another_game_in_the_process_plays_as_one_played_first()
     {
         var first = Played();
+        StartedAndTakenDown();
         var second = Played();
 
         Assert.Equal(first.Draws, second.Draws);
@@ -44,6 +48,20 @@ public class GameAfterGameTests
         int[] draws = [.. Enumerable.Range(0, 8).Select(_ => game.Runtime.Rng.Range(0, 1_000_000))];
         game.Runtime.Shutdown();
         return new Sitting(tree, save, draws);
+    }
+
+    // Another game: a new save's start, its consent agreed, on to the base scene and its loading.
+    private static void StartedAndTakenDown()
+    {
+        var game = TestGame.Fresh();
+        var rt = game.Runtime;
+        rt.Screen.Set(1280, 720);
+        ContentFiles.Install(rt.Resources);
+        Boot.Start(rt);
+        Prefs.SetInt(GamePolicyPopup.AgreedKey, 1);
+        Assert.True(rt.RunUntil(() => rt.GetScene(GameScenes.BasePlay) != null, 60 * 5));
+        game.Seconds(2);
+        rt.Shutdown();
     }
 
     // Each node's name, whether it is shown, its place in the world to the bit and the text it shows.
