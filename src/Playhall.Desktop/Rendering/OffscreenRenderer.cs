@@ -14,6 +14,7 @@ public sealed class OffscreenRenderer : IDisposable
     private readonly GameWindow m_Window;
     private readonly FrameTarget m_Target;
     private readonly RenderPasses m_Passes;
+    private bool m_Attached;
 
     public OffscreenRenderer(int width, int height)
     {
@@ -35,8 +36,16 @@ public sealed class OffscreenRenderer : IDisposable
     /// <summary>Samples a pixel of the frame holds.</summary>
     internal int Samples => m_Target.Samples;
 
-    /// <summary>Gives a runtime the sprites this renderer draws; call before building its screens.</summary>
-    public void Attach(Runtime runtime) => m_Passes.Attach(runtime);
+    /// <summary>
+    /// Gives a runtime the sprites this renderer draws; call before building its screens. A game
+    /// after the first starts the interface's atlases afresh, so each is drawn as in a process of its own.
+    /// </summary>
+    public void Attach(Runtime runtime)
+    {
+        if (m_Attached) m_Passes.StartAfresh();
+        m_Attached = true;
+        m_Passes.Attach(runtime);
+    }
 
     public string Driver => $"OpenGL {m_Window.GlVersion} on {m_Window.GlRenderer}";
 

@@ -33,6 +33,13 @@ public sealed class RenderPasses : IDisposable
     /// <summary>Lets a game find the sprites these passes draw, by path.</summary>
     public void Attach(Runtime runtime) => runtime.Resources.AddProvider(m_Sprites);
 
+    /// <summary>Empties the interface's atlases for another game, as a new process has them.</summary>
+    public void StartAfresh()
+    {
+        foreach (var pass in List)
+            if (pass is UiRenderPass ui) ui.StartAfresh();
+    }
+
     public void Dispose()
     {
         m_Sprites.Dispose();

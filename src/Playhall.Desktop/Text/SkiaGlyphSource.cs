@@ -15,7 +15,7 @@ public sealed class SkiaGlyphSource : IGlyphSource, IDisposable
     private readonly FontLibrary m_Fonts;
     // A hundred rows of glyphs hold the park's English texts at 1280 x 720; a page of 512 keeps
     // a language of thousands of glyphs to a few pages.
-    private readonly AtlasBook m_Book = new(2048, 512);
+    private AtlasBook m_Book = new(2048, 512);
     private readonly Dictionary<(SKTypeface, int), float> m_Advances = [];
     private readonly Dictionary<(SKTypeface, int, int), GlyphImage> m_Glyphs = [];
     private readonly object m_Lock = new();
@@ -97,6 +97,20 @@ public sealed class SkiaGlyphSource : IGlyphSource, IDisposable
 
     private static SKFont Font(SKTypeface face, float size) =>
         new(face, size) { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.Slight, Edging = SKFontEdging.Antialias, Embolden = false };
+
+    /// <summary>
+    /// Packs glyphs from an empty page again, for another game drawn in this process: where a
+    /// glyph lands on its page moves its edges by a shade, so a game packs them as its own process
+    /// would. The faces and their advances are the process's and stay.
+    /// </summary>
+    public void NewAtlas()
+    {
+        lock (m_Lock)
+        {
+            m_Glyphs.Clear();
+            m_Book = new AtlasBook(2048, 512);
+        }
+    }
 
     public void Dispose()
     {

@@ -25,7 +25,7 @@ public sealed class SvgSprites : IResourceProvider, ISpriteRaster, IDisposable
     private readonly Dictionary<string, Sprite?> m_Loaded = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<(Sprite, int), SpriteRegion> m_Regions = [];
     // The park's interface at 1280 x 720 rasterises some 900 rows of pictures.
-    private readonly AtlasBook m_Book = new(2048, 1024);
+    private AtlasBook m_Book = new(2048, 1024);
     private readonly object m_Lock = new();
 
     public SvgSprites(string folder)
@@ -120,6 +120,19 @@ public sealed class SvgSprites : IResourceProvider, ISpriteRaster, IDisposable
             region = new SpriteRegion(page.Id, uvMin, uvMax);
             m_Regions[key] = region;
             return region;
+        }
+    }
+
+    /// <summary>
+    /// Rasterises onto an empty page again, for another game drawn in this process, as its own
+    /// process would (see <see cref="SkiaGlyphSource.NewAtlas"/>). The files read stay.
+    /// </summary>
+    public void NewAtlas()
+    {
+        lock (m_Lock)
+        {
+            m_Regions.Clear();
+            m_Book = new AtlasBook(2048, 1024);
         }
     }
 

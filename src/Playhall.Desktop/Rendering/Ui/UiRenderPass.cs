@@ -338,6 +338,27 @@ public sealed class UiRenderPass : IRenderPass
         }
     }
 
+    /// <summary>
+    /// For another game drawn by this pass: its glyphs and sprites are packed from empty pages
+    /// again and the driver's copies of the old pages go, so the game is drawn as the first game
+    /// of a process is.
+    /// </summary>
+    public void StartAfresh()
+    {
+        m_Glyphs.NewAtlas();
+        m_Sprites?.NewAtlas();
+        m_Prepared = null;
+        m_PreparedFor = null;
+        m_Signature = long.MinValue;
+        if (m_Gl == null) return;
+        foreach (var held in m_Held.Values)
+            if (held.Texture != 0) m_Gl.DeleteTexture(held.Texture);
+        m_Held.Clear();
+        if (m_Array == null) return;
+        m_Array.Dispose();
+        m_Array = new UiPageArray(m_Gl);
+    }
+
     public void Dispose()
     {
         if (m_Gl == null) return;
