@@ -16,6 +16,19 @@ public class BuildingModelTests
 
     private static int Triangles(Node model) => Renderers(model).Sum(r => r.Mesh.Indices.Length / 3);
 
+    // Meshes are shared by a key of what they are made from: a key that leaves out the colour gave
+    // every level of a stage the gift of whichever level was built first in the process, so the
+    // gift kept its colour through an upgrade and a shot's looked as the earlier shots left it.
+    [Fact]
+    public void The_grand_gift_room_wears_the_gift_of_its_own_level_whatever_level_was_built_before()
+    {
+        foreach (var level in Enumerable.Range(1, Tiers.Levels))
+        {
+            var gift = Family("gift-room-grand").Build(level).Build().FindDeep("Gift")!.GetComponent<MeshRenderer>()!.Mesh;
+            Assert.Contains(Tiers.Coat(level + 3), gift.Colors);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Families))]
     public void Every_level_builds_with_its_parts_slots_and_states(string name)

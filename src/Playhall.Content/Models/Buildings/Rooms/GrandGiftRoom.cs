@@ -16,12 +16,11 @@ public static class GrandGiftRoom
     public static Model Build(int level)
     {
         var l = Tiers.Clamp(level);
-        var stage = Tiers.Stage(l);
         return Model.Of(
             Body(("grand gift", l), () => Shell(l)),
             Lights(("grand gift", l), () => Glow(l)),
             Piece(PartNames.Glass, "grand gift", () => Shapes.Box(new Vector3(4.2f, 1.0f, 0.9f), 0.06f).Colored(Color.Hex("#D8E8FA")).Moved(0, 1.0f, -0.6f), Palette.Glass),
-            Piece("Gift", ("grand gift top", stage), () => Present(Tiers.Coat(l + 3), 0.9f))
+            Piece("Gift", ("grand gift top", l), () => Present(Tiers.Coat(l + 3), 0.9f))
                 .At(0, 5.2f, 0.9f)
                 .Animated(PartNames.Idle, Motions.Spin(25f))
                 .Animated(PartNames.StartPlay, Motions.Bob(0.2f, 0.8f))
