@@ -41,6 +41,7 @@ public sealed partial class WorldRenderer : IDisposable
     private readonly InstanceBatcher m_Casters = new();
     private readonly InstanceBatcher m_KeptCasters = new();
     private readonly StillCasters m_Still = new();
+    private readonly TurnedFaces m_TurnedFaces = new();
     // The frame's instances, sent at once before its first draw; one for batches gathered
     // after that, sent on their own; and the one the draws now read.
     private readonly InstanceUploader m_Uploader;
@@ -347,6 +348,7 @@ public sealed partial class WorldRenderer : IDisposable
             batcher.Add(c.Mesh, c.Material, Matrix4x4.Identity, Color.White, scenery: true);
         }
         batcher.End();
+        if (CullTurnedFaces) m_TurnedFaces.Apply(m_Gl, batcher.Batches, view.ViewProjection, ClipSpace.Mirrors(camera.View), m_Frame);
         start = Stats.Time(FramePhase.CameraBatch, start);
         Sort(view, camera);
         Stats.Time(FramePhase.CameraSort, start);
