@@ -176,6 +176,19 @@ public sealed class GpuMesh : IDisposable
         return (turn.First, turn.Count);
     }
 
+    /// <summary>The indices from <paramref name="first"/> on, as sent: the mesh's own, then its turns' orders (for the bench's counts).</summary>
+    internal int[] SentIndices(Mesh mesh, uint first, uint count)
+    {
+        if (m_SentIndices == null) return mesh.Indices.AsSpan((int)first, (int)count).ToArray();
+        var all = new int[count];
+        for (var i = 0; i < all.Length; i++)
+        {
+            var at = (int)(first + i) * IndexBytes;
+            all[i] = IndexType == DrawElementsType.UnsignedShort ? BitConverter.ToUInt16(m_SentIndices, at) : BitConverter.ToInt32(m_SentIndices, at);
+        }
+        return all;
+    }
+
     // Whether the turn was asked for last frame too (or already this one); remembers it if not.
     private bool AskedBefore(Vector3 facing, int frame)
     {
