@@ -132,10 +132,10 @@ public sealed class GpuMesh : IDisposable
     }
 
     /// <summary>
-    /// How many orders of front faces a mesh keeps: one a turn it stands at. A turn past these (a
-    /// person's limb, facing a new way) is drawn whole.
+    /// How many orders of front faces a mesh keeps: one a turn it stands at for each view (the
+    /// park camera and the sun). A turn past these (a person's limb, facing a new way) is drawn whole.
     /// </summary>
-    internal const int MostTurns = 8;
+    internal const int MostTurns = 12;
 
     /// <summary>
     /// A triangle is left out of a turn's order only when it is turned away by more than this (the

@@ -120,7 +120,7 @@ public sealed partial class WorldRenderer
     /// <summary>Whether merged scenery leaves out the pieces a view cannot see (off only to compare pictures).</summary>
     internal bool CullPieces { get; set; } = true;
 
-    /// <summary>Whether the cameras leave out the faces each moving instance's turn keeps from them (off only to compare pictures).</summary>
+    /// <summary>Whether the cameras and the sun leave out the faces each moving instance's turn keeps from them (off only to compare pictures).</summary>
     internal bool CullTurnedFaces { get; set; } = true;
 
     // Drawn through viewProjection with the faces of that winding as fronts: scenery grouped for
@@ -144,17 +144,17 @@ public sealed partial class WorldRenderer
         Fragments?.Begin(m_Gl, shadow ? "sun" : m_CameraName, batch);
         m_Gl.BindVertexArray(gpu.Vao);
         if (runs != null) DrawRuns(batch, gpu, runs);
-        else if (shadow || batch.Parts.Count == 0) DrawRange(batch, gpu, first, count);
+        else if (batch.Parts.Count == 0) DrawRange(batch, gpu, first, count);
         else
         {
-            // The camera's runs of instances by turn, each with the faces its turn can show.
+            // The view's runs of instances by turn, each with the faces its turn can show.
             foreach (var part in batch.Parts)
             {
                 DrawRange(batch, gpu, part.FirstIndex, part.IndexCount, part.FirstInstance, part.Count);
                 Stats.Count(part.IndexCount, part.Count, shadow, batch.Key.Scenery);
             }
         }
-        if (shadow || batch.Parts.Count == 0) Stats.Count(count, batch.Count, shadow, batch.Key.Scenery);
+        if (batch.Parts.Count == 0) Stats.Count(count, batch.Count, shadow, batch.Key.Scenery);
         Fragments?.End(m_Gl);
         m_Gl.BindVertexArray(0);
     }

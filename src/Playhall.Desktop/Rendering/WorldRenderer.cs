@@ -41,7 +41,7 @@ public sealed partial class WorldRenderer : IDisposable
     private readonly InstanceBatcher m_Casters = new();
     private readonly InstanceBatcher m_KeptCasters = new();
     private readonly StillCasters m_Still = new();
-    private readonly TurnedFaces m_TurnedFaces = new();
+    private readonly TurnedFaces m_TurnedFaces = new(), m_SunFaces = new();
     // The frame's instances, sent at once before its first draw; one for batches gathered
     // after that, sent on their own; and the one the draws now read.
     private readonly InstanceUploader m_Uploader;
@@ -180,6 +180,13 @@ public sealed partial class WorldRenderer : IDisposable
         }
         m_Casters.End();
         m_KeptCasters.End();
+        if (CullTurnedFaces)
+        {
+            // The sun looks along one direction too; its map keeps the nearest depth whatever the
+            // order, so its casters' turns may come in any order.
+            m_SunFaces.Apply(m_Gl, m_Casters.Batches, m_LightViewProjection, viewMirrored: false, m_Frame);
+            if (m_SunMoved || !m_Still.KeptHolds) m_SunFaces.Apply(m_Gl, m_KeptCasters.Batches, m_LightViewProjection, viewMirrored: false, m_Frame);
+        }
         Stats.Time(FramePhase.SunBatch, start);
     }
 

@@ -110,6 +110,8 @@ public class TurnedFacesTests
         rt.Tick();
         using var renderer = new OffscreenRenderer(160, 120);
         var world = renderer.Renderer.World;
+        var sunLeftOut = false;
+
         for (var frame = 0; frame < 16; frame++)
         {
             var around = frame < 10 ? 0f : (frame - 9) * 0.9f;
@@ -124,15 +126,18 @@ public class TurnedFacesTests
             // A turn's order is made the second frame in a row it is asked for.
             renderer.Capture(rt);
             var culled = renderer.Capture(rt);
-            var (culledTriangles, culledDraws) = (world.Stats.Triangles, world.Stats.DrawCalls);
+            var (culledTriangles, culledDraws, culledSun) = (world.Stats.Triangles, world.Stats.DrawCalls, world.Stats.ShadowTriangles);
             world.CullTurnedFaces = false;
             var whole = renderer.Capture(rt);
-            var (wholeTriangles, wholeDraws) = (world.Stats.Triangles, world.Stats.DrawCalls);
+            var (wholeTriangles, wholeDraws, wholeSun) = (world.Stats.Triangles, world.Stats.DrawCalls, world.Stats.ShadowTriangles);
             world.CullTurnedFaces = true;
             Assert.True(whole.AsSpan().SequenceEqual(culled), $"frame {frame + 1}");
             // Under the park's own direction every still turn has its order; a mesh keeps only so many, so the turned views may draw whole.
             if (around == 0f) Assert.True(culledTriangles < wholeTriangles * 0.8, $"frame {frame + 1}: {culledTriangles} of {wholeTriangles} triangles drawn");
+            // The sun's square moves with the camera, so both frames draw all its casters.
+            if (around == 0f) sunLeftOut |= culledSun < wholeSun * 0.8;
             Assert.InRange(culledDraws, wholeDraws, wholeDraws + TurnedFaces.MostExtraDraws);
         }
+        Assert.True(sunLeftOut, "the sun drew every face of its casters in every frame");
     }
 }
