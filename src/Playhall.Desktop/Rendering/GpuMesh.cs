@@ -153,15 +153,15 @@ public sealed class GpuMesh : IDisposable
     /// <paramref name="facing"/> (a unit direction in the mesh's own space, see
     /// <see cref="FacingSplit.Facing"/>), in the mesh's own order. An order is made and sent the
     /// second frame in a row a turn is asked for, so that a part that spins never makes one; until
-    /// then, and once the mesh keeps as many as it may, null.
+    /// then, once the mesh keeps as many as it may, and when not to <paramref name="make"/> one, null.
     /// </summary>
-    internal (uint First, uint Count)? FrontFaces(Vector3 facing, Mesh mesh, int frame)
+    internal (uint First, uint Count)? FrontFaces(Vector3 facing, Mesh mesh, int frame, bool make = true)
     {
         foreach (var t in m_Turns)
         {
             if (SameDirection(t.Facing, facing)) return (t.First, t.Count);
         }
-        if (m_Turns.Count == MostTurns || !mesh.HasStreams || !AskedBefore(facing, frame)) return null;
+        if (!make || m_Turns.Count == MostTurns || !mesh.HasStreams || !AskedBefore(facing, frame)) return null;
         m_FaceNormals ??= FaceNormals(mesh.Positions, mesh.Indices);
         var kept = FrontOrder(m_FaceNormals, mesh.Indices, facing);
         var turn = (Facing: facing, First: (uint)((m_SentIndices?.Length ?? IndexCount * IndexBytes) / IndexBytes), Count: (uint)kept.Length);

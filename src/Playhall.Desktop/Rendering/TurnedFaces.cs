@@ -42,6 +42,7 @@ internal sealed class TurnedFaces
     private int[] m_Order = [];
     private Comparison<int>? m_ByGain;
     private int m_Frame;
+    private bool m_Make;
 
     // A batch that could be drawn by turns: where its instances' runs and its turns start in the
     // flat lists, how many turns it has (the last one the whole mesh when it has uneven instances),
@@ -51,11 +52,13 @@ internal sealed class TurnedFaces
     /// <summary>
     /// Sets <see cref="Batch.Parts"/> and the instances' order of the opaque moving batches in
     /// <paramref name="batches"/> as seen through <paramref name="viewProjectionGl"/>; nothing for
-    /// a perspective view.
+    /// a perspective view. Only with <paramref name="make"/> are new orders made and sent, which
+    /// must be before the frame's first draw.
     /// </summary>
-    public void Apply(GL gl, IReadOnlyList<Batch> batches, in Matrix4x4 viewProjectionGl, bool viewMirrored, int frame)
+    public void Apply(GL gl, IReadOnlyList<Batch> batches, in Matrix4x4 viewProjectionGl, bool viewMirrored, int frame, bool make)
     {
         m_Frame = frame;
+        m_Make = make;
         var facing = FacingSplit.Facing(viewProjectionGl, viewMirrored);
         if (facing == Vector3.Zero) return;
         m_Runs.Clear();
@@ -176,7 +179,7 @@ internal sealed class TurnedFaces
         var ordered = 0;
         for (var r = 0; r < c.TurnCount; r++)
         {
-            var range = c.Gpu.FrontFaces(m_Turns[c.Turns + r], b.Key.Mesh, m_Frame);
+            var range = c.Gpu.FrontFaces(m_Turns[c.Turns + r], b.Key.Mesh, m_Frame, m_Make);
             runOf[r] = range == null ? whole : r;
             ranges[r] = range ?? default;
             if (range != null) ordered++;

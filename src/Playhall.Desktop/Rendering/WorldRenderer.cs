@@ -184,8 +184,8 @@ public sealed partial class WorldRenderer : IDisposable
         {
             // The sun looks along one direction too; its map keeps the nearest depth whatever the
             // order, so its casters' turns may come in any order.
-            m_SunFaces.Apply(m_Gl, m_Casters.Batches, m_LightViewProjection, viewMirrored: false, m_Frame);
-            if (m_SunMoved || !m_Still.KeptHolds) m_SunFaces.Apply(m_Gl, m_KeptCasters.Batches, m_LightViewProjection, viewMirrored: false, m_Frame);
+            m_SunFaces.Apply(m_Gl, m_Casters.Batches, m_LightViewProjection, viewMirrored: false, m_Frame, make: true);
+            if (m_SunMoved || !m_Still.KeptHolds) m_SunFaces.Apply(m_Gl, m_KeptCasters.Batches, m_LightViewProjection, viewMirrored: false, m_Frame, make: true);
         }
         Stats.Time(FramePhase.SunBatch, start);
     }
@@ -324,11 +324,12 @@ public sealed partial class WorldRenderer : IDisposable
     public void PrepareCamera(Camera camera, (int X, int Y, int W, int H) viewport)
     {
         if (m_ViewCount == m_Views.Count) m_Views.Add(new CameraView());
-        Gather(m_Views[m_ViewCount++], camera, viewport);
+        Gather(m_Views[m_ViewCount++], camera, viewport, prepared: true);
     }
 
-    // What the camera sees, culled, batched and sorted.
-    private void Gather(CameraView view, Camera camera, (int X, int Y, int W, int H) viewport)
+    // What the camera sees, culled, batched and sorted. Gathered once the frame's draws have begun,
+    // it makes no new order of front faces: nothing is sent to the driver between the frame's draws.
+    private void Gather(CameraView view, Camera camera, (int X, int Y, int W, int H) viewport, bool prepared)
     {
         view.SentInFrame = -1;
         view.Camera = camera;
@@ -355,7 +356,7 @@ public sealed partial class WorldRenderer : IDisposable
             batcher.Add(c.Mesh, c.Material, Matrix4x4.Identity, Color.White, scenery: true);
         }
         batcher.End();
-        if (CullTurnedFaces) m_TurnedFaces.Apply(m_Gl, batcher.Batches, view.ViewProjection, ClipSpace.Mirrors(camera.View), m_Frame);
+        if (CullTurnedFaces) m_TurnedFaces.Apply(m_Gl, batcher.Batches, view.ViewProjection, ClipSpace.Mirrors(camera.View), m_Frame, prepared);
         start = Stats.Time(FramePhase.CameraBatch, start);
         Sort(view, camera);
         Stats.Time(FramePhase.CameraSort, start);
@@ -369,7 +370,7 @@ public sealed partial class WorldRenderer : IDisposable
             var view = m_Views[i];
             if (ReferenceEquals(view.Camera, camera) && view.Viewport == viewport) return view;
         }
-        Gather(m_Unprepared, camera, viewport);
+        Gather(m_Unprepared, camera, viewport, prepared: false);
         return m_Unprepared;
     }
 
