@@ -25,6 +25,9 @@ public sealed class Batch(BatchKey key)
     public BatchKey Key { get; } = key;
     public int Count { get; private set; }
 
+    /// <summary>Frames for which the batch is drawn whole without looking at its instances' turns again.</summary>
+    internal int TurnsUnlookedFor { get; set; }
+
     /// <summary>Frames in a row with no instances; long-idle batches are dropped.</summary>
     internal int IdleFrames { get; set; }
 

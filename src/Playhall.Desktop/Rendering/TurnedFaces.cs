@@ -34,6 +34,10 @@ internal sealed class TurnedFaces
     // and each pair's dot product, against the first axis's squared length.
     private const float Even = 1e-3f;
 
+    // A batch found at too many turns, or with none even, is drawn whole for this many frames
+    // before it is looked at again: a crowd's limbs stay so from frame to frame.
+    private const int LookAgainAfter = 16;
+
     // Each instance's run in the batch looked at, flat over all the candidates; the turns' directions.
     private readonly List<int> m_Runs = [];
     private readonly List<Vector3> m_Turns = [];
@@ -69,6 +73,11 @@ internal sealed class TurnedFaces
             var b = batches[i];
             var m = b.Key.Material;
             if (b.Key.Scenery || m.Overlay || m.Blend != BlendMode.Opaque) continue;
+            if (b.TurnsUnlookedFor > 0)
+            {
+                b.TurnsUnlookedFor--;
+                continue;
+            }
             var gpu = GpuMesh.Of(gl, b.Key.Mesh);
             if (gpu.Split != null) continue;
             // Clockwise meshes and mirrored instances each flip which side is the front, as they are drawn.
@@ -91,13 +100,18 @@ internal sealed class TurnedFaces
             {
                 m_Runs.RemoveRange(runs, m_Runs.Count - runs);
                 m_Turns.RemoveRange(turns, m_Turns.Count - turns);
+                b.TurnsUnlookedFor = LookAgainAfter;
                 return;
             }
             uneven |= run == -1;
             m_Runs.Add(run);
         }
         var count = m_Turns.Count - turns;
-        if (count == 0) return;
+        if (count == 0)
+        {
+            b.TurnsUnlookedFor = LookAgainAfter;
+            return;
+        }
         var triangles = (long)b.Key.Mesh.TriangleCount * b.Count;
         m_Candidates.Add(new Candidate(b, gpu, runs, turns, count, uneven, triangles));
     }
