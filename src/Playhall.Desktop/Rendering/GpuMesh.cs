@@ -27,10 +27,8 @@ public sealed class GpuMesh : IDisposable
     private readonly uint m_Vbo, m_Ebo, m_UvBuffer;
     private uint m_InstanceBuffer;
     private nint m_InstanceOffset;
-    // The index buffer's bytes as sent, kept once a turn's order of front faces is added after the
-    // mesh's own indices; and the orders made so far.
-    private byte[]? m_SentIndices;
-    private Vector3[]? m_FaceNormals;
+    // The orders of front faces made so far, each sent after the mesh's own indices, and the turns
+    // asked for lately that have none yet.
     private readonly List<(Vector3 Facing, uint First, uint Count)> m_Turns = [];
     private readonly List<(Vector3 Facing, int Frame)> m_Asked = [];
 
@@ -162,31 +160,25 @@ public sealed class GpuMesh : IDisposable
             if (SameDirection(t.Facing, facing)) return (t.First, t.Count);
         }
         if (!make || m_Turns.Count == MostTurns || !mesh.HasStreams || !AskedBefore(facing, frame)) return null;
-        m_FaceNormals ??= FaceNormals(mesh.Positions, mesh.Indices);
-        var kept = FrontOrder(m_FaceNormals, mesh.Indices, facing);
-        var turn = (Facing: facing, First: (uint)((m_SentIndices?.Length ?? IndexCount * IndexBytes) / IndexBytes), Count: (uint)kept.Length);
-        m_SentIndices ??= IndexData(mesh.Indices, VertexCount, out _);
-        var added = IndexData(kept, VertexCount, out _);
-        var all = new byte[m_SentIndices.Length + added.Length];
-        m_SentIndices.CopyTo(all, 0);
-        added.CopyTo(all, m_SentIndices.Length);
-        m_SentIndices = all;
-        SendIndices(all);
-        m_Turns.Add(turn);
-        return (turn.First, turn.Count);
+        // The orders are made again from the mesh rather than kept: a turn is added only a few times a mesh.
+        var normals = FaceNormals(mesh.Positions, mesh.Indices);
+        var all = new List<int>(mesh.Indices);
+        foreach (var t in m_Turns) all.AddRange(FrontOrder(normals, mesh.Indices, t.Facing));
+        var first = (uint)all.Count;
+        all.AddRange(FrontOrder(normals, mesh.Indices, facing));
+        SendIndices(IndexData([.. all], VertexCount, out _));
+        m_Turns.Add((facing, first, (uint)all.Count - first));
+        return (first, (uint)all.Count - first);
     }
 
-    /// <summary>The indices from <paramref name="first"/> on, as sent: the mesh's own, then its turns' orders (for the bench's counts).</summary>
+    /// <summary>The indices from <paramref name="first"/> on, as sent: the mesh's own, or a turn's order (for the bench's counts).</summary>
     internal int[] SentIndices(Mesh mesh, uint first, uint count)
     {
-        if (m_SentIndices == null) return mesh.Indices.AsSpan((int)first, (int)count).ToArray();
-        var all = new int[count];
-        for (var i = 0; i < all.Length; i++)
+        foreach (var t in m_Turns)
         {
-            var at = (int)(first + i) * IndexBytes;
-            all[i] = IndexType == DrawElementsType.UnsignedShort ? BitConverter.ToUInt16(m_SentIndices, at) : BitConverter.ToInt32(m_SentIndices, at);
+            if (t.First == first && t.Count == count) return FrontOrder(FaceNormals(mesh.Positions, mesh.Indices), mesh.Indices, t.Facing);
         }
-        return all;
+        return mesh.Indices.AsSpan((int)first, (int)count).ToArray();
     }
 
     // Whether the turn was asked for last frame too (or already this one); remembers it if not.
