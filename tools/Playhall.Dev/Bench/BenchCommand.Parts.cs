@@ -93,10 +93,14 @@ internal static partial class BenchCommand
             Console.WriteLine($"# moving meshes: {moving} triangles drawn, {away} of them turned away from the camera");
         }
         var byName = batches.GroupBy(b => b.Key.Mesh.Name)
-            .Select(g => (Name: g.Key, Instances: g.Sum(b => b.Count), Triangles: g.Sum(b => (long)b.Key.Mesh.TriangleCount * b.Count)))
+            .Select(g => (Name: g.Key, Instances: g.Sum(b => b.Count), Triangles: g.Sum(Handed)))
             .OrderByDescending(m => m.Triangles);
         foreach (var (name, instances, triangles) in byName.Take(30)) Console.WriteLine($"# drew {triangles,7} triangles in {instances,4} x {name}");
     }
+
+    // The triangles a batch handed the driver: its whole mesh an instance, or each run's turn's faces.
+    private static long Handed(Batch b) =>
+        b.Parts.Count == 0 ? (long)b.Key.Mesh.TriangleCount * b.Count : b.Parts.Sum(p => p.IndexCount / 3 * (long)p.Count);
 
     // Every instance's triangles handed to the driver carried into the world, tested as its
     // back-face culling does: the whole mesh, or the faces its turn can show.
