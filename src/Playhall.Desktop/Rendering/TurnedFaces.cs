@@ -5,11 +5,11 @@ using Silk.NET.OpenGL;
 namespace Playhall.Desktop.Rendering;
 
 /// <summary>
-/// Leaves out of an orthographic camera's draws the faces that each moving instance's turn keeps
-/// away from it. Such a camera looks along one direction everywhere, so which of a mesh's faces an
-/// instance shows depends only on how the instance is turned, not on where it or the camera
-/// stands: a machine or a prop stands at one of a few turns for good, and each turn of a mesh
-/// has an order of its front faces (<see cref="GpuMesh.FrontFaces"/>). The driver would cull the
+/// Leaves out of an orthographic view's draws (the park camera's, the sun's) the faces that each
+/// moving instance's turn keeps away from it. Such a view looks along one direction everywhere, so
+/// which of a mesh's faces an instance shows depends only on how the instance is turned, not on
+/// where it or the view stands: a machine or a prop stands at one of a few turns for good, and
+/// each turn of a mesh has an order of its front faces (<see cref="GpuMesh.FrontFaces"/>). The driver would cull the
 /// rest too, but only after fetching, shading, clipping and setting up every one of them on the
 /// game's thread. A face culled draws nothing whatever its order, and the faces kept keep the
 /// mesh's own order, so the picture is the one the whole mesh draws.
