@@ -18,14 +18,19 @@ namespace Playhall.Desktop.Rendering;
 /// An opaque batch whose instances stand at more than one turn is drawn as one run of instances
 /// a turn, the instances of one turn keeping their order; an instance that is stretched unevenly
 /// (whose faces the margin cannot vouch for) draws the whole mesh in a run of its own. The runs a
-/// view may add to its draws are few (<see cref="MostExtraDraws"/>), given to the batches that
-/// leave out the most triangles for each draw added. See-through batches keep their instances'
+/// view may add to its draws are few (<see cref="MostExtraDraws"/>, and none in a view of nearly
+/// as many batches as the park may draw), given to the batches that leave out the most triangles
+/// for each draw added. See-through batches keep their instances'
 /// order and so draw whole.
 /// </remarks>
 internal sealed class TurnedFaces
 {
     /// <summary>How many draws one view may add by drawing a batch's turns apart.</summary>
     public const int MostExtraDraws = 24;
+
+    // A view with this many batches or more adds none: the chapter map's town is drawn in more
+    // draws than the park is allowed already.
+    private const int AddNoneFrom = 290;
 
     // More turns than this in one batch (a crowd's limbs) and the batch is drawn whole.
     private const int MostTurnsABatch = 6;
@@ -47,6 +52,7 @@ internal sealed class TurnedFaces
     private Comparison<int>? m_ByGain;
     private int m_Frame;
     private bool m_Make;
+    private int m_Batches;
 
     // A batch that could be drawn by turns: where its instances' runs and its turns start in the
     // flat lists, how many turns it has (the last one the whole mesh when it has uneven instances),
@@ -63,6 +69,7 @@ internal sealed class TurnedFaces
     {
         m_Frame = frame;
         m_Make = make;
+        m_Batches = batches.Count;
         var facing = FacingSplit.Facing(viewProjectionGl, viewMirrored);
         if (facing == Vector3.Zero) return;
         m_Runs.Clear();
@@ -170,7 +177,7 @@ internal sealed class TurnedFaces
             return (y.Triangles * Cost(x)).CompareTo(x.Triangles * Cost(y));
         };
         m_Costly.Sort(m_ByGain);
-        var spare = MostExtraDraws;
+        var spare = Math.Clamp(AddNoneFrom - m_Batches, 0, MostExtraDraws);
         foreach (var c in m_Costly)
         {
             var cost = Cost(m_Candidates[c]);
