@@ -53,9 +53,6 @@ public sealed class FrameStats
     public int Instances { get; private set; }
     public int ShadowDrawCalls { get; private set; }
 
-    /// <summary>The triangles handed to the driver for the sun's maps.</summary>
-    public long ShadowTriangles { get; private set; }
-
     /// <summary>Whether the frame walked the scenes' trees, rather than keeping the renderers the last walk met.</summary>
     public bool Walked { get; internal set; }
 
@@ -86,7 +83,6 @@ public sealed class FrameStats
         SceneryTriangles = 0;
         Instances = 0;
         ShadowDrawCalls = 0;
-        ShadowTriangles = 0;
         Walked = false;
         KeptShadowDrawn = false;
         Array.Clear(m_Phases);
@@ -102,11 +98,7 @@ public sealed class FrameStats
 
     internal void Count(uint indexCount, int instances, bool shadow, bool scenery = false)
     {
-        if (shadow)
-        {
-            ShadowDrawCalls++;
-            ShadowTriangles += indexCount / 3 * (long)instances;
-        }
+        if (shadow) ShadowDrawCalls++;
         else
         {
             DrawCalls++;

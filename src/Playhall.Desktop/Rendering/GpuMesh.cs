@@ -27,10 +27,6 @@ public sealed class GpuMesh : IDisposable
     private readonly uint m_Vbo, m_Ebo, m_UvBuffer;
     private uint m_InstanceBuffer;
     private nint m_InstanceOffset;
-    // The orders of front faces made so far, each sent after the mesh's own indices, and the turns
-    // asked for lately that have none yet.
-    private readonly List<(Vector3 Facing, uint First, uint Count)> m_Turns = [];
-    private readonly List<(Vector3 Facing, int Frame)> m_Asked = [];
 
     private unsafe GpuMesh(GL gl, Mesh mesh, bool clockwise, int[] indices, FacingSplit? split, ScenePiece[]? pieces = null)
     {
@@ -51,7 +47,6 @@ public sealed class GpuMesh : IDisposable
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, m_Ebo);
         var raw = IndexData(indices, vertices.Length, out var type);
         IndexType = type;
-        VertexCount = vertices.Length;
         fixed (byte* ix = raw)
             gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)raw.Length, ix, BufferUsageARB.StaticDraw);
         if (split != null && pieces != null) Culling = new PieceCulling(split, pieces);
@@ -82,8 +77,6 @@ public sealed class GpuMesh : IDisposable
 
     public uint Vao { get; }
     public uint IndexCount { get; }
-
-    private int VertexCount { get; }
 
     /// <summary>How the indices were sent: 16 or 32 bits each.</summary>
     public DrawElementsType IndexType { get; }
@@ -127,113 +120,6 @@ public sealed class GpuMesh : IDisposable
         g = new GpuMesh(gl, mesh, clockwise, indices, split, chunk.Pieces);
         mesh.GpuHandle = g;
         return g;
-    }
-
-    /// <summary>
-    /// How many orders of front faces a mesh keeps: one a turn it stands at for each view (the
-    /// park camera and the sun). A turn past these (a person's limb, facing a new way) is drawn whole.
-    /// </summary>
-    internal const int MostTurns = 12;
-
-    /// <summary>
-    /// A triangle is left out of a turn's order only when it is turned away by more than this (the
-    /// cosine of its normal with the direction it must face, a little over a degree): so an
-    /// instance whose turn is within <see cref="SameTurn"/> of the order's, and the driver's
-    /// rounding of a face seen nearly edge-on, never lose a face that would have been drawn.
-    /// </summary>
-    internal const float FacingMargin = 0.02f;
-
-    /// <summary>How close two instances' directions must be, each axis, to share one order of front faces.</summary>
-    internal const float SameTurn = 1e-3f;
-
-    /// <summary>
-    /// The index range, after the mesh's own indices, of the triangles whose fronts can face
-    /// <paramref name="facing"/> (a unit direction in the mesh's own space, see
-    /// <see cref="FacingSplit.Facing"/>), in the mesh's own order. An order is made and sent the
-    /// second frame in a row a turn is asked for, so that a part that spins never makes one; until
-    /// then, once the mesh keeps as many as it may, and when not to <paramref name="make"/> one, null.
-    /// </summary>
-    internal (uint First, uint Count)? FrontFaces(Vector3 facing, Mesh mesh, int frame, bool make = true)
-    {
-        foreach (var t in m_Turns)
-        {
-            if (SameDirection(t.Facing, facing)) return (t.First, t.Count);
-        }
-        if (!make || m_Turns.Count == MostTurns || !mesh.HasStreams || !AskedBefore(facing, frame)) return null;
-        // The orders are made again from the mesh rather than kept: a turn is added only a few times a mesh.
-        var normals = FaceNormals(mesh.Positions, mesh.Indices);
-        var all = new List<int>(mesh.Indices);
-        foreach (var t in m_Turns) all.AddRange(FrontOrder(normals, mesh.Indices, t.Facing));
-        var first = (uint)all.Count;
-        all.AddRange(FrontOrder(normals, mesh.Indices, facing));
-        SendIndices(IndexData([.. all], VertexCount, out _));
-        m_Turns.Add((facing, first, (uint)all.Count - first));
-        return (first, (uint)all.Count - first);
-    }
-
-    /// <summary>The indices from <paramref name="first"/> on, as sent: the mesh's own, or a turn's order (for the bench's counts).</summary>
-    internal int[] SentIndices(Mesh mesh, uint first, uint count)
-    {
-        foreach (var t in m_Turns)
-        {
-            if (t.First == first && t.Count == count) return FrontOrder(FaceNormals(mesh.Positions, mesh.Indices), mesh.Indices, t.Facing);
-        }
-        return mesh.Indices.AsSpan((int)first, (int)count).ToArray();
-    }
-
-    // Whether the turn was asked for last frame too (or already this one); remembers it if not.
-    private bool AskedBefore(Vector3 facing, int frame)
-    {
-        for (var i = m_Asked.Count - 1; i >= 0; i--)
-        {
-            var (f, at) = m_Asked[i];
-            if (frame - at > 1) m_Asked.RemoveAt(i);
-            else if (SameDirection(f, facing)) return true;
-        }
-        if (m_Asked.Count < MostTurns) m_Asked.Add((facing, frame));
-        return false;
-    }
-
-    internal static bool SameDirection(Vector3 a, Vector3 b) =>
-        MathF.Abs(a.X - b.X) <= SameTurn && MathF.Abs(a.Y - b.Y) <= SameTurn && MathF.Abs(a.Z - b.Z) <= SameTurn;
-
-    /// <summary>Each triangle's unit normal (its edges' cross product in index order), zero for one with no area.</summary>
-    internal static Vector3[] FaceNormals(Vector3[] positions, int[] indices)
-    {
-        var normals = new Vector3[indices.Length / 3];
-        for (var t = 0; t < normals.Length; t++)
-        {
-            var a = positions[indices[t * 3]];
-            var n = Vector3.Cross(positions[indices[t * 3 + 1]] - a, positions[indices[t * 3 + 2]] - a);
-            var length = n.Length();
-            // A triangle with no area has no side to turn away: it stays.
-            normals[t] = length > 0f && float.IsFinite(length) ? n / length : Vector3.Zero;
-        }
-        return normals;
-    }
-
-    /// <summary>The indices of the triangles that can face along <paramref name="facing"/>, in their order.</summary>
-    internal static int[] FrontOrder(Vector3[] faceNormals, int[] indices, Vector3 facing)
-    {
-        var kept = new List<int>(indices.Length / 2);
-        for (var t = 0; t < faceNormals.Length; t++)
-        {
-            if (Vector3.Dot(faceNormals[t], facing) <= -FacingMargin) continue;
-            kept.Add(indices[t * 3]);
-            kept.Add(indices[t * 3 + 1]);
-            kept.Add(indices[t * 3 + 2]);
-        }
-        return kept.ToArray();
-    }
-
-    private unsafe void SendIndices(byte[] raw)
-    {
-        // The index buffer belongs to the vertex array: bound with it, it stays its buffer.
-        m_Gl.BindVertexArray(Vao);
-        m_Gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, m_Ebo);
-        fixed (byte* ix = raw)
-            m_Gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)raw.Length, ix, BufferUsageARB.StaticDraw);
-        m_Gl.BindVertexArray(0);
     }
 
     /// <summary>

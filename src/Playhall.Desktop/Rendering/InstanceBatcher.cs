@@ -20,13 +20,9 @@ public sealed class Batch(BatchKey key)
     public const int Stride = 16;
 
     private float[] m_Data = new float[Stride * 16];
-    private float[] m_Reordered = [];
 
     public BatchKey Key { get; } = key;
     public int Count { get; private set; }
-
-    /// <summary>Frames for which the batch is drawn whole without looking at its instances' turns again.</summary>
-    internal int TurnsUnlookedFor { get; set; }
 
     /// <summary>Frames in a row with no instances; long-idle batches are dropped.</summary>
     internal int IdleFrames { get; set; }
@@ -41,26 +37,10 @@ public sealed class Batch(BatchKey key)
 
     public Vector3 Centre => Count > 0 ? PositionSum / Count : Vector3.Zero;
 
-    /// <summary>
-    /// Runs of this frame's instances, in drawing order, each drawn with only part of the mesh's
-    /// indices (the faces their turn can show); empty when every instance draws the whole mesh.
-    /// </summary>
-    internal List<BatchPart> Parts { get; } = [];
-
     internal void Clear()
     {
         Count = 0;
         PositionSum = Vector3.Zero;
-        Parts.Clear();
-    }
-
-    /// <summary>Puts the instances in the order <paramref name="order"/> gives (each instance's old place, by its new one).</summary>
-    internal void Reorder(ReadOnlySpan<int> order)
-    {
-        if (m_Reordered.Length < m_Data.Length) m_Reordered = new float[m_Data.Length];
-        for (var i = 0; i < order.Length; i++)
-            m_Data.AsSpan(order[i] * Stride, Stride).CopyTo(m_Reordered.AsSpan(i * Stride, Stride));
-        (m_Data, m_Reordered) = (m_Reordered, m_Data);
     }
 
     internal void Add(in Matrix4x4 world, Color tint, Vector3 centre)
@@ -76,9 +56,6 @@ public sealed class Batch(BatchKey key)
         Count++;
     }
 }
-
-/// <summary>A run of a batch's instances drawn with the index range given.</summary>
-internal readonly record struct BatchPart(int FirstInstance, int Count, uint FirstIndex, uint IndexCount);
 
 /// <summary>
 /// Groups the frame's draws into instanced batches. Batches and their buffers live across frames,

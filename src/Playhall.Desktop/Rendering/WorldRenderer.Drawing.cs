@@ -120,9 +120,6 @@ public sealed partial class WorldRenderer
     /// <summary>Whether merged scenery leaves out the pieces a view cannot see (off only to compare pictures).</summary>
     internal bool CullPieces { get; set; } = true;
 
-    /// <summary>Whether the cameras and the sun leave out the faces each moving instance's turn keeps from them (off only to compare pictures).</summary>
-    internal bool CullTurnedFaces { get; set; } = true;
-
     // Drawn through viewProjection with the faces of that winding as fronts: scenery grouped for
     // this view gives the driver only the triangles that face it, of the pieces it sees.
     private unsafe void Draw(Batch batch, GpuMesh gpu, in Matrix4x4 viewProjection, bool clockwise, bool shadow)
@@ -143,37 +140,25 @@ public sealed partial class WorldRenderer
         }
         Fragments?.Begin(m_Gl, shadow ? "sun" : m_CameraName, batch);
         m_Gl.BindVertexArray(gpu.Vao);
-        if (runs != null) DrawRuns(batch, gpu, runs);
-        else if (batch.Parts.Count == 0) DrawRange(batch, gpu, first, count);
-        else
-        {
-            // The view's runs of instances by turn, each with the faces its turn can show.
-            foreach (var part in batch.Parts)
-            {
-                DrawRange(batch, gpu, part.FirstIndex, part.IndexCount, part.FirstInstance, part.Count);
-                Stats.Count(part.IndexCount, part.Count, shadow, batch.Key.Scenery);
-            }
-        }
-        if (batch.Parts.Count == 0) Stats.Count(count, batch.Count, shadow, batch.Key.Scenery);
+        if (runs == null) DrawRange(batch, gpu, first, count);
+        else DrawRuns(batch, gpu, runs);
+        Stats.Count(count, batch.Count, shadow, batch.Key.Scenery);
         Fragments?.End(m_Gl);
         m_Gl.BindVertexArray(0);
     }
 
-    private unsafe void DrawRange(Batch batch, GpuMesh gpu, uint first, uint count) => DrawRange(batch, gpu, first, count, 0, batch.Count);
-
-    private unsafe void DrawRange(Batch batch, GpuMesh gpu, uint first, uint count, int fromInstance, int instances)
+    private unsafe void DrawRange(Batch batch, GpuMesh gpu, uint first, uint count)
     {
-        const int instanceBytes = Batch.Stride * sizeof(float);
         if (FirstInstanceDraws)
         {
             gpu.PointInstancesAt(m_DrawFrom.Buffer, 0);
-            var firstInstance = (uint)(batch.UploadOffset / instanceBytes + fromInstance);
-            m_Gl.DrawElementsInstancedBaseInstance(PrimitiveType.Triangles, count, gpu.IndexType, (void*)(first * gpu.IndexBytes), (uint)instances, firstInstance);
+            var firstInstance = (uint)(batch.UploadOffset / (Batch.Stride * sizeof(float)));
+            m_Gl.DrawElementsInstancedBaseInstance(PrimitiveType.Triangles, count, gpu.IndexType, (void*)(first * gpu.IndexBytes), (uint)batch.Count, firstInstance);
         }
         else
         {
-            gpu.PointInstancesAt(m_DrawFrom.Buffer, batch.UploadOffset + fromInstance * instanceBytes);
-            m_Gl.DrawElementsInstanced(PrimitiveType.Triangles, count, gpu.IndexType, (void*)(first * gpu.IndexBytes), (uint)instances);
+            gpu.PointInstancesAt(m_DrawFrom.Buffer, batch.UploadOffset);
+            m_Gl.DrawElementsInstanced(PrimitiveType.Triangles, count, gpu.IndexType, (void*)(first * gpu.IndexBytes), (uint)batch.Count);
         }
     }
 

@@ -41,7 +41,6 @@ public sealed partial class WorldRenderer : IDisposable
     private readonly InstanceBatcher m_Casters = new();
     private readonly InstanceBatcher m_KeptCasters = new();
     private readonly StillCasters m_Still = new();
-    private readonly TurnedFaces m_TurnedFaces = new(), m_SunFaces = new();
     // The frame's instances, sent at once before its first draw; one for batches gathered
     // after that, sent on their own; and the one the draws now read.
     private readonly InstanceUploader m_Uploader;
@@ -180,13 +179,6 @@ public sealed partial class WorldRenderer : IDisposable
         }
         m_Casters.End();
         m_KeptCasters.End();
-        if (CullTurnedFaces)
-        {
-            // The sun looks along one direction too; its map keeps the nearest depth whatever the
-            // order, so its casters' turns may come in any order.
-            m_SunFaces.Apply(m_Gl, m_Casters.Batches, m_LightViewProjection, viewMirrored: false, m_Frame, make: true);
-            if (m_SunMoved || !m_Still.KeptHolds) m_SunFaces.Apply(m_Gl, m_KeptCasters.Batches, m_LightViewProjection, viewMirrored: false, m_Frame, make: true);
-        }
         Stats.Time(FramePhase.SunBatch, start);
     }
 
@@ -324,12 +316,11 @@ public sealed partial class WorldRenderer : IDisposable
     public void PrepareCamera(Camera camera, (int X, int Y, int W, int H) viewport)
     {
         if (m_ViewCount == m_Views.Count) m_Views.Add(new CameraView());
-        Gather(m_Views[m_ViewCount++], camera, viewport, prepared: true);
+        Gather(m_Views[m_ViewCount++], camera, viewport);
     }
 
-    // What the camera sees, culled, batched and sorted. Gathered once the frame's draws have begun,
-    // it makes no new order of front faces: nothing is sent to the driver between the frame's draws.
-    private void Gather(CameraView view, Camera camera, (int X, int Y, int W, int H) viewport, bool prepared)
+    // What the camera sees, culled, batched and sorted.
+    private void Gather(CameraView view, Camera camera, (int X, int Y, int W, int H) viewport)
     {
         view.SentInFrame = -1;
         view.Camera = camera;
@@ -356,7 +347,6 @@ public sealed partial class WorldRenderer : IDisposable
             batcher.Add(c.Mesh, c.Material, Matrix4x4.Identity, Color.White, scenery: true);
         }
         batcher.End();
-        if (CullTurnedFaces) m_TurnedFaces.Apply(m_Gl, batcher.Batches, view.ViewProjection, ClipSpace.Mirrors(camera.View), m_Frame, prepared);
         start = Stats.Time(FramePhase.CameraBatch, start);
         Sort(view, camera);
         Stats.Time(FramePhase.CameraSort, start);
@@ -370,7 +360,7 @@ public sealed partial class WorldRenderer : IDisposable
             var view = m_Views[i];
             if (ReferenceEquals(view.Camera, camera) && view.Viewport == viewport) return view;
         }
-        Gather(m_Unprepared, camera, viewport, prepared: false);
+        Gather(m_Unprepared, camera, viewport);
         return m_Unprepared;
     }
 

@@ -93,40 +93,31 @@ internal static partial class BenchCommand
             Console.WriteLine($"# moving meshes: {moving} triangles drawn, {away} of them turned away from the camera");
         }
         var byName = batches.GroupBy(b => b.Key.Mesh.Name)
-            .Select(g => (Name: g.Key, Instances: g.Sum(b => b.Count), Triangles: g.Sum(Handed)))
+            .Select(g => (Name: g.Key, Instances: g.Sum(b => b.Count), Triangles: g.Sum(b => (long)b.Key.Mesh.TriangleCount * b.Count)))
             .OrderByDescending(m => m.Triangles);
         foreach (var (name, instances, triangles) in byName.Take(30)) Console.WriteLine($"# drew {triangles,7} triangles in {instances,4} x {name}");
     }
 
-    // The triangles a batch handed the driver: its whole mesh an instance, or each run's turn's faces.
-    private static long Handed(Batch b) =>
-        b.Parts.Count == 0 ? (long)b.Key.Mesh.TriangleCount * b.Count : b.Parts.Sum(p => p.IndexCount / 3 * (long)p.Count);
-
-    // Every instance's triangles handed to the driver carried into the world, tested as its
-    // back-face culling does: the whole mesh, or the faces its turn can show.
+    // Every instance's triangles carried into the world, tested as the driver's back-face culling does.
     private static (long Drawn, long Away) TurnedAway(IEnumerable<Batch> batches, in Matrix4x4 viewGl, bool viewMirrored)
     {
         long drawn = 0, away = 0;
         foreach (var b in batches)
         {
             var mesh = b.Key.Mesh;
-            if (mesh.Positions.Length == 0 || mesh.GpuHandle is not GpuMesh gpu) continue;
-            var facing = FacingSplit.Facing(viewGl, gpu.FrontIsClockwise ^ b.Key.Mirrored ^ viewMirrored);
-            var parts = b.Parts.Count > 0 ? b.Parts : [new BatchPart(0, b.Count, 0, gpu.IndexCount)];
-            foreach (var part in parts)
+            if (mesh.Positions.Length == 0) continue;
+            var facing = FacingSplit.Facing(viewGl, GpuMesh.WindsClockwise(mesh) ^ b.Key.Mirrored ^ viewMirrored);
+            var data = b.Data;
+            for (var i = 0; i < b.Count; i++)
             {
-                var indices = gpu.SentIndices(mesh, part.FirstIndex, part.IndexCount);
-                for (var i = part.FirstInstance; i < part.FirstInstance + part.Count; i++)
+                var d = data.Slice(i * Batch.Stride, 12);
+                var world = new Matrix4x4(d[0], d[1], d[2], 0, d[3], d[4], d[5], 0, d[6], d[7], d[8], 0, d[9], d[10], d[11], 1);
+                for (var t = 0; t < mesh.Indices.Length; t += 3)
                 {
-                    var d = b.Data.Slice(i * Batch.Stride, 12);
-                    var world = new Matrix4x4(d[0], d[1], d[2], 0, d[3], d[4], d[5], 0, d[6], d[7], d[8], 0, d[9], d[10], d[11], 1);
-                    for (var t = 0; t < indices.Length; t += 3)
-                    {
-                        var a = Vector3.Transform(mesh.Positions[indices[t]], world);
-                        var n = Vector3.Cross(Vector3.Transform(mesh.Positions[indices[t + 1]], world) - a, Vector3.Transform(mesh.Positions[indices[t + 2]], world) - a);
-                        drawn++;
-                        if (Vector3.Dot(n, facing) <= 0) away++;
-                    }
+                    var a = Vector3.Transform(mesh.Positions[mesh.Indices[t]], world);
+                    var n = Vector3.Cross(Vector3.Transform(mesh.Positions[mesh.Indices[t + 1]], world) - a, Vector3.Transform(mesh.Positions[mesh.Indices[t + 2]], world) - a);
+                    drawn++;
+                    if (Vector3.Dot(n, facing) <= 0) away++;
                 }
             }
         }
