@@ -39,14 +39,14 @@ public sealed class XolCurrencyBarControl : Component
         ExistCurrencyBar.TryGetValue(pName, out var bar) && Component.Exists(bar) && bar.Node.Runtime == Runtime.Current ? bar : null;
 
     /// <summary>A positive amount adds, a negative one spends; false (and a log line) without a bar of that name.</summary>
-    public static bool AddCurrency(string pName, double pAmount, bool pSave, float pEffectDelay)
+    public static bool AddCurrency(string name, double amount, bool save, float effectDelay)
     {
-        if (GetCurrencyBar(pName) is not { } bar)
+        if (GetCurrencyBar(name) is not { } bar)
         {
-            Runtime.Current.Log.Error("货币增加失败： " + pName + "   " + pAmount.ToString(CultureInfo.InvariantCulture));
+            Runtime.Current.Log.Error("货币增加失败： " + name + "   " + amount.ToString(CultureInfo.InvariantCulture));
             return false;
         }
-        bar.AddValue(pAmount, pSave, pEffectDelay);
+        bar.AddValue(amount, save, effectDelay);
         return true;
     }
 
@@ -76,27 +76,27 @@ public sealed class XolCurrencyBarControl : Component
         if (m_RecordInDic && ExistCurrencyBar.TryGetValue(SelfName, out var bar) && bar == this) ExistCurrencyBar.Remove(SelfName);
     }
 
-    public void AddValue(double pAmount, bool pSave, float pEffectDelay)
+    public void AddValue(double amount, bool save, float effectDelay)
     {
-        if (!double.IsFinite(pAmount)) pAmount = 0;
-        m_ToValue = Math.Clamp(m_ToValue + pAmount, 0, MaxValue);
+        if (!double.IsFinite(amount)) amount = 0;
+        m_ToValue = Math.Clamp(m_ToValue + amount, 0, MaxValue);
         // Every rise rolls in the same time, whatever its size.
         m_AddSpeed = 1.2 * Math.Abs(m_ToValue - m_CurValue);
-        m_TimeCount = Time.Time + pEffectDelay;
-        if (!pSave) return;
+        m_TimeCount = Time.Time + effectDelay;
+        if (!save) return;
         XolKeys.SetCurrency(CurrencyName, m_ToValue);
-        if (pAmount > 0)
+        if (amount > 0)
         {
             var earned = XolKeys.GetAllEarnCurrencyKey(CurrencyName);
-            XolKeys.SetCurrency(earned, XolKeys.GetCurrency(earned) + pAmount);
+            XolKeys.SetCurrency(earned, XolKeys.GetCurrency(earned) + amount);
         }
         else
         {
             var spent = XolKeys.GetAllCostCurrencyKey(CurrencyName);
-            XolKeys.SetCurrency(spent, XolKeys.GetCurrency(spent) + Math.Abs(pAmount));
+            XolKeys.SetCurrency(spent, XolKeys.GetCurrency(spent) + Math.Abs(amount));
         }
         NeedDispatchEvent++;
-        if (CurrencyName == XolKeys.GemKey && pAmount < 0)
+        if (CurrencyName == XolKeys.GemKey && amount < 0)
         {
             var key = "SpendCount_" + CurrencyName;
             var count = Prefs.GetInt(key, 0) + 1;

@@ -50,14 +50,14 @@ public sealed class ComFlyIconTool : Component
         return node.GetComponent<ComFlyIconTool>();
     }
 
-    /// <summary>Flies a burst of <paramref name="pIcon"/> icons from the source to the bar's icon.</summary>
-    public static List<ComFlyIconTool> FlyIcon(string pIcon, Vector3 pStartPos, Vector3 pEndPos, bool pIsLocal, Node? pEndTrans = null)
+    /// <summary>Flies a burst of <paramref name="currency"/> icons from the source to the bar's icon.</summary>
+    public static List<ComFlyIconTool> FlyIcon(string currency, Vector3 start, Vector3 end, bool isLocal, Node? endTrans = null)
     {
         var rt = Runtime.Current;
         var made = new List<ComFlyIconTool>();
-        var sprite = rt.Resources.Load<Sprite>(XolKeys.GetIcon(pIcon, "_s"), quiet: true);
+        var sprite = rt.Resources.Load<Sprite>(XolKeys.GetIcon(currency, "_s"), quiet: true);
         XolCommButtonView.PlaySound?.Invoke(MoneySound);
-        if (rt.Resources.Load<Template>(TemplatePath(pIcon)) is not { } template || FlightLayer.Parent is not { } layer) return made;
+        if (rt.Resources.Load<Template>(TemplatePath(currency)) is not { } template || FlightLayer.Parent is not { } layer) return made;
         // The template's own settings shape the burst; it is read, never placed.
         var settings = template.Build().GetComponent<ComFlyIconTool>() ?? new ComFlyIconTool();
         var n = (int)MathF.Floor(rt.Rng.Range(settings.AppearAmountVec.X, settings.AppearAmountVec.Y));
@@ -70,10 +70,10 @@ public sealed class ComFlyIconTool : Component
                 icon.IconImage.Sprite = sprite;
                 icon.IconImage.SetNativeSize();
             }
-            icon.StartPos = pStartPos;
-            icon.IsWorldStartPos = !pIsLocal;
-            icon.EndPos = pEndPos;
-            icon.EndTrans = pEndTrans;
+            icon.StartPos = start;
+            icon.IsWorldStartPos = !isLocal;
+            icon.EndPos = end;
+            icon.EndTrans = endTrans;
             icon.AppearDelayTime = settings.AppearDuration * i;
             icon.StartFly();
             made.Add(icon);
