@@ -247,8 +247,9 @@ public class WidgetTests
     [Fact]
     public void Letter_spacing_lines_count_their_breaks()
     {
-        Assert.Equal([new TextSpacing.Line(0, 23, 24)], TextSpacing.LinesOf("abc"));
-        Assert.Equal([new TextSpacing.Line(0, 17, 18), new TextSpacing.Line(18, 29, 12)], TextSpacing.LinesOf("ab\ncd"));
+        static (int, int, int)[] Runs(string text) => [.. TextSpacing.LinesOf(text).Select(l => (l.StartVertexIndex, l.EndVertexIndex, l.VertexCount))];
+        Assert.Equal([(0, 23, 24)], Runs("abc"));
+        Assert.Equal([(0, 17, 18), (18, 29, 12)], Runs("ab\ncd"));
     }
 
     [Fact]

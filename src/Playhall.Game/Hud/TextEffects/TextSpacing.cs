@@ -11,9 +11,22 @@ public sealed class TextSpacing : MeshEffect
     private readonly List<UiVertex> m_Stream = [];
 
     /// <summary>One line's run of the vertex stream, six entries per character.</summary>
-    public readonly record struct Line(int StartVertexIndex, int EndVertexIndex, int VertexCount)
+    public readonly record struct Line
     {
-        public static Line Of(int startVertexIndex, int length) => new(startVertexIndex, startVertexIndex + 6 * length - 1, 6 * length);
+        private readonly int _startVertexIndex;
+        private readonly int _endVertexIndex;
+        private readonly int _vertexCount;
+
+        public Line(int startVertexIndex, int length)
+        {
+            _startVertexIndex = startVertexIndex;
+            _endVertexIndex = startVertexIndex + 6 * length - 1;
+            _vertexCount = 6 * length;
+        }
+
+        public int StartVertexIndex => _startVertexIndex;
+        public int EndVertexIndex => _endVertexIndex;
+        public int VertexCount => _vertexCount;
     }
 
     /// <summary>The lines of a text; each but the last counts its line break as a character.</summary>
@@ -25,7 +38,7 @@ public sealed class TextSpacing : MeshEffect
         {
             var start = i == 0 ? 0 : lines[i - 1].EndVertexIndex + 1;
             var last = i == parts.Length - 1 && parts.Length > 1;
-            lines.Add(Line.Of(start, parts[i].Length + (last ? 0 : 1)));
+            lines.Add(new Line(start, parts[i].Length + (last ? 0 : 1)));
         }
         return lines;
     }
