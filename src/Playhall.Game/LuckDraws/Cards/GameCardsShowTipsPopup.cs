@@ -94,7 +94,7 @@ public sealed partial class GameCardsShowTipsPopup : XolPopupBase
         Head(card);
         Levels(l0);
         SetBar(Need(k0) > 0 ? (float)c0 / Need(k0) : 1f, CardTexts.Fraction(c0, Need(k0)));
-        if (CardItemAddtype != null) CardItemAddtype.Value = CardTexts.BonusLine(card);
+        SetCardSystemTypeDes(card);
         var owner = CardItemLevelProgressImage?.Node;
         if (l1 >= max)
         {
@@ -124,7 +124,7 @@ public sealed partial class GameCardsShowTipsPopup : XolPopupBase
                 Levels(l1);
             });
         }
-        if (l1 < max) NextLine(card);
+        if (l1 < max) SetCardNextLevelDes(card);
     }
 
     // The bar and its number run from one count to another over the need of a level. The bar
@@ -149,11 +149,18 @@ public sealed partial class GameCardsShowTipsPopup : XolPopupBase
 
     private void Lines(GameCardAddSystemConext pCard)
     {
-        if (CardItemAddtype != null) CardItemAddtype.Value = CardTexts.BonusLine(pCard);
-        if (pCard.Level < GameCardAddSystemConext.MaxLevel) NextLine(pCard);
+        SetCardSystemTypeDes(pCard);
+        if (pCard.Level < GameCardAddSystemConext.MaxLevel) SetCardNextLevelDes(pCard);
     }
 
-    private void NextLine(GameCardAddSystemConext pCard)
+    /// <summary>The bonus line: what the card gives now.</summary>
+    private void SetCardSystemTypeDes(GameCardAddSystemConext pCard)
+    {
+        if (CardItemAddtype != null) CardItemAddtype.Value = CardTexts.BonusLine(pCard);
+    }
+
+    /// <summary>The next-level line, shown: what the card gives one level up.</summary>
+    private void SetCardNextLevelDes(GameCardAddSystemConext pCard)
     {
         nextlevelObj?.SetActive(true);
         if (NextLeveltxt != null) NextLeveltxt.Value = CardTexts.NextLevelLine(pCard);
