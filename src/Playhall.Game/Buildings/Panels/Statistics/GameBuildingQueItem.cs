@@ -17,8 +17,20 @@ public sealed class GameBuildingQueItem : Component
 {
     public const string TemplatePath = "_Popup/GameBuildingQueItem";
 
-    // Customers a minute that fill a stage's bar, by chapter; a later chapter uses the last entry.
-    private static readonly int[] s_Reference = [138, 276, 138];
+    // Customers a minute that fill a stage's bar, by chapter and stage; a later chapter uses the last chapter's.
+    private readonly Dictionary<int, Dictionary<string, int>> m_MaxValueDic = new()
+    {
+        [1] = Stages(138),
+        [2] = Stages(276),
+        [3] = Stages(138),
+    };
+
+    private static Dictionary<string, int> Stages(int pRate) => new(StringComparer.Ordinal)
+    {
+        [XolKeys.Signboard] = pRate,
+        [XolKeys.Reception] = pRate,
+        [XolKeys.PowerRoom] = pRate,
+    };
 
     public BdArea? SelfArea;
     public Image? IconImage;
@@ -47,7 +59,7 @@ public sealed class GameBuildingQueItem : Component
     }
 
     /// <summary>The reference rate of a stage in a chapter.</summary>
-    public static int ReferenceOf(int chapter) => s_Reference[Math.Clamp(chapter, 1, s_Reference.Length) - 1];
+    public int ReferenceOf(int chapter, string group) => m_MaxValueDic[Math.Clamp(chapter, 1, m_MaxValueDic.Count)][group];
 
     protected override void OnStarted()
     {
@@ -85,7 +97,7 @@ public sealed class GameBuildingQueItem : Component
         var number = pArea.AreaGroup == XolKeys.Signboard ? rate.ToString("F0", c) : XolKeys.GetStringStr(rate);
         if (ValueText != null) ValueText.Value = RateText(number);
         TotalAmout = rate;
-        AmountVale = rate / ReferenceOf(GameData.CurLevel);
+        AmountVale = rate / ReferenceOf(GameData.CurLevel, pArea.AreaGroup);
         if (FillImage != null) FillImage.FillAmount = AmountVale;
         if (IconImage != null && Runtime.Resources.Load<Sprite>(icon, quiet: true) is { } sprite)
         {
