@@ -23,6 +23,7 @@ public sealed class GameEnemyAirPlane : Component, IUiContactHandler
     public bool InUse;
 
     private float PosY;
+    private Playhall.Engine.Animation.Animator? SelfAnimatar;
     private CanvasGroup? SelfCanvas;
     private bool IsTrigger;
     private Image? SelfImage;
@@ -48,6 +49,14 @@ public sealed class GameEnemyAirPlane : Component, IUiContactHandler
         SelfImage ??= Node.GetComponent<Image>();
         SelfCollider ??= Node.GetComponent<UiCollider>();
         SelfCanvas ??= Node.GetOrAddComponent<CanvasGroup>();
+        SelfAnimatar ??= Node.GetComponent<Playhall.Engine.Animation.Animator>();
+    }
+
+    // The state is kept for a look drawn without clips; a template with clips plays it too.
+    private void PlayState(string pState)
+    {
+        AnimState = pState;
+        if (SelfAnimatar != null && SelfAnimatar.HasState(pState)) SelfAnimatar.Play(pState);
     }
 
     public void Init(Node Parent)
@@ -66,7 +75,7 @@ public sealed class GameEnemyAirPlane : Component, IUiContactHandler
         InUse = true;
         PosY = 0;
         SelfBlond = selfType == GameEnemyType.Boss ? 10 : 1;
-        AnimState = selfType == GameEnemyType.Boss ? "EmemyAirboss_ani" : "EmemyAir_ani";
+        PlayState(selfType == GameEnemyType.Boss ? "EmemyAirboss_ani" : "EmemyAir_ani");
     }
 
     public void UpdateState()
@@ -117,7 +126,7 @@ public sealed class GameEnemyAirPlane : Component, IUiContactHandler
         if (SelfImage != null) SelfImage.Enabled = false;
         if (SelfCollider != null) SelfCollider.Enabled = false;
         BrokenAnim?.SetActive(true);
-        AnimState = "Broken";
+        PlayState("Broken");
         posParent?.SetActive(false);
         game.PlayBoom(selfType == GameEnemyType.Boss);
         yield return Playhall.Engine.Routines.Wait.Seconds(0.5);
