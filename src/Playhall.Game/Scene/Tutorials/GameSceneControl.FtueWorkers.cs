@@ -70,7 +70,7 @@ public sealed partial class GameSceneControl
         yield return null;
 
         // The repair's line opens a moment after the worker sets off, over the moving camera.
-        var talking = true;
+        var tHasDialog = true;
         Tweening.DelayedCall(0.2f, () =>
         {
             if (!Component.Exists(this)) return;
@@ -79,7 +79,7 @@ public sealed partial class GameSceneControl
         IEnumerator DelayedLine()
         {
             yield return Say("txt_ng_dialog_106");
-            talking = false;
+            tHasDialog = false;
             Input(false);
         }
 
@@ -96,7 +96,7 @@ public sealed partial class GameSceneControl
         GameData.FtueIndex = 52;
         yield return null;
         Input(true);
-        yield return Wait.While(() => talking);
+        yield return Wait.While(() => tHasDialog);
         GameData.FtueIndex = 53;
         Input(false);
         // The end of the work lasts a single tick: what counts is that the worker is no longer at it.
