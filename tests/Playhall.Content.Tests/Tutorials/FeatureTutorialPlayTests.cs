@@ -418,13 +418,20 @@ public class FeatureTutorialPlayTests
         AssertLetGo(FtueType.HelpFtue);
     }
 
-    // The double-income lesson's hand on the HUD button: the complaint and offer buttons are out
-    // of sight, and the ring goes round the button's word at its smallest pulse, not through it.
-    [Fact]
-    public void The_hand_s_ring_goes_round_a_HUD_button_s_word_and_the_event_buttons_step_aside()
+    // A lesson's hand on a HUD button, the double income's on the left and the map's at the foot of
+    // the right column: the ring goes round the button's word and the glove keeps off every word of
+    // the HUD, both inside the window, at either window shape; and the event buttons step aside.
+    [Theory]
+    [InlineData(FtueType.DoubleBenititFtue, 1280, 720)]
+    [InlineData(FtueType.DoubleBenititFtue, 720, 1280)]
+    [InlineData(FtueType.GetStarFtue, 1280, 720)]
+    [InlineData(FtueType.GetStarFtue, 720, 1280)]
+    public void The_hand_on_a_HUD_button_rings_its_word_and_covers_no_other_inside_the_window(FtueType type, int width, int height)
     {
-        var rig = DueOnly(FtueType.DoubleBenititFtue);
+        var rig = DueOnly(type);
         var rt = rig.Runtime;
+        rt.Screen.Set(width, height);
+        rt.Tick();
         var scene = GameSceneControl.Instance!;
         for (var i = 0; i < 400 && scene.FtueOverlay is not GameFtueHandPopup; i++)
         {
@@ -437,10 +444,56 @@ public class FeatureTutorialPlayTests
 
         var canvas = hand.Node.GetComponentInParent<Playhall.Engine.Ui.Canvas>()!.RootCanvas;
         Matrix4x4.Invert(canvas.Node.WorldMatrix, out var toRoot);
-        var centre = Vector3.Transform(hand.TipRoot!.Position, toRoot);
-        var least = Playhall.Engine.Ui.RectTransform.Of(hand.Ring!).SizeDelta.X * GameFtueHandPopup.RingLeast / 2;
-        var word = GameSpeedUpManage.Instance!.SpeedUpBtn!.Find("Label")!;
-        foreach (var corner in Playhall.Engine.Ui.RectTransform.Of(word).GetWorldCorners())
-            Assert.True((Vector3.Transform(corner, toRoot) - centre).Length() < least, "the ring crosses the button's word");
+        Vector2[] InRoot(Node node) =>
+            [.. Playhall.Engine.Ui.RectTransform.Of(node).GetWorldCorners().Select(c => Vector3.Transform(c, toRoot)).Select(p => new Vector2(p.X, p.Y))];
+        var button = type == FtueType.GetStarFtue ? GameUiControl.Instance.MapBtn!.Parent! : GameSpeedUpManage.Instance!.SpeedUpBtn!;
+        var word = button.FindDeep("Label")!;
+        var words = GameUiControl.Instance.Node.GetComponentsInChildren<Playhall.Engine.Ui.Text>().Where(t => t.Node.Name == "Label" && t.Node.ActiveInHierarchy).Select(t => t.Node).ToList();
+        Assert.Contains(word, words);
+        var window = canvas.Metrics.Size / 2;
+        bool Inside(Vector2[] quad) => quad.All(p => MathF.Abs(p.X) <= window.X && MathF.Abs(p.Y) <= window.Y);
+        // Where a word's letters stand: in the middle of its box, as wide as they run.
+        Vector2[] Written(Node label)
+        {
+            var text = label.GetComponent<Playhall.Engine.Ui.Text>()!;
+            var (low, high) = Bounds(InRoot(label));
+            var (mid, size) = ((low + high) / 2, new Vector2(MathF.Min(text.PreferredWidth, high.X - low.X), MathF.Min(text.PreferredHeight, high.Y - low.Y)) / 2);
+            return [mid - size, new(mid.X + size.X, mid.Y - size.Y), mid + size, new(mid.X - size.X, mid.Y + size.Y)];
+        }
+        var ring = hand.BoxRing!;
+        Assert.True(ring.ActiveInHierarchy, "no ring round the button");
+        // Over more than a pulse of the ring and a tap of the glove.
+        for (var t = 0; t < 24; t++)
+        {
+            rt.RunSeconds(0.05);
+            var glove = InRoot(hand.Node.FindDeep("Glove")!);
+            Assert.True(Inside(glove), $"the glove leaves the window at t{t}");
+            Assert.True(Inside(InRoot(ring)), $"the ring leaves the window at t{t}");
+            foreach (var other in words)
+                Assert.False(Overlap(glove, Written(other)), $"the glove covers the word '{other.GetComponent<Playhall.Engine.Ui.Text>()!.Value}' at t{t}");
+        }
+        // At its smallest pulse the ring is its own size, round the button and its word.
+        var (min, max) = Bounds(InRoot(ring));
+        var half = Playhall.Engine.Ui.RectTransform.Of(ring).SizeDelta / 2;
+        var (least, most) = Bounds(InRoot(word));
+        Assert.True(Vector2.Max((min + max) / 2 - half, least) == least && Vector2.Min((min + max) / 2 + half, most) == most, "the ring crosses the button's word");
+    }
+
+    private static (Vector2 Min, Vector2 Max) Bounds(Vector2[] quad) =>
+        (quad.Aggregate(Vector2.Min), quad.Aggregate(Vector2.Max));
+
+    // Whether two convex outlines share any point: no edge of either separates them.
+    private static bool Overlap(Vector2[] a, Vector2[] b)
+    {
+        foreach (var poly in new[] { a, b })
+            for (var i = 0; i < poly.Length; i++)
+            {
+                var edge = poly[(i + 1) % poly.Length] - poly[i];
+                var axis = new Vector2(-edge.Y, edge.X);
+                var (a0, a1) = (a.Min(p => Vector2.Dot(p, axis)), a.Max(p => Vector2.Dot(p, axis)));
+                var (b0, b1) = (b.Min(p => Vector2.Dot(p, axis)), b.Max(p => Vector2.Dot(p, axis)));
+                if (a1 <= b0 || b1 <= a0) return false;
+            }
+        return true;
     }
 }

@@ -21,6 +21,9 @@ public static class TutorialShots
         new Shot("ftue-tasks", c => Opening(c, s => s.FtueOverlay is GameFtueHandPopup && Open<Game.Progression.GameTaskPopup>()), SettleSeconds: 70),
         new Shot("ftue-double", c => Feature(c, FtueType.DoubleBenititFtue, s => s.FtueOverlay is GameFtueHandPopup), SettleSeconds: 12),
         new Shot("ftue-double-free", c => Feature(c, FtueType.DoubleBenititFtue, s => s.FtueOverlay is GameFtueHandPopup && Open<Game.Hud.GameBenifitSpeedUpPopup>()), SettleSeconds: 16),
+        // The first star's lesson on the map button at the foot of the right column: the glove and the ring
+        // inside the window, the staff button's word above it readable.
+        new Shot("ftue-map", c => Feature(c, FtueType.GetStarFtue, s => s.FtueOverlay is GameFtueHandPopup), SettleSeconds: 14),
         new Shot("ftue-competition", c => Feature(c, FtueType.CompetitionFtue, s => s.FtueOverlay is GameDialogPopup && Open<Game.LuckDraws.GameCardSystemMiniGamePopup>()), SettleSeconds: 16),
         new Shot("ftue-dialog-palace", Palace, SettleSeconds: 6),
         new Shot("ftue-end", EndCardOverPark, SettleSeconds: 1),
@@ -62,13 +65,15 @@ public static class TutorialShots
         GameData.Instance.InitGameCardSystemGld();
         GameSceneControl.FtueGameTime = pType == FtueType.CompetitionFtue ? (int)(GameConfig.Instance.FtueTimeCompetition * 60) : (int)(GameConfig.Instance.FtueTimeDoubleBenifit * 60);
         c.Runtime.LoadScene(GameScenes.BasePlay);
-        ClickUntil(c, pStopWhen);
+        // A new star, not a clock, makes the map's lessons due.
+        var star = pType is FtueType.GetStarFtue or FtueType.GetStar3Ftue;
+        ClickUntil(c, pStopWhen, star ? s => s.SetFtueEnable(pType) : null);
     }
 
-    private static void ClickUntil(ShotContext c, Func<GameSceneControl, bool> pStopWhen)
+    private static void ClickUntil(ShotContext c, Func<GameSceneControl, bool> pStopWhen, Action<GameSceneControl>? pOnPark = null)
     {
         var driver = new Node("TutorialDriver");
-        driver.AddComponent(new ClickThrough { StopWhen = pStopWhen });
+        driver.AddComponent(new ClickThrough { StopWhen = pStopWhen, OnPark = pOnPark });
         c.Runtime.Place(driver);
     }
 
@@ -90,11 +95,16 @@ public static class TutorialShots
     private sealed class ClickThrough : Component
     {
         public Func<GameSceneControl, bool>? StopWhen;
+
+        /// <summary>Run once, as soon as the park is there.</summary>
+        public Action<GameSceneControl>? OnPark;
         private double m_Next;
 
         protected override void OnUpdate()
         {
             if (Time.Time < m_Next || GameSceneControl.Instance is not { } scene) return;
+            OnPark?.Invoke(scene);
+            OnPark = null;
             m_Next = Time.Time + 0.3;
             if (StopWhen?.Invoke(scene) == true) return;
             if (scene.FtueClickPoint() is not { } at) return;

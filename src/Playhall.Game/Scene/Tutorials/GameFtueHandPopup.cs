@@ -73,6 +73,18 @@ public sealed class GameFtueHandPopup : GameFtueSpotPopup
     // Canvas units kept between the glove's cuff and the window's edge, for its bob and a margin.
     private const float SideRoom = 14f * SideGloveScale + 8f;
 
+    // How far below level the glove over a HUD button points, in radians: it lies above the buttons
+    // of a bottom row and left of a right-hand column's words.
+    private const float HudGloveTilt = 35f * MathF.PI / 180f;
+
+    // The fingertip over a HUD button stands above its middle by this share of its distance from the
+    // button's inner edge: on a card, under the words on its first line.
+    private const float HudTipRise = 0.2f;
+
+    // The glove's fingertip from the hand's root, at full size: the glove hangs this far under the
+    // marker, and its finger stands right of the glove's pivot.
+    private static readonly Vector3 Fingertip = new(20.6f, -30f, 0f);
+
     // The fingertip stands this share of the button's half-width right of its middle: clear of the
     // word in the middle, and on the button.
     private const float SideTipShare = 0.5f;
@@ -89,62 +101,100 @@ public sealed class GameFtueHandPopup : GameFtueSpotPopup
     }
 
     // Near the window's foot the glove comes down from above, so it never hangs out of the window.
+    // On a HUD button it comes down slantwise from the side facing the window's middle, so it
+    // covers neither the neighbours in the button's row or column nor their words.
     protected override void AfterPlace()
     {
         FitRing();
         if (HandRoot == null || TipRoot == null || RootCanvas() is not { } root) return;
         Matrix4x4.Invert(root.Node.WorldMatrix, out var toRoot);
+        var tip = Vector3.Transform(TipRoot.Position, toRoot);
         if (FromRight)
         {
             // A button at a tall window's edge leaves less room: the glove then reaches further onto it.
             var glove = HandRoot.Children.Count > 0 ? RectTransform.Of(HandRoot.Children[0]).Rect.Height * SideGloveScale : 0f;
-            var room = root.Metrics.Size.X / 2 - Vector3.Transform(TipRoot.Position, toRoot).X - SideRoom;
-            var shift = Math.Min(HalfWidth(root) * SideTipShare, room - glove) - SideTip;
+            var room = root.Metrics.Size.X / 2 - tip.X - SideRoom;
+            var shift = Math.Min(HalfSize(root).X * SideTipShare, room - glove) - SideTip;
             HandRoot.LocalPosition = new Vector3(shift, 0, 0);
             HandRoot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
             HandRoot.LocalScale = new Vector3(SideGloveScale, SideGloveScale, 1);
             return;
         }
-        var y = Vector3.Transform(TipRoot.Position, toRoot).Y;
-        if (y > -root.Metrics.Size.Y * 0.25f) return;
+        if (RingRoundTarget)
+        {
+            PointFromInside(root, tip.X);
+            return;
+        }
+        if (tip.Y > -root.Metrics.Size.Y * 0.25f) return;
         HandRoot.LocalPosition = new Vector3(0, 20, 0);
         HandRoot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
     }
 
-    private void FitRing()
+    // The smaller glove slants down onto the button from the side facing the window's middle, its
+    // fingertip a little above the button's middle line; from the left it is the glove from the right mirrored.
+    private void PointFromInside(Canvas pRoot, float pTipX)
     {
-        if (!RingRoundTarget || Ring == null || TargetUi == null || !Node.Exists(TargetUi) || RootCanvas() is not { } root) return;
-        Matrix4x4.Invert(root.Node.WorldMatrix, out var toRoot);
-        var c = RectTransform.Of(TargetUi).GetWorldCorners();
-        if (FromRight && BoxRing != null)
-        {
-            var (low, high) = (Vector3.Transform(c[0], toRoot), Vector3.Transform(c[2], toRoot));
-            var box = new Vector2(MathF.Abs(high.X - low.X), MathF.Abs(high.Y - low.Y)) + new Vector2(2 * BoxRingMargin);
-            var boxRect = RectTransform.Of(BoxRing);
-            if (boxRect.SizeDelta != box) boxRect.SizeDelta = box;
-            if (!BoxRing.ActiveSelf) BoxRing.SetActive(true);
-            if (Ring.ActiveSelf) Ring.SetActive(false);
-            return;
-        }
-        var half = (Vector3.Transform(c[2], toRoot) - Vector3.Transform(c[0], toRoot)).Length() / 2;
-        var rect = RectTransform.Of(Ring);
-        var size = Math.Max(rect.SizeDelta.X, 2 * (half + LitMargin) / RingLeast);
-        if (size != rect.SizeDelta.X) rect.SizeDelta = new Vector2(size, size);
+        if (HandRoot == null) return;
+        var side = pTipX > 0 ? -1f : 1f;
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * (MathF.PI / 2 + HudGloveTilt));
+        var scale = new Vector3(side * SideGloveScale, SideGloveScale, 1);
+        var fingertip = Vector3.Transform(Fingertip * scale, rotation);
+        var half = HalfSize(pRoot);
+        // On a square button halfway between its middle and its inner edge; on a wide card as far in
+        // from its inner end as that, clear of the words in its middle.
+        var inset = Math.Min(half.X, half.Y) * (1 - SideTipShare);
+        var aim = new Vector3(side * (half.X - inset), inset * HudTipRise, 0);
+        HandRoot.LocalPosition = aim - fingertip;
+        HandRoot.LocalRotation = rotation;
+        HandRoot.LocalScale = scale;
     }
 
-    // Half the pointed-at control's width in the root canvas's units.
-    private float HalfWidth(Canvas pRoot)
+    // The ring in the control's shape, round the control and, beside a HUD button, what is lit with it
+    // (its word; in a list the lit reward stays outside the ring): a circle round them reaches past the window's edge beside a corner's buttons, and over
+    // their neighbours' words.
+    private void FitRing()
     {
-        if (TargetUi == null || !Node.Exists(TargetUi)) return 0f;
-        Matrix4x4.Invert(pRoot.Node.WorldMatrix, out var toRoot);
+        if (!RingRoundTarget || Ring == null || BoxRing == null || TipRoot == null || TargetUi == null || !Node.Exists(TargetUi) || RootCanvas() is not { } root) return;
+        Matrix4x4.Invert(root.Node.WorldMatrix, out var toRoot);
+        var (min, max) = Bounds(toRoot, withLit: !FromRight);
+        var box = max - min + new Vector2(2 * BoxRingMargin);
+        var boxRect = RectTransform.Of(BoxRing);
+        if (boxRect.SizeDelta != box) boxRect.SizeDelta = box;
+        // The ring's middle is the box's, in the marker's own space: under a HUD button the word widens it downwards.
+        Matrix4x4.Invert(TipRoot.WorldMatrix, out var toTip);
+        var middle = (min + max) / 2;
+        var at = Vector3.Transform(Vector3.Transform(new Vector3(middle, 0), root.Node.WorldMatrix), toTip);
+        var local = new Vector3(at.X, at.Y, 0);
+        if (BoxRing.LocalPosition != local) BoxRing.LocalPosition = local;
+        if (!BoxRing.ActiveSelf) BoxRing.SetActive(true);
+        if (Ring.ActiveSelf) Ring.SetActive(false);
+    }
+
+    // The box round the control, and what is lit with it if asked, in the root canvas's units.
+    private (Vector2 Min, Vector2 Max) Bounds(Matrix4x4 pToRoot, bool withLit)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         Span<Vector3> corners = stackalloc Vector3[4];
-        RectTransform.Of(TargetUi).GetWorldCorners(corners);
-        var (min, max) = (float.MaxValue, float.MinValue);
-        foreach (var corner in corners)
+        foreach (var node in (ReadOnlySpan<Node?>)[TargetUi, withLit ? LitAlso : null])
         {
-            var x = Vector3.Transform(corner, toRoot).X;
-            (min, max) = (Math.Min(min, x), Math.Max(max, x));
+            if (node == null || !Node.Exists(node)) continue;
+            RectTransform.Of(node).GetWorldCorners(corners);
+            foreach (var corner in corners)
+            {
+                var p = Vector3.Transform(corner, pToRoot);
+                min = Vector2.Min(min, new Vector2(p.X, p.Y));
+                max = Vector2.Max(max, new Vector2(p.X, p.Y));
+            }
         }
+        return (min, max);
+    }
+
+    // Half the pointed-at control's size in the root canvas's units.
+    private Vector2 HalfSize(Canvas pRoot)
+    {
+        if (TargetUi == null || !Node.Exists(TargetUi)) return Vector2.Zero;
+        Matrix4x4.Invert(pRoot.Node.WorldMatrix, out var toRoot);
+        var (min, max) = Bounds(toRoot, withLit: false);
         return (max - min) / 2;
     }
 
@@ -153,18 +203,7 @@ public sealed class GameFtueHandPopup : GameFtueSpotPopup
         if (LitAlso == null || !Node.Exists(LitAlso) || TargetUi == null || !Node.Exists(TargetUi) || RootCanvas() is not { } root)
             return base.LightCentre();
         Matrix4x4.Invert(root.Node.WorldMatrix, out var toRoot);
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        Span<Vector3> corners = stackalloc Vector3[4];
-        foreach (var node in (ReadOnlySpan<Node>)[TargetUi, LitAlso])
-        {
-            RectTransform.Of(node).GetWorldCorners(corners);
-            foreach (var corner in corners)
-            {
-                var p = Vector3.Transform(corner, toRoot);
-                min = Vector2.Min(min, new Vector2(p.X, p.Y));
-                max = Vector2.Max(max, new Vector2(p.X, p.Y));
-            }
-        }
+        var (min, max) = Bounds(toRoot, withLit: true);
         // Once the finishing click has opened the darkening, it stays open.
         if (TimeCount <= 30f) lightRadius = (max - min).Length() / 2 + LitMargin;
         return (min + max) / 2;

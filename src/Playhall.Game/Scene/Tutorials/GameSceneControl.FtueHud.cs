@@ -68,6 +68,9 @@ public sealed partial class GameSceneControl
 
     private static Node? MapButton() => GameUiControl.Instance?.MapBtn;
 
+    // The map button's word stands under it, in the slot they share: it is lit and ringed with the button.
+    private static void WithWord(GameFtueHandPopup pHand) => pHand.LitAlso = MapButton()?.Parent;
+
     private IEnumerator ProcessStarFtue()
     {
         MapButton()?.SetActive(true);
@@ -75,7 +78,7 @@ public sealed partial class GameSceneControl
         Prefs.SetInt(nameof(FtueType.GetStarFtue), 1);
         yield return Say("txt_ng_dialog_801", "txt_ng_dialog_802", "txt_ng_dialog_803", "txt_ng_dialog_804");
         yield return ClosePanel();
-        yield return Hand(MapButton(), pHud: true);
+        yield return Hand(MapButton(), pHud: true, pSetUp: WithWord);
         XolDialogManager.Instance?.CreateNewDialog(MapPopupPath);
         Send("NG_1stars_close");
         yield return null;
@@ -88,7 +91,7 @@ public sealed partial class GameSceneControl
         Prefs.SetInt(nameof(FtueType.GetStar3Ftue), 1);
         yield return Say("txt_ng_dialog_901");
         yield return ClosePanel();
-        yield return Hand(MapButton(), pHud: true);
+        yield return Hand(MapButton(), pHud: true, pSetUp: WithWord);
         Input(false);
         XolDialogManager.Instance?.CreateNewDialog(MapPopupPath);
         yield return Wait.Seconds(0.1);

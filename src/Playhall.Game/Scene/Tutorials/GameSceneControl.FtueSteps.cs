@@ -113,13 +113,8 @@ public sealed partial class GameSceneControl
         var hand = Open<GameFtueHandPopup>(GameFtueHandPopup.TemplatePath);
         if (hand == null) yield break;
         hand.TargetUi = pControl;
-        // A HUD button carries its word under it: the ring goes round both.
+        // A HUD button carries its word under it: the ring goes round both, and the glove lies beside them.
         hand.RingRoundTarget = pHud;
-        if (pHud && hand.HandRoot != null)
-        {
-            hand.HandRoot.LocalPosition = new Vector3(0, 20, 0);
-            hand.HandRoot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
-        }
         if (pMirrored && hand.TipRoot != null) hand.TipRoot.LocalScale = new Vector3(-1, 1, 1);
         pSetUp?.Invoke(hand);
         yield return null;
