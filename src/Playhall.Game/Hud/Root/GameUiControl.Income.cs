@@ -55,15 +55,41 @@ public sealed partial class GameUiControl
             if (GameData.GetChapterLv(number) >= 1) yield return chapter;
     }
 
+    // The layer a dialog has lifted the bars to, while it is open.
+    private int? m_TopBarsLifted;
+
+    // The lessons' darkenings open over the park and its dialogs: while one is up the bars stay down under it.
+    private int m_TopBarsHeld;
+
     /// <summary>Lifts the currency bars above a dialog that covers the park. Each bar sorts on its own, so each is lifted.</summary>
     public void ShowTopBarsAtTopLayer(int pLayer)
     {
+        m_TopBarsLifted = pLayer;
+        if (m_TopBarsHeld > 0) return;
         foreach (var layer in TopBarLayers()) layer.SetLayer(pLayer);
     }
 
     public void HideTopBarsAtLowLayer()
     {
+        m_TopBarsLifted = null;
         foreach (var layer in TopBarLayers()) layer.SetDefaultLayer();
+    }
+
+    /// <summary>
+    /// A lesson darkens the window over whatever is open: lifted over a dialog, the bars would stand
+    /// bright above the darkening. They go down under it, and up again after it if the dialog that
+    /// lifted them is still open.
+    /// </summary>
+    public void HoldTopBarsDown()
+    {
+        m_TopBarsHeld++;
+        foreach (var layer in TopBarLayers()) layer.SetDefaultLayer();
+    }
+
+    public void ReleaseTopBars()
+    {
+        if (m_TopBarsHeld == 0 || --m_TopBarsHeld > 0 || m_TopBarsLifted is not { } lifted) return;
+        foreach (var layer in TopBarLayers()) layer.SetLayer(lifted);
     }
 
     private List<XolUiLayer> TopBarLayers() =>

@@ -43,6 +43,20 @@ public abstract class GameFtueSpotPopup : XolPopupBase
     protected float m_Radius = StartRadius;
     private Engine.Rendering.Material? m_Material;
 
+    // The HUD whose lifted bars this darkening keeps down, until it goes.
+    private Hud.GameUiControl? m_HeldBars;
+
+    // From the moment it is made: the darkening shows in the first frame it is drawn.
+    public override void ProcessAwake()
+    {
+        base.ProcessAwake();
+        if (Hud.GameUiControl.Instance is { } hud && Component.Exists(hud))
+        {
+            hud.HoldTopBarsDown();
+            m_HeldBars = hud;
+        }
+    }
+
     public override void ProcessStart()
     {
         base.ProcessStart();
@@ -144,6 +158,13 @@ public abstract class GameFtueSpotPopup : XolPopupBase
         m_Radius = StartRadius;
         lightRadius = StartRadius;
         ApplySpot();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (m_HeldBars is { } hud && Component.Exists(hud)) hud.ReleaseTopBars();
+        m_HeldBars = null;
+        base.OnDestroyed();
     }
 
     /// <summary>The click inside the circle.</summary>
