@@ -479,6 +479,28 @@ public class FeatureTutorialPlayTests
         Assert.True(Vector2.Max((min + max) / 2 - half, least) == least && Vector2.Min((min + max) / 2 + half, most) == most, "the ring crosses the button's word");
     }
 
+    // The star lessons and the mini-games' speak of a button in the right-hand column: on a tall
+    // window the guide's bubble, which reaches across to it, stands above the button.
+    [Theory]
+    [InlineData(FtueType.GetStarFtue)]
+    [InlineData(FtueType.GetStar3Ftue)]
+    [InlineData(FtueType.CompetitionFtue)]
+    public void The_guide_s_bubble_keeps_clear_of_the_right_hand_button_it_speaks_of(FtueType type)
+    {
+        var rig = DueOnly(type);
+        var rt = rig.Runtime;
+        rt.Screen.Set(720, 1280);
+        rt.Tick();
+        var scene = GameSceneControl.Instance!;
+        Assert.True(rt.RunUntil(() => scene.FtueOverlay is GameDialogPopup, 60 * 60), Where(type));
+        rig.Seconds(1);
+        var bubble = ((GameDialogPopup)scene.FtueOverlay!).DialogRoot!;
+        var button = type == FtueType.CompetitionFtue ? GameCardSystemControl.Instance!.MiniGameBtnRoot! : GameUiControl.Instance!.MapBtn!.Parent!;
+        Assert.True(WindowRects.TryOf(Playhall.Engine.Ui.RectTransform.Of(bubble), out var said));
+        Assert.True(WindowRects.TryOf(Playhall.Engine.Ui.RectTransform.Of(button), out var spoken));
+        Assert.False(WindowRects.Overlap(said, spoken), $"the bubble at {said} covers the button at {spoken}");
+    }
+
     private static (Vector2 Min, Vector2 Max) Bounds(Vector2[] quad) =>
         (quad.Aggregate(Vector2.Min), quad.Aggregate(Vector2.Max));
 

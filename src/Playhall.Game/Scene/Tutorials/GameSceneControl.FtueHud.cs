@@ -76,7 +76,8 @@ public sealed partial class GameSceneControl
         MapButton()?.SetActive(true);
         BeginFeatureFtue("NG_1stars", "NG_1stars_show");
         Prefs.SetInt(nameof(FtueType.GetStarFtue), 1);
-        yield return Say("txt_ng_dialog_801", "txt_ng_dialog_802", "txt_ng_dialog_803", "txt_ng_dialog_804");
+        // On a tall window the bubble reaches the right-hand column: it stands above the map button it speaks of.
+        yield return SayAbove(MapButton()?.Parent, "txt_ng_dialog_801", "txt_ng_dialog_802", "txt_ng_dialog_803", "txt_ng_dialog_804");
         yield return ClosePanel();
         yield return Hand(MapButton(), pHud: true, pSetUp: WithWord);
         XolDialogManager.Instance?.CreateNewDialog(MapPopupPath);
@@ -89,7 +90,7 @@ public sealed partial class GameSceneControl
     {
         BeginFeatureFtue("NG_3stars", "NG_3stars_show");
         Prefs.SetInt(nameof(FtueType.GetStar3Ftue), 1);
-        yield return Say("txt_ng_dialog_901");
+        yield return SayAbove(MapButton()?.Parent, "txt_ng_dialog_901");
         yield return ClosePanel();
         yield return Hand(MapButton(), pHud: true, pSetUp: WithWord);
         Input(false);
@@ -115,7 +116,7 @@ public sealed partial class GameSceneControl
     {
         BeginFeatureFtue("NG_Competition", "NG_Competition_show");
         Prefs.SetInt(nameof(FtueType.CompetitionFtue), 1);
-        yield return Say("txt_ng_dialog_1101");
+        yield return SayAbove(pButton, "txt_ng_dialog_1101");
         yield return ClosePanel();
         yield return Hand(pButton, pHud: true);
         Input(false);
