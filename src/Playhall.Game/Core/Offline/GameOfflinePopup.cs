@@ -88,6 +88,9 @@ public sealed class GameOfflinePopup : XolPopupBase
         GetOfflineReward = false;
         XolAnalysisManager.Instance?.SendEvent("Main_offline_revenue_show");
         XolEvents.MoveCanvasAc?.Invoke("AllCanvas", false, 0.2f);
+        // The wallet stays, lifted over the dialog: the Gold flies into it, and the Gems the
+        // tripling costs are in sight.
+        XolEvents.MoveCanvasAc?.Invoke(GameBdInfoPanel.WalletCanvasName, true, 0.2f);
         GameManager.Instance?.UiControl?.ShowTopBarsAtTopLayer(95);
         base.ProcessStart();
         if (XolAdsManager.Instance is { IsRvReady: false } ads) ads.TryRequestRvAd();

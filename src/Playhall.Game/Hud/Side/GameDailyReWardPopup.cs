@@ -3,6 +3,7 @@ using Playhall.Engine.Geometry;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Tweens;
 using Playhall.Engine.Ui;
+using Playhall.Game.Buildings;
 using Playhall.Game.Core;
 using Playhall.Game.Framework;
 using XolFramework;
@@ -45,6 +46,8 @@ public sealed class GameDailyReWardPopup : XolPopupBase
     {
         XolAnalysisManager.Instance?.SendEvent("Main_Daily_login_show");
         XolEvents.MoveCanvasAc?.Invoke("AllCanvas", false, 0.2f);
+        // The wallet stays, lifted over the dialog, so that the gift lands in a bar the player can see rise.
+        XolEvents.MoveCanvasAc?.Invoke(GameBdInfoPanel.WalletCanvasName, true, 0.2f);
         base.ProcessStart();
         GameManager.Instance?.UiControl?.ShowTopBarsAtTopLayer(95);
         m_Rv.Attach(RvBtn, RvKeyName, "内容_每日登陆双倍", "内容", OnRvResult, OnClickRVBtn);
