@@ -10,7 +10,11 @@ namespace Playhall.Content.Figures;
 /// Builds people. Feet stand on y = 0 and the figure faces +z. The limbs are separate parts,
 /// pivoted where they join the body, so a walk can swing them:
 /// <c>Hips</c> holds <c>LegL</c>, <c>LegR</c> and <c>Body</c>; <c>Body</c> holds <c>Head</c>,
-/// <c>ArmL</c> and <c>ArmR</c>; a carried tool is <c>ArmR/Tool</c>.
+/// <c>ArmL</c> and <c>ArmR</c>; a carried tool is <c>ArmR/Tool</c>. Those are the only nodes:
+/// what never moves against its part (the pelvis, torso and its trims, the face, hair and hat,
+/// shoes, shorts and sleeves) is drawn by a renderer on that part's node
+/// (<see cref="Model.OnParent"/>), so a person who moves marks and brings up to date eight nodes
+/// rather than twenty.
 /// Meshes depend only on shapes, never on colours, age or build: every piece is made at one set
 /// of proportions in white and greys, then scaled to its owner and tinted with their colours.
 /// A whole crowd therefore shares one small set of meshes, drawn instanced.
@@ -36,14 +40,14 @@ public static partial class Figure
         var cloth = look.Top == TopStyle.Dress ? look.TopColor : look.BottomColor;
         return Model.Group("Figure",
             Model.Group("Hips",
-                    Piece("Pelvis", ("figure.pelvis", hem, d), () => PelvisMesh(hem, d), cloth).Sized(p.HipsScale),
+                    Piece("Pelvis", ("figure.pelvis", hem, d), () => PelvisMesh(hem, d), cloth).Sized(p.HipsScale).OnParent(),
                     Leg("LegL", look, p, d).At(p.LegSpacing, 0, 0),
                     Leg("LegR", look, p, d).At(-p.LegSpacing, 0, 0),
                     Model.Group("Body",
-                        Piece("Torso", ("figure.torso", look.Top == TopStyle.Hoodie, d), () => TorsoMesh(look.Top == TopStyle.Hoodie, d), look.TopColor).Sized(p.TorsoScale),
-                        Trim(look, d).Sized(p.TorsoScale),
-                        look.Top == TopStyle.Tank ? Piece("Shoulders", ("figure.shoulders", d), () => ShouldersMesh(d), look.Skin).Sized(p.TorsoScale) : Model.None,
-                        look.Top == TopStyle.Uniform ? Piece("Badge", ("figure.badge", d), () => BadgeMesh(d), Color.White).Sized(p.TorsoScale) : Model.None,
+                        Piece("Torso", ("figure.torso", look.Top == TopStyle.Hoodie, d), () => TorsoMesh(look.Top == TopStyle.Hoodie, d), look.TopColor).Sized(p.TorsoScale).OnParent(),
+                        Trim(look, d).Sized(p.TorsoScale).OnParent(),
+                        look.Top == TopStyle.Tank ? Piece("Shoulders", ("figure.shoulders", d), () => ShouldersMesh(d), look.Skin).Sized(p.TorsoScale).OnParent() : Model.None,
+                        look.Top == TopStyle.Uniform ? Piece("Badge", ("figure.badge", d), () => BadgeMesh(d), Color.White).Sized(p.TorsoScale).OnParent() : Model.None,
                         HeadPart(look, d).At(0, p.TorsoHeight, 0).Sized(p.HeadScale),
                         Arm("ArmL", look, p, d).At(shoulder),
                         Arm("ArmR", look, p, d).At(shoulder * new Vector3(-1, 1, 1))
@@ -72,8 +76,8 @@ public static partial class Figure
 
     private static Model Leg(string name, FigureLook look, Proportions p, FigureDetail d) =>
         Piece(name, ("figure.leg", d), () => LegMesh(d), BareLegs(look) ? look.Skin : look.BottomColor,
-            Piece("Shoe", ("figure.shoe", d), () => d == FigureDetail.Near ? ShoeMesh() : MeshData.Empty, look.Shoes),
-            look.Bottom == BottomStyle.Shorts && look.Top != TopStyle.Dress ? Piece("Shorts", ("figure.shorts", d), () => d == FigureDetail.Near ? ShortsMesh() : MeshData.Empty, look.BottomColor) : Model.None)
+            Piece("Shoe", ("figure.shoe", d), () => d == FigureDetail.Near ? ShoeMesh() : MeshData.Empty, look.Shoes).OnParent(),
+            look.Bottom == BottomStyle.Shorts && look.Top != TopStyle.Dress ? Piece("Shorts", ("figure.shorts", d), () => d == FigureDetail.Near ? ShortsMesh() : MeshData.Empty, look.BottomColor).OnParent() : Model.None)
             .Sized(p.LegScale);
 
     private static Model Trim(FigureLook look, FigureDetail d)
@@ -89,9 +93,9 @@ public static partial class Figure
         var hair = HairShape(look.Hair, hatted);
         var hairTint = look.Hair == HairStyle.Bald ? look.Skin : look.HairColor;
         return Piece("Head", ("figure.head", d), () => HeadMesh(d), look.Skin,
-            Piece("Face", ("figure.face", look.Glasses, d), () => FaceMesh(look.Glasses, d), Color.White),
-            Piece("Hair", ("figure.hair", hair, hatted, d), () => HairMesh(hair, hatted, d), hairTint),
-            hatted ? Piece("Hat", ("figure.hat", look.Hat, d), () => HatMesh(look.Hat, d), look.HatColor) : Model.None);
+            Piece("Face", ("figure.face", look.Glasses, d), () => FaceMesh(look.Glasses, d), Color.White).OnParent(),
+            Piece("Hair", ("figure.hair", hair, hatted, d), () => HairMesh(hair, hatted, d), hairTint).OnParent(),
+            hatted ? Piece("Hat", ("figure.hat", look.Hat, d), () => HatMesh(look.Hat, d), look.HatColor).OnParent() : Model.None);
     }
 
     /// <summary>Styles that look alike under a hat share its mesh.</summary>
@@ -102,7 +106,7 @@ public static partial class Figure
     {
         var sleeve = SleeveOf(look.Top);
         return Piece(name, ("figure.arm", sleeve, d), () => ArmMesh(sleeve, d), look.Skin,
-            sleeve == Sleeve.None ? Model.None : Piece("Sleeve", ("figure.sleeve", sleeve, d), () => SleeveMesh(sleeve, d), look.TopColor))
+            sleeve == Sleeve.None ? Model.None : Piece("Sleeve", ("figure.sleeve", sleeve, d), () => SleeveMesh(sleeve, d), look.TopColor).OnParent())
             .Sized(p.ArmScale);
     }
 

@@ -92,18 +92,36 @@ public sealed class FigureDetailSwitch : Component
         Walk(near, far, Node);
     }
 
+    // A node's renderers are its own part's, then those of the parts it carries, in order.
     private void Walk(Model near, Model far, Node node)
     {
-        if (near.Mesh != null && far.Mesh != null && node.GetComponent<MeshRenderer>() is { } renderer)
-        {
-            m_Renderers.Add(renderer);
-            m_Near.Add(near.Mesh);
-            m_Far.Add(far.Mesh);
-        }
+        var at = 0;
+        Take(near, far, node, ref at);
+        var carried = near.CarriedParts;
+        if (carried != far.CarriedParts) throw new InvalidOperationException($"near and far figures carry different parts on '{near.Name}'");
         for (var i = 0; i < near.Parts.Count && i < far.Parts.Count; i++)
         {
-            if (near.Parts[i].Name != far.Parts[i].Name) throw new InvalidOperationException($"near and far figures differ at '{near.Parts[i].Name}'");
-            if (node.Find(near.Parts[i].Name) is { } child) Walk(near.Parts[i], far.Parts[i], child);
+            var (n, f) = (near.Parts[i], far.Parts[i]);
+            if (n.Name != f.Name) throw new InvalidOperationException($"near and far figures differ at '{n.Name}'");
+            if (i < carried) Take(n, f, node, ref at);
+            else if (node.Find(n.Name) is { } child) Walk(n, f, child);
         }
+    }
+
+    private void Take(Model near, Model far, Node node, ref int at)
+    {
+        if (near.Mesh == null) return;
+        var renderer = RendererAt(node, at++);
+        if (far.Mesh == null || renderer == null) return;
+        m_Renderers.Add(renderer);
+        m_Near.Add(near.Mesh);
+        m_Far.Add(far.Mesh);
+    }
+
+    private static MeshRenderer? RendererAt(Node node, int index)
+    {
+        foreach (var c in node.Components)
+            if (c is MeshRenderer r && !r.IsDestroyed && index-- == 0) return r;
+        return null;
     }
 }

@@ -131,7 +131,8 @@ public sealed class FigureRig
         foreach (var r in m_Foot)
         {
             m_FootMeshes.Add(r.Mesh);
-            var toLeg = Matrix4x4.Identity;
+            // A shoe drawn from the leg's own node has its place there; a part below has its nodes'.
+            var toLeg = r.Offset;
             for (var n = r.Node; n != l.LegL && n != null; n = n.Parent) toLeg *= n.LocalMatrix;
             // The leg's own scale applies, its swing does not.
             toLeg *= Matrix4x4.CreateScale(l.LegL.LocalScale);

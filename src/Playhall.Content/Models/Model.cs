@@ -41,6 +41,9 @@ public sealed record Model
     /// <summary>Seconds of one round of a state, for states whose clips repeat on a beat others follow.</summary>
     public IReadOnlyList<(string State, float Seconds)> StateLengths { get; private init; } = [];
 
+    /// <summary>Drawn from its parent's node rather than built as a node of its own (<see cref="OnParent"/>).</summary>
+    public bool Carried { get; private init; }
+
     public bool IsNone => ReferenceEquals(this, None);
 
     /// <summary>A whole model: its parts under one root.</summary>
@@ -72,6 +75,29 @@ public sealed record Model
     public Model Sized(float scale) => Sized(new Vector3(scale));
 
     public Model Tinted(Color tint) => IsNone ? this : this with { Tint = tint };
+
+    /// <summary>
+    /// Draws this part with a renderer on its parent's node, at its own place, turn and scale
+    /// there, rather than with a node of its own: for a piece that never moves against its parent
+    /// (a face, a shoe), which would otherwise be one more node to mark and bring up to date each
+    /// time its parent moves. It keeps no name to be found by and its renderer comes among its
+    /// parent's. A part with parts or clips of its own is still built as a node, and so is one
+    /// listed after a part built as a node, so that every renderer is met in the order it was.
+    /// </summary>
+    public Model OnParent() => IsNone ? this : this with { Carried = true };
+
+    private bool MayRide => Carried && Mesh != null && Parts.Count == 0 && Clips.Count == 0;
+
+    /// <summary>How many of the first parts are drawn from this part's node rather than built as nodes.</summary>
+    internal int CarriedParts
+    {
+        get
+        {
+            var n = 0;
+            while (n < Parts.Count && Parts[n].MayRide) n++;
+            return n;
+        }
+    }
 
     public Model With(params Model[] parts) => IsNone ? this : this with { Parts = [.. Parts, .. Keep(parts)] };
 
@@ -109,9 +135,22 @@ public sealed record Model
             LocalScale = Scale,
         };
         if (Mesh != null) MeshRenderer.On(node, Mesh, Material).Tint = Tint;
+        // Carried parts come first among the parts, so their renderers, straight after the node's
+        // own, are met where their nodes' would have been.
+        var carried = CarriedParts;
+        for (var i = 0; i < carried; i++)
+        {
+            var part = Parts[i];
+            var r = MeshRenderer.On(node, part.Mesh!, part.Material);
+            r.Tint = part.Tint;
+            r.PlaceOnNode(part.Position, part.Rotation, part.Scale);
+        }
         foreach (var (state, clip) in Clips) clips.Add(new PartAnimation(state, path, node, clip));
-        foreach (var part in Parts)
+        for (var i = carried; i < Parts.Count; i++)
+        {
+            var part = Parts[i];
             node.AddChild(part.BuildNode(path.Length == 0 ? part.Name : path + "/" + part.Name, clips));
+        }
         return node;
     }
 

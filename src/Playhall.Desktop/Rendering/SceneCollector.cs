@@ -141,7 +141,7 @@ public sealed class SceneCollector
         Dynamic.Add(r);
         if (m_Places.Length <= i) Array.Resize(ref m_Places, Math.Max(64, i * 2));
         var node = r.Node;
-        var world = node.WorldMatrix;
+        var world = r.WorldMatrix;
         var mesh = r.Mesh;
         var material = r.Material;
         var caster = r.CastShadows && material.CastShadows && material.Blend == BlendMode.Opaque && !material.Overlay;

@@ -76,7 +76,7 @@ public sealed class StaticMerger
         var order = new List<(Material, int, bool, int, int)>();
         foreach (var r in statics)
         {
-            var p = r.Node.Position;
+            var p = r.WorldMatrix.Translation;
             var key = (r.Material, r.Node.Layer, r.CastShadows, (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
             if (!groups.TryGetValue(key, out var list))
             {
@@ -90,7 +90,7 @@ public sealed class StaticMerger
         // and the grass under them, and the depth test spares shading what they cover. Stable, so
         // pieces at one height keep their authored order.
         var parts = order.Select(key => groups[key].OrderByDescending(r => r.WorldBounds.Max.Y)
-            .Select(r => (r.Mesh, r.Node.WorldMatrix, r.Tint)).ToArray()).ToArray();
+            .Select(r => (r.Mesh, r.WorldMatrix, r.Tint)).ToArray()).ToArray();
         // The cells merge independently of each other, so they are merged side by side and
         // gathered in order: the chunks are the same whichever thread made each.
         var merged = new List<StaticChunk>[order.Count];

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Playhall.Engine.Geometry;
 using Playhall.Engine.Scenes;
 
@@ -11,6 +12,10 @@ public sealed class MeshRenderer : Component
 {
     private static int s_MeshSwaps;
     private Mesh m_Mesh = Mesh.Empty;
+    private Matrix4x4 m_Offset = Matrix4x4.Identity;
+    private bool m_HasOffset;
+    private Matrix4x4 m_World;
+    private int m_WorldVersion = -1;
 
     public Mesh Mesh
     {
@@ -38,7 +43,48 @@ public sealed class MeshRenderer : Component
     /// <summary>Per-object tint multiplied into the material's, without a material copy.</summary>
     public Color Tint { get; set; } = Color.White;
 
-    public Bounds WorldBounds => Mesh.Bounds.Transform(Node.WorldMatrix);
+    /// <summary>
+    /// Whether the mesh has a place, turn and scale of its own on its node (<see cref="PlaceOnNode"/>):
+    /// a piece that never moves against its parent, drawn from the parent's node rather than
+    /// from a node of its own that every move of the parent would have to mark and bring up to date.
+    /// </summary>
+    public bool HasOffset => m_HasOffset;
+
+    /// <summary>The mesh's own place on its node, the identity unless <see cref="PlaceOnNode"/> gave it one.</summary>
+    public Matrix4x4 Offset => m_Offset;
+
+    /// <summary>
+    /// Draws the mesh at <paramref name="position"/>, <paramref name="rotation"/> and
+    /// <paramref name="scale"/> within its node, exactly where a child node so placed would
+    /// have drawn it: the same matrix, to the bit, as that child's world matrix.
+    /// </summary>
+    public void PlaceOnNode(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        m_Offset = Node.Compose(scale, Quaternion.Normalize(rotation), position);
+        m_HasOffset = true;
+        m_WorldVersion = -1;
+    }
+
+    /// <summary>
+    /// Where the mesh is drawn: its node's world matrix, after its own place on the node if it has
+    /// one. That product is kept until the node's transform changes.
+    /// </summary>
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (!m_HasOffset) return Node.WorldMatrix;
+            var version = Node.TransformVersion;
+            if (version != m_WorldVersion)
+            {
+                m_World = m_Offset * Node.WorldMatrix;
+                m_WorldVersion = version;
+            }
+            return m_World;
+        }
+    }
+
+    public Bounds WorldBounds => Mesh.Bounds.Transform(WorldMatrix);
 
     public static MeshRenderer On(Node node, Mesh mesh, Material material)
     {

@@ -17,7 +17,7 @@ public class FigureTests
     {
         var b = Bounds.Empty;
         foreach (var r in figure.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-            foreach (var p in r.Mesh.Positions) b = b.Encapsulate(r.Node.TransformPoint(p));
+            foreach (var p in r.Mesh.Positions) b = b.Encapsulate(Vector3.Transform(p, r.WorldMatrix));
         return b;
     }
 

@@ -20,7 +20,7 @@ public class SeatedCrowdTests
         Assert.InRange(hips.Position.Y - seat.Position.Y, 0.1f, 0.3f);
         // Feet reach out along the way the seat looks (+z), and stay about level with the hips.
         var foot = figure.Find(Figure.LegL)!.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
-            .Select(r => Vector3.Transform(r.Mesh.Bounds.Center, r.Node.WorldMatrix)).MaxBy(p => p.Z);
+            .Select(r => Vector3.Transform(r.Mesh.Bounds.Center, r.WorldMatrix)).MaxBy(p => p.Z);
         Assert.True(foot.Z > hips.Position.Z + 0.5f, $"foot at {foot}, hips at {hips.Position}");
         Assert.InRange(foot.Y, hips.Position.Y - 1f, hips.Position.Y + 0.5f);
     }
