@@ -14,7 +14,7 @@ namespace Playhall.Content.Figures;
 /// what never moves against its part (the pelvis, torso and its trims, the face, hair and hat,
 /// shoes, shorts and sleeves) is drawn by a renderer on that part's node
 /// (<see cref="Model.OnParent"/>), so a person who moves marks and brings up to date eight nodes
-/// rather than twenty.
+/// rather than seventeen on average.
 /// Meshes depend only on shapes, never on colours, age or build: every piece is made at one set
 /// of proportions in white and greys, then scaled to its owner and tinted with their colours.
 /// A whole crowd therefore shares one small set of meshes, drawn instanced.

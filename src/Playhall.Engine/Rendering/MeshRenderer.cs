@@ -12,10 +12,17 @@ public sealed class MeshRenderer : Component
 {
     private static int s_MeshSwaps;
     private Mesh m_Mesh = Mesh.Empty;
-    private Matrix4x4 m_Offset = Matrix4x4.Identity;
-    private bool m_HasOffset;
-    private Matrix4x4 m_World;
-    private int m_WorldVersion = -1;
+
+    // Apart from the renderer, so that the thousands of renderers without one stay as small as
+    // they were: the frame's walk reads each renderer's fields from its first cache line.
+    private PlaceOnNodeState? m_Place;
+
+    private sealed class PlaceOnNodeState
+    {
+        public Matrix4x4 Offset;
+        public Matrix4x4 World;
+        public int Version = -1;
+    }
 
     public Mesh Mesh
     {
@@ -48,22 +55,18 @@ public sealed class MeshRenderer : Component
     /// a piece that never moves against its parent, drawn from the parent's node rather than
     /// from a node of its own that every move of the parent would have to mark and bring up to date.
     /// </summary>
-    public bool HasOffset => m_HasOffset;
+    public bool HasOffset => m_Place != null;
 
     /// <summary>The mesh's own place on its node, the identity unless <see cref="PlaceOnNode"/> gave it one.</summary>
-    public Matrix4x4 Offset => m_Offset;
+    public Matrix4x4 Offset => m_Place?.Offset ?? Matrix4x4.Identity;
 
     /// <summary>
     /// Draws the mesh at <paramref name="position"/>, <paramref name="rotation"/> and
     /// <paramref name="scale"/> within its node, exactly where a child node so placed would
     /// have drawn it: the same matrix, to the bit, as that child's world matrix.
     /// </summary>
-    public void PlaceOnNode(Vector3 position, Quaternion rotation, Vector3 scale)
-    {
-        m_Offset = Node.Compose(scale, Quaternion.Normalize(rotation), position);
-        m_HasOffset = true;
-        m_WorldVersion = -1;
-    }
+    public void PlaceOnNode(Vector3 position, Quaternion rotation, Vector3 scale) =>
+        m_Place = new PlaceOnNodeState { Offset = Node.Compose(scale, Quaternion.Normalize(rotation), position) };
 
     /// <summary>
     /// Where the mesh is drawn: its node's world matrix, after its own place on the node if it has
@@ -73,14 +76,15 @@ public sealed class MeshRenderer : Component
     {
         get
         {
-            if (!m_HasOffset) return Node.WorldMatrix;
+            var place = m_Place;
+            if (place == null) return Node.WorldMatrix;
             var version = Node.TransformVersion;
-            if (version != m_WorldVersion)
+            if (version != place.Version)
             {
-                m_World = m_Offset * Node.WorldMatrix;
-                m_WorldVersion = version;
+                place.World = place.Offset * Node.WorldMatrix;
+                place.Version = version;
             }
-            return m_World;
+            return place.World;
         }
     }
 
