@@ -24,9 +24,9 @@ namespace Playhall.Desktop.Rendering;
 /// </remarks>
 public sealed class SceneCollector
 {
-    // How far ahead of the kept walk a renderer is fetched, and its node (read through the
-    // renderer, which by then has come); and how many cache lines of each are read.
-    private const int RendererAhead = 16, NodeAhead = 8, RendererLines = 1, NodeLines = 4;
+    // How far ahead of the kept walk a renderer is fetched, and its node and its place on the node
+    // (read through the renderer, which by then has come); and how many cache lines of each are read.
+    private const int RendererAhead = 16, NodeAhead = 8, RendererLines = 1, NodeLines = 4, PlaceLines = 3;
 
     // A tree is kept for the next walk when it holds at least this many renderers and particle
     // sources: below that, going through it costs no more than looking it up.
@@ -108,7 +108,11 @@ public sealed class SceneCollector
         for (var i = 0; i < met.Length; i++)
         {
             if (i + RendererAhead < met.Length) Fetch.Ahead(met[i + RendererAhead], RendererLines);
-            if (i + NodeAhead < met.Length) Fetch.Ahead(met[i + NodeAhead].Node, NodeLines);
+            if (i + NodeAhead < met.Length)
+            {
+                Fetch.Ahead(met[i + NodeAhead].Node, NodeLines);
+                Fetch.Ahead(met[i + NodeAhead].PlaceData, PlaceLines);
+            }
             Sort(met[i]);
         }
         StaticChanged = m_StaticChanged || Static.Count != m_SeenCount;

@@ -57,6 +57,12 @@ public sealed class MeshRenderer : Component
     /// </summary>
     public bool HasOffset => m_Place != null;
 
+    /// <summary>
+    /// What <see cref="WorldMatrix"/> reads besides the node when the renderer has a place of its
+    /// own (null when it has none), for a walk over thousands of renderers to ask for ahead.
+    /// </summary>
+    public object? PlaceData => m_Place;
+
     /// <summary>The mesh's own place on its node, the identity unless <see cref="PlaceOnNode"/> gave it one.</summary>
     public Matrix4x4 Offset => m_Place?.Offset ?? Matrix4x4.Identity;
 
