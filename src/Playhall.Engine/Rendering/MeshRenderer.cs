@@ -51,13 +51,6 @@ public sealed class MeshRenderer : Component
     public Color Tint { get; set; } = Color.White;
 
     /// <summary>
-    /// Whether the mesh has a place, turn and scale of its own on its node (<see cref="PlaceOnNode"/>):
-    /// a piece that never moves against its parent, drawn from the parent's node rather than
-    /// from a node of its own that every move of the parent would have to mark and bring up to date.
-    /// </summary>
-    public bool HasOffset => m_Place != null;
-
-    /// <summary>
     /// What <see cref="WorldMatrix"/> reads besides the node when the renderer has a place of its
     /// own (null when it has none), for a walk over thousands of renderers to ask for ahead.
     /// </summary>
@@ -69,7 +62,9 @@ public sealed class MeshRenderer : Component
     /// <summary>
     /// Draws the mesh at <paramref name="position"/>, <paramref name="rotation"/> and
     /// <paramref name="scale"/> within its node, exactly where a child node so placed would
-    /// have drawn it: the same matrix, to the bit, as that child's world matrix.
+    /// have drawn it: the same matrix, to the bit, as that child's world matrix. For a piece that
+    /// never moves against its node, which a node of its own would make one more to mark and
+    /// bring up to date every time the node moves.
     /// </summary>
     public void PlaceOnNode(Vector3 position, Quaternion rotation, Vector3 scale) =>
         m_Place = new PlaceOnNodeState { Offset = Node.Compose(scale, Quaternion.Normalize(rotation), position) };
