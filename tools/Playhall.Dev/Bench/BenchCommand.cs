@@ -9,6 +9,7 @@ using Playhall.Game.Buildings;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
 using Playhall.Game.Hud;
+using Playhall.Game.Progression;
 using Playhall.Game.Park;
 using XolFramework;
 
@@ -83,6 +84,7 @@ internal static partial class BenchCommand
                 Print("tick_ms_200", medians[^1]);
                 Print("alloc_bytes_per_tick", alloc);
                 Print("customers", s_CrowdMean);
+                Print("served_per_minute", s_ServedPerMinute);
             }
             if (sampler != null) PrintAllocations(sampler);
             if (medians.Count > 1) Print("tick_ms_200_least", medians.Min());
@@ -143,6 +145,7 @@ internal static partial class BenchCommand
         Print("full_collections_per_minute", full * 3600.0 / MeasuredTicks);
         Print("chapter", GameBdControl.Instance?.SelfChapter ?? 0);
         Print("customers", s_CrowdMean);
+        Print("served_per_minute", s_ServedPerMinute);
         Print("walkers", GameRoleControl.Instance?.AllFreeWalkers.Count ?? 0);
 
         var cpu = new List<double>();
@@ -224,6 +227,10 @@ internal static partial class BenchCommand
     // measure found on average, each time just before it bought more in.
     private static double s_CrowdMean;
 
+    // The customers the reception desks served in the last tick measure, per minute of game time:
+    // with the crowd topped up the desks never wait for people, so this is what they can take.
+    private static double s_ServedPerMinute;
+
     private static int InPark() =>
         GameRoleControl.Instance?.AllExistCustomers.Count(c => Component.Exists(c) && c.CurState != RoleState.Free) ?? 0;
 
@@ -253,6 +260,9 @@ internal static partial class BenchCommand
         var gen2 = GC.CollectionCount(2);
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var seen = new List<int>();
+        var served = 0;
+        void Served() => served++;
+        GameTaskControl.RefreshSeverPeopleTaskAc += Served;
         for (var i = 0; i < ticks; i++)
         {
             // Once a second, outside the ticks' own time.
@@ -262,7 +272,9 @@ internal static partial class BenchCommand
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         allocPerTick = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)ticks;
+        GameTaskControl.RefreshSeverPeopleTaskAc -= Served;
         s_CrowdMean = seen.Average();
+        s_ServedPerMinute = served * 3600.0 / ticks;
         fullCollections = GC.CollectionCount(2) - gen2;
         return Median(times);
     }
