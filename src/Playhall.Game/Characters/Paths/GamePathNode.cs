@@ -28,6 +28,13 @@ public sealed class GamePathNode : Component, IBdPathNode
     /// <summary>The places of a queue (point 0 the head), a slot's walk-in points (point 0 the play spot), a seat, or spawn points.</summary>
     public Vector3[] QuePoints = [];
 
+    /// <summary>
+    /// Past the out point, the way a reception's served customers take before they make for where
+    /// they go next, so that they keep clear of the other desks and their queues; empty where the
+    /// walk may start straight from the out point.
+    /// </summary>
+    public Vector3[] WayOut = [];
+
     /// <summary>The queue points in world coordinates as the node stood when it was created.</summary>
     public Vector3[] QueWorldPos = [];
 
@@ -38,6 +45,9 @@ public sealed class GamePathNode : Component, IBdPathNode
     public Vector3 CenterWorldVec => Node.TransformPoint(CenterVec);
 
     public int QuePointCount => QuePoints.Length;
+
+    /// <summary>Where the walk from the node goes on by itself: the way out's last point, else the out point.</summary>
+    public Vector3 WayOutEndWorldVec => WayOut.Length > 0 ? Node.TransformPoint(WayOut[^1]) : OutWorldVec;
 
     protected override void OnCreated()
     {

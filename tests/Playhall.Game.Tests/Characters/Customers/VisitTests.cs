@@ -1,3 +1,4 @@
+using System.Numerics;
 using Playhall.Game.Characters;
 
 namespace Playhall.Game.Tests.Characters.Customers;
@@ -29,6 +30,29 @@ public sealed class VisitTests
         Assert.False(park.Cabinet.SelfInfo.BdSlots[0].InUse);
         Assert.Empty(park.Queue.InQueAcList);
         Assert.Empty(park.Arcade.InPlayList);
+    }
+
+    [Fact]
+    public void A_served_customer_steps_out_at_the_desks_out_point_and_follows_its_way_out_before_making_for_the_hall()
+    {
+        var park = new VisitPark().Open();
+        var desk = park.Desk.GetComponent<GamePathNode>()!;
+        // Out to the side, round behind and on: not the straight way to the hall.
+        desk.WayOut = [new Vector3(0f, 0f, -6f), new Vector3(4f, 0f, -6f)];
+        Vector3[] way = [desk.OutWorldVec, .. desk.WayOut.Select(desk.Node.TransformPoint)];
+        var customer = park.Send();
+        Assert.True(park.RunUntil(() => customer.CurState == RoleState.InMoveToArea, 120));
+
+        var passed = 0;
+        park.RunUntil(() =>
+        {
+            var at = customer.Node.LocalPosition;
+            if (passed < way.Length && new Vector2(at.X - way[passed].X, at.Z - way[passed].Z).Length() < 0.2f) passed++;
+            return customer.CurState != RoleState.InMoveToArea;
+        }, 60);
+
+        Assert.Equal(way.Length, passed);
+        Assert.Contains(customer.CurState, new[] { RoleState.StartMove, RoleState.InMove });
     }
 
     [Fact]

@@ -43,12 +43,19 @@ public partial class GameRoleAcCustomer
     private static Vector3 AreaInPoint(GameBdArea pArea) =>
         ((pArea.PathNode as GamePathNode)?.InWorldVec ?? pArea.GetWorlPos()) + GamePathData.GetRandomVec(0.5f, 0f, 0.5f);
 
-    private void WalkToArea(Vector3 pFrom, GameBdArea pArea)
+    private void WalkToArea(Vector3 pFrom, GameBdArea pArea, GamePathNode? pQueue = null)
     {
         var to = AreaInPoint(pArea);
         ProcessNavPath(pFrom, to);
         var points = SelfPathData.CurPathVecs!;
         if (points.Count == 0 || points[0] != Node.LocalPosition) points.Insert(0, Node.LocalPosition);
+        if (pQueue is { WayOut.Length: > 0 })
+        {
+            // Stepped out of the queue at its out point, the served customer follows the queue's
+            // way out, and the walk over the ground starts where that ends.
+            points.Insert(1, pQueue.OutWorldVec);
+            for (var i = 0; i < pQueue.WayOut.Length - 1; i++) points.Insert(2 + i, pQueue.Node.TransformPoint(pQueue.WayOut[i]));
+        }
         CreatePath();
     }
 
@@ -62,14 +69,12 @@ public partial class GameRoleAcCustomer
         }
         SetAnimBool("InMove", true);
         PlayAnimState("Move");
-        var from = PreQueueOut();
-        WalkToArea(from, TargetArea);
+        // Where the reception queue lets its served customers out; the customer's own place without one.
+        var queue = SelfQueControl?.SelfNode;
+        WalkToArea(queue?.WayOutEndWorldVec ?? Node.LocalPosition, TargetArea, queue);
         SetState(RoleState.InMoveToArea);
         if (RoleTag == "PlaySmoke") TakeWalkingSmokeBar();
     }
-
-    // Where the reception queue lets its served customers out; the customer's own place without one.
-    private Vector3 PreQueueOut() => SelfQueControl?.SelfNode is { } node ? node.OutWorldVec : Node.LocalPosition;
 
     private void ProcessInMoveToArea()
     {
