@@ -132,20 +132,39 @@ public static class ParkBuildings
         return root;
     }
 
-    // The queue starts at the desk and runs straight out the way its customers face it from.
+    // The queue starts at the desk and runs straight out the way its customers face it from,
+    // unless the plan lays its file and its way out.
     private static GamePathNode ReceptionQueue(Node desk, BuildingPlan b, List<(Vector3 At, Vector3 Facing)> slots, float step)
     {
         var (head, facing) = slots.Count > 0 ? slots[0] : (new Vector3(0, 0, -1.6f), Vector3.UnitZ);
         var path = desk.AddComponent<GamePathNode>();
         path.Key = "ReceptionQue";
         path.Order = b.Order;
-        path.QuePoints = [.. Enumerable.Range(0, Math.Max(1, b.Queue)).Select(i => head - facing * (step * i))];
+        var places = Math.Max(1, b.Queue);
+        path.QuePoints = b.File is { Count: > 0 } file
+            ? QueueFile.Places(head, [.. file.Select(p => OnDesk(b, p))], step, places)
+            : [.. Enumerable.Range(0, places).Select(i => head - facing * (step * i))];
         path.OffsetVec = head - facing * QueueStep;
-        path.OutVec = head - facing * QueueStep + Side(facing) * 2f;
+        if (b.Out is { Count: > 0 } way)
+        {
+            path.OutVec = OnDesk(b, way[0]);
+            path.WayOut = [.. way.Skip(1).Select(p => OnDesk(b, p))];
+        }
+        else
+        {
+            path.OutVec = head - facing * QueueStep + Side(facing) * 2f;
+        }
         path.WarnVec = path.OutVec;
         path.CenterVec = head;
         desk.AddComponent<GameQueControl>().Order = b.Order;
         return path;
+    }
+
+    // A point of the park on the floor, in the desk's own coordinates.
+    private static Vector3 OnDesk(BuildingPlan b, float[] xz)
+    {
+        var p = ParkPlan.Turned(new Vector2(xz[0] - b.At[0], xz[1] - b.At[1]), -b.Turn);
+        return new Vector3(p.X, 0f, p.Y);
     }
 
     private static GamePathNode SlotNode(Node building, int index, Vector3 at, Vector3 facing)

@@ -186,6 +186,21 @@ public sealed record BuildingPlan
     /// <summary>For a reception desk: the places of its queue, the head at the desk.</summary>
     public int Queue { get; init; }
 
+    /// <summary>
+    /// For a reception desk: the way its queue runs from the head, in park coordinates. The first
+    /// point is the place of the next in line; the places after it follow the points one queue
+    /// step apart, and run on straight past the last. Left out, the queue runs straight out the
+    /// way its customers face the desk.
+    /// </summary>
+    public List<float[]>? File { get; init; }
+
+    /// <summary>
+    /// For a reception desk: where its served customers step out of the queue and the way they
+    /// take from there before making for the hall they chose, in park coordinates. Left out, they
+    /// step out to the side a little behind the head.
+    /// </summary>
+    public List<float[]>? Out { get; init; }
+
     public string UniqueId(AreaPlan area) => $"{area.Id}_{Group}_{Order}";
 }
 

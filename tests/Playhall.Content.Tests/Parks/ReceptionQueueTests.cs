@@ -1,0 +1,115 @@
+using System.Numerics;
+using Playhall.Content.Parks.Chapter1;
+using Playhall.Engine.Scenes;
+using Playhall.Game.Buildings;
+using Playhall.Game.Characters;
+using Playhall.Content.Sheets;
+
+namespace Playhall.Content.Tests.Parks;
+
+public class ReceptionQueueTests
+{
+    // A figure is about this wide at the head: two whose centres stand closer cut into each other.
+    private const float Figure = 1.7f;
+
+    // Two in a file stand this far apart at the least: the one nearer the camera then hides where
+    // their heads meet, as it does for the next in line standing a little to the camera's side.
+    private const float NextInLine = 1.2f;
+
+    [Fact]
+    public void A_bending_file_keeps_every_place_one_step_from_the_next_through_its_corners_and_runs_on_past_its_end()
+    {
+        var head = Vector3.Zero;
+        Vector3[] file = [new(0.8f, 0f, -0.8f), new(6f, 0f, -0.8f), new(6f, 0f, 4f)];
+
+        var places = QueueFile.Places(head, file, 1.5f, 12);
+
+        Assert.Equal(12, places.Length);
+        Assert.Equal(head, places[0]);
+        Assert.Equal(file[0], places[1]);
+        for (var i = 2; i < places.Length; i++)
+            Assert.Equal(1.5f, Vector3.Distance(places[i - 1], places[i]), 3);
+        // No place folds back onto one before it, the corner's two sides included.
+        for (var i = 0; i < places.Length; i++)
+            for (var j = i + 2; j < places.Length; j++)
+                Assert.True(Vector3.Distance(places[i], places[j]) > 1.5f, $"places {i} and {j}: {places[i]} {places[j]}");
+        // Along the first leg, then up the second, and straight on past the file's last point.
+        Assert.All(places[2..5], p => Assert.Equal(-0.8f, p.Z, 3));
+        Assert.All(places[6..], p => Assert.Equal(6f, p.X, 3));
+        Assert.True(places[^1].Z > file[^1].Z, $"{places[^1]}");
+    }
+
+    public static TheoryData<int> Chapters => new() { 1, 2 };
+
+    [Theory]
+    [MemberData(nameof(Chapters))]
+    public void Each_desks_queue_stands_on_open_floor_clear_of_the_other_desks_and_their_files(int chapter)
+    {
+        var (park, desks) = Shipped(chapter);
+
+        foreach (var desk in desks)
+        {
+            var places = Places(desk);
+            Assert.All(places, p => Assert.True(park.Ground.SamplePosition(p, out var at, 0.05f) && Flat(at - p).Length() < 0.05f, $"desk {desk.Order}: place {p} is off the walkable floor"));
+            for (var i = 0; i + 1 < places.Length; i++)
+            {
+                Assert.True(park.Ground.IsStraightWalkable(places[i], places[i + 1]), $"desk {desk.Order}: places {i} and {i + 1} have something between them");
+                Assert.True(Flat(places[i + 1] - places[i]).Length() >= NextInLine, $"desk {desk.Order}: places {i} and {i + 1} stand inside one another");
+            }
+            foreach (var other in desks.Where(d => d != desk))
+                foreach (var p in places)
+                    Assert.True(Places(other).Min(q => Flat(q - p).Length()) >= Figure, $"desk {desk.Order}'s place {p} stands in desk {other.Order}'s file");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Chapters))]
+    public void A_served_customer_steps_out_clear_of_the_other_desks_and_the_rest_of_its_own_file(int chapter)
+    {
+        var (park, desks) = Shipped(chapter);
+        // The halls customers are sent to from the desks: those whose people queue at their way in.
+        var halls = park.Root.GetComponentsInChildren<GameBdArea>(includeInactive: true)
+            .Select(a => a.GetComponent<GamePathNode>()).OfType<GamePathNode>().Where(n => n.QuePointCount > 0).ToList();
+        Assert.NotEmpty(halls);
+
+        foreach (var desk in desks)
+        {
+            var near = desks.Where(d => d != desk).SelectMany(Places).Concat(Places(desk).Skip(2)).ToList();
+            var way = new List<Vector3> { desk.GetQueWorldPos(0), desk.OutWorldVec };
+            way.AddRange(desk.WayOut.Select(desk.Node.TransformPoint));
+            foreach (var hall in halls)
+            {
+                var corners = new List<Vector3>();
+                park.Ground.FindPath(desk.WayOutEndWorldVec, hall.InWorldVec, corners);
+                // The walk over the ground only goes on to the hall: its first leg is the one in the desks' way.
+                var route = way.Concat(corners.Take(2)).ToList();
+                for (var i = 0; i + 1 < route.Count; i++)
+                {
+                    Assert.True(i + 1 >= way.Count || park.Ground.IsStraightWalkable(route[i], route[i + 1]), $"desk {desk.Order}: the way out crosses something between {route[i]} and {route[i + 1]}");
+                    foreach (var p in near)
+                        Assert.True(Distance(p, route[i], route[i + 1]) >= Figure, $"desk {desk.Order}'s served customers, on for {hall.Key}, walk through {p} between {route[i]} and {route[i + 1]}");
+                }
+            }
+        }
+    }
+
+    private static (BuiltPark Park, GamePathNode[] Desks) Shipped(int chapter)
+    {
+        var plan = ParkPlan.Parse(File.ReadAllText(Path.Combine(SheetResources.ShippedDataDir, $"Parks/park_chapter{chapter}.json")));
+        var park = Chapter1Park.Build(plan);
+        var desks = park.Root.GetComponentsInChildren<GameQueControl>(includeInactive: true).Select(q => q.GetComponent<GamePathNode>()!).ToArray();
+        Assert.Equal(2, desks.Length);
+        return (park, desks);
+    }
+
+    private static Vector3[] Places(GamePathNode desk) => [.. Enumerable.Range(0, desk.QuePointCount).Select(desk.GetQueWorldPos)];
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private static float Distance(Vector3 p, Vector3 a, Vector3 b)
+    {
+        Vector2 q = Flat(p), s = Flat(a), e = Flat(b), d = e - s;
+        var t = d.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(q - s, d) / d.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(q, s + d * t);
+    }
+}
