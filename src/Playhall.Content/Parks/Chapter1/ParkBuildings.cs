@@ -145,16 +145,12 @@ public static class ParkBuildings
             ? QueueFile.Places(head, [.. file.Select(p => OnDesk(b, p))], step, places)
             : [.. Enumerable.Range(0, places).Select(i => head - facing * (step * i))];
         path.OffsetVec = head - facing * QueueStep;
-        if (b.Out is { Count: > 0 } way)
-        {
-            path.OutVec = OnDesk(b, way[0]);
-            path.WayOut = [.. way.Skip(1).Select(p => OnDesk(b, p))];
-        }
-        else
-        {
-            path.OutVec = head - facing * QueueStep + Side(facing) * 2f;
-        }
-        path.WarnVec = path.OutVec;
+        // To the side a little behind the head: where the desk's rubbish lies, and its served
+        // customers step out unless the plan gives them a way out.
+        var aside = head - facing * QueueStep + Side(facing) * 2f;
+        path.OutVec = b.Out is { Count: > 0 } way ? OnDesk(b, way[0]) : aside;
+        path.WayOut = [.. (b.Out ?? []).Skip(1).Select(p => OnDesk(b, p))];
+        path.WarnVec = aside;
         path.CenterVec = head;
         desk.AddComponent<GameQueControl>().Order = b.Order;
         return path;
