@@ -1,9 +1,8 @@
 using System.Numerics;
 using Playhall.Content.Parks.Chapter1;
-using Playhall.Engine.Scenes;
+using Playhall.Content.Sheets;
 using Playhall.Game.Buildings;
 using Playhall.Game.Characters;
-using Playhall.Content.Sheets;
 
 namespace Playhall.Content.Tests.Parks;
 

@@ -9,8 +9,8 @@ using Playhall.Game.Buildings;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
 using Playhall.Game.Hud;
-using Playhall.Game.Progression;
 using Playhall.Game.Park;
+using Playhall.Game.Progression;
 using XolFramework;
 
 namespace Playhall.Dev.Bench;
