@@ -9,6 +9,7 @@ using Playhall.Game.Core;
 using Playhall.Game.Hud;
 using Playhall.Game.LuckDraws;
 using Playhall.Game.Park;
+using Playhall.Game.Progression;
 using Playhall.Game.Tests;
 using XolFramework;
 
@@ -402,6 +403,42 @@ public class FeatureTutorialPlayTests
         Assert.Equal(1, marked);
     }
 
+    // The incident lessons, the smoker's and the one of the customer asking for help, light the bar
+    // they ask clicks on and the customer under it, at either window shape: neither stands at the
+    // rim or in the dark, and a click in the circle's middle is on the bar.
+    [Theory]
+    [InlineData(FtueType.SmokeFtue, 720, 1280)]
+    [InlineData(FtueType.SmokeFtue, 1280, 720)]
+    [InlineData(FtueType.HelpFtue, 720, 1280)]
+    [InlineData(FtueType.HelpFtue, 1280, 720)]
+    public void An_incident_lesson_lights_the_bar_and_the_customer_under_it(FtueType type, int width, int height)
+    {
+        var rig = DueOnly(type);
+        var rt = rig.Runtime;
+        rt.Screen.Set(width, height);
+        rt.Tick();
+        var tag = type == FtueType.SmokeFtue ? GameSceneControl.SmokeTag : GameSceneControl.HelpTag;
+        var watched = 0;
+        Assert.True(Play(rig, type, pBeforeClick: () =>
+        {
+            if (GameSceneControl.Instance!.FtueOverlay is not GameFtueHandPopup { TargetWorld: not null } hand) return;
+            if (GameRoleControl.Instance!.AllExistCustomers.FirstOrDefault(c => c.RoleTag == tag) is not { } smoker) return;
+            if (smoker.SelfBar is not ComProgressBar { RootTrans: { } bar }) return;
+            watched++;
+            var cam = GameManager.Instance!.MainCam!;
+            var foot = cam.WorldToScreenPoint(smoker.Node.Position, rt.Screen);
+            Assert.True(WindowRects.TryShown(bar, out var shown));
+            var (centre, radius) = hand.LitCircle()!.Value;
+            Vector2[] lit = [shown.Min, shown.Max, new(shown.Min.X, shown.Max.Y), new(shown.Max.X, shown.Min.Y), new(foot.X, foot.Y)];
+            foreach (var point in lit)
+                Assert.True(Vector2.Distance(centre, point) < radius, $"{point} of the bar at {shown} or the customer at {foot} is outside the circle at {centre}, {radius} px wide, on {width}x{height}");
+            // A click in the circle's middle lands on the bar.
+            var click = hand.ClickPoint()!.Value;
+            Assert.True(click.X > shown.Min.X && click.X < shown.Max.X && click.Y > shown.Min.Y && click.Y < shown.Max.Y, $"the click at {click} misses the bar at {shown}");
+        }) > 0, Where(type));
+        Assert.True(watched > 0, "no hand on the bar");
+    }
+
     [Fact]
     public void The_help_request_the_tutorial_shows_waits_for_it_while_another_one_is_settled()
     {
@@ -418,37 +455,49 @@ public class FeatureTutorialPlayTests
         AssertLetGo(FtueType.HelpFtue);
     }
 
-    // A lesson's hand on a HUD button, the double income's on the left and the map's at the foot of
-    // the right column: the ring goes round the button's word and the glove keeps off every word of
-    // the HUD, both inside the window, at either window shape; and the event buttons step aside.
+    // A lesson's hand on a HUD button, the double income's on the left, the map's at the foot of the
+    // right column and the opening's on the task card (no feature lesson's): the ring goes round the
+    // button's word and the glove keeps off every word of the HUD, the card's own too, both inside
+    // the window, at either window shape; and the event buttons step aside.
     [Theory]
     [InlineData(FtueType.DoubleBenititFtue, 1280, 720)]
     [InlineData(FtueType.DoubleBenititFtue, 720, 1280)]
     [InlineData(FtueType.GetStarFtue, 1280, 720)]
     [InlineData(FtueType.GetStarFtue, 720, 1280)]
-    public void The_hand_on_a_HUD_button_rings_its_word_and_covers_no_other_inside_the_window(FtueType type, int width, int height)
+    [InlineData(null, 1280, 720)]
+    [InlineData(null, 720, 1280)]
+    public void The_hand_on_a_HUD_button_rings_its_word_and_covers_no_other_inside_the_window(FtueType? type, int width, int height)
     {
-        var rig = DueOnly(type);
-        var rt = rig.Runtime;
+        var rt = type is { } due ? DueOnly(due).Runtime : OpeningPlayTests.NewSave(width, height).Runtime;
         rt.Screen.Set(width, height);
         rt.Tick();
         var scene = GameSceneControl.Instance!;
-        for (var i = 0; i < 400 && scene.FtueOverlay is not GameFtueHandPopup; i++)
+        var card = GameTaskControl.Instance!.Node;
+        bool Pointing() => scene.FtueOverlay is GameFtueHandPopup hand && (type != null || hand.TargetUi == card);
+        for (var i = 0; i < 1200 && !Pointing(); i++)
         {
             if (scene.FtueClickPoint() is { } at) OpeningPlayTests.Click(rt, at);
             rt.RunSeconds(0.25);
         }
-        var hand = Assert.IsType<GameFtueHandPopup>(scene.FtueOverlay);
-        rig.Seconds(1);
-        Assert.False(GameUiControl.Instance!.RandomEventUiParent!.ActiveSelf);
+        Assert.True(Pointing(), "no hand on the button");
+        var hand = (GameFtueHandPopup)scene.FtueOverlay!;
+        rt.RunSeconds(1);
+        // The opening has yet to bring the event buttons out.
+        if (type != null) Assert.False(GameUiControl.Instance!.RandomEventUiParent!.ActiveSelf);
 
         var canvas = hand.Node.GetComponentInParent<Playhall.Engine.Ui.Canvas>()!.RootCanvas;
         Matrix4x4.Invert(canvas.Node.WorldMatrix, out var toRoot);
         Vector2[] InRoot(Node node) =>
             [.. Playhall.Engine.Ui.RectTransform.Of(node).GetWorldCorners().Select(c => Vector3.Transform(c, toRoot)).Select(p => new Vector2(p.X, p.Y))];
-        var button = type == FtueType.GetStarFtue ? GameUiControl.Instance.MapBtn!.Parent! : GameSpeedUpManage.Instance!.SpeedUpBtn!;
-        var word = button.FindDeep("Label")!;
-        var words = GameUiControl.Instance.Node.GetComponentsInChildren<Playhall.Engine.Ui.Text>().Where(t => t.Node.Name == "Label" && t.Node.ActiveInHierarchy).Select(t => t.Node).ToList();
+        Node button = type switch
+        {
+            FtueType.GetStarFtue => GameUiControl.Instance!.MapBtn!.Parent!,
+            FtueType.DoubleBenititFtue => GameSpeedUpManage.Instance!.SpeedUpBtn!,
+            _ => card,
+        };
+        var word = type == null ? card.FindDeep("Title")! : button.FindDeep("Label")!;
+        var words = GameUiControl.Instance!.Node.GetComponentsInChildren<Playhall.Engine.Ui.Text>().Where(t => t.Node.Name == "Label")
+            .Concat(card.GetComponentsInChildren<Playhall.Engine.Ui.Text>()).Where(t => t.Node.ActiveInHierarchy && t.Value.Length > 0 && !FadedOut(t.Node)).Select(t => t.Node).Distinct().ToList();
         Assert.Contains(word, words);
         var window = canvas.Metrics.Size / 2;
         bool Inside(Vector2[] quad) => quad.All(p => MathF.Abs(p.X) <= window.X && MathF.Abs(p.Y) <= window.Y);
@@ -470,7 +519,7 @@ public class FeatureTutorialPlayTests
             Assert.True(Inside(glove), $"the glove leaves the window at t{t}");
             Assert.True(Inside(InRoot(ring)), $"the ring leaves the window at t{t}");
             foreach (var other in words)
-                Assert.False(Overlap(glove, Written(other)), $"the glove covers the word '{other.GetComponent<Playhall.Engine.Ui.Text>()!.Value}' at t{t}");
+                Assert.False(Overlap(glove, Written(other)), $"the glove covers the word '{other.GetComponent<Playhall.Engine.Ui.Text>()!.Value}' at t{t}: {string.Join(",", glove)} / {string.Join(",", Written(other))}");
         }
         // At its smallest pulse the ring is its own size, round the button and its word.
         var (min, max) = Bounds(InRoot(ring));
@@ -499,6 +548,14 @@ public class FeatureTutorialPlayTests
         Assert.True(WindowRects.TryOf(Playhall.Engine.Ui.RectTransform.Of(bubble), out var said));
         Assert.True(WindowRects.TryOf(Playhall.Engine.Ui.RectTransform.Of(button), out var spoken));
         Assert.False(WindowRects.Overlap(said, spoken), $"the bubble at {said} covers the button at {spoken}");
+    }
+
+    // Under a group faded out, as the opening keeps the buttons it has yet to bring out.
+    private static bool FadedOut(Node pNode)
+    {
+        for (var n = pNode; n != null; n = n.Parent)
+            if (n.GetComponent<Playhall.Engine.Ui.CanvasGroup>() is { Alpha: < 0.05f }) return true;
+        return false;
     }
 
     private static (Vector2 Min, Vector2 Max) Bounds(Vector2[] quad) =>

@@ -18,6 +18,8 @@ public static class TutorialShots
         new Shot("ftue-hand", c => Opening(c, typeof(GameFtueHandPopup)), SettleSeconds: 50),
         // The cabinet's upgrade lesson: the ring round the panel's upgrade, clear of the description above it.
         new Shot("ftue-upgrade", c => Opening(c, s => GameData.FtueIndex == 7 && s.FtueOverlay is GameFtueHandPopup { FromRight: true }), SettleSeconds: 60),
+        // The hand on the task card at the HUD's foot, clear of the card's words.
+        new Shot("ftue-task-card", c => Opening(c, s => s.FtueOverlay is GameFtueHandPopup { TargetUi: { } card } && card == Game.Progression.GameTaskControl.Instance?.Node), SettleSeconds: 60),
         new Shot("ftue-tasks", c => Opening(c, s => s.FtueOverlay is GameFtueHandPopup && Open<Game.Progression.GameTaskPopup>()), SettleSeconds: 70),
         new Shot("ftue-double", c => Feature(c, FtueType.DoubleBenititFtue, s => s.FtueOverlay is GameFtueHandPopup), SettleSeconds: 12),
         new Shot("ftue-double-free", c => Feature(c, FtueType.DoubleBenititFtue, s => s.FtueOverlay is GameFtueHandPopup && Open<Game.Hud.GameBenifitSpeedUpPopup>()), SettleSeconds: 16),

@@ -28,6 +28,12 @@ public sealed class GameFtueHandPopup : GameFtueSpotPopup
     public float TargetLift;
 
     /// <summary>
+    /// What the light is fitted round instead of the marker, as a box in window pixels that may move
+    /// every frame: the bar over a customer and the customer under it, both in sight.
+    /// </summary>
+    public Func<(Vector2 Min, Vector2 Max)?>? LitWindowBox;
+
+    /// <summary>
     /// Something lit together with the control, such as the reward over a task's button: the
     /// circle is fitted round both, so neither stands half in the dark. The click stays on the control.
     /// </summary>
@@ -78,8 +84,16 @@ public sealed class GameFtueHandPopup : GameFtueSpotPopup
     private const float HudGloveTilt = 35f * MathF.PI / 180f;
 
     // The fingertip over a HUD button stands above its middle by this share of its distance from the
-    // button's inner edge: on a card, under the words on its first line.
+    // button's inner edge.
     private const float HudTipRise = 0.2f;
+
+    // A HUD control this many times as wide as it is tall is a card, with a line of words along its
+    // top that runs nearly to its inner end: the glove lies flatter there, its fingertip at the card's
+    // foot by its inner end, so the glove's width passes under the end of the words, not over it.
+    private const float CardAspect = 2.5f;
+    private const float CardGloveTilt = 15f * MathF.PI / 180f;
+    private const float CardTipInset = 8f;
+    private const float CardTipDrop = 0.7f;
 
     // The glove's fingertip from the hand's root, at full size: the glove hangs this far under the
     // marker, and its finger stands right of the glove's pivot.
@@ -136,14 +150,16 @@ public sealed class GameFtueHandPopup : GameFtueSpotPopup
     {
         if (HandRoot == null) return;
         var side = pTipX > 0 ? -1f : 1f;
-        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * (MathF.PI / 2 + HudGloveTilt));
+        var half = HalfSize(pRoot);
+        var card = half.X > half.Y * CardAspect;
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * (MathF.PI / 2 + (card ? CardGloveTilt : HudGloveTilt)));
         var scale = new Vector3(side * SideGloveScale, SideGloveScale, 1);
         var fingertip = Vector3.Transform(Fingertip * scale, rotation);
-        var half = HalfSize(pRoot);
-        // On a square button halfway between its middle and its inner edge; on a wide card as far in
-        // from its inner end as that, clear of the words in its middle.
+        // On a button halfway between its middle and its inner edge, a little above its middle line.
         var inset = Math.Min(half.X, half.Y) * (1 - SideTipShare);
-        var aim = new Vector3(side * (half.X - inset), inset * HudTipRise, 0);
+        var aim = card
+            ? new Vector3(side * (half.X - CardTipInset), -half.Y * CardTipDrop, 0)
+            : new Vector3(side * (half.X - inset), inset * HudTipRise, 0);
         HandRoot.LocalPosition = aim - fingertip;
         HandRoot.LocalRotation = rotation;
         HandRoot.LocalScale = scale;
@@ -200,13 +216,24 @@ public sealed class GameFtueHandPopup : GameFtueSpotPopup
 
     protected override Vector2? LightCentre()
     {
+        if (LitWindowBox?.Invoke() is { } shown && RootCanvas() is { } canvas)
+        {
+            var (a, b) = (canvas.Metrics.ScreenToCanvas(shown.Min), canvas.Metrics.ScreenToCanvas(shown.Max));
+            return FitLight(Vector2.Min(a, b), Vector2.Max(a, b));
+        }
         if (LitAlso == null || !Node.Exists(LitAlso) || TargetUi == null || !Node.Exists(TargetUi) || RootCanvas() is not { } root)
             return base.LightCentre();
         Matrix4x4.Invert(root.Node.WorldMatrix, out var toRoot);
         var (min, max) = Bounds(toRoot, withLit: true);
+        return FitLight(min, max);
+    }
+
+    // The light round a box in the root canvas's units, its middle the box's.
+    private Vector2 FitLight(Vector2 pMin, Vector2 pMax)
+    {
         // Once the finishing click has opened the darkening, it stays open.
-        if (TimeCount <= 30f) lightRadius = (max - min).Length() / 2 + LitMargin;
-        return (min + max) / 2;
+        if (TimeCount <= 30f) lightRadius = (pMax - pMin).Length() / 2 + LitMargin;
+        return (pMin + pMax) / 2;
     }
 
     public override void ClickTip()

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Playhall.Engine.Routines;
 using Playhall.Engine.Scenes;
 using Playhall.Game.Characters;
@@ -91,6 +92,22 @@ public sealed partial class GameSceneControl
         EndFeatureFtue();
     }
 
+    // Canvas units between the marker on a customer's bar and the glove pointing down at it: clear of the bar's top.
+    private const float BarGloveClearance = 40f;
+
+    private static Node? BarOf(GameRoleAcBase pCustomer) =>
+        Component.Exists(pCustomer) && pCustomer.SelfBar is ComProgressBar { RootTrans: { } root } ? root : null;
+
+    // The window box round the customer's bar as it shows and the customer's feet under it.
+    private static (Vector2 Min, Vector2 Max)? BarAndCustomer(GameRoleAcBase pCustomer)
+    {
+        if (BarOf(pCustomer) is not { } bar || !WindowRects.TryShown(bar, out var box)) return null;
+        if (GameManager.Instance?.MainCam is not { } cam || !Component.Exists(cam) || pCustomer.Node.Runtime is not { } runtime) return box;
+        var feet = cam.WorldToScreenPoint(pCustomer.Node.Position, runtime.Screen);
+        var at = new Vector2(feet.X, feet.Y);
+        return (Vector2.Min(box.Min, at), Vector2.Max(box.Max, at));
+    }
+
     /// <summary>
     /// The hand over the customer's bar; every click on it is a click on the bar. It goes once the
     /// bar is full, or once the incident is over some other way (the full bar lasts a single tick).
@@ -99,10 +116,16 @@ public sealed partial class GameSceneControl
     {
         var hand = Open<GameFtueHandPopup>(GameFtueHandPopup.TemplatePath);
         if (hand == null) yield break;
-        hand.tPosY = 60;
         hand.MaxTipCount = int.MaxValue;
-        hand.TargetWorld = () => Component.Exists(pCustomer) && pCustomer.SelfBar is ComProgressBar { RootTrans: { } root } ? root.Position : null;
-        hand.TargetLift = 40;
+        // The ring on the bar, the glove pointing down at it from above, and the light round the bar
+        // and the customer under it, wherever the window's shape puts them.
+        hand.TargetWorld = () => BarOf(pCustomer)?.Position;
+        hand.LitWindowBox = () => BarAndCustomer(pCustomer);
+        if (hand.HandRoot != null)
+        {
+            hand.HandRoot.LocalPosition = new Vector3(0, BarGloveClearance, 0);
+            hand.HandRoot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        }
         void Tap()
         {
             if (pCustomer.SelfBar is ComProgressBar bar) bar.ProcessSelect();
