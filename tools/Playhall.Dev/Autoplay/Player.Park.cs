@@ -26,6 +26,7 @@ internal sealed partial class Player
         {
             m_NextTasks = now + TaskLookSeconds;
             m_FollowTask = !RewardWaits(card);
+            m_OpenedTasks = true;
             return Press(card, null);
         }
         // A park event's button (a complaint, a special visitor) waits for the player and may keep the

@@ -32,17 +32,18 @@ internal sealed partial class Player
 
     private static bool RewardWaits(Control card) => card.Node.FindDeep("TaskIconAnim") is { ActiveInHierarchy: true };
 
-    // The task list: every reward that waits is claimed, then "Go" on the first task when the player came to follow one.
+    // The task list: every reward that waits is claimed, then "Go" on the first task when the player
+    // came to follow one, or when the game itself put the list up with the next tasks in it.
     private bool OnTasks(List<Control> visible, List<Control> tasks)
     {
         if (tasks.Find(c => c.Name is "GetBtn" or "Clickbtn") is { } claim) return Press(claim, $"claimed a task reward of {Describe(claim)}");
-        if (m_FollowTask && tasks.Find(c => c.Name == "GoToBtn") is { } go)
+        var follow = m_FollowTask || !m_OpenedTasks;
+        m_FollowTask = m_OpenedTasks = false;
+        if (follow && tasks.Find(c => c.Name == "GoToBtn") is { } go)
         {
-            m_FollowTask = false;
             var row = go.Node.Parent is { } r ? Pointer.LabelOf(r).Split(" | ")[0] : "a task";
             return Press(go, $"followed the task '{row}'");
         }
-        m_FollowTask = false;
         return Close(visible, null);
     }
 

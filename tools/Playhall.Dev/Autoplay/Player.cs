@@ -2,6 +2,7 @@ using System.Globalization;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
+using Playhall.Game.Hud;
 using Playhall.Game.Progression;
 using XolFramework;
 
@@ -96,6 +97,8 @@ internal sealed partial class Player(Runtime runtime, Pointer hand, bool videos,
     private double m_LastPurse = double.NaN;
     private double m_TakenInWindow;
     private bool m_FollowTask;
+    // The player opened the task list itself (not the game, at the end of a lesson).
+    private bool m_OpenedTasks;
     private double m_NextEvent;
     private double m_NextStaff = StaffLookSeconds;
     private int m_HoardingDrags;
@@ -178,6 +181,9 @@ internal sealed partial class Player(Runtime runtime, Pointer hand, bool videos,
     private bool Act(double now)
     {
         var visible = hand.Visible();
+        // The wallet is read, never pressed: its "+" stands over the dialogs that spend and pay,
+        // and a look that finds only it finds a dialog still coming or going over the park.
+        visible.RemoveAll(IsWallet);
         if (visible.Count == 0) return false;
         if (visible.Find(c => c.Name == "AgreeBtn") is { } agree) return Press(agree, "agreed to the consent");
 
@@ -225,6 +231,8 @@ internal sealed partial class Player(Runtime runtime, Pointer hand, bool videos,
         if (what != null) say(what);
         return true;
     }
+
+    private static bool IsWallet(Control c) => GameUiControl.Instance?.TopBarUiLayer is { } bars && Within(c.Node, bars.Node);
 
     private static bool IsClose(string name) => name.Contains("Close", StringComparison.OrdinalIgnoreCase);
 
