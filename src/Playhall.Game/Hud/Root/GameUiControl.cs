@@ -56,6 +56,9 @@ public sealed partial class GameUiControl : Component
         }
         Instance = this;
         GameBdControl.Hud = this;
+        // The building list, the tasks and the contests lift the currency bars through the buildings' hooks.
+        BdPanelHooks.ShowTopBarsAtTopLayer = ShowTopBarsAtTopLayer;
+        BdPanelHooks.HideTopBarsAtLowLayer = HideTopBarsAtLowLayer;
         // The HUD hears the buildings being set up before areas and buildings react to it:
         // it is created first, so its power text and the ending of the old widgets come first.
         XolEvents.BdInitAc += UpdatePowerText;
@@ -81,6 +84,8 @@ public sealed partial class GameUiControl : Component
         XolEvents.BannerClosedEvent -= OnBannerHidedEvent;
         XolEvents.BdInfoUpgradedAc -= UpdatePowerText;
         if (GameBdControl.Hud == this) GameBdControl.Hud = null;
+        if (BdPanelHooks.ShowTopBarsAtTopLayer == ShowTopBarsAtTopLayer) BdPanelHooks.ShowTopBarsAtTopLayer = null;
+        if (BdPanelHooks.HideTopBarsAtLowLayer == HideTopBarsAtLowLayer) BdPanelHooks.HideTopBarsAtLowLayer = null;
         Instance = null;
     }
 
