@@ -6,6 +6,10 @@ public sealed partial class Animator
 {
     private readonly PartBinding m_Binding;
     private Pose? m_Final;
+    private AnimationSystem? m_System;
+
+    // The system's last step when this animator rested, from which it counts what it missed.
+    private (double Game, double Real) m_RestedAt;
 
     /// <summary>One layer's play: the state, the one it fades from, and where clip events were last checked.</summary>
     private sealed class Layer(PartBinding binding)
@@ -75,6 +79,39 @@ public sealed partial class Animator
         }
         Pose(c);
         for (var i = 0; i < m_Layers.Length; i++) RaiseEvents(c, m_Layers[i]);
+        if (m_System != null && NothingToStep(c))
+        {
+            m_RestedAt = m_System.LastStep;
+            m_System.Rest(this);
+        }
+    }
+
+    // Every playing layer plays a still clip at full play, nothing can switch it but a call from
+    // outside, and the last pose put every part it had written back to rest.
+    private bool NothingToStep(AnimatorController c)
+    {
+        if (m_Transitions.Length > 0 || m_Binding.AnyWritten) return false;
+        foreach (var l in m_Layers)
+            if (l.State >= 0 && (l.Previous >= 0 || !c.States[l.State].Clip.Still)) return false;
+        return true;
+    }
+
+    /// <summary>Seconds of <paramref name="s"/>'s own time missed while resting; none while stepped.</summary>
+    private double Missed(AnimatorState s)
+    {
+        if (!((IStepped)this).Resting || m_System == null) return 0.0;
+        var now = m_System.LastStep;
+        var seconds = UsesRealTime ? now.Real - m_RestedAt.Real : now.Game - m_RestedAt.Game;
+        return seconds * Speed * s.Speed;
+    }
+
+    // Before anything switches: the layers' time brought on by what was missed, and stepped again.
+    private void Wake()
+    {
+        if (!((IStepped)this).Resting || m_Controller is not { } c) return;
+        foreach (var l in m_Layers)
+            if (l.State >= 0) l.Time += Missed(c.States[l.State]);
+        m_System!.Wake(this);
     }
 
     void IStepped.FetchParts(Action<object?, int> fetch, int depth)

@@ -14,6 +14,14 @@ public readonly record struct AnimatorStateInfo(string Name, float Length, float
 /// playing carries on; only a given time restarts it. Runs at the timed stage of the tick while
 /// its node is shown, after the updates that set its parameters.
 /// </summary>
+/// <remarks>
+/// While every layer plays a clip that poses nothing and raises nothing (<see cref="Clip.Empty"/>),
+/// with no fade under way, no transition to look for and every part back at rest, there is
+/// nothing to step: the animator rests, out of its system's list, until a state is played or the
+/// controller is set. Its layers' time is then brought on by the seconds it missed, in one sum
+/// (as it is for <see cref="GetState"/> meanwhile), which may differ in the last bits from adding
+/// them tick by tick; a still clip shows nothing of its time.
+/// </remarks>
 public sealed partial class Animator : Component, IStepped
 {
     private AnimatorController? m_Controller;
@@ -30,6 +38,8 @@ public sealed partial class Animator : Component, IStepped
         get => m_Controller;
         set
         {
+            // Brought up to date under the controller its layers' states belong to.
+            Wake();
             m_Controller = value;
             Reset();
         }
@@ -55,10 +65,20 @@ public sealed partial class Animator : Component, IStepped
 
     bool IStepped.Running { get; set; }
     bool IStepped.Listed { get; set; }
+    bool IStepped.Resting { get; set; }
 
-    protected internal override void OnEnabled() => Runtime.Animation.Register(this);
+    protected internal override void OnEnabled()
+    {
+        m_System = Runtime.Animation;
+        m_System.Register(this);
+    }
 
-    protected internal override void OnDisabled() => Runtime.Animation.Unregister(this);
+    // Hidden, it stands still as any animator does: what it missed until now is made up first.
+    protected internal override void OnDisabled()
+    {
+        Wake();
+        Runtime.Animation.Unregister(this);
+    }
 
     public bool HasState(string name, int layer = 0) => m_Controller?.FindState(name, layer) >= 0;
 
@@ -76,7 +96,7 @@ public sealed partial class Animator : Component, IStepped
         if (!ValidLayer(layer) || m_Layers[layer].State < 0) return new AnimatorStateInfo("", 0f, 0f, false, 0f);
         var l = m_Layers[layer];
         var s = m_Controller!.States[l.State];
-        return new AnimatorStateInfo(s.Name, s.Clip.Length, (float)Normalized(s, l.Time), s.Clip.Loop, s.Speed * Speed);
+        return new AnimatorStateInfo(s.Name, s.Clip.Length, (float)Normalized(s, l.Time + Missed(s)), s.Clip.Loop, s.Speed * Speed);
     }
 
     public bool IsInTransition(int layer = 0) => ValidLayer(layer) && m_Layers[layer].Previous >= 0;
@@ -139,6 +159,7 @@ public sealed partial class Animator : Component, IStepped
         }
         var l = m_Layers[layer];
         if (index == l.State && normalizedTime is null) return;
+        Wake();
         var start = (normalizedTime ?? 0f) * m_Controller!.States[index].Clip.Length;
         if (fade > 0f && l.State >= 0) l.FadeTo(index, start, fade);
         else l.Start(index, start);

@@ -40,8 +40,14 @@ public sealed class Clip
 
     public IReadOnlyList<AnimationEvent> Events => m_Events;
 
+    /// <summary>Poses nothing and raises nothing: an animator playing only such clips has nothing to step.</summary>
+    internal bool Still => m_Tracks.Count == 0 && m_Function == null && m_Events.Count == 0;
+
     /// <summary>A clip computed in code: <paramref name="pose"/> gets the pose and the phase 0..1 through the clip.</summary>
     public static Clip Procedural(string name, float length, bool loop, Action<Pose, float> pose) => new(name, length, loop, pose);
+
+    /// <summary>A clip that poses nothing, for a state whose parts something else moves (a walk, say).</summary>
+    public static Clip Empty(string name, float length, bool loop) => new(name, length, loop, null);
 
     /// <summary>A clip of keyed tracks, added with <see cref="Move"/>, <see cref="Rotate"/> and <see cref="Scale"/>.</summary>
     public static Clip Keyframed(string name, float length, bool loop = false) => new(name, length, loop, null);

@@ -30,6 +30,9 @@ internal sealed class PartBinding(Animator animator)
 
     public int Count => m_Parts.Count;
 
+    /// <summary>Some part was written by the last pose applied and is not back at rest yet.</summary>
+    public bool AnyWritten => m_AnyWritten;
+
     /// <summary>The slot at <paramref name="index"/> when it holds this very path string, else -1.</summary>
     public int IndexAt(int index, string path) =>
         index < m_Parts.Count && ReferenceEquals(m_Parts[index].Path, path) ? index : -1;

@@ -81,6 +81,7 @@ public sealed partial class ParticleSystem : Component, IParticleSource, ISteppe
 
     bool IStepped.Running { get; set; }
     bool IStepped.Listed { get; set; }
+    bool IStepped.Resting { get; set; }
 
     protected internal override void OnCreated() =>
         // Its own stream, seeded from the game's, so effects never shift the rules' random numbers while they run.

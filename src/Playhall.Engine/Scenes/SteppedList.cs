@@ -9,6 +9,9 @@ internal interface IStepped
     /// <summary>Still in the list, though perhaps hidden since the last step.</summary>
     bool Listed { get; set; }
 
+    /// <summary>Has nothing to do until it is woken, so it is not stepped, shown or not.</summary>
+    bool Resting { get; set; }
+
     void Step(float gameDelta, float realDelta);
 
     /// <summary>
@@ -21,6 +24,8 @@ internal interface IStepped
 /// <summary>
 /// The components a system steps, with the game and real seconds since its last step. Hiding
 /// one only marks it; the list is compacted after the step, so nothing shifts under the loop.
+/// One that has nothing to do for now rests: it leaves the list as a hidden one does, and joins
+/// it again at its end when woken, so a pass over the list reads only those with work.
 /// </summary>
 internal sealed class SteppedList<T>(Clock clock, Log log) where T : Component, IStepped
 {
@@ -31,15 +36,40 @@ internal sealed class SteppedList<T>(Clock clock, Log log) where T : Component, 
 
     public IReadOnlyList<T> Items => m_Items;
 
+    /// <summary>Shown and enabled, resting or not.</summary>
     public int Count { get; private set; }
+
+    /// <summary>The game seconds at the last step, which a resting item missed from the step it rested at.</summary>
+    public double LastGame => m_LastGame;
+
+    /// <summary>The real seconds at the last step.</summary>
+    public double LastReal => m_LastReal;
 
     public void Add(T item)
     {
         if (item.Running) return;
         item.Running = true;
         Count++;
-        // Hidden and shown again within a tick, it is still listed.
-        if (item.Listed) return;
+        // Hidden and shown again within a tick, it is still listed; resting, it waits to be woken.
+        if (item.Listed || item.Resting) return;
+        item.Listed = true;
+        m_Items.Add(item);
+    }
+
+    /// <summary>Takes <paramref name="item"/> out of the steps until <see cref="Wake"/>, as from the next pass.</summary>
+    public void Rest(T item)
+    {
+        if (item.Resting) return;
+        item.Resting = true;
+        m_Dirty = true;
+    }
+
+    /// <summary>Steps <paramref name="item"/> again: at its place if it is still listed, else at the list's end.</summary>
+    public void Wake(T item)
+    {
+        if (!item.Resting) return;
+        item.Resting = false;
+        if (!item.Running || item.Listed) return;
         item.Listed = true;
         m_Items.Add(item);
     }
@@ -65,7 +95,7 @@ internal sealed class SteppedList<T>(Clock clock, Log log) where T : Component, 
         {
             if (fetch != null) FetchAhead(fetch, i, n);
             var item = m_Items[i];
-            if (!item.Running) continue;
+            if (!item.Running || item.Resting) continue;
             try
             {
                 item.Step(game, real);
@@ -95,7 +125,7 @@ internal sealed class SteppedList<T>(Clock clock, Log log) where T : Component, 
         for (var i = 0; i < m_Items.Count; i++)
         {
             var item = m_Items[i];
-            if (item.Running) m_Items[keep++] = item;
+            if (item.Running && !item.Resting) m_Items[keep++] = item;
             else item.Listed = false;
         }
         m_Items.RemoveRange(keep, m_Items.Count - keep);

@@ -252,6 +252,7 @@ internal static partial class BenchCommand
         var figures = runtime.GetSystem<FigureDetailWatch>()?.Count ?? 0;
         var walkers = runtime.GetSystem<WalkCrowd>()?.Count ?? 0;
         Console.WriteLine($"# watched: {faces} shown parts turned to the camera, {figures} figures' detail asked only when the zoom crosses a line, {walkers} walkers stepped as one crowd");
+        Console.WriteLine($"# animators: {runtime.Animation.Count} shown, {runtime.Animation.Stepped} of them stepped, the rest resting on clips that pose nothing");
     }
 
     private static double TickMedian(HeadlessGame game, int ticks, int crowd, out double allocPerTick, out int fullCollections)
