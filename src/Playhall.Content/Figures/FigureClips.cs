@@ -86,7 +86,7 @@ public static class FigureClips
     private static AnimatorController BuildCustomer()
     {
         var c = new AnimatorController();
-        foreach (var walk in Walking) c.State(Clip.Procedural(walk, 1f, loop: true, (_, _) => { }));
+        foreach (var walk in Walking) c.State(Clip.Empty(walk, 1f, loop: true));
         Loop(c, "man_sit", 2f, SitIdle);
         Loop(c, "woman_sit", 2f, SitIdle);
         Loop(c, "man_sit_idle", 4f, SitIdle);

@@ -81,7 +81,8 @@ public static class PartAnimator
             var own = clips.Where(c => c.State == state).ToArray();
             var seconds = lengths.LastOrDefault(l => l.State == state).Seconds;
             if (seconds <= 0f) seconds = DefaultSeconds;
-            controller.State(Clip.Procedural(state, seconds, loop: true, (pose, _) =>
+            // A state with no clips of its own poses nothing, and an animator resting in it costs nothing.
+            controller.State(own.Length == 0 ? Clip.Empty(state, seconds, loop: true) : Clip.Procedural(state, seconds, loop: true, (pose, _) =>
             {
                 foreach (var c in own) Write(pose, c, scratch);
             }));
