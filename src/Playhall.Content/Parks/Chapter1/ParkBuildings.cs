@@ -32,6 +32,7 @@ public static class ParkBuildings
             path.OffsetVec = plan.OnFloor(n.In);
             path.OutVec = plan.OnFloor(n.Out);
             path.QuePoints = [.. (n.Queue?.Points() ?? []).Select(p => plan.OnFloor([p.X, p.Y]))];
+            path.WaitPoints = [.. (n.Wait?.Points() ?? []).Select(p => plan.OnFloor([p.X, p.Y]))];
         }
         foreach (var b in area.Buildings) node.AddChild(Building(plan, area, b));
         if (area.Machine is { } m && BuildingCatalogue.Find(m.Model) is { } family)

@@ -157,6 +157,12 @@ public sealed record AreaNodePlan
     public float[] Out { get; init; } = [0, 0];
 
     public LinePlan? Queue { get; init; }
+
+    /// <summary>
+    /// Where customers wait apart by the way in while the area is full, when its queue's places lie
+    /// too far from the way in for that; left out, they wait on the queue's places.
+    /// </summary>
+    public LinePlan? Wait { get; init; }
 }
 
 /// <summary>Points in a row: the first at <see cref="From"/>, each next one <see cref="Step"/> on.</summary>

@@ -123,6 +123,7 @@ public partial class GameRoleAcCustomer : GameRoleAcBase, IBdIssueRole, ITrigger
         FindAreaCount = 0;
         SlotWaitTime = 0;
         PlayAgainCount = 0;
+        ReleaseWaitPlace();
     }
 
     public void CardSpeedAddtion() => CardSpeedAddtionValue = CustomerBonuses.Current.CardSystemAddtion(LuckDraws.GameCardAddtion.PlayerMoveSpeed);

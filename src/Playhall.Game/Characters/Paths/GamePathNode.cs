@@ -35,6 +35,21 @@ public sealed class GamePathNode : Component, IBdPathNode
     /// </summary>
     public Vector3[] WayOut = [];
 
+    /// <summary>
+    /// An area's places to wait by its way in while it is full, where its queue points lie too far
+    /// from the way in for that; empty where the queue points serve.
+    /// </summary>
+    public Vector3[] WaitPoints = [];
+
+    /// <summary>Who holds each of the area's places to wait (see <see cref="WaitPlaceCount"/>); made on first use.</summary>
+    public GameRoleAcCustomer?[] WaitTaken = [];
+
+    /// <summary>The places to wait: the wait points where there are any, else the queue points.</summary>
+    public int WaitPlaceCount => WaitPoints.Length > 0 ? WaitPoints.Length : QuePoints.Length;
+
+    /// <summary>Place to wait <paramref name="pIndex"/> where the node stands now.</summary>
+    public Vector3 GetWaitWorldPos(int pIndex) => Node.TransformPoint(WaitPoints.Length > 0 ? WaitPoints[pIndex] : QuePoints[pIndex]);
+
     /// <summary>The queue points in world coordinates as the node stood when it was created.</summary>
     public Vector3[] QueWorldPos = [];
 

@@ -68,6 +68,35 @@ public sealed class VisitTests
     }
 
     [Fact]
+    public void Customers_waiting_at_a_full_area_stand_apart_on_its_places_to_wait_and_the_first_freed_slot_takes_one_in()
+    {
+        var park = new VisitPark().Open();
+        var node = park.Arcade.GetComponent<GamePathNode>()!;
+        // Three places to wait in a row beside the way in, 1.8 apart.
+        node.WaitPoints = [new(-2f, 0f, -3f), new(-3.8f, 0f, -3f), new(-5.6f, 0f, -3f)];
+        Vector3[] places = [.. node.WaitPoints.Select(node.Node.TransformPoint)];
+        park.Cabinet.SelfInfo.BdSlots.ForEach(s => s.InUse = true);
+        var waiting = new List<GameRoleAcCustomer>();
+        for (var i = 0; i < 3; i++)
+        {
+            waiting.Add(park.Send());
+            park.RunUntil(() => false, 9);
+        }
+        bool Standing(GameRoleAcCustomer c) => c.CurState == RoleState.InMoveToArea && c.SlotWaitTime > 0f;
+        Assert.True(park.RunUntil(() => waiting.All(Standing), 60));
+
+        var at = waiting.Select(c => places.Select(p => Flat(p - c.Node.LocalPosition).Length()).ToArray()).ToArray();
+        Assert.All(at, d => Assert.True(d.Min() < 0.3f, $"a waiting customer stands {d.Min():0.00} from the nearest place to wait"));
+        Assert.Equal(3, at.Select(d => Array.IndexOf(d, d.Min())).Distinct().Count());
+
+        park.Cabinet.SelfInfo.BdSlots[0].InUse = false;
+        Assert.True(park.RunUntil(() => waiting.Any(c => c.CurState is RoleState.InMove or RoleState.InPlay), 5));
+        Assert.Equal(2, waiting.Count(Standing));
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    [Fact]
     public void A_bought_customer_waits_while_every_queue_is_full_and_joins_the_first_to_have_room()
     {
         var park = new VisitPark().Open();

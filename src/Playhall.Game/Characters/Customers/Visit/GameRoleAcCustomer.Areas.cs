@@ -122,10 +122,12 @@ public partial class GameRoleAcCustomer
             // never gives up on a full area fills the park and stops everyone behind it.
             if (!CanServeElsewhere(pArea))
             {
+                if (StepAsideToWait(pArea)) return;
                 if ((SlotWaitTime += Dt) < SlotWaitSeconds) return;
                 SetState(RoleState.StartLeave);
                 return;
             }
+            ReleaseWaitPlace();
             var others = FindCanServeAreas();
             others.Remove(pArea);
             var open = others.FindAll(a => !a.IsQueFull());
@@ -135,6 +137,8 @@ public partial class GameRoleAcCustomer
             WalkToArea(Node.LocalPosition, TargetArea);
             return;
         }
+        // One who gives up shows it standing apart, not in the way in.
+        if (StepAsideToWait(pArea)) return;
         SetState(RoleState.StartLeave);
         if (pArea.SmokeList.Count == 0)
         {
@@ -148,12 +152,57 @@ public partial class GameRoleAcCustomer
         AnimWaitTime = -1f;
     }
 
+    // How far from where it stopped a customer at a full area goes to a place to wait.
+    private const float WaitReach = 8f;
+
+    private GamePathNode? m_WaitNode;
+    private int m_WaitPlace = -1;
+    private bool m_FromWaitPlace;
+
+    /// <summary>
+    /// At a full area, the customer goes to the nearest free place to wait within reach, so that
+    /// those waiting stand apart and out of the way in; false when it already holds one, or none
+    /// is free or near, and it stays where it is.
+    /// </summary>
+    private bool StepAsideToWait(GameBdArea pArea)
+    {
+        if (m_WaitPlace >= 0 || pArea.PathNode is not GamePathNode node || node.WaitPlaceCount == 0) return false;
+        if (node.WaitTaken.Length != node.WaitPlaceCount) node.WaitTaken = new GameRoleAcCustomer?[node.WaitPlaceCount];
+        var here = Node.LocalPosition;
+        var (best, nearest) = (-1, WaitReach * WaitReach);
+        for (var i = 0; i < node.WaitTaken.Length; i++)
+        {
+            if (node.WaitTaken[i] is { } holder && Playhall.Engine.Scenes.Component.Exists(holder) && holder.m_WaitNode == node && holder.m_WaitPlace == i) continue;
+            var p = node.GetWaitWorldPos(i);
+            var d = new Vector2(p.X - here.X, p.Z - here.Z).LengthSquared();
+            if (d < nearest) (best, nearest) = (i, d);
+        }
+        if (best < 0) return false;
+        node.WaitTaken[best] = this;
+        m_WaitNode = node;
+        m_WaitPlace = best;
+        ProcessNavPath(here, node.GetWaitWorldPos(best));
+        CreatePath();
+        return true;
+    }
+
+    /// <summary>Gives back the place to wait the customer holds, if any.</summary>
+    private void ReleaseWaitPlace()
+    {
+        if (m_WaitNode is { } node && m_WaitPlace >= 0 && m_WaitPlace < node.WaitTaken.Length && node.WaitTaken[m_WaitPlace] == this)
+            node.WaitTaken[m_WaitPlace] = null;
+        m_WaitNode = null;
+        m_WaitPlace = -1;
+    }
+
     private void TakeSlot(GameBdArea pArea)
     {
         var candidates = new List<GameBdTag>();
         foreach (var tag in pArea.ServeBdTags)
             if (tag.SelfInfo.IsBuilt && tag.CurBdState == BdState.Free && tag.SelfInfo.BdSlots.Exists(s => !s.InUse)) candidates.Add(tag);
         if (candidates.Count == 0) return;
+        m_FromWaitPlace = m_WaitPlace >= 0;
+        ReleaseWaitPlace();
         var bd = GameData.FtueIndex == 3 ? candidates[0] : candidates[Runtime.Rng.Range(0, candidates.Count)];
         var free = bd.SelfInfo.BdSlots.FindAll(s => !s.InUse);
         TargetBdTag = bd;
@@ -173,6 +222,13 @@ public partial class GameRoleAcCustomer
             {
                 ProcessNavPath(Node.LocalPosition, slot.OutWorldVec);
                 points = SelfPathData.CurPathVecs!;
+            }
+            else if (m_FromWaitPlace && slot.QuePointCount > 1)
+            {
+                // From a place to wait, round whatever stands between it and the slot.
+                ProcessNavPath(Node.LocalPosition, slot.GetQueWorldPos(slot.QuePointCount - 1));
+                points = SelfPathData.CurPathVecs!;
+                points.RemoveAt(points.Count - 1);
             }
             else
             {
@@ -206,6 +262,7 @@ public partial class GameRoleAcCustomer
         SelfPathData.CurPathVecs = [Node.LocalPosition, to];
         CreatePath();
         area.InQueList.Remove(this);
+        ReleaseWaitPlace();
         if (TargetBdSlot != null) TargetBdSlot.InUse = false;
         PlayEndState = 999;
         SetState(RoleState.InMoveToLeave);

@@ -166,6 +166,7 @@ public partial class GameRoleAcCustomer
         }
         if (GameData.FtueIndex == 7) return;
         if (AnimWaitTime >= Now) return;
+        ReleaseWaitPlace();
         SetAnimBool("InMove", true);
         PlayAnimState("Move");
         GenerateEndPoint = GetGeneratePoint("CustomerGenerateEnd");
@@ -203,6 +204,7 @@ public partial class GameRoleAcCustomer
 
     private void ProcessEndLeave()
     {
+        ReleaseWaitPlace();
         SelfEmojiBar?.ForceEndUse();
         SelfEmojiBar = null;
         DropWalkingSmokeBar();
