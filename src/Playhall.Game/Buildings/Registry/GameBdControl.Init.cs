@@ -24,7 +24,7 @@ public sealed partial class GameBdControl
         // A chapter beyond the tables has no buildings, rather than no registry.
         CurChapter = AllChapterDic.GetValueOrDefault(SelfChapter) ?? new GameChapter(SelfChapter);
         foreach (var bd in CurChapter.BdInfoDic.Values)
-            foreach (var slot in bd.BdSlots) slot.InUse = false;
+            foreach (var slot in bd.BdSlots) (slot.InUse, slot.Holder) = (false, null);
         var root = new Playhall.Engine.Scenes.Node($"BdRoot_{SelfChapter}");
         ModelRoot.AddChild(root);
         BuildingRoot = root;

@@ -92,6 +92,9 @@ public sealed class IncidentTests
         Assert.Equal(goldBefore + park.Serve(park.Cabinet), park.Gold, 2);
         Assert.True(park.RunUntil(() => smoker.CurState == RoleState.InPlay, 60));
         Assert.Same(park.Cabinet, smoker.TargetBdTag);
+        // The player's play ended after it had given the slot up: the slot stays the smoker's, so
+        // the next customer is not sent into it as well.
+        Assert.True(park.Cabinet.SelfInfo.BdSlots[0].InUse);
         Assert.Contains(smoker, park.Registry.IssueRoleAcs);
         Assert.Equal(EmployeeSkill.Security, smoker.NeedEmployeeSkill);
         var smokeTime = smoker.TotalTime;

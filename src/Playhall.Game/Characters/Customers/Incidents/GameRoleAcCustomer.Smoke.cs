@@ -130,7 +130,7 @@ public partial class GameRoleAcCustomer
         TargetArea?.SmokeList.Remove(this);
         RoleTag = "EndSmoke";
         var onWayToSlot = CurState is RoleState.StartMove or RoleState.InMove;
-        if (TargetBdSlot != null) TargetBdSlot.InUse = false;
+        TargetBdSlot?.Release(this);
         PaySmokeStop(Node.Position, withAchievement: false);
         WalkSpeed = 10f + Runtime.Rng.Range(-0.5f, 0.5f);
         SetAnimFloat("MoveType", 4);
@@ -173,7 +173,7 @@ public partial class GameRoleAcCustomer
             if (c is not GameRoleAcCustomer other || other == this || other.RoleTag != "") continue;
             other.WorkTime = 0f;
             other.RoleTag = "SmokeAffect";
-            if (other.TargetBdSlot != null) other.TargetBdSlot.InUse = false;
+            other.TargetBdSlot?.Release(other);
         }
         foreach (var c in area.InQueList.ToArray())
             if (c is GameRoleAcCustomer { RoleTag: "" } other && other != this) other.ProcessLeaveArea();

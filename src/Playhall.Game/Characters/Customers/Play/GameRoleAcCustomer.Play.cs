@@ -227,7 +227,7 @@ public partial class GameRoleAcCustomer
     // The slot is given back and the machine counts the serve.
     private void FreeSlot(GameBdTag? pBd)
     {
-        if (TargetBdSlot != null) TargetBdSlot.InUse = false;
+        TargetBdSlot?.Release(this);
         pBd?.ProcessEndServe();
     }
 }

@@ -207,7 +207,7 @@ public partial class GameRoleAcCustomer
         var free = bd.SelfInfo.BdSlots.FindAll(s => !s.InUse);
         TargetBdTag = bd;
         TargetBdSlot = free[Runtime.Rng.Range(0, free.Count)];
-        TargetBdSlot.InUse = true;
+        TargetBdSlot.Take(this);
         SetState(RoleState.StartMove);
         SelfPathData.CurPathVecs = null;
         QueIndex = -1;
@@ -263,7 +263,7 @@ public partial class GameRoleAcCustomer
         CreatePath();
         area.InQueList.Remove(this);
         ReleaseWaitPlace();
-        if (TargetBdSlot != null) TargetBdSlot.InUse = false;
+        TargetBdSlot?.Release(this);
         PlayEndState = 999;
         SetState(RoleState.InMoveToLeave);
         QueIndex = -1;

@@ -138,7 +138,7 @@ public partial class GameRoleAcCustomer
         var free = pBd.SelfInfo.BdSlots.FindAll(s => !s.InUse);
         TargetBdTag = pBd;
         TargetBdSlot = free[Runtime.Rng.Range(0, free.Count)];
-        TargetBdSlot.InUse = true;
+        TargetBdSlot.Take(this);
         TargetArea = pBd.ParentBdArea;
         SetState(RoleState.StartMove);
         if (SlotNode is not { } slot) return;
