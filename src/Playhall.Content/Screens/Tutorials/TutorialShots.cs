@@ -2,6 +2,7 @@ using Playhall.Content.Scenes;
 using Playhall.Content.Shots;
 using Playhall.Engine.Input;
 using Playhall.Engine.Scenes;
+using Playhall.Game.Buildings;
 using Playhall.Game.Core;
 using Playhall.Game.Park;
 using XolFramework;
@@ -26,6 +27,9 @@ public static class TutorialShots
         // The first star's lesson on the map button at the foot of the right column: the glove and the ring
         // inside the window, the staff button's word above it readable.
         new Shot("ftue-map", c => Feature(c, FtueType.GetStarFtue, s => s.FtueOverlay is GameFtueHandPopup), SettleSeconds: 14),
+        // The smoking lesson's glove on the bar over the smoker it stopped at a machine: the glove, the
+        // ring and the light round the smoker where the player taps, clear of the HUD.
+        new Shot("ftue-smoke", c => Feature(c, FtueType.SmokeFtue, s => s.FtueOverlay is GameFtueHandPopup), SettleSeconds: 33),
         new Shot("ftue-competition", c => Feature(c, FtueType.CompetitionFtue, s => s.FtueOverlay is GameDialogPopup && Open<Game.LuckDraws.GameCardSystemMiniGamePopup>()), SettleSeconds: 16),
         new Shot("ftue-dialog-palace", Palace, SettleSeconds: 6),
         new Shot("ftue-end", EndCardOverPark, SettleSeconds: 1),
@@ -65,11 +69,26 @@ public static class TutorialShots
             if (type != pType) Prefs.SetInt(type.ToString(), 1);
         // The start scene reads the card sheets; the shot goes straight to the park.
         GameData.Instance.InitGameCardSystemGld();
-        GameSceneControl.FtueGameTime = pType == FtueType.CompetitionFtue ? (int)(GameConfig.Instance.FtueTimeCompetition * 60) : (int)(GameConfig.Instance.FtueTimeDoubleBenifit * 60);
+        var config = GameConfig.Instance;
+        GameSceneControl.FtueGameTime = pType switch
+        {
+            FtueType.CompetitionFtue => config.FtueTimeCompetition * 60,
+            FtueType.SmokeFtue => config.FtueTimeSmoke * 60,
+            _ => config.FtueTimeDoubleBenifit * 60,
+        };
+        // The smoker comes with the customers who get as far as a machine: past the exchange desk the opening builds.
+        if (pType == FtueType.SmokeFtue) Prefs.SetInt("BdLv_1_5_301_0", 1);
         c.Runtime.LoadScene(GameScenes.BasePlay);
         // A new star, not a clock, makes the map's lessons due.
         var star = pType is FtueType.GetStarFtue or FtueType.GetStar3Ftue;
-        ClickUntil(c, pStopWhen, star ? s => s.SetFtueEnable(pType) : null);
+        ClickUntil(c, pStopWhen, star ? s => s.SetFtueEnable(pType) : pType == FtueType.SmokeFtue ? _ => MendMachines() : null);
+    }
+
+    // The machines a return finds broken or dirty put right, as the workers would: the smoker has a
+    // desk to pass and a machine to reach.
+    private static void MendMachines()
+    {
+        foreach (var tag in GameBdControl.Instance?.ModelDic.Values.ToList() ?? []) tag.EndWaitingJobNow();
     }
 
     private static void ClickUntil(ShotContext c, Func<GameSceneControl, bool> pStopWhen, Action<GameSceneControl>? pOnPark = null)

@@ -160,6 +160,25 @@ public sealed partial class GameBdTag
         IssueTipModel = null;
     }
 
+    /// <summary>
+    /// A job waiting for a worker is done at once, through the states a worker's job passes; false
+    /// when no job waits.
+    /// </summary>
+    public bool EndWaitingJobNow()
+    {
+        var (start, end) = CurBdState switch
+        {
+            BdState.WaitFix => (BdState.InFix, BdState.EndFix),
+            BdState.WaitClean => (BdState.InClean, BdState.EndClean),
+            BdState.WaitFill => (BdState.InFill, BdState.EndFill),
+            _ => (BdState.Free, BdState.Free),
+        };
+        if (start == BdState.Free) return false;
+        SetBdState(start);
+        SetBdState(end);
+        return true;
+    }
+
     /// <summary>A fast repair is ordered: a waiting or running job ends at once and is followed by a calm spell.</summary>
     public void FastClear(BdState pState) => ProcessFastClear();
 

@@ -121,17 +121,7 @@ public sealed class GameRepairPopup : XolPopupBase
             worker.FinishWork();
             if (!worker.IsInMove) continue;
             worker.TurnBack();
-            if (worker.TargetTag is not { } target) continue;
-            var (start, end) = target.CurBdState switch
-            {
-                BdState.WaitFix => (BdState.InFix, BdState.EndFix),
-                BdState.WaitClean => (BdState.InClean, BdState.EndClean),
-                BdState.WaitFill => (BdState.InFill, BdState.EndFill),
-                _ => (BdState.Free, BdState.Free),
-            };
-            if (start == BdState.Free) continue;
-            target.SetBdState(start);
-            target.SetBdState(end);
+            worker.TargetTag?.EndWaitingJobNow();
         }
         if (GameBdControl.Instance is { } registry)
             foreach (var tag in registry.ModelDic.Values.ToList()) tag.FastClear(tag.CurBdState);
