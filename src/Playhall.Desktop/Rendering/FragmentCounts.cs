@@ -10,9 +10,6 @@ namespace Playhall.Desktop.Rendering;
 /// </summary>
 public sealed class FragmentCounts
 {
-    /// <summary>Scenery no taller than this lies flat: the ground and what is laid on it.</summary>
-    public const float FlatHeight = 1.5f;
-
     private readonly List<(uint Query, string Key)> m_Pending = [];
     private readonly Stack<uint> m_Free = new();
     private bool m_Open;
@@ -30,7 +27,7 @@ public sealed class FragmentCounts
     {
         var key = batch.Key;
         if (key.Material.Blend != BlendMode.Opaque) return "see-through";
-        if (key.Scenery) return key.Mesh.Bounds.Max.Y - key.Mesh.Bounds.Min.Y < FlatHeight ? "scenery, flat" : "scenery, standing";
+        if (key.Scenery) return WorldRenderer.LiesFlat(key) ? "scenery, flat" : "scenery, standing";
         return key.Mesh.Name.StartsWith("(figure.", StringComparison.Ordinal) ? "people" : "machines and props";
     }
 

@@ -11,8 +11,19 @@ public sealed partial class WorldRenderer
     private Comparison<Batch>? m_FrontToBack;
     private Material? m_BoundMaterial;
 
-    // Opaque batches near to far, moving things before the scenery they stand on, so the
-    // depth test spares the floor's shading under them; see-through ones far to near.
+    /// <summary>Scenery no taller than this lies flat: the ground and what is laid on it.</summary>
+    public const float FlatHeight = 1.5f;
+
+    /// <summary>Whether a batch is scenery lying flat, which the camera draws before anything else.</summary>
+    public static bool LiesFlat(in BatchKey key) => key.Scenery && key.Mesh.Bounds.Max.Y - key.Mesh.Bounds.Min.Y < FlatHeight;
+
+    // Opaque batches come in three runs, each near to far: the flat scenery, then moving things,
+    // then the standing scenery behind them, whose shading the depth test spares where something
+    // stands in front. See-through ones come far to near. The driver bins each draw on this thread
+    // and its drawing threads shade only what they have been handed; the ground holds most of the
+    // frame's samples in few triangles and the people and machines most of its triangles in few
+    // samples, so the camera hands the ground over on its own and it is shaded while the rest is
+    // binned. That costs the ground's shading under what stands on it, and gains more.
     private void Sort(CameraView view, Camera camera)
     {
         view.Opaque.Clear();
@@ -29,17 +40,25 @@ public sealed partial class WorldRenderer
         }
         m_SortEye = camera.Node.Position;
         m_SortForward = camera.Node.Forward;
-        m_FrontToBack ??= (a, b) => a.Key.Scenery != b.Key.Scenery ? a.Key.Scenery.CompareTo(b.Key.Scenery) : Depth(a).CompareTo(Depth(b));
+        m_FrontToBack ??= (a, b) => Run(a.Key) != Run(b.Key) ? Run(a.Key).CompareTo(Run(b.Key)) : Depth(a).CompareTo(Depth(b));
         m_BackToFront ??= (a, b) => Depth(b).CompareTo(Depth(a));
         view.Opaque.Sort(m_FrontToBack);
         view.Blended.Sort(m_BackToFront);
+        var ground = 0;
+        while (ground < view.Opaque.Count && LiesFlat(view.Opaque[ground].Key)) ground++;
+        view.Ground = ground;
     }
+
+    private static int Run(in BatchKey key) => LiesFlat(key) ? 0 : key.Scenery ? 2 : 1;
 
     /// <summary>What one camera sees in one viewport this frame: its batches and their drawing order.</summary>
     private sealed class CameraView
     {
         public InstanceBatcher Batcher { get; } = new();
         public List<Batch> Opaque { get; } = [];
+
+        /// <summary>How many of the opaque batches, from the first, are flat scenery.</summary>
+        public int Ground { get; set; }
         public List<Batch> Blended { get; } = [];
         public List<Batch> Overlay { get; } = [];
         public Camera? Camera { get; set; }
@@ -103,9 +122,11 @@ public sealed partial class WorldRenderer
         p.Set("uShadowMap", 1);
     }
 
-    private void DrawList(List<Batch> list, bool viewMirrored, double time)
+    private void DrawList(List<Batch> list, bool viewMirrored, double time) => DrawList(list, 0, list.Count, viewMirrored, time);
+
+    private void DrawList(List<Batch> list, int from, int to, bool viewMirrored, double time)
     {
-        for (var i = 0; i < list.Count; i++)
+        for (var i = from; i < to; i++)
         {
             var b = list[i];
             SetMaterial(b.Key.Material, time);

@@ -389,7 +389,10 @@ public sealed partial class WorldRenderer : IDisposable
 
         gl.Disable(EnableCap.Blend);
         gl.DepthMask(true);
-        DrawList(view.Opaque, viewMirrored, time);
+        DrawList(view.Opaque, 0, view.Ground, viewMirrored, time);
+        // The ground handed to the drawing threads now, to be shaded while the rest is binned.
+        if (view.Ground > 0 && view.Ground < view.Opaque.Count) gl.Flush();
+        DrawList(view.Opaque, view.Ground, view.Opaque.Count, viewMirrored, time);
 
         gl.Enable(EnableCap.Blend);
         gl.DepthMask(false);

@@ -44,7 +44,7 @@ public class FragmentCountTests
         Assert.True(plain.AsSpan().SequenceEqual(counted), "the picture with the draws counted");
         foreach (var kind in new[] { "cam: scenery, flat", "cam: scenery, standing", "cam: machines and props", "sun: scenery, standing" })
             Assert.True(all.GetValueOrDefault(kind) > 0, kind);
-        // The ground fills the view; what stands on it is drawn first, so its samples are spared.
+        // The ground fills most of the view.
         var screen = 160 * 120 * renderer.Samples;
         Assert.InRange(all["cam: scenery, flat"], screen / 4, screen - 1);
 
@@ -52,6 +52,7 @@ public class FragmentCountTests
         rt.Tick();
         var without = Counted(out _);
         Assert.False(without.ContainsKey("cam: machines and props"), "a cart out of view is not drawn");
-        Assert.True(without["cam: scenery, flat"] > all["cam: scenery, flat"], "the ground where the cart stood");
+        // The ground is drawn before anything, so what stands on it spares none of its samples.
+        Assert.Equal(all["cam: scenery, flat"], without["cam: scenery, flat"]);
     }
 }
