@@ -28,11 +28,7 @@ public class BuildingWidgetTests
                 return n;
             });
             var root = new Node("GameUi");
-            hud = root.AddComponent<GameUiControl>();
-            var world = new Node("UiRoot3D") { LocalScale = new Vector3(0.01f) };
-            world.AddComponent(new Canvas { Mode = CanvasMode.World });
-            root.AddChild(world);
-            hud.UiRoot3D = world;
+            hud = HudRig.WorldHud(root, 0.01f);
             p.Runtime.Place(root);
         }).Start();
         return (park, hud!);

@@ -58,11 +58,7 @@ public sealed class HudRig
         GameBdControl.Instance = registry;
 
         var root = new Node("HudRoot");
-        var hud = root.AddComponent<GameUiControl>();
-        var world = new Node("UiRoot3D") { LocalScale = new Vector3(0.01f) };
-        world.AddComponent(new Canvas { Mode = CanvasMode.World });
-        root.AddChild(world);
-        hud.UiRoot3D = world;
+        var hud = WorldHud(root, 0.01f);
         var fill = new Node("StarFill").AddComponent<Image>();
         root.AddChild(fill.Node);
         hud.StarFillImage = fill;
@@ -78,6 +74,18 @@ public sealed class HudRig
     }
 
     public Runtime Runtime => Game.Runtime;
+
+    /// <summary>A HUD on <paramref name="root"/> with the world canvas that the widgets over the park stand on, drawn at <paramref name="scale"/>.</summary>
+    public static GameUiControl WorldHud(Node root, float scale = 1f)
+    {
+        var hud = root.AddComponent<GameUiControl>();
+        var world = new Node("UiRoot3D");
+        if (scale != 1f) world.LocalScale = new Vector3(scale);
+        world.AddComponent(new Canvas { Mode = CanvasMode.World });
+        root.AddChild(world);
+        hud.UiRoot3D = world;
+        return hud;
+    }
 
     public List<BdInfo> Cabinets => GameBdControl.Instance!.CurChapter!.AreaDic["1"].BdInfos;
 

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Playhall.Engine.Physics;
 using Playhall.Engine.Scenes;
-using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
-using Playhall.Game.Hud;
 using Playhall.Game.LuckDraws;
 using Playhall.Game.Park;
 using Playhall.Game.Tests.Hud;
@@ -79,11 +77,7 @@ internal sealed class VisitPark
         Prefs.SetInt("HelpFtue", 1);
 
         var hud = new Node("Hud");
-        var ui = hud.AddComponent<GameUiControl>();
-        var world = new Node("UiRoot3D");
-        world.AddComponent(new Canvas { Mode = CanvasMode.World });
-        hud.AddChild(world);
-        ui.UiRoot3D = world;
+        HudRig.WorldHud(hud);
         var gold = new Node("GoldBar");
         var bar = gold.AddComponent<XolCurrencyBarControl>();
         bar.SelfName = bar.CurrencyName = "Gold";

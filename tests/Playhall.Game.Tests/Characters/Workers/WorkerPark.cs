@@ -3,7 +3,6 @@ using Playhall.Engine.Animation;
 using Playhall.Engine.Particles;
 using Playhall.Engine.Physics;
 using Playhall.Engine.Scenes;
-using Playhall.Engine.Ui;
 using Playhall.Game.Buildings;
 using Playhall.Game.Characters;
 using Playhall.Game.Core;
@@ -74,11 +73,7 @@ internal sealed class WorkerPark
         Runtime.Place(floor);
 
         var hudRoot = new Node("HudRoot");
-        Hud = hudRoot.AddComponent<GameUiControl>();
-        var world = new Node("UiRoot3D");
-        world.AddComponent(new Canvas { Mode = CanvasMode.World });
-        hudRoot.AddChild(world);
-        Hud.UiRoot3D = world;
+        Hud = HudRig.WorldHud(hudRoot);
         Runtime.Place(hudRoot);
 
         var park = new Node("Park");
