@@ -1,6 +1,6 @@
-using System.Globalization;
 using Playhall.Engine.Scenes;
 using Playhall.Engine.Ui;
+using Playhall.Game.Buildings;
 using Playhall.Game.Framework;
 using Playhall.Game.LuckDraws;
 using XolFramework;
@@ -56,15 +56,9 @@ public sealed class ComPropertyItem : Component
     /// <summary>"12.5s <color=#FF9B7C>-1.26s</color>"; at the highest level the value alone.</summary>
     public string Line()
     {
-        var c = CultureInfo.InvariantCulture;
         var v = PropertyValue;
         if (PropertyType == XolKeys.SpaceKey) v += HudHooks.CardSystemAddtion?.Invoke(GameCardAddtion.DollVolume) ?? 0f;
-        var unit = PropertyPosFixStr ?? "";
-        if (IsMax) return v.ToString("G7", c) + unit;
-        var colour = AddValue == 0 ? ZeroColorStr : AddValue > 0 ? AddColorStr : ReduceColorStr;
-        var sign = AddValue < 0 ? "-" : "+";
-        var change = MathF.Abs(AddValue);
-        if (PropertyType?.Contains("Time", StringComparison.Ordinal) == true) change = MathF.Round(change, 2);
-        return $"{v.ToString("G7", c)}{unit} <color=#{colour}>{sign}{change.ToString("G7", c)}{unit}</color>";
+        var time = PropertyType?.Contains("Time", StringComparison.Ordinal) == true;
+        return BdPropertyRow.ChangeLine(v, PropertyPosFixStr ?? "", IsMax, AddValue, AddValue > 0, round: time, ZeroColorStr, AddColorStr, ReduceColorStr);
     }
 }

@@ -42,14 +42,25 @@ public sealed class BdPropertyRow : Component
     /// <summary>"12.5s <color=#FF9B7C>-1.5s</color>": green for a gain, coral for a loss; at the top level the value alone.</summary>
     public string Line()
     {
-        var c = CultureInfo.InvariantCulture;
         var unit = PropertyType.Contains("Time", StringComparison.Ordinal) ? GameLocalization.SecondUnit : "";
-        var value = PropertyValue.ToString("G7", c) + unit;
-        if (IsMax) return value;
         // A shorter time is the gain.
         var better = unit.Length > 0 ? AddValue < 0 : AddValue > 0;
-        var colour = AddValue == 0 ? ZeroColorStr : better ? AddColorStr : ReduceColorStr;
-        var sign = AddValue < 0 ? "-" : "+";
-        return $"{value} <color=#{colour}>{sign}{MathF.Round(MathF.Abs(AddValue), 2).ToString("G7", c)}{unit}</color>";
+        return ChangeLine(PropertyValue, unit, IsMax, AddValue, better, round: true, ZeroColorStr, AddColorStr, ReduceColorStr);
+    }
+
+    /// <summary>
+    /// A value with its unit and then the next level's change, signed and in the colour of nothing,
+    /// of a gain or of a loss; the value alone at the top level. A rounded change keeps two decimals.
+    /// </summary>
+    public static string ChangeLine(float value, string unit, bool isMax, float change, bool gain, bool round, string zeroColour, string gainColour, string lossColour)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var text = value.ToString("G7", c) + unit;
+        if (isMax) return text;
+        var colour = change == 0 ? zeroColour : gain ? gainColour : lossColour;
+        var sign = change < 0 ? "-" : "+";
+        var size = MathF.Abs(change);
+        if (round) size = MathF.Round(size, 2);
+        return $"{text} <color=#{colour}>{sign}{size.ToString("G7", c)}{unit}</color>";
     }
 }
