@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playhall.Engine.Animation;
+using Playhall.Engine.Scenes;
 using static Playhall.Engine.Tests.Animation.Figure;
 
 namespace Playhall.Engine.Tests.Animation;
@@ -14,6 +15,40 @@ public class AnimatorTests
     private static readonly Clip Raise = Clip.Procedural("Raise", 1f, loop: true, (pose, _) => pose.Rotate("Body/ArmL", Motion.Pitch(80)));
 
     private static AnimatorController Controller() => new AnimatorController().State(Idle).State(Wave).State(Raise);
+
+    [Fact]
+    public void Writes_that_come_back_to_a_part_or_change_their_order_each_land_on_their_own_part()
+    {
+        // Each tick the clip moves and turns the body, turns an arm, scales the body again and moves
+        // the head; on odd ticks the head comes first and the arm is left out.
+        var tick = 0;
+        var clip = Clip.Procedural("Mixed", 1f, loop: true, (pose, _) =>
+        {
+            var odd = tick % 2 == 1;
+            if (odd) pose.Move("Body/Head", new Vector3(0, 0.25f, 0));
+            pose.Move("Body", new Vector3(0, 0.5f, 0));
+            pose.Rotate("Body", Motion.Pitch(10));
+            if (!odd) pose.Rotate("Body/ArmL", Motion.Pitch(40));
+            pose.Scale("Body", 2f);
+            pose.Move("Body/LegR", new Vector3(0.125f, 0, 0));
+            if (!odd) pose.Move("Body/Head", new Vector3(0, 0.75f, 0));
+        });
+        var rt = NewRuntime();
+        var a = Spawn(rt, new AnimatorController().State(clip));
+        for (; tick < 6; tick++)
+        {
+            rt.Tick();
+            var odd = tick % 2 == 1;
+            Node Part(string path) => a.Node.Find(path)!;
+            Assert.Equal(new Vector3(0, 2.5f, 0), Part("Body").LocalPosition);
+            Assert.Equal(10, Pitch(a.Node, "Body"), 3);
+            Assert.Equal(new Vector3(2f), Part("Body").LocalScale);
+            Assert.Equal(odd ? 0 : 40, Pitch(a.Node, "Body/ArmL"), 3);
+            Assert.Equal(new Vector3(0.625f, 0.5f, 0), Part("Body/LegR").LocalPosition);
+            Assert.Equal(new Vector3(0, odd ? 1.75f : 2.25f, 0), Part("Body/Head").LocalPosition);
+            Assert.Equal(Quaternion.Identity, Part("Body/Head").LocalRotation);
+        }
+    }
 
     [Fact]
     public void Playing_the_state_already_playing_does_not_restart_it_unless_a_time_is_given()

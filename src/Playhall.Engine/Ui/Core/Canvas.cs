@@ -51,7 +51,7 @@ public sealed class Canvas : Component
 
     public RectTransform Rect => RectTransform.Of(Node);
 
-    public bool IsRoot => Node.Parent?.GetComponentInParent<Canvas>() == null;
+    public bool IsRoot => Node.Parent is not { } parent || UiLookup.RootCanvasOf(parent) == null;
 
     /// <summary>The root canvas this one belongs to (itself for a root).</summary>
     public Canvas RootCanvas
@@ -60,7 +60,7 @@ public sealed class Canvas : Component
         {
             var root = this;
             for (var n = Node.Parent; n != null; n = n.Parent)
-                if (n.GetComponent<Canvas>() is { } c) root = c;
+                if (UiLookup.Canvas(n) is { } c) root = c;
             return root;
         }
     }

@@ -38,13 +38,13 @@ public sealed partial class GameUiControl
     // room a row keeps beside it, stay free for the bubbles.
     private void AddShown(Node pNode, bool pFromTop)
     {
-        if (pNode.GetComponent<LayoutGroup>() != null)
+        if (UiLookup.Layout(pNode) != null)
         {
             foreach (var child in pNode.Children)
                 if (child.ActiveSelf) AddShown(child, pFromTop);
             return;
         }
-        if (pNode.GetComponent<RectTransform>() is not { } rect || !WindowRects.TryOf(rect, out var box)) return;
+        if (UiLookup.Rect(pNode) is not { } rect || !WindowRects.TryOf(rect, out var box)) return;
         if (box.Max.X - box.Min.X >= 1f && box.Max.Y - box.Min.Y >= 1f) m_HudParts.Add(new HudPart(box.Min, box.Max, pFromTop));
     }
 

@@ -11,7 +11,7 @@ public static class WindowRects
     public static bool TryOf(RectTransform pRect, out (Vector2 Min, Vector2 Max) pBox)
     {
         pBox = default;
-        if (pRect.Node.GetComponentInParent<Canvas>()?.RootCanvas is not { } root || pRect.Node.Runtime is not { } runtime) return false;
+        if (UiLookup.RootCanvasOf(pRect.Node) is not { } root || pRect.Node.Runtime is not { } runtime) return false;
         if (root.Mode == CanvasMode.Screen)
         {
             var box = UiSpace.RectInRoot(pRect, root);
