@@ -13,6 +13,12 @@ internal sealed class PartBinding(Animator animator)
     private readonly List<Part> m_Parts = [];
     private readonly Dictionary<string, int> m_Index = new(StringComparer.Ordinal);
 
+    // The parts' paths side by side in slot order. A clip writes the same path strings every tick,
+    // though not always in the same order (a part moved and turned is written twice running, one
+    // that stands still is left out), so a slot is found by the very string before it is hashed.
+    private string[] m_Paths = new string[8];
+    private const int MostScanned = 32;
+
     // Some part was written by the last pose applied, so it goes back to rest with the next one.
     private bool m_AnyWritten;
 
@@ -35,15 +41,20 @@ internal sealed class PartBinding(Animator animator)
 
     /// <summary>The slot at <paramref name="index"/> when it holds this very path string, else -1.</summary>
     public int IndexAt(int index, string path) =>
-        index < m_Parts.Count && ReferenceEquals(m_Parts[index].Path, path) ? index : -1;
+        index < m_Parts.Count && ReferenceEquals(m_Paths[index], path) ? index : -1;
 
     public int IndexOf(string path)
     {
+        var count = Math.Min(m_Parts.Count, MostScanned);
+        for (var k = 0; k < count; k++)
+            if (ReferenceEquals(m_Paths[k], path)) return k;
         if (m_Index.TryGetValue(path, out var i)) return i;
         var root = Animator.Node;
         var node = path.Length == 0 ? root : root.Find(path);
         if (node == null) Animator.Runtime.Log.Warning($"Animator -> '{root.Name}' has no part '{path}'");
         m_Parts.Add(new Part(path, node));
+        if (m_Paths.Length < m_Parts.Count) Array.Resize(ref m_Paths, m_Paths.Length * 2);
+        m_Paths[m_Parts.Count - 1] = path;
         return m_Index[path] = m_Parts.Count - 1;
     }
 
@@ -52,6 +63,7 @@ internal sealed class PartBinding(Animator animator)
     {
         m_Parts.Clear();
         m_Index.Clear();
+        Array.Clear(m_Paths);
         m_AnyWritten = false;
     }
 

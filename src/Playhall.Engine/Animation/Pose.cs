@@ -119,10 +119,8 @@ public sealed class Pose
 
     private int Slot(string path)
     {
-        // Clips write their parts in the same order every tick, so the next slot is nearly always the
-        // one; a part both moved and turned is written twice running, and then it is the last one.
+        // Clips write their parts in the same order every tick, so the next slot is nearly always the one.
         var i = m_Binding.IndexAt(m_Cursor, path);
-        if (i < 0 && m_Cursor > 0) i = m_Binding.IndexAt(m_Cursor - 1, path);
         if (i < 0) i = m_Binding.IndexOf(path);
         m_Cursor = i + 1;
         Grow(m_Binding.Count);
