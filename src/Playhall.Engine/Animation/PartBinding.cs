@@ -22,9 +22,8 @@ internal sealed class PartBinding(Animator animator)
     // Some part was written by the last pose applied, so it goes back to rest with the next one.
     private bool m_AnyWritten;
 
-    private sealed class Part(string path, Node? node)
+    private sealed class Part(Node? node)
     {
-        public string Path { get; } = path;
         public Node? Node { get; } = node;
         public Vector3 RestPosition { get; } = node?.LocalPosition ?? Vector3.Zero;
         public Quaternion RestRotation { get; } = node?.LocalRotation ?? Quaternion.Identity;
@@ -52,7 +51,7 @@ internal sealed class PartBinding(Animator animator)
         var root = Animator.Node;
         var node = path.Length == 0 ? root : root.Find(path);
         if (node == null) Animator.Runtime.Log.Warning($"Animator -> '{root.Name}' has no part '{path}'");
-        m_Parts.Add(new Part(path, node));
+        m_Parts.Add(new Part(node));
         if (m_Paths.Length < m_Parts.Count) Array.Resize(ref m_Paths, m_Paths.Length * 2);
         m_Paths[m_Parts.Count - 1] = path;
         return m_Index[path] = m_Parts.Count - 1;
