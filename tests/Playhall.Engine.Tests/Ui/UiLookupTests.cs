@@ -31,6 +31,7 @@ public class UiLookupTests
                 Assert.True(ReferenceEquals(n.GetComponent<LayoutGroup>(), UiLookup.Layout(n)), $"layout of {at}");
                 Assert.True(ReferenceEquals(n.GetComponent<Canvas>(), UiLookup.Canvas(n)), $"canvas of {at}");
                 Assert.True(ReferenceEquals(n.GetComponentInParent<Canvas>()?.RootCanvas, UiLookup.RootCanvasOf(n)), $"root canvas of {at}");
+                if (n.GetComponent<Canvas>() is { } canvas) Assert.True(canvas.IsRoot == (n.Parent?.GetComponentInParent<Canvas>() == null), $"{at} as a root");
             }
         }
 

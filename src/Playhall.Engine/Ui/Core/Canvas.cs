@@ -51,7 +51,15 @@ public sealed class Canvas : Component
 
     public RectTransform Rect => RectTransform.Of(Node);
 
-    public bool IsRoot => Node.Parent is not { } parent || UiLookup.RootCanvasOf(parent) == null;
+    public bool IsRoot
+    {
+        get
+        {
+            for (var n = Node.Parent; n != null; n = n.Parent)
+                if (UiLookup.Canvas(n) != null) return false;
+            return true;
+        }
+    }
 
     /// <summary>The root canvas this one belongs to (itself for a root).</summary>
     public Canvas RootCanvas
