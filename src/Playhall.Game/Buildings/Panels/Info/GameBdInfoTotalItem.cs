@@ -66,7 +66,7 @@ public sealed class GameBdInfoTotalItem : Component
                 Set(CustomerCountText, (BdPanelHooks.WorkerCount?.Invoke() ?? 0).ToString(c));
                 return;
             case XolKeys.Signboard:
-                Set(CustomerCountText, string.Format(c, "{0:F0}/{1}", area.GetTotalPropertyValue(XolKeys.CustomerKey), minute));
+                SetCustomersPerMinute(area, CustomerCountText, minute);
                 return;
         }
         var cards = BdPanelHooks.CardAreaShare?.Invoke(area) ?? 0f;
@@ -94,10 +94,14 @@ public sealed class GameBdInfoTotalItem : Component
         Set(fill, Seconds(area.GetFinalTime(XolKeys.FillTimeKey, null)));
     }
 
+    /// <summary>The signboard's customers a minute, "30/min".</summary>
+    public static void SetCustomersPerMinute(BdArea area, Text? text, string minute) =>
+        Set(text, string.Format(CultureInfo.InvariantCulture, "{0:F0}/{1}", area.GetTotalPropertyValue(XolKeys.CustomerKey), minute));
+
     /// <summary>A float in its shortest form and the language's unit: 12.5 seconds read "12.5s", "12.5с", "12.5秒".</summary>
     public static string Seconds(float value) => value.ToString(CultureInfo.InvariantCulture) + GameLocalization.SecondUnit;
 
-    private static void Set(Text? text, string value)
+    internal static void Set(Text? text, string value)
     {
         if (text != null) text.Value = value;
     }

@@ -48,23 +48,18 @@ public sealed class GameBuildingStatisticProperty : Component
         switch (area.AreaGroup)
         {
             case XolKeys.PowerRoom:
-                Set(PowerCostText, (GameBdControl.Instance?.CurChapter?.MaxPower ?? 0f).ToString("F0", c));
+                GameBdInfoTotalItem.Set(PowerCostText, (GameBdControl.Instance?.CurChapter?.MaxPower ?? 0f).ToString("F0", c));
                 break;
             case XolKeys.StaffRoom:
                 GameBdInfoTotalItem.SetWorkTimes(area, CleanTimeText, FixTimeText, FillTimeText);
                 break;
             case XolKeys.Signboard:
-                Set(CustomerCountText, string.Format(c, "{0:F0}/{1}", area.GetTotalPropertyValue(XolKeys.CustomerKey), minute));
+                GameBdInfoTotalItem.SetCustomersPerMinute(area, CustomerCountText, minute);
                 break;
             default:
                 // Written as the park's income above it is, so a big figure reads "327.74K/min", not "327740/min".
-                Set(BenifitText, XolKeys.GetStringStr(BdIncome.AreaTotal(area)) + "/" + minute);
+                GameBdInfoTotalItem.Set(BenifitText, XolKeys.GetStringStr(BdIncome.AreaTotal(area)) + "/" + minute);
                 break;
         }
-    }
-
-    private static void Set(Text? text, string value)
-    {
-        if (text != null) text.Value = value;
     }
 }
