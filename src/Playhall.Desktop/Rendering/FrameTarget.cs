@@ -88,9 +88,16 @@ public sealed class FrameTarget : IDisposable
     }
 
     /// <summary>Reads the resolved texture as RGBA rows, top row first.</summary>
-    public unsafe byte[] ReadPixels()
+    public byte[] ReadPixels()
     {
         ResolveToTexture();
+        return ReadResolved();
+    }
+
+    /// <summary>Reads what was last resolved into this target's texture, as RGBA rows, top row first.</summary>
+    public unsafe byte[] ReadResolved()
+    {
+        if (m_ResolveFbo == 0) throw new InvalidOperationException("this target has no texture");
         var rows = new byte[Width * Height * 4];
         m_Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, m_ResolveFbo);
         m_Gl.PixelStore(PixelStoreParameter.PackAlignment, 1);

@@ -62,6 +62,7 @@ public sealed class OffscreenRenderer : IDisposable
         runtime.Screen.Set(Width, Height, density);
         Renderer.KeepAspects(runtime, Width, Height);
         var start = Stopwatch.GetTimestamp();
+        m_Pending = false;
         Renderer.Render(runtime, m_Target, density, runtime.Clock.RealTime);
         var resolve = Stopwatch.GetTimestamp();
         m_Target.ResolveToTexture();
@@ -69,6 +70,32 @@ public sealed class OffscreenRenderer : IDisposable
         Renderer.PartTimes?.Lap(DrawPart.Resolve, resolve);
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
+
+    // A frame drawn by DrawNext and not yet resolved.
+    private bool m_Pending;
+
+    /// <summary>
+    /// Draws a frame as the window's loop does: this frame is begun (its own work and the sun's
+    /// map), the one before is resolved and waited for, as a window waits to show it, and then the
+    /// rest of this one is handed to the driver. Returns the milliseconds from the start to the
+    /// hand-over, which over a run of frames is the time between frames shown.
+    /// </summary>
+    public double DrawNext(Runtime runtime, float density = 1f)
+    {
+        runtime.Screen.Set(Width, Height, density);
+        Renderer.KeepAspects(runtime, Width, Height);
+        var start = Stopwatch.GetTimestamp();
+        Renderer.RenderSun(runtime, m_Target, density, runtime.Clock.RealTime);
+        if (m_Pending) m_Target.ResolveToTexture();
+        m_Window.Gl.Finish();
+        Renderer.RenderViews();
+        Renderer.Flush();
+        m_Pending = true;
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>The RGBA rows of the frame that <see cref="DrawNext"/> last showed, top row first.</summary>
+    public byte[] Shown() => m_Target.ReadResolved();
 
     public void Dispose()
     {

@@ -134,13 +134,28 @@ public sealed class Renderer : IDisposable
     /// </summary>
     public void Render(Runtime runtime, FrameTarget target, float density, double time, bool world = true)
     {
-        var gl = m_Gl;
+        RenderSun(runtime, target, density, time, world);
+        RenderViews();
+    }
+
+    // The frame begun by RenderSun, for RenderViews to finish.
+    private RenderFrame m_Frame;
+    private FrameTarget? m_FrameTarget;
+    private long m_Clock;
+
+    /// <summary>
+    /// Begins a frame: all of its own work, then the sun's map. The drawing threads may still be
+    /// shading the frame before; the views follow with <see cref="RenderViews"/>.
+    /// </summary>
+    public void RenderSun(Runtime runtime, FrameTarget target, float density, double time, bool world = true)
+    {
         World.BeginFrame(runtime);
         m_Cameras.Clear();
         if (world) m_Cameras.AddRange(Camera.All(runtime));
 
         var main = runtime.Cameras.Main;
-        var frame = new RenderFrame(runtime, target.Width, target.Height, density, target.Framebuffer, time, World.Stats);
+        m_Frame = new RenderFrame(runtime, target.Width, target.Height, density, target.Framebuffer, time, World.Stats);
+        m_FrameTarget = target;
         PartTimes?.Begin();
         var clock = Stopwatch.GetTimestamp();
         // All the frame's own work comes before the driver is given anything to draw: once its
@@ -151,11 +166,20 @@ public sealed class Renderer : IDisposable
             var (w, h) = cam.Target is RenderTexture rt ? (Math.Max(1, rt.Width), Math.Max(1, rt.Height)) : (target.Width, target.Height);
             World.PrepareCamera(cam, Viewport(cam, w, h));
         }
-        foreach (var pass in m_Passes) pass.Prepare(frame);
+        foreach (var pass in m_Passes) pass.Prepare(m_Frame);
         clock = Lap(DrawPart.Prepare, clock);
         if (main != null && world) World.RenderShadows(main, Aspect(main, target.Width, target.Height));
-        clock = Lap(DrawPart.Sun, clock);
+        m_Clock = Lap(DrawPart.Sun, clock);
+    }
 
+    /// <summary>Finishes the frame begun by <see cref="RenderSun"/>: the cameras, then the passes.</summary>
+    public void RenderViews()
+    {
+        var gl = m_Gl;
+        var target = m_FrameTarget ?? throw new InvalidOperationException("No frame was begun.");
+        var frame = m_Frame;
+        var time = frame.Time;
+        var clock = m_Clock;
         foreach (var cam in m_Cameras)
         {
             if (cam.Target is not RenderTexture rt) continue;
@@ -187,7 +211,11 @@ public sealed class Renderer : IDisposable
             clock = Lap(pass.Order < 200 ? DrawPart.Interface : DrawPart.OverInterface, clock);
         }
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        m_FrameTarget = null;
     }
+
+    /// <summary>Hands the driver what was drawn so far without waiting for it.</summary>
+    public void Flush() => m_Gl.Flush();
 
     // With part times asked for: waits for the driver and adds the time since clock to the part.
     private long Lap(DrawPart part, long clock)

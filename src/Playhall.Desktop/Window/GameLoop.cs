@@ -19,6 +19,9 @@ public sealed class GameLoop(GameWindow window, Runtime runtime, Renderer render
     private readonly SleepDetector m_Sleep = new();
     private FrameTarget? m_Target;
     private bool m_Minimised;
+
+    // A frame drawn into the target and not yet shown.
+    private bool m_Pending;
     private double m_Last;
     private int m_ErrorsBefore;
 
@@ -91,16 +94,31 @@ public sealed class GameLoop(GameWindow window, Runtime runtime, Renderer render
         // A scene built this frame starts in the next: its interface and dialogs are not set up yet
         // (the park's HUD would flash over an empty sky), so the window keeps the last picture.
         if (runtime.SceneStarting) return true;
+        // A frame drawn at another size is not shown: the window keeps the picture before it.
+        if (m_Pending && (m_Target!.Width != pw || m_Target.Height != ph)) m_Pending = false;
         m_Target!.Ensure(pw, ph);
-        renderer.Render(runtime, m_Target, density, runtime.Clock.RealTime, DrawsWorld?.Invoke(pw, ph) ?? true);
-        // Another program may have destroyed the window since the last frame was shown, and
-        // on a busy machine the tick and the drawing give it long to do so. The software driver
-        // looks up the window's size as the frame begins; the window gone, it takes a size it
-        // never got and remakes the window's picture to that, a few kilobytes where the frame
-        // needs megabytes. The frame is drawn into a target of our own, so it is only written
-        // into the window here: a window gone by now gets nothing more.
+        // Each frame is shown once the next has begun: while the driver's drawing threads still
+        // shade this one, the tick and the frame's own work for the next, and the sun's map,
+        // run on this thread, where the software driver also does its own work for each draw.
+        renderer.RenderSun(runtime, m_Target, density, runtime.Clock.RealTime, DrawsWorld?.Invoke(pw, ph) ?? true);
+        if (m_Pending && !Show()) return false;
+        renderer.RenderViews();
+        renderer.Flush();
+        m_Pending = true;
+        return true;
+    }
+
+    // Another program may have destroyed the window since the last frame was shown, and on a
+    // busy machine the tick and the drawing give it long to do so. The software driver looks up
+    // the window's size as the frame begins; the window gone, it takes a size it never got and
+    // remakes the window's picture to that, a few kilobytes where the frame needs megabytes.
+    // The frame is drawn into a target of our own, so it is only written into the window here:
+    // a window gone by now gets nothing more.
+    private bool Show()
+    {
+        m_Pending = false;
         if (window.IsGone) return false;
-        m_Target.ResolveTo(0);
+        m_Target!.ResolveTo(0);
         window.Swap();
         FramesShown++;
         return true;

@@ -155,6 +155,34 @@ public class KeptShadowTests
     }
 
     [DrawingFact]
+    public void Each_frame_shown_once_the_next_has_begun_is_the_picture_it_was_drawn_as()
+    {
+        // The next frame's sun is drawn into the map before this one is shown; what is shown must
+        // still be this frame's picture, the caster's shadow where it stood then.
+        const int frames = 4;
+        var whole = new List<byte[]>();
+        for (var f = 0; f < frames; f++)
+        {
+            var (rt, parts) = Park();
+            for (var i = 0; i < f; i++) Walk(parts);
+            rt.Tick();
+            using var fresh = new OffscreenRenderer(160, 120);
+            whole.Add(fresh.Capture(rt));
+        }
+        Assert.False(whole[0].AsSpan().SequenceEqual(whole[1]), "the walk moves the picture");
+
+        var (park, nodes) = Park();
+        using var renderer = new OffscreenRenderer(160, 120);
+        for (var f = 0; f <= frames; f++)
+        {
+            if (f > 0) Walk(nodes);
+            park.Tick();
+            renderer.DrawNext(park);
+            if (f > 0) Assert.True(whole[f - 1].AsSpan().SequenceEqual(renderer.Shown()), $"frame {f - 1}");
+        }
+    }
+
+    [DrawingFact]
     public void Draws_that_name_their_first_instance_give_the_picture_of_draws_that_point_the_slots_at_it()
     {
         // The moving boxes and the merged scenery are two batches, so one starts past the buffer's start.

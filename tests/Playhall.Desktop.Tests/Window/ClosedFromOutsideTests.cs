@@ -46,7 +46,8 @@ public partial class ClosedFromOutsideTests
         Assert.Equal(0, loop.Run());
 
         Assert.Equal(3, frames);
-        Assert.Equal(2, shownBefore);
+        // Each frame is shown once the next has begun: the second by the time the third draws.
+        Assert.Equal(whileDrawing ? 2 : 1, shownBefore);
         Assert.Equal(shownBefore, loop.FramesShown);
         Assert.True(runtime.HasQuit);
         Assert.Equal(1, quitHooks);

@@ -199,13 +199,14 @@ internal static partial class BenchCommand
 
     private static readonly string[] s_Dialogs = [GameManager.StorePopupPath, GameSceneControl.EmployeesPopupPath, GameSceneControl.DoubleIncomePopupPath];
 
-    // One tick and one frame; returns the tick's milliseconds.
+    // One tick and one frame, drawn as the window draws them (each shown once the next has begun);
+    // returns the tick's milliseconds.
     private static double Frame(HeadlessGame game, OffscreenRenderer offscreen, List<double>? cpu, List<double> whole)
     {
         var start = Stopwatch.GetTimestamp();
         game.Step();
         var tick = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        var draw = offscreen.Draw(game.Runtime);
+        var draw = offscreen.DrawNext(game.Runtime);
         cpu?.Add(tick + offscreen.Renderer.Stats.BuildMilliseconds);
         whole.Add(tick + draw);
         return tick;
