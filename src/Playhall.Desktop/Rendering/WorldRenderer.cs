@@ -24,6 +24,9 @@ public sealed partial class WorldRenderer : IDisposable
     private readonly ShaderProgram m_Depth;
     private readonly ShadowMap m_Shadow;
     private readonly ShadowMap m_KeptShadow;
+
+    // Draws the kept map's squares back where copying them would wait for the driver; null where it need not.
+    private readonly ShadowCopy? m_ShadowCopy;
     // Where the movers were drawn into the map the shaders read last frame and this frame; the
     // rest of that map is still the kept map's copy while this is true.
     private ShadowTiles m_MovedBefore = new(ShadowMapSize), m_MovedNow = new(ShadowMapSize);
@@ -64,6 +67,7 @@ public sealed partial class WorldRenderer : IDisposable
         m_Depth = new ShaderProgram(gl, Shaders.DepthVertex, Shaders.DepthFragment, "depth");
         m_Shadow = new ShadowMap(gl, ShadowMapSize);
         m_KeptShadow = new ShadowMap(gl, ShadowMapSize);
+        m_ShadowCopy = ShadowCopy.Create(gl);
         m_Particles = new ParticleRenderer(gl);
         m_Uploader = new InstanceUploader(gl);
         m_Spare = new InstanceUploader(gl);
@@ -222,13 +226,21 @@ public sealed partial class WorldRenderer : IDisposable
                 whole = true;
             }
             // Only where last frame's movers were drawn does the map differ from the kept one.
-            gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, m_KeptShadow.Framebuffer);
-            gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, m_Shadow.Framebuffer);
-            if (whole) CopyKept(0, 0, ShadowMapSize, ShadowMapSize);
+            if (!whole && m_ShadowCopy != null)
+            {
+                m_ShadowCopy.Copy(m_KeptShadow, m_Shadow, m_MovedBefore.Rectangles());
+                m_Depth.Use();
+            }
             else
             {
-                var moved = m_MovedBefore.Rectangles();
-                for (var i = 0; i < moved.Count; i++) CopyKept(moved[i].X, moved[i].Y, moved[i].W, moved[i].H);
+                gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, m_KeptShadow.Framebuffer);
+                gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, m_Shadow.Framebuffer);
+                if (whole) CopyKept(0, 0, ShadowMapSize, ShadowMapSize);
+                else
+                {
+                    var moved = m_MovedBefore.Rectangles();
+                    for (var i = 0; i < moved.Count; i++) CopyKept(moved[i].X, moved[i].Y, moved[i].W, moved[i].H);
+                }
             }
             m_ShadowFromKept = true;
         }
@@ -449,6 +461,7 @@ public sealed partial class WorldRenderer : IDisposable
         m_Programs.Dispose();
         m_Depth.Dispose();
         m_Shadow.Dispose();
+        m_ShadowCopy?.Dispose();
         m_KeptShadow.Dispose();
         m_Particles.Dispose();
         m_Uploader.Dispose();
