@@ -84,11 +84,49 @@ public sealed class ComTimerBar : Component, IBdTimerBar
         InUse = true;
         Node.SetActive(true);
         SetProgress(0f);
+        SetShade(1f);
     }
 
     public void EndUse()
     {
         InUse = false;
         Node.SetActive(false);
+        SetShade(1f);
+    }
+
+    /// <summary>How much of the countdown shows: less while a faded HUD button lies over it. Its group is made on first need.</summary>
+    public void SetShade(float pAlpha)
+    {
+        if (m_Shade == null)
+        {
+            if (pAlpha >= 1f) return;
+            m_Shade = Node.AddComponent<CanvasGroup>();
+        }
+        m_Shade.Alpha = pAlpha;
+        // A hidden countdown leaves its taps to whatever lies over it.
+        m_Shade.BlocksRaycasts = pAlpha > 0f;
+    }
+
+    /// <summary>How much of the countdown shows, 1 when nothing lies over it.</summary>
+    public float Shade => m_Shade?.Alpha ?? 1f;
+
+    private CanvasGroup? m_Shade;
+
+    /// <summary>The countdown's box as the camera shows it, in window pixels; null when no part of it is laid out.</summary>
+    public UiRect? ScreenBox(Engine.Rendering.Camera pCamera, Engine.Rendering.Screen pScreen)
+    {
+        var rect = RootUi?.GetComponentInChildren<Image>() is { } back ? RectTransform.Of(back.Node) : null;
+        if (rect == null) return null;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var c in corners)
+        {
+            var p = pCamera.WorldToScreenPoint(c, pScreen);
+            if (p.Z is < 0f or > 1f) return null;
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        return new UiRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 }
