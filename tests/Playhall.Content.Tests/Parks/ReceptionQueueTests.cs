@@ -53,11 +53,28 @@ public class ReceptionQueueTests
             for (var i = 0; i + 1 < places.Length; i++)
             {
                 Assert.True(park.Ground.IsStraightWalkable(places[i], places[i + 1]), $"desk {desk.Order}: places {i} and {i + 1} have something between them");
-                Assert.True(Flat(places[i + 1] - places[i]).Length() >= NextInLine, $"desk {desk.Order}: places {i} and {i + 1} stand inside one another");
+                // In the palace the one served and the next in line stand clear of each other's heads.
+                var apart = i == 0 && chapter == 2 ? Figure : NextInLine;
+                Assert.True(Flat(places[i + 1] - places[i]).Length() >= apart, $"desk {desk.Order}: places {i} and {i + 1} stand inside one another");
             }
             foreach (var other in desks.Where(d => d != desk))
                 foreach (var p in places)
                     Assert.True(Places(other).Min(q => Flat(q - p).Length()) >= Figure, $"desk {desk.Order}'s place {p} stands in desk {other.Order}'s file");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Chapters))]
+    public void The_next_in_line_steps_up_to_the_desk_no_slower_than_a_place_along_the_file(int chapter)
+    {
+        foreach (var desk in Shipped(chapter).Desks)
+        {
+            var factor = GameRoleAcCustomer.StepUpFactor(desk);
+            var up = Vector3.Distance(desk.QuePoints[0], desk.QuePoints[1]) / factor;
+            var along = Vector3.Distance(desk.QuePoints[1], desk.QuePoints[2]) / 1.5f;
+            Assert.True(up <= along + 1e-4f, $"desk {desk.Order}: the step up takes {up:0.000} of a walk's second against {along:0.000} along the file");
+            // Where the head stands no further off than the file's step, the hurry is the same half again.
+            if (chapter == 1) Assert.Equal(1.5f, factor);
         }
     }
 

@@ -213,7 +213,7 @@ public partial class GameRoleAcCustomer
         }
         if (!PathDone)
         {
-            var step = GetWalkSpeed() * (PreIndex == 1 ? 1.5f : 1f);
+            var step = GetWalkSpeed() * (PreIndex == 1 ? StepUpFactor(node) : 1f);
             MoveToPos(SelfPathData.MoveBySpeed(step));
             if (SelfPathData.IsArriveEnd()) SetAnimBool("InMove", false);
             return;
@@ -224,6 +224,20 @@ public partial class GameRoleAcCustomer
             return;
         }
         ServeAtHead(queue);
+    }
+
+    /// <summary>
+    /// How much faster than its walk the next in line steps up to the head: half again, and
+    /// quicker still where the head stands further from it than a place of the file from the next,
+    /// so that the step up takes no longer than one along the file and the desk waits no longer.
+    /// </summary>
+    public static float StepUpFactor(GamePathNode pNode)
+    {
+        const float Hurry = 1.5f;
+        if (pNode.QuePoints.Length < 3) return Hurry;
+        var up = Vector3.Distance(pNode.QuePoints[0], pNode.QuePoints[1]);
+        var along = Vector3.Distance(pNode.QuePoints[1], pNode.QuePoints[2]);
+        return up > along * 1.01f ? Hurry * up / along : Hurry;
     }
 
     private void WaitInQueue(GameQueControl pQueue)
