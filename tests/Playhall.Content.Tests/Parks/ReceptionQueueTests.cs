@@ -15,6 +15,11 @@ public class ReceptionQueueTests
     // their heads meet, as it does for the next in line standing a little to the camera's side.
     private const float NextInLine = 1.2f;
 
+    // A customer stepping out of the file's end or into its place from beside the file passes its
+    // neighbours no closer than this: where the file turns, a place's two neighbours stand little
+    // more than two of these apart, and it passes between them shoulder by shoulder.
+    private const float StepIn = 1.0f;
+
     [Fact]
     public void A_bending_file_keeps_every_place_one_step_from_the_next_through_its_corners_and_runs_on_past_its_end()
     {
@@ -76,6 +81,38 @@ public class ReceptionQueueTests
             // Where the head stands no further off than the file's step, the hurry is the same half again.
             if (chapter == 1) Assert.Equal(1.5f, factor);
         }
+    }
+
+    [Fact]
+    public void The_palaces_customers_walk_up_beside_each_file_and_step_in_clear_of_everyone_standing_in_the_files()
+    {
+        var (park, desks) = Shipped(2);
+        foreach (var desk in desks)
+        {
+            Assert.Equal(desk.QuePointCount, desk.BesidePoints.Length);
+            var own = Places(desk);
+            // Those who may stand in the files while a customer walks up from the end of its own.
+            var others = desks.Where(d => d != desk).SelectMany(Places).ToList();
+            for (var place = 0; place < own.Length - 2; place++)
+            {
+                var walk = new List<Vector3>();
+                desk.AddWalkUp(own.Length - 1, place, walk);
+                Assert.Equal(own[^1], walk[0]);
+                Assert.Equal(own[place], walk[^1]);
+                for (var i = 0; i + 1 < walk.Count; i++)
+                {
+                    Assert.True(park.Ground.IsStraightWalkable(walk[i], walk[i + 1]), $"desk {desk.Order}, place {place}: something stands between {walk[i]} and {walk[i + 1]}");
+                    // A step out of the file's end, up beside the file clear of everyone in either file, then a
+                    // step in between the neighbours of its place.
+                    var stepIn = i == 0 || i + 2 == walk.Count;
+                    var near = others.Concat(own.Where((_, k) => k != (i == 0 ? own.Length - 1 : place) && (i > 0 || k < own.Length - 1)));
+                    var clear = near.Min(q => Distance(q, walk[i], walk[i + 1]));
+                    Assert.True(clear >= (stepIn ? StepIn : Figure), $"desk {desk.Order}, place {place}: the walk between {walk[i]} and {walk[i + 1]} passes {clear:0.00} from someone standing in a file");
+                }
+            }
+        }
+        // Nobody overtakes anybody in a file that runs straight, so chapter 1's customers walk up their files.
+        Assert.All(Shipped(1).Desks, d => Assert.Empty(d.BesidePoints));
     }
 
     [Theory]

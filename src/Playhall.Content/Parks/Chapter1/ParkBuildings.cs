@@ -20,6 +20,9 @@ public static class ParkBuildings
     /// <summary>Places of a reception queue lie this far apart, unless the plan says otherwise.</summary>
     public const float QueueStep = 1.3f;
 
+    // How far beside a bending file its customers walk up it: a little more than a figure is wide, clear of those standing in it.
+    private const float BesideFile = 1.9f;
+
     public static Node Area(ParkPlan plan, AreaPlan area)
     {
         var node = new Node($"Area_{area.Id}");
@@ -142,9 +145,11 @@ public static class ParkBuildings
         path.Key = "ReceptionQue";
         path.Order = b.Order;
         var places = Math.Max(1, b.Queue);
-        path.QuePoints = b.File is { Count: > 0 } file
-            ? QueueFile.Places(head, [.. file.Select(p => OnDesk(b, p))], step, places)
+        Vector3[] laid = [.. (b.File ?? []).Select(p => OnDesk(b, p))];
+        path.QuePoints = laid.Length > 0
+            ? QueueFile.Places(head, laid, step, places)
             : [.. Enumerable.Range(0, places).Select(i => head - facing * (step * i))];
+        (path.WayUp, path.BesidePoints, path.BesideLeg) = QueueFile.WayUp(head, laid, path.QuePoints, BesideFile);
         path.OffsetVec = head - facing * QueueStep;
         // To the side a little behind the head: where the desk's rubbish lies, and its served
         // customers step out unless the plan gives them a way out.

@@ -29,6 +29,34 @@ public sealed class GamePathNode : Component, IBdPathNode
     public Vector3[] QuePoints = [];
 
     /// <summary>
+    /// Beside a reception queue whose file bends, the way its customers walk up it past those
+    /// already standing in it, who may have overtaken them on the way to the file: its corners from
+    /// the head's end, and for each place the point of the way nearest it and the leg of the way
+    /// that point lies on. Empty where they walk up the file itself.
+    /// </summary>
+    public Vector3[] WayUp = [];
+
+    public Vector3[] BesidePoints = [];
+    public int[] BesideLeg = [];
+
+    /// <summary>
+    /// The walk from place <paramref name="pFrom"/> up beside the file to place <paramref name="pTo"/>
+    /// nearer the head, added to <paramref name="pInto"/>: a step out to the way up, along it round
+    /// its corners, and a step in.
+    /// </summary>
+    public void AddWalkUp(int pFrom, int pTo, List<Vector3> pInto)
+    {
+        pInto.Add(GetQueWorldPos(pFrom));
+        for (var i = pFrom; i >= pTo; i--)
+        {
+            if (i < pFrom)
+                for (var k = BesideLeg[i + 1]; k > BesideLeg[i]; k--) pInto.Add(Node.TransformPoint(WayUp[k]));
+            pInto.Add(Node.TransformPoint(BesidePoints[i]));
+        }
+        pInto.Add(GetQueWorldPos(pTo));
+    }
+
+    /// <summary>
     /// Past the out point, the way a reception's served customers take before they make for where
     /// they go next, so that they keep clear of the other desks and their queues; empty where the
     /// walk may start straight from the out point.

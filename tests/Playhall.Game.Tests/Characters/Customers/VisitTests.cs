@@ -97,6 +97,34 @@ public sealed class VisitTests
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     [Fact]
+    public void A_customer_come_to_a_files_end_walks_up_beside_it_and_steps_in_at_its_place()
+    {
+        var park = new VisitPark().Open();
+        var desk = park.Desk.GetComponent<GamePathNode>()!;
+        // The file runs west from the head; its way up runs beside it, 1.8 off.
+        desk.WayUp = [new(0f, 0f, 1.8f), new(-6f, 0f, 1.8f)];
+        desk.BesidePoints = [new(0f, 0f, 1.8f), new(-1.5f, 0f, 1.8f), new(-3f, 0f, 1.8f)];
+        desk.BesideLeg = [0, 0, 0];
+        var customer = park.Send();
+        Assert.True(park.RunUntil(() => customer.CurState == RoleState.InQue, 120));
+
+        // From the file's end it steps aside, walks up past the next in line's place and steps in at the head.
+        Vector3[] way = [desk.GetQueWorldPos(2), .. desk.BesidePoints.Reverse().Select(desk.Node.TransformPoint), desk.GetQueWorldPos(0)];
+        var passed = 0;
+        var nearest = float.MaxValue;
+        park.RunUntil(() =>
+        {
+            var at = customer.Node.LocalPosition;
+            if (passed < way.Length && Flat(at - way[passed]).Length() < 0.2f) passed++;
+            if (passed > 0) nearest = Math.Min(nearest, Flat(at - desk.GetQueWorldPos(1)).Length());
+            return customer.CurState != RoleState.InQue;
+        }, 60);
+
+        Assert.Equal(way.Length, passed);
+        Assert.True(nearest >= 1.5f, $"the walk up came {nearest:0.00} from the next in line's place");
+    }
+
+    [Fact]
     public void A_bought_customer_waits_while_every_queue_is_full_and_joins_the_first_to_have_room()
     {
         var park = new VisitPark().Open();

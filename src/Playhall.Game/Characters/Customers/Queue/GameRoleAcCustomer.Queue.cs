@@ -201,7 +201,15 @@ public partial class GameRoleAcCustomer
             if (p == 0 && queue.TargetBdTag is { CurBdState: not BdState.Free }) return;
             var s = QueIndex >= 0 ? QueIndex : node.QuePointCount - (IsPurchasedCustomer ? 2 : 1);
             var points = new List<Vector3>();
-            for (var i = Math.Max(s, p); i >= p; i--) points.Add(node.GetQueWorldPos(Math.Clamp(i, 0, node.QuePointCount - 1)));
+            if (QueIndex < 0 && node.BesidePoints.Length == node.QuePointCount && s - p >= 2 && p >= 0)
+            {
+                // Come to the file's end, the customer steps aside, walks up beside those already in it and steps in at its place.
+                node.AddWalkUp(s, p, points);
+            }
+            else
+            {
+                for (var i = Math.Max(s, p); i >= p; i--) points.Add(node.GetQueWorldPos(Math.Clamp(i, 0, node.QuePointCount - 1)));
+            }
             if (points.Count < 2) points.Insert(0, Node.LocalPosition);
             SelfPathData.CurPathVecs = points;
             CreatePath();
