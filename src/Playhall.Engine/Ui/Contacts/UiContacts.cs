@@ -101,7 +101,8 @@ public sealed class UiContactSystem : IRuntimeSystem
 
     public void OnNodeDestroyed(Node node) { }
 
-    internal static bool Overlaps(UiRect a, UiRect b) => a.Overlaps(b);
+    internal static bool Overlaps(UiRect a, UiRect b) =>
+        a.X <= b.X + b.Width && a.X + a.Width >= b.X && a.Y <= b.Y + b.Height && a.Y + a.Height >= b.Y;
 
     /// <summary>Whether two boxes met at any moment while each moved in a straight line from its previous place.</summary>
     internal static bool Swept(UiRect a0, UiRect a1, UiRect b0, UiRect b1)

@@ -12,9 +12,6 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
     public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
 
     public bool Contains(Vector2 p) => p.X >= X && p.X <= X + Width && p.Y >= Y && p.Y <= Y + Height;
-
-    /// <summary>Whether the two boxes share any point, their edges included.</summary>
-    public bool Overlaps(UiRect o) => X <= o.X + o.Width && X + Width >= o.X && Y <= o.Y + o.Height && Y + Height >= o.Y;
 }
 
 /// <summary>

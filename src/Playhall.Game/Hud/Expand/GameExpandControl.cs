@@ -89,41 +89,7 @@ public sealed partial class GameExpandControl : Component
             ExpandTimerFillAmountValue = value;
             bar.FillAmount = value;
         }
-        ShadeCountdownsUnder();
     }
-
-    /// <summary>
-    /// A countdown over the park that the button lies over fades out as the button fades, and is
-    /// gone while it rests at half: through the faded button its clock would read as the button's
-    /// own. Full, the button covers it anyway; elsewhere on the screen it shows whole.
-    /// </summary>
-    private void ShadeCountdownsUnder()
-    {
-        if (GameUiControl.Instance is not { } hud || hud.ComTimerBarList.Count == 0) return;
-        var alpha = GameExpandAlpha?.Alpha ?? 1f;
-        var box = alpha < 1f ? ButtonBox() : null;
-        var cam = box != null ? ParkCamera() : null;
-        var shade = MathF.Max(0f, alpha - 0.5f) * 2f;
-        foreach (var countdown in hud.ComTimerBarList)
-        {
-            var under = countdown.InUse && cam != null && countdown.ScreenBox(cam, Runtime.Screen) is { } at && at.Overlaps(box!.Value);
-            var want = under ? shade : 1f;
-            if (countdown.Shade != want) countdown.SetShade(want);
-        }
-    }
-
-    // The faded slot (the button, its bar and its word) in window pixels.
-    private UiRect? ButtonBox()
-    {
-        if (GameExpandAlpha?.Node is not { } slot || slot.GetComponentInParent<Canvas>()?.RootCanvas is not { } root) return null;
-        var inRoot = UiSpace.RectInRoot(RectTransform.Of(slot), root);
-        var a = root.Metrics.CanvasToScreen(inRoot.Min);
-        var b = root.Metrics.CanvasToScreen(inRoot.Max);
-        return new UiRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
-    }
-
-    private Playhall.Engine.Rendering.Camera? ParkCamera() =>
-        GameManager.Instance?.MainCam is { } main && Exists(main) ? main : Runtime.Cameras.Main;
 
     public void ClickExpandBtn()
     {

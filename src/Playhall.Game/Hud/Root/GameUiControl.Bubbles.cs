@@ -26,6 +26,24 @@ public sealed partial class GameUiControl
     {
         StackBubbles();
         StackMoneyTexts();
+        HideCountdownsBehindHud();
+    }
+
+    /// <summary>
+    /// A countdown over the park hides while it stands behind a part of the HUD, as a bubble waits
+    /// there: through a button's word, or a button the rules fade to half, its clock would read as
+    /// the button's own. It shows again once the camera takes it clear.
+    /// </summary>
+    public void HideCountdownsBehindHud()
+    {
+        IReadOnlyList<HudPart>? hud = null;
+        foreach (var countdown in ComTimerBarList)
+        {
+            if (!countdown.InUse) continue;
+            hud ??= HudParts();
+            var behind = countdown.TryWindowBox(out var box) && Behind(box, hud);
+            if (countdown.Hidden != behind) countdown.SetHidden(behind);
+        }
     }
 
     public void StackBubbles()

@@ -84,49 +84,37 @@ public sealed class ComTimerBar : Component, IBdTimerBar
         InUse = true;
         Node.SetActive(true);
         SetProgress(0f);
-        SetShade(1f);
+        SetHidden(false);
     }
 
     public void EndUse()
     {
         InUse = false;
         Node.SetActive(false);
-        SetShade(1f);
+        SetHidden(false);
     }
 
-    /// <summary>How much of the countdown shows: less while a faded HUD button lies over it. Its group is made on first need.</summary>
-    public void SetShade(float pAlpha)
+    /// <summary>Hides the countdown, or shows it again, while the owner keeps it in use. Its group is made on first need.</summary>
+    public void SetHidden(bool pHidden)
     {
         if (m_Shade == null)
         {
-            if (pAlpha >= 1f) return;
+            if (!pHidden) return;
             m_Shade = Node.AddComponent<CanvasGroup>();
         }
-        m_Shade.Alpha = pAlpha;
+        m_Shade.Alpha = pHidden ? 0f : 1f;
         // A hidden countdown leaves its taps to whatever lies over it.
-        m_Shade.BlocksRaycasts = pAlpha > 0f;
+        m_Shade.BlocksRaycasts = !pHidden;
     }
 
-    /// <summary>How much of the countdown shows, 1 when nothing lies over it.</summary>
-    public float Shade => m_Shade?.Alpha ?? 1f;
+    public bool Hidden => m_Shade is { Alpha: 0f };
 
     private CanvasGroup? m_Shade;
 
-    /// <summary>The countdown's box as the camera shows it, in window pixels; null when no part of it is laid out.</summary>
-    public UiRect? ScreenBox(Engine.Rendering.Camera pCamera, Engine.Rendering.Screen pScreen)
+    /// <summary>The countdown's box in the window; false while it has no picture laid out or no camera to see it.</summary>
+    public bool TryWindowBox(out (Vector2 Min, Vector2 Max) pBox)
     {
-        var rect = RootUi?.GetComponentInChildren<Image>() is { } back ? RectTransform.Of(back.Node) : null;
-        if (rect == null) return null;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var c in corners)
-        {
-            var p = pCamera.WorldToScreenPoint(c, pScreen);
-            if (p.Z is < 0f or > 1f) return null;
-            min = Vector2.Min(min, new Vector2(p.X, p.Y));
-            max = Vector2.Max(max, new Vector2(p.X, p.Y));
-        }
-        return new UiRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        pBox = default;
+        return RootUi?.GetComponentInChildren<Image>() is { } back && WindowRects.TryOf(back.Rect, out pBox);
     }
 }
