@@ -30,9 +30,10 @@ public sealed partial class GameUiControl
     }
 
     /// <summary>
-    /// A countdown over the park hides while it stands behind a part of the HUD, as a bubble waits
-    /// there: through a button's word, or a button the rules fade to half, its clock would read as
-    /// the button's own. It shows again once the camera takes it clear.
+    /// A countdown over the park hides while its clock stands behind a part of the HUD, as a bubble
+    /// waits there: through a button's word, or a button the rules fade to half, the clock would
+    /// read as the button's own. Its picture and bar may pass behind an edge of the HUD and stay;
+    /// it shows again once the camera takes the clock clear.
     /// </summary>
     public void HideCountdownsBehindHud()
     {
@@ -41,7 +42,7 @@ public sealed partial class GameUiControl
         {
             if (!countdown.InUse) continue;
             hud ??= HudParts();
-            var behind = countdown.TryWindowBox(out var box) && Behind(box, hud);
+            var behind = countdown.TryClockBox(out var box) && Behind(box, hud);
             if (countdown.Hidden != behind) countdown.SetHidden(behind);
         }
     }

@@ -111,10 +111,10 @@ public sealed class ComTimerBar : Component, IBdTimerBar
 
     private CanvasGroup? m_Shade;
 
-    /// <summary>The countdown's box in the window; false while it has no picture laid out or no camera to see it.</summary>
-    public bool TryWindowBox(out (Vector2 Min, Vector2 Max) pBox)
+    /// <summary>Where the countdown's clock stands in the window; false while it has none or no camera sees it.</summary>
+    public bool TryClockBox(out (Vector2 Min, Vector2 Max) pBox)
     {
         pBox = default;
-        return RootUi?.GetComponentInChildren<Image>() is { } back && WindowRects.TryOf(back.Rect, out pBox);
+        return TimerText != null && WindowRects.TryOf(TimerText.Rect, out pBox);
     }
 }
