@@ -90,8 +90,7 @@ public sealed partial class GameTaskControl
                     m.nownum = matching.Count(b => upgrade ? b.Lv >= task.GameTaskBuildLevel : b.Lv > 0);
                     if (matching.Count == 0) break;
                     var area = chapter!.AreaDic.Values.FirstOrDefault(a => a.AreaId == matching[0].AreaId);
-                    // The area by the name the park and its lists give it ("Claw Palace"), not by its kind ("Claw Machines").
-                    var areaName = area == null ? "" : GameLocalization.Get(GameLocalization.Has(area.GetNameKey()) ? area.GetNameKey() : area.GetGroupKey());
+                    var areaName = area != null ? GameLocalization.Get(area.GetGroupKey()) : "";
                     var kind = $"bd_{ch}_{task.GameBuildId}";
                     var named = GameLocalization.Get("txt_groundname_" + kind);
                     var verb = GameLocalization.Get(upgrade ? "txt_com_upgrade_named" : "txt_com_build_named");

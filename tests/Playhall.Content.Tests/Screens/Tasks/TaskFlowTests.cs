@@ -59,24 +59,15 @@ public class TaskFlowTests
             Assert.StartsWith("Open ", english.Item3.Name, StringComparison.Ordinal);
             PlatformServices.SystemLocale = "de_DE.UTF-8";
             GameLocalization.ChooseAgain();
-            Assert.Equal("Spielautomaten im Bereich Pier-Halle verbessern", GameTaskControl.Measure(tasks[1]).Name);
+            Assert.Equal("Spielautomaten im Bereich Spielhalle verbessern", GameTaskControl.Measure(tasks[1]).Name);
             Assert.Equal("Empfangstresen verbessern", GameTaskControl.Measure(tasks[2]).Name);
-            Assert.Equal("Basketballautomaten im Bereich Basketballplatz bauen", GameTaskControl.Measure(tasks[4]).Name);
+            Assert.Equal("Basketballautomaten im Bereich Korbjagd bauen", GameTaskControl.Measure(tasks[4]).Name);
         }
         finally
         {
             PlatformServices.SystemLocale = "en_GB.UTF-8";
             GameLocalization.ChooseAgain();
         }
-    }
-
-    [Fact]
-    public void A_task_names_the_hall_its_machines_stand_in_by_the_halls_own_name()
-    {
-        Play(opening: false, chapter: 2);
-        var task = new GameTaskGld { taskType = GameTaskType.CompleteBulid, GameTaskTarget = "1", GameBuildId = "204" };
-        // The palace's claw hall is the Claw Palace, as its panel and the statistics call it, not "Claw Machines".
-        Assert.Equal("Build 1 prize plushie pile in the Claw Palace", GameTaskControl.Measure(task).Des);
     }
 
     // Language, task, what the HUD card says and whether it takes two lines: the area stays where the
@@ -133,8 +124,8 @@ public class TaskFlowTests
         ("ru_RU", GameTaskType.BulidLevel, 3, "301", "Улучшите 3 стойки до ур. 2"),
         ("ru_RU", GameTaskType.BulidLevel, 5, "301", "Улучшите 5 стоек до ур. 2"),
         ("ru_RU", GameTaskType.BulidLevel, 21, "301", "Улучшите 21 стойку до ур. 2"),
-        ("ru_RU", GameTaskType.CompleteBulid, 2, "102", "Постройте 2 игровых автомата в зоне «Пирс»"),
-        ("ru_RU", GameTaskType.CompleteBulid, 12, "102", "Постройте 12 игровых автоматов в зоне «Пирс»"),
+        ("ru_RU", GameTaskType.CompleteBulid, 2, "102", "Постройте 2 игровых автомата в зоне «Игровой зал»"),
+        ("ru_RU", GameTaskType.CompleteBulid, 12, "102", "Постройте 12 игровых автоматов в зоне «Игровой зал»"),
         ("ru_RU", GameTaskType.GameEmployStar, 1, "1", "Наймите работников от 1 звезды: 1"),
         ("ru_RU", GameTaskType.GameEmployStar, 2, "2", "Наймите работников от 2 звёзд: 2"),
         ("de_DE", GameTaskType.BulidLevel, 1, "1001", "Bring 1 Generator im Bereich Stromraum auf Stufe 2"),
