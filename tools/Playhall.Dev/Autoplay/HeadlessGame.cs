@@ -25,6 +25,7 @@ internal sealed class HeadlessGame : IDisposable
     private readonly SvgSprites m_Sprites;
     private readonly ManualWallClock m_Wall;
     private double m_Seconds;
+    private long m_Steps;
 
     public HeadlessGame(string dataDir, ulong seed, (int Width, int Height) size, TimeSpan span, Action<Runtime>? beforeStart = null, DateTime? wallStart = null)
     {
@@ -64,6 +65,9 @@ internal sealed class HeadlessGame : IDisposable
     /// <summary>Game seconds played.</summary>
     public double Seconds => m_Seconds;
 
+    /// <summary>Fixed steps taken; safe to read from another thread, such as a sound device's.</summary>
+    public long StepsTaken => Volatile.Read(ref m_Steps);
+
     /// <summary>One fixed step, as a frame of the window loop would take it.</summary>
     public void Step()
     {
@@ -73,6 +77,8 @@ internal sealed class HeadlessGame : IDisposable
         Renderer.KeepAspects(Runtime, Runtime.Screen.Width, Runtime.Screen.Height);
         if (PlatformServices.Ads is LocalAdPlayer player) player.Advance(Runtime, dt);
         else Runtime.Advance(dt);
+        // Counted once the tick has handed its sounds over, so a device pulls the step it asked for.
+        Volatile.Write(ref m_Steps, m_Steps + 1);
         while (m_Save.TakeNotice() is { } notice) Notices.Add(notice);
     }
 

@@ -4,6 +4,7 @@ using Playhall.Content.Figures;
 using Playhall.Content.Parks;
 using Playhall.Desktop.Rendering;
 using Playhall.Dev.Autoplay;
+using Playhall.Engine.Audio;
 using Playhall.Engine.Scenes;
 using Playhall.Game.Buildings;
 using Playhall.Game.Characters;
@@ -69,6 +70,9 @@ internal static partial class BenchCommand
             Prepare(dir, size, wall);
             using var offscreen = new OffscreenRenderer(size.Width, size.Height);
             using var game = OpenPark(dir, size, offscreen, wall?.AddHours(1));
+            // The state's run mixes in the tick, on the fixed clock, so that every sound ends in
+            // the same tick from run to run.
+            using var sound = stateFile == null ? SoundDevice(game) : null;
             // The crowd comes as in the whole bench: a hundred first, then two hundred.
             Crowd(game, 100);
             Print("tick_ms_100", TickMedian(game, MeasuredTicks / 2, 100, out _, out _));
@@ -131,6 +135,7 @@ internal static partial class BenchCommand
     private static void MeasurePark(string dir, (int, int) size, OffscreenRenderer offscreen, bool allocations, bool triangles, bool parts)
     {
         using var game = OpenPark(dir, size, offscreen);
+        using var sound = SoundDevice(game);
 
         Crowd(game, 100);
         var tick100 = TickMedian(game, MeasuredTicks / 2, 100, out _, out _);
@@ -196,6 +201,11 @@ internal static partial class BenchCommand
         Print("frame_p99_ms", busy[(int)(busy.Count * 0.99)]);
         if (game.Faults.Count > 0) throw new InvalidOperationException($"the park raised a fault: {game.Faults[0]}");
     }
+
+    // In the window the sound device's thread mixes, and the tick only hands its voices over and
+    // reads back their ends: the measured tick does the same, with a device on the game's clock.
+    private static GameTimeOutput SoundDevice(HeadlessGame game) =>
+        new(AudioSystem.Of(game.Runtime).Mixer, () => game.StepsTaken);
 
     private static readonly string[] s_Dialogs = [GameManager.StorePopupPath, GameSceneControl.EmployeesPopupPath, GameSceneControl.DoubleIncomePopupPath];
 
