@@ -19,18 +19,50 @@ public sealed partial class GameUiControl
 {
     private readonly List<(RectTransform Part, XolCanvasGroup Group, bool FromTop)> m_Corners = [];
     private readonly List<HudPart> m_HudParts = [];
+    // The rectangles that stand for the corners this tick, and those the boxes were last worked
+    // out from: while every one holds its place, size and canvas the boxes are the same.
+    private List<ShownRect> m_Shown = [];
+    private List<ShownRect> m_Boxed = [];
+
+    // A rectangle as its window box depends on it: its node's count of transform changes (which
+    // counts its canvas's too) and its own rectangle, its root canvas and that canvas's measure of
+    // the window. Over the park (a world canvas) the box follows the camera too, so it is worked
+    // out every time.
+    private readonly record struct ShownRect(RectTransform Rect, int Version, UiRect Box, bool FromTop, Canvas? Root, CanvasMetrics Metrics)
+    {
+        public static ShownRect Of(RectTransform pRect, bool pFromTop)
+        {
+            var root = UiLookup.RootCanvasOf(pRect.Node);
+            return new ShownRect(pRect, pRect.Node.TransformVersion, pRect.Rect, pFromTop, root, root?.Metrics ?? default);
+        }
+
+        public bool Keepable => Root is { Mode: CanvasMode.Screen } && Rect.Node.Runtime != null;
+    }
 
     /// <summary>The HUD's corners where they stand this tick; one slid away or faded out is left out.</summary>
     public IReadOnlyList<HudPart> HudParts()
     {
-        m_HudParts.Clear();
-        if (UiRoot2D == null) return m_HudParts;
+        m_Shown.Clear();
+        if (UiRoot2D == null)
+        {
+            m_HudParts.Clear();
+            m_Boxed.Clear();
+            return m_HudParts;
+        }
         if (m_Corners.Count == 0)
             foreach (var corner in UiRoot2D.Children)
                 if (corner.GetComponent<XolCanvasGroup>() is { MoveRoot: { } content } group && content != corner)
                     m_Corners.Add((RectTransform.Of(content), group, RectTransform.Of(corner).AnchorMin.Y > 0.5f));
         foreach (var (part, group, fromTop) in m_Corners)
             if (part.Node.ActiveInHierarchy && group.SelfCanvas is not { Alpha: < 0.05f }) AddShown(part.Node, fromTop);
+        if (!SameAsBoxed())
+        {
+            m_HudParts.Clear();
+            foreach (var shown in m_Shown)
+                if (WindowRects.TryOf(shown.Rect, out var box) && box.Max.X - box.Min.X >= 1f && box.Max.Y - box.Min.Y >= 1f)
+                    m_HudParts.Add(new HudPart(box.Min, box.Max, shown.FromTop));
+            (m_Shown, m_Boxed) = (m_Boxed, m_Shown);
+        }
         return m_HudParts;
     }
 
@@ -44,8 +76,15 @@ public sealed partial class GameUiControl
                 if (child.ActiveSelf) AddShown(child, pFromTop);
             return;
         }
-        if (UiLookup.Rect(pNode) is not { } rect || !WindowRects.TryOf(rect, out var box)) return;
-        if (box.Max.X - box.Min.X >= 1f && box.Max.Y - box.Min.Y >= 1f) m_HudParts.Add(new HudPart(box.Min, box.Max, pFromTop));
+        if (UiLookup.Rect(pNode) is { } rect) m_Shown.Add(ShownRect.Of(rect, pFromTop));
+    }
+
+    private bool SameAsBoxed()
+    {
+        if (m_Shown.Count != m_Boxed.Count) return false;
+        for (var i = 0; i < m_Shown.Count; i++)
+            if (!m_Shown[i].Keepable || m_Shown[i] != m_Boxed[i]) return false;
+        return true;
     }
 
     /// <summary>
