@@ -22,10 +22,14 @@ public sealed class Canvas : Component
 {
     internal override bool IsUiPart => true;
 
+    private static long s_Serials;
     private int m_SortingOrder;
     private bool m_OverrideSorting;
 
     public CanvasMode Mode { get; set; } = CanvasMode.Screen;
+
+    /// <summary>A number no other canvas in the process has, for keeping what was worked out from one without holding on to it.</summary>
+    public long Serial { get; } = Interlocked.Increment(ref s_Serials);
 
     /// <summary>Canvases with higher orders draw later and are picked first.</summary>
     public int SortingOrder

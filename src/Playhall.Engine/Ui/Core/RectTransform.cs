@@ -35,8 +35,13 @@ public sealed class RectTransform : Component
     private int m_AppliedTransformVersion = -1;
     private bool m_Hooked;
 
+    private static long s_Serials;
+
     /// <summary>Bumped whenever the rectangle's size or place changes; graphics rebuild on it.</summary>
     public int Version { get; private set; }
+
+    /// <summary>A number no other rectangle in the process has, for keeping what was worked out from one without holding on to it.</summary>
+    public long Serial { get; } = Interlocked.Increment(ref s_Serials);
 
     public Vector2 AnchorMin { get => m_AnchorMin; set { Sync(); m_AnchorMin = value; Apply(); } }
     public Vector2 AnchorMax { get => m_AnchorMax; set { Sync(); m_AnchorMax = value; Apply(); } }

@@ -19,8 +19,11 @@ public sealed partial class GameUiControl
 {
     private readonly List<(RectTransform Part, XolCanvasGroup Group, bool FromTop)> m_Corners = [];
     private readonly List<HudPart> m_HudParts = [];
-    // The rectangles that stand for the corners this tick, and those the boxes were last worked
-    // out from: while every one holds its place, size and canvas the boxes are the same.
+    // The rectangles that stand for the corners this tick, what their boxes depend on, and what
+    // the boxes were last worked out from: while every one holds its place, size and canvas the
+    // boxes are the same. What is kept names the rectangles by number, so that a part of the HUD
+    // taken down (with the chapter it belonged to) is not held on to.
+    private readonly List<RectTransform> m_ShownRects = [];
     private List<ShownRect> m_Shown = [];
     private List<ShownRect> m_Boxed = [];
 
@@ -28,21 +31,21 @@ public sealed partial class GameUiControl
     // counts its canvas's too) and its own rectangle, its root canvas and that canvas's measure of
     // the window. Over the park (a world canvas) the box follows the camera too, so it is worked
     // out every time.
-    private readonly record struct ShownRect(RectTransform Rect, int Version, UiRect Box, bool FromTop, Canvas? Root, CanvasMetrics Metrics)
+    private readonly record struct ShownRect(long Rect, int Version, UiRect Box, bool FromTop, long Root, CanvasMetrics Metrics, bool Keepable)
     {
         public static ShownRect Of(RectTransform pRect, bool pFromTop)
         {
             var root = UiLookup.RootCanvasOf(pRect.Node);
-            return new ShownRect(pRect, pRect.Node.TransformVersion, pRect.Rect, pFromTop, root, root?.Metrics ?? default);
+            return new ShownRect(pRect.Serial, pRect.Node.TransformVersion, pRect.Rect, pFromTop, root?.Serial ?? 0, root?.Metrics ?? default,
+                root is { Mode: CanvasMode.Screen } && pRect.Node.Runtime != null);
         }
-
-        public bool Keepable => Root is { Mode: CanvasMode.Screen } && Rect.Node.Runtime != null;
     }
 
     /// <summary>The HUD's corners where they stand this tick; one slid away or faded out is left out.</summary>
     public IReadOnlyList<HudPart> HudParts()
     {
         m_Shown.Clear();
+        m_ShownRects.Clear();
         if (UiRoot2D == null)
         {
             m_HudParts.Clear();
@@ -58,11 +61,12 @@ public sealed partial class GameUiControl
         if (!SameAsBoxed())
         {
             m_HudParts.Clear();
-            foreach (var shown in m_Shown)
-                if (WindowRects.TryOf(shown.Rect, out var box) && box.Max.X - box.Min.X >= 1f && box.Max.Y - box.Min.Y >= 1f)
-                    m_HudParts.Add(new HudPart(box.Min, box.Max, shown.FromTop));
+            for (var i = 0; i < m_ShownRects.Count; i++)
+                if (WindowRects.TryOf(m_ShownRects[i], out var box) && box.Max.X - box.Min.X >= 1f && box.Max.Y - box.Min.Y >= 1f)
+                    m_HudParts.Add(new HudPart(box.Min, box.Max, m_Shown[i].FromTop));
             (m_Shown, m_Boxed) = (m_Boxed, m_Shown);
         }
+        m_ShownRects.Clear();
         return m_HudParts;
     }
 
@@ -76,7 +80,9 @@ public sealed partial class GameUiControl
                 if (child.ActiveSelf) AddShown(child, pFromTop);
             return;
         }
-        if (UiLookup.Rect(pNode) is { } rect) m_Shown.Add(ShownRect.Of(rect, pFromTop));
+        if (UiLookup.Rect(pNode) is not { } rect) return;
+        m_ShownRects.Add(rect);
+        m_Shown.Add(ShownRect.Of(rect, pFromTop));
     }
 
     private bool SameAsBoxed()
