@@ -59,6 +59,32 @@ public class LayoutTests
     }
 
     [Fact]
+    public void Rectangles_below_one_that_moves_ride_along_and_are_placed_again_only_as_it_changes_size()
+    {
+        var f = new UiFixture();
+        var bubble = f.Box("Bubble", new Vector2(0, 100), new Vector2(200, 80), graphic: false);
+        var corner = f.Box("Corner", Vector2.Zero, new Vector2(20, 20), bubble);
+        RectTransform.Of(corner).Place(new Vector2(1, 1), new Vector2(20, 20), new Vector2(-5, -5));
+        var tail = f.Box("Tail", new Vector2(0, -50), new Vector2(10, 10), bubble);
+        var bubbleRect = RectTransform.Of(bubble);
+        for (var i = 1; i <= 3; i++)
+        {
+            bubbleRect.AnchoredPosition = new Vector2(10 * i, 100);
+            // Set from outside (a tween) while the one above it moves: it becomes its anchored position.
+            tail.LocalPosition = new Vector3(0, -50 - i, 0);
+            f.Runtime.Tick();
+            Assert.Equal(new Vector2(10 * i + 95, 135), new Vector2(corner.Position.X, corner.Position.Y));
+            Assert.Equal(new Vector2(0, -50 - i), RectTransform.Of(tail).AnchoredPosition);
+            Assert.Equal(new Vector2(10 * i, 50 - i), new Vector2(tail.Position.X, tail.Position.Y));
+        }
+
+        bubbleRect.SizeDelta = new Vector2(300, 120);
+        Assert.Equal(new Vector2(30 + 145, 155), new Vector2(corner.Position.X, corner.Position.Y));
+        Assert.Equal(new Vector2(0, -53), RectTransform.Of(tail).AnchoredPosition);
+        Assert.Equal(new Vector2(20, 20), RectTransform.Of(corner).Size);
+    }
+
+    [Fact]
     public void A_vertical_group_places_shown_children_in_sibling_order_and_a_fitter_sizes_it()
     {
         var f = new UiFixture();

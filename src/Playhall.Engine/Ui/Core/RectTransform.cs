@@ -122,7 +122,7 @@ public sealed class RectTransform : Component
         return new Vector2(p.X, p.Y);
     }
 
-    /// <summary>Recomputes this rectangle and, through it, every rectangle below.</summary>
+    /// <summary>Recomputes this rectangle and, when its size or place within its own space changed, every rectangle below.</summary>
     public void Apply() => Apply(syncFirst: true);
 
     private void Apply(bool syncFirst)
@@ -143,7 +143,8 @@ public sealed class RectTransform : Component
         var pivotPos = m_AnchorReference + m_AnchoredPosition;
         var rect = new UiRect(-m_Pivot.X * size.X, -m_Pivot.Y * size.Y, size.X, size.Y);
         var local = Node.LocalPosition;
-        var changed = rect != m_Rect || local.X != pivotPos.X || local.Y != pivotPos.Y;
+        var resized = rect != m_Rect;
+        var changed = resized || local.X != pivotPos.X || local.Y != pivotPos.Y;
         m_Rect = rect;
         if (local.X != pivotPos.X || local.Y != pivotPos.Y) Node.LocalPosition = new Vector3(pivotPos, local.Z);
         m_Written = pivotPos;
@@ -153,8 +154,11 @@ public sealed class RectTransform : Component
             Version++;
             Node.MarkLayoutStale();
         }
-        for (var i = 0; i < Node.ChildCount; i++)
-            UiParts.Live(Node.Child(i).Ui?.Rect)?.Apply();
+        // A rectangle below is placed by this one's size and anchors alone, so one that only moved
+        // leaves them as they stand (each applies itself as its own settings change).
+        if (resized)
+            for (var i = 0; i < Node.ChildCount; i++)
+                UiParts.Live(Node.Child(i).Ui?.Rect)?.Apply();
         if (changed) Changed?.Invoke();
     }
 
