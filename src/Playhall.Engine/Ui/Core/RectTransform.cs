@@ -154,8 +154,9 @@ public sealed class RectTransform : Component
             Version++;
             Node.MarkLayoutStale();
         }
-        // A rectangle below is placed by this one's size and anchors alone, so one that only moved
-        // leaves them as they stand (each applies itself as its own settings change).
+        // A rectangle below is placed by this one's rectangle alone (its size and pivot), not by
+        // where it stands, so one that only moved leaves them as they are: each applies itself as
+        // its own settings change, and takes in a place set from outside when next read.
         if (resized)
             for (var i = 0; i < Node.ChildCount; i++)
                 UiParts.Live(Node.Child(i).Ui?.Rect)?.Apply();
