@@ -67,6 +67,9 @@ public sealed partial class WorldRenderer
 
         /// <summary>The frame whose instances, sent at once, hold this view's batches.</summary>
         public int SentInFrame { get; set; } = -1;
+
+        /// <summary>How long, in stopwatch ticks, the opaque batches after the ground took to hand to the driver when last drawn.</summary>
+        public long RestTicks { get; set; }
     }
 
     private float Depth(Batch b) => Vector3.Dot(b.Centre - m_SortEye, m_SortForward);

@@ -404,7 +404,7 @@ public sealed partial class WorldRenderer : IDisposable
         DrawList(view.Opaque, 0, view.Ground, viewMirrored, time);
         // The ground handed to the drawing threads now, to be shaded while the rest is binned.
         if (view.Ground > 0 && view.Ground < view.Opaque.Count) gl.Flush();
-        DrawList(view.Opaque, view.Ground, view.Opaque.Count, viewMirrored, time);
+        DrawRest(view, viewMirrored, time);
 
         gl.Enable(EnableCap.Blend);
         gl.DepthMask(false);
@@ -425,6 +425,30 @@ public sealed partial class WorldRenderer : IDisposable
         gl.Disable(EnableCap.ScissorTest);
         gl.FrontFace(FrontFaceDirection.Ccw);
     }
+
+    // Binning the rest takes longer than shading the ground, and the drawing threads would wait
+    // for all of it; so its first half (by the time the rest took to bin last frame) is handed
+    // over as soon as it is binned, and shaded while the second half is. A rest quicker to bin
+    // than HandOverFrom is handed over whole: each hand-over costs the drawing threads a store
+    // and a load of the frame's samples.
+    private void DrawRest(CameraView view, bool viewMirrored, double time)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var half = view.RestTicks >= HandOverFrom ? view.RestTicks / 2 : long.MaxValue;
+        for (var i = view.Ground; i < view.Opaque.Count; i++)
+        {
+            DrawList(view.Opaque, i, i + 1, viewMirrored, time);
+            if (i + 1 < view.Opaque.Count && Stopwatch.GetTimestamp() - start >= half)
+            {
+                m_Gl.Flush();
+                half = long.MaxValue;
+            }
+        }
+        view.RestTicks = Stopwatch.GetTimestamp() - start;
+    }
+
+    // Two milliseconds of binning.
+    private static readonly long HandOverFrom = Stopwatch.Frequency / 500;
 
     private void Clear(Camera camera)
     {
