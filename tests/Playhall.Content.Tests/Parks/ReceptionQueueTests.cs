@@ -115,6 +115,50 @@ public class ReceptionQueueTests
         Assert.All(Shipped(1).Desks, d => Assert.Empty(d.BesidePoints));
     }
 
+    // Customers come to the palace's desks from the gate's volume, and bought ones also from the
+    // spot where they wait while every file is full; the walk to the end of either desk's file (a
+    // bought customer's place before it) keeps a figure's width from everyone standing in the other
+    // file: straight, the walk from the waiting spot to the lower desk cut through the upper's
+    // file at its bend.
+    [Fact]
+    public void The_palaces_customers_walk_to_either_file_round_those_standing_in_the_other()
+    {
+        var (park, desks) = Shipped(2);
+        var plan = ParkPlan.Parse(File.ReadAllText(Path.Combine(SheetResources.ShippedDataDir, "Parks/park_chapter2.json")));
+        var gate = plan.Volumes.Single(v => v.Kind == "WaitQue");
+        var waiting = park.Root.GetComponentsInChildren<GamePathNode>(includeInactive: true).Single(n => n.Key == "PurchasedQue");
+        // The spot's places, and the gate's corners and middle.
+        var starts = Enumerable.Range(0, waiting.QuePointCount).Select(waiting.GetQueWorldPos)
+            .Concat(Around(new Vector3((gate.Min[0] + gate.Max[0]) / 2, waiting.GetQueWorldPos(0).Y, (gate.Min[1] + gate.Max[1]) / 2), (gate.Max[0] - gate.Min[0]) / 2, (gate.Max[1] - gate.Min[1]) / 2))
+            .ToList();
+        var crossed = 0;
+        foreach (var desk in desks)
+        {
+            var others = desks.Where(d => d != desk).SelectMany(Places).ToList();
+            foreach (var place in new[] { desk.QuePointCount - 1, desk.QuePointCount - 2 })
+            {
+                foreach (var start in starts)
+                {
+                    var walk = GameRoleAcCustomer.WayToPlace(start, desk, place, desks);
+                    Assert.Equal(start, walk[0]);
+                    Assert.Equal(desk.GetQueWorldPos(place), walk[^1]);
+                    if (walk.Count > 2) crossed++;
+                    for (var i = 0; i + 1 < walk.Count; i++)
+                    {
+                        Assert.True(park.Ground.IsStraightWalkable(walk[i], walk[i + 1]), $"desk {desk.Order} from {start}: something stands between {walk[i]} and {walk[i + 1]}");
+                        var clear = others.Min(q => Distance(q, walk[i], walk[i + 1]));
+                        Assert.True(clear >= Figure, $"desk {desk.Order}, place {place} from {start}: the walk between {walk[i]} and {walk[i + 1]} passes {clear:0.00} from someone in the other file");
+                    }
+                }
+            }
+        }
+        // The walks that would have cut through the other file go round it.
+        Assert.True(crossed > 0);
+    }
+
+    private static IEnumerable<Vector3> Around(Vector3 p, float x, float z) =>
+        [p, p + new Vector3(-x, 0f, -z), p + new Vector3(x, 0f, -z), p + new Vector3(-x, 0f, z), p + new Vector3(x, 0f, z)];
+
     [Theory]
     [MemberData(nameof(Chapters))]
     public void A_served_customer_steps_out_clear_of_the_other_desks_and_the_rest_of_its_own_file(int chapter)

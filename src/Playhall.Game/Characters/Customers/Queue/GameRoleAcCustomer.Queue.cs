@@ -19,6 +19,31 @@ public partial class GameRoleAcCustomer
 
     private static GameQueControl[] Queues => GameBdControl.Instance?.QueControlArray ?? [];
 
+    /// <summary>How far from those standing in another desk's file a customer walking to its own keeps: a little more than a figure is wide.</summary>
+    public const float ClearOfOtherFiles = 1.8f;
+
+    /// <summary>
+    /// The walk from where the customer stands to a place of a desk's file, round the files of the
+    /// other desks where the straight line would pass through those standing in them.
+    /// </summary>
+    private List<Vector3> WayToPlace(GamePathNode pDesk, int pPlace) => WayToPlace(Node.LocalPosition, pDesk, pPlace, Queues.Select(q => q.SelfNode));
+
+    /// <summary>The walk from a point to a place of a desk's file, round the files of the other desks given.</summary>
+    public static List<Vector3> WayToPlace(Vector3 pFrom, GamePathNode pDesk, int pPlace, IEnumerable<GamePathNode?> pDesks)
+    {
+        var to = pDesk.GetQueWorldPos(pPlace);
+        List<Vector3> way = [pFrom];
+        foreach (var other in pDesks)
+        {
+            if (other is not { QuePointCount: > 0 } || other == pDesk) continue;
+            var places = new Vector3[other.QuePointCount];
+            for (var i = 0; i < places.Length; i++) places[i] = other.GetQueWorldPos(i);
+            WayRound.AddCorners(way[^1], to, places, ClearOfOtherFiles, way);
+        }
+        way.Add(to);
+        return way;
+    }
+
     private void ProcessStartFindQue()
     {
         LeaveScene = false;
@@ -133,7 +158,7 @@ public partial class GameRoleAcCustomer
         if (SelfQueControl?.SelfNode is not { } node) return;
         if (SelfPathData.CurPathVecs == null)
         {
-            SelfPathData.CurPathVecs = [Node.LocalPosition, node.GetQueWorldPos(node.QuePointCount - 1)];
+            SelfPathData.CurPathVecs = WayToPlace(node, node.QuePointCount - 1);
             CreatePath();
         }
         if (!SelfPathData.IsArriveEnd())
@@ -160,7 +185,7 @@ public partial class GameRoleAcCustomer
             {
                 SelfQueControl = picked;
                 queue = picked;
-                SelfPathData.CurPathVecs = [Node.LocalPosition, next.GetQueWorldPos(next.QuePointCount - 1)];
+                SelfPathData.CurPathVecs = WayToPlace(next, next.QuePointCount - 1);
                 CreatePath();
             }
         }
@@ -181,7 +206,8 @@ public partial class GameRoleAcCustomer
         QueIndex = -1;
         if (pQueue.SelfNode is { QuePointCount: > 0 } node)
         {
-            SelfPathData.CurPathVecs = [Node.LocalPosition, node.GetQueWorldPos(Math.Max(0, node.QuePointCount - 2))];
+            // Bought customers step in a place from the file's end, coming round the other desks' files.
+            SelfPathData.CurPathVecs = WayToPlace(node, Math.Max(0, node.QuePointCount - 2));
             CreatePath();
         }
     }
