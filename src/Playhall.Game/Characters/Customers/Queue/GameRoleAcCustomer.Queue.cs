@@ -26,7 +26,28 @@ public partial class GameRoleAcCustomer
     /// The walk from where the customer stands to a place of a desk's file, round the files of the
     /// other desks where the straight line would pass through those standing in them.
     /// </summary>
-    private List<Vector3> WayToPlace(GamePathNode pDesk, int pPlace) => WayToPlace(Node.LocalPosition, pDesk, pPlace, Queues.Select(q => q.SelfNode));
+    // How much faster than its walk the customer walks the way to its file: as much as the way round
+    // another file is longer than the straight line, so that it comes in no later and its desk waits
+    // no longer for it.
+    private float m_WayHurry = 1f;
+
+    private List<Vector3> WayToPlace(GamePathNode pDesk, int pPlace)
+    {
+        var way = WayToPlace(Node.LocalPosition, pDesk, pPlace, Queues.Select(q => q.SelfNode));
+        m_WayHurry = HurryRound(way);
+        return way;
+    }
+
+    /// <summary>How much longer a walk is than the straight line between its ends, at least 1.</summary>
+    public static float HurryRound(List<Vector3> pWay)
+    {
+        var straight = Vector3.Distance(pWay[0], pWay[^1]);
+        var length = 0f;
+        for (var i = 0; i + 1 < pWay.Count; i++) length += Vector3.Distance(pWay[i], pWay[i + 1]);
+        return straight > 1e-3f ? Math.Max(1f, length / straight) : 1f;
+    }
+
+    private void WalkToFile() => MoveToPos(SelfPathData.MoveBySpeed(GetWalkSpeed() * m_WayHurry));
 
     /// <summary>The walk from a point to a place of a desk's file, round the files of the other desks given.</summary>
     public static List<Vector3> WayToPlace(Vector3 pFrom, GamePathNode pDesk, int pPlace, IEnumerable<GamePathNode?> pDesks)
@@ -163,7 +184,7 @@ public partial class GameRoleAcCustomer
         }
         if (!SelfPathData.IsArriveEnd())
         {
-            Walk();
+            WalkToFile();
             return;
         }
         var queue = SelfQueControl;
@@ -220,7 +241,8 @@ public partial class GameRoleAcCustomer
         {
             if (SelfPathData.CurPathVecs != null)
             {
-                if (!SelfPathData.IsArriveEnd()) Walk();
+                // A bought customer's way to its file.
+                if (!SelfPathData.IsArriveEnd()) WalkToFile();
                 else SelfPathData.CurPathVecs = null;
                 return;
             }
