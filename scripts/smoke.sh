@@ -13,11 +13,18 @@ else
 fi
 work=$(mktemp -d)
 trap 'kill "${game:-}" "${xvfb:-}" 2>/dev/null || true; [[ -n ${KEEP_SMOKE:-} ]] && cp "$work"/*.png /tmp/ 2>/dev/null; rm -rf "$work"' EXIT
-display=":$((90 + RANDOM % 400))"
-Xvfb "$display" -screen 0 1280x800x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb=$!
+# A screen of its own, on a number no other is using; another is tried if it does not come up.
+for _ in 1 2 3; do
+    display=":$((90 + RANDOM % 400))"
+    [[ -e /tmp/.X11-unix/X${display#:} ]] && continue
+    Xvfb "$display" -screen 0 1280x800x24 -nolisten tcp >/dev/null 2>&1 &
+    xvfb=$!
+    for _ in $(seq 100); do DISPLAY=$display xdpyinfo >/dev/null 2>&1 && break 2; kill -0 "$xvfb" 2>/dev/null || break; sleep 0.1; done
+    kill "$xvfb" 2>/dev/null || true
+    xvfb=""
+done
+[[ -n ${xvfb:-} ]] || { echo "smoke: no virtual screen could be started"; exit 1; }
 export DISPLAY=$display
-for _ in $(seq 50); do xdpyinfo >/dev/null 2>&1 && break; sleep 0.1; done
 
 fail() { echo "smoke: $*"; cat "$work/game.log"; exit 1; }
 
