@@ -35,7 +35,9 @@ public sealed class UiRenderPass : IRenderPass
 
     private readonly Dictionary<AtlasPage, Held> m_Held = [];
     private GL m_Gl = null!;
-    // One program for each number of pages a draw uses, with its uniforms' places.
+    // One program for each number of pages a draw uses, with its uniforms' places, linked when a
+    // draw first needs it: most draws read the page array, and the driver holds a megabyte or two
+    // for every program linked, used or not.
     private readonly (uint Program, int Matrix, int Spot)[] m_Programs = new (uint, int, int)[UiDrawCommand.MaxPages];
     private (uint Program, int Matrix, int Spot, int Layers, int Places) m_ArrayProgram;
     // Each slot's scale and offset of its coordinates in its layer, for the array's program.
@@ -74,13 +76,6 @@ public sealed class UiRenderPass : IRenderPass
     public void Initialise(GL gl)
     {
         m_Gl = gl;
-        for (var n = 0; n < m_Programs.Length; n++)
-        {
-            var program = ShaderProgram.Link(gl, UiShaders.Vertex, UiShaders.FragmentFor(n + 1), "interface");
-            m_Programs[n] = (program, gl.GetUniformLocation(program, "u_Matrix"), gl.GetUniformLocation(program, "u_Spot"));
-            gl.UseProgram(program);
-            for (var i = 0; i <= n; i++) gl.Uniform1(gl.GetUniformLocation(program, $"u_Page{i}"), i);
-        }
         if (UsePageArray && UiPageArray.Supported(gl))
         {
             var program = ShaderProgram.Link(gl, UiShaders.ArrayVertex, UiShaders.ArrayFragment, "interface page array");
@@ -99,6 +94,17 @@ public sealed class UiRenderPass : IRenderPass
         UiGl.Attributes(gl);
         gl.BindVertexArray(0);
         m_White = UiGl.WhiteTexture(gl);
+    }
+
+    private (uint Program, int Matrix, int Spot) ProgramFor(GL gl, int pages)
+    {
+        ref var linked = ref m_Programs[pages - 1];
+        if (linked.Program != 0) return linked;
+        var program = ShaderProgram.Link(gl, UiShaders.Vertex, UiShaders.FragmentFor(pages), "interface");
+        linked = (program, gl.GetUniformLocation(program, "u_Matrix"), gl.GetUniformLocation(program, "u_Spot"));
+        gl.UseProgram(program);
+        for (var i = 0; i < pages; i++) gl.Uniform1(gl.GetUniformLocation(program, $"u_Page{i}"), i);
+        return linked;
     }
 
     /// <summary>Lays the interface out and gathers its draw list for this frame.</summary>
@@ -149,7 +155,7 @@ public sealed class UiRenderPass : IRenderPass
             {
                 // A draw with no page reads the white one in the first slot.
                 uint program;
-                (program, matrixLoc, spotLoc) = m_Programs[Math.Max(cmd.PageCount, 1) - 1];
+                (program, matrixLoc, spotLoc) = ProgramFor(gl, Math.Max(cmd.PageCount, 1));
                 gl.UseProgram(program);
                 BindPages(gl, cmd);
             }
@@ -371,7 +377,8 @@ public sealed class UiRenderPass : IRenderPass
         m_Gl.DeleteBuffer(m_Vbo);
         m_Gl.DeleteBuffer(m_Ibo);
         m_Gl.DeleteVertexArray(m_Vao);
-        foreach (var (program, _, _) in m_Programs) m_Gl.DeleteProgram(program);
+        foreach (var (program, _, _) in m_Programs)
+            if (program != 0) m_Gl.DeleteProgram(program);
         m_Sprites?.Dispose();
     }
 }
