@@ -36,6 +36,7 @@ public static class Outline
         var outer = width / 2;
         var inner = MathF.Max(0.01f, outer - thickness);
         var spring = MathF.Max(0f, height - outer);
+        segments = Shapes.ArcSteps(segments, outer, 0.5f, least: 2);
         var pts = new List<Vector2> { new(outer, 0) };
         for (var i = 0; i <= segments; i++)
         {
@@ -60,6 +61,7 @@ public static class Outline
     public static Vector2[] RoundCorners(IReadOnlyList<Vector2> points, float size, int segments, bool closed, Func<int, bool>? where = null)
     {
         if (size <= 0f || segments < 1 || points.Count < 3) return [.. points];
+        segments = Shapes.ArcSteps(segments, size, 0.25f);
         var n = points.Count;
         var result = new List<Vector2>();
         for (var i = 0; i < n; i++)

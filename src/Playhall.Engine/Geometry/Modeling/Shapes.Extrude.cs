@@ -14,8 +14,8 @@ public static partial class Shapes
         var pts = Outline.SignedArea(outline) < 0f ? outline.Reverse().ToArray() : outline.ToArray();
         if (pts.Length < 3) return MeshData.Empty;
         var half = MathF.Abs(depth) / 2;
-        var b = MathX.Clamp(bevel, 0f, half);
-        var n = b > 0f ? Math.Max(1, bevelSegments) : 0;
+        var b = MathX.Clamp(EdgeBevel(bevel), 0f, half);
+        var n = b > 0f ? ArcSteps(Math.Max(1, bevelSegments), b, 0.25f) : 0;
 
         // Rings from front to back: (inset from the outline, z, how much the ring faces sideways, how much it faces along z).
         var rings = new List<(float Inset, float Z, float Side, float Along)>();

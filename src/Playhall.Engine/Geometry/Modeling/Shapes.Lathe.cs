@@ -9,9 +9,19 @@ public static partial class Shapes
     /// solid on its left: from the bottom up along the outside, or anticlockwise when
     /// <paramref name="loop"/> closes it (a torus). Ends at radius 0 close the shape.
     /// </summary>
-    public static MeshData Lathe(IReadOnlyList<Vector2> profile, int sides = 12, bool loop = false, Shading? shading = null, float startAngle = 0f)
+    public static MeshData Lathe(IReadOnlyList<Vector2> profile, int sides = 12, bool loop = false, Shading? shading = null, float startAngle = 0f) =>
+        Revolve(profile, Coarse ? AroundSides(Math.Max(3, sides), Reach(profile)) : Math.Max(3, sides), loop, shading, startAngle);
+
+    // The farthest the profile goes from the axis.
+    private static float Reach(IReadOnlyList<Vector2> profile)
     {
-        sides = Math.Max(3, sides);
+        var r = 0f;
+        for (var i = 0; i < profile.Count; i++) r = MathF.Max(r, MathF.Abs(profile[i].X));
+        return r;
+    }
+
+    private static MeshData Revolve(IReadOnlyList<Vector2> profile, int sides, bool loop, Shading? shading, float startAngle)
+    {
         var s = new Surface();
         var rings = new int[profile.Count][];
         for (var i = 0; i < profile.Count; i++)
@@ -54,14 +64,17 @@ public static partial class Shapes
             ? [new(0, 0), new(bottomRadius, 0), new(topRadius, height), new(0, height)]
             : [new(0, 0), new(bottomRadius, 0), new(0, height)];
         // Only the rims are rounded; a point stays a point.
-        var rounded = Outline.RoundCorners(profile, bevel, bevelSegments, closed: false, where: i => profile[i].X > 0f);
+        var rounded = Outline.RoundCorners(profile, EdgeBevel(bevel), bevelSegments, closed: false, where: i => profile[i].X > 0f);
         return Lathe(rounded, sides, shading: shading);
     }
 
-    /// <summary>A straight prism with a flat face towards +z, faceted: hexagonal posts, octagonal tables.</summary>
+    /// <summary>
+    /// A straight prism with a flat face towards +z, faceted: hexagonal posts, octagonal tables.
+    /// Its facets are its look, so the coarse build keeps every one.
+    /// </summary>
     public static MeshData Prism(int sides, float radius, float height, float bevel = 0f) =>
-        Lathe(Outline.RoundCorners([new(0, 0), new(radius, 0), new(radius, height), new(0, height)], bevel, 1, closed: false, where: i => i is 1 or 2),
-            sides, shading: Shading.Flat, startAngle: 90f + 180f / Math.Max(3, sides));
+        Revolve(Outline.RoundCorners([new(0, 0), new(radius, 0), new(radius, height), new(0, height)], EdgeBevel(bevel), 1, closed: false, where: i => i is 1 or 2),
+            Math.Max(3, sides), false, Shading.Flat, 90f + 180f / Math.Max(3, sides));
 
     /// <summary>
     /// A sphere centred on the origin with <paramref name="sides"/> around and
@@ -69,7 +82,7 @@ public static partial class Shapes
     /// </summary>
     public static MeshData Sphere(float radius, int sides = 12, int rings = 8, Shading? shading = null)
     {
-        rings = Math.Max(2, rings);
+        rings = ArcSteps(Math.Max(2, rings), radius, 0.5f, least: 2);
         var profile = new Vector2[rings + 1];
         for (var k = 0; k <= rings; k++)
         {
@@ -85,7 +98,7 @@ public static partial class Shapes
     public static MeshData Capsule(float radius, float height, int sides = 12, int capRings = 3)
     {
         height = MathF.Max(height, radius * 2);
-        capRings = Math.Max(1, capRings);
+        capRings = ArcSteps(Math.Max(1, capRings), radius, 0.25f);
         var profile = new List<Vector2>();
         for (var k = 0; k <= capRings; k++)
         {
@@ -105,7 +118,7 @@ public static partial class Shapes
     /// <summary>A ring lying flat, centred on the origin.</summary>
     public static MeshData Torus(float radius, float tubeRadius, int sides = 16, int tubeSides = 8, Shading? shading = null)
     {
-        tubeSides = Math.Max(3, tubeSides);
+        tubeSides = AroundSides(Math.Max(3, tubeSides), tubeRadius);
         var profile = new Vector2[tubeSides];
         for (var k = 0; k < tubeSides; k++)
         {

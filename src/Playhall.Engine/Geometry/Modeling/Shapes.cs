@@ -17,8 +17,8 @@ public static partial class Shapes
     public static MeshData Box(Vector3 size, float bevel = 0f, int segments = 1, Shading? shading = null)
     {
         var half = Vector3.Abs(size) / 2;
-        var r = MathX.Clamp(bevel, 0f, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
-        var n = r > 0f ? Math.Max(1, segments) : 0;
+        var r = MathX.Clamp(EdgeBevel(bevel), 0f, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
+        var n = r > 0f ? ArcSteps(Math.Max(1, segments), r, 0.25f) : 0;
         var inner = half - new Vector3(r);
         var s = new Surface();
         // Points on the surface are "corner of the inner box + bevel radius along a direction";
