@@ -7,7 +7,7 @@ namespace Playhall.Engine.Geometry;
 /// built once and treated as immutable afterwards; the renderer uploads each one once and keys
 /// instanced batches by reference.
 /// </summary>
-public sealed class Mesh
+public sealed partial class Mesh
 {
     public Mesh(Vector3[] positions, Vector3[] normals, Color[] colors, int[] indices, Vector2[]? uvs = null, string name = "")
     {

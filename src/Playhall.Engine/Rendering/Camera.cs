@@ -20,8 +20,34 @@ public sealed class Camera : Component
 {
     private static readonly List<Camera> s_Empty = [];
 
+    /// <summary>The half height (world units) beyond which an orthographic camera draws the far builds.</summary>
+    public const float FarFromSize = 30f;
+
+    /// <summary>Below this half height the near builds come back; the gap keeps a zoom held at the line from flickering.</summary>
+    public const float NearBelowSize = 27f;
+
+    private float m_OrthographicSize = 20f;
+    private bool m_FarBand;
+
     public bool Orthographic { get; set; } = true;
-    public float OrthographicSize { get; set; } = 20f;
+
+    public float OrthographicSize
+    {
+        get => m_OrthographicSize;
+        set
+        {
+            m_OrthographicSize = value;
+            if (value > FarFromSize) m_FarBand = true;
+            else if (value < NearBelowSize) m_FarBand = false;
+        }
+    }
+
+    /// <summary>
+    /// Whether the camera draws the far builds of the meshes that have them: orthographic and
+    /// zoomed out beyond <see cref="FarFromSize"/>, and since then not back under
+    /// <see cref="NearBelowSize"/>.
+    /// </summary>
+    public bool DrawsFar => Orthographic && m_FarBand;
     public float FieldOfView { get; set; } = 40f;
 
     /// <summary>The park camera's near plane lies far behind it: the map view dips below the ground.</summary>

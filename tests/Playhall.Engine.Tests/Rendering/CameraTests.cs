@@ -78,4 +78,25 @@ public class CameraTests
             Assert.Same(rt.Cameras.Main, rt.Cameras.Main);
         }
     }
+
+    // The park camera's zoom as a player drags it: far beyond the far line, near under the near
+    // line, and between the two whatever it was, so a zoom held at either line never flickers.
+    [Fact]
+    public void The_far_builds_come_beyond_the_far_line_and_go_only_under_the_near_line()
+    {
+        var camera = new Runtime(new RuntimeOptions { ThrowOnFault = true }).Spawn("cam").AddComponent<Camera>();
+        (float Size, bool Far)[] zoom =
+        [
+            (20f, false), (29f, false), (30f, false), (30.5f, true), (38f, true), (28f, true),
+            (27f, true), (26.9f, false), (29.5f, false), (31f, true), (29.9f, true), (10f, false),
+        ];
+        foreach (var (size, far) in zoom)
+        {
+            camera.OrthographicSize = size;
+            Assert.True(far == camera.DrawsFar, $"at {size} the camera {(far ? "should" : "should not")} draw far");
+        }
+        camera.OrthographicSize = 40f;
+        camera.Orthographic = false;
+        Assert.False(camera.DrawsFar);
+    }
 }
