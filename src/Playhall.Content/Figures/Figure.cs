@@ -72,7 +72,7 @@ public static partial class Figure
     }
 
     private static Model Piece(string name, object key, Func<MeshData> build, Color tint, params Model[] parts) =>
-        Model.Part(name, key, build, Palette.Matte, parts).Tinted(tint);
+        Model.Part(name, MeshCache.Get(key, build, far: false), Palette.Matte, parts).Tinted(tint);
 
     private static Model Leg(string name, FigureLook look, Proportions p, FigureDetail d) =>
         Piece(name, ("figure.leg", d), () => LegMesh(d), BareLegs(look) ? look.Skin : look.BottomColor,

@@ -19,10 +19,10 @@ namespace Playhall.Content.Figures;
 public sealed class FigureDetailSwitch : Component
 {
     /// <summary>The park camera's half height (world units) beyond which figures are built far.</summary>
-    public const float FarFromSize = 30f;
+    public const float FarFromSize = Camera.FarFromSize;
 
     /// <summary>Below this the near build comes back; the gap keeps a zoom held at the line from flickering.</summary>
-    public const float NearBelowSize = 27f;
+    public const float NearBelowSize = Camera.NearBelowSize;
 
     private readonly List<MeshRenderer> m_Renderers = [];
     private readonly List<Mesh> m_Near = [];

@@ -36,13 +36,20 @@ public static class MeshCache
         }
     }
 
-    /// <summary>The mesh for <paramref name="key"/>, built by <paramref name="build"/> the first time only.</summary>
-    public static Mesh Get(object key, Func<MeshData> build)
+    /// <summary>
+    /// The mesh for <paramref name="key"/>, built by <paramref name="build"/> the first time only.
+    /// It can be drawn from far out by the coarse build of the same code
+    /// (<see cref="Mesh.WithFarBuild"/>) unless <paramref name="far"/> is false: for parts that
+    /// have a far build of their own making, the people's.
+    /// </summary>
+    public static Mesh Get(object key, Func<MeshData> build, bool far = true)
     {
         lock (s_Lock)
         {
             if (s_Meshes.TryGetValue(key, out var mesh)) return mesh;
-            mesh = build().ToMesh(key.ToString() ?? "");
+            var name = key.ToString() ?? "";
+            mesh = build().ToMesh(name);
+            if (far && mesh.TriangleCount > 0) mesh.WithFarBuild(() => build().ToMesh(name));
             s_Meshes[key] = mesh;
             return mesh;
         }

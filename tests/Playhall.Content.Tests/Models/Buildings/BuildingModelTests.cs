@@ -1,6 +1,8 @@
+using System.Numerics;
 using Playhall.Content.Models;
 using Playhall.Content.Models.Buildings;
 using Playhall.Engine.Geometry;
+using Playhall.Engine.Geometry.Modeling;
 using Playhall.Engine.Rendering;
 using Playhall.Engine.Scenes;
 
@@ -140,4 +142,30 @@ public class BuildingModelTests
 
     // The rooms and decorations every chapter has.
     private static readonly HashSet<string> s_Shared = ["reception", "queue-rail", "signboard", "power", "staff", "plant", "bin", "bench", "lamp", "balloons", "a-sign"];
+
+    // From far out every machine is drawn from the coarse build of its own code: each mesh must
+    // fill the room the near one fills, to within the curves' chord, and the whole catalogue must
+    // come out a worthwhile share lighter. The people have far builds of their own and keep them.
+    [Fact]
+    public void Far_builds_keep_each_meshs_room_and_leave_out_a_third_of_the_triangles()
+    {
+        var meshes = new HashSet<Mesh>(ReferenceEqualityComparer.Instance);
+        foreach (var family in BuildingCatalogue.Families)
+            for (var level = 1; level <= Tiers.Levels; level++)
+                foreach (var r in Renderers(family.Build(level).Build())) meshes.Add(r.Mesh);
+        long near = 0, far = 0;
+        foreach (var mesh in meshes)
+        {
+            var coarse = mesh.MakeFar();
+            near += mesh.TriangleCount;
+            far += coarse.TriangleCount;
+            Assert.True(coarse.TriangleCount <= mesh.TriangleCount, mesh.Name);
+            var off = Vector3.Max(Vector3.Abs(coarse.Bounds.Min - mesh.Bounds.Min), Vector3.Abs(coarse.Bounds.Max - mesh.Bounds.Max));
+            Assert.True(MathF.Max(off.X, MathF.Max(off.Y, off.Z)) <= Shapes.CoarseChord * 2.5f, $"{mesh.Name} is {off} off its near bounds");
+        }
+        Assert.True(far <= near * 0.7, $"the far builds keep {far} of {near} triangles");
+
+        var figure = Playhall.Content.Figures.Figure.Build(Playhall.Content.Figures.Crowd.Customers[0]);
+        Assert.All(Renderers(figure), r => Assert.Same(r.Mesh, r.Mesh.AskFar()));
+    }
 }
