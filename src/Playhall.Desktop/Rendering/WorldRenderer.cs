@@ -111,6 +111,8 @@ public sealed partial class WorldRenderer : IDisposable
         m_HasShadows = false;
         m_ShadowsPrepared = false;
         m_Frame++;
+        m_FarUploads = 0;
+        FarWaiting = false;
         m_FrameSent = m_CastersSent = m_KeptSent = false;
         // Views no camera came back for are let go of, with what they held.
         if (m_ViewCount < m_Views.Count) m_Views.RemoveRange(m_ViewCount, m_Views.Count - m_ViewCount);
@@ -154,7 +156,10 @@ public sealed partial class WorldRenderer : IDisposable
         var sunSquare = HashOf(m_LightViewProjection);
         m_SunMoved = sunSquare != m_SunSquare;
         m_SunSquare = sunSquare;
-        m_Still.Begin(StillCasters.Mix(m_Static.Version, sunSquare));
+        // The casters are drawn in the build the camera draws; a caster's mesh is part of what
+        // the kept map holds, so a change of band, or a far build come ready, draws it again.
+        var far = camera.DrawsFar;
+        m_Still.Begin(StillCasters.Mix(m_Static.Version, sunSquare, far ? 1 : 0));
         m_Casters.Begin();
         m_KeptCasters.Begin();
         m_MovedNow.Clear();
@@ -164,13 +169,14 @@ public sealed partial class WorldRenderer : IDisposable
         {
             ref readonly var p = ref places[i];
             if (!p.Casts || !frustum.Intersects(p.Bounds)) continue;
-            var stillness = m_Still.Sort(i, dynamic[i], p);
+            var mesh = far ? Drawn(p.Mesh) : p.Mesh;
+            var stillness = ReferenceEquals(mesh, p.Mesh) ? m_Still.Sort(i, dynamic[i], p) : m_Still.Sort(i, dynamic[i], p with { Mesh = mesh });
             // Every still caster is in the kept map's batches, should it be drawn again; one that
             // joined since it was drawn is drawn over it with the movers too, on a frame that draws
             // it again as well, which leaves the same nearest depth.
-            if (stillness != Stillness.Moving) m_KeptCasters.Add(i, p.Mesh, p.Material, p.World, p.Mirrored, Color.White, p.Centre);
+            if (stillness != Stillness.Moving) m_KeptCasters.Add(i, mesh, p.Material, p.World, p.Mirrored, Color.White, p.Centre);
             if (stillness == Stillness.Kept) continue;
-            m_Casters.Add(i, p.Mesh, p.Material, p.World, p.Mirrored, Color.White, p.Centre);
+            m_Casters.Add(i, mesh, p.Material, p.World, p.Mirrored, Color.White, p.Centre);
             m_MovedNow.Mark(p.Bounds, m_LightViewProjection);
         }
         for (var i = 0; i < m_Static.Chunks.Count; i++)
@@ -346,11 +352,12 @@ public sealed partial class WorldRenderer : IDisposable
         var batcher = view.Batcher;
         batcher.Begin();
         var places = m_Scene.Places;
+        var far = camera.DrawsFar;
         for (var i = 0; i < places.Length; i++)
         {
             ref readonly var p = ref places[i];
             if ((mask & p.LayerBit) == 0 || !frustum.Intersects(p.Bounds)) continue;
-            batcher.Add(i, p.Mesh, p.Material, p.World, p.Mirrored, p.Tint, p.Centre);
+            batcher.Add(i, far ? Drawn(p.Mesh) : p.Mesh, p.Material, p.World, p.Mirrored, p.Tint, p.Centre);
         }
         for (var i = 0; i < m_Static.Chunks.Count; i++)
         {
@@ -363,6 +370,33 @@ public sealed partial class WorldRenderer : IDisposable
         Sort(view, camera);
         Stats.Time(FramePhase.CameraSort, start);
     }
+
+    // What is drawn of a mesh from far out: its far build once made and uploaded, the mesh itself
+    // until then. A far build is only ever drawn, so once uploaded its streams go; the uploads are
+    // spread over frames, so that the first zoom out does not stall one.
+    private Mesh Drawn(Mesh mesh)
+    {
+        var far = mesh.AskFar();
+        if (far == null) FarWaiting = true;
+        if (far == null || ReferenceEquals(far, mesh)) return mesh;
+        if (far.GpuHandle != null) return far;
+        if (m_FarUploads >= FarUploadsPerFrame)
+        {
+            FarWaiting = true;
+            return mesh;
+        }
+        m_FarUploads++;
+        GpuMesh.Of(m_Gl, far);
+        var drawn = far.WithoutStreams();
+        mesh.DrawFarAs(drawn);
+        return drawn;
+    }
+
+    private const int FarUploadsPerFrame = 64;
+
+    /// <summary>Whether this frame drew a mesh near where its far build was not made or uploaded yet.</summary>
+    public bool FarWaiting { get; private set; }
+    private int m_FarUploads;
 
     // The view prepared this frame for the camera and viewport, or one gathered now.
     private CameraView ViewOf(Camera camera, (int X, int Y, int W, int H) viewport)
