@@ -5,6 +5,7 @@ using Playhall.Content.Screens.Buildings;
 using Playhall.Content.Shots;
 using Playhall.Desktop.Rendering;
 using Playhall.Desktop.Window;
+using Playhall.Engine.Geometry;
 using Playhall.Engine.Scenes;
 using Playhall.Game.Core;
 using Playhall.Game.Framework;
@@ -83,6 +84,9 @@ internal static class ShotsCommand
         return 0;
     }
 
+    /// <summary>Most frames a shot draws again while far builds are being made and uploaded.</summary>
+    private const int MostFarFrames = 40;
+
     /// <summary>Most frames a shot draws again while it waits for the pictures it asked for.</summary>
     public const int MostSettleFrames = 4;
 
@@ -97,6 +101,13 @@ internal static class ShotsCommand
     internal static (byte[] Pixels, int Waited) CaptureSettled(OffscreenRenderer offscreen, Runtime runtime)
     {
         var pixels = offscreen.Capture(runtime);
+        // A park seen from far out is drawn with the far builds of its machines, made on another
+        // thread the first time they are asked for: the picture waits for them, a frame at a time.
+        for (var i = 0; i < MostFarFrames && offscreen.Renderer.World.FarWaiting; i++)
+        {
+            Mesh.WaitForFarBuilds(TimeSpan.FromSeconds(30));
+            pixels = offscreen.Capture(runtime);
+        }
         var more = 0;
         while (ModelIcons.Pending(runtime))
         {
