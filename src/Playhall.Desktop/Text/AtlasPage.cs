@@ -16,6 +16,13 @@ public sealed class AtlasPage : ITexture
     private int m_X;
     private byte[]? m_Pixels;
     private readonly List<(int X, int Y, int W, int H, byte[] Rgba)> m_Blocks = [];
+    private readonly List<(int X, int Y, int W, int H)> m_AcrossBands = [];
+
+    /// <summary>
+    /// The rows of a band: a page higher than this is held in the driver a band to a layer of the
+    /// interface's page array.
+    /// </summary>
+    public const int BandRows = 512;
 
     public AtlasPage(int width, int height)
     {
@@ -31,6 +38,9 @@ public sealed class AtlasPage : ITexture
 
     /// <summary>Rows from the top, four bytes a pixel; only until a renderer has taken the page.</summary>
     public byte[] Pixels => m_Pixels ?? throw new InvalidOperationException("the page's pixels were handed to the renderer");
+
+    /// <summary>The blocks reserved whose rows, with the clear row around them, cross from one band into the next.</summary>
+    public IReadOnlyList<(int X, int Y, int W, int H)> AcrossBands => m_AcrossBands;
 
     public int Version { get; private set; }
     public object? GpuHandle { get; set; }
@@ -51,6 +61,7 @@ public sealed class AtlasPage : ITexture
         y = m_ShelfY + Pad;
         m_X += w + 2 * Pad;
         m_ShelfHeight = Math.Max(m_ShelfHeight, h + 2 * Pad);
+        if ((y - Pad) / BandRows != (y + h) / BandRows) m_AcrossBands.Add((x, y, w, h));
         return true;
     }
 

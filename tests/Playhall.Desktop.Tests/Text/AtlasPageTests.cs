@@ -60,4 +60,37 @@ public class AtlasPageTests
         Assert.Equal((128, 16), (wide.Width, wide.Height));
         Assert.Equal(3, book.Pages.Count);
     }
+
+    // A page fills shelf by shelf and then says no, the book opening the next page; a block the
+    // page's size cannot hold gets a page of its own, higher by a power of two. Blocks whose rows,
+    // with their clear row, run from one band of 512 rows into the next are the ones noted.
+    [Fact]
+    public void A_full_page_says_no_and_blocks_across_its_bands_are_noted()
+    {
+        var page = new AtlasPage(2048, 1024);
+        Assert.True(page.TryReserve(1300, 726, out _, out var first));
+        Assert.Equal(1, first);
+        // Beside the tall block, in the first band; then below it, in the second; then the rows
+        // up to the band's edge, whose clear row lies past it.
+        Assert.True(page.TryReserve(700, 60, out _, out var beside));
+        Assert.True(page.TryReserve(2046, 20, out _, out var below));
+        Assert.Equal((1, 729), (beside, below));
+        var full = new AtlasPage(64, 1024);
+        Assert.True(full.TryReserve(62, 509, out _, out _));
+        Assert.True(full.TryReserve(62, 1, out _, out var edge));
+        Assert.Equal(512, edge);
+        Assert.True(full.TryReserve(62, 500, out _, out _));
+        Assert.False(full.TryReserve(62, 10, out _, out _));
+        Assert.Equal([(1, 1, 1300, 726)], page.AcrossBands);
+        Assert.Equal([(1, 512, 62, 1)], full.AcrossBands);
+
+        var book = new AtlasBook(2048, 512);
+        var low = book.Reserve(2000, 300, out _, out _);
+        Assert.NotSame(low, book.Reserve(2000, 300, out _, out var top));
+        Assert.Equal(1, top);
+        var tall = book.Reserve(1292, 726, out _, out _);
+        Assert.Equal((2048, 1024), (tall.Width, tall.Height));
+        Assert.Single(tall.AcrossBands);
+        Assert.Equal(3, book.Pages.Count);
+    }
 }

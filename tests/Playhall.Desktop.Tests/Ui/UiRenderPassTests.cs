@@ -62,6 +62,26 @@ public class UiRenderPassTests
         });
     }
 
+    // A poster as the first picture on the sprites' page, as the loading screen's is in the game:
+    // its rows cross from the page's first layer into its second, and the dialog's pictures lie
+    // below it in the second. The dialog comes out the same to the
+    // byte from the layers as apart, and the poster, which no one layer holds, from the page's
+    // texture of its own, let go of again once the poster is hidden.
+    [DrawingFact]
+    public void A_page_of_two_layers_gives_the_pixels_of_the_page_drawn_apart()
+    {
+        const int w = 960, h = 720;
+        InContext(w, h, gl =>
+        {
+            var apart = Frames(gl, w, h, array: false, out _, poster: true);
+            var layered = Frames(gl, w, h, array: true, out var draws, poster: true);
+            Assert.Equal([true, true, false, false, false], draws.Select(d => d.Array == d.All));
+            Assert.Equal([false, false, true, true, true], draws.Select(d => d.Copies > 0));
+            for (var f = 0; f < apart.Length; f++)
+                Assert.True(apart[f].AsSpan().SequenceEqual(layered[f]), $"frame {f} differs");
+        });
+    }
+
     // A hidden window's OpenGL 3.3 context, made current for the drawing and then taken down.
     private static unsafe void InContext(int w, int h, Action<GL> draw)
     {
@@ -85,10 +105,28 @@ public class UiRenderPassTests
     }
 
     // The sample dialog; its title changed to glyphs not yet on a page; a picture with a texture
-    // of its own laid over the card, sharing a draw with the pages.
-    private static unsafe byte[][] Frames(GL gl, int w, int h, bool array, out (int Array, int All, int Copies)[] arrayDraws)
+    // of its own laid over the card, sharing a draw with the pages. With a poster, the poster
+    // takes the sprites' page first and is shown in the fourth frame in place of the picture.
+    private static unsafe byte[][] Frames(GL gl, int w, int h, bool array, out (int Array, int All, int Copies)[] arrayDraws, bool poster = false)
     {
-        using var sprites = new SvgSprites(Path.Combine(AppContext.BaseDirectory, "Ui", "Sprites"));
+        var folder = Path.Combine(AppContext.BaseDirectory, "Ui", "Sprites");
+        if (poster)
+        {
+            var copy = Path.Combine(Path.GetTempPath(), $"playhall-poster-{Environment.ProcessId}");
+            Directory.CreateDirectory(copy);
+            foreach (var file in Directory.GetFiles(folder)) File.Copy(file, Path.Combine(copy, Path.GetFileName(file)), overwrite: true);
+            // 1900 x 800 pixels at the window's scale: the dialog's pictures go below it.
+            var ppu = CanvasMetrics.For(w, h).PixelsPerUnit;
+            File.WriteAllText(Path.Combine(copy, "poster.svg"), string.Create(System.Globalization.CultureInfo.InvariantCulture, $"""
+                <svg xmlns="http://www.w3.org/2000/svg" width="{1900 / ppu}" height="{800 / ppu}" viewBox="0 0 1400 900">
+                  <rect width="1400" height="900" fill="#F5535E"/>
+                  <circle cx="700" cy="450" r="380" fill="#FFF8EC" opacity="0.7"/>
+                  <rect x="100" y="430" width="1200" height="40" fill="#2B2350"/>
+                </svg>
+                """));
+            folder = copy;
+        }
+        using var sprites = new SvgSprites(folder);
         using var pass = new UiRenderPass(new SkiaGlyphSource(), sprites) { UsePageArray = array };
         pass.Initialise(gl);
         var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
@@ -96,6 +134,20 @@ public class UiRenderPassTests
         UiSystem.Of(rt);
         var canvas = SampleDialog.Build(rt, sprites);
         rt.Place(canvas.Node);
+        Node? shown = null;
+        if (poster)
+        {
+            var sprite = (Sprite)sprites.Load("poster", typeof(Sprite))!;
+            shown = new Node("Poster");
+            canvas.Node.AddChild(shown);
+            RectTransform.Of(shown).Place(new System.Numerics.Vector2(0.5f, 0.5f), sprite.Size);
+            shown.AddComponent<Image>().Sprite = sprite;
+            shown.SetActive(false);
+            sprites.Rasterise(sprite, canvas.PixelsPerUnit);
+            var page = Assert.Single(sprites.Pages);
+            var across = Assert.Single(page.AcrossBands);
+            Assert.Equal((1024, 1), (page.Height, across.Y));
+        }
         var own = gl.GenTexture();
         UiGl.UploadRgba(gl, own, 2, 2, [255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 255, 255, 255, 128]);
         var frames = new byte[5][];
@@ -115,9 +167,14 @@ public class UiRenderPassTests
             if (f == 3)
             {
                 picture.SetActive(false);
+                shown?.SetActive(true);
                 title.Value = "Whizzing valves, 42 ¿ Ø ß";
             }
-            if (f == 4) picture.SetActive(true);
+            if (f == 4)
+            {
+                picture.SetActive(true);
+                shown?.SetActive(false);
+            }
             rt.Tick();
             gl.ClearColor(0.35f, 0.77f, 0.91f, 1f);
             gl.Clear(ClearBufferMask.ColorBufferBit);

@@ -6,16 +6,20 @@ namespace Playhall.Desktop.Rendering.Ui;
 /// <summary>
 /// The interface's atlas pages as layers of one array texture, so that a draw from several pages
 /// reads one texture a pixel rather than one for each page (the software renderer runs every
-/// side of a branch). Each layer is <see cref="LayerWidth"/> × <see cref="LayerHeight"/>; a page
-/// as wide and a power of two lower sits in its layer's top rows, its coordinates scaled down
-/// by that power of two in the vertex shader (exact, so each pixel reads the same texels). Pages
-/// of other sizes, and pictures with textures of their own, are drawn the way they were.
+/// side of a branch). Each layer is <see cref="LayerWidth"/> × <see cref="LayerHeight"/>, the
+/// height of the glyphs' pages, since the driver holds every layer whole. A page as wide and a
+/// power of two lower sits in its layer's top rows, its coordinates scaled down by that power of
+/// two in the vertex shader; a page a power of two higher (the sprites') takes that many layers in
+/// turn, its coordinates scaled up by as much, so that each band of rows reads its own layer,
+/// which the vertex shader picks and the sampler's repeat finds the rows in. Both are exact: each
+/// pixel reads the texels it would from the page's own texture. A block across two bands cannot
+/// be drawn from the array (<see cref="Across"/>). Pages of other sizes, and pictures with
+/// textures of their own, are drawn the way they were.
 /// </summary>
 internal sealed class UiPageArray(GL gl) : IDisposable
 {
-    public const int LayerWidth = 2048, LayerHeight = 1024;
+    public const int LayerWidth = 2048, LayerHeight = AtlasPage.BandRows;
     private uint m_Texture;
-    private int m_Count;
     // The rows each layer's page fills, so that growing copies only those.
     private readonly List<int> m_Heights = [];
 
@@ -23,76 +27,92 @@ internal sealed class UiPageArray(GL gl) : IDisposable
     public uint Texture => m_Texture;
 
     /// <summary>Layers in use.</summary>
-    public int Count => m_Count;
+    public int Count => m_Heights.Count;
 
     /// <summary>Copies between textures, which growing the array needs: OpenGL 4.3 or its extension.</summary>
     public static bool Supported(GL gl) => GlFeatures.Has(gl, 4, 3, "GL_ARB_copy_image");
 
-    /// <summary>Whether the page can be a layer: as wide as one, and a power of two as high or lower.</summary>
+    /// <summary>Whether the page can be held in layers: as wide as one, and a power of two as high.</summary>
     public static bool Fits(AtlasPage page) =>
-        page.Width == LayerWidth && page.Height is > 0 and <= LayerHeight && LayerHeight % page.Height == 0 &&
-        int.IsPow2(LayerHeight / page.Height);
+        page.Width == LayerWidth && page.Height > 0 && int.IsPow2(page.Height) && page.Height <= 8 * LayerHeight;
 
-    /// <summary>What a page's texture coordinate along its height is multiplied by in its layer.</summary>
+    /// <summary>Layers the page takes.</summary>
+    public static int LayersOf(AtlasPage page) => Math.Max(1, page.Height / LayerHeight);
+
+    /// <summary>What a page's texture coordinate along its height is multiplied by in its layers.</summary>
     public static float HeightScale(AtlasPage page) => page.Height / (float)LayerHeight;
 
     /// <summary>
-    /// Takes a new layer for the page. The array grows by that one layer (its layers copied over):
-    /// the driver holds every layer whole from the start, so room kept ahead would cost its
-    /// megabytes for the rest of the game, and pages come only a few times in a game.
+    /// Whether a place on the page, in its texture coordinates, lies on a block whose rows cross
+    /// from one layer into the next (with the clear row around it): such a block's triangles would
+    /// read a layer for each of their corners.
     /// </summary>
-    public int Add(AtlasPage page)
+    public static bool Across(AtlasPage page, float u, float v)
     {
-        Grow(m_Count + 1);
-        m_Heights.Add(page.Height);
-        return m_Count++;
+        if (page.Height <= LayerHeight) return false;
+        foreach (var (x, y, w, h) in page.AcrossBands)
+            if (u * page.Width >= x && u * page.Width <= x + w && v * page.Height >= y && v * page.Height <= y + h) return true;
+        return false;
     }
 
     /// <summary>
-    /// Where draws with no page read white: a 2 × 2 white block in the free rows below a page
-    /// lower than its layer, read at the corner its four texels share (the coordinates scaled to
-    /// nothing and set there), so that a filtered lookup meets only white, as the white texture
-    /// gives everywhere. False while no layer has rows to spare.
+    /// Takes new layers for the page, the first returned. The array grows by those layers (its
+    /// layers copied over): the driver holds every layer whole from the start, so room kept ahead
+    /// would cost its megabytes for the rest of the game, and pages come only a few times in a game.
     /// </summary>
-    public bool TryWhite(out int layer, out System.Numerics.Vector2 at)
+    public int Add(AtlasPage page)
     {
-        if (m_White < 0)
-        {
-            for (var i = 0; i < m_Count && m_White < 0; i++)
-            {
-                if (m_Heights[i] > LayerHeight - 2) continue;
-                m_White = i;
-                Write(i, 0, m_Heights[i], 2, 2, [.. Enumerable.Repeat((byte)255, 16)]);
-                m_Heights[i] += 2;
-                m_WhiteAt = new(1f / LayerWidth, m_Heights[i] / (float)LayerHeight - 1f / LayerHeight);
-            }
-        }
-        layer = m_White;
-        at = m_WhiteAt;
-        return m_White >= 0;
+        var first = Count;
+        var layers = LayersOf(page);
+        Grow(first + layers);
+        for (var i = 0; i < layers; i++) m_Heights.Add(Math.Min(LayerHeight, page.Height - i * LayerHeight));
+        return first;
     }
 
-    private int m_White = -1;
-    private System.Numerics.Vector2 m_WhiteAt;
-
-    /// <summary>Writes a block of RGBA rows into a layer, <paramref name="y"/> from its top.</summary>
+    /// <summary>Writes a block of RGBA rows into a page held from <paramref name="layer"/> on, <paramref name="y"/> from its top.</summary>
     public unsafe void Write(int layer, int x, int y, int w, int h, byte[] rgba)
     {
         gl.BindTexture(TextureTarget.Texture2DArray, m_Texture);
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
         fixed (byte* p = rgba)
-            gl.TexSubImage3D(TextureTarget.Texture2DArray, 0, x, y, layer, (uint)w, (uint)h, 1, PixelFormat.Rgba, PixelType.UnsignedByte, p);
+        {
+            foreach (var (band, row, from, rows) in Bands(y, h))
+                gl.TexSubImage3D(TextureTarget.Texture2DArray, 0, x, row, layer + band, (uint)w, (uint)rows, 1,
+                    PixelFormat.Rgba, PixelType.UnsignedByte, p + from * w * 4);
+        }
     }
 
-    /// <summary>Copies a page held in a texture of its own into its layer.</summary>
-    public void CopyIn(uint texture, AtlasPage page, int layer) =>
-        gl.CopyImageSubData(texture, CopyImageSubDataTarget.Texture2D, 0, 0, 0, 0,
-            m_Texture, CopyImageSubDataTarget.Texture2DArray, 0, 0, 0, layer, (uint)page.Width, (uint)page.Height, 1);
+    /// <summary>Copies a page held in a texture of its own into its layers.</summary>
+    public void CopyIn(uint texture, AtlasPage page, int layer)
+    {
+        foreach (var (band, row, from, rows) in Bands(0, page.Height))
+            gl.CopyImageSubData(texture, CopyImageSubDataTarget.Texture2D, 0, 0, from, 0,
+                m_Texture, CopyImageSubDataTarget.Texture2DArray, 0, 0, row, layer + band, (uint)page.Width, (uint)rows, 1);
+    }
 
-    /// <summary>Copies a page's layer into a texture of its own, already made at the page's size.</summary>
-    public void CopyOut(int layer, AtlasPage page, uint texture) =>
-        gl.CopyImageSubData(m_Texture, CopyImageSubDataTarget.Texture2DArray, 0, 0, 0, layer,
-            texture, CopyImageSubDataTarget.Texture2D, 0, 0, 0, 0, (uint)page.Width, (uint)page.Height, 1);
+    /// <summary>Copies a page's layers into a texture of its own, already made at the page's size.</summary>
+    public void CopyOut(int layer, AtlasPage page, uint texture)
+    {
+        foreach (var (band, row, from, rows) in Bands(0, page.Height))
+            gl.CopyImageSubData(m_Texture, CopyImageSubDataTarget.Texture2DArray, 0, 0, row, layer + band,
+                texture, CopyImageSubDataTarget.Texture2D, 0, 0, from, 0, (uint)page.Width, (uint)rows, 1);
+    }
+
+    /// <summary>
+    /// The rows <paramref name="y"/> to <paramref name="y"/> + <paramref name="h"/> of a page, cut
+    /// where one layer ends: each piece's layer after the page's first, its first row there, its
+    /// first row counted from <paramref name="y"/>, and its rows.
+    /// </summary>
+    internal static IEnumerable<(int Band, int Row, int From, int Rows)> Bands(int y, int h)
+    {
+        for (var at = y; at < y + h;)
+        {
+            var band = at / LayerHeight;
+            var rows = Math.Min(y + h, (band + 1) * LayerHeight) - at;
+            yield return (band, at - band * LayerHeight, at - y, rows);
+            at += rows;
+        }
+    }
 
     // A new array of the given layers, the rows each page fills copied over from the old one.
     private unsafe void Grow(int capacity)
@@ -103,11 +123,14 @@ internal sealed class UiPageArray(GL gl) : IDisposable
         gl.TexParameter(TextureTarget.Texture2DArray, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);
         gl.TexParameter(TextureTarget.Texture2DArray, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Linear);
         gl.TexParameter(TextureTarget.Texture2DArray, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
-        gl.TexParameter(TextureTarget.Texture2DArray, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
+        // A tall page's rows past its first layer are read at coordinates past 1, which repeat
+        // brings into the layer the vertex shader picked; a block's texels never reach its layer's
+        // edge, so within a layer repeat reads what clamping did.
+        gl.TexParameter(TextureTarget.Texture2DArray, TextureParameterName.TextureWrapT, (int)TextureWrapMode.Repeat);
         gl.TexParameter(TextureTarget.Texture2DArray, TextureParameterName.TextureMaxLevel, 0);
         if (m_Texture != 0)
         {
-            for (var layer = 0; layer < m_Count; layer++)
+            for (var layer = 0; layer < m_Heights.Count; layer++)
                 gl.CopyImageSubData(m_Texture, CopyImageSubDataTarget.Texture2DArray, 0, 0, 0, layer,
                     texture, CopyImageSubDataTarget.Texture2DArray, 0, 0, 0, layer, LayerWidth, (uint)m_Heights[layer], 1);
             gl.DeleteTexture(m_Texture);

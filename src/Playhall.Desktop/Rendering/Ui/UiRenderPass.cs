@@ -48,6 +48,9 @@ public sealed class UiRenderPass : IRenderPass
     private long m_Signature = long.MinValue;
     private UiDrawVertex[] m_VertexArray = [];
     private int[] m_IndexArray = [];
+    // For each command of the list uploaded, whether it draws a block across two of a page's
+    // layers, which it then reads from the page's texture of its own.
+    private readonly List<bool> m_Across = [];
     // The draw list gathered for the frame about to be drawn, and whose it is.
     private UiDrawList? m_Prepared;
     private Runtime? m_PreparedFor;
@@ -138,10 +141,11 @@ public sealed class UiRenderPass : IRenderPass
         gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha, BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         gl.BindVertexArray(m_Vao);
         Upload(gl, list);
-        foreach (var cmd in list.Commands)
+        for (var c = 0; c < list.Commands.Count; c++)
         {
+            var cmd = list.Commands[c];
             int matrixLoc, spotLoc;
-            if (InArray(gl, cmd, out var layers))
+            if (!m_Across[c] && InArray(gl, cmd, out var layers))
             {
                 gl.UseProgram(m_ArrayProgram.Program);
                 (matrixLoc, spotLoc) = (m_ArrayProgram.Matrix, m_ArrayProgram.Spot);
@@ -220,6 +224,25 @@ public sealed class UiRenderPass : IRenderPass
         list.Indices.CopyTo(m_IndexArray);
         UiGl.Fill(gl, BufferTargetARB.ArrayBuffer, m_Vbo, MemoryMarshal.AsBytes(m_VertexArray.AsSpan(0, list.Vertices.Count)), ref m_VboBytes);
         UiGl.Fill(gl, BufferTargetARB.ElementArrayBuffer, m_Ibo, MemoryMarshal.AsBytes(m_IndexArray.AsSpan(0, list.Indices.Count)), ref m_IboBytes);
+        m_Across.Clear();
+        foreach (var cmd in list.Commands) m_Across.Add(DrawsAcrossLayers(cmd));
+    }
+
+    // Whether a vertex of the command lies on a block of its page that crosses from one of the
+    // page's layers into the next: its triangles' corners would pick different layers.
+    private bool DrawsAcrossLayers(in UiDrawCommand cmd)
+    {
+        if (m_Array == null) return false;
+        for (var slot = 0; slot < cmd.PageCount; slot++)
+        {
+            if (UiPages.Get(cmd.Page(slot)) is not AtlasPage { AcrossBands.Count: > 0 } page || !UiPageArray.Fits(page)) continue;
+            for (var i = cmd.FirstIndex; i < cmd.FirstIndex + cmd.IndexCount; i++)
+            {
+                ref readonly var vertex = ref m_VertexArray[m_IndexArray[i]];
+                if (vertex.Slot == slot && UiPageArray.Across(page, vertex.Uv.X, vertex.Uv.Y)) return true;
+            }
+        }
+        return false;
     }
 
     private static void SetMatrix(GL gl, int location, Canvas root, in RenderFrame frame)
@@ -273,15 +296,9 @@ public sealed class UiRenderPass : IRenderPass
             m_Places[slot * 4] = 1f;
             m_Places[slot * 4 + 1] = UiPageArray.HeightScale(atlas);
         }
+        // No page reads white: the shader takes a negative layer for that.
         for (var slot = 0; slot < cmd.PageCount; slot++)
-        {
-            if (UiPages.Get(cmd.Page(slot)) is AtlasPage) continue;
-            // No page reads white: the white block's corner, the coordinates scaled to nothing.
-            if (!m_Array.TryWhite(out var white, out var at)) return false;
-            layers[slot] = white;
-            m_Places[slot * 4 + 2] = at.X;
-            m_Places[slot * 4 + 3] = at.Y;
-        }
+            if (UiPages.Get(cmd.Page(slot)) is not AtlasPage) layers[slot] = -1;
         return true;
     }
 

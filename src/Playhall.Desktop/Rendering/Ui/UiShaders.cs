@@ -33,18 +33,22 @@ internal static class UiShaders
         flat out int v_Slot;
         flat out int v_Shade;
         #ifdef ARRAY
-        // Each slot's layer, and how its page's coordinates are placed in it: scale, then offset.
+        // Each slot's layer (negative for a slot with no page, which reads white), and how its
+        // page's coordinates are placed in it: scale, then offset.
         uniform vec4 u_Layers;
         uniform vec4 u_Places[4];
         flat out float v_Layer;
+        flat out float v_White;
         #endif
         void main() {
             v_Color = a_Color;
             v_Canvas = a_Position.xy;
             v_Slot = int(a_SlotShade.x + 0.5);
         #ifdef ARRAY
-            v_Layer = u_Layers[v_Slot];
             v_Uv = a_Uv * u_Places[v_Slot].xy + u_Places[v_Slot].zw;
+            // A page of several layers: its coordinate past 1 counts the layers after its first.
+            v_Layer = max(u_Layers[v_Slot], 0.0) + floor(v_Uv.y);
+            v_White = u_Layers[v_Slot] < 0.0 ? 1.0 : 0.0;
         #else
             v_Uv = a_Uv;
         #endif
@@ -61,6 +65,7 @@ internal static class UiShaders
         flat in int v_Shade;
         #if PAGES == 0
         flat in float v_Layer;
+        flat in float v_White;
         uniform sampler2DArray u_Pages;
         #endif
         uniform sampler2D u_Page0;
@@ -72,7 +77,8 @@ internal static class UiShaders
         void main() {
             vec4 t;
         #if PAGES == 0
-            t = texture(u_Pages, vec3(v_Uv, v_Layer));
+            // Texels lie in 0 to 1, so the larger of the two is the texel or, with no page, white.
+            t = max(texture(u_Pages, vec3(v_Uv, v_Layer)), vec4(v_White));
         #elif PAGES == 1
             t = texture(u_Page0, v_Uv);
         #elif PAGES == 2
