@@ -14,8 +14,9 @@ namespace Playhall.Desktop.Rendering.Ui;
 /// screen canvases in order, each in a few batches that share up to four atlas pages. Buffers are
 /// uploaded only when the list changed; pages only when they gained pixels, and then only those.
 /// Where the driver can copy between textures, atlas pages are layers of one array texture
-/// (<see cref="UiPageArray"/>); a draw that also shows a texture of its own reads its pages from
-/// textures of their own, copied from their layers when first needed.
+/// (<see cref="UiPageArray"/>); a draw that also shows a texture of its own, or a block across two
+/// of a page's layers, reads its pages from textures of their own, copied from their layers when
+/// first needed.
 /// A render texture shown in a raw image is expected to carry its GL texture name as a
 /// <see cref="uint"/> in its GPU handle.
 /// </summary>
