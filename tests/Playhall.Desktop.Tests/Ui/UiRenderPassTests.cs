@@ -62,6 +62,65 @@ public class UiRenderPassTests
         });
     }
 
+    // The repair button, whose lip, face and outlined word lie over one another, in a group over
+    // the card: faded, it must be the button drawn opaque laid once over the card at the group's
+    // opacity, so that no part shows through another, and the frame must stay opaque.
+    [DrawingTheory]
+    [InlineData(0.5f)]
+    [InlineData(0.2f)]
+    [InlineData(0.9f)]
+    public void A_faded_group_is_the_group_drawn_opaque_laid_once_over_the_frame(float alpha)
+    {
+        const int w = 960, h = 720;
+        InContext(w, h, gl =>
+        {
+            using var sprites = new SvgSprites(Path.Combine(AppContext.BaseDirectory, "Ui", "Sprites"));
+            using var pass = new UiRenderPass(new SkiaGlyphSource(), sprites);
+            pass.Initialise(gl);
+            using var target = new FrameTarget(gl, 4, withTexture: true);
+            target.Ensure(w, h);
+            Assert.Equal(GLEnum.NoError, gl.GetError());
+            var rt = new Runtime(new RuntimeOptions { ThrowOnFault = true });
+            rt.Screen.Set(w, h);
+            UiSystem.Of(rt);
+            var canvas = SampleDialog.Build(rt, sprites);
+            rt.Place(canvas.Node);
+            var button = canvas.Node.Find("RepairPopup/RepairBtn")!;
+            var group = button.AddComponent<CanvasGroup>();
+            byte[] Draw(float opacity, bool shown)
+            {
+                group.Alpha = opacity;
+                button.SetActive(shown);
+                rt.Tick();
+                gl.BindFramebuffer(FramebufferTarget.Framebuffer, target.Framebuffer);
+                gl.ClearColor(0.35f, 0.77f, 0.91f, 1f);
+                gl.Clear(ClearBufferMask.ColorBufferBit);
+                Assert.Equal(GLEnum.NoError, gl.GetError());
+                pass.Render(gl, new RenderFrame(rt, w, h, 1f, target.Framebuffer, 0));
+                Assert.Equal(GLEnum.NoError, gl.GetError());
+                return target.ReadPixels();
+            }
+            var behind = Draw(1f, shown: false);
+            var opaque = Draw(1f, shown: true);
+            var faded = Draw(alpha, shown: true);
+            WritePng(faded, w, h, Path.Combine(Path.GetTempPath(), "playhall-ui", $"faded_button_{alpha:0.0}.png"), topDown: true);
+            var (worst, covered) = (0, 0);
+            for (var i = 0; i < faded.Length; i++)
+            {
+                if (i % 4 == 3)
+                {
+                    Assert.Equal(255, faded[i]);
+                    continue;
+                }
+                if (opaque[i] != behind[i]) covered++;
+                var laid = behind[i] + (opaque[i] - behind[i]) * alpha;
+                worst = Math.Max(worst, (int)MathF.Round(MathF.Abs(faded[i] - laid)));
+            }
+            Assert.True(covered > 20_000, $"the button covers {covered} channels");
+            Assert.InRange(worst, 0, 3);
+        });
+    }
+
     // A poster as the first picture on the sprites' page, as the loading screen's is in the game:
     // its rows cross from the page's first layer into its second, and the dialog's pictures lie
     // below it in the second. The dialog comes out the same to the
@@ -195,11 +254,11 @@ public class UiRenderPassTests
         public object? GpuHandle { get; set; } = name;
     }
 
-    private static void WritePng(byte[] bottomUp, int w, int h, string path)
+    private static void WritePng(byte[] rows, int w, int h, string path, bool topDown = false)
     {
         using var bitmap = new SkiaSharp.SKBitmap(w, h, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul);
         var span = bitmap.GetPixelSpan();
-        for (var y = 0; y < h; y++) bottomUp.AsSpan((h - 1 - y) * w * 4, w * 4).CopyTo(span.Slice(y * w * 4, w * 4));
+        for (var y = 0; y < h; y++) rows.AsSpan((topDown ? y : h - 1 - y) * w * 4, w * 4).CopyTo(span.Slice(y * w * 4, w * 4));
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         using var png = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
         File.WriteAllBytes(path, png.ToArray());

@@ -39,8 +39,8 @@ public sealed class UiRenderPass : IRenderPass
     // One program for each number of pages a draw uses, with its uniforms' places, linked when a
     // draw first needs it: most draws read the page array, and the driver holds a megabyte or two
     // for every program linked, used or not.
-    private readonly (uint Program, int Matrix, int Spot)[] m_Programs = new (uint, int, int)[UiDrawCommand.MaxPages];
-    private (uint Program, int Matrix, int Spot, int Layers, int Places) m_ArrayProgram;
+    private readonly (uint Program, int Matrix, int Spot, int Fade)[] m_Programs = new (uint, int, int, int)[UiDrawCommand.MaxPages];
+    private (uint Program, int Matrix, int Spot, int Fade, int Layers, int Places) m_ArrayProgram;
     // Each slot's scale and offset of its coordinates in its layer, for the array's program.
     private readonly float[] m_Places = new float[4 * UiDrawCommand.MaxPages];
     private UiPageArray? m_Array;
@@ -84,9 +84,10 @@ public sealed class UiRenderPass : IRenderPass
         {
             var program = ShaderProgram.Link(gl, UiShaders.ArrayVertex, UiShaders.ArrayFragment, "interface page array");
             m_ArrayProgram = (program, gl.GetUniformLocation(program, "u_Matrix"), gl.GetUniformLocation(program, "u_Spot"),
-                gl.GetUniformLocation(program, "u_Layers"), gl.GetUniformLocation(program, "u_Places"));
+                gl.GetUniformLocation(program, "u_Fade"), gl.GetUniformLocation(program, "u_Layers"), gl.GetUniformLocation(program, "u_Places"));
             gl.UseProgram(program);
             gl.Uniform1(gl.GetUniformLocation(program, "u_Pages"), 0);
+            gl.Uniform2(m_ArrayProgram.Fade, 1f, 0f);
             m_Array = new UiPageArray(gl);
         }
         m_Vao = gl.GenVertexArray();
@@ -100,14 +101,15 @@ public sealed class UiRenderPass : IRenderPass
         m_White = UiGl.WhiteTexture(gl);
     }
 
-    private (uint Program, int Matrix, int Spot) ProgramFor(GL gl, int pages)
+    private (uint Program, int Matrix, int Spot, int Fade) ProgramFor(GL gl, int pages)
     {
         ref var linked = ref m_Programs[pages - 1];
         if (linked.Program != 0) return linked;
         var program = ShaderProgram.Link(gl, UiShaders.Vertex, UiShaders.FragmentFor(pages), "interface");
-        linked = (program, gl.GetUniformLocation(program, "u_Matrix"), gl.GetUniformLocation(program, "u_Spot"));
+        linked = (program, gl.GetUniformLocation(program, "u_Matrix"), gl.GetUniformLocation(program, "u_Spot"), gl.GetUniformLocation(program, "u_Fade"));
         gl.UseProgram(program);
         for (var i = 0; i < pages; i++) gl.Uniform1(gl.GetUniformLocation(program, $"u_Page{i}"), i);
+        gl.Uniform2(linked.Fade, 1f, 0f);
         return linked;
     }
 
@@ -142,54 +144,150 @@ public sealed class UiRenderPass : IRenderPass
         gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha, BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         gl.BindVertexArray(m_Vao);
         Upload(gl, list);
+        var fades = list.Fades;
+        var nextFade = 0;
         for (var c = 0; c < list.Commands.Count; c++)
         {
+            if (nextFade < fades.Count && fades[nextFade].FirstCommand == c)
+            {
+                var run = fades[nextFade++];
+                DrawFaded(gl, list, run, frame);
+                c += run.CommandCount - 1;
+                continue;
+            }
             var cmd = list.Commands[c];
-            int matrixLoc, spotLoc;
-            if (!m_Across[c] && InArray(gl, cmd, out var layers))
-            {
-                gl.UseProgram(m_ArrayProgram.Program);
-                (matrixLoc, spotLoc) = (m_ArrayProgram.Matrix, m_ArrayProgram.Spot);
-                gl.Uniform4(m_ArrayProgram.Layers, layers.X, layers.Y, layers.Z, layers.W);
-                gl.Uniform4(m_ArrayProgram.Places, UiDrawCommand.MaxPages, m_Places);
-                gl.ActiveTexture(TextureUnit.Texture0);
-                gl.BindTexture(TextureTarget.Texture2DArray, m_Array!.Texture);
-                LastArrayDraws++;
-            }
-            else
-            {
-                // A draw with no page reads the white one in the first slot.
-                uint program;
-                (program, matrixLoc, spotLoc) = ProgramFor(gl, Math.Max(cmd.PageCount, 1));
-                gl.UseProgram(program);
-                BindPages(gl, cmd);
-            }
-            SetMatrix(gl, matrixLoc, cmd.Root, frame);
-            var spot = cmd.Material is { } m
-                ? new Vector4(m.GetVector(UiMaterials.Center).X, m.GetVector(UiMaterials.Center).Y, m.GetFloat(UiMaterials.Radius), m.GetFloat(UiMaterials.Transition))
-                : Vector4.Zero;
-            gl.Uniform4(spotLoc, spot.X, spot.Y, spot.Z, spot.W);
-            if (cmd.Clip is { } clip && cmd.Root.Mode == CanvasMode.Screen)
-            {
-                gl.Enable(EnableCap.ScissorTest);
-                var ppu = cmd.Root.PixelsPerUnit;
-                var x = (int)MathF.Floor(frame.PixelWidth * 0.5f + clip.X * ppu);
-                var y = (int)MathF.Floor(frame.PixelHeight * 0.5f + clip.Y * ppu);
-                gl.Scissor(x, y, (uint)Math.Max(0, MathF.Ceiling(clip.Width * ppu)), (uint)Math.Max(0, MathF.Ceiling(clip.Height * ppu)));
-            }
-            else
-            {
-                gl.Disable(EnableCap.ScissorTest);
-            }
-            unsafe
-            {
-                gl.DrawElements(PrimitiveType.Triangles, (uint)cmd.IndexCount, DrawElementsType.UnsignedInt, (void*)(cmd.FirstIndex * sizeof(int)));
-            }
-            LastDrawCalls++;
+            Use(gl, cmd, m_Across[c], frame);
+            Draw(gl, cmd.FirstIndex, cmd.IndexCount);
         }
         gl.Disable(EnableCap.ScissorTest);
         gl.BindVertexArray(0);
         LetGoOfCopies(gl);
+    }
+
+    /// <summary>
+    /// Binds the program, pages, matrix, spotlight and clip of a command (its pages from textures
+    /// of their own when it draws a block across two of a page's layers); returns its program's
+    /// place of <c>u_Fade</c>.
+    /// </summary>
+    private int Use(GL gl, in UiDrawCommand cmd, bool across, in RenderFrame frame)
+    {
+        int matrixLoc, spotLoc, fadeLoc;
+        if (!across && InArray(gl, cmd, out var layers))
+        {
+            gl.UseProgram(m_ArrayProgram.Program);
+            (matrixLoc, spotLoc, fadeLoc) = (m_ArrayProgram.Matrix, m_ArrayProgram.Spot, m_ArrayProgram.Fade);
+            gl.Uniform4(m_ArrayProgram.Layers, layers.X, layers.Y, layers.Z, layers.W);
+            gl.Uniform4(m_ArrayProgram.Places, UiDrawCommand.MaxPages, m_Places);
+            gl.ActiveTexture(TextureUnit.Texture0);
+            gl.BindTexture(TextureTarget.Texture2DArray, m_Array!.Texture);
+            LastArrayDraws++;
+        }
+        else
+        {
+            // A draw with no page reads the white one in the first slot.
+            uint program;
+            (program, matrixLoc, spotLoc, fadeLoc) = ProgramFor(gl, Math.Max(cmd.PageCount, 1));
+            gl.UseProgram(program);
+            BindPages(gl, cmd);
+        }
+        SetMatrix(gl, matrixLoc, cmd.Root, frame);
+        var spot = cmd.Material is { } m
+            ? new Vector4(m.GetVector(UiMaterials.Center).X, m.GetVector(UiMaterials.Center).Y, m.GetFloat(UiMaterials.Radius), m.GetFloat(UiMaterials.Transition))
+            : Vector4.Zero;
+        gl.Uniform4(spotLoc, spot.X, spot.Y, spot.Z, spot.W);
+        if (cmd.Clip is { } clip && cmd.Root.Mode == CanvasMode.Screen)
+        {
+            gl.Enable(EnableCap.ScissorTest);
+            var ppu = cmd.Root.PixelsPerUnit;
+            var x = (int)MathF.Floor(frame.PixelWidth * 0.5f + clip.X * ppu);
+            var y = (int)MathF.Floor(frame.PixelHeight * 0.5f + clip.Y * ppu);
+            gl.Scissor(x, y, (uint)Math.Max(0, MathF.Ceiling(clip.Width * ppu)), (uint)Math.Max(0, MathF.Ceiling(clip.Height * ppu)));
+        }
+        else
+        {
+            gl.Disable(EnableCap.ScissorTest);
+        }
+        return fadeLoc;
+    }
+
+    private unsafe void Draw(GL gl, int firstIndex, int count)
+    {
+        gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(firstIndex * sizeof(int)));
+        LastDrawCalls++;
+    }
+
+    /// <summary>
+    /// Lays a faded group over what is behind it as the group drawn opaque, once, at its opacity
+    /// a, in the frame itself: the frame's alpha, which the picture shown does not use, holds a
+    /// number for each sample meanwhile. Where T is what shows through all the group's parts, the
+    /// frame is scaled by 1 - a + a T, then the parts are added front to back, each its colour
+    /// times its alpha, a, and what shows through the parts in front of it. The alpha is 1 again
+    /// afterwards, as drawing over an opaque frame leaves it.
+    /// </summary>
+    private void DrawFaded(GL gl, UiDrawList list, in UiFadeRun run, in RenderFrame frame)
+    {
+        var commands = list.Commands;
+        var last = run.FirstCommand + run.CommandCount - 1;
+        // Alpha 1 under the group, then taken towards 1 - a by each part's alpha: 1 - a + a T.
+        gl.ColorMask(false, false, false, true);
+        gl.BlendFuncSeparate(BlendingFactor.Zero, BlendingFactor.One, BlendingFactor.One, BlendingFactor.Zero);
+        DrawCover(gl, run, commands[run.FirstCommand].Root, frame);
+        gl.BlendColor(0f, 0f, 0f, 1f - run.Alpha);
+        gl.BlendFuncSeparate(BlendingFactor.Zero, BlendingFactor.One, BlendingFactor.ConstantAlpha, BlendingFactor.OneMinusSrcAlpha);
+        for (var c = run.FirstCommand; c <= last; c++)
+        {
+            var cmd = commands[c];
+            Use(gl, cmd, m_Across[c], frame);
+            Draw(gl, cmd.FirstIndex, cmd.IndexCount);
+        }
+        // The frame scaled by it, and the alpha 1 again: what shows through no part yet.
+        gl.ColorMask(true, true, true, true);
+        gl.BlendFuncSeparate(BlendingFactor.Zero, BlendingFactor.DstAlpha, BlendingFactor.One, BlendingFactor.Zero);
+        DrawCover(gl, run, commands[run.FirstCommand].Root, frame);
+        // The parts front to back.
+        gl.BlendFuncSeparate(BlendingFactor.DstAlpha, BlendingFactor.One, BlendingFactor.Zero, BlendingFactor.OneMinusSrcAlpha);
+        var back = run.BackFirstIndex;
+        for (var c = last; c >= run.FirstCommand; c--)
+        {
+            var cmd = commands[c];
+            var fadeLoc = Use(gl, cmd, m_Across[c], frame);
+            gl.Uniform2(fadeLoc, 0f, run.Alpha);
+            Draw(gl, back, cmd.IndexCount);
+            gl.Uniform2(fadeLoc, 1f, 0f);
+            back += cmd.IndexCount;
+        }
+        gl.ColorMask(false, false, false, true);
+        gl.BlendFuncSeparate(BlendingFactor.Zero, BlendingFactor.One, BlendingFactor.One, BlendingFactor.Zero);
+        DrawCover(gl, run, commands[run.FirstCommand].Root, frame);
+        gl.ColorMask(true, true, true, true);
+        gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha, BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+    }
+
+    // The rectangle over a faded group, white: from the page array's program where there is one
+    // (a slot with no layer reads white there).
+    private void DrawCover(GL gl, in UiFadeRun run, Canvas root, in RenderFrame frame)
+    {
+        int matrixLoc;
+        if (m_Array != null)
+        {
+            gl.UseProgram(m_ArrayProgram.Program);
+            matrixLoc = m_ArrayProgram.Matrix;
+            gl.Uniform4(m_ArrayProgram.Layers, -1f, -1f, -1f, -1f);
+            Array.Clear(m_Places);
+            gl.Uniform4(m_ArrayProgram.Places, UiDrawCommand.MaxPages, m_Places);
+            gl.ActiveTexture(TextureUnit.Texture0);
+            gl.BindTexture(TextureTarget.Texture2DArray, m_Array.Texture);
+        }
+        else
+        {
+            var (program, matrix, _, _) = ProgramFor(gl, 1);
+            gl.UseProgram(program);
+            matrixLoc = matrix;
+            BindPages(gl, default);
+        }
+        SetMatrix(gl, matrixLoc, root, frame);
+        gl.Disable(EnableCap.ScissorTest);
+        Draw(gl, run.CoverFirstIndex, UiFadeRun.CoverIndexCount);
     }
 
     /// <summary>Pages' textures of their own that this frame's draws held.</summary>
@@ -395,7 +493,7 @@ public sealed class UiRenderPass : IRenderPass
         m_Gl.DeleteBuffer(m_Vbo);
         m_Gl.DeleteBuffer(m_Ibo);
         m_Gl.DeleteVertexArray(m_Vao);
-        foreach (var (program, _, _) in m_Programs)
+        foreach (var (program, _, _, _) in m_Programs)
             if (program != 0) m_Gl.DeleteProgram(program);
         m_Sprites?.Dispose();
     }

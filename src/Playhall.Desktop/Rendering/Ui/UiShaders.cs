@@ -73,6 +73,9 @@ internal static class UiShaders
         uniform sampler2D u_Page2;
         uniform sampler2D u_Page3;
         uniform vec4 u_Spot; // centre x, y, radius, soft edge
+        // The colour as it is (1, 0), or times its alpha and a faded group's opacity (0, opacity),
+        // as that group's parts add themselves behind one another.
+        uniform vec2 u_Fade;
         out vec4 o_Color;
         void main() {
             vec4 t;
@@ -102,6 +105,7 @@ internal static class UiShaders
                 float d = distance(v_Canvas, u_Spot.xy);
                 c.a *= smoothstep(u_Spot.z, u_Spot.z + max(u_Spot.w, 0.001), d);
             }
+            c.rgb *= u_Fade.x + c.a * u_Fade.y;
             if (c.a <= 0.0) discard;
             o_Color = c;
         }

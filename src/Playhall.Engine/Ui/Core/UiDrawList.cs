@@ -54,6 +54,24 @@ public struct UiDrawCommand
 }
 
 /// <summary>
+/// A faded group's run of whole commands, to be laid over what is behind as one picture at
+/// <see cref="Alpha"/>: its vertices carry the colours of the group drawn opaque. Its indices are
+/// also listed front to back (the run's commands from last to first, each's triangles from last
+/// to first) from <see cref="BackFirstIndex"/>, and a rectangle over all of it (two triangles,
+/// the page slot reading white) from <see cref="CoverFirstIndex"/>.
+/// </summary>
+public struct UiFadeRun
+{
+    public int FirstCommand;
+    public int CommandCount;
+    public float Alpha;
+    public int BackFirstIndex;
+    public int CoverFirstIndex;
+
+    public const int CoverIndexCount = 6;
+}
+
+/// <summary>
 /// Everything the interface draws this frame, back to front. Vertices are in each root canvas's
 /// space (world canvases: world space). The lists are reused from frame to frame.
 /// </summary>
@@ -63,6 +81,9 @@ public sealed class UiDrawList
     public readonly List<int> Indices = [];
     public readonly List<UiDrawCommand> Commands = [];
 
+    /// <summary>The faded groups' runs of commands, in drawing order.</summary>
+    public readonly List<UiFadeRun> Fades = [];
+
     /// <summary>Changes whenever the content differs from the previous build, so uploads can be skipped.</summary>
     public long Signature { get; internal set; }
 
@@ -71,5 +92,6 @@ public sealed class UiDrawList
         Vertices.Clear();
         Indices.Clear();
         Commands.Clear();
+        Fades.Clear();
     }
 }

@@ -16,6 +16,15 @@ public struct UiEntry
 
     /// <summary>The group or mask nearest above, whose reach the fields above copy; -1 for none.</summary>
     internal int Scope;
+
+    /// <summary>
+    /// The outermost group above that fades its subtree (-1 for none): the graphics under it are
+    /// one picture laid over what is behind at <see cref="FadeAlpha"/>, not each faded apart.
+    /// </summary>
+    public int Fade;
+
+    /// <summary>The opacity that group's picture is laid at; <see cref="Alpha"/> over this is what groups within it add.</summary>
+    public float FadeAlpha;
 }
 
 /// <summary>A canvas, or a nested one that sorts apart, and its graphics in drawing order.</summary>
@@ -181,7 +190,7 @@ public sealed partial class UiSystem : IRuntimeSystem
         if (UiParts.Live(parts?.Graphic) is { Enabled: true } graphic)
         {
             var reach = ReachOf(scope);
-            layer.Entries.Add(new UiEntry { Graphic = graphic, Alpha = reach.Alpha, Blocks = reach.Blocks, Interactable = reach.Interactable, Clip = reach.Clip, Scope = scope });
+            layer.Entries.Add(new UiEntry { Graphic = graphic, Alpha = reach.Alpha, Blocks = reach.Blocks, Interactable = reach.Interactable, Clip = reach.Clip, Scope = scope, Fade = reach.Fade, FadeAlpha = reach.FadeAlpha });
         }
         if (UiParts.Live(parts?.Mask) is { Enabled: true } && UiParts.Live(parts?.Rect) is { } maskRect)
             scope = Open(new Scope { Mask = maskRect, Root = root, Parent = scope });
@@ -190,7 +199,7 @@ public sealed partial class UiSystem : IRuntimeSystem
 
     private int Open(Scope scope)
     {
-        scope.Reach = scope.Through(ReachOf(scope.Parent));
+        scope.Reach = scope.Through(ReachOf(scope.Parent), m_Scopes.Count);
         m_Scopes.Add(scope);
         return m_Scopes.Count - 1;
     }
@@ -206,7 +215,7 @@ public sealed partial class UiSystem : IRuntimeSystem
         for (var i = 0; i < scopes.Length; i++)
         {
             ref var s = ref scopes[i];
-            var reach = s.Through(s.Parent < 0 ? Reach.Full : scopes[s.Parent].Reach);
+            var reach = s.Through(s.Parent < 0 ? Reach.Full : scopes[s.Parent].Reach, i);
             if (reach.Same(s.Reach)) continue;
             s.Reach = reach;
             changed = true;
@@ -219,6 +228,7 @@ public sealed partial class UiSystem : IRuntimeSystem
             {
                 var reach = ReachOf(e.Scope);
                 (e.Alpha, e.Blocks, e.Interactable, e.Clip) = (reach.Alpha, reach.Blocks, reach.Interactable, reach.Clip);
+                (e.Fade, e.FadeAlpha) = (reach.Fade, reach.FadeAlpha);
             }
         }
         m_Layers.Sort(s_LayerOrder);
@@ -233,25 +243,34 @@ public sealed partial class UiSystem : IRuntimeSystem
         public int Parent;
         public Reach Reach;
 
-        public readonly Reach Through(Reach above)
+        /// <summary>What this scope, the <paramref name="index"/>th met, hands down, given what reaches it.</summary>
+        public readonly Reach Through(Reach above, int index)
         {
             if (Group is { } g)
             {
-                return g.IgnoreParentGroups
+                // A group that ignores those above it is a picture of its own; otherwise the
+                // outermost faded group takes in the fading of every group within it.
+                var reach = g.IgnoreParentGroups
                     ? new Reach(above.Clip, g.Alpha, g.BlocksRaycasts, g.Interactable)
-                    : new Reach(above.Clip, above.Alpha * g.Alpha, above.Blocks && g.BlocksRaycasts, above.Interactable && g.Interactable);
+                    : new Reach(above.Clip, above.Alpha * g.Alpha, above.Blocks && g.BlocksRaycasts, above.Interactable && g.Interactable, above.Fade, above.FadeAlpha);
+                if (reach.Fade < 0 && reach.Alpha < 1f) reach = reach with { Fade = index, FadeAlpha = reach.Alpha };
+                return reach;
             }
             return above with { Clip = Intersect(above.Clip, UiSpace.RectInRoot(Mask!, Root)) };
         }
     }
 
-    /// <summary>The clip, opacity and gates that the groups and masks above a node hand down to it.</summary>
-    private readonly record struct Reach(UiRect? Clip, float Alpha, bool Blocks, bool Interactable)
+    /// <summary>
+    /// The clip, opacity and gates that the groups and masks above a node hand down to it, and the
+    /// outermost faded group among them with the opacity its picture is laid at.
+    /// </summary>
+    private readonly record struct Reach(UiRect? Clip, float Alpha, bool Blocks, bool Interactable, int Fade = -1, float FadeAlpha = 1f)
     {
         public static readonly Reach Full = new(null, 1f, true, true);
 
         public bool Same(in Reach o) =>
-            Clip == o.Clip && BitConverter.SingleToInt32Bits(Alpha) == BitConverter.SingleToInt32Bits(o.Alpha) && Blocks == o.Blocks && Interactable == o.Interactable;
+            Clip == o.Clip && BitConverter.SingleToInt32Bits(Alpha) == BitConverter.SingleToInt32Bits(o.Alpha) && Blocks == o.Blocks && Interactable == o.Interactable
+            && Fade == o.Fade && BitConverter.SingleToInt32Bits(FadeAlpha) == BitConverter.SingleToInt32Bits(o.FadeAlpha);
     }
 
     private static UiRect Intersect(UiRect? a, UiRect b)
