@@ -79,6 +79,28 @@ public class DrawListTests
         dimmed.GetComponent<CanvasGroup>()!.Alpha = 1f;
         f.Runtime.Tick();
         Assert.Empty(f.Ui.BuildDrawList().Fades);
+
+    }
+
+    // A group at a quarter reached as half of a half, then as a quarter over an opaque group: the
+    // box within has another colour, so the list must not pass for the one uploaded before.
+    [Fact]
+    public void The_same_opacity_reached_through_other_groups_is_another_list()
+    {
+        var f = new UiFixture();
+        var outer = f.Box("Outer", Vector2.Zero, new Vector2(10, 10), graphic: false).AddComponent<CanvasGroup>();
+        var inner = f.Box("Inner", Vector2.Zero, new Vector2(10, 10), outer.Node, graphic: false).AddComponent<CanvasGroup>();
+        f.Box("Box", Vector2.Zero, new Vector2(40, 20), inner.Node);
+        var seen = new List<(long, byte)>();
+        foreach (var (o, i) in new[] { (0.5f, 0.5f), (0.25f, 1f) })
+        {
+            (outer.Alpha, inner.Alpha) = (o, i);
+            f.Runtime.Tick();
+            var list = f.Ui.BuildDrawList();
+            seen.Add((list.Signature, list.Vertices[0].Color.A));
+        }
+        Assert.Equal([128, 255], seen.Select(s => (int)s.Item2));
+        Assert.NotEqual(seen[0].Item1, seen[1].Item1);
     }
 
     [Fact]

@@ -222,56 +222,60 @@ public sealed class UiRenderPass : IRenderPass
     /// number for each sample meanwhile. Where T is what shows through all the group's parts, the
     /// frame is scaled by 1 - a + a T, then the parts are added front to back, each its colour
     /// times its alpha, a, and what shows through the parts in front of it. The alpha is 1 again
-    /// afterwards, as drawing over an opaque frame leaves it.
+    /// afterwards, as drawing over an opaque frame leaves it. All but the scaling share one way
+    /// of blending, told apart by the blend colour and what the shader hands it, since the
+    /// software renderer compiles its shaders again for every way of blending they meet.
     /// </summary>
     private void DrawFaded(GL gl, UiDrawList list, in UiFadeRun run, in RenderFrame frame)
     {
         var commands = list.Commands;
-        var last = run.FirstCommand + run.CommandCount - 1;
+        var (first, last) = (run.FirstCommand, run.FirstCommand + run.CommandCount - 1);
+        var root = commands[first].Root;
+        // Colour plus what the shader gives times the alpha; alpha the blend colour's share of
+        // what the shader gives plus alpha times what the shader lets through.
+        gl.BlendFuncSeparate(BlendingFactor.DstAlpha, BlendingFactor.One, BlendingFactor.ConstantAlpha, BlendingFactor.OneMinusSrcAlpha);
         // Alpha 1 under the group, then taken towards 1 - a by each part's alpha: 1 - a + a T.
-        gl.ColorMask(false, false, false, true);
-        gl.BlendFuncSeparate(BlendingFactor.Zero, BlendingFactor.One, BlendingFactor.One, BlendingFactor.Zero);
-        DrawCover(gl, run, commands[run.FirstCommand].Root, frame);
+        gl.BlendColor(0f, 0f, 0f, 1f);
+        DrawCover(gl, run, root, frame);
         gl.BlendColor(0f, 0f, 0f, 1f - run.Alpha);
-        gl.BlendFuncSeparate(BlendingFactor.Zero, BlendingFactor.One, BlendingFactor.ConstantAlpha, BlendingFactor.OneMinusSrcAlpha);
-        for (var c = run.FirstCommand; c <= last; c++)
-        {
-            var cmd = commands[c];
-            Use(gl, cmd, m_Across[c], frame);
-            Draw(gl, cmd.FirstIndex, cmd.IndexCount);
-        }
+        for (var c = first; c <= last; c++) DrawRun(gl, commands[c], m_Across[c], commands[c].FirstIndex, 0f, frame);
         // The frame scaled by it, and the alpha 1 again: what shows through no part yet.
-        gl.ColorMask(true, true, true, true);
         gl.BlendFuncSeparate(BlendingFactor.Zero, BlendingFactor.DstAlpha, BlendingFactor.One, BlendingFactor.Zero);
-        DrawCover(gl, run, commands[run.FirstCommand].Root, frame);
-        // The parts front to back.
-        gl.BlendFuncSeparate(BlendingFactor.DstAlpha, BlendingFactor.One, BlendingFactor.Zero, BlendingFactor.OneMinusSrcAlpha);
+        DrawCover(gl, run, root, frame);
+        // The parts front to back, each leaving the alpha times what it lets through.
+        gl.BlendFuncSeparate(BlendingFactor.DstAlpha, BlendingFactor.One, BlendingFactor.ConstantAlpha, BlendingFactor.OneMinusSrcAlpha);
+        gl.BlendColor(0f, 0f, 0f, 0f);
         var back = run.BackFirstIndex;
-        for (var c = last; c >= run.FirstCommand; c--)
+        for (var c = last; c >= first; c--)
         {
-            var cmd = commands[c];
-            var fadeLoc = Use(gl, cmd, m_Across[c], frame);
-            gl.Uniform2(fadeLoc, 0f, run.Alpha);
-            Draw(gl, back, cmd.IndexCount);
-            gl.Uniform2(fadeLoc, 1f, 0f);
-            back += cmd.IndexCount;
+            DrawRun(gl, commands[c], m_Across[c], back, run.Alpha, frame);
+            back += commands[c].IndexCount;
         }
-        gl.ColorMask(false, false, false, true);
-        gl.BlendFuncSeparate(BlendingFactor.Zero, BlendingFactor.One, BlendingFactor.One, BlendingFactor.Zero);
-        DrawCover(gl, run, commands[run.FirstCommand].Root, frame);
-        gl.ColorMask(true, true, true, true);
+        gl.BlendColor(0f, 0f, 0f, 1f);
+        DrawCover(gl, run, root, frame);
         gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha, BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
     }
 
-    // The rectangle over a faded group, white: from the page array's program where there is one
-    // (a slot with no layer reads white there).
+    // A command of a faded group's run from the index given, its colours times their alpha and
+    // the opacity given (none: black), which the blending weighs.
+    private void DrawRun(GL gl, in UiDrawCommand cmd, bool across, int firstIndex, float opacity, in RenderFrame frame)
+    {
+        var fadeLoc = Use(gl, cmd, across, frame);
+        gl.Uniform2(fadeLoc, 0f, opacity);
+        Draw(gl, firstIndex, cmd.IndexCount);
+        gl.Uniform2(fadeLoc, 1f, 0f);
+    }
+
+    // The rectangle over a faded group, black and opaque: white (in the page array's program, a
+    // slot with no layer) times nothing.
     private void DrawCover(GL gl, in UiFadeRun run, Canvas root, in RenderFrame frame)
     {
-        int matrixLoc;
+        int matrixLoc, fadeLoc;
         if (m_Array != null)
         {
+            // No layer: every slot reads white.
             gl.UseProgram(m_ArrayProgram.Program);
-            matrixLoc = m_ArrayProgram.Matrix;
+            (matrixLoc, fadeLoc) = (m_ArrayProgram.Matrix, m_ArrayProgram.Fade);
             gl.Uniform4(m_ArrayProgram.Layers, -1f, -1f, -1f, -1f);
             Array.Clear(m_Places);
             gl.Uniform4(m_ArrayProgram.Places, UiDrawCommand.MaxPages, m_Places);
@@ -280,14 +284,16 @@ public sealed class UiRenderPass : IRenderPass
         }
         else
         {
-            var (program, matrix, _, _) = ProgramFor(gl, 1);
+            var (program, matrix, _, fade) = ProgramFor(gl, 1);
             gl.UseProgram(program);
-            matrixLoc = matrix;
+            (matrixLoc, fadeLoc) = (matrix, fade);
             BindPages(gl, default);
         }
         SetMatrix(gl, matrixLoc, root, frame);
         gl.Disable(EnableCap.ScissorTest);
+        gl.Uniform2(fadeLoc, 0f, 0f);
         Draw(gl, run.CoverFirstIndex, UiFadeRun.CoverIndexCount);
+        gl.Uniform2(fadeLoc, 1f, 0f);
     }
 
     /// <summary>Pages' textures of their own that this frame's draws held.</summary>

@@ -125,6 +125,8 @@ public sealed partial class UiSystem
                 }
                 cmd.IndexCount = list.Indices.Count - cmd.FirstIndex;
                 signature = signature * 31 + g.Version + (long)(e.Alpha * 1000) + g.Node.TransformVersion * 7 + g.Rect.Version * 13;
+                // Groups within a faded one can shift its fading between them at one product.
+                if (fading >= 0) signature += fading * 17 + (long)(e.FadeAlpha * 1000) * 19;
             }
             // A run ends with its layer: the next layer may draw between its parts' order.
             if (fading >= 0)

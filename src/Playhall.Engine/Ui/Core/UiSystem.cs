@@ -21,10 +21,10 @@ public struct UiEntry
     /// The outermost group above that fades its subtree (-1 for none): the graphics under it are
     /// one picture laid over what is behind at <see cref="FadeAlpha"/>, not each faded apart.
     /// </summary>
-    public int Fade;
+    internal int Fade;
 
     /// <summary>The opacity that group's picture is laid at; <see cref="Alpha"/> over this is what groups within it add.</summary>
-    public float FadeAlpha;
+    internal float FadeAlpha;
 }
 
 /// <summary>A canvas, or a nested one that sorts apart, and its graphics in drawing order.</summary>
