@@ -9,10 +9,11 @@ public static partial class Shapes
 
     /// <summary>
     /// Until the scope is disposed, shapes made on this thread are the coarse build of the same
-    /// model code, for a park seen from far out: round things keep at least eight sides (the four
-    /// points on the axes among them, so a round part is as wide as before), rounded edges come
-    /// down to one step and spheres, caps and tubes to about half their rings. Other threads, and
-    /// this one once the scope ends, make the shapes as usual.
+    /// model code, for a park seen from far out: a round shape keeps only the sides its radius
+    /// needs for its edge to stay within <see cref="CoarseChord"/> of the curve (never under six,
+    /// never more than before; prisms keep their facets), arcs, caps and tubes likewise, and
+    /// bevels narrower than <see cref="CoarseBevelFrom"/> are left sharp. Other threads, and this
+    /// one once the scope ends, make the shapes as usual.
     /// </summary>
     public static CoarseScope BuildCoarse()
     {
