@@ -23,6 +23,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        NativeHeap.KeepLargeBlocksApart();
         if (CommandLine.TryParse(args, out var options) is { } exit) return exit;
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         LogFile? logFile = null;

@@ -16,6 +16,8 @@ public static class Program
             Console.Error.WriteLine(Usage);
             return args.Length == 0 ? 2 : 0;
         }
+        // The game's own process holds its native heap so; what is measured here should too.
+        Playhall.Desktop.Host.NativeHeap.KeepLargeBlocksApart();
         // Whatever game a command starts, and however many one after another, starts from the rules'
         // statics as they stand now, before any game has played.
         GameStatics.Snapshot();
