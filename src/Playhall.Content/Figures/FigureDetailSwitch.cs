@@ -9,8 +9,8 @@ namespace Playhall.Content.Figures;
 /// Changes a built figure between near and far detail by swapping the meshes on its renderers;
 /// nodes, tints and poses stay as they are, so the park can do it every time the zoom crosses a
 /// threshold without rebuilding anybody. The figure follows the park camera: zoomed out past
-/// <see cref="FarFromSize"/> a person stands a few pixels tall and the far build looks the same
-/// there at a third of the triangles; back under <see cref="NearBelowSize"/> it is near again.
+/// <see cref="Camera.FarFromSize"/> a person stands a few pixels tall and the far build looks the same
+/// there at a third of the triangles; back under <see cref="Camera.NearBelowSize"/> it is near again.
 /// A figure on a layer the park camera does not draw (a portrait on its own stage) stays near.
 /// The camera is watched once for the whole runtime (<see cref="FigureDetailWatch"/>), which asks
 /// the figures again only when its zoom, culling or the camera itself changes, and asks a figure
@@ -18,12 +18,6 @@ namespace Playhall.Content.Figures;
 /// </summary>
 public sealed class FigureDetailSwitch : Component
 {
-    /// <summary>The park camera's half height (world units) beyond which figures are built far.</summary>
-    public const float FarFromSize = Camera.FarFromSize;
-
-    /// <summary>Below this the near build comes back; the gap keeps a zoom held at the line from flickering.</summary>
-    public const float NearBelowSize = Camera.NearBelowSize;
-
     private readonly List<MeshRenderer> m_Renderers = [];
     private readonly List<Mesh> m_Near = [];
     private readonly List<Mesh> m_Far = [];
@@ -81,8 +75,8 @@ public sealed class FigureDetailSwitch : Component
     {
         if ((camera.CullingMask & (1 << Node.Layer)) == 0) { Show(FigureDetail.Near); return; }
         var size = camera.OrthographicSize;
-        if (size > FarFromSize) Show(FigureDetail.Far);
-        else if (size < NearBelowSize) Show(FigureDetail.Near);
+        if (size > Camera.FarFromSize) Show(FigureDetail.Far);
+        else if (size < Camera.NearBelowSize) Show(FigureDetail.Near);
     }
 
     /// <summary>Pairs each renderer of the figure with its mesh in both levels, found part by part.</summary>

@@ -63,8 +63,8 @@ public sealed class FigureDetailWatch : IRuntimeSystem
         if (stage != TickStage.LateUpdate) return;
         var camera = m_Runtime.Cameras.Main;
         var band = camera is not { Orthographic: true } ? Band.None
-            : camera.OrthographicSize > FigureDetailSwitch.FarFromSize ? Band.Far
-            : camera.OrthographicSize < FigureDetailSwitch.NearBelowSize ? Band.Near
+            : camera.OrthographicSize > Camera.FarFromSize ? Band.Far
+            : camera.OrthographicSize < Camera.NearBelowSize ? Band.Near
             : Band.Between;
         var mask = camera?.CullingMask ?? 0;
         var all = !ReferenceEquals(camera, m_Camera) || mask != m_Mask || band != m_Band;
